@@ -1,0 +1,253 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// Position, z rotation (degrees) and scale of a game object, and its place in the tree.
+/// The local-to-world matrix is cached and recomputed only after this node or an ancestor changed.
+/// </summary>
+public class Transform : Component
+{
+    private readonly List<Transform> _children = new();
+    private Transform? _parent;
+    private Vector3 _localPosition;
+    private float _localRotation;
+    private Vector3 _localScale = Vector3.One;
+    private Matrix4x4 _localToWorld = Matrix4x4.Identity;
+    private bool _worldDirty = true;
+
+    internal void Init(GameObject owner) => Attach(owner);
+
+    public Transform? Parent => _parent;
+
+    public int ChildCount => _children.Count;
+
+    public Transform GetChild(int index) => _children[index];
+
+    public Transform Root
+    {
+        get
+        {
+            var t = this;
+            while (t._parent is not null) t = t._parent;
+            return t;
+        }
+    }
+
+    public virtual Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            MarkWorldDirty();
+        }
+    }
+
+    /// <summary>Rotation about the z axis in degrees, counter-clockwise.</summary>
+    public float LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            _localRotation = value;
+            MarkWorldDirty();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            _localScale = value;
+            MarkWorldDirty();
+        }
+    }
+
+    public Vector3 Position
+    {
+        get => LocalToWorld.Translation;
+        set => LocalPosition = _parent is null ? value : _parent.InverseTransformPoint(value);
+    }
+
+    /// <summary>World z rotation in degrees. A mirrored ancestor (one negative scale axis) turns it the other way.</summary>
+    public float Rotation
+    {
+        get => _parent is null ? _localRotation : _parent.Rotation + _parent.Handedness * _localRotation;
+        set => LocalRotation = _parent is null ? value : (value - _parent.Rotation) * _parent.Handedness;
+    }
+
+    public Vector3 LossyScale => _parent is null ? _localScale : _parent.LossyScale * _localScale;
+
+    private float Handedness
+    {
+        get
+        {
+            var s = LossyScale;
+            return s.X * s.Y < 0 ? -1f : 1f;
+        }
+    }
+
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            if (_worldDirty) RecomputeWorld();
+            return _localToWorld;
+        }
+    }
+
+    public Matrix4x4 WorldToLocal
+    {
+        get
+        {
+            Matrix4x4.Invert(LocalToWorld, out var inv);
+            return inv;
+        }
+    }
+
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
+
+    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocal);
+
+    public Transform? Find(string path)
+    {
+        var current = this;
+        foreach (var part in path.Split('/'))
+        {
+            Transform? next = null;
+            foreach (var child in current._children)
+            {
+                if (!child.IsDestroyed && child.GameObject.Name == part)
+                {
+                    next = child;
+                    break;
+                }
+            }
+            if (next is null) return null;
+            current = next;
+        }
+        return current;
+    }
+
+    /// <summary>Finds a descendant by name, depth first.</summary>
+    public Transform? FindDeep(string name)
+    {
+        foreach (var child in _children)
+        {
+            if (child.GameObject.Name == name) return child;
+            var found = child.FindDeep(name);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    public bool IsChildOf(Transform other)
+    {
+        for (var t = this; t is not null; t = t._parent)
+            if (ReferenceEquals(t, other)) return true;
+        return false;
+    }
+
+    public int GetSiblingIndex() =>
+        _parent is not null ? _parent._children.IndexOf(this) : GameObject.Scene.RootIndexOf(GameObject);
+
+    public void SetSiblingIndex(int index)
+    {
+        if (_parent is null)
+        {
+            GameObject.Scene.MoveRoot(GameObject, index);
+            return;
+        }
+        var list = _parent._children;
+        list.Remove(this);
+        list.Insert(Math.Clamp(index, 0, list.Count), this);
+    }
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    /// <summary>
+    /// Moves this node under <paramref name="parent"/> (or to the scene's roots). With
+    /// <paramref name="worldPositionStays"/> the world placement is kept; otherwise the local one.
+    /// </summary>
+    public void SetParent(Transform? parent, bool worldPositionStays = true)
+    {
+        if (ReferenceEquals(parent, _parent)) return;
+        if (parent is not null && parent.IsChildOf(this))
+            throw new InvalidOperationException($"Cannot parent '{Name}' under its own descendant '{parent.Name}'.");
+
+        var worldPos = Position;
+        var worldRot = Rotation;
+        var worldScale = LossyScale;
+        var go = GameObject;
+
+        if (_parent is not null) _parent._children.Remove(this);
+        else go.Scene.RemoveRoot(go);
+
+        _parent = parent;
+        if (parent is not null)
+        {
+            parent._children.Add(this);
+            go.Scene = parent.GameObject.Scene;
+        }
+        else go.Scene.AddRoot(go);
+        go.Scene.SetSceneRecursive(this, go.Scene);
+
+        OnParentChanged();
+        if (worldPositionStays)
+        {
+            Position = worldPos;
+            Rotation = worldRot;
+            var parentScale = parent?.LossyScale ?? Vector3.One;
+            LocalScale = new Vector3(SafeDiv(worldScale.X, parentScale.X), SafeDiv(worldScale.Y, parentScale.Y), SafeDiv(worldScale.Z, parentScale.Z));
+        }
+        MarkWorldDirty();
+
+        bool parentActive = parent is null || parent.GameObject.ActiveInHierarchy;
+        go.World.Lifecycle.SetHierarchyActive(go, parentActive && go.ActiveSelf);
+    }
+
+    private static float SafeDiv(float a, float b) => b == 0 ? a : a / b;
+
+    internal void AttachToParent(Transform parent)
+    {
+        _parent = parent;
+        parent._children.Add(this);
+        OnParentChanged();
+    }
+
+    internal void DetachForDestroy()
+    {
+        if (_parent is not null) _parent._children.Remove(this);
+        else GameObject.Scene.RemoveRoot(GameObject);
+    }
+
+    internal List<Transform> ChildList => _children;
+
+    protected virtual void OnParentChanged() { }
+
+    protected void SetLocalPositionRaw(Vector3 value) => _localPosition = value;
+
+    /// <summary>The local position used to build the matrix; rect transforms bring their layout up to date first.</summary>
+    protected virtual Vector3 LayoutLocalPosition() => _localPosition;
+
+    internal void MarkWorldDirty()
+    {
+        if (_worldDirty) return;
+        _worldDirty = true;
+        for (int i = 0; i < _children.Count; i++) _children[i].MarkWorldDirty();
+    }
+
+    private void RecomputeWorld()
+    {
+        var pos = LayoutLocalPosition();
+        var local = Matrix4x4.CreateScale(_localScale)
+                    * Matrix4x4.CreateRotationZ(_localRotation * (MathF.PI / 180f))
+                    * Matrix4x4.CreateTranslation(pos);
+        _localToWorld = _parent is null ? local : local * _parent.LocalToWorld;
+        _worldDirty = false;
+    }
+}

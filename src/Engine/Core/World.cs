@@ -1,0 +1,149 @@
+using Engine.Input;
+using Engine.Logging;
+using Engine.Scenes;
+using Engine.Storage;
+using Engine.Tweening;
+
+namespace Engine;
+
+/// <summary>
+/// One running game: its scenes, clock, routines, tweens, input and services. The host calls
+/// <see cref="Step"/> once per frame; a frame runs, in order: scene loading, input, starts,
+/// updates, routines and delayed calls, async continuations, tweens, late updates, then the
+/// destroys requested during the frame.
+/// </summary>
+public sealed class World
+{
+    private readonly Lifecycle _lifecycle;
+
+    public World(WorldOptions? options = null)
+    {
+        options ??= new WorldOptions();
+        Time = new EngineTime();
+        _lifecycle = new Lifecycle(this);
+        Routines = new RoutineRunner(Time);
+        Context = new MainThreadContext();
+        Tweens = new TweenManager(Time);
+        Input = new InputSystem(this);
+        Templates = new TemplateRegistry();
+        Scenes = new SceneManager(this);
+        Clock = options.Clock ?? new SystemClock();
+        Random = new SharedRandom(options.RandomSeed);
+        Preferences = options.Preferences ?? new MemoryPreferences();
+        SaveStore = options.SaveStore ?? new MemorySaveStore();
+        PersistentScene = new Scene("DontDestroyOnLoad", this);
+        ActiveScene = new Scene("Untitled", this);
+    }
+
+    public EngineTime Time { get; }
+
+    public RoutineRunner Routines { get; }
+
+    public MainThreadContext Context { get; }
+
+    public TweenManager Tweens { get; }
+
+    public InputSystem Input { get; }
+
+    public TemplateRegistry Templates { get; }
+
+    public SceneManager Scenes { get; }
+
+    public IClock Clock { get; }
+
+    public SharedRandom Random { get; }
+
+    public IPreferences Preferences { get; }
+
+    public ISaveStore SaveStore { get; }
+
+    /// <summary>Roots moved here with <see cref="DontDestroyOnLoad"/> survive scene changes.</summary>
+    public Scene PersistentScene { get; }
+
+    public Scene ActiveScene { get; internal set; }
+
+    public bool IsQuitting { get; private set; }
+
+    internal Lifecycle Lifecycle => _lifecycle;
+
+    /// <summary>Raised for every game object as its destroy is committed.</summary>
+    public event Action<GameObject>? ObjectDestroyed;
+
+    /// <summary>Raised when a scene change asks for assets that nothing uses any more to be freed.</summary>
+    public event Action? UnloadingUnusedAssets;
+
+    public int UpdatingBehaviourCount => _lifecycle.UpdateCount;
+
+    public void Step(float realDeltaSeconds)
+    {
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(Context);
+        Context.BindToCurrentThread();
+        try
+        {
+            Time.Advance(realDeltaSeconds);
+            Scenes.Step();
+            Input.Dispatch();
+            _lifecycle.RunStarts();
+            _lifecycle.RunUpdates();
+            Routines.Step();
+            Context.Pump();
+            Tweens.Update();
+            _lifecycle.RunLateUpdates();
+            _lifecycle.EndFrame();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
+    }
+
+    /// <summary>Keeps a root object (or the root of the given one) alive across scene loads.</summary>
+    public void DontDestroyOnLoad(GameObject go)
+    {
+        var root = go.Transform.Root.GameObject;
+        if (ReferenceEquals(root.Scene, PersistentScene)) return;
+        root.Scene.RemoveRoot(root);
+        PersistentScene.AddRoot(root);
+        PersistentScene.SetSceneRecursive(root.Transform, PersistentScene);
+    }
+
+    public void UnloadUnusedAssets() => UnloadingUnusedAssets?.Invoke();
+
+    public void SendApplicationPause(bool paused) => ForEachBehaviour(b => b.OnApplicationPause(paused), "OnApplicationPause");
+
+    public void SendApplicationFocus(bool focused) => ForEachBehaviour(b => b.OnApplicationFocus(focused), "OnApplicationFocus");
+
+    /// <summary>Tells every live behaviour that the application quits; called once by the host.</summary>
+    public void Quit()
+    {
+        if (IsQuitting) return;
+        IsQuitting = true;
+        ForEachBehaviour(static b => b.OnApplicationQuit(), "OnApplicationQuit");
+    }
+
+    internal void NotifyDestroyed(GameObject go) => ObjectDestroyed?.Invoke(go);
+
+    internal void DestroyRootsOf(Scene scene)
+    {
+        for (int i = scene.Roots.Count - 1; i >= 0; i--)
+            _lifecycle.DestroyObjectNow(scene.Roots[i]);
+    }
+
+    private void ForEachBehaviour(Action<Behaviour> hook, string name)
+    {
+        var all = new List<Behaviour>();
+        foreach (var scene in new[] { ActiveScene, PersistentScene })
+            foreach (var root in scene.Roots.ToArray())
+                all.AddRange(root.GetComponentsInChildren<Behaviour>(includeInactive: true));
+        foreach (var b in all)
+            if (!b.IsDestroyed && b.Awoken) b.SafeCall(hook, name);
+    }
+
+    /// <summary>Logs and swallows; used by subsystems that call user code outside a component.</summary>
+    internal static void Guard(Action action, string context)
+    {
+        try { action(); }
+        catch (Exception ex) { Log.Exception(ex, context); }
+    }
+}

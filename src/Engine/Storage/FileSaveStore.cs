@@ -1,0 +1,108 @@
+using System.Collections.Concurrent;
+using System.Text;
+
+namespace Engine.Storage;
+
+/// <summary>
+/// The save store as one file per identifier in a folder. Writes are atomic and run one at a time
+/// per identifier in the order they were asked for, so an older save never lands over a newer one.
+/// Identifiers are encoded into file names, so no identifier can reach outside the folder.
+/// </summary>
+public sealed class FileSaveStore : ISaveStore
+{
+    private const string Extension = ".sav";
+    private readonly string _folder;
+    private readonly ConcurrentDictionary<string, SemaphoreSlim> _locks = new(StringComparer.Ordinal);
+
+    public FileSaveStore(string folder)
+    {
+        _folder = Path.GetFullPath(folder);
+        Directory.CreateDirectory(_folder);
+    }
+
+    public string Folder => _folder;
+
+    public async Task SaveAsync(string id, string text)
+    {
+        var gate = _locks.GetOrAdd(id, static _ => new SemaphoreSlim(1, 1));
+        await gate.WaitAsync().ConfigureAwait(false);
+        try
+        {
+            await AtomicFile.WriteAllTextAsync(PathOf(id), text).ConfigureAwait(false);
+        }
+        finally
+        {
+            gate.Release();
+        }
+    }
+
+    public async Task<string?> LoadAsync(string id)
+    {
+        var path = PathOf(id);
+        if (!File.Exists(path)) return null;
+        return await File.ReadAllTextAsync(path, Encoding.UTF8).ConfigureAwait(false);
+    }
+
+    public Task<bool> ExistsAsync(string id) => Task.FromResult(File.Exists(PathOf(id)));
+
+    public Task DeleteAsync(string id)
+    {
+        var path = PathOf(id);
+        if (File.Exists(path)) File.Delete(path);
+        return Task.CompletedTask;
+    }
+
+    public Task<IReadOnlyList<string>> ListIdsAsync()
+    {
+        var ids = Directory.EnumerateFiles(_folder, "*" + Extension)
+            .Select(f => Decode(Path.GetFileNameWithoutExtension(f)))
+            .Where(id => id is not null)
+            .Select(id => id!)
+            .Order(StringComparer.Ordinal)
+            .ToArray();
+        return Task.FromResult<IReadOnlyList<string>>(ids);
+    }
+
+    public Task<string?> SetAsideAsync(string id)
+    {
+        var path = PathOf(id);
+        if (!File.Exists(path)) return Task.FromResult<string?>(null);
+        return Task.FromResult<string?>(AtomicFile.SetAside(path));
+    }
+
+    private string PathOf(string id)
+    {
+        if (string.IsNullOrEmpty(id)) throw new ArgumentException("A save id must not be empty.", nameof(id));
+        return Path.Combine(_folder, Encode(id) + Extension);
+    }
+
+    /// <summary>Letters, digits, '_' and '-' stand as they are; every other character becomes "~XXXX".</summary>
+    internal static string Encode(string id)
+    {
+        var sb = new StringBuilder(id.Length);
+        foreach (var ch in id)
+        {
+            if (char.IsAsciiLetterOrDigit(ch) || ch == '_' || ch == '-') sb.Append(ch);
+            else sb.Append('~').Append(((int)ch).ToString("X4"));
+        }
+        return sb.ToString();
+    }
+
+    internal static string? Decode(string name)
+    {
+        var sb = new StringBuilder(name.Length);
+        for (int i = 0; i < name.Length; i++)
+        {
+            if (name[i] != '~')
+            {
+                sb.Append(name[i]);
+                continue;
+            }
+            if (i + 4 >= name.Length) return null;
+            if (!int.TryParse(name.AsSpan(i + 1, 4), System.Globalization.NumberStyles.HexNumber, null, out var code)) return null;
+            sb.Append((char)code);
+            i += 4;
+        }
+        return sb.ToString();
+    }
+}

@@ -1,0 +1,46 @@
+namespace Engine.Testing;
+
+/// <summary>
+/// Runs a world without a window: each step is one frame of a fixed delta. Tests and tools use it
+/// to drive the game frame by frame without sleeping.
+/// </summary>
+public sealed class HeadlessHost
+{
+    public HeadlessHost(WorldOptions? options = null, float fixedDelta = 1f / 60f)
+    {
+        World = new World(options ?? new WorldOptions { RandomSeed = 12345, Clock = new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc)) });
+        FixedDelta = fixedDelta;
+    }
+
+    public World World { get; }
+
+    public float FixedDelta { get; set; }
+
+    public Scene Scene => World.ActiveScene;
+
+    /// <summary>Steps <paramref name="frames"/> frames; a manual clock advances with them.</summary>
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            World.Step(FixedDelta);
+            if (World.Clock is ManualClock clock) clock.Advance(TimeSpan.FromSeconds(FixedDelta));
+        }
+    }
+
+    /// <summary>Steps frames until at least <paramref name="seconds"/> of real time have passed.</summary>
+    public void StepSeconds(double seconds) => Step((int)Math.Ceiling(seconds / FixedDelta - 1e-6));
+
+    /// <summary>Steps frames until the task completes or <paramref name="maxFrames"/> pass; returns whether it completed.</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames = 10_000)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Step();
+        }
+        return condition();
+    }
+
+    public bool RunUntilComplete(Task task, int maxFrames = 10_000) => StepUntil(() => task.IsCompleted, maxFrames);
+}

@@ -1,0 +1,41 @@
+using System.Collections;
+
+namespace Engine;
+
+/// <summary>
+/// A routine stepped once per frame: an enumerator that yields null (next frame), a wait object,
+/// a nested enumerator or routine, or a task, and goes on when that is done.
+/// </summary>
+public sealed class Routine
+{
+    private readonly Stack<IEnumerator> _stack = new();
+
+    internal Routine(IEnumerator body, Behaviour? owner)
+    {
+        _stack.Push(body);
+        Owner = owner;
+    }
+
+    internal Behaviour? Owner { get; }
+
+    internal object? Current { get; set; }
+
+    internal double WaitEnd { get; set; } = double.NaN;
+
+    public bool IsDone { get; private set; }
+
+    public void Stop() => IsDone = true;
+
+    internal IEnumerator Top => _stack.Peek();
+
+    internal void Push(IEnumerator nested) => _stack.Push(nested);
+
+    /// <summary>Pops a finished nested enumerator; true when the whole routine has finished.</summary>
+    internal bool PopFinished()
+    {
+        _stack.Pop();
+        if (_stack.Count > 0) return false;
+        IsDone = true;
+        return true;
+    }
+}
