@@ -1,4 +1,6 @@
+using Engine.Audio;
 using Engine.Input;
+using Engine.Rendering;
 using Engine.Logging;
 using Engine.Scenes;
 using Engine.Storage;
@@ -50,6 +52,15 @@ public sealed class World
     public SceneManager Scenes { get; }
 
     public IClock Clock { get; }
+
+    /// <summary>The window's size; the host keeps it current.</summary>
+    public Screen Screen { get; } = new();
+
+    /// <summary>Sound output; the host replaces the silent default when a device is available.</summary>
+    public IAudioBackend Audio { get; set; } = new SilentAudioBackend();
+
+    /// <summary>Text measuring for layout; the host replaces the fixed-width default with its font.</summary>
+    public ITextMeasurer TextMeasurer { get; set; } = new FixedTextMeasurer();
 
     public SharedRandom Random { get; }
 

@@ -1,0 +1,9 @@
+namespace Engine.Rendering;
+
+/// <summary>The window's drawable size in pixels, set by the host before each frame.</summary>
+public sealed class Screen
+{
+    public int Width { get; set; } = 1280;
+
+    public int Height { get; set; } = 720;
+}
