@@ -31,7 +31,7 @@ internal sealed class Lifecycle
         if (!c.Awoken)
         {
             c.Awoken = true;
-            c.SafeCall(static b => b.Awake(), nameof(Behaviour.Awake));
+            c.SafeCall(static b => b.InvokeAwake(), "Awake");
             if (c.IsDestroyed || !c.GameObject.ActiveInHierarchy) return;
         }
         if (c.Enabled) Enable(c);
@@ -41,7 +41,7 @@ internal sealed class Lifecycle
     {
         if (c.EnabledCalled || c.IsDestroyed) return;
         c.EnabledCalled = true;
-        c.SafeCall(static b => b.OnEnable(), nameof(Behaviour.OnEnable));
+        c.SafeCall(static b => b.InvokeOnEnable(), "OnEnable");
         if (!c.EnabledCalled) return;
         var (update, late) = Overrides.GetOrAdd(c.GetType(), FindOverrides);
         if (update && c.UpdateSlot < 0)
@@ -77,7 +77,7 @@ internal sealed class Lifecycle
             c.LateUpdateSlot = -1;
             _lateHoles++;
         }
-        c.SafeCall(static b => b.OnDisable(), nameof(Behaviour.OnDisable));
+        c.SafeCall(static b => b.InvokeOnDisable(), "OnDisable");
     }
 
     public void SetHierarchyActive(GameObject go, bool active)
@@ -113,7 +113,7 @@ internal sealed class Lifecycle
             c.StartQueued = false;
             if (c.Started || !c.IsActiveAndEnabled) continue;
             c.Started = true;
-            c.SafeCall(static b => b.Start(), nameof(Behaviour.Start));
+            c.SafeCall(static b => b.InvokeStart(), "Start");
         }
         _startQueue.Clear();
     }
@@ -125,7 +125,7 @@ internal sealed class Lifecycle
         {
             var c = _update[i];
             if (c is null || !c.Started) continue;
-            c.SafeCall(static b => b.Update(), nameof(Behaviour.Update));
+            c.SafeCall(static b => b.InvokeUpdate(), "Update");
         }
     }
 
@@ -136,7 +136,7 @@ internal sealed class Lifecycle
         {
             var c = _lateUpdate[i];
             if (c is null || !c.Started) continue;
-            c.SafeCall(static b => b.LateUpdate(), nameof(Behaviour.LateUpdate));
+            c.SafeCall(static b => b.InvokeLateUpdate(), "LateUpdate");
         }
     }
 
@@ -186,7 +186,7 @@ internal sealed class Lifecycle
         Disable(c);
         _world.Routines.StopAll(c);
         _world.Routines.CancelDelayedCalls(c);
-        if (c.Awoken) c.SafeCall(static b => b.OnDestroy(), nameof(Behaviour.OnDestroy));
+        if (c.Awoken) c.SafeCall(static b => b.InvokeOnDestroy(), "OnDestroy");
         c.IsDestroyed = true;
     }
 
@@ -209,6 +209,6 @@ internal sealed class Lifecycle
     {
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
         bool Overrides(string name) => type.GetMethod(name, flags, Type.EmptyTypes)?.DeclaringType != typeof(Behaviour);
-        return (Overrides(nameof(Behaviour.Update)), Overrides(nameof(Behaviour.LateUpdate)));
+        return (Overrides("Update"), Overrides("LateUpdate"));
     }
 }

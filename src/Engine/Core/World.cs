@@ -121,16 +121,16 @@ public sealed class World
 
     public void UnloadUnusedAssets() => UnloadingUnusedAssets?.Invoke();
 
-    public void SendApplicationPause(bool paused) => ForEachBehaviour(b => b.OnApplicationPause(paused), "OnApplicationPause");
+    public void SendApplicationPause(bool paused) => ForEachBehaviour(b => b.InvokeApplicationPause(paused), "OnApplicationPause");
 
-    public void SendApplicationFocus(bool focused) => ForEachBehaviour(b => b.OnApplicationFocus(focused), "OnApplicationFocus");
+    public void SendApplicationFocus(bool focused) => ForEachBehaviour(b => b.InvokeApplicationFocus(focused), "OnApplicationFocus");
 
     /// <summary>Tells every live behaviour that the application quits; called once by the host.</summary>
     public void Quit()
     {
         if (IsQuitting) return;
         IsQuitting = true;
-        ForEachBehaviour(static b => b.OnApplicationQuit(), "OnApplicationQuit");
+        ForEachBehaviour(static b => b.InvokeApplicationQuit(), "OnApplicationQuit");
     }
 
     internal void NotifyDestroyed(GameObject go) => ObjectDestroyed?.Invoke(go);

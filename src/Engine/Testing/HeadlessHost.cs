@@ -43,4 +43,36 @@ public sealed class HeadlessHost
     }
 
     public bool RunUntilComplete(Task task, int maxFrames = 10_000) => StepUntil(() => task.IsCompleted, maxFrames);
+
+    /// <summary>
+    /// Starts an async operation as game code would, on the world's synchronisation context, so
+    /// its awaits resume inside later frames rather than on the test's thread pool.
+    /// </summary>
+    public Task Start(Func<Task> operation)
+    {
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(World.Context);
+        try
+        {
+            return operation();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
+    }
+
+    public Task<T> Start<T>(Func<Task<T>> operation)
+    {
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(World.Context);
+        try
+        {
+            return operation();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
+    }
 }
