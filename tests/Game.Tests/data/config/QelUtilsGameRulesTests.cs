@@ -1,6 +1,7 @@
 using Engine;
 using Platform.Localization;
 using Qel;
+using Qel.Config;
 
 namespace Game.Tests.data.config;
 
@@ -106,5 +107,19 @@ public sealed class QelUtilsGameRulesTests
         Assert.ThrowsAny<System.Text.Json.JsonException>(() => QelUtils.ParsejsonToClass<UserSeeRateUsPopup>("{"));
         Assert.Equal("", QelUtils.ToJson(new Action(() => { })));
         Assert.Equal("true", QelUtils.ParseObjectToDictionary(new UserSeeRateUsPopup { Seen = true })["Seen"]!.ToString()!.ToLowerInvariant());
+    }
+
+    [Fact]
+    public void A_level_pays_its_base_coins_a_coin_per_ten_seconds_left_and_one_per_combo() =>
+        Assert.Equal(57, QelUtils.CalculateCoinFinishMap(new ConfigMapTurnLevelRecord { BaseCoin = 50 }, 37, 4));
+
+    [Theory]
+    [InlineData(1, "C1_22")]
+    [InlineData(2, "C2_12")]
+    [InlineData(99, "")]
+    public async Task The_last_quest_of_a_chapter_comes_from_its_last_page(int chapter, string expected)
+    {
+        await ConfigManager.Setup();
+        Assert.Equal(expected, QelUtils.GetLastQuestInChapter(chapter));
     }
 }

@@ -1,5 +1,6 @@
 using Engine.Logging;
 using Qel;
+using Qel.Config;
 using Qel.PlayerData;
 
 namespace Game.Tests.data.player;
@@ -71,14 +72,16 @@ public sealed class PlayerInventoryTests
         var f = await Loaded();
         if (define is not null) f.TitleData.SetTitleData(new Dictionary<string, string> { ["Define"] = define });
         var inv = f.Hub.Inventory;
+        var option = new ConfigMansionGroupOptionRecord { Key = "10020_1", GroupId = 10020, OptionId = 1, IsAds = true };
 
-        inv.WatchAdsCollectDecoOutdoor("10020_1");
+        inv.WatchAdsCollectDecoOutdoor(option);
         Assert.True(inv.IsContainMansionGroupOption("10020_1"));
-        Assert.Equal(1, inv.GetCurAdsWatchTimeFromDeco("10020_1"));
+        Assert.Equal(1, inv.GetCurAdsWatchTimeFromDeco(option));
+        Assert.False(inv.CanGetDecoFromAds(option));
 
-        for (int i = 0; i < needed + 2; i++) inv.WatchAdsCollectDecoOutdoor("10020_1");
+        for (int i = 0; i < needed + 2; i++) inv.WatchAdsCollectDecoOutdoor(option);
         Assert.Equal(needed, inv.GetCurAdsWatchTimeFromDeco("10020_1"));
-        Assert.True(inv.CanGetDecoFromAds("10020_1"));
+        Assert.True(inv.CanGetDecoFromAds(option));
         Assert.False(inv.CanGetDecoFromAds("10021_1"));
     }
 
