@@ -1,3 +1,4 @@
+using Engine.Testing;
 using Platform.Backend;
 using Qel.PlayFab;
 
@@ -42,5 +43,19 @@ public sealed class PlayFabUserDataTests
         await pending;
 
         Assert.Equal("old", backend.Values["Energy"]);
+    }
+
+    [Fact]
+    public void In_the_game_the_wait_runs_on_the_frame_loop()
+    {
+        var host = new HeadlessHost(fixedDelta: 0.5f);
+        var backend = new InProcessUserDataBackend();
+        var userData = PlayFabUserData.ForWorld(host.World, backend);
+
+        var write = host.Start(() => userData.SetDataAsync(PlayFabUserDataKey.Energy, "{}"));
+        host.Step(3);
+        Assert.Empty(backend.Requests);
+        Assert.True(host.RunUntilComplete(write, maxFrames: 4));
+        Assert.Single(backend.Requests);
     }
 }
