@@ -9,7 +9,8 @@ public sealed class PlayerDataHubTests
     [Fact]
     public async Task A_full_save_sends_three_batches_and_calls_back_true_twice()
     {
-        var f = new PlayerDataFixture(parts: PlayerPartCatalog.Default.Append(FakePart.Definition(PlayFabUserDataKey.Map, ModelKey.MapModel))
+        var wallet = PlayerPartCatalog.Default.Where(d => PlayerPartCatalog.MainDataKeys.Contains(d.Key));
+        var f = new PlayerDataFixture(parts: wallet.Append(FakePart.Definition(PlayFabUserDataKey.Map, ModelKey.MapModel))
             .Append(FakePart.Definition(PlayFabUserDataKey.SeasonPass, ModelKey.SeasonPass)));
         var calls = new List<bool>();
 

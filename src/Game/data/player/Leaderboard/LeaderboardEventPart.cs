@@ -1,0 +1,134 @@
+using Qel.Event;
+using Qel.PlayerData.Models;
+using Qel.PlayFab;
+using static Qel.Analytics.AnalyticsManager;
+
+namespace Qel.PlayerData;
+
+/// <summary>
+/// The player's side of a group-leaderboard event: the event the state belongs to, its points,
+/// phase, best rank, received milestone boxes and the group's player ids. Every change saves and
+/// pushes the part's key; only <see cref="CheckResetEvent"/> moves the phase in memory alone.
+/// </summary>
+public abstract class LeaderboardEventPart<TModel, TRecord> : PlayerPart<TModel, TRecord>
+    where TModel : RecordModel<TRecord>, ILeaderboardEventModel
+    where TRecord : SaveRecord, new()
+{
+    protected LeaderboardEventPart(PlayerDataContext hub, LiveServices live, TModel model) : base(hub, model) => Live = live;
+
+    public event Action<int, int>? OnEventPointChange;
+
+    public int EventID => Model.EventID;
+
+    public int CurrentPoint => Model.CurrentPoint;
+
+    public EventLeaderboardPhrase EventPhrase => Model.EventPhrase;
+
+    public int HightRank => Model.HightRank;
+
+    public List<string> LstReceivedReward => new(Model.LstReceivedReward);
+
+    public List<string> LstPlayfabId => new(Model.LstPlayfabId);
+
+    protected LiveServices Live { get; }
+
+    protected abstract PlayFabUserDataKey DataKey { get; }
+
+    protected abstract QelEventType EventType { get; }
+
+    /// <summary>Adds points, stopping at the 32-bit maximum; a negative amount is refused.</summary>
+    public bool AddEventPoint(int eventPoint, SourceCurrency source)
+    {
+        if (eventPoint < 0) return false;
+        var old = Model.CurrentPoint;
+        Model.CurrentPoint = AddClamped(old, eventPoint);
+        OnPointsAdded();
+        SaveAndPush();
+        Hub.Services.Analytics.LogEarnCurrency("EventPoint", eventPoint, source);
+        PartEvents.Raise(OnEventPointChange, old, Model.CurrentPoint, nameof(OnEventPointChange));
+        return true;
+    }
+
+    public bool SubEventPoint(int eventPoint, SinkCurrency sink)
+    {
+        if (eventPoint < 0 || eventPoint > Model.CurrentPoint) return false;
+        var old = Model.CurrentPoint;
+        Model.CurrentPoint = old - eventPoint;
+        SaveAndPush();
+        Hub.Services.Analytics.LogSpendCurrency("EventPoint", eventPoint, sink);
+        PartEvents.Raise(OnEventPointChange, old, Model.CurrentPoint, nameof(OnEventPointChange));
+        return true;
+    }
+
+    public void UpdateEventPhrase(EventLeaderboardPhrase phrase)
+    {
+        Model.EventPhrase = phrase;
+        SaveAndPush();
+    }
+
+    public void UpdateHightRank(int rank)
+    {
+        Model.HightRank = rank;
+        SaveAndPush();
+    }
+
+    /// <summary>Records a received milestone box (its index as decimal text) once; saves and pushes in any case.</summary>
+    public void AddReceivedRewardBox(string id)
+    {
+        if (!Model.LstReceivedReward.Contains(id)) Model.LstReceivedReward.Add(id);
+        SaveAndPush();
+    }
+
+    /// <summary>Adds group members not yet held, in order; saves and pushes in any case.</summary>
+    public void AddPlayfabId(List<string> listId)
+    {
+        foreach (var id in listId)
+            if (!Model.LstPlayfabId.Contains(id)) Model.LstPlayfabId.Add(id);
+        SaveAndPush();
+    }
+
+    /// <summary>
+    /// Compares the stored event with the running one. An event whose leaderboard was open when it
+    /// ended waits for its reward (memory only) and the callback completes it; any other state of
+    /// another event is replaced. While the schedule is not known nothing happens, so an offline
+    /// start cannot wipe the points of a running event.
+    /// </summary>
+    public void CheckResetEvent(Action? callback)
+    {
+        var events = Live.Events();
+        if (events is null || !events.IsScheduleKnown) return;
+        var running = events.GetCurEventTimeData(EventType);
+        if (running is not null)
+        {
+            if (Model.EventPhrase == EventLeaderboardPhrase.Leaderboard && Model.EventID != running.Id && Model.EventID != 0)
+                WaitClaimReward(callback);
+            else if (Model.EventID != running.Id)
+                MakeNewEvent(running.Id);
+            return;
+        }
+        if (Model.EventPhrase == EventLeaderboardPhrase.Leaderboard) WaitClaimReward(callback);
+        else MakeNewEvent(0);
+    }
+
+    public void MakeNewEvent(int eventID)
+    {
+        Model.MakeNew(eventID);
+        PartEvents.Raise(OnEventPointChange, 0, 0, nameof(OnEventPointChange));
+        SaveAndPush();
+    }
+
+    /// <summary>Runs after points were added, before the save.</summary>
+    protected virtual void OnPointsAdded() { }
+
+    protected void SaveAndPush()
+    {
+        SaveLocal();
+        _ = Hub.SaveDataToPlayFab(DataKey);
+    }
+
+    private void WaitClaimReward(Action? callback)
+    {
+        Model.EventPhrase = EventLeaderboardPhrase.WaitClaimReward;
+        callback?.Invoke();
+    }
+}

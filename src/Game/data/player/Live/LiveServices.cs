@@ -1,0 +1,40 @@
+using Platform.Localization;
+using Qel.Config;
+using Qel.Event;
+using Qel.PlayFab;
+using Tirn.Utils;
+
+namespace Qel.PlayerData;
+
+/// <summary>
+/// What the daily, mail, event and season parts read beyond the player data's own services: the
+/// event manager, texts, their tables, the mini-game day and the progress parts. Every member has
+/// the game's default; tests set their own.
+/// </summary>
+public sealed class LiveServices
+{
+    /// <summary>The services the game's default part list uses; start-up may replace its members.</summary>
+    public static LiveServices Default { get; } = new();
+
+    /// <summary>The running event manager, or null while there is none (before the mansion scene sets it up).</summary>
+    public Func<IEventManager?> Events { get; set; } = static () => EventManager.IsInstanceValid() ? EventManager.Instance : null;
+
+    public I2LocalizationManager Localization { get; set; } = new(new DictionaryTextCatalog());
+
+    public Func<ConfigDailyReward> DailyReward { get; set; } = static () => ConfigManager.DailyReward;
+
+    public Func<ConfigDailyMilestoneReward> DailyMilestoneReward { get; set; } = static () => ConfigManager.DailyMilestoneReward;
+
+    public Func<ConfigWelcomeBackReward> WelcomeBackReward { get; set; } = static () => ConfigManager.WelcomeBackReward;
+
+    public Func<ConfigSeasonPass> SeasonPass { get; set; } = static () => ConfigManager.SeasonPass;
+
+    /// <summary>The mini-game manager's day number; null leaves the part on the device's UTC day.</summary>
+    public Func<int>? MinigameToday { get; set; }
+
+    public Func<PlayerDataContext, IQuestProgress?> Quest { get; set; } =
+        static hub => hub.FindPart(PlayFabUserDataKey.Quest) as IQuestProgress;
+
+    public Func<PlayerDataContext, IMapProgress?> Map { get; set; } =
+        static hub => hub.FindPart(PlayFabUserDataKey.Map) as IMapProgress;
+}

@@ -1,0 +1,72 @@
+using Engine.Logging;
+using Qel.PlayFab;
+
+namespace Qel.PlayerData;
+
+/// <summary>
+/// The 2048 mini-game's progress: the day of the record, games started that day, the moves left
+/// and the board, so a game can be left and resumed. A later day of the mini-game manager starts a
+/// fresh day record and discards a running game's board.
+/// </summary>
+public sealed class PlayerMinigame2048 : PlayerPart<MiniGame2048Model, MiniGame2048Data>
+{
+    public const int RoundsPerGame = 120;
+    public const int BoardCells = 16;
+    public const int EmptyCell = -1;
+
+    private readonly LiveServices _live;
+
+    public PlayerMinigame2048(PlayerDataContext hub, LiveServices live) : base(hub, new MiniGame2048Model(hub.Saves)) => _live = live;
+
+    public int LastPlayDay => Model.LastPlayDay;
+
+    public int NumberPlayInDay => Model.NumberPlayInDay;
+
+    public int Round => Model.Round;
+
+    public bool IsPlaying => Model.IsPlaying;
+
+    public List<int> ListBoardData => Model.GetBoardData();
+
+    public void SaveBoard(List<int> boardData, int round, bool saveToSever)
+    {
+        Model.ListBoardData.Clear();
+        Model.ListBoardData.AddRange(boardData);
+        Model.Round = round;
+        SaveLocal();
+        if (saveToSever) _ = Hub.SaveDataToPlayFab(PlayFabUserDataKey.MiniGame2048);
+    }
+
+    public void Playing(bool isPlaying)
+    {
+        Model.IsPlaying = isPlaying;
+        SaveAndPush();
+    }
+
+    public void PlayNewGame()
+    {
+        Playing(true);
+        Model.NumberPlayInDay++;
+        SaveAndPush();
+    }
+
+    /// <summary>With the mini-game manager's day, or the device's UTC day when no manager day is wired.</summary>
+    public void CheckResetDay() => CheckResetDay(_live.MinigameToday?.Invoke() ?? Tirn.Utils.DateUtils.UtcDayNow(Hub.Services.Clock));
+
+    /// <summary>A day later than the record's starts a fresh one; the same or an earlier day (a clock set back) changes nothing.</summary>
+    public void CheckResetDay(int today)
+    {
+        if (Model.LastPlayDay >= today) return;
+        var board = new List<int>(BoardCells);
+        for (int i = 0; i < BoardCells; i++) board.Add(EmptyCell);
+        Model.FromData(new MiniGame2048Data { Version = Model.Version, LastPlayDay = today, Round = RoundsPerGame, ListBoardData = board });
+        Log.Info("Reset Day" + today.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        SaveAndPush();
+    }
+
+    private void SaveAndPush()
+    {
+        SaveLocal();
+        _ = Hub.SaveDataToPlayFab(PlayFabUserDataKey.MiniGame2048);
+    }
+}

@@ -1,0 +1,61 @@
+using Qel.PlayerData;
+using Tirn.Utils;
+
+namespace Qel.Event;
+
+/// <summary>
+/// The live-event scheduler of the mansion scene. It answers from an <see cref="InProcessEventManager"/>
+/// set up from the title data, and raises <see cref="EventOnUpdateTime"/> on the update manager's
+/// second tick for the event widgets.
+/// </summary>
+public sealed class EventManager : ManualSingletonMono<EventManager>, IEventManager
+{
+    private InProcessEventManager? _events;
+
+    /// <summary>The player data the schedule is read and stored with; the installed one unless set.</summary>
+    public PlayerDataContext? Context { get; set; }
+
+    public LiveServices Live { get; set; } = LiveServices.Default;
+
+    public event Action? EventOnUpdateTime;
+
+    public InProcessEventManager Events => _events ??= new InProcessEventManager(Context ?? PlayerDataHub.Current, Live);
+
+    public bool IsScheduleKnown => _events?.IsScheduleKnown ?? false;
+
+    public long ServerUTCNow => _events?.ServerUTCNow ?? 0;
+
+    public bool IsFeatureEventUnlocked => Events.IsFeatureEventUnlocked;
+
+    public IEventSeasonPass SeasonPass => Events.SeasonPass;
+
+    public IEventLeaderboardController LeaderBoard => Events.LeaderBoard;
+
+    public IEventLeaderboardController CollectItemLeaderboard => Events.CollectItemLeaderboard;
+
+    /// <summary>Reads and evaluates the schedule at the server's UTC seconds (the device's clock when 0 or less).</summary>
+    public Task Setup(long serverUtcSeconds) => Events.Setup(serverUtcSeconds);
+
+    public bool HasEvent(QelEventType eventType) => _events?.HasEvent(eventType) ?? false;
+
+    public EventTimeData? GetCurEventTimeData(QelEventType eventType) => _events?.GetCurEventTimeData(eventType);
+
+    public EventTimeData? GetLastEventTimeData(QelEventType eventType) => _events?.GetLastEventTimeData(eventType);
+
+    public QelEventMascotType GetMascotType(QelEventType eventType) => _events?.GetMascotType(eventType) ?? QelEventMascotType.Bug;
+
+    public TimeSpan GetTimeLeft(QelEventType eventType) => _events?.GetTimeLeft(eventType) ?? TimeSpan.Zero;
+
+    protected override void Start()
+    {
+        if (UpdateManager.IsInstanceValid()) UpdateManager.Instance!.OnUpdateSecond += RaiseUpdateTime;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (UpdateManager.IsInstanceValid()) UpdateManager.Instance!.OnUpdateSecond -= RaiseUpdateTime;
+        base.OnDestroy();
+    }
+
+    private void RaiseUpdateTime() => EventOnUpdateTime?.Invoke();
+}
