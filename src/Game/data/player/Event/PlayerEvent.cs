@@ -56,13 +56,13 @@ public sealed class PlayerEvent : PlayerPart<EventModel, EventContainerData>
         PartEvents.Raise(OnUpdateHeartCountDown, left, nameof(OnUpdateHeartCountDown));
     }
 
-    /// <summary>Seconds until the hearts refill; a stamp from the future or below 0 counts as 0 (refill now).</summary>
+    /// <summary>Seconds until the hearts refill; a stamp from the future or below 0 counts as 0 (refill now), one of this very moment as just lost.</summary>
     public long GetRefillTimeLeft()
     {
         var entry = Current;
         if (entry is null) return 0;
         var now = DateUtils.UtcMilisecondNow(Hub.Services.Clock);
-        var last = entry.LastLoseMapTime < 0 || entry.LastLoseMapTime >= now ? 0 : entry.LastLoseMapTime;
+        var last = entry.LastLoseMapTime < 0 || entry.LastLoseMapTime > now ? 0 : entry.LastLoseMapTime;
         var elapsed = (long)Math.Round((now - last) / 1000.0, MidpointRounding.ToEven);
         long refill = QelDefines.EventBeatTheme_RefillHeart_Time;
         return elapsed < refill ? refill - elapsed : 0;
