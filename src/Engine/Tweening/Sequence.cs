@@ -20,13 +20,13 @@ public sealed class Sequence : Tween
     public int ChildCount => _children.Count;
 
     /// <summary>Adds a tween at the end of the timeline.</summary>
-    public Sequence Append(Tween tween) => Place(tween, Duration, true);
+    public Sequence Append(Tween tween) => Place(tween, Duration, false);
 
     /// <summary>Adds a tween at the same time as the last tween or callback added.</summary>
-    public Sequence Join(Tween tween) => Place(tween, _lastInsert, true);
+    public Sequence Join(Tween tween) => Place(tween, _lastInsert, false);
 
     /// <summary>Adds a tween at <paramref name="at"/> seconds from the start; the timeline grows when needed.</summary>
-    public Sequence Insert(float at, Tween tween) => Place(tween, Math.Max(0f, at), true);
+    public Sequence Insert(float at, Tween tween) => Place(tween, Math.Max(0f, at), false);
 
     /// <summary>Adds a tween at the start, moving everything else later by its length.</summary>
     public Sequence Prepend(Tween tween)
@@ -50,14 +50,15 @@ public sealed class Sequence : Tween
         return this;
     }
 
-    public Sequence AppendCallback(Action callback) => Place(new CallbackTween(Manager, callback, 0f, false), Duration, true);
+    public Sequence AppendCallback(Action callback) => Place(new CallbackTween(Manager, callback, 0f, false), Duration, false);
 
     public Sequence InsertCallback(float at, Action callback) =>
-        Place(new CallbackTween(Manager, callback, 0f, false), Math.Max(0f, at), true);
+        Place(new CallbackTween(Manager, callback, 0f, false), Math.Max(0f, at), false);
 
     public Sequence PrependCallback(Action callback) => Place(new CallbackTween(Manager, callback, 0f, false), 0, true);
 
-    private Sequence Place(Tween tween, double at, bool remember)
+    // Children stay sorted by start time; among equal starts a prepended one goes first, others last.
+    private Sequence Place(Tween tween, double at, bool atFront)
     {
         if (!CanAdd(tween)) return this;
         if (tween.Loops < 0)
@@ -73,12 +74,21 @@ public sealed class Sequence : Tween
         tween.SequenceStart = start;
         tween.BeforeInSequence = true;
 
-        int index = _children.Count;
-        while (index > 0 && _children[index - 1].SequenceStart > start) index--;
+        int index;
+        if (atFront)
+        {
+            index = 0;
+            while (index < _children.Count && _children[index].SequenceStart < start) index++;
+        }
+        else
+        {
+            index = _children.Count;
+            while (index > 0 && _children[index - 1].SequenceStart > start) index--;
+        }
         _children.Insert(index, tween);
 
         if (end > Duration) Duration = (float)end;
-        if (remember) _lastInsert = at;
+        _lastInsert = at;
         return this;
     }
 

@@ -327,7 +327,7 @@ public abstract partial class Tween
             CompleteCallback();
             if (root._version != version) return false;
         }
-        _done?.TrySetResult();
+        ResolveDone();
         if (AutoKill && Parent is null) KillCore();
         return true;
     }
@@ -363,7 +363,7 @@ public abstract partial class Tween
         Playing = false;
         _version++;
         OnKilled();
-        _done?.TrySetResult();
+        ResolveDone();
         KillCallback?.Invoke();
     }
 
@@ -375,7 +375,7 @@ public abstract partial class Tween
         Playing = false;
         _version++;
         OnAborted();
-        _done?.TrySetResult();
+        ResolveDone();
     }
 
     /// <summary>Logs an exception from user code and ends the whole tween it ran in.</summary>
@@ -384,6 +384,13 @@ public abstract partial class Tween
         var root = Root;
         Log.Exception(ex, $"{root} stopped by an exception in a callback or setter");
         root.Abort();
+    }
+
+    private void ResolveDone()
+    {
+        var done = _done;
+        _done = null;
+        done?.TrySetResult();
     }
 
     private bool CanControl()
