@@ -155,6 +155,6 @@ public sealed class AssetCollectionLoaderTests : IDisposable
     {
         public bool Woke { get; private set; }
 
-        protected internal override void Awake() => Woke = true;
+        protected override void Awake() => Woke = true;
     }
 }

@@ -12,8 +12,20 @@ public class AutoDeleteObject : Behaviour
     private float _timeLife;
     private DelayedCall? _pendingDelete;
 
-    /// <summary>Seconds of life after each enabling; 0 or less keeps it until removed by hand.</summary>
-    public float TimeLife { get => _timeLife; set => _timeLife = value; }
+    /// <summary>
+    /// Seconds of life after each enabling; 0 or less keeps it until removed by hand. A template
+    /// builder sets it after adding the component, which has enabled it already, so setting it on an
+    /// enabled object without a pending removal starts the countdown then.
+    /// </summary>
+    public float TimeLife
+    {
+        get => _timeLife;
+        set
+        {
+            _timeLife = value;
+            if (value > 0 && IsActiveAndEnabled && _pendingDelete is not { IsPending: true }) _pendingDelete = Invoke(Delete, value);
+        }
+    }
 
     /// <summary>The pool it came from; whoever takes it from the pool sets it.</summary>
     public NembObjectPool<AutoDeleteObject>? ObjectPool { get; set; }

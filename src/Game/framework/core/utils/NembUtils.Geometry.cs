@@ -14,7 +14,10 @@ public static partial class NembUtils
 
     public static bool IsInLayerMask(int layer, int layermask) => (layermask & (1 << (layer & 31))) != 0;
 
-    /// <summary>Even-odd test; a point on a left edge counts as inside.</summary>
+    /// <summary>
+    /// Even-odd test with a ray to the right; an edge at the point's own x counts as crossed, so a
+    /// point on the right edge of a square is inside and one on its left edge is not.
+    /// </summary>
     public static bool PolyContainsPoint(IReadOnlyList<Vector2> polyPoints, Vector2 p)
     {
         bool inside = false;
