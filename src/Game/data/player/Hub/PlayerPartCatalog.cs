@@ -31,13 +31,14 @@ public static class PlayerPartCatalog
     public static readonly IReadOnlyList<PlayFabUserDataKey> NoUpdateDataKeys = new[] { PlayFabUserDataKey.Club };
 
     /// <summary>The parts that exist today; each later area adds its definition here.</summary>
-    public static IReadOnlyList<PlayerPartDefinition> Default { get; } = new[]
-    {
+    public static IReadOnlyList<PlayerPartDefinition> Default { get; } =
+    [
         new PlayerPartDefinition(PlayFabUserDataKey.Properties, ModelKey.PropsModel, static hub => new PlayerProps(hub),
             RegisterRewards: PlayerProps.RegisterRewards),
         new PlayerPartDefinition(PlayFabUserDataKey.Energy, ModelKey.EnergyModel, static hub => new PlayerEnergy(hub),
             RegisterRewards: PlayerEnergy.RegisterRewards),
         new PlayerPartDefinition(PlayFabUserDataKey.Inventory, ModelKey.InventoryModel, static hub => new PlayerInventory(hub),
             RegisterRewards: PlayerInventory.RegisterRewards),
-    };
+        .. ProgressParts.Definitions(ProgressServices.Default),
+    ];
 }
