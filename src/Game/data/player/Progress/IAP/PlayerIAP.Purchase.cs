@@ -20,6 +20,7 @@ public sealed partial class PlayerIAP
     /// </summary>
     public void HandlePurchaseData(string productId, StoreProduct? product, Action? callback)
     {
+        bool firstEver = !Model.IsFirstPurchase;
         Model.AllPurchases[productId] = Model.AllPurchases.GetValueOrDefault(productId) + 1;
         Model.IsFirstPurchase = true;
         SaveLocal();
@@ -75,7 +76,8 @@ public sealed partial class PlayerIAP
             popups.Add(RewardPopup(rewards.Select(Copy).ToList()));
         }
 
-        if (Model.AllPurchases.Count == 1)
+        // Once per player: the map's size cannot tell, since buying the first product again keeps it at one entry.
+        if (firstEver)
             Hub.Services.Analytics.LogFirstIAP(row.Name, Hub.Quest.GetLastCompletedQuest(), _progress.Account().DaysSinceCreated, Hub.Map.LastMapTurnLevel);
         PartEvents.Raise(OnPurchased, row.ProductId, nameof(OnPurchased));
         OnTriggerPurchasedPackage(row);

@@ -12,7 +12,7 @@ namespace Qel.PlayerData;
 /// </summary>
 public sealed class PlayerMansion : PlayerPart<MansionModel, MansionData>
 {
-    /// <summary>Choices wait 1, 2, ... 9, then 0 seconds before their push, in turn.</summary>
+    /// <summary>Pushes wait 1, 2, ... 9, then 0 seconds, in turn.</summary>
     public const int MaxPushDelaySeconds = 9;
 
     private readonly ProgressServices _progress;
@@ -39,10 +39,10 @@ public sealed class PlayerMansion : PlayerPart<MansionModel, MansionData>
     /// <summary>Stores and saves the choice now, then pushes <c>Mansion</c> to the backend after the turn's delay.</summary>
     public void SetGroupOption(int groupId, int optionId)
     {
-        _delayCounter = _delayCounter >= MaxPushDelaySeconds ? 0 : _delayCounter + 1;
         Store(groupId, optionId);
         if (_pushPending) return;
         _pushPending = true;
+        _delayCounter = _delayCounter >= MaxPushDelaySeconds ? 0 : _delayCounter + 1;
         _ = PushLater(TimeSpan.FromSeconds(_delayCounter));
     }
 
