@@ -4,5 +4,6 @@ namespace Qel;
 public enum LocalizationCategory
 {
     NONE = 0,
+    Shop = 2000,
     SeasonPass = 3001,
 }

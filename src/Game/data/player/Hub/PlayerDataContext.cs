@@ -17,6 +17,7 @@ public sealed class PlayerDataContext
     private readonly IReadOnlyList<PlayerPartDefinition> _definitions;
     private readonly Dictionary<PlayFabUserDataKey, PlayerModelBase> _parts = new();
     private long _lastCloudSaveTime;
+    private PlayerNPCProfile? _npcProfile;
 
     public PlayerDataContext(PlayerDataServices services, IEnumerable<PlayerPartDefinition>? definitions = null)
     {
@@ -57,6 +58,55 @@ public sealed class PlayerDataContext
     {
         get => GetPart<PlayerInventory>(PlayFabUserDataKey.Inventory);
         set => SetPart(PlayFabUserDataKey.Inventory, value);
+    }
+
+    public PlayerQuest Quest
+    {
+        get => GetPart<PlayerQuest>(PlayFabUserDataKey.Quest);
+        set => SetPart(PlayFabUserDataKey.Quest, value);
+    }
+
+    public PlayerIAP IAP
+    {
+        get => GetPart<PlayerIAP>(PlayFabUserDataKey.IAP);
+        set => SetPart(PlayFabUserDataKey.IAP, value);
+    }
+
+    public PlayerMap Map
+    {
+        get => GetPart<PlayerMap>(PlayFabUserDataKey.Map);
+        set => SetPart(PlayFabUserDataKey.Map, value);
+    }
+
+    public PlayerMansion Mansion
+    {
+        get => GetPart<PlayerMansion>(PlayFabUserDataKey.Mansion);
+        set => SetPart(PlayFabUserDataKey.Mansion, value);
+    }
+
+    public PlayerPiggyBank PiggyBank
+    {
+        get => GetPart<PlayerPiggyBank>(PlayFabUserDataKey.PiggyBank);
+        set => SetPart(PlayFabUserDataKey.PiggyBank, value);
+    }
+
+    public PlayerTutorial Tutorial
+    {
+        get => GetPart<PlayerTutorial>(PlayFabUserDataKey.Tutorial);
+        set => SetPart(PlayFabUserDataKey.Tutorial, value);
+    }
+
+    public PlayerProfile Profile
+    {
+        get => GetPart<PlayerProfile>(PlayFabUserDataKey.Profile);
+        set => SetPart(PlayFabUserDataKey.Profile, value);
+    }
+
+    /// <summary>The character cards; they hold no state of their own, so one object serves every reset.</summary>
+    public PlayerNPCProfile NpcProfile
+    {
+        get => _npcProfile ??= new PlayerNPCProfile(this);
+        set => _npcProfile = value;
     }
 
     public T GetPart<T>(PlayFabUserDataKey key) where T : PlayerModelBase =>

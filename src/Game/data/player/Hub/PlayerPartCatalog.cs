@@ -39,6 +39,7 @@ public static class PlayerPartCatalog
             RegisterRewards: PlayerEnergy.RegisterRewards),
         new PlayerPartDefinition(PlayFabUserDataKey.Inventory, ModelKey.InventoryModel, static hub => new PlayerInventory(hub),
             RegisterRewards: PlayerInventory.RegisterRewards),
+        .. ProgressParts.Definitions(ProgressServices.Default),
         .. LivePartCatalog.Definitions(LiveServices.Default),
     ];
 }

@@ -52,7 +52,8 @@ internal sealed class LiveFixture
         Milestones.LoadFromString(MilestoneTable);
         WelcomeBackTiers.LoadFromString(WelcomeBackTable);
         SeasonPassSeasons.LoadFromString(SeasonPassTable);
-        var wallet = PlayerPartCatalog.Default.Where(d => PlayerPartCatalog.MainDataKeys.Contains(d.Key));
+        var wallet = PlayerPartCatalog.Default.Where(d =>
+            d.Key is PlayFabUserDataKey.Properties or PlayFabUserDataKey.Energy or PlayFabUserDataKey.Inventory);
         Data = new PlayerDataFixture(store, wallet.Concat(LivePartCatalog.Definitions(Live)), backend);
         if (start is { } at) Data.Clock.UtcNow = at;
         Events = new InProcessEventManager(Data.Hub, Live);

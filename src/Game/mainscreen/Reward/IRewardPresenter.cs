@@ -1,0 +1,7 @@
+namespace Qel;
+
+/// <summary>Shows granted items in the reward popup.</summary>
+public interface IRewardPresenter
+{
+    void Show(UIRewardDlg.Param param);
+}
