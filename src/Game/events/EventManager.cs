@@ -1,3 +1,4 @@
+using Qel.Config;
 using Qel.PlayerData;
 using Tirn.Utils;
 
@@ -45,6 +46,10 @@ public sealed class EventManager : ManualSingletonMono<EventManager>, IEventMana
     public QelEventMascotType GetMascotType(QelEventType eventType) => _events?.GetMascotType(eventType) ?? QelEventMascotType.Bug;
 
     public TimeSpan GetTimeLeft(QelEventType eventType) => _events?.GetTimeLeft(eventType) ?? TimeSpan.Zero;
+
+    public ConfigMapTurnLevel? GetBeatThemeMapTurn() => _events?.GetBeatThemeMapTurn();
+
+    public void MarkLeaderboardPlayGame() => Events.MarkLeaderboardPlayGame();
 
     protected override void Start()
     {

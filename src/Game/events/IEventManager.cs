@@ -3,9 +3,10 @@ namespace Qel.Event;
 /// <summary>
 /// What the rest of the game asks of the live-event scheduler: which event of a kind runs, its
 /// times and mascot, and the controllers the player data talks to. <see cref="IsScheduleKnown"/>
-/// tells "no event runs" apart from "the schedule is not known".
+/// tells "no event runs" apart from "the schedule is not known". It answers the map progress's
+/// questions as well.
 /// </summary>
-public interface IEventManager
+public interface IEventManager : IEventSchedule
 {
     /// <summary>The schedule came from the backend in this run; only then does "no event" mean no event.</summary>
     bool IsScheduleKnown { get; }
@@ -16,15 +17,9 @@ public interface IEventManager
     /// <summary>The event feature is unlocked (quest "C1_11" completed).</summary>
     bool IsFeatureEventUnlocked { get; }
 
-    /// <summary>A kind other than <see cref="QelEventType.None"/> runs and the feature is unlocked.</summary>
-    bool HasEvent(QelEventType eventType);
-
     EventTimeData? GetCurEventTimeData(QelEventType eventType);
 
     EventTimeData? GetLastEventTimeData(QelEventType eventType);
-
-    /// <summary>The running event's mascot; <see cref="QelEventMascotType.Bug"/> when none runs or the name is unknown.</summary>
-    QelEventMascotType GetMascotType(QelEventType eventType);
 
     /// <summary>End of the running event of the kind minus the device's UTC now (may be negative); zero when none runs.</summary>
     TimeSpan GetTimeLeft(QelEventType eventType);

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Engine.Logging;
+using Qel.Config;
 using Qel.PlayerData;
 using Qel.PlayFab;
 using Tirn.Utils;
@@ -85,6 +86,15 @@ public sealed class InProcessEventManager : IEventManager
         var current = _schedule.GetCurrent(eventType);
         return current is null ? QelEventMascotType.Bug : QelUtils.ParseEnum<QelEventMascotType>(current.Mascot);
     }
+
+    /// <summary>The level table of the running beat-the-theme event's theme; null when none runs.</summary>
+    public ConfigMapTurnLevel? GetBeatThemeMapTurn()
+    {
+        var current = _schedule.GetCurrent(QelEventType.BeatTheme);
+        return current is null ? null : _live.BeatThemeTurn(current.MapTheme);
+    }
+
+    public void MarkLeaderboardPlayGame() => LeaderBoard.PlayGame = true;
 
     public TimeSpan GetTimeLeft(QelEventType eventType)
     {

@@ -117,4 +117,22 @@ public sealed class EventScheduleTests
         Assert.False(f.Events.IsScheduleKnown);
         Assert.True(log.Contains("EventTime is not readable", LogLevel.Error));
     }
+
+    [Fact]
+    public void The_map_progress_gets_the_running_theme_levels_and_marks_contest_plays()
+    {
+        var f = new LiveFixture();
+        var bedroom = new Qel.Config.ConfigMapTurnLevel();
+        f.Live.BeatThemeTurn = theme => theme == QelEventMapThemeType.Bedroom ? bedroom : null;
+        IEventSchedule schedule = f.Events;
+        Assert.Null(schedule.GetBeatThemeMapTurn());
+
+        var beatTheme = f.Running(54003);
+        beatTheme.MapTheme = QelEventMapThemeType.Bedroom;
+        f.Schedule(beatTheme);
+        schedule.MarkLeaderboardPlayGame();
+
+        Assert.Same(bedroom, schedule.GetBeatThemeMapTurn());
+        Assert.True(f.Events.LeaderBoard.PlayGame);
+    }
 }

@@ -10,7 +10,7 @@ namespace Qel.PlayerData;
 /// is won; losing the map started with the last heart ends the run, and the hearts refill by
 /// themselves 7200 s later. Several operations change memory only; their callers save.
 /// </summary>
-public sealed class PlayerEvent : PlayerPart<EventModel, EventContainerData>
+public sealed class PlayerEvent : PlayerPart<EventModel, EventContainerData>, IBeatThemeProgress
 {
     private int _curEventId;
     private bool _isUsingHeart;

@@ -33,8 +33,12 @@ public sealed class LiveServices
     public Func<int>? MinigameToday { get; set; }
 
     public Func<PlayerDataContext, IQuestProgress?> Quest { get; set; } =
-        static hub => hub.FindPart(PlayFabUserDataKey.Quest) as IQuestProgress;
+        static hub => hub.FindPart(PlayFabUserDataKey.Quest) is PlayerQuest quest ? new QuestProgressView(quest) : null;
 
     public Func<PlayerDataContext, IMapProgress?> Map { get; set; } =
-        static hub => hub.FindPart(PlayFabUserDataKey.Map) as IMapProgress;
+        static hub => hub.FindPart(PlayFabUserDataKey.Map) is PlayerMap map ? new MapProgressView(map) : null;
+
+    /// <summary>The level table of a beat-the-theme map theme.</summary>
+    public Func<QelEventMapThemeType, ConfigMapTurnLevel?> BeatThemeTurn { get; set; } =
+        static theme => ConfigManager.DctEventBeatThemeTurn.GetValueOrDefault(theme);
 }

@@ -11,7 +11,7 @@ namespace Qel.PlayerData;
 /// left are paid out as coins (one per point) and the state starts over; that happens only once the
 /// schedule is known, so an offline start keeps the state for its event.
 /// </summary>
-public sealed class PlayerEventSeason : PlayerPart<EventSeasonModel, EventSeasonData>
+public sealed class PlayerEventSeason : PlayerPart<EventSeasonModel, EventSeasonData>, ISeasonEventProgress
 {
     private readonly LiveServices _live;
 

@@ -15,7 +15,7 @@ namespace Qel.PlayerData;
 /// the state starts over; that happens only once the schedule is known, so an offline start or one
 /// before the event manager is set up cannot wipe a bought ticket.
 /// </summary>
-public sealed class PlayerSeasonPass : PlayerPart<SeasonPassModel, SeasonPassData>
+public sealed class PlayerSeasonPass : PlayerPart<SeasonPassModel, SeasonPassData>, ISeasonPassTicket
 {
     private readonly LiveServices _live;
 
@@ -172,6 +172,8 @@ public sealed class PlayerSeasonPass : PlayerPart<SeasonPassModel, SeasonPassDat
         SaveAndPush();
         PartEvents.Raise(OnTicketPurchased, nameof(OnTicketPurchased));
     }
+
+    void ISeasonPassTicket.SetTicket(string productId) => SetTicket(productId, null);
 
     /// <summary>Claims a level's reward once; <paramref name="callback"/> grants the items.</summary>
     public void ClaimReward(int id, bool isExclusive, Action? callback)

@@ -11,7 +11,7 @@ namespace Qel.PlayerData;
 /// the days since the last visit, and only while the progress still equals the snapshot, so progress
 /// made in between (offline play, where visits are not counted) does not pass for an absence.
 /// </summary>
-public sealed class PlayerWelcomeBack : PlayerPart<WelcomeBackModel, WelcomeBackData>, IWelcomeBackSnapshot
+public sealed class PlayerWelcomeBack : PlayerPart<WelcomeBackModel, WelcomeBackData>, IWelcomeBackSnapshot, IWelcomeBackOffer
 {
     private readonly LiveServices _live;
     private int _lastDay;
@@ -115,6 +115,9 @@ public sealed class PlayerWelcomeBack : PlayerPart<WelcomeBackModel, WelcomeBack
 
     /// <summary>The popup has shown the tier and hides: the returning-player offer may set itself up.</summary>
     public void OnClaimableRewardTrigger() => PartEvents.Raise(OnClaimableReward, nameof(OnClaimableReward));
+
+    /// <summary>A bought returning-player offer makes the reward claimable.</summary>
+    public void RaiseClaimableReward() => OnClaimableRewardTrigger();
 
     /// <summary>The current progress as a snapshot record; creates the loop-level record when there is none.</summary>
     public async Task<WelcomeBackData> GetLastestData()
