@@ -27,6 +27,7 @@ public sealed class DesktopHost : Game
     private bool? _focused;
     private PosixSignalRegistration[] _signals = [];
     private volatile bool _quitRequested;
+    private bool _smokeFinished;
 
     public DesktopHost(World world, Action<IRenderer> draw, DesktopHostOptions? options = null)
     {
@@ -61,6 +62,9 @@ public sealed class DesktopHost : Game
     /// <summary>Time from process start to the end of the first drawn frame.</summary>
     public TimeSpan? FirstFrameAfter { get; private set; }
 
+    /// <summary>Asks the host to close at the next frame, as the window's close button does; safe from any thread.</summary>
+    public void RequestQuit() => _quitRequested = true;
+
     protected override void Initialize()
     {
         var audio = AudioBackends.Create();
@@ -70,9 +74,6 @@ public sealed class DesktopHost : Game
     }
 
     protected override void LoadContent() => _renderer = new SpriteBatchRenderer(GraphicsDevice, _font);
-
-    /// <summary>Asks the host to close at the next frame, as the window's close button does; safe from any thread.</summary>
-    public void RequestQuit() => _quitRequested = true;
 
     protected override void Update(GameTime gameTime)
     {
@@ -100,7 +101,7 @@ public sealed class DesktopHost : Game
         if (renderer.FramesBegun == begun) GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
         FramesDrawn++;
         if (FramesDrawn == 1) LogFirstFrame();
-        if (Options.SmokeFrames is { } frames && FramesDrawn >= frames) FinishSmoke();
+        if (Options.SmokeFrames is { } frames && FramesDrawn >= frames && !_smokeFinished) FinishSmoke();
         base.Draw(gameTime);
     }
 
@@ -185,6 +186,7 @@ public sealed class DesktopHost : Game
 
     private void FinishSmoke()
     {
+        _smokeFinished = true;
         if (Options.ScreenshotPath is { } path)
         {
             BackBufferCapture.SavePng(GraphicsDevice, path);

@@ -5,9 +5,7 @@ namespace Engine.Desktop.Audio;
 /// <summary>Decodes a whole Ogg Vorbis stream to 16-bit interleaved PCM, the form a sound effect takes.</summary>
 public static class OggDecoder
 {
-    public readonly record struct Pcm(byte[] Data, int SampleRate, int Channels);
-
-    public static Pcm Decode(Stream stream)
+    public static OggPcm Decode(Stream stream)
     {
         using var reader = new VorbisReader(stream, closeOnDispose: false);
         var channels = reader.Channels;
@@ -26,6 +24,6 @@ public static class OggDecoder
             }
             output.Write(bytes, 0, read * 2);
         }
-        return new Pcm(output.ToArray(), reader.SampleRate, channels);
+        return new OggPcm(output.ToArray(), reader.SampleRate, channels);
     }
 }
