@@ -10,7 +10,6 @@ namespace Engine.Rendering;
 internal sealed class SpritePass
 {
     private readonly List<SpriteRenderer> _renderers = new();
-    private readonly List<SpriteRenderer> _previousRenderers = new();
     private readonly ItemComparer _comparer = new();
     private Item[] _items = new Item[1024];
     private Item[] _previousItems = new Item[1024];
@@ -56,13 +55,15 @@ internal sealed class SpritePass
         Array.Sort(sorted, 0, n, _comparer);
         for (int i = 0; i < n; i++) _order[i] = sorted[i].Index;
 
-        // Keep this frame's keys (tree order) and renderers for next frame's comparison.
+        // Keep this frame's keys in tree order for next frame's comparison.
         Array.Copy(_items, sorted, n);
-        _previousRenderers.Clear();
-        _previousRenderers.AddRange(_renderers);
         _previousCount = n;
     }
 
+    /// <summary>
+    /// Equal keys position by position give the same permutation, which indexes this frame's list
+    /// correctly even when other renderers now stand at those positions.
+    /// </summary>
     private bool Unchanged(int n)
     {
         if (n != _previousCount) return false;
@@ -71,7 +72,6 @@ internal sealed class SpritePass
             ref var a = ref _items[i];
             ref var b = ref _previousItems[i];
             if (a.Outer != b.Outer || a.Inner != b.Inner) return false;
-            if (!ReferenceEquals(_renderers[i], _previousRenderers[i])) return false;
         }
         return true;
     }

@@ -74,16 +74,15 @@ internal static class RichTextParser
         return false;
     }
 
-    private static bool Is(ReadOnlySpan<char> tag, string name) => tag.Trim().Equals(name, StringComparison.OrdinalIgnoreCase);
+    private static bool Is(ReadOnlySpan<char> tag, string name) => tag.Equals(name, StringComparison.OrdinalIgnoreCase);
 
     private static bool TryValue(ReadOnlySpan<char> tag, string name, out string value)
     {
         value = "";
-        tag = tag.Trim();
         if (!tag.StartsWith(name, StringComparison.OrdinalIgnoreCase)) return false;
-        var rest = tag[name.Length..].TrimStart();
+        var rest = tag[name.Length..];
         if (rest.Length == 0 || rest[0] != '=') return false;
-        value = rest[1..].Trim().Trim('"').Trim('\'').ToString();
+        value = rest[1..].Trim('"').Trim('\'').ToString();
         return value.Length > 0;
     }
 
