@@ -13,6 +13,7 @@ public sealed class InputSystem
     private readonly PointerDispatcher _pointers;
     private readonly List<Touch> _incoming = new();
     private readonly List<Touch> _frameTouches = new();
+    private readonly List<RaycastResult> _queryHits = new();
     private float _incomingPinch;
     private bool _incomingBack;
 
@@ -83,9 +84,8 @@ public sealed class InputSystem
     /// <summary>The frontmost UI graphic under a screen point, or null.</summary>
     public Graphic? RaycastUI(Vector2 screenPoint)
     {
-        var hits = new List<RaycastResult>();
-        _pointers.RaycastUI(screenPoint, hits);
-        return hits.Count > 0 ? hits[0].Graphic : null;
+        _pointers.RaycastUI(screenPoint, _queryHits);
+        return _queryHits.Count > 0 ? _queryHits[0].Graphic : null;
     }
 
     public bool IsPointerOverUI(Vector2 screenPoint) => UIEnabled && RaycastUI(screenPoint) is not null;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Logging;
 
 namespace Engine.Rendering;
 
@@ -11,11 +12,15 @@ public sealed class Camera : Behaviour
 {
     private float _orthographicSize = 5f;
 
-    /// <summary>Half the height of the view in world units.</summary>
+    /// <summary>Half the height of the view in world units; a value that is not positive is refused with a logged error.</summary>
     public float OrthographicSize
     {
         get => _orthographicSize;
-        set => _orthographicSize = value > 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), "Orthographic size must be positive.");
+        set
+        {
+            if (value > 0 && float.IsFinite(value)) _orthographicSize = value;
+            else Log.Error($"Camera '{Name}': orthographic size {value} refused; it stays {_orthographicSize}");
+        }
     }
 
     /// <summary>Cameras draw from the lowest depth up; equal depths keep the order they were enabled in.</summary>

@@ -30,7 +30,8 @@ internal static class QuadBuilder
     public static bool AddQuad(DrawList list, in Matrix3x2 map, Rect local, Texture texture, Rect source,
         Color color, SpriteFlip flip, BlendMode blend, Rect cull)
     {
-        if (local.Width <= 0 || local.Height <= 0 || source.Width <= 0 || source.Height <= 0) return false;
+        // A texture freed with its asset collection must not reach the host.
+        if (texture.IsDisposed || local.Width <= 0 || local.Height <= 0 || source.Width <= 0 || source.Height <= 0) return false;
         if (!Overlaps(Bounds(map, local), cull)) return false;
 
         var ex = new Vector2(map.M11, map.M12);

@@ -5,7 +5,9 @@ namespace Engine.Rendering;
 /// <summary>
 /// Collects the live sprites in tree order (active scene, then the persistent one) and sorts them by
 /// sorting group, layer, order and tree position. When the collected keys equal last frame's the
-/// previous order is reused, so a still scene pays one tree walk and no sort.
+/// previous order is reused, so a still scene pays one tree walk and no sort. What drawing needs
+/// is copied out during the walk, in tree order, so the sorted pass reads one compact array
+/// instead of jumping between thousands of objects.
 /// </summary>
 internal sealed class SpritePass
 {
@@ -13,6 +15,7 @@ internal sealed class SpritePass
     private readonly ItemComparer _comparer = new();
     private Item[] _items = new Item[1024];
     private Item[] _previousItems = new Item[1024];
+    private SpriteData[] _data = new SpriteData[1024];
     private int[] _order = new int[1024];
     private int _previousCount = -1;
     private int _nodeIndex;
@@ -22,6 +25,17 @@ internal sealed class SpritePass
         public ulong Outer;
         public ulong Inner;
         public int Index;
+    }
+
+    private struct SpriteData
+    {
+        public Matrix3x2 Map;
+        public Rect Local;
+        public Rect Source;
+        public Texture Texture;
+        public Color Color;
+        public BlendMode Blend;
+        public int LayerBit;
     }
 
     private sealed class ItemComparer : IComparer<Item>
@@ -34,9 +48,6 @@ internal sealed class SpritePass
     }
 
     public int Count => _renderers.Count;
-
-    /// <summary>The <paramref name="i"/>-th sprite in drawing order.</summary>
-    public SpriteRenderer At(int i) => _renderers[_order[i]];
 
     public void Collect(World world)
     {
@@ -116,8 +127,18 @@ internal sealed class SpritePass
         {
             Array.Resize(ref _items, index * 2);
             Array.Resize(ref _previousItems, index * 2);
+            Array.Resize(ref _data, index * 2);
         }
         _items[index] = new Item { Outer = outer, Inner = inner, Index = index };
+        var sprite = r.Sprite!;
+        ref var d = ref _data[index];
+        d.Map = r.LocalMap();
+        d.Local = sprite.Bounds;
+        d.Source = sprite.Rect;
+        d.Texture = sprite.Texture;
+        d.Color = r.Color;
+        d.Blend = r.Blend;
+        d.LayerBit = 1 << r.GameObject.Layer;
         _renderers.Add(r);
     }
 
@@ -128,13 +149,13 @@ internal sealed class SpritePass
         var cull = camera.PixelRect;
         int mask = camera.CullingMask;
         int n = _renderers.Count;
+        var data = _data;
+        var order = _order;
         for (int i = 0; i < n; i++)
         {
-            var r = _renderers[_order[i]];
-            if ((mask & (1 << r.GameObject.Layer)) == 0) continue;
-            var sprite = r.Sprite!;
-            Matrix3x2 map = r.LocalMap() * view;
-            QuadBuilder.AddQuad(list, map, sprite.Bounds, sprite.Texture, sprite.Rect, r.Color, SpriteFlip.None, r.Blend, cull);
+            ref var d = ref data[order[i]];
+            if ((mask & d.LayerBit) == 0) continue;
+            QuadBuilder.AddQuad(list, d.Map * view, d.Local, d.Texture, d.Source, d.Color, SpriteFlip.None, d.Blend, cull);
         }
     }
 }

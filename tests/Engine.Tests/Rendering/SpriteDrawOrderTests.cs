@@ -70,7 +70,7 @@ public class SpriteDrawOrderTests
     }
 
     [Fact]
-    public void Inactive_disabled_and_spriteless_renderers_and_offscreen_sprites_are_skipped()
+    public void Inactive_disabled_spriteless_offscreen_and_freed_sprites_are_skipped()
     {
         var f = new RenderFixture();
         f.Camera();
@@ -78,6 +78,7 @@ public class SpriteDrawOrderTests
         f.SpriteAt("disabled", Vector3.Zero).Enabled = false;
         f.SpriteAt("empty", Vector3.Zero).Sprite = null;
         f.SpriteAt("far", new Vector3(100, 0, 0));
+        f.SpriteAt("freed", Vector3.Zero).Sprite!.Texture.Dispose();
         f.SpriteAt("shown", Vector3.Zero);
 
         Assert.Equal(new[] { "shown" }, RenderFixture.Names(f.Frame()));

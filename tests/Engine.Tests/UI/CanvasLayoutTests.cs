@@ -18,9 +18,12 @@ public class CanvasLayoutTests
     [InlineData(800, 600, 1f, 0.833333f)]
     public void Scale_factor_matches_width_or_height_and_root_rect_is_screen_over_scale(int width, int height, float match, float expected)
     {
-        var f = new RenderFixture(width, height);
+        var f = new RenderFixture();
         var canvas = f.Canvas(match: match);
-        f.Frame();
+        f.World.Screen.Width = width;
+        f.World.Screen.Height = height;
+        // Laid out at the start of the frame, so updates already see the new screen.
+        f.Host.Step();
 
         Assert.Equal(expected, canvas.ScaleFactor, 4);
         var size = canvas.GameObject.RectTransform!.Size;
