@@ -11,12 +11,12 @@ namespace Engine.Rendering;
 /// </summary>
 internal sealed class SpritePass
 {
-    private readonly List<SpriteRenderer> _renderers = new();
     private readonly ItemComparer _comparer = new();
     private Item[] _items = new Item[1024];
     private Item[] _previousItems = new Item[1024];
     private SpriteData[] _data = new SpriteData[1024];
     private int[] _order = new int[1024];
+    private int _count;
     private int _previousCount = -1;
     private int _nodeIndex;
 
@@ -47,16 +47,16 @@ internal sealed class SpritePass
         }
     }
 
-    public int Count => _renderers.Count;
+    public int Count => _count;
 
     public void Collect(World world)
     {
-        _renderers.Clear();
+        _count = 0;
         _nodeIndex = 0;
         Visit(world.ActiveScene);
         Visit(world.PersistentScene);
 
-        int n = _renderers.Count;
+        int n = _count;
         if (_order.Length < n) _order = new int[_items.Length];
         if (Unchanged(n)) return;
 
@@ -122,7 +122,7 @@ internal sealed class SpritePass
 
     private void Add(SpriteRenderer r, ulong outer, ulong inner)
     {
-        int index = _renderers.Count;
+        int index = _count++;
         if (index == _items.Length)
         {
             Array.Resize(ref _items, index * 2);
@@ -139,7 +139,6 @@ internal sealed class SpritePass
         d.Color = r.Color;
         d.Blend = r.Blend;
         d.LayerBit = 1 << r.GameObject.Layer;
-        _renderers.Add(r);
     }
 
     /// <summary>Emits the sorted sprites on <paramref name="camera"/>'s layers that fall inside its viewport.</summary>
@@ -148,7 +147,7 @@ internal sealed class SpritePass
         var view = camera.WorldToScreenMatrix;
         var cull = camera.PixelRect;
         int mask = camera.CullingMask;
-        int n = _renderers.Count;
+        int n = _count;
         var data = _data;
         var order = _order;
         for (int i = 0; i < n; i++)
