@@ -25,7 +25,7 @@ public abstract class Collider2D : Behaviour
 
     protected Matrix3x2 LocalToWorld2D => QuadBuilder.ToAffine(Transform.LocalToWorld);
 
-    protected internal override void OnEnable() => Physics2DWorld.For(World).Add(this);
+    protected override void OnEnable() => Physics2DWorld.For(World).Add(this);
 
-    protected internal override void OnDisable() => Physics2DWorld.For(World).Remove(this);
+    protected override void OnDisable() => Physics2DWorld.For(World).Remove(this);
 }

@@ -106,7 +106,7 @@ public sealed class Camera : Behaviour
 
     public bool ContainsScreenPoint(Vector2 screen) => PixelRect.Contains(screen);
 
-    protected internal override void OnEnable() => RenderSystem.For(World).AddCamera(this);
+    protected override void OnEnable() => RenderSystem.For(World).AddCamera(this);
 
-    protected internal override void OnDisable() => RenderSystem.For(World).RemoveCamera(this);
+    protected override void OnDisable() => RenderSystem.For(World).RemoveCamera(this);
 }

@@ -42,13 +42,13 @@ public class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointe
 
     public bool IsInteractable() => _interactable && CanvasGroup.AllowsInteraction(GameObject);
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         TargetGraphic ??= GetComponent<Graphic>();
         RefreshTint();
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         _pressed = false;
         _inside = false;
@@ -56,7 +56,7 @@ public class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointe
     }
 
     /// <summary>Groups above can change without telling the button; the tint catches up before drawing.</summary>
-    protected internal override void LateUpdate() => RefreshTint();
+    protected override void LateUpdate() => RefreshTint();
 
     public virtual void OnPointerDown(PointerEventData eventData)
     {

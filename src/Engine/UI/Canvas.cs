@@ -114,11 +114,11 @@ public sealed class Canvas : Behaviour
         return null;
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         RenderSystem.For(World).AddCanvas(this);
         if (FindParentCanvas() is null) Refresh();
     }
 
-    protected internal override void OnDisable() => RenderSystem.For(World).RemoveCanvas(this);
+    protected override void OnDisable() => RenderSystem.For(World).RemoveCanvas(this);
 }

@@ -32,7 +32,7 @@ public abstract class Graphic : Behaviour, IColored
     /// <summary>A finer hit test after the rectangle test, in local coordinates; true by default.</summary>
     public virtual bool IsRaycastHit(Vector2 localPoint) => true;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (Transform is not Engine.RectTransform)
             Log.Error($"{GetType().Name} on '{Name}' needs a UI object (RectTransform); it is not drawn");
