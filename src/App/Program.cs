@@ -1,4 +1,3 @@
-using System.Globalization;
 using App.Demo;
 using Engine;
 using Engine.Desktop;
@@ -6,6 +5,8 @@ using Engine.Desktop.Smoke;
 using Engine.Logging;
 using Engine.Rendering;
 using Engine.Storage;
+using Pomelu.ResourceManager;
+using Tirn.Utils;
 
 namespace App;
 
@@ -13,7 +14,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        UseCulture(CultureInfo.GetCultureInfo("en-US"));
+        NembUtils.InitSystemCulture();
         AppArguments arguments;
         try
         {
@@ -52,8 +53,10 @@ public static class Program
             RandomSeed = arguments.SmokeFrames is null ? Environment.TickCount : 12345,
         });
 
+        DateUtils.Clock = world.Clock;
+        PomeluResourceManager.Setup(world);
         DemoScene.Register(world);
-        Action<IRenderer> draw = new DemoPainter(world).Draw;
+        Action<IRenderer> draw = world.Render;
 
         var options = new DesktopHostOptions { SmokeFrames = arguments.SmokeFrames, ScreenshotPath = arguments.Screenshot };
         using var host = new DesktopHost(world, draw, options);
@@ -65,13 +68,5 @@ public static class Program
         var result = ScreenshotCheck.Check(path);
         (result.Ok ? Console.Out : Console.Error).WriteLine(result.Message);
         return result.Ok ? 0 : 1;
-    }
-
-    private static void UseCulture(CultureInfo culture)
-    {
-        CultureInfo.DefaultThreadCurrentCulture = culture;
-        CultureInfo.DefaultThreadCurrentUICulture = culture;
-        CultureInfo.CurrentCulture = culture;
-        CultureInfo.CurrentUICulture = culture;
     }
 }
