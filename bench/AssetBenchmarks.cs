@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Engine;
 using Engine.Assets;
 using Pomelu.ResourceManager;
+using ContentPaths = Engine.Assets.ContentPaths;
 
 namespace Bench;
 

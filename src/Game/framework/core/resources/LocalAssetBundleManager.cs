@@ -18,7 +18,7 @@ public sealed class LocalAssetBundleManager(AssetCollectionLoader loader) : IAss
 
     public Task<bool> InitializeAsync()
     {
-        var folder = loader.ContentRoot is null ? null : ContentPaths.StreamingFolder(loader.ContentRoot);
+        var folder = loader.ContentRoot is null ? null : Engine.Assets.ContentPaths.StreamingFolder(loader.ContentRoot);
         if (folder is null || !Directory.Exists(folder)) return Task.FromResult(false);
         _manifest = Directory.GetDirectories(folder).Select(Path.GetFileName).OfType<string>().Order(StringComparer.Ordinal).ToList();
         return Task.FromResult(true);

@@ -1,0 +1,23 @@
+using System.Text.Json;
+using Engine.Logging;
+using Pomelu.ScriptAction;
+
+namespace Qel.Config;
+
+/// <summary>Reads the story scripts that table cells hold, keeping the last good one.</summary>
+internal static class ScriptCells
+{
+    public static ScriptSequence? Read(ref ScriptSequence? cache, string? json, bool forceRefresh, string rowName)
+    {
+        if ((!forceRefresh && cache is not null) || string.IsNullOrEmpty(json)) return cache;
+        try
+        {
+            cache = ScriptSequence.FromJson(json);
+        }
+        catch (JsonException ex)
+        {
+            Log.Error("Cannot read the script of " + rowName + ": " + ex.Message);
+        }
+        return cache;
+    }
+}

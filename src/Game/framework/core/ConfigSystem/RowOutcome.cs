@@ -1,0 +1,8 @@
+namespace Pomelu.ConfigSystem;
+
+internal enum RowOutcome
+{
+    Loaded,
+    TooFewCells,
+    BadCell,
+}

@@ -1,0 +1,26 @@
+using Pomelu.ConfigSystem;
+
+namespace Game.Tests.framework.core.ConfigSystem;
+
+public enum SampleKind
+{
+    Gem = 1,
+    Coin = 2,
+    Normal = 5,
+}
+
+public sealed class SampleRow : IConfigRecord
+{
+    public int Id;
+    public string Name = "";
+    public SampleKind Kind;
+
+    // Not a column: tables keep derived values in non-public state.
+    private int _derived;
+
+    public static IReadOnlyList<string> Columns { get; } = [nameof(Id), nameof(Name), nameof(Kind)];
+
+    public int Derived => _derived;
+
+    public void SetDerived(int value) => _derived = value;
+}
