@@ -1,0 +1,89 @@
+using Engine.Logging;
+using Qel.Analytics;
+using Qel.PlayFab;
+using Tirn.Utils;
+
+namespace Qel.PlayerData;
+
+/// <summary>
+/// The game's entry to the player data. Every operation is static and goes to the installed
+/// <see cref="PlayerDataContext"/>, which lives for the whole run. The component itself only
+/// hears the app losing focus or pausing (an unforced full save) and its own destruction.
+/// </summary>
+public sealed class PlayerDataHub : ManualSingletonMono<PlayerDataHub>
+{
+    private static PlayerDataContext? _current;
+
+    /// <summary>The installed player data; installing it is the start-up's first player-data step.</summary>
+    public static PlayerDataContext Current =>
+        _current ?? throw new InvalidOperationException("The player data is not installed: call PlayerDataHub.Install at start-up");
+
+    public static bool IsInstalled => _current is not null;
+
+    public static void Install(PlayerDataContext context) => _current = context;
+
+    /// <summary>The player data this component serves; the installed one unless set.</summary>
+    public PlayerDataContext? Context { get; set; }
+
+    public static PlayerProps Props
+    {
+        get => Current.Props;
+        set => Current.Props = value;
+    }
+
+    public static PlayerEnergy Energy
+    {
+        get => Current.Energy;
+        set => Current.Energy = value;
+    }
+
+    public static PlayerInventory Inventory
+    {
+        get => Current.Inventory;
+        set => Current.Inventory = value;
+    }
+
+    public static LocalDataManager LocalData => Current.LocalData;
+
+    public static Task Setup(Dictionary<PlayFabUserDataKey, string> dctDatas) => Current.Setup(dctDatas);
+
+    public static void Reset() => Current.Reset();
+
+    public static Task DeleteAllLocalData() => Current.DeleteAllLocalData();
+
+    public static void AddItems(string? strItems, AnalyticsManager.SourceCurrency source) => Current.AddItems(strItems, source);
+
+    public static void AddItems(IEnumerable<QelItemInfo>? lstItems, AnalyticsManager.SourceCurrency source) => Current.AddItems(lstItems, source);
+
+    public static void AddAnItem(QelItemInfo? itemInfo, AnalyticsManager.SourceCurrency source) => Current.AddAnItem(itemInfo, source);
+
+    public static Task SaveDataToPlayFab(PlayFabUserDataKey key) => Current.SaveDataToPlayFab(key);
+
+    public static Task SaveDataToPlayFab(IReadOnlyList<PlayFabUserDataKey> lstKeys) => Current.SaveDataToPlayFab(lstKeys);
+
+    public static Task SaveAllDataToPlayfab(Action<bool>? callback, bool forceSave) => Current.SaveAllDataToPlayfab(callback, forceSave);
+
+    public static string ExportModelData(PlayFabUserDataKey key) => Current.ExportModelData(key);
+
+    private PlayerDataContext? Target => Context ?? _current;
+
+    public void SaveDataWelcomeBack() => Target?.SaveDataWelcomeBack();
+
+    protected override void OnApplicationFocus(bool focused)
+    {
+        if (!focused) Target?.OnAppBackground();
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (!paused) return;
+        Log.Error("on pause");
+        Target?.OnAppBackground();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        Target?.UnregisterEventCallbacks();
+    }
+}

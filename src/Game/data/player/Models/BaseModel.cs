@@ -1,0 +1,80 @@
+using Engine.Logging;
+
+namespace Qel.PlayerData.Models;
+
+/// <summary>
+/// Base of the persisted models: the area's values in memory, their save version and their local
+/// save name. A model converts itself to and from its plain save record and writes its JSON to the
+/// local save store through a queue that keeps the newest state on top.
+/// </summary>
+public abstract class BaseModel
+{
+    public int Version;
+    protected string _modelKey = "";
+    protected bool _isDirty;
+    private readonly LocalSaveQueue _saves;
+    private Task<bool> _lastSave = Task.FromResult(true);
+
+    protected BaseModel(LocalSaveQueue saves) => _saves = saves;
+
+    public abstract string ToJson();
+
+    /// <summary>Takes the values of a record text; an empty text changes nothing.</summary>
+    public abstract void FromJson(string? json);
+
+    /// <summary>The local save name (a <see cref="ModelKey"/> name).</summary>
+    public string GetFileName() => _modelKey;
+
+    public bool IsDirty => _isDirty;
+
+    /// <summary>
+    /// Reads the local copy into the model and gives its text (null when there is none). A copy that
+    /// cannot be read is set aside under a new name and logged, and the model keeps its defaults.
+    /// </summary>
+    public virtual async Task<string?> LoadLocalAsync()
+    {
+        string? text;
+        if (_saves.TryGetUnwritten(_modelKey, out var unwritten)) text = unwritten;
+        else text = await _saves.Store.ExistsAsync(_modelKey) ? await _saves.Store.LoadAsync(_modelKey) : null;
+        if (string.IsNullOrWhiteSpace(text)) return text;
+
+        var defaults = ToJson();
+        try
+        {
+            FromJson(text);
+            return text;
+        }
+        catch (Exception ex)
+        {
+            FromJson(defaults);
+            await _saves.FlushAsync();
+            var aside = await _saves.Store.SetAsideAsync(_modelKey);
+            Log.Error($"Local save '{_modelKey}' is unreadable ({ex.Message}); set aside as '{aside}', starting from defaults");
+            return null;
+        }
+    }
+
+    /// <summary>Writes the model when it is dirty and completes when the store has it.</summary>
+    public virtual Task SaveLocalAsync()
+    {
+        SaveLocal();
+        return _lastSave;
+    }
+
+    /// <summary>Starts writing the model when it is dirty; returns at once.</summary>
+    public virtual void SaveLocal()
+    {
+        if (!_isDirty) return;
+        _isDirty = false;
+        _lastSave = _saves.Enqueue(_modelKey, ToJson());
+    }
+
+    public void MarkDirty(bool savePref)
+    {
+        _isDirty = true;
+        if (savePref) SaveLocal();
+    }
+
+    /// <summary>Completes when the newest write started by this model has finished; true when it landed.</summary>
+    public Task<bool> WhenSaved() => _lastSave;
+}

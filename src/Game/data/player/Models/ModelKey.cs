@@ -1,0 +1,25 @@
+/// <summary>The persisted models' local save names: a value's name is the identifier in the save store.</summary>
+public enum ModelKey
+{
+    PropsModel = 0,
+    EnergyModel = 1,
+    TutorialModel = 2,
+    InventoryModel = 3,
+    QuestModel = 4,
+    MapModel = 5,
+    MansionModel = 6,
+    PiggyBankModel = 7,
+    WelcomeBackModel = 8,
+    IAP = 9,
+    DailyLogin = 10,
+    Event = 11,
+    Profile = 12,
+    Mail = 13,
+    FacebookUser = 14,
+    EventSeason = 15,
+    SeasonPass = 16,
+    FriendModel = 17,
+    CollectLeaderboardModel = 18,
+    CoinContestModel = 19,
+    MiniGame2048 = 20,
+}

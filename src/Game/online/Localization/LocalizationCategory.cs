@@ -1,0 +1,8 @@
+namespace Qel;
+
+/// <summary>Categories of localised texts; a category's name prefixes its terms ("SeasonPass/key").</summary>
+public enum LocalizationCategory
+{
+    NONE = 0,
+    SeasonPass = 3001,
+}

@@ -1,0 +1,84 @@
+namespace ArtGen;
+
+/// <summary>
+/// A straight-alpha RGBA image that shapes are painted onto with 4 x 4 supersampled coverage,
+/// composited "over" what is already there.
+/// </summary>
+internal sealed class Canvas
+{
+    private const int Samples = 4;
+    private readonly Rgba[] _pixels;
+
+    public Canvas(int width, int height)
+    {
+        Width = width;
+        Height = height;
+        _pixels = new Rgba[width * height];
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public void Fill(Func<float, float, bool> inside, Func<float, float, Rgba> paint)
+    {
+        for (int y = 0; y < Height; y++)
+        {
+            for (int x = 0; x < Width; x++)
+            {
+                int hits = 0;
+                for (int sy = 0; sy < Samples; sy++)
+                    for (int sx = 0; sx < Samples; sx++)
+                        if (inside(x + (sx + 0.5f) / Samples, y + (sy + 0.5f) / Samples)) hits++;
+                if (hits == 0) continue;
+                var src = paint(x + 0.5f, y + 0.5f);
+                Blend(x, y, src.WithAlpha(src.A * hits / (Samples * Samples)));
+            }
+        }
+    }
+
+    public void Fill(Func<float, float, bool> inside, Rgba colour) => Fill(inside, (_, _) => colour);
+
+    /// <summary>Composites another canvas with its top-left corner at (<paramref name="ox"/>, <paramref name="oy"/>).</summary>
+    public void Draw(Canvas source, int ox, int oy)
+    {
+        for (int y = 0; y < source.Height; y++)
+            for (int x = 0; x < source.Width; x++)
+            {
+                int tx = x + ox, ty = y + oy;
+                if (tx < 0 || ty < 0 || tx >= Width || ty >= Height) continue;
+                var p = source._pixels[y * source.Width + x];
+                if (p.A > 0) Blend(tx, ty, p);
+            }
+    }
+
+    public byte[] ToRgba()
+    {
+        var bytes = new byte[_pixels.Length * 4];
+        for (int i = 0; i < _pixels.Length; i++)
+        {
+            var p = _pixels[i];
+            bytes[i * 4] = ToByte(p.R);
+            bytes[i * 4 + 1] = ToByte(p.G);
+            bytes[i * 4 + 2] = ToByte(p.B);
+            bytes[i * 4 + 3] = ToByte(p.A);
+        }
+        return bytes;
+    }
+
+    private void Blend(int x, int y, Rgba src)
+    {
+        int i = y * Width + x;
+        var dst = _pixels[i];
+        float a = src.A + dst.A * (1 - src.A);
+        if (a <= 0)
+        {
+            _pixels[i] = default;
+            return;
+        }
+        float Mix(float s, float d) => (s * src.A + d * dst.A * (1 - src.A)) / a;
+        _pixels[i] = new Rgba(Mix(src.R, dst.R), Mix(src.G, dst.G), Mix(src.B, dst.B), a);
+    }
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+}
