@@ -7,7 +7,8 @@ namespace Game.Tests.data.config;
 
 public sealed class QelUtilsGameRulesTests
 {
-    static QelUtilsGameRulesTests() => BadWordExtension.Init(new[] { " fool ", "villain" });
+    // The word list is process-wide; these are the words the filter's own tests store, so parallel tests agree.
+    static QelUtilsGameRulesTests() => BadWordExtension.Init(new[] { " darn ", "heck" });
 
     [Theory]
     [InlineData("", NicknameInvalidType.Empty)]
@@ -16,8 +17,9 @@ public sealed class QelUtilsGameRulesTests
     [InlineData("abcdefghijklmnopq", NicknameInvalidType.TooLong)]
     [InlineData("abcdefghijklmnop", NicknameInvalidType.None)]
     [InlineData("Hey!", NicknameInvalidType.ContainInvalidCharacter)]
-    [InlineData("FOOL", NicknameInvalidType.ContainInvalidCharacter)]
-    [InlineData("Villain", NicknameInvalidType.ContainInvalidCharacter)]
+    [InlineData("DARN", NicknameInvalidType.ContainInvalidCharacter)]
+    [InlineData("Heck", NicknameInvalidType.ContainInvalidCharacter)]
+    [InlineData("Hecks", NicknameInvalidType.None)]
     [InlineData("Lana", NicknameInvalidType.None)]
     [InlineData("Trần Đức_^~", NicknameInvalidType.None)]
     [InlineData("Nguyễn Thị Ả", NicknameInvalidType.None)]
