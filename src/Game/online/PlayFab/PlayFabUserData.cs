@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Logging;
 using Platform.Backend;
 
@@ -20,6 +21,10 @@ public sealed class PlayFabUserData
         _backend = backend;
         _delay = delay;
     }
+
+    /// <summary>The game's wrapper: its waits run on the world's frame loop in real time.</summary>
+    public static PlayFabUserData ForWorld(World world, IUserDataBackend backend) =>
+        new(backend, wait => world.DelayAsync((float)wait.TotalSeconds, realtime: true));
 
     public IUserDataBackend Backend => _backend;
 

@@ -30,8 +30,11 @@ internal sealed class PlayerDataFixture
             PlaySound = Sounds.Add,
             SubscribeSecondTick = handler =>
             {
-                Ticks.Add(handler);
-                return new Unsubscribe(() => Ticks.Remove(handler));
+                lock (Ticks) Ticks.Add(handler);
+                return new Unsubscribe(() =>
+                {
+                    lock (Ticks) Ticks.Remove(handler);
+                });
             },
         };
         Hub = new PlayerDataContext(Services, parts);
@@ -72,7 +75,9 @@ internal sealed class PlayerDataFixture
         for (int i = 0; i < seconds; i++)
         {
             Clock.Advance(TimeSpan.FromSeconds(1));
-            foreach (var handler in Ticks.ToArray()) handler();
+            Action[] handlers;
+            lock (Ticks) handlers = Ticks.ToArray();
+            foreach (var handler in handlers) handler();
         }
     }
 

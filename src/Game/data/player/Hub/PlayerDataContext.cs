@@ -1,6 +1,7 @@
 using Engine.Logging;
 using Qel.Analytics;
 using Qel.PlayFab;
+using Tirn.Utils;
 
 namespace Qel.PlayerData;
 
@@ -220,7 +221,7 @@ public sealed class PlayerDataContext
     /// </summary>
     public async Task SaveAllDataToPlayfab(Action<bool>? callback, bool forceSave)
     {
-        if (!forceSave && Services.Clock.UnixSeconds() - _lastCloudSaveTime <= FullSaveIntervalSeconds)
+        if (!forceSave && DateUtils.UtcSecondNowOf(Services.Clock) - _lastCloudSaveTime <= FullSaveIntervalSeconds)
         {
             Notify(callback, false);
             return;
@@ -268,7 +269,7 @@ public sealed class PlayerDataContext
             return;
         }
         SmartDebug.Log("PlayFab", "TitleData save SUBDATA (Part 2) success", DebugLogColorType.green);
-        _lastCloudSaveTime = Services.Clock.UnixSeconds();
+        _lastCloudSaveTime = DateUtils.UtcSecondNowOf(Services.Clock);
         Notify(callback, true);
     }
 

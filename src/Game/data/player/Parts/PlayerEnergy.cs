@@ -1,6 +1,7 @@
 using Qel.Analytics;
 using Qel.PlayerData.Models;
 using Qel.PlayFab;
+using Tirn.Utils;
 using static Qel.Analytics.AnalyticsManager;
 
 namespace Qel.PlayerData;
@@ -13,7 +14,7 @@ namespace Qel.PlayerData;
 /// </summary>
 public sealed class PlayerEnergy : PlayerPart<EnergyModel, EnergyData>
 {
-    public PlayerEnergy(PlayerDataContext hub) : base(hub, new EnergyModel(hub.Saves, hub.Services.Clock.UnixSeconds())) { }
+    public PlayerEnergy(PlayerDataContext hub) : base(hub, new EnergyModel(hub.Saves, DateUtils.UtcSecondNowOf(hub.Services.Clock))) { }
 
     public event Action<int, int>? OnCountChange;
     public event Action<int, int>? OnSetMaxEnergyCapingChange;
@@ -110,7 +111,7 @@ public sealed class PlayerEnergy : PlayerPart<EnergyModel, EnergyData>
     /// <summary>The refill step over the wall-clock time since the last one.</summary>
     public void UpdateEnergyElapsedTime()
     {
-        var now = Hub.Services.Clock.UnixMilliseconds();
+        var now = DateUtils.UtcMilisecondNow(Hub.Services.Clock);
         // A mark in the future means the clock was set back: no time has passed, now is the new mark.
         if (Model.LastElapsedTime < 0 || Model.LastElapsedTime > now) Model.LastElapsedTime = now;
         var elapsed = (long)Math.Round((now - Model.LastElapsedTime) / 1000.0, MidpointRounding.ToEven);
@@ -152,7 +153,7 @@ public sealed class PlayerEnergy : PlayerPart<EnergyModel, EnergyData>
     /// <summary>Every save takes the clock's current second as the last save time, even when it reads earlier than before.</summary>
     public override void SaveLocal()
     {
-        Model.LastTime = Hub.Services.Clock.UnixSeconds();
+        Model.LastTime = DateUtils.UtcSecondNowOf(Hub.Services.Clock);
         base.SaveLocal();
     }
 

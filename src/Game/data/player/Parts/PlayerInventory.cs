@@ -1,6 +1,8 @@
 using Engine.Logging;
+using Qel.Config;
 using Qel.PlayerData.Models;
 using Qel.PlayFab;
+using Tirn.Utils;
 
 namespace Qel.PlayerData;
 
@@ -95,6 +97,16 @@ public sealed class PlayerInventory : PlayerPart<InventoryModel, InventoryData>
         SaveLocal();
     }
 
+    public void WatchAdsCollectDecoOutdoor(ConfigMansionGroupOptionRecord record) => WatchAdsCollectDecoOutdoor(record.Key);
+
+    public int GetCurAdsWatchTimeFromDeco(ConfigMansionGroupOptionRecord record) => GetCurAdsWatchTimeFromDeco(record.Key);
+
+    public bool CanGetDecoFromAds(ConfigMansionGroupOptionRecord record) => CanGetDecoFromAds(record.Key);
+
+    public Task SaveTimeWatchAdsCollectOutdoor(ConfigMansionGroupOptionRecord record) => SaveTimeWatchAdsCollectOutdoor(record.Key);
+
+    public Task<DateTime> GetTimeWatchAdsCollectOutdoor(ConfigMansionGroupOptionRecord record) => GetTimeWatchAdsCollectOutdoor(record.Key);
+
     public int GetCurAdsWatchTimeFromDeco(string optionKey) => Model.AdsItemWatchTime.GetValueOrDefault(optionKey);
 
     public bool CanGetDecoFromAds(string optionKey) => GetCurAdsWatchTimeFromDeco(optionKey) == TimeWatchAdsGetFreeDecoOutdoor;
@@ -104,7 +116,7 @@ public sealed class PlayerInventory : PlayerPart<InventoryModel, InventoryData>
     {
         var record = await Hub.LocalData.LoadAsync<AdsFreeOutdoor>(LocalDataKey.AdsFreeOutdoor) ?? new AdsFreeOutdoor();
         record.LastTimeWatchAdsFreeDecoOutdoor ??= new();
-        record.LastTimeWatchAdsFreeDecoOutdoor[optionKey] = Hub.Services.Clock.UtcNowWholeSeconds();
+        record.LastTimeWatchAdsFreeDecoOutdoor[optionKey] = DateUtils.UTCNowOf(Hub.Services.Clock);
         await Hub.LocalData.SaveAsync(LocalDataKey.AdsFreeOutdoor, record);
     }
 
@@ -270,7 +282,7 @@ public sealed class PlayerInventory : PlayerPart<InventoryModel, InventoryData>
     private async Task UpdateBoosterTimes(Action<AdsFreeBooster, DateTime> set)
     {
         var record = await LoadBoosterTimes();
-        set(record, Hub.Services.Clock.UtcNowWholeSeconds());
+        set(record, DateUtils.UTCNowOf(Hub.Services.Clock));
         await Hub.LocalData.SaveAsync(LocalDataKey.AdsFreeBooster, record);
     }
 }

@@ -1,0 +1,52 @@
+using Engine;
+using Engine.Logging;
+using Engine.Testing;
+using Qel.Analytics;
+using Qel.PlayerData;
+
+namespace Game.Tests.data.player;
+
+[Collection(PlayerDataHubCollection.Name)]
+public sealed class PlayerDataHubComponentTests
+{
+    [Fact]
+    public void The_static_hub_serves_the_installed_player_data()
+    {
+        var f = new PlayerDataFixture();
+        PlayerDataHub.Install(f.Hub);
+
+        PlayerDataHub.AddItems("1_30;", new AnalyticsManager.SourceCurrency(ResourceSource.Cheat));
+
+        Assert.Same(f.Hub.Props, PlayerDataHub.Props);
+        Assert.Equal(30, PlayerDataHub.Props.Coin);
+        Assert.Same(f.Hub.LocalData, PlayerDataHub.LocalData);
+    }
+
+    [Theory]
+    [InlineData("pause")]
+    [InlineData("focus")]
+    public void Going_to_the_background_starts_an_unforced_full_save(string how)
+    {
+        var f = new PlayerDataFixture();
+        var host = new HeadlessHost();
+        var hub = host.Scene.CreateRoot("player_data").AddComponent<PlayerDataHub>();
+        hub.Context = f.Hub;
+        host.Step();
+        using var log = Log.Capture();
+
+        if (how == "pause") host.World.SendApplicationPause(true);
+        else host.World.SendApplicationFocus(false);
+        host.World.SendApplicationPause(false);
+        host.World.SendApplicationFocus(true);
+
+        Assert.Equal(3, f.InProcess!.Requests.Count);
+        Assert.Equal(how == "pause", log.Contains("on pause", LogLevel.Error));
+        EngineObject.DestroyImmediate(hub.GameObject);
+    }
+}
+
+[CollectionDefinition(Name)]
+public sealed class PlayerDataHubCollection
+{
+    public const string Name = "PlayerDataHub static";
+}
