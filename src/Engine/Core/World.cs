@@ -94,6 +94,7 @@ public sealed class World
         {
             Time.Advance(realDeltaSeconds);
             Scenes.Step();
+            RenderSystem.For(this).PrepareCanvases();
             Input.Dispatch();
             _lifecycle.RunStarts();
             _lifecycle.RunUpdates();

@@ -1,20 +1,32 @@
 using System.Numerics;
+using Engine.UI;
 
 namespace Engine.Input;
 
 /// <summary>
 /// Takes touches, wheel (pinch) steps and the back key from the host as they happen and hands them
-/// to the game once per frame, at the start of the frame.
+/// to the game once per frame, at the start of the frame, where touches become pointer events
+/// (see <see cref="PointerDispatcher"/>) for UI handlers and world colliders.
 /// </summary>
 public sealed class InputSystem
 {
-    private readonly World _world;
+    private readonly PointerDispatcher _pointers;
     private readonly List<Touch> _incoming = new();
     private readonly List<Touch> _frameTouches = new();
+    private readonly List<RaycastResult> _queryHits = new();
     private float _incomingPinch;
     private bool _incomingBack;
 
-    internal InputSystem(World world) => _world = world;
+    internal InputSystem(World world) => _pointers = new PointerDispatcher(world, this);
+
+    /// <summary>When false the UI neither receives pointer events nor blocks them from the world.</summary>
+    public bool UIEnabled { get; set; } = true;
+
+    /// <summary>When false taps that miss the UI reach no collider.</summary>
+    public bool WorldPointerEnabled { get; set; } = true;
+
+    /// <summary>Screen pixels a press may move and still click; beyond it a drag begins.</summary>
+    public float DragThreshold { get; set; } = 10f;
 
     /// <summary>The touches reported since the previous frame, in order.</summary>
     public IReadOnlyList<Touch> Touches => _frameTouches;
@@ -57,6 +69,24 @@ public sealed class InputSystem
             BackPressed = _incomingBack;
             _incomingBack = false;
         }
-        _ = _world;
+        _pointers.Process(_frameTouches);
     }
+
+    /// <summary>The state of a pointer that has been seen, or null.</summary>
+    public PointerEventData? GetPointer(int pointerId) => _pointers.Find(pointerId);
+
+    /// <summary>The frontmost thing under a screen point as pointer events see it: UI first, then world colliders.</summary>
+    public RaycastResult Raycast(Vector2 screenPoint) => _pointers.Raycast(screenPoint);
+
+    /// <summary>The UI graphics under a screen point, frontmost first (ignores <see cref="UIEnabled"/>).</summary>
+    public void RaycastUIAll(Vector2 screenPoint, List<RaycastResult> results) => _pointers.RaycastUI(screenPoint, results);
+
+    /// <summary>The frontmost UI graphic under a screen point, or null.</summary>
+    public Graphic? RaycastUI(Vector2 screenPoint)
+    {
+        _pointers.RaycastUI(screenPoint, _queryHits);
+        return _queryHits.Count > 0 ? _queryHits[0].Graphic : null;
+    }
+
+    public bool IsPointerOverUI(Vector2 screenPoint) => UIEnabled && RaycastUI(screenPoint) is not null;
 }

@@ -62,7 +62,10 @@ public static class ConfigManager
     /// <summary>True once a set of tables has been filled.</summary>
     public static bool IsLoaded => _isInit;
 
-    /// <summary>Fills the tables from the shipped texts (content/Android/ab_configs).</summary>
+    /// <summary>
+    /// Fills the tables from the shipped texts, read straight from the "configs" bundle folder
+    /// (content/Android/ab_configs). The same texts through the asset kit: <c>Setup(OpenConfigsCollection)</c>.
+    /// </summary>
     public static Task Setup() => Setup(() => Task.FromResult<IConfigSource?>(FolderConfigSource.OpenDefault()));
 
     /// <summary>
@@ -79,6 +82,13 @@ public static class ConfigManager
             _pending = Fill(openSource);
             return _pending;
         }
+    }
+
+    /// <summary>The "configs" collection loaded through the asset kit (the bundle "ab_configs"), or null when it cannot be had.</summary>
+    public static async Task<IConfigSource?> OpenConfigsCollection()
+    {
+        var atlas = await LoadAssetKit.LoadAtlasAsync(QelDefines.BundleConfigName, null, needPrefix: true);
+        return atlas is null ? null : new AtlasConfigSource(atlas);
     }
 
     private static async Task Fill(Func<Task<IConfigSource?>> openSource)

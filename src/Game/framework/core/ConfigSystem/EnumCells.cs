@@ -6,14 +6,11 @@ namespace Pomelu.ConfigSystem;
 /// </summary>
 internal static class EnumCells<TEnum> where TEnum : struct, Enum
 {
-    private static readonly Dictionary<string, TEnum> ByLowerName = BuildNames();
-    private static readonly Dictionary<string, TEnum>.AlternateLookup<ReadOnlySpan<char>> Lookup =
-        ByLowerName.GetAlternateLookup<ReadOnlySpan<char>>();
-    private static readonly int LongestName = ByLowerName.Keys.Select(k => k.Length).DefaultIfEmpty(0).Max();
+    // Names map to positions in a plain array, so each enumeration costs no dictionary of its own type.
+    private static readonly TEnum[] Values = Enum.GetValues<TEnum>();
+    private static readonly EnumNameTable Names = new(Enum.GetNames<TEnum>());
 
-    public static readonly TEnum Lowest = Enum.GetValues<TEnum>()
-        .OrderBy(v => System.Convert.ToDecimal(v, System.Globalization.CultureInfo.InvariantCulture))
-        .FirstOrDefault();
+    public static readonly TEnum Lowest = FindLowest();
 
     public static bool TryParse(ReadOnlySpan<char> cell, out TEnum value)
     {
@@ -22,22 +19,21 @@ internal static class EnumCells<TEnum> where TEnum : struct, Enum
             value = Lowest;
             return true;
         }
-        var trimmed = cell.Trim();
-        if (trimmed.Length == 0 || trimmed.Length > LongestName)
-        {
-            value = default;
-            return false;
-        }
-        Span<char> lower = stackalloc char[trimmed.Length];
-        trimmed.ToLowerInvariant(lower);
-        return Lookup.TryGetValue(lower, out value);
+        int position = Names.Find(cell.Trim());
+        value = position >= 0 ? Values[position] : default;
+        return position >= 0;
     }
 
-    private static Dictionary<string, TEnum> BuildNames()
+    private static TEnum FindLowest()
     {
-        var names = new Dictionary<string, TEnum>(StringComparer.Ordinal);
-        foreach (var name in Enum.GetNames<TEnum>())
-            names.TryAdd(name.ToLowerInvariant(), Enum.Parse<TEnum>(name));
-        return names;
+        if (Values.Length == 0) return default;
+        int lowest = 0;
+        for (int i = 1; i < Values.Length; i++)
+        {
+            if (Convert.ToDecimal(Values[i], System.Globalization.CultureInfo.InvariantCulture) <
+                Convert.ToDecimal(Values[lowest], System.Globalization.CultureInfo.InvariantCulture))
+                lowest = i;
+        }
+        return Values[lowest];
     }
 }

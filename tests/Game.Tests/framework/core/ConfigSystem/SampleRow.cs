@@ -2,13 +2,6 @@ using Pomelu.ConfigSystem;
 
 namespace Game.Tests.framework.core.ConfigSystem;
 
-public enum SampleKind
-{
-    Gem = 1,
-    Coin = 2,
-    Normal = 5,
-}
-
 public sealed class SampleRow : IConfigRecord
 {
     public int Id;

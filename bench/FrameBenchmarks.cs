@@ -1,0 +1,32 @@
+using BenchmarkDotNet.Attributes;
+using Engine;
+using Engine.Rendering;
+using Engine.Testing;
+
+namespace Bench;
+
+/// <summary>One whole frame (update, tweens, draw-list build and submit) of sprites that each run a tween.</summary>
+[MemoryDiagnoser]
+public class FrameBenchmarks
+{
+    private World _world = null!;
+    private readonly NullRenderer _renderer = new();
+
+    [Params(2_000, 20_000)]
+    public int Sprites { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _world = new World(new WorldOptions { RandomSeed = 1 });
+        SpriteFieldScene.Build(_world, Sprites);
+        for (int i = 0; i < 3; i++) Frame();
+    }
+
+    [Benchmark]
+    public void Frame()
+    {
+        _world.Step(1f / 60f);
+        _world.Render(_renderer);
+    }
+}

@@ -1,0 +1,80 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using NumVector2 = System.Numerics.Vector2;
+
+namespace Engine.Desktop.Input;
+
+/// <summary>
+/// Feeds the engine's input once per frame: the mouse as one touch, the wheel as pinch and Escape
+/// as the back key. Keys come from the window's key events, so a press shorter than a frame counts
+/// and a held key's repeats do not.
+/// </summary>
+public sealed class DesktopInput : IDisposable
+{
+    private readonly PointerTracker _pointer = new();
+    private readonly List<PointerEvent> _events = new();
+    private readonly SdlMouseEvents? _sdl;
+    private readonly PolledMouse? _polled;
+    private readonly GameWindow _window;
+    private int? _lastWheel;
+    private bool _escapeHeld;
+    private int _backPresses;
+
+    public DesktopInput(GameWindow window)
+    {
+        _window = window;
+        _sdl = SdlMouseEvents.TryCreate();
+        if (_sdl is null) _polled = new PolledMouse();
+        window.KeyDown += OnKeyDown;
+        window.KeyUp += OnKeyUp;
+    }
+
+    public void Poll(World world, GraphicsDevice device, bool focused)
+    {
+        _events.Clear();
+        if (_sdl is not null) _sdl.TakeAll(_events);
+        else if (focused) _polled!.Poll(_events);
+
+        var bounds = _window.ClientBounds;
+        var windowSize = new NumVector2(bounds.Width, bounds.Height);
+        var backBuffer = new NumVector2(device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
+        for (int i = 0; i < _events.Count; i++)
+            _events[i] = _events[i] with { Position = PointerTracker.ToBackBuffer(_events[i].Position, windowSize, backBuffer) };
+        _pointer.Feed(world.Input, _events);
+
+        var mouse = Mouse.GetState();
+        var wheel = mouse.ScrollWheelValue;
+        if (_lastWheel is { } previous && focused)
+            PointerTracker.Wheel(world.Input, wheel - previous, PointerTracker.ToBackBuffer(new NumVector2(mouse.X, mouse.Y), windowSize, backBuffer));
+        _lastWheel = wheel;
+
+        for (; _backPresses > 0; _backPresses--) world.Input.FeedBack();
+    }
+
+    /// <summary>Called as the window loses focus. SDL's event stream carries the focus change in order; polling cancels here.</summary>
+    public void FocusLost(World world)
+    {
+        _escapeHeld = false;
+        if (_sdl is null) _pointer.Cancel(world.Input);
+    }
+
+    public void Dispose()
+    {
+        _window.KeyDown -= OnKeyDown;
+        _window.KeyUp -= OnKeyUp;
+        _sdl?.Dispose();
+    }
+
+    private void OnKeyDown(object? sender, InputKeyEventArgs e)
+    {
+        if (e.Key != Keys.Escape || _escapeHeld) return;
+        _escapeHeld = true;
+        _backPresses++;
+    }
+
+    private void OnKeyUp(object? sender, InputKeyEventArgs e)
+    {
+        if (e.Key == Keys.Escape) _escapeHeld = false;
+    }
+}

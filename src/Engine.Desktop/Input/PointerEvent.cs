@@ -1,0 +1,16 @@
+using System.Numerics;
+
+namespace Engine.Desktop.Input;
+
+public enum PointerEventKind : byte
+{
+    Down,
+    Move,
+    Up,
+
+    /// <summary>The window lost focus; a press in progress is over.</summary>
+    Cancel,
+}
+
+/// <summary>One thing the mouse's left button or position did, in window or back-buffer pixels.</summary>
+public readonly record struct PointerEvent(PointerEventKind Kind, Vector2 Position);

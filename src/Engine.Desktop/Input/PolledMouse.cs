@@ -1,0 +1,23 @@
+using System.Numerics;
+using Microsoft.Xna.Framework.Input;
+
+namespace Engine.Desktop.Input;
+
+/// <summary>The fallback when SDL's events cannot be watched: button and position changes between two polls.</summary>
+public sealed class PolledMouse
+{
+    private bool _wasDown;
+    private Vector2 _last;
+
+    public void Poll(List<PointerEvent> into)
+    {
+        var state = Mouse.GetState();
+        var position = new Vector2(state.X, state.Y);
+        var down = state.LeftButton == ButtonState.Pressed;
+        if (down && !_wasDown) into.Add(new PointerEvent(PointerEventKind.Down, position));
+        else if (!down && _wasDown) into.Add(new PointerEvent(PointerEventKind.Up, position));
+        else if (position != _last) into.Add(new PointerEvent(PointerEventKind.Move, position));
+        _wasDown = down;
+        _last = position;
+    }
+}

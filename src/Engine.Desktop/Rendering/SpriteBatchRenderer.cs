@@ -1,0 +1,138 @@
+using Engine.Rendering;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using XnaVector2 = Microsoft.Xna.Framework.Vector2;
+
+namespace Engine.Desktop.Rendering;
+
+/// <summary>
+/// Turns the engine's draw commands into sprite-batch calls. Commands are batched in order; the
+/// batch is flushed only when the blend mode or the clip changes, so drawing order is kept.
+/// </summary>
+public sealed class SpriteBatchRenderer : IRenderer, IDisposable
+{
+    private static readonly RasterizerState Clipped = new() { Name = "Clipped", CullMode = CullMode.None, ScissorTestEnable = true };
+    private static readonly RasterizerState Unclipped = new() { Name = "Unclipped", CullMode = CullMode.None };
+
+    private readonly GraphicsDevice _device;
+    private readonly SpriteBatch _batch;
+    private readonly HostFont _font;
+    private readonly ClipStack _clips = new();
+    private BlendMode _blend;
+    private bool _inFrame;
+    private bool _batchOpen;
+
+    public SpriteBatchRenderer(GraphicsDevice device, HostFont font)
+    {
+        _device = device;
+        _font = font;
+        _batch = new SpriteBatch(device);
+    }
+
+    /// <summary>Frames that reached <see cref="Begin"/>; the host uses it to see whether the draw delegate drew.</summary>
+    public int FramesBegun { get; private set; }
+
+    public bool InFrame => _inFrame;
+
+    public void Begin(int screenWidth, int screenHeight, Engine.Rendering.Color clearColor)
+    {
+        if (_inFrame) End();
+        _inFrame = true;
+        FramesBegun++;
+        _clips.Reset(screenWidth, screenHeight);
+        _blend = BlendMode.Alpha;
+        _device.ScissorRectangle = _clips.Current;
+        _device.RasterizerState = Unclipped;
+        _device.Clear(HostColors.Premultiplied(clearColor with { A = 1f }));
+        OpenBatch();
+    }
+
+    public void Submit(in DrawCommand command)
+    {
+        if (!_inFrame) throw new InvalidOperationException("Submit called outside Begin/End.");
+        switch (command.Kind)
+        {
+            case DrawKind.Quad:
+                DrawQuad(command);
+                break;
+            case DrawKind.Text:
+                DrawText(command);
+                break;
+            case DrawKind.PushClip:
+                CloseBatch();
+                _clips.Push(command.Clip);
+                OpenBatch();
+                break;
+            case DrawKind.PopClip:
+                CloseBatch();
+                _clips.Pop();
+                OpenBatch();
+                break;
+        }
+    }
+
+    public void End()
+    {
+        if (!_inFrame) return;
+        CloseBatch();
+        _inFrame = false;
+        _clips.Reset(_device.PresentationParameters.BackBufferWidth, _device.PresentationParameters.BackBufferHeight);
+        _device.ScissorRectangle = _clips.Current;
+    }
+
+    public void Dispose() => _batch.Dispose();
+
+    private void DrawQuad(in DrawCommand c)
+    {
+        if (c.Texture is null) return;
+        var texture = GpuTexture.For(c.Texture, _device);
+        if (texture is null) return;
+        UseBlend(c.Blend);
+        var source = c.Source.Width > 0 && c.Source.Height > 0
+            ? new Rectangle((int)MathF.Round(c.Source.X), (int)MathF.Round(c.Source.Y), (int)MathF.Round(c.Source.Width), (int)MathF.Round(c.Source.Height))
+            : new Rectangle(0, 0, texture.Width, texture.Height);
+        _batch.Draw(texture, ToXna(c.Position), source, HostColors.Premultiplied(c.Color), c.Rotation, ToXna(c.Origin), ToXna(c.Scale), Effects(c.Flip), 0f);
+    }
+
+    private void DrawText(in DrawCommand c)
+    {
+        if (string.IsNullOrEmpty(c.Text) || !(c.FontSize > 0)) return;
+        UseBlend(c.Blend);
+        var glyphs = _font.Get(c.FontSize, out var correction);
+        var scale = ToXna(c.Scale) * correction;
+        glyphs.DrawText(_batch, c.Text, ToXna(c.Position), HostColors.Premultiplied(c.Color), c.Rotation, ToXna(c.Origin), scale);
+    }
+
+    private void UseBlend(BlendMode mode)
+    {
+        if (mode == _blend) return;
+        CloseBatch();
+        _blend = mode;
+        OpenBatch();
+    }
+
+    private void OpenBatch()
+    {
+        _device.ScissorRectangle = _clips.Current;
+        _batch.Begin(SpriteSortMode.Deferred, HostBlendStates.For(_blend), SamplerState.LinearClamp, DepthStencilState.None,
+            _clips.Active ? Clipped : Unclipped);
+        _batchOpen = true;
+    }
+
+    private void CloseBatch()
+    {
+        if (!_batchOpen) return;
+        _batchOpen = false;
+        _batch.End();
+    }
+
+    private static SpriteEffects Effects(SpriteFlip flip)
+    {
+        var effects = SpriteEffects.None;
+        if ((flip & SpriteFlip.Horizontal) != 0) effects |= SpriteEffects.FlipHorizontally;
+        if ((flip & SpriteFlip.Vertical) != 0) effects |= SpriteEffects.FlipVertically;
+        return effects;
+    }
+
+    private static XnaVector2 ToXna(System.Numerics.Vector2 v) => new(v.X, v.Y);
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// Draws a sprite at its object's transform for every camera whose culling mask has the object's layer.
+/// Sprites sort by sorting layer, then <see cref="SortingOrder"/> (clamped to 16 bits), then tree order.
+/// </summary>
+public sealed class SpriteRenderer : Behaviour, IColored
+{
+    private SortingKey _layer = new();
+
+    public Sprite? Sprite { get; set; }
+
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Mirrors the sprite about its pivot, as a negative x scale would.</summary>
+    public bool FlipX { get; set; }
+
+    public bool FlipY { get; set; }
+
+    public BlendMode Blend { get; set; }
+
+    public string SortingLayerName
+    {
+        get => _layer.Name;
+        set => _layer.Name = value;
+    }
+
+    public int SortingOrder { get; set; }
+
+    /// <summary>Position of <see cref="SortingLayerName"/> in <see cref="SortingLayers.Names"/>.</summary>
+    public int SortingLayerIndex => _layer.Index(Name);
+
+    /// <summary>The axis-aligned box the sprite covers in world units; empty at the object's position without a sprite.</summary>
+    public Rect Bounds
+    {
+        get
+        {
+            var map = LocalMap();
+            if (Sprite is null) return new Rect(map.M31, map.M32, 0, 0);
+            return QuadBuilder.Bounds(map, Sprite.Bounds);
+        }
+    }
+
+    /// <summary>Local sprite space (world units around the pivot) to world, flips included.</summary>
+    internal Matrix3x2 LocalMap()
+    {
+        var world = QuadBuilder.ToAffine(Transform.LocalToWorld);
+        if (!FlipX && !FlipY) return world;
+        return Matrix3x2.CreateScale(FlipX ? -1 : 1, FlipY ? -1 : 1) * world;
+    }
+}

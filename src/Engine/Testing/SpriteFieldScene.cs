@@ -1,0 +1,34 @@
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Tweening;
+
+namespace Engine.Testing;
+
+/// <summary>
+/// A scene of many sprites, each moved by its own endless tween, under a camera. The allocation
+/// test and the frame benchmark both build it, so they measure the same thing.
+/// </summary>
+public static class SpriteFieldScene
+{
+    public static void Build(World world, int sprites)
+    {
+        var scene = world.ActiveScene;
+        var camera = scene.CreateRoot("camera").AddComponent<Camera>();
+        camera.OrthographicSize = 60;
+        var texture = Texture.Solid("atlas", 256, 256, Color.White);
+        var sprite = new Sprite("tile", texture, new Rect(0, 0, 64, 64), new Vector2(0.5f, 0.5f));
+        string[] layers = { "Background", "Mansion", "Characters" };
+        Transform? parent = null;
+        for (int i = 0; i < sprites; i++)
+        {
+            if (i % 50 == 0) parent = scene.CreateRoot("group" + i / 50).Transform;
+            var go = new GameObject("s" + i, parent!);
+            go.Transform.LocalPosition = new Vector3(i % 200 * 0.5f - 50, i / 200 % 200 * 0.5f - 50, 0);
+            var renderer = go.AddComponent<SpriteRenderer>();
+            renderer.Sprite = sprite;
+            renderer.SortingLayerName = layers[i % layers.Length];
+            renderer.SortingOrder = i % 13;
+            go.Transform.DOLocalMoveX(go.Transform.LocalPosition.X + 1f, 1f + i % 7 * 0.1f).SetLoops(-1, LoopType.Yoyo);
+        }
+    }
+}

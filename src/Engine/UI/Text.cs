@@ -1,0 +1,164 @@
+using Engine.Rendering;
+
+namespace Engine.UI;
+
+/// <summary>
+/// A UI text label: rich text (see <see cref="RichTextParser"/>) laid out inside its rect with
+/// alignment, line spacing, word wrap and overflow, drawn as one text command per styled run and
+/// line. Measured with the world's text measurer; the layout is cached until something changes.
+/// </summary>
+public class Text : Graphic
+{
+    private const float Epsilon = 0.001f;
+
+    private readonly List<StyledSpan> _spans = new();
+    private readonly TextLayout _layout = new();
+    private readonly TextLayout _unwrapped = new();
+    private string _value = "";
+    private string _plain = "";
+    private float _fontSize = 14f;
+    private float _lineSpacing = 1f;
+    private bool _richText = true;
+    private HorizontalWrapMode _horizontalOverflow;
+    private bool _parsed;
+    private bool _layoutDirty = true;
+    private bool _unwrappedDirty = true;
+    private float _layoutWidth = float.NaN;
+    private ITextMeasurer? _layoutMeasurer;
+    private ITextMeasurer? _unwrappedMeasurer;
+
+    /// <summary>The text as written, tags included.</summary>
+    public string Value
+    {
+        get => _value;
+        set => Change(ref _value, value ?? "");
+    }
+
+    /// <summary>Font size in canvas units; tags may change it per run.</summary>
+    public float FontSize
+    {
+        get => _fontSize;
+        set => Change(ref _fontSize, value > 0 ? value : 1f);
+    }
+
+    /// <summary>Multiplies the distance between lines.</summary>
+    public float LineSpacing
+    {
+        get => _lineSpacing;
+        set => Change(ref _lineSpacing, value);
+    }
+
+    public bool SupportRichText
+    {
+        get => _richText;
+        set => Change(ref _richText, value);
+    }
+
+    public HorizontalWrapMode HorizontalOverflow
+    {
+        get => _horizontalOverflow;
+        set => Change(ref _horizontalOverflow, value);
+    }
+
+    public VerticalWrapMode VerticalOverflow { get; set; }
+
+    public TextAnchor Alignment { get; set; }
+
+    /// <summary>The visible characters, tags removed.</summary>
+    public string PlainText
+    {
+        get
+        {
+            EnsureParsed();
+            return _plain;
+        }
+    }
+
+    /// <summary>The width of the widest line when nothing wraps.</summary>
+    public float PreferredWidth => Unwrapped().Width;
+
+    /// <summary>The height of all lines, wrapped at the rect's width when wrapping is on.</summary>
+    public float PreferredHeight =>
+        _horizontalOverflow == HorizontalWrapMode.Wrap ? Layout(RectWidth(), World.TextMeasurer).Height : Unwrapped().Height;
+
+    /// <summary>Lines of the current layout at the rect's width, before truncation.</summary>
+    public int LineCount => Layout(RectWidth(), World.TextMeasurer).Lines.Count;
+
+    protected internal override void Populate(UIDrawContext context)
+    {
+        var rect = context.Rect;
+        var layout = Layout(rect.Width, context.Measurer);
+        var lines = layout.Lines;
+        int visible = lines.Count;
+        float block = layout.Height;
+        if (VerticalOverflow == VerticalWrapMode.Truncate)
+        {
+            block = 0;
+            visible = 0;
+            while (visible < lines.Count && block + lines[visible].Advance <= rect.Height + Epsilon) block += lines[visible++].Advance;
+        }
+
+        int column = (int)Alignment % 3, row = (int)Alignment / 3;
+        float y = row == 0 ? 0 : row == 1 ? (rect.Height - block) / 2 : rect.Height - block;
+        var runs = layout.Runs;
+        for (int l = 0; l < visible; l++)
+        {
+            var line = lines[l];
+            float x = column == 0 ? 0 : column == 1 ? (rect.Width - line.Width) / 2 : rect.Width - line.Width;
+            for (int r = line.FirstRun; r < line.FirstRun + line.RunCount; r++)
+            {
+                var run = runs[r];
+                if (string.IsNullOrWhiteSpace(run.Text)) continue;
+                var color = run.Color is { } c ? c with { A = c.A * Color.A } : Color;
+                var topLeft = new System.Numerics.Vector2(rect.X + x + run.X, rect.Y + rect.Height - (y + run.Y));
+                context.AddText(run.Text, topLeft, run.Size, color, new System.Numerics.Vector2(run.Width, run.Height));
+            }
+            y += line.Advance;
+        }
+    }
+
+    private void Change<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        _parsed = false;
+        _layoutDirty = true;
+        _unwrappedDirty = true;
+    }
+
+    private void EnsureParsed()
+    {
+        if (_parsed) return;
+        _plain = RichTextParser.Parse(_value, _richText, _fontSize, _spans);
+        _parsed = true;
+    }
+
+    private TextLayout Layout(float width, ITextMeasurer measurer)
+    {
+        bool wrap = _horizontalOverflow == HorizontalWrapMode.Wrap;
+        if (_layoutDirty || !ReferenceEquals(measurer, _layoutMeasurer) || (wrap && width != _layoutWidth))
+        {
+            EnsureParsed();
+            _layout.Build(_plain, _spans, _fontSize, measurer, wrap ? width : float.PositiveInfinity, _lineSpacing);
+            _layoutDirty = false;
+            _layoutMeasurer = measurer;
+            _layoutWidth = width;
+        }
+        return _layout;
+    }
+
+    private TextLayout Unwrapped()
+    {
+        var measurer = World.TextMeasurer;
+        if (_unwrappedDirty || !ReferenceEquals(measurer, _unwrappedMeasurer))
+        {
+            EnsureParsed();
+            _unwrapped.Build(_plain, _spans, _fontSize, measurer, float.PositiveInfinity, _lineSpacing);
+            _unwrappedDirty = false;
+            _unwrappedMeasurer = measurer;
+        }
+        return _unwrapped;
+    }
+
+    private float RectWidth() => Transform is Engine.RectTransform rt ? rt.Rect.Width : 0;
+}

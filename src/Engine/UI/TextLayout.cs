@@ -1,0 +1,174 @@
+using Engine.Rendering;
+
+namespace Engine.UI;
+
+/// <summary>
+/// Breaks styled text into lines and runs: at line breaks always, and between words (or inside a
+/// word longer than a line) when a width is given. Spaces at a wrap are dropped. Built only when
+/// the text, its settings or the available width change.
+/// </summary>
+internal sealed class TextLayout
+{
+    private const float Epsilon = 0.001f;
+
+    private readonly List<Fragment> _fragments = new();
+    private string _plain = "";
+    private List<StyledSpan> _spans = new();
+    private ITextMeasurer _measurer = new FixedTextMeasurer();
+    private float _baseSize;
+    private float _lineSpacing;
+    private float _lineWidth;
+    private bool _lineHasContent;
+
+    private record struct Fragment(int Start, int Length, int Span, float Width);
+
+    public List<TextLine> Lines { get; } = new();
+
+    public List<TextRun> Runs { get; } = new();
+
+    /// <summary>The widest line.</summary>
+    public float Width { get; private set; }
+
+    /// <summary>The sum of the line advances.</summary>
+    public float Height { get; private set; }
+
+    public void Build(string plain, List<StyledSpan> spans, float baseSize, ITextMeasurer measurer, float maxWidth, float lineSpacing)
+    {
+        Lines.Clear();
+        Runs.Clear();
+        _fragments.Clear();
+        Width = 0;
+        Height = 0;
+        if (plain.Length == 0) return;
+        _plain = plain;
+        _spans = spans;
+        _measurer = measurer;
+        _baseSize = baseSize;
+        _lineSpacing = lineSpacing;
+        _lineWidth = 0;
+        _lineHasContent = false;
+        bool wrap = maxWidth > 0 && !float.IsPositiveInfinity(maxWidth);
+
+        int n = plain.Length, i = 0, pendingStart = -1, pendingEnd = -1;
+        bool wrapped = false;
+        while (i < n)
+        {
+            char ch = plain[i];
+            if (ch == '\n')
+            {
+                EndLine(i);
+                i++;
+                wrapped = false;
+                pendingStart = -1;
+                continue;
+            }
+            if (char.IsWhiteSpace(ch))
+            {
+                int j = i;
+                while (j < n && plain[j] != '\n' && char.IsWhiteSpace(plain[j])) j++;
+                pendingStart = i;
+                pendingEnd = j;
+                i = j;
+                continue;
+            }
+            int end = i;
+            while (end < n && !char.IsWhiteSpace(plain[end])) end++;
+            float word = Measure(i, end);
+            float space = pendingStart >= 0 ? Measure(pendingStart, pendingEnd) : 0;
+            if (wrap && _lineHasContent && _lineWidth + space + word > maxWidth + Epsilon)
+            {
+                EndLine(i);
+                wrapped = true;
+            }
+            else if (pendingStart >= 0 && (_lineHasContent || !wrapped))
+            {
+                AddRange(pendingStart, pendingEnd);
+            }
+            pendingStart = -1;
+            if (wrap && _lineWidth + word > maxWidth + Epsilon) BreakWord(i, end, maxWidth);
+            else AddRange(i, end);
+            i = end;
+        }
+        EndLine(n);
+    }
+
+    private void BreakWord(int start, int end, float maxWidth)
+    {
+        while (start < end)
+        {
+            if (_lineHasContent && _lineWidth + Measure(start, start + 1) > maxWidth + Epsilon)
+            {
+                EndLine(start);
+                continue;
+            }
+            int k = start + 1;
+            while (k < end && _lineWidth + Measure(start, k + 1) <= maxWidth + Epsilon) k++;
+            AddRange(start, k);
+            start = k;
+            if (start < end) EndLine(start);
+        }
+    }
+
+    private float Measure(int start, int end)
+    {
+        float width = 0;
+        for (int s = 0; s < _spans.Count; s++)
+        {
+            var span = _spans[s];
+            int a = Math.Max(start, span.Start), b = Math.Min(end, span.End);
+            if (b > a) width += _measurer.Measure(_plain.Substring(a, b - a), span.Style.Size).X;
+        }
+        return width;
+    }
+
+    private void AddRange(int start, int end)
+    {
+        for (int s = 0; s < _spans.Count; s++)
+        {
+            var span = _spans[s];
+            int a = Math.Max(start, span.Start), b = Math.Min(end, span.End);
+            if (b <= a) continue;
+            float w = _measurer.Measure(_plain.Substring(a, b - a), span.Style.Size).X;
+            _lineWidth += w;
+            _lineHasContent = true;
+            int last = _fragments.Count - 1;
+            if (last >= 0 && _fragments[last].Span == s && _fragments[last].Start + _fragments[last].Length == a)
+                _fragments[last] = _fragments[last] with { Length = _fragments[last].Length + b - a, Width = _fragments[last].Width + w };
+            else
+                _fragments.Add(new Fragment(a, b - a, s, w));
+        }
+    }
+
+    private void EndLine(int at)
+    {
+        float maxSize = 0;
+        for (int f = 0; f < _fragments.Count; f++) maxSize = Math.Max(maxSize, _spans[_fragments[f].Span].Style.Size);
+        if (_fragments.Count == 0) maxSize = SizeAt(at);
+        float lineHeight = _measurer.LineHeight(maxSize);
+
+        int first = Runs.Count;
+        float x = 0;
+        for (int f = 0; f < _fragments.Count; f++)
+        {
+            var frag = _fragments[f];
+            var style = _spans[frag.Span].Style;
+            float h = _measurer.LineHeight(style.Size);
+            Runs.Add(new TextRun(_plain.Substring(frag.Start, frag.Length), x, lineHeight - h, frag.Width, h, style.Size, style.Color));
+            x += frag.Width;
+        }
+        float advance = lineHeight * _lineSpacing;
+        Lines.Add(new TextLine(first, Runs.Count - first, x, advance));
+        Width = Math.Max(Width, x);
+        Height += advance;
+        _fragments.Clear();
+        _lineWidth = 0;
+        _lineHasContent = false;
+    }
+
+    private float SizeAt(int index)
+    {
+        float size = _baseSize;
+        for (int s = 0; s < _spans.Count && _spans[s].Start <= index; s++) size = _spans[s].Style.Size;
+        return size;
+    }
+}

@@ -1,0 +1,78 @@
+using Engine.Logging;
+using Qel;
+using Qel.Config;
+
+namespace Game.Tests.data.config;
+
+public sealed class ConfigFillTests
+{
+    private static readonly string[] FillOrder =
+    [
+        "ConfigDeco", "ConfigDecoArea", "ConfigDecoColor", "ConfigDecoArea", "ConfigDecoTheme", "ConfigMansionGroup", "ConfigMansionRoom",
+        "ConfigMap", "ConfigMapTurn", "ConfigMapStarLevel", "ConfigMapTurnLevel", "ConfigMapTurnLevelLoop", "ConfigMansionGroupOption",
+        "ConfigQuest", "ConfigQuestOldId", "ConfigQuestPage", "ConfigJourney", "ConfigTutorialAction", "ConfigShop", "ConfigCharacterAction",
+        "ConfigBadWord", "ConfigDailyReward", "ConfigDailyMilestoneReward", "ConfigPropertyCompetitionLBReward", "ConfigCoinCompetitionReward",
+        "ConfigPowerUpItems", "ConfigSkinTone", "ConfigFashion", "ConfigFashionSetting", "ConfigOutdoor", "ConfigNPC", "ConfigWelcomeBackReward",
+        "ConfigEventCollectItemReward", "ConfigEventCollectLeaderboarReward", "ConfigEventCollectLeaderboarRankReward",
+        "ConfigEventCollectLeaderboarWarmupReward", "ConfigEventBeatThemeReward",
+        "ConfigEventBeatThemeTurn_Flora", "ConfigEventBeatThemeTurn_Bedroom", "ConfigEventBeatThemeTurn_HangOut",
+        "ConfigEventBeatThemeTurn_Common", "ConfigEventBeatThemeTurn_Study", "ConfigEventBeatThemeTurn_Bathroom",
+        "ConfigEventSeasonReward", "ConfigEventSeasonTurn_MidAutumn", "ConfigEventSeasonTurn_Halloween", "ConfigEventSeasonTurn_Noel",
+        "ConfigEventSeasonTurn_LNY", "ConfigMiniGame2048Reward", "ConfigSeasonPass",
+    ];
+
+    [Fact]
+    public void Tables_are_filled_in_the_fixed_order_and_missing_texts_leave_them_empty()
+    {
+        using var log = Log.Capture();
+        var source = new MemoryConfigSource()
+            .With("ConfigBadWord", TableText.Of("Word", "bad", " spaced ", "bad"))
+            .With("ConfigEventBeatThemeTurn_Study", TableText.Of("Index MapId MapName PlayMode BackgroundMode TotalViewItem NeedFindItem DifficultRate LimitTime Star EnergyCost FindEachStep BaseCoin Tag",
+                "1\t1001\tA\tNormal\tNormal\t20\t8\t\t150\t0\t10\t4\t80\tNone"));
+        var tables = new ConfigTables();
+        tables.Fill(source);
+
+        Assert.Equal(FillOrder, source.Asked);
+        Assert.Equal(Enum.GetValues<QelEventMapThemeType>(), tables.DctEventBeatThemeTurn.Keys.Order());
+        Assert.Single(tables.DctEventBeatThemeTurn[QelEventMapThemeType.Study].Records);
+        Assert.False(tables.DctEventBeatThemeTurn[QelEventMapThemeType.Flora].HasData());
+        Assert.Equal(["bad", " spaced ", "bad"], tables.BadWord.LstAllBadWords);
+        Assert.Null(tables.Shop.GetById(1));
+        Assert.Null(tables.Deco.GetDecoById(1));
+        Assert.Equal(FillOrder.Length - 2, log.Warnings.Count(w => w.EndsWith("is missing; its table stays empty", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void The_load_check_reports_unknown_reward_items_with_text_line_and_column()
+    {
+        using var log = Log.Capture();
+        var tables = new ConfigTables();
+        tables.Fill(new MemoryConfigSource()
+            .With("ConfigDailyReward", TableText.Of("Day Rewards SpecialReward", "1\t1_100;\t", "2\t1_100;6_1;\t"))
+            .With("ConfigEventSeasonReward", TableText.Of("Id ItemRewards EventPointPerItem MilestoneReward MilestonePoint SeasonOfferReward",
+                "56001\t10028_1\t100\t1_5;|77_1;\t100;200\t10028_1"))
+            .With("ConfigSeasonPass", TableText.Of("Id LevelData GrandPrize", "58001\t[{\"level\":1,\"freeReward\":[{\"itemID\":\"8\",\"quantity\":1}]}]\t[")));
+        Assert.Equal(4, ConfigRewardCheck.Run(tables));
+        Assert.Equal(2, tables.DailyReward.Records.Count);
+        Assert.Contains("Config ConfigDailyReward line 3 column 1: unknown item id '6' in '1_100;6_1;'", log.Errors);
+        Assert.Contains("Config ConfigEventSeasonReward line 2 column 3: unknown item id '77' in '1_5;|77_1;'", log.Errors);
+        Assert.Contains(log.Errors, e => e.StartsWith("Config ConfigSeasonPass line 2 column 1: unknown item id '8'", StringComparison.Ordinal));
+        Assert.Contains(log.Errors, e => e.StartsWith("Config ConfigSeasonPass line 2 column 2: unreadable JSON", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Setup_fills_the_shipped_tables_once()
+    {
+        var host = new Engine.Testing.HeadlessHost();
+        var first = host.Start(ConfigManager.Setup);
+        Assert.True(host.RunUntilComplete(first));
+        Assert.True(first.IsCompletedSuccessfully);
+        Assert.True(ConfigManager.IsLoaded);
+        int quests = ConfigManager.Quest.Records.Count;
+        Assert.True(quests > 0);
+        Assert.True(ConfigManager.Setup().IsCompleted);
+        Assert.Equal(quests, ConfigManager.Quest.Records.Count);
+        Assert.Equal(6, ConfigManager.DctEventBeatThemeTurn.Count);
+        Assert.False(ConfigManager.Deco.HasData());
+    }
+}

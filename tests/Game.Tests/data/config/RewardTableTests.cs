@@ -1,0 +1,85 @@
+using Qel;
+using Qel.Config;
+
+namespace Game.Tests.data.config;
+
+public sealed class RewardTableTests
+{
+    [Fact]
+    public void Shop_lookups_give_the_first_row_of_a_shared_key()
+    {
+        var shop = new ConfigShop();
+        shop.LoadFromString(TableText.Of("Id Name Type Amount Price HasAds Rewards ProductId ProductType Discount PackType ShopType I2Localize",
+            TableText.Row(1, "A", "gem", 60, "0.99", "False", "", "p.gems", "Consumable", 0, "", "GemPack", "k"),
+            TableText.Row(2, "B", "Gem", 330, "4.99", "False", "", "p.gems", "Consumable", 0, "", "GemPack", "k"),
+            TableText.Row(3, "C", "Package", 1, "1,999.5", "1", "1_100;2_5;", "p.pack", "Consumable", 0, "StarterPack", "SpecialPack", "k")));
+        Assert.Equal(1, shop.GetByProductId("p.gems")!.Id);
+        Assert.Equal(1999.5f, shop.GetById(3)!.Price);
+        Assert.Equal(PackageType.None, shop.GetById(1)!.PackType);
+        Assert.Equal(3, shop.GetByPackageType(PackageType.StarterPack)!.Id);
+        Assert.Equal(2, shop.GetListByType(ShopItemType.Gem)!.Count);
+        Assert.Equal(2, shop.GetLstByShopType(IAPShopType.GemPack)!.Count);
+        Assert.Equal("C", shop.GetByName("C")!.Name);
+        Assert.Same(shop.GetById(3)!.ListRewards, shop.GetById(3)!.ListRewards);
+        Assert.Null(shop.GetById(1)!.ListRewards);
+    }
+
+    [Fact]
+    public void Daily_rewards_are_cached_and_milestone_rewards_are_read_anew()
+    {
+        var daily = new ConfigDailyReward();
+        daily.LoadFromString(TableText.Of("Day Rewards SpecialReward", "1\t1_100;\t", "7\t2_10;\t1_500;"));
+        Assert.Same(daily.GetByDay(7)!.ListRewards, daily.GetByDay(7)!.ListRewards);
+        Assert.Equal(500, daily.GetByDay(7)!.LstSpecialRewards![0].Quantity);
+        Assert.Equal(7, daily.GetLastDay());
+        Assert.Equal(0, new ConfigDailyReward().GetLastDay());
+
+        var milestones = new ConfigDailyMilestoneReward();
+        milestones.LoadFromString(TableText.Of("Day Rewards BoxType", "7\t1_500;\tbluenormal"));
+        var row = milestones.GetByDay(7)!;
+        Assert.NotSame(row.ListRewards, row.ListRewards);
+        Assert.Equal(RewardBoxType.BlueNormal, row.BoxType);
+    }
+
+    [Theory]
+    [InlineData(10, "week")]
+    [InlineData(3, null)]
+    [InlineData(4, "first")]
+    [InlineData(15, "fortnight")]
+    public void The_welcome_back_tier_is_the_longest_absence_passed(int days, string? tier)
+    {
+        var tiers = new ConfigWelcomeBackReward();
+        tiers.LoadFromString(TableText.Of("Index Name Rewards Days", "1\tfirst\t1_1;\t3", "2\tweek\t1_2;\t7", "3\tfortnight\t1_3;\t14", "4\tsecond\t1_4;\t3"));
+        Assert.Equal(tier, tiers.GetRewardByDays(days)?.Name);
+        Assert.Equal("Index: 2: Name: week Rewards 1_2; Days 7", tiers.GetByIndex(2)!.ToString());
+    }
+
+    [Fact]
+    public void Milestones_give_their_last_row_and_a_2048_row_its_first_item()
+    {
+        var milestones = new ConfigCoinCompetitionReward();
+        Assert.Null(milestones.GetHighestRecord());
+        milestones.LoadFromString(TableText.Of("Index Reward RewardBox", "1\t1_100;\tRedSpecial", "2\t2_5;\t"));
+        Assert.Equal(2, milestones.GetHighestRecord()!.Index);
+        Assert.Equal(RewardBoxType.RedSpecial, milestones.GetByIndex(1)!.RewardBoxType);
+
+        var minigame = new ConfigMinigame2048Reward();
+        minigame.LoadFromString(TableText.Of("Index Reward Id", "0\t1_5;2_1;\t2", "1\t\t4"));
+        Assert.Equal("1", minigame.GetByIndex(0)!.GetReward()!.Id);
+        Assert.Null(minigame.GetByIndex(1)!.GetReward());
+    }
+
+    [Fact]
+    public void Season_pass_levels_read_from_their_JSON_keys()
+    {
+        var levels = ConfigSeasonPass.ReadLevelData(
+            "[{\"level\":1,\"requiredPoint\":100,\"totalPoint\":100,\"freeReward\":[{\"itemID\":\"1\",\"quantity\":50}],\"premiumReward\":[{\"itemID\":\"10012_3\",\"quantity\":1}]}]");
+        var level = Assert.Single(levels);
+        Assert.Equal((1, 100, 100), (level.Level, level.RequiredPoint, level.TotalPoint));
+        var premium = level.PremiumReward[0].toQelItemInfo();
+        Assert.Equal(QelItemType.MansionGroupOption, premium.ItemType);
+        Assert.Equal(50, level.FreeReward[0].toQelItemInfo().Quantity);
+        Assert.Empty(ConfigSeasonPass.ReadLevelData(""));
+        Assert.ThrowsAny<System.Text.Json.JsonException>(() => ConfigSeasonPass.ReadLevelData("[{"));
+    }
+}
