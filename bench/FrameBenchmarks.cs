@@ -5,7 +5,7 @@ using Engine.Testing;
 
 namespace Bench;
 
-/// <summary>One whole frame (update, tweens, draw-list build and submit) of sprites that each run a tween.</summary>
+/// <summary>One whole frame (update, tweens, draw-list build and submit) of still sprites or of sprites that each run a tween.</summary>
 [MemoryDiagnoser]
 public class FrameBenchmarks
 {
@@ -15,11 +15,14 @@ public class FrameBenchmarks
     [Params(2_000, 20_000)]
     public int Sprites { get; set; }
 
+    [Params(false, true)]
+    public bool Tweened { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
         _world = new World(new WorldOptions { RandomSeed = 1 });
-        SpriteFieldScene.Build(_world, Sprites);
+        SpriteFieldScene.Build(_world, Sprites, Tweened);
         for (int i = 0; i < 3; i++) Frame();
     }
 

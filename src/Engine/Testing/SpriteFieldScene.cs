@@ -5,12 +5,12 @@ using Engine.Tweening;
 namespace Engine.Testing;
 
 /// <summary>
-/// A scene of many sprites, each moved by its own endless tween, under a camera. The allocation
-/// test and the frame benchmark both build it, so they measure the same thing.
+/// A scene of many sprites under a camera, each moved by its own endless tween unless asked for
+/// still ones. The allocation test and the frame benchmark both build it, so they measure the same thing.
 /// </summary>
 public static class SpriteFieldScene
 {
-    public static void Build(World world, int sprites)
+    public static void Build(World world, int sprites, bool tweened = true)
     {
         var scene = world.ActiveScene;
         var camera = scene.CreateRoot("camera").AddComponent<Camera>();
@@ -28,7 +28,7 @@ public static class SpriteFieldScene
             renderer.Sprite = sprite;
             renderer.SortingLayerName = layers[i % layers.Length];
             renderer.SortingOrder = i % 13;
-            go.Transform.DOLocalMoveX(go.Transform.LocalPosition.X + 1f, 1f + i % 7 * 0.1f).SetLoops(-1, LoopType.Yoyo);
+            if (tweened) go.Transform.DOLocalMoveX(go.Transform.LocalPosition.X + 1f, 1f + i % 7 * 0.1f).SetLoops(-1, LoopType.Yoyo);
         }
     }
 }
