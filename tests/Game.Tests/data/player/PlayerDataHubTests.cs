@@ -9,7 +9,7 @@ public sealed class PlayerDataHubTests
     [Fact]
     public async Task A_full_save_sends_three_batches_and_calls_back_true_twice()
     {
-        var f = new PlayerDataFixture(parts: PlayerPartCatalog.Default.Append(FakePart.Definition(PlayFabUserDataKey.Map, ModelKey.MapModel))
+        var f = new PlayerDataFixture(parts: PlayerDataFixture.CoreParts.Append(FakePart.Definition(PlayFabUserDataKey.Map, ModelKey.MapModel))
             .Append(FakePart.Definition(PlayFabUserDataKey.SeasonPass, ModelKey.SeasonPass)));
         var calls = new List<bool>();
 
@@ -80,7 +80,7 @@ public sealed class PlayerDataHubTests
     [Fact]
     public async Task A_keyed_push_adds_the_main_keys_once_and_logs_only_the_named_ones()
     {
-        var f = new PlayerDataFixture(parts: PlayerPartCatalog.Default.Append(FakePart.Definition(PlayFabUserDataKey.Mail, ModelKey.Mail))
+        var f = new PlayerDataFixture(parts: PlayerDataFixture.CoreParts.Append(FakePart.Definition(PlayFabUserDataKey.Mail, ModelKey.Mail))
             .Append(FakePart.Definition(PlayFabUserDataKey.Quest, ModelKey.QuestModel)));
         using var log = Log.Capture();
 
@@ -111,7 +111,7 @@ public sealed class PlayerDataHubTests
     public async Task Losing_focus_within_the_window_writes_nothing_and_snapshots_welcome_back()
     {
         var snapshot = new FakePart.Snapshot();
-        var f = new PlayerDataFixture(parts: PlayerPartCatalog.Default.Append(
+        var f = new PlayerDataFixture(parts: PlayerDataFixture.CoreParts.Append(
             new PlayerPartDefinition(PlayFabUserDataKey.WelcomeBack, ModelKey.WelcomeBackModel, hub => new FakePart(hub, ModelKey.WelcomeBackModel, snapshot))));
         await f.Hub.SaveAllDataToPlayfab(null, forceSave: true);
         var before = f.InProcess!.Requests.Count;
@@ -129,7 +129,7 @@ public sealed class PlayerDataHubTests
     [Fact]
     public async Task A_later_part_joins_by_its_definition_loads_in_order_and_gets_its_rewards()
     {
-        var f = new PlayerDataFixture(parts: PlayerPartCatalog.Default.Append(FakePart.Definition(PlayFabUserDataKey.Quest, ModelKey.QuestModel)));
+        var f = new PlayerDataFixture(parts: PlayerDataFixture.CoreParts.Append(FakePart.Definition(PlayFabUserDataKey.Quest, ModelKey.QuestModel)));
         var backend = new Dictionary<PlayFabUserDataKey, string> { [PlayFabUserDataKey.Quest] = "{\"Version\":4,\"Value\":11}" };
 
         await f.Hub.Setup(backend);

@@ -11,7 +11,7 @@ public sealed class HubEndToEndTests
     private static async Task WinNextLevel(ProgressFixture f)
     {
         var level = (await f.Hub.Map.GetCurMapTurnRecord(QelEventType.None))!;
-        int coins = level.BaseCoin;
+        int coins = QelUtils.CalculateCoinFinishMap(level, timeLeft: 37, combo: 4); // 50 + 3 + 4
         f.Hub.Props.AddCoin(coins, new SourceCurrency(ResourceSource.FinishGame));
         f.Hub.PiggyBank.BankLevelCoins(coins);
         f.Hub.Props.AddStar(level.Star, new SourceCurrency(ResourceSource.FinishGame));
@@ -48,7 +48,7 @@ public sealed class HubEndToEndTests
         var next = await f.Restart();
         var hub = next.Hub;
         Assert.Equal(4, hub.Props.Star);
-        Assert.Equal(startCoins + 100, hub.Props.Coin);
+        Assert.Equal(startCoins + 2 * 57, hub.Props.Coin);
         Assert.Equal("1_1", hub.Quest.CurPage);
         Assert.True(hub.Quest.IsQuestCompleted("C1_1"));
         Assert.False(hub.Quest.IsQuestCompleted("C1_2"));
