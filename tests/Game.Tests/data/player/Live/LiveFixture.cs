@@ -52,9 +52,7 @@ internal sealed class LiveFixture
         Milestones.LoadFromString(MilestoneTable);
         WelcomeBackTiers.LoadFromString(WelcomeBackTable);
         SeasonPassSeasons.LoadFromString(SeasonPassTable);
-        var wallet = PlayerPartCatalog.Default.Where(d =>
-            d.Key is PlayFabUserDataKey.Properties or PlayFabUserDataKey.Energy or PlayFabUserDataKey.Inventory);
-        Data = new PlayerDataFixture(store, wallet.Concat(LivePartCatalog.Definitions(Live)), backend);
+        Data = new PlayerDataFixture(store, PlayerDataFixture.CoreParts.Concat(LivePartCatalog.Definitions(Live)), backend);
         if (start is { } at) Data.Clock.UtcNow = at;
         Events = new InProcessEventManager(Data.Hub, Live);
         Rewards = new MansionStartRewards(Data.Hub, Live);
