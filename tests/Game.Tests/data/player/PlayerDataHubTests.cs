@@ -6,10 +6,14 @@ namespace Game.Tests.data.player;
 
 public sealed class PlayerDataHubTests
 {
+    // The wallet's parts alone, so the hub's rules are seen apart from the later areas that join the default list.
+    private static IEnumerable<PlayerPartDefinition> Wallet => PlayerPartCatalog.Default.Where(d =>
+        d.Key is PlayFabUserDataKey.Properties or PlayFabUserDataKey.Energy or PlayFabUserDataKey.Inventory);
+
     [Fact]
     public async Task A_full_save_sends_three_batches_and_calls_back_true_twice()
     {
-        var f = new PlayerDataFixture(parts: PlayerDataFixture.CoreParts.Append(FakePart.Definition(PlayFabUserDataKey.Map, ModelKey.MapModel))
+        var f = new PlayerDataFixture(parts: Wallet.Append(FakePart.Definition(PlayFabUserDataKey.Map, ModelKey.MapModel))
             .Append(FakePart.Definition(PlayFabUserDataKey.SeasonPass, ModelKey.SeasonPass)));
         var calls = new List<bool>();
 
@@ -80,7 +84,7 @@ public sealed class PlayerDataHubTests
     [Fact]
     public async Task A_keyed_push_adds_the_main_keys_once_and_logs_only_the_named_ones()
     {
-        var f = new PlayerDataFixture(parts: PlayerDataFixture.CoreParts.Append(FakePart.Definition(PlayFabUserDataKey.Mail, ModelKey.Mail))
+        var f = new PlayerDataFixture(parts: Wallet.Append(FakePart.Definition(PlayFabUserDataKey.Mail, ModelKey.Mail))
             .Append(FakePart.Definition(PlayFabUserDataKey.Quest, ModelKey.QuestModel)));
         using var log = Log.Capture();
 
@@ -94,7 +98,7 @@ public sealed class PlayerDataHubTests
     [Fact]
     public async Task Keys_without_a_part_are_never_sent_empty_over_the_backend_copy()
     {
-        var f = new PlayerDataFixture();
+        var f = new PlayerDataFixture(parts: Wallet);
         using var log = Log.Capture();
 
         Assert.Equal("", f.Hub.ExportModelData(PlayFabUserDataKey.Club));
@@ -111,7 +115,7 @@ public sealed class PlayerDataHubTests
     public async Task Losing_focus_within_the_window_writes_nothing_and_snapshots_welcome_back()
     {
         var snapshot = new FakePart.Snapshot();
-        var f = new PlayerDataFixture(parts: PlayerDataFixture.CoreParts.Append(
+        var f = new PlayerDataFixture(parts: Wallet.Append(
             new PlayerPartDefinition(PlayFabUserDataKey.WelcomeBack, ModelKey.WelcomeBackModel, hub => new FakePart(hub, ModelKey.WelcomeBackModel, snapshot))));
         await f.Hub.SaveAllDataToPlayfab(null, forceSave: true);
         var before = f.InProcess!.Requests.Count;
@@ -129,7 +133,7 @@ public sealed class PlayerDataHubTests
     [Fact]
     public async Task A_later_part_joins_by_its_definition_loads_in_order_and_gets_its_rewards()
     {
-        var f = new PlayerDataFixture(parts: PlayerDataFixture.CoreParts.Append(FakePart.Definition(PlayFabUserDataKey.Quest, ModelKey.QuestModel)));
+        var f = new PlayerDataFixture(parts: Wallet.Append(FakePart.Definition(PlayFabUserDataKey.Quest, ModelKey.QuestModel)));
         var backend = new Dictionary<PlayFabUserDataKey, string> { [PlayFabUserDataKey.Quest] = "{\"Version\":4,\"Value\":11}" };
 
         await f.Hub.Setup(backend);

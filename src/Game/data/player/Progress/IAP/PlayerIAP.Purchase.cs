@@ -76,6 +76,10 @@ public sealed partial class PlayerIAP
             popups.Add(RewardPopup(rewards.Select(Copy).ToList()));
         }
 
+        // A paid row that gives nothing is a table fault; the purchase stays on record for support.
+        if (!granted && row.PackType != PackageType.WelcomeBackOffer)
+            Log.Error($"Purchase of {productId} ({row.Name}) grants nothing: its shop row has no reward");
+
         // Once per player: the map's size cannot tell, since buying the first product again keeps it at one entry.
         if (firstEver)
             Hub.Services.Analytics.LogFirstIAP(row.Name, Hub.Quest.GetLastCompletedQuest(), _progress.Account().DaysSinceCreated, Hub.Map.LastMapTurnLevel);
