@@ -45,6 +45,22 @@ public sealed class HeadlessHost
     public bool RunUntilComplete(Task task, int maxFrames = 10_000) => StepUntil(() => task.IsCompleted, maxFrames);
 
     /// <summary>
+    /// Steps frames until <paramref name="done"/> holds, giving work on other threads (file reads,
+    /// decoding) real time up to a generous deadline instead of a fixed number of frames.
+    /// </summary>
+    public bool StepUntilLoaded(Func<bool> done, double timeoutSeconds = 20)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!done())
+        {
+            if (clock.Elapsed.TotalSeconds > timeoutSeconds) return false;
+            Step();
+            Thread.Yield();
+        }
+        return true;
+    }
+
+    /// <summary>
     /// Starts an async operation as game code would, on the world's synchronisation context, so
     /// its awaits resume inside later frames rather than on the test's thread pool.
     /// </summary>

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Engine.Testing;
 
 namespace Engine.Tests.Assets;
@@ -14,19 +13,4 @@ internal static class MainThread
         finally { SynchronizationContext.SetSynchronizationContext(previous); }
     }
 
-    /// <summary>
-    /// Steps frames until <paramref name="done"/> holds. Loads read files on worker threads, so this
-    /// gives them real time (up to a generous deadline) instead of a fixed number of frames.
-    /// </summary>
-    public static bool StepUntilLoaded(this HeadlessHost host, Func<bool> done, double timeoutSeconds = 20)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!done())
-        {
-            if (clock.Elapsed.TotalSeconds > timeoutSeconds) return false;
-            host.Step();
-            Thread.Yield();
-        }
-        return true;
-    }
 }

@@ -13,7 +13,7 @@ public sealed class AtlasConfigSourceTests(ShippedTables shipped) : IClassFixtur
         var host = new HeadlessHost();
         var loader = new AssetCollectionLoader(host.World, Pomelu.ResourceManager.ContentPaths.Root);
         var load = host.Start(() => loader.LoadAsync("ab_configs"));
-        Assert.True(host.RunUntilComplete(load));
+        Assert.True(host.StepUntilLoaded(() => load.IsCompleted));
         var atlas = PomeluAtlas.FromCollection((await load)!);
         atlas.Setup();
 

@@ -37,8 +37,13 @@ internal sealed class PlayerDataFixture
                 });
             },
         };
-        Hub = new PlayerDataContext(Services, parts);
+        Hub = new PlayerDataContext(Services, parts ?? CoreParts);
     }
+
+    /// <summary>The wallet, energy and inventory parts alone, so these tests do not change as later areas join the catalog.</summary>
+    public static IReadOnlyList<PlayerPartDefinition> CoreParts { get; } = PlayerPartCatalog.Default
+        .Where(d => d.Key is PlayFabUserDataKey.Properties or PlayFabUserDataKey.Energy or PlayFabUserDataKey.Inventory)
+        .ToArray();
 
     public ISaveStore Store { get; }
 

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Engine;
 using Engine.Testing;
 
@@ -48,18 +47,6 @@ internal static class Frames
         finally { SynchronizationContext.SetSynchronizationContext(previous); }
     }
 
-    /// <summary>Steps frames until done; loads read files on worker threads, so this allows real time up to a deadline.</summary>
-    public static bool StepUntilLoaded(this HeadlessHost host, Func<bool> done, double timeoutSeconds = 20)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!done())
-        {
-            if (clock.Elapsed.TotalSeconds > timeoutSeconds) return false;
-            host.Step();
-            Thread.Yield();
-        }
-        return true;
-    }
 
     public static T Finish<T>(this HeadlessHost host, Task<T> task)
     {
