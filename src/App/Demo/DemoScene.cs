@@ -2,12 +2,14 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
+using Qel;
+using Qel.PlayerData;
 
 namespace App.Demo;
 
 /// <summary>
 /// A stand-in scene until the login scene exists: a camera over a few sprites from the "demo"
-/// collection, a title text and a button that starts a tween.
+/// collection, a title, a status line fed by the start-up steps, and a button that starts a tween.
 /// </summary>
 public static class DemoScene
 {
@@ -27,6 +29,10 @@ public static class DemoScene
         camera.IsMain = true;
         camera.BackgroundColor = new Color(0.16f, 0.12f, 0.22f);
 
+        var managers = scene.CreateRoot("Managers");
+        managers.AddComponent<UpdateManager>();
+        managers.AddComponent<PlayerDataHub>();
+
         var stage = scene.CreateRoot("Stage");
         var demo = stage.AddComponent<DemoStage>();
 
@@ -38,6 +44,13 @@ public static class DemoScene
         titleText.Value = "<color=#FFD54F>Hidden Mansion</color> · engine demo";
         titleText.FontSize = 44;
         titleText.Alignment = TextAnchor.MiddleCenter;
+
+        var status = NewUI("Status", canvasObject.Transform, new Vector2(0.5f, 1f), new Vector2(0, -130), new Vector2(1200, 36));
+        var statusText = status.AddComponent<Text>();
+        statusText.FontSize = 22;
+        statusText.Alignment = TextAnchor.MiddleCenter;
+        statusText.Color = new Color(0.75f, 0.95f, 0.8f);
+        managers.AddComponent<DemoStartup>().Status = statusText;
 
         var hint = NewUI("Hint", canvasObject.Transform, new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(900, 40));
         var hintText = hint.AddComponent<Text>();

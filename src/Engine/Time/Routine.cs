@@ -22,6 +22,9 @@ public sealed class Routine
 
     internal double WaitEnd { get; set; } = double.NaN;
 
+    /// <summary>The frame in which the routine last yielded; it never resumes in that same frame.</summary>
+    internal int YieldFrame { get; set; } = -1;
+
     public bool IsDone { get; private set; }
 
     public void Stop() => IsDone = true;

@@ -77,6 +77,7 @@ public sealed class RoutineRunner
 
     private bool IsReady(Routine r)
     {
+        if (r.YieldFrame == _time.FrameCount) return false;
         switch (r.Current)
         {
             case null:
@@ -143,6 +144,7 @@ public sealed class RoutineRunner
                 continue;
             }
             r.Current = yielded;
+            r.YieldFrame = _time.FrameCount;
             if (yielded is WaitForSeconds ws) r.WaitEnd = _time.Time + ws.Seconds;
             else if (yielded is WaitForSecondsRealtime wr) r.WaitEnd = _time.UnscaledTime + wr.Seconds;
             return;

@@ -11,6 +11,20 @@ public class RoutineTests
     {
     }
 
+    private sealed class StartsRoutine : Behaviour
+    {
+        public List<int> Frames { get; } = new();
+
+        protected override void Start() => StartCoroutine(Body());
+
+        private IEnumerator Body()
+        {
+            Frames.Add(World.Time.FrameCount);
+            yield return null;
+            Frames.Add(World.Time.FrameCount);
+        }
+    }
+
     private readonly HeadlessHost _host = new(fixedDelta: 0.1f);
 
     private Host NewOwner() => _host.Scene.CreateRoot("owner").AddComponent<Host>();
@@ -89,6 +103,14 @@ public class RoutineTests
         log.Add("outer");
         yield return Steps(log, null);
         log.Add("outer-done");
+    }
+
+    [Fact]
+    public void Routine_started_during_a_frame_resumes_in_the_next_frame()
+    {
+        var starter = _host.Scene.CreateRoot("starter").AddComponent<StartsRoutine>();
+        _host.Step(3);
+        Assert.Equal(new[] { 1, 2 }, starter.Frames);
     }
 
     [Fact]

@@ -20,7 +20,7 @@ public sealed class ProgressServices
     public ProgressConfig Config { get; set; } = new();
 
     /// <summary>The running event scheduler, or null while there is none (no event runs).</summary>
-    public Func<IEventSchedule?> Events { get; set; } = static () => null;
+    public Func<IEventSchedule?> Events { get; set; } = static () => LiveServices.Default.Events();
 
     /// <summary>The store purchase service, or null before it exists.</summary>
     public Func<IStorePurchaseService?> Store { get; set; } = static () => null;

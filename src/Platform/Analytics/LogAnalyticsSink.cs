@@ -1,0 +1,13 @@
+using Engine.Logging;
+
+namespace Platform.Analytics;
+
+/// <summary>Writes analytics events to the debug log: the stand-in while no analytics service is connected.</summary>
+public sealed class LogAnalyticsSink : IAnalyticsSink
+{
+    public void LogEvent(string name, IReadOnlyList<AnalyticsParameter> parameters)
+    {
+        if (Log.MinimumLevel > LogLevel.Debug) return;
+        Log.Debug($"analytics {name} {string.Join(", ", parameters.Select(p => $"{p.Name}={p.Value}"))}");
+    }
+}
