@@ -4,8 +4,8 @@ namespace Qel;
 
 /// <summary>
 /// An in-process store with a pluggable receipt check. A purchase is pending from the store's
-/// answer until it is confirmed; a refused purchase, or one that no handler granted, stays pending and is handed over again by
-/// <see cref="RedeliverPendingAsync"/>, as a real store does at the next start.
+/// answer until it is confirmed; a refused purchase, or one that no handler granted, stays pending
+/// and is handed over again by <see cref="RedeliverPendingAsync"/>, as a real store does at the next start.
 /// </summary>
 public sealed class LocalStorePurchaseService : IStorePurchaseService
 {
