@@ -43,6 +43,7 @@ public sealed class EventManagerTests : IDisposable
         _host.Step(9);
 
         Assert.Same(manager, LiveServices.Default.Events());
+        Assert.Same(manager, ProgressServices.Default.Events()); // the map progress asks the same scheduler
         Assert.True(manager.IsScheduleKnown);
         Assert.True(manager.HasEvent(QelEventType.Season));
         Assert.Equal(QelEventMascotType.Noel, manager.GetMascotType(QelEventType.Season));

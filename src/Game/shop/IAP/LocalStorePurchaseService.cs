@@ -4,8 +4,8 @@ namespace Qel;
 
 /// <summary>
 /// An in-process store with a pluggable receipt check. A purchase is pending from the store's
-/// answer until it is confirmed; a refused purchase stays pending and is handed over again by
-/// <see cref="RedeliverPendingAsync"/>, as a real store does at the next start.
+/// answer until it is confirmed; a refused purchase, or one that no handler granted, stays pending
+/// and is handed over again by <see cref="RedeliverPendingAsync"/>, as a real store does at the next start.
 /// </summary>
 public sealed class LocalStorePurchaseService : IStorePurchaseService
 {
@@ -72,13 +72,25 @@ public sealed class LocalStorePurchaseService : IStorePurchaseService
         }
 
         _holds.Clear();
+        // Nobody to grant it, or a grant that failed: not confirmed, so the store hands it over again.
+        bool granted = OnIAPPurchaseCompleted is not null;
         if (OnIAPPurchaseCompleted is { } completed)
         {
             foreach (var handler in completed.GetInvocationList())
             {
                 try { ((Action<StoreProduct>)handler)(product); }
-                catch (Exception ex) { Log.Exception(ex, "Handler of OnIAPPurchaseCompleted"); }
+                catch (Exception ex)
+                {
+                    Log.Exception(ex, "Handler of OnIAPPurchaseCompleted");
+                    granted = false;
+                }
             }
+        }
+        if (!granted)
+        {
+            _holds.Clear();
+            Log.Error($"Purchase {product.Id} was not granted; left pending");
+            return;
         }
         var holds = _holds.ToArray();
         _holds.Clear();

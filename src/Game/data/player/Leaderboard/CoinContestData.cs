@@ -1,18 +1,11 @@
-using Qel.Event;
+using System.Text.Json.Serialization;
 
 namespace Qel;
 
 /// <summary>Saved record of the coin contest (backend key "EventCoinContest").</summary>
-public sealed class CoinContestData : PlayerData.SaveRecord
+public sealed class CoinContestData : LeaderboardEventData
 {
-    public int EventID;
-
-    /// <summary>Best (lowest) rank reached in the group; 50 stands for none yet.</summary>
-    public int HightRank;
-
-    public int CurrentPoint;
+    /// <summary>True once the event's notice popup was shown.</summary>
+    [JsonPropertyOrder(4)]
     public bool ShowNotice;
-    public EventLeaderboardPhrase EventPhrase;
-    public List<int>? LstReceivedReward = new();
-    public List<string>? ListPlayfabId = new();
 }

@@ -1,18 +1,10 @@
-using Qel.Event;
+using System.Text.Json.Serialization;
 
 namespace Qel;
 
 /// <summary>Saved record of the collect-item leaderboard (backend key "CollectLeaderboard").</summary>
-public sealed class CollectLeaderboardData : PlayerData.SaveRecord
+public sealed class CollectLeaderboardData : LeaderboardEventData
 {
-    public int EventID;
-
-    /// <summary>Best (lowest) rank reached in the group; 50 stands for none yet.</summary>
-    public int HightRank;
-
-    public int CurrentPoint;
+    [JsonPropertyOrder(4)]
     public bool IsClaimedRankReward;
-    public EventLeaderboardPhrase EventPhrase;
-    public List<int>? LstReceivedReward = new();
-    public List<string>? ListPlayfabId = new();
 }

@@ -11,8 +11,8 @@ namespace Qel.PlayerData;
 /// pushes the part's key; only <see cref="CheckResetEvent"/> moves the phase in memory alone.
 /// </summary>
 public abstract class LeaderboardEventPart<TModel, TRecord> : PlayerPart<TModel, TRecord>
-    where TModel : RecordModel<TRecord>, ILeaderboardEventModel
-    where TRecord : SaveRecord, new()
+    where TModel : LeaderboardEventModel<TRecord>
+    where TRecord : LeaderboardEventData, new()
 {
     protected LeaderboardEventPart(PlayerDataContext hub, LiveServices live, TModel model) : base(hub, model) => Live = live;
 

@@ -3,6 +3,7 @@ using Qel;
 using Qel.Analytics;
 using Qel.Event;
 using Qel.PlayerData;
+using Qel.PlayerData.Models;
 using Qel.PlayFab;
 
 namespace Game.Tests.data.player.Live;
@@ -48,7 +49,7 @@ public sealed class LeaderboardEventTests
         var f = await WithStored(collect, storedId, storedPhase);
         var events = runningId == 0 ? new List<EventTimeData>() : new List<EventTimeData> { f.Running(runningId) };
         f.Events.Apply(new EventTimeDataContainer { EventTime = events }, f.NowSeconds, fromBackend);
-        LeaderboardState part = collect ? new(f.Hub.EventCollectLeaderboard) : new(f.Hub.EventCoinContest);
+        var part = collect ? LeaderboardState.Of(f.Hub.EventCollectLeaderboard) : LeaderboardState.Of(f.Hub.EventCoinContest);
         var version = part.Version();
         var ran = false;
 
@@ -177,28 +178,38 @@ public sealed class LeaderboardEventTests
         Assert.Equal(7, again.Hub.EventCoinContest.HightRank);
     }
 
+    [Fact]
+    public async Task Each_record_writes_its_own_flag_between_the_points_and_the_phase()
+    {
+        var f = new LiveFixture();
+        await f.SetupOffline();
+        f.Hub.EventCoinContest.MakeNewEvent(60001);
+        f.Hub.EventCollectLeaderboard.MakeNewEvent(62001);
+
+        const string lists = "\"EventPhrase\":0,\"LstReceivedReward\":[],\"ListPlayfabId\":[]}";
+        Assert.Equal("{\"Version\":1,\"EventID\":60001,\"HightRank\":50,\"CurrentPoint\":0,\"ShowNotice\":false," + lists,
+            f.Hub.EventCoinContest.ExportJson());
+        Assert.Equal("{\"Version\":1,\"EventID\":62001,\"HightRank\":50,\"CurrentPoint\":0,\"IsClaimedRankReward\":false," + lists,
+            f.Hub.EventCollectLeaderboard.ExportJson());
+    }
+
     /// <summary>One view of either leaderboard part for the table above.</summary>
     private sealed class LeaderboardState
     {
-        public LeaderboardState(PlayerEventCoinContest part)
+        private LeaderboardState(Action<Action?> check, Func<int> id, Func<EventLeaderboardPhrase> phase, Func<int> points, Func<int> rank, Func<int> version)
         {
-            Check = part.CheckResetEvent;
-            Id = () => part.EventID;
-            Phase = () => part.EventPhrase;
-            Points = () => part.CurrentPoint;
-            Rank = () => part.HightRank;
-            Version = () => part.Version;
+            Check = check;
+            Id = id;
+            Phase = phase;
+            Points = points;
+            Rank = rank;
+            Version = version;
         }
 
-        public LeaderboardState(PlayerEventCollectLeaderboard part)
-        {
-            Check = part.CheckResetEvent;
-            Id = () => part.EventID;
-            Phase = () => part.EventPhrase;
-            Points = () => part.CurrentPoint;
-            Rank = () => part.HightRank;
-            Version = () => part.Version;
-        }
+        public static LeaderboardState Of<TModel, TRecord>(LeaderboardEventPart<TModel, TRecord> part)
+            where TModel : LeaderboardEventModel<TRecord>
+            where TRecord : LeaderboardEventData, new() =>
+            new(part.CheckResetEvent, () => part.EventID, () => part.EventPhrase, () => part.CurrentPoint, () => part.HightRank, () => part.Version);
 
         public Action<Action?> Check { get; }
         public Func<int> Id { get; }

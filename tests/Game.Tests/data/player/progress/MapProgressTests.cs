@@ -109,12 +109,13 @@ public sealed class MapProgressTests
     {
         var f = await Started();
         await f.Hub.Map.GetCurMapTurnRecord(QelEventType.None);
-        Assert.Equal(0, f.Events.LeaderboardPlayGameMarks);
+        Assert.False(f.Events.LeaderBoard.PlayGame);
 
-        f.Events.Run(QelEventType.CoinContest, QelEventMascotType.CoinContest);
-        await f.Hub.Map.GetCurMapTurnRecord(QelEventType.None);
+        f.Run(60001, nameof(QelEventMascotType.CoinContest));
         await f.Hub.Map.GetCurMapTurnRecord(QelEventType.BeatTheme);
-        Assert.Equal(1, f.Events.LeaderboardPlayGameMarks);
+        Assert.False(f.Events.LeaderBoard.PlayGame);
+        await f.Hub.Map.GetCurMapTurnRecord(QelEventType.None);
+        Assert.True(f.Events.LeaderBoard.PlayGame);
     }
 
     [Theory]
@@ -128,8 +129,8 @@ public sealed class MapProgressTests
         var f = await Started();
         var table = new ConfigMapTurnLevel();
         ProgressTables.Load(table, ConfigMapTurnLevelRecord.Columns, ProgressTables.Level(1, 1, 0), ProgressTables.Level(2, 2, 0), ProgressTables.Level(3, 3, 0));
-        f.Events.Run(QelEventType.BeatTheme);
-        f.Events.BeatThemeMapTurn = table;
+        f.BeatThemeTurns[QelEventMapThemeType.Study] = table;
+        f.Run(54001, theme: QelEventMapThemeType.Study);
         ((LivePartStub)f.Hub.FindPart(PlayFabUserDataKey.Event)!).CurMilestone = milestone;
 
         Assert.Equal(index, (await f.Hub.Map.GetCurMapTurnRecord(QelEventType.BeatTheme))!.Index);
@@ -146,7 +147,7 @@ public sealed class MapProgressTests
     public async Task A_seasonal_level_is_the_row_at_points_over_twenty_clamped_to_the_table(QelEventMascotType mascot, int points, int mapId)
     {
         var f = await Started();
-        f.Events.Run(QelEventType.Season, mascot);
+        f.Run(56001, mascot.ToString());
         ((LivePartStub)f.Hub.FindPart(PlayFabUserDataKey.EventSeason)!).TotoalPointCollect = points;
         using var log = Log.Capture();
 

@@ -7,12 +7,14 @@ using Qel.Config;
 using Qel.Event;
 using Qel.PlayerData;
 using Qel.PlayFab;
+using Tirn.Utils;
 
 namespace Game.Tests.data.player.progress;
 
 /// <summary>
-/// A player data with the progress parts over fixture tables, and in-process stand-ins for the
-/// store, the reward popup, the events and the tutorial driver. <see cref="Restart"/> builds a new
+/// A player data with the progress parts over fixture tables, the game's in-process event manager
+/// (fed by <see cref="Run"/>), and in-process stand-ins for the store, the reward popup and the
+/// tutorial driver. <see cref="Restart"/> builds a new
 /// hub over the same save store, store and backend, as the next start of the app would.
 /// </summary>
 internal sealed class ProgressFixture
@@ -47,9 +49,19 @@ internal sealed class ProgressFixture
             .Concat(ProgressParts.Definitions(Progress))
             .Concat(_extraParts);
         Player = new PlayerDataFixture(store, parts, backend);
+        Live = new LiveServices
+        {
+            Quest = _ => EventFeature,
+            BeatThemeTurn = theme => BeatThemeTurns.GetValueOrDefault(theme),
+        };
+        Events = new InProcessEventManager(Player.Hub, Live);
     }
 
+    /// <summary>The event feature counts as unlocked, as after quest "C1_11", which the fixture tables do not hold.</summary>
+    private static readonly IQuestProgress EventFeature = new UnlockedEvents();
+
     private readonly PlayerPartDefinition[] _extraParts;
+    private readonly List<EventTimeData> _running = new();
 
     public ConfigTables Tables { get; }
 
@@ -59,7 +71,13 @@ internal sealed class ProgressFixture
 
     public PlayerDataContext Hub => Player.Hub;
 
-    public LocalEventSchedule Events { get; } = new();
+    public InProcessEventManager Events { get; }
+
+    /// <summary>What the event manager reads beyond the hub: the event feature's unlock and the beat-the-theme tables.</summary>
+    public LiveServices Live { get; }
+
+    /// <summary>The beat-the-theme level table of each map theme.</summary>
+    public Dictionary<QelEventMapThemeType, ConfigMapTurnLevel> BeatThemeTurns { get; } = new();
 
     public LocalStorePurchaseService Purchases { get; }
 
@@ -98,4 +116,26 @@ internal sealed class ProgressFixture
     public IReadOnlyDictionary<string, string> BackendValues => Player.InProcess!.Values;
 
     public static Dictionary<PlayFabUserDataKey, string> NoBackend() => new();
+
+    /// <summary>Adds an event running from a day ago to a day ahead, and evaluates the schedule as the backend's.</summary>
+    public void Run(int eventId, string? mascot = null, QelEventMapThemeType theme = QelEventMapThemeType.Flora)
+    {
+        var now = Player.Clock.UtcNow;
+        _running.Add(new EventTimeData
+        {
+            Id = eventId,
+            StartTime = EventTimeData.FormatTime(now.AddDays(-1)),
+            EndTime = EventTimeData.FormatTime(now.AddDays(1)),
+            Mascot = mascot,
+            MapTheme = theme,
+        });
+        Events.Apply(new EventTimeDataContainer { EventTime = _running.ToList() }, DateUtils.UtcSecondNowOf(Player.Clock), fromBackend: true);
+    }
+
+    private sealed class UnlockedEvents : IQuestProgress
+    {
+        public bool IsQuestCompleted(string questId) => questId == QelDefines.EventUnLockQuest;
+
+        public IReadOnlyList<string> GetAllCompletedQuests() => [QelDefines.EventUnLockQuest];
+    }
 }

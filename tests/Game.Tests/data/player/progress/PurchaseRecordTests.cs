@@ -77,6 +77,36 @@ public sealed class PurchaseRecordTests
     }
 
     [Fact]
+    public async Task A_purchase_handed_over_before_the_player_data_listens_stays_pending_until_it_does()
+    {
+        var f = new ProgressFixture(extraParts: LivePartStub.Definitions());
+
+        await f.Purchases.PurchaseAProduct("gem_100");
+        Assert.Single(f.Purchases.Pending);
+        Assert.Empty(f.Purchases.Confirmed);
+
+        await f.SetupOffline();
+        await f.Purchases.RedeliverPendingAsync();
+        Assert.Equal(100, f.Hub.Props.Gem);
+        Assert.Empty(f.Purchases.Pending);
+        Assert.Single(f.Purchases.Confirmed);
+    }
+
+    [Fact]
+    public async Task A_grant_that_fails_is_not_confirmed_to_the_store()
+    {
+        var store = new LocalStorePurchaseService();
+        store.OnIAPPurchaseCompleted += _ => throw new IOException("disk full");
+        using var log = Log.Capture();
+
+        await store.PurchaseAProduct("gem_100");
+
+        Assert.Single(store.Pending);
+        Assert.Empty(store.Confirmed);
+        Assert.True(log.Contains("Purchase gem_100 was not granted; left pending", LogLevel.Error));
+    }
+
+    [Fact]
     public async Task Quitting_before_the_popup_closes_keeps_what_was_paid_for()
     {
         var f = await Started();
