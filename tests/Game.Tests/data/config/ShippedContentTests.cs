@@ -202,6 +202,8 @@ public sealed class ShippedContentTests(ShippedTables shipped) : IClassFixture<S
         Assert.All(_t.configMinigame2048Reward.Records, r => Assert.NotNull(r.GetReward()));
         Assert.All(_t.Shop.Records, s => Assert.True(s.ProductId.Length == 0 || s.ProductType == "Consumable", s.Name));
         Assert.NotEmpty(_t.Shop.GetLstByShopType(IAPShopType.GemPack)!);
+        Assert.All(new[] { ShopItemType.Coin, ShopItemType.Energy, ShopItemType.Hint, ShopItemType.Keys, ShopItemType.Radar },
+            kind => Assert.True(_t.Shop.GetListByType(kind) is { Count: > 0 }, kind.ToString()));
         Assert.NotNull(_t.Shop.GetByPackageType(PackageType.StarterPack));
         Assert.NotEmpty(_t.BadWord.LstAllBadWords);
     }
