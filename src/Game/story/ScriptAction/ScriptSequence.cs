@@ -15,12 +15,14 @@ public class ScriptSequence
     [JsonInclude]
     public List<ScriptActionJson> ListActions = new();
 
-    /// <summary>Reads a script; a malformed text throws <see cref="JsonException"/>, which callers log.</summary>
+    /// <summary>Reads a script; a malformed text (or a null action) throws <see cref="JsonException"/>, which callers log.</summary>
     public static ScriptSequence FromJson(string json)
     {
         var sequence = JsonSerializer.Deserialize<ScriptSequence>(json, ReadOptions)
             ?? throw new JsonException("A script text holds no object");
         sequence.ListActions ??= new List<ScriptActionJson>();
+        // A null action names no kind to run, so the text counts as malformed.
+        if (sequence.ListActions.Exists(a => a is null)) throw new JsonException("A script holds a null action");
         return sequence;
     }
 

@@ -61,6 +61,24 @@ public sealed class ConfigFillTests
     }
 
     [Fact]
+    public void The_load_check_reports_value_names_that_name_nothing_with_text_line_and_column()
+    {
+        using var log = Log.Capture();
+        var tables = new ConfigTables();
+        tables.Fill(new MemoryConfigSource()
+            .With("ConfigQuestPage", TableText.Of("Id Chapter Index Name StarUnlock StarCost Rewards RewardBox",
+                "1_1\t1\t1\tA\t0\t3\t1_100;\tpinknormal", "1_2\t1\t2\tB\t3\t5\t\tGold"))
+            .With("ConfigMap", TableText.Of("Id Name ChapterIndex PlayMode SpecialPlayMode EnergyCost", "1001\tA\t1\tNormal\tShadow;;Nope;5\t15"))
+            .With("ConfigMansionGroupOption", TableText.Of("Key GroupId OptionId Coin IsAds Enable DecoIcon Mascot",
+                "10012_1\t10012\t1\t0\tFalse\tTrue\t\tmidautumn", "10012_2\t10012\t2\t0\tFalse\tTrue\t\tEaster")));
+        Assert.Equal(3, ConfigNameCheck.Run(tables));
+        Assert.Equal(2, tables.QuestPage.Records.Count);
+        Assert.Contains("Config ConfigQuestPage line 3 column 7: no RewardBoxType named 'Gold' in 'Gold'", log.Errors);
+        Assert.Contains("Config ConfigMap line 2 column 4: no Mod named 'Nope' in 'Shadow;;Nope;5'", log.Errors);
+        Assert.Contains("Config ConfigMansionGroupOption line 3 column 7: no QelEventMascotType named 'Easter' in 'Easter'", log.Errors);
+    }
+
+    [Fact]
     public void Setup_fills_the_shipped_tables_once()
     {
         var host = new Engine.Testing.HeadlessHost();

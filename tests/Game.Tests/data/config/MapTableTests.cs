@@ -35,6 +35,17 @@ public sealed class MapTableTests
     }
 
     [Fact]
+    public void A_gap_in_the_level_numbers_gives_no_next_level_and_is_logged()
+    {
+        using var log = Log.Capture();
+        var table = new ConfigMapTurnLevel();
+        table.LoadFromString(TableText.Of(LevelHeader, Level(1, 1001), Level(3, 1002), Level(4, 1003)));
+        Assert.Null(table.GetNextRecord(1));
+        Assert.Equal(["Record is null 2"], log.Errors);
+        Assert.Equal(3, table.GetNextRecord(2)!.Index);
+    }
+
+    [Fact]
     public void An_empty_sequence_has_no_next_and_no_last_level()
     {
         var table = new ConfigMapTurnLevel();
@@ -137,7 +148,7 @@ public sealed class MapTableTests
         Assert.Equal(string.Empty, maps.GetChapterMapId(4242));
         Assert.Equal(0, maps.GetChapterIndex(4242));
         Assert.Empty(maps.GetListByChapterIndex(7));
-        Assert.Equal(["Record is null 4242", "Record is null 4242", "Not any records 7"], log.Errors);
+        Assert.Equal(["Record is null 2_9", "Record is null 4242", "Record is null 4242", "Not any records 7"], log.Errors);
 
         Assert.Equal([Mod.Shadow, Mod.FlipText], maps.GetById(1002)!.GetAllSpecialPlayModes());
         Assert.Empty(maps.GetById(1001)!.GetAllSpecialPlayModes());

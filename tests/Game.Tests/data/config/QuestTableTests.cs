@@ -110,6 +110,12 @@ public sealed class QuestTableTests
         Assert.Equal(2, log.Errors.Count(e => e.StartsWith("Cannot read the script of broken", StringComparison.Ordinal)));
 
         Assert.Null(actions.GetRecordByName("empty")!.GetCompletedActionSequence(true));
+
+        // Well-formed JSON with a null action is no script: logged like broken text.
+        var tutorial = new ConfigTutorialAction();
+        tutorial.LoadFromString(TableText.Of("Step ActionSequenceJson", "Begin\t{\"ListActions\":[null]}"));
+        Assert.Null(tutorial.GetRecordByStep("Begin")!.GetCompletedActionSequence(false));
+        Assert.Contains(log.Errors, e => e.StartsWith("Cannot read the script of Begin", StringComparison.Ordinal));
         Assert.Equal(["good", "broken"], actions.GetRecordsByCharacter(QelNPC.Vova)!.Select(r => r.Name));
     }
 }

@@ -82,4 +82,31 @@ public sealed class RewardTableTests
         Assert.Empty(ConfigSeasonPass.ReadLevelData(""));
         Assert.ThrowsAny<System.Text.Json.JsonException>(() => ConfigSeasonPass.ReadLevelData("[{"));
     }
+
+    [Theory]
+    [InlineData("[null]")]
+    [InlineData("[{\"level\":1,\"freeReward\":[null]}]")]
+    public void Season_pass_JSON_with_a_null_level_or_item_is_refused_as_malformed(string levelData) =>
+        Assert.ThrowsAny<System.Text.Json.JsonException>(() => ConfigSeasonPass.ReadLevelData(levelData));
+
+    [Fact]
+    public void Season_pass_reward_lists_written_as_null_read_as_empty_and_a_null_grand_prize_item_is_refused()
+    {
+        var level = Assert.Single(ConfigSeasonPass.ReadLevelData("[{\"level\":1,\"freeReward\":null,\"premiumReward\":[{\"itemID\":null,\"quantity\":2}]}]"));
+        Assert.Empty(level.FreeReward);
+        Assert.Equal(QelItemType.None, level.PremiumReward[0].toQelItemInfo().ItemType);
+        Assert.Empty(ConfigSeasonPass.ReadGrandPrize("null"));
+        Assert.ThrowsAny<System.Text.Json.JsonException>(() => ConfigSeasonPass.ReadGrandPrize("[{\"itemID\":\"1\",\"quantity\":5},null]"));
+    }
+
+    [Fact]
+    public void A_null_season_pass_entry_is_reported_by_the_load_check_and_never_stops_the_fill()
+    {
+        using var log = Engine.Logging.Log.Capture();
+        var tables = new ConfigTables();
+        tables.Fill(new MemoryConfigSource().With("ConfigSeasonPass", TableText.Of("Id LevelData GrandPrize",
+            "58001\t[null]\t[null]", "58002\t[{\"level\":1,\"freeReward\":null}]\t")));
+        Assert.Equal(2, ConfigRewardCheck.Run(tables));
+        Assert.Equal(2, log.Errors.Count(e => e.StartsWith("Config ConfigSeasonPass line 2 column", StringComparison.Ordinal) && e.Contains("unreadable JSON", StringComparison.Ordinal)));
+    }
 }

@@ -75,7 +75,12 @@ public sealed class ShippedContentTests(ShippedTables shipped) : IClassFixture<S
         Assert.True(_t.MapTurnLevel.Records.Sum(r => r.Star) >= _t.Quest.Records.Sum(q => q.StarCost));
         Assert.All(QelDefines.DefaultMaps, id => Assert.NotNull(_t.Map.GetById(id)));
         Assert.Equal(1001, _t.MapTurnLevel.GetNextRecord(0)!.MapId);
-        Assert.All(_t.Map.Records, m => Assert.NotEmpty(_t.Map.GetChapterMapId(m.Id)));
+        Assert.All(_t.Map.Records, m =>
+        {
+            Assert.Equal(QelItemType.Map, QelUtils.GetItemTypeFromId(m.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+            Assert.NotEmpty(_t.Map.GetChapterMapId(m.Id));
+            Assert.NotNull(_t.QuestPage.GetListPageInChapter(m.ChapterIndex));
+        });
 
         var stars = _t.MapStarLevel.Records;
         Assert.Equal(0, stars[0].Exp);
@@ -101,7 +106,7 @@ public sealed class ShippedContentTests(ShippedTables shipped) : IClassFixture<S
         }
         Assert.All(_t.Quest.Records, q =>
         {
-            Assert.StartsWith($"C{_t.Quest.GetChapterIndex(q.Id)}_", q.Id);
+            Assert.Matches($"^C{_t.Quest.GetChapterIndex(q.Id)}_[0-9]+$", q.Id);
             Assert.True(q.UnlockMap.Length == 0 || _t.Map.GetById(q.UnlockMapId) is not null, q.Id);
             Assert.True(q.StarCost > 0);
         });
@@ -121,6 +126,7 @@ public sealed class ShippedContentTests(ShippedTables shipped) : IClassFixture<S
     public void Mansion_rows_point_at_rooms_groups_options_and_quests_that_exist()
     {
         Assert.Equal(2, _t.MansionRoom.Records.Count(r => r.Index != QelDefines.MansionOutdoorRoomIndex));
+        Assert.All(_t.MansionRoom.Records, r => Assert.NotNull(_t.QuestPage.GetListPageInChapter(r.UnlockChapter)));
         Assert.All(_t.MansionGroup.Records, g =>
         {
             Assert.NotNull(_t.MansionRoom.GetByIndex(g.RoomIndex));
@@ -150,6 +156,7 @@ public sealed class ShippedContentTests(ShippedTables shipped) : IClassFixture<S
         Assert.All(_t.CharacterAction.Records, a =>
         {
             Assert.NotNull(a.GetCompletedActionSequence(false));
+            Assert.NotNull(_t.NPC.GetByNpcType(a.Character));
             AssertQuestOrNone(a.QuestId);
         });
         Assert.All(_t.TutorialAction.Records, a =>
@@ -195,6 +202,8 @@ public sealed class ShippedContentTests(ShippedTables shipped) : IClassFixture<S
         Assert.All(_t.configMinigame2048Reward.Records, r => Assert.NotNull(r.GetReward()));
         Assert.All(_t.Shop.Records, s => Assert.True(s.ProductId.Length == 0 || s.ProductType == "Consumable", s.Name));
         Assert.NotEmpty(_t.Shop.GetLstByShopType(IAPShopType.GemPack)!);
+        Assert.All(new[] { ShopItemType.Coin, ShopItemType.Energy, ShopItemType.Hint, ShopItemType.Keys, ShopItemType.Radar },
+            kind => Assert.True(_t.Shop.GetListByType(kind) is { Count: > 0 }, kind.ToString()));
         Assert.NotNull(_t.Shop.GetByPackageType(PackageType.StarterPack));
         Assert.NotEmpty(_t.BadWord.LstAllBadWords);
     }

@@ -11,7 +11,7 @@ public sealed class ShippedTables
         using var log = Log.Capture();
         Source = FolderConfigSource.OpenDefault() ?? throw new InvalidOperationException("content/Android/ab_configs not found");
         Tables.Fill(Source);
-        CheckFaults = ConfigRewardCheck.Run(Tables);
+        CheckFaults = ConfigRewardCheck.Run(Tables) + ConfigNameCheck.Run(Tables);
         Problems = log.Entries.Where(e => e.Level >= LogLevel.Warning).Select(e => e.Message).ToList();
     }
 

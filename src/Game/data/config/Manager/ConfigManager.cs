@@ -100,6 +100,7 @@ public static class ConfigManager
         _tables = tables;
         tables.Fill(source);
         ConfigRewardCheck.Run(tables);
+        ConfigNameCheck.Run(tables);
         lock (Gate) _isInit = true;
         SmartDebug.Log("Config", "finish load config", DebugLogColorType.yellow);
     }

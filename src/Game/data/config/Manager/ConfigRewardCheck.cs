@@ -104,7 +104,7 @@ public static class ConfigRewardCheck
         }
     }
 
-    private static int IndexOfColumn<T>(string column) where T : IConfigRecord
+    internal static int IndexOfColumn<T>(string column) where T : IConfigRecord
     {
         var columns = T.Columns;
         for (int i = 0; i < columns.Count; i++)
@@ -114,6 +114,6 @@ public static class ConfigRewardCheck
         return -1;
     }
 
-    private static void Report(string textName, int line, int column, string fault, string cell) =>
+    internal static void Report(string textName, int line, int column, string fault, string cell) =>
         Log.Error(string.Format(CultureInfo.InvariantCulture, "Config {0} line {1} column {2}: {3} in '{4}'", textName, line, column, fault, cell));
 }

@@ -56,7 +56,9 @@ public class ConfigMap : ConfigDataTable<ConfigMapRecord>
         var chapter = ParseOrZero(pieces[0]);
         var position = ParseOrZero(pieces[1]);
         var chapterMaps = GetListByChapterIndex(chapter);
-        return position >= 0 && position < chapterMaps.Count ? chapterMaps[position] : null;
+        if (position >= 0 && position < chapterMaps.Count) return chapterMaps[position];
+        if (chapterMaps.Count > 0) Log.Error(string.Format(CultureInfo.InvariantCulture, "Record is null {0}", chapterMapId));
+        return null;
     }
 
     private static int ParseOrZero(string text) =>

@@ -1,3 +1,5 @@
+using System.Globalization;
+using Engine.Logging;
 using Pomelu.ConfigSystem;
 
 namespace Qel.Config;
@@ -19,7 +21,11 @@ public class ConfigMapTurnLevel : ConfigDataTable<ConfigMapTurnLevelRecord>
     {
         if (index <= 0) return Records.Count > 0 ? Records[0] : null;
         // Indexes count from 1, so the row of index + 1 exists up to the row count itself.
-        return index < Records.Count ? GetByIndex(index + 1) : null;
+        if (index >= Records.Count) return null;
+        var next = GetByIndex(index + 1);
+        // A gap in the numbering would silently hand the player over to the loop levels.
+        if (next is null) Log.Error(string.Format(CultureInfo.InvariantCulture, "Record is null {0}", index + 1));
+        return next;
     }
 
     /// <summary>True when no earlier row of the sequence plays the same map.</summary>
