@@ -294,6 +294,12 @@ public sealed class PlayerDataContext
         _ = SaveAllDataToPlayfab(null, false);
     }
 
+    /// <summary>How long quitting waits for the local saves still running.</summary>
+    public static readonly TimeSpan QuitFlushTimeout = TimeSpan.FromSeconds(3);
+
+    /// <summary>The program quits: waits (bounded) until the newest local saves are in the store.</summary>
+    public bool OnAppQuit() => Saves.FlushBlocking(QuitFlushTimeout);
+
     /// <summary>Lets every part drop its store event handlers (the hub component is going away).</summary>
     public void UnregisterEventCallbacks()
     {
