@@ -87,9 +87,14 @@ public sealed class PlayerInventory : PlayerPart<InventoryModel, InventoryData>
         }
     }
 
-    /// <summary>Counts one advert towards an outdoor option; the option is owned from the first one on.</summary>
-    public void WatchAdsCollectDecoOutdoor(string optionKey)
+    /// <summary>Counts one advert towards an outdoor option; the option is owned from the first one on. An empty key is logged and counts nothing.</summary>
+    public void WatchAdsCollectDecoOutdoor(string? optionKey)
     {
+        if (string.IsNullOrEmpty(optionKey))
+        {
+            Log.Error("Id is null");
+            return;
+        }
         var needed = TimeWatchAdsGetFreeDecoOutdoor;
         var count = Model.AdsItemWatchTime.GetValueOrDefault(optionKey);
         AddMansionGroupOption(optionKey);
