@@ -8,12 +8,16 @@ namespace Qel.PlayFab;
 /// The backend wrapper's user-data writes. Writes are dropped while no player is signed in; each
 /// sent write waits 2 s, 4 s and 0 s in turn, which spreads a full save's batches over the
 /// backend's rate limit. There is no retry: the next save sends the then-current state.
+/// Because the waits differ, a later write can be due before an earlier one; a key's text is
+/// therefore never sent after a newer text of that key has gone out.
 /// </summary>
 public sealed class PlayFabUserData
 {
     private readonly IUserDataBackend _backend;
     private readonly Func<TimeSpan, Task> _delay;
+    private readonly Dictionary<PlayFabUserDataKey, long> _sentCall = new();
     private int _delayCounter;
+    private long _calls;
 
     /// <param name="delay">Waits the given time; the game passes a frame-loop wait, tests an immediate one.</param>
     public PlayFabUserData(IUserDataBackend backend, Func<TimeSpan, Task> delay)
@@ -30,16 +34,34 @@ public sealed class PlayFabUserData
 
     /// <summary>
     /// Sends one update of the given keys. The texts are taken at the call. The result is null when
-    /// nothing was sent because no player is signed in.
+    /// nothing was sent because no player is signed in. Keys that a later call has already sent are
+    /// left out; when that leaves nothing, nothing is sent and the result is success.
     /// </summary>
     public async Task<PlayFabApiResultType?> SetDataAsync(IReadOnlyDictionary<PlayFabUserDataKey, string> data)
     {
         if (!_backend.IsSignedIn) return null;
-        var entries = new Dictionary<string, string>(data.Count, StringComparer.Ordinal);
-        foreach (var (key, text) in data) entries[key.ToString()] = text;
-        _delayCounter = (_delayCounter + 1) % 3;
-        var wait = TimeSpan.FromSeconds(_delayCounter * 2);
+        var texts = new Dictionary<PlayFabUserDataKey, string>(data);
+        long call;
+        TimeSpan wait;
+        lock (_sentCall)
+        {
+            call = ++_calls;
+            _delayCounter = (_delayCounter + 1) % 3;
+            wait = TimeSpan.FromSeconds(_delayCounter * 2);
+        }
         if (wait > TimeSpan.Zero) await _delay(wait);
+
+        var entries = new Dictionary<string, string>(texts.Count, StringComparer.Ordinal);
+        lock (_sentCall)
+        {
+            foreach (var (key, text) in texts)
+            {
+                if (_sentCall.GetValueOrDefault(key) > call) continue;
+                _sentCall[key] = call;
+                entries[key.ToString()] = text;
+            }
+        }
+        if (entries.Count == 0 && texts.Count > 0) return PlayFabApiResultType.Success;
 
         UserDataWriteResult result;
         try

@@ -124,4 +124,13 @@ public sealed class QelUtilsGameRulesTests
         await ConfigManager.Setup();
         Assert.Equal(expected, QelUtils.GetLastQuestInChapter(chapter));
     }
+
+    [Fact]
+    public async Task Unlocked_chapter_maps_list_the_default_map_first_then_each_unlocked_map_once()
+    {
+        await ConfigManager.Setup();
+        var completed = new[] { "C1_01", "C1_03", "C9_99", "C2_01", "C1_03" };
+        Assert.Equal(new[] { "1_0", "1_1", "2_0" }, QelUtils.GetChapterMapsUnlocked(completed));
+        Assert.Equal(new[] { "1_0" }, QelUtils.GetChapterMapsUnlocked(Array.Empty<string>()));
+    }
 }

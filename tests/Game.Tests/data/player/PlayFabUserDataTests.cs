@@ -46,6 +46,31 @@ public sealed class PlayFabUserDataTests
     }
 
     [Fact]
+    public async Task A_write_due_late_never_puts_an_older_text_over_a_newer_one()
+    {
+        var backend = new InProcessUserDataBackend();
+        var waits = new Dictionary<double, TaskCompletionSource>();
+        var userData = new PlayFabUserData(backend, t =>
+        {
+            var gate = new TaskCompletionSource();
+            waits[t.TotalSeconds] = gate;
+            return gate.Task;
+        });
+
+        // Three pushes in a row wait 2 s, 4 s and 0 s: the third goes out first.
+        var first = userData.SetDataAsync(new Dictionary<PlayFabUserDataKey, string> { [PlayFabUserDataKey.Energy] = "e1", [PlayFabUserDataKey.Mail] = "m1" });
+        var second = userData.SetDataAsync(new Dictionary<PlayFabUserDataKey, string> { [PlayFabUserDataKey.Energy] = "e2" });
+        Assert.Equal(PlayFabApiResultType.Success, await userData.SetDataAsync(PlayFabUserDataKey.Energy, "e3"));
+        waits[2].SetResult();
+        waits[4].SetResult();
+
+        Assert.Equal(PlayFabApiResultType.Success, await first);
+        Assert.Equal(PlayFabApiResultType.Success, await second);
+        Assert.Equal(new[] { "Energy=e3", "Mail=m1" }, backend.Requests.Select(r => string.Join(",", r.Select(e => $"{e.Key}={e.Value}"))));
+        Assert.Equal("e3", backend.Values["Energy"]);
+    }
+
+    [Fact]
     public void In_the_game_the_wait_runs_on_the_frame_loop()
     {
         var host = new HeadlessHost(fixedDelta: 0.5f);

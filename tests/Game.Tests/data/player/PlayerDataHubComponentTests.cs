@@ -43,6 +43,26 @@ public sealed class PlayerDataHubComponentTests
         Assert.Equal(how == "pause", log.Contains("on pause", LogLevel.Error));
         EngineObject.DestroyImmediate(hub.GameObject);
     }
+
+    [Fact]
+    public async Task Quitting_right_after_a_change_waits_for_the_newest_local_save()
+    {
+        var store = new SlowWriteStore(TimeSpan.FromMilliseconds(150));
+        var f = new PlayerDataFixture(store);
+        var host = new HeadlessHost();
+        var hub = host.Scene.CreateRoot("player_data").AddComponent<PlayerDataHub>();
+        hub.Context = f.Hub;
+        host.Step();
+
+        f.Hub.Props.AddCoin(10, default);
+        f.Hub.Props.AddCoin(5, default);
+        host.World.Quit();
+
+        // The memory store answers at once, so this reads what had landed when quitting returned.
+        var saved = await store.LoadAsync("PropsModel");
+        Assert.Contains("\"Coin\":15", saved);
+        EngineObject.DestroyImmediate(hub.GameObject);
+    }
 }
 
 [CollectionDefinition(Name)]

@@ -54,6 +54,7 @@ public sealed class PlayerDataHubTests
     [InlineData(100, false)]
     [InlineData(120, false)]
     [InlineData(121, true)]
+    [InlineData(-3600, true)]
     public async Task An_unforced_full_save_waits_120_seconds_after_a_successful_one(int secondsLater, bool writes)
     {
         var f = new PlayerDataFixture();

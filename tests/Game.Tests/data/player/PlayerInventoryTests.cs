@@ -86,6 +86,20 @@ public sealed class PlayerInventoryTests
     }
 
     [Fact]
+    public async Task An_advert_for_an_option_without_a_key_is_logged_and_counts_nothing()
+    {
+        var inv = (await Loaded()).Hub.Inventory;
+        var version = inv.Version;
+        using var log = Log.Capture();
+
+        inv.WatchAdsCollectDecoOutdoor(new ConfigMansionGroupOptionRecord { Key = "" });
+
+        Assert.True(log.Contains("Id is null", LogLevel.Error));
+        Assert.Empty(inv.ExportData().AdsItemWatchTime);
+        Assert.Equal(version, inv.Version);
+    }
+
+    [Fact]
     public async Task Shop_advert_counters_stop_at_their_caps_and_record_the_time()
     {
         var f = await Loaded();

@@ -107,6 +107,22 @@ public sealed class PlayerPropsTests
     }
 
     [Fact]
+    public async Task A_nationality_set_offline_survives_a_restart()
+    {
+        var f = new PlayerDataFixture();
+        f.InProcess!.IsSignedIn = false;
+        await f.SetupOffline();
+
+        f.Hub.Props.SetNationality("VN");
+        _ = f.Hub.SaveDataToPlayFab(Qel.PlayFab.PlayFabUserDataKey.Properties);
+        await f.Hub.Saves.FlushAsync();
+
+        var restarted = new PlayerDataFixture(f.Store);
+        await restarted.SetupOffline();
+        Assert.Equal("VN", restarted.Hub.Props.Nationality);
+    }
+
+    [Fact]
     public async Task Reward_link_texts_grant_their_gems_on_every_set()
     {
         var f = new PlayerDataFixture();

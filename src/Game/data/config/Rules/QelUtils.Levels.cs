@@ -1,4 +1,5 @@
 using Qel.Config;
+using Qel.PlayerData;
 
 namespace Qel;
 
@@ -19,5 +20,27 @@ public static partial class QelUtils
         if (pages is null || pages.Count == 0) return "";
         var quests = ConfigManager.Quest.GetListByPageId(pages[^1].Id);
         return quests is null || quests.Count == 0 ? "" : quests[^1].Id;
+    }
+
+    /// <summary>The chapter map ids the player can play: the default maps', then those unlocked by completed quests, each once.</summary>
+    public static List<string> GetChapterMapsUnlocked() => GetChapterMapsUnlocked(PlayerDataHub.Quest.GetAllCompletedQuests());
+
+    /// <summary>As <see cref="GetChapterMapsUnlocked()"/>, over the given completed quest ids; unknown quests are skipped.</summary>
+    public static List<string> GetChapterMapsUnlocked(IEnumerable<string> completedQuests)
+    {
+        var result = new List<string>();
+        void AddMap(int mapId)
+        {
+            var chapterMapId = ConfigManager.Map.GetChapterMapId(mapId);
+            if (chapterMapId.Length > 0 && !result.Contains(chapterMapId)) result.Add(chapterMapId);
+        }
+
+        foreach (var mapId in QelDefines.DefaultMaps) AddMap(mapId);
+        foreach (var questId in completedQuests)
+        {
+            var quest = ConfigManager.Quest.GetRecordById(questId);
+            if (quest is not null && quest.UnlockMapId > 0) AddMap(quest.UnlockMapId);
+        }
+        return result;
     }
 }

@@ -216,12 +216,15 @@ public sealed class PlayerDataContext
     /// <summary>
     /// Full backend save in three chained batches: main keys, then the rest, then the secondary keys.
     /// Unless <paramref name="forceSave"/>, it is skipped within 120 s of the last full save that
-    /// succeeded. The callback hears false when skipped or when the main batch or part 1 fails, and
-    /// true after part 1, then the outcome of part 2. While offline the chain stops silently.
+    /// succeeded (a clock reading earlier than that save is not within it). The callback hears false
+    /// when skipped or when the main batch or part 1 fails, and true after part 1, then the outcome
+    /// of part 2. While offline the chain stops silently.
     /// </summary>
     public async Task SaveAllDataToPlayfab(Action<bool>? callback, bool forceSave)
     {
-        if (!forceSave && DateUtils.UtcSecondNowOf(Services.Clock) - _lastCloudSaveTime <= FullSaveIntervalSeconds)
+        // A clock set back before the last full save does not hold the next ones back until it catches up.
+        var sinceLast = DateUtils.UtcSecondNowOf(Services.Clock) - _lastCloudSaveTime;
+        if (!forceSave && sinceLast >= 0 && sinceLast <= FullSaveIntervalSeconds)
         {
             Notify(callback, false);
             return;
@@ -293,6 +296,12 @@ public sealed class PlayerDataContext
         SaveDataWelcomeBack();
         _ = SaveAllDataToPlayfab(null, false);
     }
+
+    /// <summary>How long quitting waits for the local saves still running.</summary>
+    public static readonly TimeSpan QuitFlushTimeout = TimeSpan.FromSeconds(3);
+
+    /// <summary>The program quits: waits (bounded) until the newest local saves are in the store.</summary>
+    public bool OnAppQuit() => Saves.FlushBlocking(QuitFlushTimeout);
 
     /// <summary>Lets every part drop its store event handlers (the hub component is going away).</summary>
     public void UnregisterEventCallbacks()

@@ -8,7 +8,8 @@ namespace Qel.PlayerData;
 /// <summary>
 /// The game's entry to the player data. Every operation is static and goes to the installed
 /// <see cref="PlayerDataContext"/>, which lives for the whole run. The component itself only
-/// hears the app losing focus or pausing (an unforced full save) and its own destruction.
+/// hears the app losing focus or pausing (an unforced full save), quitting (the local saves are
+/// waited for) and its own destruction.
 /// </summary>
 public sealed class PlayerDataHub : ManualSingletonMono<PlayerDataHub>
 {
@@ -127,6 +128,13 @@ public sealed class PlayerDataHub : ManualSingletonMono<PlayerDataHub>
         if (!paused) return;
         Log.Error("on pause");
         Target?.OnAppBackground();
+    }
+
+    /// <summary>Local saves run in the background; without this wait the process could end before the last one lands.</summary>
+    protected override void OnApplicationQuit()
+    {
+        base.OnApplicationQuit();
+        Target?.OnAppQuit();
     }
 
     protected override void OnDestroy()

@@ -78,6 +78,19 @@ public sealed class LocalSaveQueue
         return Task.WhenAll(waits);
     }
 
+    /// <summary>
+    /// Blocks until every write asked for so far has finished, for at most <paramref name="timeout"/>:
+    /// the program is about to end and would otherwise drop the newest state. Writes run on worker
+    /// threads, so waiting on the main thread cannot hold them up. False (logged) when time ran out.
+    /// </summary>
+    public bool FlushBlocking(TimeSpan timeout)
+    {
+        // The waited tasks never fault: a failed write is logged and completes with false.
+        var finished = FlushAsync().Wait(timeout);
+        if (!finished) Log.Error($"Local saves still running after {timeout.TotalSeconds:0.#} s; the newest changes may be lost");
+        return finished;
+    }
+
     private async Task RunAsync(string id, string text, TaskCompletionSource<bool> done)
     {
         while (true)

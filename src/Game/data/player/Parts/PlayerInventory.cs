@@ -87,9 +87,14 @@ public sealed class PlayerInventory : PlayerPart<InventoryModel, InventoryData>
         }
     }
 
-    /// <summary>Counts one advert towards an outdoor option; the option is owned from the first one on.</summary>
-    public void WatchAdsCollectDecoOutdoor(string optionKey)
+    /// <summary>Counts one advert towards an outdoor option; the option is owned from the first one on. An empty key is logged and counts nothing.</summary>
+    public void WatchAdsCollectDecoOutdoor(string? optionKey)
     {
+        if (string.IsNullOrEmpty(optionKey))
+        {
+            Log.Error("Id is null");
+            return;
+        }
         var needed = TimeWatchAdsGetFreeDecoOutdoor;
         var count = Model.AdsItemWatchTime.GetValueOrDefault(optionKey);
         AddMansionGroupOption(optionKey);
@@ -208,55 +213,25 @@ public sealed class PlayerInventory : PlayerPart<InventoryModel, InventoryData>
     }
 
     /// <summary>Adds unlimited double-bulbs seconds; a negative amount is refused.</summary>
-    public bool AddUnlimitedDoubleBulbs(int second)
-    {
-        if (second < 0) return false;
-        Model.UnlimitedTimeDoubleBubbles += second;
-        SaveLocal();
-        PartEvents.Raise(OnUnlimitedTimeDoubleBubblesChange, Model.UnlimitedTimeDoubleBubbles, nameof(OnUnlimitedTimeDoubleBubblesChange));
-        return true;
-    }
+    public bool AddUnlimitedDoubleBulbs(int second) =>
+        AddUnlimited(ref Model.UnlimitedTimeDoubleBubbles, second, OnUnlimitedTimeDoubleBubblesChange, nameof(OnUnlimitedTimeDoubleBubblesChange));
 
     /// <summary>Adds unlimited paint seconds; a negative amount is refused.</summary>
-    public bool AddUnlimitedPaint(int second)
-    {
-        if (second < 0) return false;
-        Model.UnlimitedTimePaint += second;
-        SaveLocal();
-        PartEvents.Raise(OnUnlimitedTimePaintChange, Model.UnlimitedTimePaint, nameof(OnUnlimitedTimePaintChange));
-        return true;
-    }
+    public bool AddUnlimitedPaint(int second) =>
+        AddUnlimited(ref Model.UnlimitedTimePaint, second, OnUnlimitedTimePaintChange, nameof(OnUnlimitedTimePaintChange));
 
     /// <summary>Adds unlimited crystal-ball seconds; a negative amount is refused.</summary>
-    public bool AddUnlimitedCrystalBall(int second)
-    {
-        if (second < 0) return false;
-        Model.UnlimitedTimeCrystalBall += second;
-        SaveLocal();
-        PartEvents.Raise(OnUnlimitedTimeCrystalBallChange, Model.UnlimitedTimeCrystalBall, nameof(OnUnlimitedTimeCrystalBallChange));
-        return true;
-    }
+    public bool AddUnlimitedCrystalBall(int second) =>
+        AddUnlimited(ref Model.UnlimitedTimeCrystalBall, second, OnUnlimitedTimeCrystalBallChange, nameof(OnUnlimitedTimeCrystalBallChange));
 
     public void Init() => SubscribeSecondTick(Hub, OnUpdateSecond);
 
     /// <summary>One second off each running unlimited time, in memory only.</summary>
     public void OnUpdateSecond()
     {
-        if (Model.UnlimitedTimeDoubleBubbles > 0)
-        {
-            Model.UnlimitedTimeDoubleBubbles--;
-            PartEvents.Raise(OnUnlimitedTimeDoubleBubblesChange, Model.UnlimitedTimeDoubleBubbles, nameof(OnUnlimitedTimeDoubleBubblesChange));
-        }
-        if (Model.UnlimitedTimeCrystalBall > 0)
-        {
-            Model.UnlimitedTimeCrystalBall--;
-            PartEvents.Raise(OnUnlimitedTimeCrystalBallChange, Model.UnlimitedTimeCrystalBall, nameof(OnUnlimitedTimeCrystalBallChange));
-        }
-        if (Model.UnlimitedTimePaint > 0)
-        {
-            Model.UnlimitedTimePaint--;
-            PartEvents.Raise(OnUnlimitedTimePaintChange, Model.UnlimitedTimePaint, nameof(OnUnlimitedTimePaintChange));
-        }
+        CountDown(ref Model.UnlimitedTimeDoubleBubbles, OnUnlimitedTimeDoubleBubblesChange, nameof(OnUnlimitedTimeDoubleBubblesChange));
+        CountDown(ref Model.UnlimitedTimeCrystalBall, OnUnlimitedTimeCrystalBallChange, nameof(OnUnlimitedTimeCrystalBallChange));
+        CountDown(ref Model.UnlimitedTimePaint, OnUnlimitedTimePaintChange, nameof(OnUnlimitedTimePaintChange));
     }
 
     protected override void OnLoaded() => Init();
@@ -274,6 +249,23 @@ public sealed class PlayerInventory : PlayerPart<InventoryModel, InventoryData>
         router.Register(QelItemType.InfiniteDoubleBulbs, (item, _) => hub.Inventory.AddUnlimitedDoubleBulbs(item.Quantity));
         router.Register(QelItemType.InfiniteCrystalBall, (item, _) => hub.Inventory.AddUnlimitedCrystalBall(item.Quantity));
         router.Register(QelItemType.MansionGroupOption, (item, _) => hub.Inventory.AddMansionGroupOption(item.Id));
+    }
+
+    private bool AddUnlimited(ref long time, int second, Action<long>? changed, string eventName)
+    {
+        if (second < 0) return false;
+        time += second;
+        var now = time;
+        SaveLocal();
+        PartEvents.Raise(changed, now, eventName);
+        return true;
+    }
+
+    private static void CountDown(ref long time, Action<long>? changed, string eventName)
+    {
+        if (time <= 0) return;
+        time--;
+        PartEvents.Raise(changed, time, eventName);
     }
 
     private async Task<AdsFreeBooster> LoadBoosterTimes() =>

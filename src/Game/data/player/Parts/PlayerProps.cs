@@ -81,8 +81,15 @@ public sealed class PlayerProps : PlayerPart<PropsModel, PropsData>
 
     public bool SubStar(int star, SinkCurrency sink) => Spend(ref Model.Star, star, sink, "Star", OnStarChange, nameof(OnStarChange), null);
 
-    /// <summary>Stores the text only; its caller pushes <c>Properties</c> right after, and the next save writes it locally.</summary>
-    public void SetNationality(string? countryName) => Model.Nationality = countryName;
+    /// <summary>
+    /// Stores the nationality and saves it locally (no event); its caller pushes <c>Properties</c>
+    /// right after. The local save keeps the choice when that push is dropped offline.
+    /// </summary>
+    public void SetNationality(string? countryName)
+    {
+        Model.Nationality = countryName;
+        SaveLocal();
+    }
 
     /// <summary>Stores an event controller's points and milestones, saves and pushes <c>Properties</c>.</summary>
     public void UpdateEventData(int eventId, PropsEventData eventData)
