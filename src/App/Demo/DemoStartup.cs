@@ -3,6 +3,7 @@ using Engine.Logging;
 using Engine.UI;
 using Platform.Analytics;
 using Platform.Backend;
+using Qel;
 using Qel.Analytics;
 using Qel.Config;
 using Qel.PlayerData;
@@ -11,8 +12,9 @@ using Qel.PlayFab;
 namespace App.Demo;
 
 /// <summary>
-/// The start-up steps that exist so far, in their order: load the configuration tables, then load
-/// the player's data offline (no backend yet), and show what was loaded on the status line.
+/// The start-up steps that exist so far, in their order: load the configuration tables and hand the
+/// bad-word list to the nickname filter, then load the player's data offline (no backend yet), and
+/// show what was loaded on the status line.
 /// </summary>
 public sealed class DemoStartup : Behaviour
 {
@@ -27,6 +29,7 @@ public sealed class DemoStartup : Behaviour
         await World.NextFrameAsync();
         await ConfigManager.Setup();
         if (IsDestroyed) return;
+        BadWordExtension.Init(ConfigManager.BadWord.LstAllBadWords);
 
         Show("Loading your save…");
         var backend = new InProcessUserDataBackend { IsSignedIn = false };
