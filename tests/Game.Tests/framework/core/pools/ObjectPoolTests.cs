@@ -133,4 +133,21 @@ public sealed class ObjectPoolTests
         pool.Disable(again);
         Assert.Equal(2, pool.FreeCount);
     }
+
+    [Fact]
+    public void A_pomelu_member_switched_off_by_hand_goes_back_under_the_container_at_once()
+    {
+        var poolObject = _host.Scene.CreateRoot("pool");
+        var pool = poolObject.AddComponent<PomeluObjectPool>();
+        pool.PrefabItem = new TemplateAsset(_host.World, "Cell").GetComponent<PomeluObjectPoolItem>();
+        pool.TransContainer = poolObject.Transform;
+        var item = pool.Get()!;
+        item.Transform.SetParent(_host.Scene.CreateRoot("list").Transform);
+
+        item.GameObject.SetActive(false);
+
+        Assert.Same(poolObject.Transform, item.Transform.Parent);
+        Assert.Equal(1, pool.FreeCount);
+        Assert.Same(item, pool.Get());
+    }
 }
