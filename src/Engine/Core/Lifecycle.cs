@@ -85,20 +85,22 @@ internal sealed class Lifecycle
         if (go.IsDestroyed || go.ActiveInHierarchy == active) return;
         go.ActiveInHierarchy = active;
         var components = go.Components;
+        // A hook may switch the object back (an Awake that deactivates its own object, say); that
+        // nested change has already brought the subtree to the new state, so this one stops.
         if (active)
         {
-            for (int i = 0; i < components.Count; i++) Activate(components[i]);
+            for (int i = 0; i < components.Count && go.ActiveInHierarchy; i++) Activate(components[i]);
         }
         else
         {
-            for (int i = 0; i < components.Count; i++)
+            for (int i = 0; i < components.Count && !go.ActiveInHierarchy; i++)
             {
                 Disable(components[i]);
                 _world.Routines.StopAll(components[i]);
             }
         }
         var children = go.Transform.ChildList;
-        for (int i = 0; i < children.Count; i++)
+        for (int i = 0; i < children.Count && go.ActiveInHierarchy == active; i++)
         {
             var child = children[i].GameObject;
             SetHierarchyActive(child, active && child.ActiveSelf);

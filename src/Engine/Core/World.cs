@@ -1,7 +1,6 @@
 using Engine.Audio;
 using Engine.Input;
 using Engine.Rendering;
-using Engine.Logging;
 using Engine.Scenes;
 using Engine.Storage;
 using Engine.Tweening;
@@ -120,7 +119,7 @@ public sealed class World
         PersistentScene.SetSceneRecursive(root.Transform, PersistentScene);
     }
 
-    public void UnloadUnusedAssets() => UnloadingUnusedAssets?.Invoke();
+    public void UnloadUnusedAssets() => SafeInvoke.Raise(UnloadingUnusedAssets, nameof(UnloadingUnusedAssets));
 
     public void SendApplicationPause(bool paused) => ForEachBehaviour(b => b.InvokeApplicationPause(paused), "OnApplicationPause");
 
@@ -134,7 +133,7 @@ public sealed class World
         ForEachBehaviour(static b => b.InvokeApplicationQuit(), "OnApplicationQuit");
     }
 
-    internal void NotifyDestroyed(GameObject go) => ObjectDestroyed?.Invoke(go);
+    internal void NotifyDestroyed(GameObject go) => SafeInvoke.Raise(ObjectDestroyed, go, nameof(ObjectDestroyed));
 
     internal void DestroyRootsOf(Scene scene)
     {
@@ -150,12 +149,5 @@ public sealed class World
                 all.AddRange(root.GetComponentsInChildren<Behaviour>(includeInactive: true));
         foreach (var b in all)
             if (!b.IsDestroyed && b.Awoken) b.SafeCall(hook, name);
-    }
-
-    /// <summary>Logs and swallows; used by subsystems that call user code outside a component.</summary>
-    internal static void Guard(Action action, string context)
-    {
-        try { action(); }
-        catch (Exception ex) { Log.Exception(ex, context); }
     }
 }

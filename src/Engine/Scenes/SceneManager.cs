@@ -93,7 +93,7 @@ public sealed class SceneManager
         var old = _world.ActiveScene;
         _world.DestroyRootsOf(old);
         old.IsLoaded = false;
-        SceneUnloaded?.Invoke(old);
+        SafeInvoke.Raise(SceneUnloaded, old, nameof(SceneUnloaded));
         _world.UnloadUnusedAssets();
     }
 
@@ -102,7 +102,7 @@ public sealed class SceneManager
         var scene = new Scene(name, _world);
         _world.ActiveScene = scene;
         build(scene);
-        SceneLoaded?.Invoke(scene);
+        SafeInvoke.Raise(SceneLoaded, scene, nameof(SceneLoaded));
         return scene;
     }
 }

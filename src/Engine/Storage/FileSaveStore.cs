@@ -24,11 +24,12 @@ public sealed class FileSaveStore : ISaveStore
 
     public async Task SaveAsync(string id, string text)
     {
-        var gate = _locks.GetOrAdd(id, static _ => new SemaphoreSlim(1, 1));
+        var path = PathOf(id);
+        var gate = GateOf(id);
         await gate.WaitAsync().ConfigureAwait(false);
         try
         {
-            await AtomicFile.WriteAllTextAsync(PathOf(id), text).ConfigureAwait(false);
+            await AtomicFile.WriteAllTextAsync(path, text).ConfigureAwait(false);
         }
         finally
         {
@@ -45,11 +46,20 @@ public sealed class FileSaveStore : ISaveStore
 
     public Task<bool> ExistsAsync(string id) => Task.FromResult(File.Exists(PathOf(id)));
 
-    public Task DeleteAsync(string id)
+    /// <summary>Deletes after the writes asked for before it, so an earlier save cannot bring the file back.</summary>
+    public async Task DeleteAsync(string id)
     {
         var path = PathOf(id);
-        if (File.Exists(path)) File.Delete(path);
-        return Task.CompletedTask;
+        var gate = GateOf(id);
+        await gate.WaitAsync().ConfigureAwait(false);
+        try
+        {
+            if (File.Exists(path)) File.Delete(path);
+        }
+        finally
+        {
+            gate.Release();
+        }
     }
 
     public Task<IReadOnlyList<string>> ListIdsAsync()
@@ -63,12 +73,22 @@ public sealed class FileSaveStore : ISaveStore
         return Task.FromResult<IReadOnlyList<string>>(ids);
     }
 
-    public Task<string?> SetAsideAsync(string id)
+    public async Task<string?> SetAsideAsync(string id)
     {
         var path = PathOf(id);
-        if (!File.Exists(path)) return Task.FromResult<string?>(null);
-        return Task.FromResult<string?>(AtomicFile.SetAside(path));
+        var gate = GateOf(id);
+        await gate.WaitAsync().ConfigureAwait(false);
+        try
+        {
+            return File.Exists(path) ? AtomicFile.SetAside(path) : null;
+        }
+        finally
+        {
+            gate.Release();
+        }
     }
+
+    private SemaphoreSlim GateOf(string id) => _locks.GetOrAdd(id, static _ => new SemaphoreSlim(1, 1));
 
     private string PathOf(string id)
     {

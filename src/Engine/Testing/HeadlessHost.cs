@@ -64,27 +64,17 @@ public sealed class HeadlessHost
     /// Starts an async operation as game code would, on the world's synchronisation context, so
     /// its awaits resume inside later frames rather than on the test's thread pool.
     /// </summary>
-    public Task Start(Func<Task> operation)
-    {
-        var previous = SynchronizationContext.Current;
-        SynchronizationContext.SetSynchronizationContext(World.Context);
-        try
-        {
-            return operation();
-        }
-        finally
-        {
-            SynchronizationContext.SetSynchronizationContext(previous);
-        }
-    }
+    public Task Start(Func<Task> operation) => OnMainThread(operation);
 
-    public Task<T> Start<T>(Func<Task<T>> operation)
+    public Task<T> Start<T>(Func<Task<T>> operation) => OnMainThread(operation);
+
+    private T OnMainThread<T>(Func<T> start)
     {
         var previous = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(World.Context);
         try
         {
-            return operation();
+            return start();
         }
         finally
         {

@@ -7,7 +7,7 @@ namespace Engine.Tests.Assets;
 
 public sealed class AssetCollectionLoaderTests : IDisposable
 {
-    private readonly TempContent _content = new();
+    private readonly TempContentFolder _content = new();
     private readonly HeadlessHost _host = new();
 
     public void Dispose() => _content.Dispose();
@@ -33,9 +33,9 @@ public sealed class AssetCollectionLoaderTests : IDisposable
             go.AddComponent<Marker>();
             return go;
         });
-        _content.File("Android/ab_x/tile.png", TempContent.Png)
+        _content.File("Android/ab_x/tile.png", TempContentFolder.Png)
             .File("Android/ab_x/tile.png.json", """{ "pivot": [0, 1], "pixelsPerUnit": 50, "border": [1, 2, 1, 2] }""")
-            .File("Android/ab_x/sub/sheet.png", TempContent.Png)
+            .File("Android/ab_x/sub/sheet.png", TempContentFolder.Png)
             .File("Android/ab_x/sub/sheet.png.json", """{ "sprites": [ { "name": "left", "rect": [0, 0, 2, 4] }, { "name": "right", "rect": [2, 0, 2, 4], "pivot": [0.5, 0] } ] }""")
             .File("Android/ab_x/note.txt", "a\tb")
             .File("Android/ab_x/data.json", "{}")
@@ -64,7 +64,7 @@ public sealed class AssetCollectionLoaderTests : IDisposable
     [Fact]
     public void Progress_is_reported_once_per_frame_and_the_result_arrives_on_the_main_thread()
     {
-        for (int i = 0; i < 20; i++) _content.File($"Android/ab_many/s{i:00}.png", TempContent.Png);
+        for (int i = 0; i < 20; i++) _content.File($"Android/ab_many/s{i:00}.png", TempContentFolder.Png);
         var reports = new List<(int Frame, float Value)>();
         var loader = new AssetCollectionLoader(_host.World, _content.Root);
         int mainThread = Environment.CurrentManagedThreadId;
@@ -86,7 +86,7 @@ public sealed class AssetCollectionLoaderTests : IDisposable
     [Fact]
     public void A_file_that_is_not_a_png_is_logged_with_its_path_and_skipped()
     {
-        _content.File("Android/ab_bad/good.png", TempContent.Png)
+        _content.File("Android/ab_bad/good.png", TempContentFolder.Png)
             .File("Android/ab_bad/broken.png", "not an image")
             .File("Android/ab_bad/good.png.json", "{ pivot: ");
         using var log = Log.Capture();
@@ -124,7 +124,7 @@ public sealed class AssetCollectionLoaderTests : IDisposable
     [Fact]
     public void Unload_frees_textures_now_and_release_frees_them_at_the_next_unused_asset_unload()
     {
-        _content.File("Android/ab_u/a.png", TempContent.Png);
+        _content.File("Android/ab_u/a.png", TempContentFolder.Png);
         var unloaded = Load("ab_u")!;
         var released = Load("ab_u")!;
 
@@ -140,7 +140,7 @@ public sealed class AssetCollectionLoaderTests : IDisposable
     [Fact]
     public void Unloading_a_request_while_it_loads_abandons_it()
     {
-        _content.File("Android/ab_a/a.png", TempContent.Png);
+        _content.File("Android/ab_a/a.png", TempContentFolder.Png);
         var loader = new AssetCollectionLoader(_host.World, _content.Root);
 
         var request = loader.Load("ab_a");

@@ -8,7 +8,7 @@ public sealed class ContentPathsTests
     [Fact]
     public void The_setting_wins_and_otherwise_the_walk_up_finds_a_content_folder_with_android()
     {
-        using var content = new TempContent();
+        using var content = new TempContentFolder();
         var start = Directory.CreateDirectory(content.PathOf("x/bin/Debug")).FullName;
         Directory.CreateDirectory(content.PathOf("x/content"));
         Directory.CreateDirectory(content.PathOf("x/bin/content/Android"));

@@ -7,13 +7,13 @@ namespace Engine.Tests.Assets;
 
 public sealed class ResourceStoreTests : IDisposable
 {
-    private readonly TempContent _content = new();
+    private readonly TempContentFolder _content = new();
     private readonly HeadlessHost _host = new();
     private readonly ResourceStore _store;
 
     public ResourceStoreTests()
     {
-        _content.File("Resources/Atlas/MapLevels/1001.png", TempContent.Png)
+        _content.File("Resources/Atlas/MapLevels/1001.png", TempContentFolder.Png)
             .File("Resources/GameMods/Mode1.txt", "rules")
             .File("Resources/Data/table.json", "[1]");
         _host.World.Templates.Register("Mode2", parent => new GameObject("Mode2", parent));

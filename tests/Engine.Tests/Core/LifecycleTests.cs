@@ -150,4 +150,37 @@ public class LifecycleTests
         Assert.Contains("a.Quit", _journal);
         Assert.DoesNotContain("b.Quit", _journal);
     }
+
+    [Fact]
+    public void An_awake_that_switches_its_own_object_off_leaves_the_subtree_asleep()
+    {
+        var root = _host.Scene.CreateRoot("root");
+        root.SetActive(false);
+        var go = new GameObject("self-off", root.Transform);
+        go.AddComponent<SwitchesItselfOff>();
+        Add(go, "sibling");
+        var child = new GameObject("child", go.Transform);
+        Add(child, "child");
+
+        root.SetActive(true);
+        _host.Step();
+
+        Assert.False(go.ActiveSelf);
+        Assert.False(child.ActiveInHierarchy);
+        Assert.Empty(_journal);
+        go.SetActive(true);
+        Assert.Equal(new[] { "sibling.Awake", "sibling.OnEnable", "child.Awake", "child.OnEnable" }, _journal);
+    }
+
+    private sealed class SwitchesItselfOff : Behaviour
+    {
+        private bool _done;
+
+        protected override void Awake()
+        {
+            if (_done) return;
+            _done = true;
+            GameObject.SetActive(false);
+        }
+    }
 }

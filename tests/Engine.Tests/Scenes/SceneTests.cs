@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Logging;
 using Engine.Testing;
 
 namespace Engine.Tests.Scenes;
@@ -35,6 +36,33 @@ public class SceneTests
         Assert.NotNull(world.ActiveScene.FindRoot("from-two"));
         Assert.Equal(1, unloads);
         Assert.True(op.Task.IsCompletedSuccessfully);
+    }
+
+    [Fact]
+    public void Throwing_scene_and_unload_handlers_are_logged_and_the_load_and_the_others_go_on()
+    {
+        using var log = Log.Capture();
+        var world = _host.World;
+        world.Scenes.Register("next", s => s.CreateRoot("built"));
+        var heard = new List<string>();
+        world.Scenes.SceneUnloaded += _ => throw new InvalidOperationException("unloaded boom");
+        world.Scenes.SceneUnloaded += s => heard.Add("unloaded " + s.Name);
+        world.UnloadingUnusedAssets += () => throw new InvalidOperationException("unused boom");
+        world.UnloadingUnusedAssets += () => heard.Add("unused");
+        world.Scenes.SceneLoaded += _ => throw new InvalidOperationException("loaded boom");
+        world.Scenes.SceneLoaded += s => heard.Add("loaded " + s.Name);
+        world.ObjectDestroyed += _ => throw new InvalidOperationException("destroyed boom");
+        var old = world.ActiveScene.CreateRoot("old");
+        new GameObject("child", old.Transform);
+
+        var op = world.Scenes.LoadSceneAsync("next");
+        Assert.True(_host.StepUntil(() => op.IsDone, 10));
+
+        Assert.True(op.Task.IsCompletedSuccessfully);
+        Assert.True(old == null);
+        Assert.NotNull(world.ActiveScene.FindRoot("built"));
+        Assert.Equal(["unloaded Untitled", "unused", "loaded next"], heard);
+        Assert.All(new[] { "unloaded boom", "unused boom", "loaded boom", "destroyed boom" }, m => Assert.True(log.Contains(m, LogLevel.Error)));
     }
 
     [Fact]

@@ -39,6 +39,23 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
+    public async Task A_delete_or_set_aside_waits_for_the_saves_asked_for_before_it()
+    {
+        var store = new FileSaveStore(_dir);
+        var big = new string('x', 8 << 20);
+        var save = store.SaveAsync("gone", big);
+        var delete = store.DeleteAsync("gone");
+        var saveAgain = store.SaveAsync("aside", big);
+        var aside = store.SetAsideAsync("aside");
+        await Task.WhenAll(save, delete, saveAgain, aside);
+
+        Assert.False(await store.ExistsAsync("gone"));
+        Assert.False(await store.ExistsAsync("aside"));
+        Assert.NotNull(await aside);
+        Assert.Equal(big.Length, new FileInfo((await aside)!).Length);
+    }
+
+    [Fact]
     public void Preferences_persist_typed_values_and_survive_a_corrupt_file()
     {
         var path = Path.Combine(_dir, "prefs.json");

@@ -12,9 +12,7 @@ public sealed class NembObjectPool<T> where T : Component
 {
     private readonly T? _prefab;
     private readonly Transform? _container;
-    private readonly List<T> _allObjs = new();
-    private readonly Stack<T> _inActiveObjs = new();
-    private readonly HashSet<T> _free = new();
+    private readonly PoolMembers<T> _members = new();
 
     public NembObjectPool(T? prefab, Transform? container, IEnumerable<T>? preloads = null)
     {
@@ -23,24 +21,24 @@ public sealed class NembObjectPool<T> where T : Component
         if (preloads is null) return;
         foreach (var member in preloads)
         {
-            _allObjs.Add(member);
+            _members.Track(member);
             member.GameObject.SetActive(false);
-            Push(member);
+            _members.Push(member);
         }
     }
 
-    public IReadOnlyList<T> AllObjects => _allObjs;
+    public IReadOnlyList<T> AllObjects => _members.All;
 
-    public int FreeCount => _inActiveObjs.Count;
+    public int FreeCount => _members.FreeCount;
 
     public T? Get()
     {
-        var member = PopLive();
+        var member = _members.PopLive();
         if (member is null)
         {
             member = NembUtils.InstantiateObject(_prefab, _container);
             if (member is null) return null;
-            _allObjs.Add(member);
+            _members.Track(member);
         }
         member.GameObject.SetActive(true);
         return member;
@@ -49,7 +47,7 @@ public sealed class NembObjectPool<T> where T : Component
     public void Remove(T? obj)
     {
         if (obj is null) return;
-        if (_free.Contains(obj))
+        if (_members.IsFree(obj))
         {
             Log.Warning($"Pool member '{obj.Name}' returned while already free; ignored");
             return;
@@ -57,35 +55,17 @@ public sealed class NembObjectPool<T> where T : Component
         if (!EngineObject.IsAlive(obj)) return;
         obj.Transform.SetParent(_container);
         obj.GameObject.SetActive(false);
-        Push(obj);
+        _members.Push(obj);
     }
 
     /// <summary>Returns every member whose own active flag is on; members stay where they are in the tree.</summary>
     public void RemoveAll()
     {
-        foreach (var member in _allObjs)
+        foreach (var member in _members.All)
         {
-            if (!EngineObject.IsAlive(member) || !member.GameObject.ActiveSelf || _free.Contains(member)) continue;
+            if (!EngineObject.IsAlive(member) || !member.GameObject.ActiveSelf || _members.IsFree(member)) continue;
             member.GameObject.SetActive(false);
-            Push(member);
+            _members.Push(member);
         }
-    }
-
-    private void Push(T member)
-    {
-        if (_free.Add(member)) _inActiveObjs.Push(member);
-    }
-
-    /// <summary>The next free member that still exists; destroyed ones are dropped from the pool.</summary>
-    private T? PopLive()
-    {
-        while (_inActiveObjs.Count > 0)
-        {
-            var member = _inActiveObjs.Pop();
-            _free.Remove(member);
-            if (EngineObject.IsAlive(member)) return member;
-            _allObjs.Remove(member);
-        }
-        return null;
     }
 }

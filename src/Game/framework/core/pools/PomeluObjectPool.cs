@@ -1,4 +1,5 @@
 using Engine;
+using Tirn.Utils;
 
 namespace Pomelu.Utils;
 
@@ -9,9 +10,7 @@ namespace Pomelu.Utils;
 /// </summary>
 public sealed class PomeluObjectPool : Behaviour
 {
-    private readonly List<PomeluObjectPoolItem> _allObjs = new();
-    private readonly Stack<PomeluObjectPoolItem> _inActiveObjs = new();
-    private readonly HashSet<PomeluObjectPoolItem> _free = new();
+    private readonly PoolMembers<PomeluObjectPoolItem> _members = new();
     private PomeluObjectPoolItem? _prefabItem;
     private Transform? _transContainer;
 
@@ -19,20 +18,20 @@ public sealed class PomeluObjectPool : Behaviour
 
     public Transform? TransContainer { get => _transContainer; set => _transContainer = value; }
 
-    public IReadOnlyList<PomeluObjectPoolItem> AllObjects => _allObjs;
+    public IReadOnlyList<PomeluObjectPoolItem> AllObjects => _members.All;
 
-    public int FreeCount => _inActiveObjs.Count;
+    public int FreeCount => _members.FreeCount;
 
     public PomeluObjectPoolItem? Get()
     {
         if (_prefabItem is null) return null;
-        var item = PopLive();
+        var item = _members.PopLive();
         if (item is null)
         {
             item = NembUtils.InstantiateObject(_prefabItem, _transContainer);
             if (item is null) return null;
             item.Init(this);
-            _allObjs.Add(item);
+            _members.Track(item);
         }
         item.GameObject.SetActive(true);
         return item;
@@ -41,7 +40,7 @@ public sealed class PomeluObjectPool : Behaviour
     /// <summary>Takes back a member that was just disabled; a member that is already free is ignored.</summary>
     public void Disable(PomeluObjectPoolItem? item)
     {
-        if (item is null || _free.Contains(item)) return;
+        if (item is null || !_members.Push(item)) return;
         if (item.GameObject.ActiveSelf)
         {
             // Disabled through a parent (or a destroy): the parent is still walking its children, so
@@ -53,29 +52,16 @@ public sealed class PomeluObjectPool : Behaviour
         {
             Reattach(item);
         }
-        if (_free.Add(item)) _inActiveObjs.Push(item);
     }
 
     public void RemoveAll()
     {
-        foreach (var item in _allObjs.ToArray())
+        foreach (var item in _members.All.ToArray())
             if (EngineObject.IsAlive(item) && item.GameObject.ActiveSelf) item.GameObject.SetActive(false);
     }
 
     private void Reattach(PomeluObjectPoolItem item)
     {
-        if (EngineObject.IsAlive(item) && _free.Contains(item)) item.Transform.SetParent(_transContainer);
-    }
-
-    private PomeluObjectPoolItem? PopLive()
-    {
-        while (_inActiveObjs.Count > 0)
-        {
-            var item = _inActiveObjs.Pop();
-            _free.Remove(item);
-            if (EngineObject.IsAlive(item)) return item;
-            _allObjs.Remove(item);
-        }
-        return null;
+        if (EngineObject.IsAlive(item) && _members.IsFree(item)) item.Transform.SetParent(_transContainer);
     }
 }

@@ -131,6 +131,14 @@ public static partial class NembUtils
         foreach (var child in go.Transform.GetAllChilds()) SetLayerRecursively(child.GameObject, layerNumber);
     }
 
+    /// <summary>Sets the layer of the object and of every descendant, active or not, that carries a sprite renderer.</summary>
+    public static void SetSpriteLayerRecursively(GameObject? go, int layerNumber)
+    {
+        if (go is null) return;
+        if (go.GetComponent<Engine.Rendering.SpriteRenderer>() is not null) go.Layer = layerNumber;
+        foreach (var child in go.Transform.GetAllChilds()) SetSpriteLayerRecursively(child.GameObject, layerNumber);
+    }
+
     private static GameObject? Clone(GameObject template, Transform? parent)
     {
         var source = TemplateAsset.SourceOf(template);

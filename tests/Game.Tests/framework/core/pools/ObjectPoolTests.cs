@@ -26,6 +26,14 @@ public sealed class ObjectPoolTests
     private NembObjectPool<AutoDeleteObject> EffectPool(IEnumerable<AutoDeleteObject>? preloads = null) =>
         new(new TemplateAsset(_host.World, "Effect").GetComponent<AutoDeleteObject>(), _container, preloads);
 
+    private PomeluObjectPool CellPool()
+    {
+        var pool = _host.Scene.CreateRoot("pool").AddComponent<PomeluObjectPool>();
+        pool.PrefabItem = new TemplateAsset(_host.World, "Cell").GetComponent<PomeluObjectPoolItem>();
+        pool.TransContainer = pool.Transform;
+        return pool;
+    }
+
     private AutoDeleteObject Take(NembObjectPool<AutoDeleteObject> pool)
     {
         var member = pool.Get()!;
@@ -111,10 +119,8 @@ public sealed class ObjectPoolTests
     [Fact]
     public void Deactivating_the_parent_of_a_pomelu_member_returns_it_to_the_pool_switched_off()
     {
-        var poolObject = _host.Scene.CreateRoot("pool");
-        var pool = poolObject.AddComponent<PomeluObjectPool>();
-        pool.PrefabItem = new TemplateAsset(_host.World, "Cell").GetComponent<PomeluObjectPoolItem>();
-        pool.TransContainer = poolObject.Transform;
+        var pool = CellPool();
+        var poolObject = pool.GameObject;
         var holder = _host.Scene.CreateRoot("holder");
         var items = new[] { pool.Get()!, pool.Get()! };
         foreach (var item in items) item.Transform.SetParent(holder.Transform);
@@ -132,5 +138,20 @@ public sealed class ObjectPoolTests
         again.GameObject.SetActive(false);
         pool.Disable(again);
         Assert.Equal(2, pool.FreeCount);
+    }
+
+    [Fact]
+    public void A_pomelu_member_switched_off_by_hand_goes_back_under_the_container_at_once()
+    {
+        var pool = CellPool();
+        var poolObject = pool.GameObject;
+        var item = pool.Get()!;
+        item.Transform.SetParent(_host.Scene.CreateRoot("list").Transform);
+
+        item.GameObject.SetActive(false);
+
+        Assert.Same(poolObject.Transform, item.Transform.Parent);
+        Assert.Equal(1, pool.FreeCount);
+        Assert.Same(item, pool.Get());
     }
 }

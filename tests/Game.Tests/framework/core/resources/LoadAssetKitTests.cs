@@ -8,7 +8,7 @@ namespace Game.Tests.Framework.Core.Resources;
 [Collection(StaticRegistryCollection.Name)]
 public sealed class LoadAssetKitTests : IDisposable
 {
-    private readonly TestContent _content = new();
+    private readonly TempContentFolder _content = new();
     private readonly HeadlessHost _host = new();
 
     public LoadAssetKitTests()
@@ -21,7 +21,7 @@ public sealed class LoadAssetKitTests : IDisposable
     public void Dispose() => _content.Dispose();
 
     private PomeluAtlas? Load(string name, bool needPrefix = true) =>
-        _host.Finish(_host.World.OnMainThread(() => LoadAssetKit.LoadAtlasAsync(name, null, needPrefix)));
+        _host.Finish(_host.Start(() => LoadAssetKit.LoadAtlasAsync(name, null, needPrefix)));
 
     [Fact]
     public void Names_get_the_bundle_prefix_unless_asked_not_to()
@@ -34,10 +34,10 @@ public sealed class LoadAssetKitTests : IDisposable
     [Fact]
     public void Init_preloads_the_map_banners()
     {
-        _host.World.OnMainThread(() =>
+        _host.Start(() =>
         {
             LoadAssetKit.Init();
-            return 0;
+            return Task.CompletedTask;
         });
 
         Assert.True(_host.StepUntilLoaded(() => PomeluResourceManager.GetAtlas("ab_map_banners") is not null));

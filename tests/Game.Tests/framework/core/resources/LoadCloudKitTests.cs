@@ -8,7 +8,7 @@ namespace Game.Tests.Framework.Core.Resources;
 [Collection(StaticRegistryCollection.Name)]
 public sealed class LoadCloudKitTests : IDisposable
 {
-    private readonly TestContent _content = new();
+    private readonly TempContentFolder _content = new();
     private readonly HeadlessHost _host = new();
 
     public void Dispose() => _content.Dispose();
@@ -16,14 +16,14 @@ public sealed class LoadCloudKitTests : IDisposable
     [Fact]
     public void The_local_bundle_service_lists_the_streaming_folders_and_serves_them()
     {
-        _content.File("Android/ab_fashion/hat.png", TestContent.Png);
+        _content.File("Android/ab_fashion/hat.png", TempContentFolder.Png);
         var registry = new Dictionary<string, PomeluAtlas?>();
         var kit = new LoadCloudKit(registry, new AssetCollectionLoader(_host.World, _content.Root));
 
         var setup = _host.World.Routines.Start(kit.SetupCloud("https://bundles.invalid/"));
         Assert.True(_host.StepUntilLoaded(() => setup.IsDone));
-        var first = _host.World.OnMainThread(() => kit.LoadAtlasAsync("ab_fashion"));
-        var second = _host.World.OnMainThread(() => kit.LoadAtlasAsync("ab_fashion"));
+        var first = _host.Start(() => kit.LoadAtlasAsync("ab_fashion"));
+        var second = _host.Start(() => kit.LoadAtlasAsync("ab_fashion"));
 
         Assert.True(kit.IsCloudBundle("ab_fashion"));
         Assert.False(kit.IsCloudBundle("ab_configs"));

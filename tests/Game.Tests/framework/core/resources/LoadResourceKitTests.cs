@@ -9,16 +9,16 @@ namespace Game.Tests.Framework.Core.Resources;
 
 public sealed class LoadResourceKitTests : IDisposable
 {
-    private readonly TestContent _content = new();
+    private readonly TempContentFolder _content = new();
     private readonly HeadlessHost _host = new();
     private readonly Dictionary<string, PomeluAtlas?> _registry = new();
     private readonly LoadResourceKit _kit;
 
     public LoadResourceKitTests()
     {
-        _content.File("Resources/Sheets/a.png", TestContent.Png)
+        _content.File("Resources/Sheets/a.png", TempContentFolder.Png)
             .File("Resources/Sheets/a.png.json", """{ "sprites": [ { "name": "left", "rect": [0, 0, 2, 4] } ] }""")
-            .File("Resources/Sheets/b.png", TestContent.Png)
+            .File("Resources/Sheets/b.png", TempContentFolder.Png)
             .File("Resources/Sheets/b.png.json", """{ "sprites": [ { "name": "right", "rect": [2, 0, 2, 4] } ] }""")
             .File("Resources/Atlas/Common/x.txt", "x");
         _host.World.Templates.Register("Vova", parent =>
@@ -33,7 +33,7 @@ public sealed class LoadResourceKitTests : IDisposable
     public void Dispose() => _content.Dispose();
 
     private T? LoadPrefabAsync<T>(string path, string name) where T : class =>
-        _host.Finish(_host.World.OnMainThread(() => _kit.LoadPrefabAsync<T>(path, name)));
+        _host.Finish(_host.Start(() => _kit.LoadPrefabAsync<T>(path, name)));
 
     [Fact]
     public void Prefab_loads_give_the_template_component_and_cache_absence_too()
@@ -60,9 +60,9 @@ public sealed class LoadResourceKitTests : IDisposable
     {
         using var log = Log.Capture();
 
-        Assert.Null(_host.Finish(_host.World.OnMainThread(() => _kit.LoadAtlasAsync("Atlas/Missing", "missing"))));
-        Assert.Null(_host.Finish(_host.World.OnMainThread(() => _kit.LoadAtlasAsync("Atlas/Missing", "missing"))));
-        var common = _host.Finish(_host.World.OnMainThread(() => _kit.LoadAtlasAsync("Atlas/Common", "common")));
+        Assert.Null(_host.Finish(_host.Start(() => _kit.LoadAtlasAsync("Atlas/Missing", "missing"))));
+        Assert.Null(_host.Finish(_host.Start(() => _kit.LoadAtlasAsync("Atlas/Missing", "missing"))));
+        var common = _host.Finish(_host.Start(() => _kit.LoadAtlasAsync("Atlas/Common", "common")));
 
         Assert.False(_registry.ContainsKey("missing"));
         Assert.Equal(2, log.Warnings.Count(w => w == "load resource Atlas/Missing"));

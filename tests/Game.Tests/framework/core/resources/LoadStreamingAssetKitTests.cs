@@ -8,7 +8,7 @@ namespace Game.Tests.Framework.Core.Resources;
 
 public sealed class LoadStreamingAssetKitTests : IDisposable
 {
-    private readonly TestContent _content = new();
+    private readonly TempContentFolder _content = new();
     private readonly HeadlessHost _host = new();
     private readonly Dictionary<string, PomeluAtlas?> _registry = new();
     private readonly AssetCollectionLoader _loader;
@@ -16,7 +16,7 @@ public sealed class LoadStreamingAssetKitTests : IDisposable
 
     public LoadStreamingAssetKitTests()
     {
-        _content.File("Android/ab_room_tile/floor.png", TestContent.Png).File("Android/ab_room_tile/layout.json", "{}");
+        _content.File("Android/ab_room_tile/floor.png", TempContentFolder.Png).File("Android/ab_room_tile/layout.json", "{}");
         _loader = new AssetCollectionLoader(_host.World, _content.Root);
         _kit = new LoadStreamingAssetKit(_registry, _loader);
     }
@@ -24,7 +24,7 @@ public sealed class LoadStreamingAssetKitTests : IDisposable
     public void Dispose() => _content.Dispose();
 
     private Task<PomeluAtlas?> Start(string name, Action<float>? progress = null) =>
-        _host.World.OnMainThread(() => _kit.LoadAtlasAsync(name, progress));
+        _host.Start(() => _kit.LoadAtlasAsync(name, progress));
 
     [Fact]
     public void Two_callers_in_the_same_frame_share_one_load_and_one_collection()
@@ -48,7 +48,7 @@ public sealed class LoadStreamingAssetKitTests : IDisposable
         using var log = Log.Capture();
 
         Assert.Null(_host.Finish(Start("ab_later")));
-        _content.File("Android/ab_later/a.png", TestContent.Png);
+        _content.File("Android/ab_later/a.png", TempContentFolder.Png);
         var again = Start("ab_later");
 
         Assert.True(again.IsCompleted, "a remembered failure answers at once");
