@@ -40,22 +40,5 @@ public sealed class PlayerDataServices
         Analytics = analytics,
     };
 
-    private static IDisposable SubscribeToUpdateManager(Action handler)
-    {
-        var manager = ManualSingletonMono<UpdateManager>.Instance;
-        if (manager is null) return new Subscription(null);
-        manager.OnUpdateSecond += handler;
-        return new Subscription(() => manager.OnUpdateSecond -= handler);
-    }
-
-    private sealed class Subscription(Action? remove) : IDisposable
-    {
-        private Action? _remove = remove;
-
-        public void Dispose()
-        {
-            _remove?.Invoke();
-            _remove = null;
-        }
-    }
+    private static IDisposable SubscribeToUpdateManager(Action handler) => new SecondTickSubscription(handler);
 }

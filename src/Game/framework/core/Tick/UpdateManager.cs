@@ -31,6 +31,9 @@ public sealed class UpdateManager : ManualSingletonMono<UpdateManager>
         remove => _onUpdateSecond.Remove(value);
     }
 
+    /// <summary>Raised when an update manager starts ticking; long-lived subscribers join it there.</summary>
+    public static event Action<UpdateManager>? Started;
+
     /// <summary>Seconds of the device's local clock since this manager started.</summary>
     public double OnlineTimeSec => (World.Clock.LocalNow - _loginLocalTime).TotalSeconds;
 
@@ -45,6 +48,7 @@ public sealed class UpdateManager : ManualSingletonMono<UpdateManager>
     {
         _loginLocalTime = World.Clock.LocalNow;
         StartCoroutine(SecondTick());
+        Started?.Invoke(this);
     }
 
     protected override void Update() => _onUpdate.Raise();
