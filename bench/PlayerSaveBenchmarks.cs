@@ -23,11 +23,11 @@ public class PlayerSaveBenchmarks
     [GlobalSetup]
     public void Setup()
     {
+        AmbientWorld.Set(new World(new WorldOptions { Clock = new ManualClock(new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc)) }));
         _hub = new PlayerDataContext(new PlayerDataServices
         {
             SaveStore = new MemorySaveStore(),
             Preferences = new MemoryPreferences(),
-            Clock = new ManualClock(new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc)),
             UserData = new PlayFabUserData(new DiscardingBackend(), _ => Task.CompletedTask),
             Analytics = new AnalyticsManager(new RecordingAnalyticsSink()),
             SubscribeSecondTick = _ => new NoTick(),

@@ -53,7 +53,8 @@ public static class Program
             RandomSeed = arguments.SmokeFrames is null ? Environment.TickCount : 12345,
         });
 
-        DateUtils.Clock = world.Clock;
+        // Everything the game keeps lives in this world's service table; the host makes the world current.
+        AmbientWorld.Set(world);
         PomeluResourceManager.Setup(world);
         DemoScene.Register(world);
         Action<IRenderer> draw = world.Render;

@@ -32,6 +32,7 @@ public sealed class DesktopHost : Game
     public DesktopHost(World world, Action<IRenderer> draw, DesktopHostOptions? options = null)
     {
         World = world;
+        AmbientWorld.Set(world);
         _draw = draw;
         Options = options ?? new DesktopHostOptions();
         _font = HostFont.Load(Options.FontPath);

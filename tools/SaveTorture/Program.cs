@@ -18,11 +18,11 @@ if (args.Length < 1)
 var items = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 20_000;
 Log.ClearSinks();
 
+AmbientWorld.Set(new World());
 var hub = new PlayerDataContext(new PlayerDataServices
 {
     SaveStore = new FileSaveStore(args[0]),
     Preferences = new MemoryPreferences(),
-    Clock = new SystemClock(),
     UserData = new PlayFabUserData(new InProcessUserDataBackend { IsSignedIn = false }, _ => Task.CompletedTask),
     Analytics = new AnalyticsManager(new RecordingAnalyticsSink()),
     SubscribeSecondTick = _ => new NoTick(),

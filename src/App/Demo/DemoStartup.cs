@@ -1,48 +1,47 @@
+using App.Startup;
 using Engine;
 using Engine.Logging;
 using Engine.UI;
-using Platform.Analytics;
-using Platform.Backend;
-using Qel;
-using Qel.Analytics;
 using Qel.Config;
 using Qel.PlayerData;
-using Qel.PlayFab;
 
 namespace App.Demo;
 
 /// <summary>
-/// The start-up steps that exist so far, in their order: load the configuration tables and hand the
-/// bad-word list to the nickname filter, then load the player's data offline (no backend yet), and
-/// show what was loaded on the status line.
+/// Runs the game's start-up steps for the demo scene, shows each step on the status line, and what
+/// was loaded when they are done; a failed step puts the error screen up.
 /// </summary>
-public sealed class DemoStartup : Behaviour
+public sealed class DemoStartup : Behaviour, IStartupView
 {
     public Text? Status { get; set; }
 
-    protected override async void Start()
+    /// <summary>The start-up run; true when every step finished.</summary>
+    public Task<bool>? Running { get; private set; }
+
+    protected override void Start() => Running = RunAsync();
+
+    public void ShowProgress(string status, float fraction) => Show($"{status}  {fraction * 100:0}%");
+
+    public void ShowError(string step, Exception error)
     {
-        Show("Loading tables…");
+        Show($"<color=#FF8A80>Start-up failed at \"{step}\"</color>");
+        StartupErrorScreen.Show(GameObject.Scene, step, error);
+    }
+
+    private async Task<bool> RunAsync()
+    {
         // Let the first frame reach the screen before the loading work starts; the host steps
         // the world once more before its first draw.
         await World.NextFrameAsync();
         await World.NextFrameAsync();
-        await ConfigManager.Setup();
-        if (IsDestroyed) return;
-        BadWordExtension.Init(ConfigManager.BadWord.LstAllBadWords);
-
-        Show("Loading your save…");
-        var backend = new InProcessUserDataBackend { IsSignedIn = false };
-        var services = PlayerDataServices.FromWorld(World, PlayFabUserData.ForWorld(World, backend), new AnalyticsManager(new LogAnalyticsSink()));
-        ProgressServices.Default.UseWorld(World);
-        PlayerDataHub.Install(new PlayerDataContext(services));
-        await PlayerDataHub.Setup(new Dictionary<PlayFabUserDataKey, string>());
-        if (IsDestroyed) return;
+        var startup = new GameStartup(World);
+        if (!await startup.RunAsync(startup.CoreSteps(), this) || IsDestroyed) return false;
 
         var props = PlayerDataHub.Props;
         Show($"{ConfigManager.MapTurnLevel.Records.Count} levels · {ConfigManager.Quest.Records.Count} quests   |   " +
              $"Coins {props.Coin} · Gems {props.Gem} · Stars {props.Star} · Energy {PlayerDataHub.Energy.Count}");
         Log.Info("Tables and player data loaded");
+        return true;
     }
 
     private void Show(string text)

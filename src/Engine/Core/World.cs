@@ -52,6 +52,9 @@ public sealed class World
 
     public IClock Clock { get; }
 
+    /// <summary>The services of this world by type: the game keeps its managers and tables here.</summary>
+    public ServiceTable Services { get; } = new();
+
     /// <summary>The window's size; the host keeps it current.</summary>
     public Screen Screen { get; } = new();
 
@@ -89,6 +92,9 @@ public sealed class World
         var previous = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(Context);
         Context.BindToCurrentThread();
+        // Switching the ambient world costs an allocation, so a world that is already current keeps it.
+        var switched = !ReferenceEquals(AmbientWorld.Current, this);
+        var ambient = switched ? AmbientWorld.Enter(this) : default;
         try
         {
             Time.Advance(realDeltaSeconds);
@@ -106,6 +112,7 @@ public sealed class World
         finally
         {
             SynchronizationContext.SetSynchronizationContext(previous);
+            if (switched) ambient.Dispose();
         }
     }
 

@@ -10,7 +10,11 @@ public sealed class HeadlessHost
     {
         World = new World(options ?? new WorldOptions { RandomSeed = 12345, Clock = new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc)) });
         FixedDelta = fixedDelta;
+        AmbientWorld.Set(World);
     }
+
+    /// <summary>Makes this host's world the current one again, for a test that runs two hosts side by side.</summary>
+    public AmbientWorld.Scope Enter() => AmbientWorld.Enter(World);
 
     public World World { get; }
 
@@ -72,6 +76,7 @@ public sealed class HeadlessHost
     {
         var previous = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(World.Context);
+        using var ambient = AmbientWorld.Enter(World);
         try
         {
             return start();

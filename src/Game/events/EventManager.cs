@@ -13,14 +13,13 @@ public sealed class EventManager : ManualSingletonMono<EventManager>, IEventMana
 {
     private InProcessEventManager? _events;
 
-    /// <summary>The player data the schedule is read and stored with; the installed one unless set.</summary>
-    public PlayerDataContext? Context { get; set; }
-
-    public LiveServices Live { get; set; } = LiveServices.Default;
+    /// <summary>The live-part services of this manager's world.</summary>
+    public LiveServices Live => GameContext.For(World).Get<LiveServices>();
 
     public event Action? EventOnUpdateTime;
 
-    public InProcessEventManager Events => _events ??= new InProcessEventManager(Context ?? PlayerDataHub.Current, Live);
+    public InProcessEventManager Events => _events ??= new InProcessEventManager(
+        World.Services.Find<PlayerDataContext>() ?? throw new InvalidOperationException("The event manager needs the player data installed in its world"), Live);
 
     public bool IsScheduleKnown => _events?.IsScheduleKnown ?? false;
 

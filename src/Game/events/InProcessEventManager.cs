@@ -67,7 +67,7 @@ public sealed class InProcessEventManager : IEventManager
     public void Apply(EventTimeDataContainer? container, long serverUtcSeconds, bool fromBackend)
     {
         ServerUTCNow = serverUtcSeconds;
-        var at = serverUtcSeconds > 0 ? DateUtils.SecondToUtcDate(serverUtcSeconds) : _hub.Services.Clock.UtcNow;
+        var at = serverUtcSeconds > 0 ? DateUtils.SecondToUtcDate(serverUtcSeconds) : DateUtils.Clock.UtcNow;
         _schedule = EventSchedule.Evaluate(container, at, fromBackend);
         _seasonPass.Setup(_schedule.GetCurrent(QelEventType.SeasonPass));
         SmartDebug.Log("CurEvent", $"cur event {string.Join(",", _schedule.CurrentEvents.Values.Select(e => e.Id))}", DebugLogColorType.cyan);
@@ -99,7 +99,7 @@ public sealed class InProcessEventManager : IEventManager
     public TimeSpan GetTimeLeft(QelEventType eventType)
     {
         var current = _schedule.GetCurrent(eventType);
-        return current is null ? TimeSpan.Zero : current.EndDateTime - _hub.Services.Clock.UtcNow;
+        return current is null ? TimeSpan.Zero : current.EndDateTime - DateUtils.Clock.UtcNow;
     }
 
     private EventTimeDataContainer? ReadTitleData()

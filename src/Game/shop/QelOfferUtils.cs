@@ -1,4 +1,4 @@
-using Engine;
+using Tirn.Utils;
 
 namespace Qel;
 
@@ -7,6 +7,6 @@ public static partial class QelOfferUtils
 {
     private static readonly DateTime OfferEpoch = new(2010, 1, 1, 1, 1, 1, DateTimeKind.Unspecified);
 
-    public static long GetTotalSecondsNow(IClock clock) =>
-        (long)(DateTime.SpecifyKind(clock.LocalNow, DateTimeKind.Unspecified) - OfferEpoch).TotalSeconds;
+    public static long GetTotalSecondsNow() =>
+        (long)(DateTime.SpecifyKind(DateUtils.Clock.LocalNow, DateTimeKind.Unspecified) - OfferEpoch).TotalSeconds;
 }

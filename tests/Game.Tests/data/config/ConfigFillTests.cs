@@ -83,7 +83,8 @@ public sealed class ConfigFillTests
     {
         var host = new Engine.Testing.HeadlessHost();
         var first = host.Start(ConfigManager.Setup);
-        Assert.True(host.RunUntilComplete(first));
+        // The parsing runs on a worker thread; the frames go on meanwhile.
+        Assert.True(host.StepUntilLoaded(() => first.IsCompleted));
         Assert.True(first.IsCompletedSuccessfully);
         Assert.True(ConfigManager.IsLoaded);
         int quests = ConfigManager.Quest.Records.Count;

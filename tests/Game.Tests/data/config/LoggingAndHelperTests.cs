@@ -81,6 +81,7 @@ public sealed class LoggingAndHelperTests
     [Fact]
     public void The_nickname_filter_knows_its_words_and_characters()
     {
+        _ = new Engine.Testing.HeadlessHost();
         Assert.Equal(200, BadWordExtension.AcceptedCharCount);
         Assert.True(BadWordExtension.IsMatchAcceptChars("Nguyễn Văn_Đức ~^ 42"));
         Assert.True(BadWordExtension.IsMatchAcceptChars(""));

@@ -7,8 +7,9 @@ namespace Game.Tests.data.config;
 
 public sealed class QelUtilsGameRulesTests
 {
-    // The word list is process-wide; these are the words the filter's own tests store, so parallel tests agree.
-    static QelUtilsGameRulesTests() => BadWordExtension.Init(new[] { " darn ", "heck" });
+    private readonly Engine.Testing.HeadlessHost _host = new();
+
+    public QelUtilsGameRulesTests() => BadWordExtension.Init(new[] { " darn ", "heck" });
 
     [Theory]
     [InlineData("", NicknameInvalidType.Empty)]
@@ -98,7 +99,8 @@ public sealed class QelUtilsGameRulesTests
     public void Elapsed_local_seconds_include_the_device_offset()
     {
         var clock = new ManualClock(new DateTime(1970, 1, 2, 0, 0, 0, DateTimeKind.Utc), TimeSpan.FromHours(7));
-        Assert.Equal(86400 + 7 * 3600, QelUtils.GetElapsedTime(clock));
+        using var running = AmbientWorld.Enter(new World(new WorldOptions { Clock = clock }));
+        Assert.Equal(86400 + 7 * 3600, QelUtils.GetElapsedTime());
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Testing;
 using Engine.Storage;
 using Platform.Analytics;
 using Platform.Backend;
@@ -8,7 +9,10 @@ using Qel.PlayFab;
 
 namespace Game.Tests.data.player;
 
-/// <summary>A player data with in-memory stores, a manual clock, an immediate backend and recorders.</summary>
+/// <summary>
+/// A player data in a world of its own (made current for the test): in-memory stores, a manual
+/// clock, an immediate backend and recorders.
+/// </summary>
 internal sealed class PlayerDataFixture
 {
     public static readonly DateTime Start = new(2026, 3, 1, 10, 0, 0, DateTimeKind.Utc);
@@ -16,13 +20,13 @@ internal sealed class PlayerDataFixture
     public PlayerDataFixture(ISaveStore? store = null, IEnumerable<PlayerPartDefinition>? parts = null, IUserDataBackend? backend = null)
     {
         Store = store ?? new MemorySaveStore();
+        Host = new HeadlessHost(new WorldOptions { Clock = Clock, SaveStore = Store, Preferences = Preferences, RandomSeed = 7 });
         Backend = backend ?? new InProcessUserDataBackend();
         UserData = new PlayFabUserData(Backend, _ => Task.CompletedTask);
         Services = new PlayerDataServices
         {
             SaveStore = Store,
             Preferences = Preferences,
-            Clock = Clock,
             UserData = UserData,
             Analytics = new AnalyticsManager(Analytics),
             TitleData = TitleData,
@@ -41,9 +45,19 @@ internal sealed class PlayerDataFixture
     }
 
     /// <summary>The wallet, energy and inventory parts alone, so these tests do not change as later areas join the catalog.</summary>
-    public static IReadOnlyList<PlayerPartDefinition> CoreParts { get; } = PlayerPartCatalog.Default
-        .Where(d => d.Key is PlayFabUserDataKey.Properties or PlayFabUserDataKey.Energy or PlayFabUserDataKey.Inventory)
-        .ToArray();
+    public static IReadOnlyList<PlayerPartDefinition> CoreParts => PlayerPartCatalog.Core;
+
+    /// <summary>The world the player data lives in; its clock is <see cref="Clock"/>.</summary>
+    public HeadlessHost Host { get; }
+
+    public World World => Host.World;
+
+    /// <summary>Installs this player data in its world, as the start-up does.</summary>
+    public PlayerDataFixture Install()
+    {
+        World.Services.Replace(Hub);
+        return this;
+    }
 
     public ISaveStore Store { get; }
 

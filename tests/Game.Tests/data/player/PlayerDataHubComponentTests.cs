@@ -6,7 +6,6 @@ using Qel.PlayerData;
 
 namespace Game.Tests.data.player;
 
-[Collection(PlayerDataHubCollection.Name)]
 public sealed class PlayerDataHubComponentTests
 {
     [Fact]
@@ -27,10 +26,9 @@ public sealed class PlayerDataHubComponentTests
     [InlineData("focus")]
     public void Going_to_the_background_starts_an_unforced_full_save(string how)
     {
-        var f = new PlayerDataFixture();
-        var host = new HeadlessHost();
+        var f = new PlayerDataFixture().Install();
+        var host = f.Host;
         var hub = host.Scene.CreateRoot("player_data").AddComponent<PlayerDataHub>();
-        hub.Context = f.Hub;
         host.Step();
         using var log = Log.Capture();
 
@@ -40,7 +38,8 @@ public sealed class PlayerDataHubComponentTests
         host.World.SendApplicationFocus(true);
 
         Assert.Equal(3, f.InProcess!.Requests.Count);
-        Assert.Equal(how == "pause", log.Contains("on pause", LogLevel.Error));
+        Assert.Equal(how == "pause", log.Contains("on pause", LogLevel.Info));
+        Assert.False(log.Contains("on pause", LogLevel.Error)); // an ordinary pause is no error
         EngineObject.DestroyImmediate(hub.GameObject);
     }
 
@@ -48,10 +47,9 @@ public sealed class PlayerDataHubComponentTests
     public async Task Quitting_right_after_a_change_waits_for_the_newest_local_save()
     {
         var store = new SlowWriteStore(TimeSpan.FromMilliseconds(150));
-        var f = new PlayerDataFixture(store);
-        var host = new HeadlessHost();
+        var f = new PlayerDataFixture(store).Install();
+        var host = f.Host;
         var hub = host.Scene.CreateRoot("player_data").AddComponent<PlayerDataHub>();
-        hub.Context = f.Hub;
         host.Step();
 
         f.Hub.Props.AddCoin(10, default);
@@ -63,10 +61,4 @@ public sealed class PlayerDataHubComponentTests
         Assert.Contains("\"Coin\":15", saved);
         EngineObject.DestroyImmediate(hub.GameObject);
     }
-}
-
-[CollectionDefinition(Name)]
-public sealed class PlayerDataHubCollection
-{
-    public const string Name = "PlayerDataHub static";
 }

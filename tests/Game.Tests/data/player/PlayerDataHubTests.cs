@@ -7,7 +7,7 @@ namespace Game.Tests.data.player;
 public sealed class PlayerDataHubTests
 {
     // The wallet's parts alone, so the hub's rules are seen apart from the later areas that join the default list.
-    private static IEnumerable<PlayerPartDefinition> Wallet => PlayerPartCatalog.Default.Where(d =>
+    private static IEnumerable<PlayerPartDefinition> Wallet => PlayerPartCatalog.Core.Where(d =>
         d.Key is PlayFabUserDataKey.Properties or PlayFabUserDataKey.Energy or PlayFabUserDataKey.Inventory);
 
     [Fact]

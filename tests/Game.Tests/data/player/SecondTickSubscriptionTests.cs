@@ -1,12 +1,10 @@
 using Engine;
 using Engine.Testing;
-using Game.Tests.framework.core;
 using Qel;
 using Qel.PlayerData;
 
 namespace Game.Tests.data.player;
 
-[Collection(UpdateManagerCollection.Name)]
 public sealed class SecondTickSubscriptionTests
 {
     [Fact]
@@ -14,7 +12,7 @@ public sealed class SecondTickSubscriptionTests
     {
         var host = new HeadlessHost(fixedDelta: 0.1f);
         int ticks = 0;
-        using var subscription = new SecondTickSubscription(() => ticks++);
+        using var subscription = new SecondTickSubscription(host.World, () => ticks++);
         host.Step(15);
         Assert.Equal(0, ticks);
 

@@ -4,7 +4,6 @@ using Qel;
 
 namespace Game.Tests.framework.core;
 
-[Collection(UpdateManagerCollection.Name)]
 public sealed class UpdateManagerTests : IDisposable
 {
     private readonly HeadlessHost _host = new(fixedDelta: 0.1f);
@@ -58,10 +57,4 @@ public sealed class UpdateManagerTests : IDisposable
         _host.Step(20);
         Assert.Equal(2, seconds);
     }
-}
-
-[CollectionDefinition(Name)]
-public sealed class UpdateManagerCollection
-{
-    public const string Name = "UpdateManager singleton";
 }

@@ -1,3 +1,4 @@
+using Tirn.Utils;
 using System.Text.RegularExpressions;
 using Engine;
 
@@ -31,8 +32,8 @@ public static partial class QelUtils
     public static int GetChapterBannerId(int chapterId) => chapterId + 4000;
 
     /// <summary>Whole seconds from 1970-01-01 to the device's local wall-clock time (Unix time plus the UTC offset).</summary>
-    public static long GetElapsedTime(IClock clock) =>
-        (long)(DateTime.SpecifyKind(clock.LocalNow, DateTimeKind.Unspecified) - new DateTime(1970, 1, 1)).TotalSeconds;
+    public static long GetElapsedTime() =>
+        (long)(DateTime.SpecifyKind(DateUtils.Clock.LocalNow, DateTimeKind.Unspecified) - new DateTime(1970, 1, 1)).TotalSeconds;
 
     public static double GetSecondsInADay() => 86400;
 

@@ -1,39 +1,30 @@
+using System.Collections.Frozen;
 using System.Text;
+using Tirn.Utils;
 
 namespace Qel;
 
-/// <summary>The nickname filter: the refused words and the characters a nickname may use.</summary>
+/// <summary>
+/// The nickname filter: the refused words of the running world (<see cref="BadWordList"/>) and the
+/// characters a nickname may use.
+/// </summary>
 public static class BadWordExtension
 {
-    private static readonly List<string> Words = new();
-    private static readonly HashSet<char> AcceptedChars = BuildAcceptedChars();
-    private static readonly object Gate = new();
+    private static readonly FrozenSet<char> AcceptedChars = BuildAcceptedChars().ToFrozenSet();
+
+    private static BadWordList Words => GameContext.Current.Get<BadWordList>();
 
     /// <summary>True once a word list has been stored.</summary>
-    public static bool initialized { get; private set; }
+    public static bool initialized => Words.IsInitialized;
 
     /// <summary>Stores the words trimmed, in order; a missing or empty list keeps the earlier one.</summary>
-    public static void Init(IEnumerable<string?>? words)
-    {
-        var list = words?.ToList();
-        if (list is null || list.Count == 0) return;
-        lock (Gate)
-        {
-            Words.Clear();
-            foreach (var word in list) Words.Add((word ?? string.Empty).Trim());
-            initialized = true;
-        }
-    }
+    public static void Init(IEnumerable<string?>? words) => Words.Init(words);
 
     /// <summary>True when every character is one of the 200 accepted ones (true for the empty text).</summary>
     public static bool IsMatchAcceptChars(string? text) => (text ?? string.Empty).All(AcceptedChars.Contains);
 
     /// <summary>True when the trimmed text is exactly one of the stored words.</summary>
-    public static bool IsContainBadwords(string? text)
-    {
-        var trimmed = (text ?? string.Empty).Trim();
-        lock (Gate) return Words.Contains(trimmed, StringComparer.Ordinal);
-    }
+    public static bool IsContainBadwords(string? text) => Words.Contains((text ?? string.Empty).Trim());
 
     internal static int AcceptedCharCount => AcceptedChars.Count;
 

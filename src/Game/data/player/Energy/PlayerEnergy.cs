@@ -14,7 +14,7 @@ namespace Qel.PlayerData;
 /// </summary>
 public sealed class PlayerEnergy : PlayerPart<EnergyModel, EnergyData>
 {
-    public PlayerEnergy(PlayerDataContext hub) : base(hub, new EnergyModel(hub.Saves, DateUtils.UtcSecondNowOf(hub.Services.Clock))) { }
+    public PlayerEnergy(PlayerDataContext hub) : base(hub, new EnergyModel(hub.Saves, DateUtils.UtcSecondNow)) { }
 
     public event Action<int, int>? OnCountChange;
     public event Action<int, int>? OnSetMaxEnergyCapingChange;
@@ -111,7 +111,7 @@ public sealed class PlayerEnergy : PlayerPart<EnergyModel, EnergyData>
     /// <summary>The refill step over the wall-clock time since the last one.</summary>
     public void UpdateEnergyElapsedTime()
     {
-        var now = DateUtils.UtcMilisecondNow(Hub.Services.Clock);
+        var now = DateUtils.UtcMilisecondNow();
         // A mark in the future means the clock was set back: no time has passed, now is the new mark.
         if (Model.LastElapsedTime < 0 || Model.LastElapsedTime > now) Model.LastElapsedTime = now;
         var elapsed = (long)Math.Round((now - Model.LastElapsedTime) / 1000.0, MidpointRounding.ToEven);
@@ -153,7 +153,7 @@ public sealed class PlayerEnergy : PlayerPart<EnergyModel, EnergyData>
     /// <summary>Every save takes the clock's current second as the last save time, even when it reads earlier than before.</summary>
     public override void SaveLocal()
     {
-        Model.LastTime = DateUtils.UtcSecondNowOf(Hub.Services.Clock);
+        Model.LastTime = DateUtils.UtcSecondNow;
         base.SaveLocal();
     }
 

@@ -61,7 +61,7 @@ public sealed class PlayerEvent : PlayerPart<EventModel, EventContainerData>, IB
     {
         var entry = Current;
         if (entry is null) return 0;
-        var now = DateUtils.UtcMilisecondNow(Hub.Services.Clock);
+        var now = DateUtils.UtcMilisecondNow();
         var last = entry.LastLoseMapTime < 0 || entry.LastLoseMapTime > now ? 0 : entry.LastLoseMapTime;
         var elapsed = (long)Math.Round((now - last) / 1000.0, MidpointRounding.ToEven);
         long refill = QelDefines.EventBeatTheme_RefillHeart_Time;
@@ -88,7 +88,7 @@ public sealed class PlayerEvent : PlayerPart<EventModel, EventContainerData>, IB
         }
         _isUsingHeart = true;
         entry.CurHeart--;
-        entry.LastLoseMapTime = DateUtils.UtcMilisecondNow(Hub.Services.Clock);
+        entry.LastLoseMapTime = DateUtils.UtcMilisecondNow();
         SaveLocal();
         _ = Hub.SaveDataToPlayFab(PlayFab.PlayFabUserDataKey.Event);
     }
@@ -115,7 +115,7 @@ public sealed class PlayerEvent : PlayerPart<EventModel, EventContainerData>, IB
             // The lost map used the last heart: the run ends and the refill countdown starts.
             entry.CurHeart = 0;
             entry.CurMilestone = 0;
-            entry.LastLoseMapTime = DateUtils.UtcMilisecondNow(Hub.Services.Clock);
+            entry.LastLoseMapTime = DateUtils.UtcMilisecondNow();
         }
         SaveLocal();
         Log.Error($"lose map {entry.CurHeart}");

@@ -7,8 +7,8 @@ namespace Qel.PlayerData;
 
 /// <summary>
 /// The player's whole state for one run: one part per area, the reward router, the local store
-/// and the backend save. The game uses the one installed in <see cref="PlayerDataHub"/>; tests
-/// make their own.
+/// and the backend save. The game uses the one installed in its world through
+/// <see cref="PlayerDataHub"/>; tests make their own.
 /// </summary>
 public sealed class PlayerDataContext
 {
@@ -24,7 +24,7 @@ public sealed class PlayerDataContext
         Services = services;
         Saves = new LocalSaveQueue(services.SaveStore);
         LocalData = new LocalDataManager(Saves, services.Preferences);
-        _definitions = (definitions ?? PlayerPartCatalog.Default).ToArray();
+        _definitions = (definitions ?? DefaultParts()).ToArray();
         foreach (var definition in _definitions) definition.RegisterRewards?.Invoke(Rewards, this);
         CreateParts();
     }
@@ -223,7 +223,7 @@ public sealed class PlayerDataContext
     public async Task SaveAllDataToPlayfab(Action<bool>? callback, bool forceSave)
     {
         // A clock set back before the last full save does not hold the next ones back until it catches up.
-        var sinceLast = DateUtils.UtcSecondNowOf(Services.Clock) - _lastCloudSaveTime;
+        var sinceLast = DateUtils.UtcSecondNow - _lastCloudSaveTime;
         if (!forceSave && sinceLast >= 0 && sinceLast <= FullSaveIntervalSeconds)
         {
             Notify(callback, false);
@@ -272,7 +272,7 @@ public sealed class PlayerDataContext
             return;
         }
         SmartDebug.Log("PlayFab", "TitleData save SUBDATA (Part 2) success", DebugLogColorType.green);
-        _lastCloudSaveTime = DateUtils.UtcSecondNowOf(Services.Clock);
+        _lastCloudSaveTime = DateUtils.UtcSecondNow;
         Notify(callback, true);
     }
 
@@ -316,6 +316,13 @@ public sealed class PlayerDataContext
         foreach (var key in PlayerPartCatalog.LoadOrder)
             foreach (var definition in _definitions)
                 if (definition.Key == key) yield return definition;
+    }
+
+    /// <summary>Every part, over the progress and live services of the running world.</summary>
+    private static IReadOnlyList<PlayerPartDefinition> DefaultParts()
+    {
+        var context = GameContext.Current;
+        return PlayerPartCatalog.All(context.Get<ProgressServices>(), context.Get<LiveServices>());
     }
 
     private void CreateParts()

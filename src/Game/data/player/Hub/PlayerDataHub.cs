@@ -6,25 +6,22 @@ using Tirn.Utils;
 namespace Qel.PlayerData;
 
 /// <summary>
-/// The game's entry to the player data. Every operation is static and goes to the installed
-/// <see cref="PlayerDataContext"/>, which lives for the whole run. The component itself only
+/// The game's entry to the player data. Every operation is static and goes to the
+/// <see cref="PlayerDataContext"/> installed in the running world. The component itself only
 /// hears the app losing focus or pausing (an unforced full save), quitting (the local saves are
-/// waited for) and its own destruction.
+/// waited for) and its own destruction, for the player data of its own world.
 /// </summary>
 public sealed class PlayerDataHub : ManualSingletonMono<PlayerDataHub>
 {
-    private static PlayerDataContext? _current;
-
     /// <summary>The installed player data; installing it is the start-up's first player-data step.</summary>
     public static PlayerDataContext Current =>
-        _current ?? throw new InvalidOperationException("The player data is not installed: call PlayerDataHub.Install at start-up");
+        GameContext.Current.Find<PlayerDataContext>()
+        ?? throw new InvalidOperationException("The player data is not installed: call PlayerDataHub.Install at start-up");
 
-    public static bool IsInstalled => _current is not null;
+    public static bool IsInstalled => GameContext.CurrentOrNull?.Find<PlayerDataContext>() is not null;
 
-    public static void Install(PlayerDataContext context) => _current = context;
-
-    /// <summary>The player data this component serves; the installed one unless set.</summary>
-    public PlayerDataContext? Context { get; set; }
+    /// <summary>Makes <paramref name="context"/> the player data of the running world.</summary>
+    public static void Install(PlayerDataContext context) => GameContext.Current.Services.Replace(context);
 
     public static PlayerProps Props
     {
@@ -114,7 +111,7 @@ public sealed class PlayerDataHub : ManualSingletonMono<PlayerDataHub>
 
     public static string ExportModelData(PlayFabUserDataKey key) => Current.ExportModelData(key);
 
-    private PlayerDataContext? Target => Context ?? _current;
+    private PlayerDataContext? Target => World.Services.Find<PlayerDataContext>();
 
     public void SaveDataWelcomeBack() => Target?.SaveDataWelcomeBack();
 
@@ -126,7 +123,7 @@ public sealed class PlayerDataHub : ManualSingletonMono<PlayerDataHub>
     protected override void OnApplicationPause(bool paused)
     {
         if (!paused) return;
-        Log.Error("on pause");
+        Log.Info("on pause");
         Target?.OnAppBackground();
     }
 

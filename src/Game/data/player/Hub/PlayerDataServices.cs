@@ -6,14 +6,15 @@ using Tirn.Utils;
 
 namespace Qel.PlayerData;
 
-/// <summary>What the player data needs from outside: stores, clock, randomness, backend, analytics and the tick.</summary>
+/// <summary>
+/// What the player data needs from outside: stores, randomness, backend, analytics and the tick.
+/// The time is the running world's clock (<see cref="DateUtils.Clock"/>).
+/// </summary>
 public sealed class PlayerDataServices
 {
     public required ISaveStore SaveStore { get; init; }
 
     public required IPreferences Preferences { get; init; }
-
-    public required IClock Clock { get; init; }
 
     public required PlayFabUserData UserData { get; init; }
 
@@ -27,18 +28,17 @@ public sealed class PlayerDataServices
     public Action<string> PlaySound { get; init; } = static _ => { };
 
     /// <summary>Adds a handler to the once-a-second tick; disposing the result removes it.</summary>
-    public Func<Action, IDisposable> SubscribeSecondTick { get; init; } = SubscribeToUpdateManager;
+    public Func<Action, IDisposable> SubscribeSecondTick { get; init; } =
+        static handler => new SecondTickSubscription(GameContext.Current.World, handler);
 
-    /// <summary>The services of a running world: its save store, preferences, clock and random generator.</summary>
+    /// <summary>The services of a running world: its save store, preferences, random generator and tick.</summary>
     public static PlayerDataServices FromWorld(World world, PlayFabUserData userData, AnalyticsManager analytics) => new()
     {
         SaveStore = world.SaveStore,
         Preferences = world.Preferences,
-        Clock = world.Clock,
         Random = world.Random,
         UserData = userData,
         Analytics = analytics,
+        SubscribeSecondTick = handler => new SecondTickSubscription(world, handler),
     };
-
-    private static IDisposable SubscribeToUpdateManager(Action handler) => new SecondTickSubscription(handler);
 }

@@ -30,8 +30,8 @@ public static class PlayerPartCatalog
     /// <summary>Keys the player data never writes.</summary>
     public static readonly IReadOnlyList<PlayFabUserDataKey> NoUpdateDataKeys = new[] { PlayFabUserDataKey.Club };
 
-    /// <summary>The parts that exist today; each later area adds its definition here.</summary>
-    public static IReadOnlyList<PlayerPartDefinition> Default { get; } =
+    /// <summary>The wallet, energy and inventory: the parts that need nothing beyond the player data's own services.</summary>
+    public static IReadOnlyList<PlayerPartDefinition> Core { get; } =
     [
         new PlayerPartDefinition(PlayFabUserDataKey.Properties, ModelKey.PropsModel, static hub => new PlayerProps(hub),
             RegisterRewards: PlayerProps.RegisterRewards),
@@ -39,7 +39,13 @@ public static class PlayerPartCatalog
             RegisterRewards: PlayerEnergy.RegisterRewards),
         new PlayerPartDefinition(PlayFabUserDataKey.Inventory, ModelKey.InventoryModel, static hub => new PlayerInventory(hub),
             RegisterRewards: PlayerInventory.RegisterRewards),
-        .. ProgressParts.Definitions(ProgressServices.Default),
-        .. LivePartCatalog.Definitions(LiveServices.Default),
+    ];
+
+    /// <summary>Every part that exists today, over the given services; each later area adds its definition here.</summary>
+    public static IReadOnlyList<PlayerPartDefinition> All(ProgressServices progress, LiveServices live) =>
+    [
+        .. Core,
+        .. ProgressParts.Definitions(progress),
+        .. LivePartCatalog.Definitions(live),
     ];
 }

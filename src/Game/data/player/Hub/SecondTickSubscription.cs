@@ -1,28 +1,32 @@
+using Engine;
+
 namespace Qel.PlayerData;
 
 /// <summary>
-/// A handler on the scene's once-a-second tick that outlives the update manager it started on.
+/// A handler on the world's once-a-second tick that outlives the update manager it started on.
 /// The player data can load before the scene that holds the update manager, and a scene change can
-/// replace that manager; the handler joins whichever manager starts next, so timers never stop.
+/// replace that manager; the handler joins whichever manager of the world starts next, so timers never stop.
 /// </summary>
 internal sealed class SecondTickSubscription : IDisposable
 {
     private readonly Action _handler;
+    private readonly UpdateManagerStarts _starts;
     private UpdateManager? _manager;
     private bool _disposed;
 
-    public SecondTickSubscription(Action handler)
+    public SecondTickSubscription(World world, Action handler)
     {
         _handler = handler;
-        UpdateManager.Started += OnManagerStarted;
-        if (UpdateManager.IsInstanceValid()) Attach(UpdateManager.Instance!);
+        _starts = UpdateManager.StartsOf(world);
+        _starts.Add(OnManagerStarted);
+        if (world.Services.Find<UpdateManager>() is { } running && running) Attach(running);
     }
 
     public void Dispose()
     {
         if (_disposed) return;
         _disposed = true;
-        UpdateManager.Started -= OnManagerStarted;
+        _starts.Remove(OnManagerStarted);
         if (_manager) _manager!.OnUpdateSecond -= _handler;
         _manager = null;
     }

@@ -108,7 +108,7 @@ public sealed partial class PlayerIAP
                 break;
             case PackageType.SpecialHint:
                 PartEvents.Raise(OnPurchasedSpecialHint, nameof(OnPurchasedSpecialHint));
-                Hub.LocalData.SetLong(LocalDataKey.SpecialHintTimeEnd, QelOfferUtils.GetTotalSecondsNow(Hub.Services.Clock));
+                Hub.LocalData.SetLong(LocalDataKey.SpecialHintTimeEnd, QelOfferUtils.GetTotalSecondsNow());
                 offerId = "SpecialHintPack";
                 break;
             case PackageType.SeasonOffer1:
@@ -126,7 +126,7 @@ public sealed partial class PlayerIAP
     /// <summary>A purchase of the bank restarts its fill time on the device.</summary>
     public async Task ResetPiggyBank()
     {
-        var now = QelUtils.GetElapsedTime(Hub.Services.Clock);
+        var now = QelUtils.GetElapsedTime();
         var local = await Hub.LocalData.LoadAsync<PiggyBankData>(LocalDataKey.PiggyBank) ?? new PiggyBankData();
         local.StartTime = now;
         await Hub.LocalData.SaveAsync(LocalDataKey.PiggyBank, local);

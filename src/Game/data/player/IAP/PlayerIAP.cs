@@ -127,7 +127,7 @@ public sealed partial class PlayerIAP : PlayerPart<IAPModel, IAPData>
         _progress.ShowErrorAlert(_progress.Localization.GetString(PurchaseFailedText, LocalizationCategory.Shop, row?.Name ?? productId, reason));
 
     private void AddHistory(string productId, string? rewards, string? failReason) =>
-        Model.LstHistory.Add(new IAPHistory(productId, rewards, failReason, DateUtils.UtcSecondNowOf(Hub.Services.Clock)));
+        Model.LstHistory.Add(new IAPHistory(productId, rewards, failReason, DateUtils.UtcSecondNow));
 
     private void LogEvent(AnalyticEventID id, params AnalyticsManager.Param[] parameters) => Hub.Services.Analytics.LogEvent(id, parameters);
 }

@@ -121,7 +121,7 @@ public sealed class PlayerInventory : PlayerPart<InventoryModel, InventoryData>
     {
         var record = await Hub.LocalData.LoadAsync<AdsFreeOutdoor>(LocalDataKey.AdsFreeOutdoor) ?? new AdsFreeOutdoor();
         record.LastTimeWatchAdsFreeDecoOutdoor ??= new();
-        record.LastTimeWatchAdsFreeDecoOutdoor[optionKey] = DateUtils.UTCNowOf(Hub.Services.Clock);
+        record.LastTimeWatchAdsFreeDecoOutdoor[optionKey] = DateUtils.UTCNow;
         await Hub.LocalData.SaveAsync(LocalDataKey.AdsFreeOutdoor, record);
     }
 
@@ -274,7 +274,7 @@ public sealed class PlayerInventory : PlayerPart<InventoryModel, InventoryData>
     private async Task UpdateBoosterTimes(Action<AdsFreeBooster, DateTime> set)
     {
         var record = await LoadBoosterTimes();
-        set(record, DateUtils.UTCNowOf(Hub.Services.Clock));
+        set(record, DateUtils.UTCNow);
         await Hub.LocalData.SaveAsync(LocalDataKey.AdsFreeBooster, record);
     }
 }

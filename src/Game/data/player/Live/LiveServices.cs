@@ -9,13 +9,11 @@ namespace Qel.PlayerData;
 /// <summary>
 /// What the daily, mail, event and season parts read beyond the player data's own services: the
 /// event manager, texts, their tables, the mini-game day and the progress parts. Every member has
-/// the game's default; tests set their own.
+/// the game's default; tests set their own. The game's default part list uses the instance in the
+/// world's service table.
 /// </summary>
 public sealed class LiveServices
 {
-    /// <summary>The services the game's default part list uses; start-up may replace its members.</summary>
-    public static LiveServices Default { get; } = new();
-
     /// <summary>The running event manager, or null while there is none (before the mansion scene sets it up).</summary>
     public Func<IEventManager?> Events { get; set; } = static () => EventManager.IsInstanceValid() ? EventManager.Instance : null;
 

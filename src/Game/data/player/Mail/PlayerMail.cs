@@ -1,3 +1,4 @@
+using Tirn.Utils;
 using Engine.Logging;
 using Qel.Analytics;
 using Qel.PlayerData.Models;
@@ -93,7 +94,7 @@ public sealed class PlayerMail : PlayerPart<MailModel, MailContainerData>
     /// <summary>Drops personal mails ended 30 days or more ago. A mail whose end cannot be read is logged and kept.</summary>
     public void CheckRemoveOldMails()
     {
-        var now = Hub.Services.Clock.UtcNow;
+        var now = DateUtils.Clock.UtcNow;
         var old = new List<string>();
         foreach (var (id, mail) in Model.PersonalMails)
         {

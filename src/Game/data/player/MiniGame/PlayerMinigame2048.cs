@@ -51,7 +51,7 @@ public sealed class PlayerMinigame2048 : PlayerPart<MiniGame2048Model, MiniGame2
     }
 
     /// <summary>With the mini-game manager's day, or the device's UTC day when no manager day is wired.</summary>
-    public void CheckResetDay() => CheckResetDay(_live.MinigameToday?.Invoke() ?? Tirn.Utils.DateUtils.UtcDayNow(Hub.Services.Clock));
+    public void CheckResetDay() => CheckResetDay(_live.MinigameToday?.Invoke() ?? Tirn.Utils.DateUtils.UtcDayNow());
 
     /// <summary>A day later than the record's starts a fresh one; the same or an earlier day (a clock set back) changes nothing.</summary>
     public void CheckResetDay(int today)

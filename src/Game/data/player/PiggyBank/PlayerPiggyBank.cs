@@ -123,7 +123,7 @@ public sealed class PlayerPiggyBank : PlayerPart<PiggyBankModel, PiggyBankData>
 
         var analytics = Hub.Services.Analytics;
         analytics.LogEvent(AnalyticEventID.piggy_display_auto);
-        var seconds = (int)Math.Clamp(QelUtils.GetElapsedTime(Hub.Services.Clock) - await GetStartTime(), 0, int.MaxValue);
+        var seconds = (int)Math.Clamp(QelUtils.GetElapsedTime() - await GetStartTime(), 0, int.MaxValue);
         analytics.LogEvent(due == PiggyBankAutoPopup.Min ? AnalyticEventID.piggy_min : AnalyticEventID.piggy_max,
             new Param(AnalyticParam.time, seconds));
         return due;
@@ -135,7 +135,7 @@ public sealed class PlayerPiggyBank : PlayerPart<PiggyBankModel, PiggyBankData>
         var local = await Hub.LocalData.LoadAsync<PiggyBankData>(LocalDataKey.PiggyBank);
         if (local is null)
         {
-            local = new PiggyBankData { StartTime = QelUtils.GetElapsedTime(Hub.Services.Clock) };
+            local = new PiggyBankData { StartTime = QelUtils.GetElapsedTime() };
             await Hub.LocalData.SaveAsync(LocalDataKey.PiggyBank, local);
         }
         return local.StartTime;

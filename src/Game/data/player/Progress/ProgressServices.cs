@@ -10,17 +10,14 @@ namespace Qel.PlayerData;
 /// What the quest, map, mansion, piggy-bank, tutorial, profile and purchase parts need beyond the
 /// player data's own services: their tables and the later subsystems they call (events, store,
 /// reward popup, alerts, tutorial driver). Every member has a working default; start-up and tests
-/// set their own.
+/// set their own. The game's default part list uses the instance in the world's service table.
 /// </summary>
 public sealed class ProgressServices
 {
-    /// <summary>The services of the game's default part list; start-up replaces members as the subsystems come up.</summary>
-    public static ProgressServices Default { get; } = new();
-
     public ProgressConfig Config { get; set; } = new();
 
     /// <summary>The running event scheduler, or null while there is none (no event runs).</summary>
-    public Func<IEventSchedule?> Events { get; set; } = static () => LiveServices.Default.Events();
+    public Func<IEventSchedule?> Events { get; set; } = static () => EventManager.IsInstanceValid() ? EventManager.Instance : null;
 
     /// <summary>The store purchase service, or null before it exists.</summary>
     public Func<IStorePurchaseService?> Store { get; set; } = static () => null;

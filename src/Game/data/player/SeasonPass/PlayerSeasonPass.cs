@@ -227,7 +227,7 @@ public sealed class PlayerSeasonPass : PlayerPart<SeasonPassModel, SeasonPassDat
         var mail = Hub.Mail;
         if (rewards.Count > 0 && mail.CanCLaimMailReward(mailId))
         {
-            var from = utcTime > 0 ? DateUtils.SecondToUtcDate(utcTime) : DateUtils.UTCNowOf(Hub.Services.Clock);
+            var from = utcTime > 0 ? DateUtils.SecondToUtcDate(utcTime) : DateUtils.UTCNow;
             mail.AddPersonalMail(mailId,
                 _live.Localization.GetString("txtPostEventMailTitle", LocalizationCategory.SeasonPass),
                 _live.Localization.GetString("txtPostEventMailMessage", LocalizationCategory.SeasonPass),

@@ -5,43 +5,42 @@ namespace Tirn.Utils;
 
 /// <summary>
 /// Base of the managers that live as components in a scene. The first component of a class to
-/// wake registers itself as the instance; a later one logs a warning and removes only itself.
-/// Nothing creates an instance on demand: asking for a missing one logs and gives null.
+/// wake registers itself in its world's service table as the instance; a later one logs a warning
+/// and removes only itself. Nothing creates an instance on demand: asking for a missing one logs
+/// and gives null, and so does asking once the world quits.
 /// </summary>
 public abstract class ManualSingletonMono<T> : Behaviour where T : ManualSingletonMono<T>
 {
-    private static T? _instance;
-    private static bool _applicationIsQuitting;
-
     public static T? Instance
     {
         get
         {
-            if (_applicationIsQuitting) return null;
-            if (!IsAlive(_instance))
-                Log.Error("Cannot find Object with type " + typeof(T).FullName);
-            return IsAlive(_instance) ? _instance : null;
+            if (GameContext.CurrentOrNull is not { } context || context.World.IsQuitting) return null;
+            var instance = Alive(context);
+            if (instance is null) Log.Error("Cannot find Object with type " + typeof(T).FullName);
+            return instance;
         }
     }
 
-    public static bool IsInstanceValid() => IsAlive(_instance);
+    public static bool IsInstanceValid() => GameContext.CurrentOrNull is { } context && Alive(context) is not null;
 
     protected override void Awake()
     {
-        if (IsAlive(_instance) && !ReferenceEquals(_instance, this))
+        var existing = World.Services.Find<T>();
+        if (IsAlive(existing) && !ReferenceEquals(existing, this))
         {
-            Log.Warning("Already has intsance of " + typeof(T).FullName);
+            Log.Warning("Already has instance of " + typeof(T).FullName);
             Destroy(this);
             return;
         }
-        _instance = this as T;
-        if (_instance is null) Log.Error("Awake xong van NULL " + typeof(T).FullName);
+        World.Services.Replace((T)this);
     }
 
-    protected override void OnDestroy()
+    protected override void OnDestroy() => World.Services.Remove((T)this);
+
+    private static T? Alive(GameContext context)
     {
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        var instance = context.Services.Find<T>();
+        return IsAlive(instance) ? instance : null;
     }
-
-    protected override void OnApplicationQuit() => _applicationIsQuitting = true;
 }

@@ -31,8 +31,15 @@ public sealed class UpdateManager : ManualSingletonMono<UpdateManager>
         remove => _onUpdateSecond.Remove(value);
     }
 
-    /// <summary>Raised when an update manager starts ticking; long-lived subscribers join it there.</summary>
-    public static event Action<UpdateManager>? Started;
+    /// <summary>Raised when an update manager of the running world starts ticking; long-lived subscribers join it there.</summary>
+    public static event Action<UpdateManager> Started
+    {
+        add => StartsOf(GameContext.Current.World).Add(value);
+        remove => StartsOf(GameContext.Current.World).Remove(value);
+    }
+
+    /// <summary>The start listeners of <paramref name="world"/>'s update managers.</summary>
+    public static UpdateManagerStarts StartsOf(World world) => world.Services.GetOrAdd(static () => new UpdateManagerStarts());
 
     /// <summary>Seconds of the device's local clock since this manager started.</summary>
     public double OnlineTimeSec => (World.Clock.LocalNow - _loginLocalTime).TotalSeconds;
@@ -48,7 +55,7 @@ public sealed class UpdateManager : ManualSingletonMono<UpdateManager>
     {
         _loginLocalTime = World.Clock.LocalNow;
         StartCoroutine(SecondTick());
-        Started?.Invoke(this);
+        StartsOf(World).Raise(this);
     }
 
     protected override void Update() => _onUpdate.Raise();

@@ -8,39 +8,35 @@ namespace Pomelu.ResourceManager;
 /// <summary>
 /// Loads collections from downloadable bundles through an <see cref="IAssetBundleManager"/> (by
 /// default the local one over content/Android). The manager, the manifest's bundle names and the
-/// downloads under way are shared by every cloud loader. Main thread only.
+/// downloads under way are shared by every cloud loader of one registry. Main thread only.
 /// </summary>
 public sealed class LoadCloudKit
 {
-    private static IAssetBundleManager? _abm;
-    private static readonly HashSet<string> _dicCloudBundle = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, AssetCollectionRequest> _dicCloudBundleDownloading = new(StringComparer.Ordinal);
-
     private readonly Dictionary<string, PomeluAtlas?> _allAtlas;
     private readonly AssetCollectionLoader _loader;
+    private readonly CloudBundles _cloud;
 
-    public LoadCloudKit(Dictionary<string, PomeluAtlas?> allAtlas, AssetCollectionLoader loader)
+    public LoadCloudKit(Dictionary<string, PomeluAtlas?> allAtlas, AssetCollectionLoader loader, CloudBundles? shared = null)
     {
         _allAtlas = allAtlas;
         _loader = loader;
+        _cloud = shared ?? new CloudBundles();
     }
-
-    /// <summary>Makes the manager <see cref="SetupCloud"/> uses; a real download service replaces the local default.</summary>
-    public static Func<AssetCollectionLoader, IAssetBundleManager> CreateManager { get; set; } = static l => new LocalAssetBundleManager(l);
 
     private World World => _loader.World;
 
     public IEnumerator SetupCloud(string server)
     {
-        _abm = CreateManager(_loader);
-        _abm.BaseAddress = server;
-        var init = _abm.InitializeAsync();
+        var manager = _cloud.CreateManager(_loader);
+        _cloud.Manager = manager;
+        manager.BaseAddress = server;
+        var init = manager.InitializeAsync();
         yield return init;
-        if (!init.IsCompletedSuccessfully || !init.Result || _abm.Manifest is not { } manifest) yield break;
-        foreach (var name in manifest) _dicCloudBundle.Add(name);
+        if (!init.IsCompletedSuccessfully || !init.Result || manager.Manifest is not { } manifest) yield break;
+        foreach (var name in manifest) _cloud.Names.Add(name);
     }
 
-    public bool IsCloudBundle(string bundleName) => _dicCloudBundle.Contains(bundleName);
+    public bool IsCloudBundle(string bundleName) => _cloud.Names.Contains(bundleName);
 
     public async Task<PomeluAtlas?> LoadAtlasAsync(string bundleName)
     {
@@ -68,22 +64,22 @@ public sealed class LoadCloudKit
         yield return Finish(bundleName, download);
     }
 
-    private static AssetCollectionRequest? Download(string bundleName)
+    private AssetCollectionRequest? Download(string bundleName)
     {
-        if (_dicCloudBundleDownloading.TryGetValue(bundleName, out var download)) return download;
-        if (_abm is null)
+        if (_cloud.Downloading.TryGetValue(bundleName, out var download)) return download;
+        if (_cloud.Manager is null)
         {
             Log.Error("Cloud bundles are not set up; cannot load " + bundleName);
             return null;
         }
-        download = _abm.DownloadBundle(bundleName + ".bundle");
-        _dicCloudBundleDownloading[bundleName] = download;
+        download = _cloud.Manager.DownloadBundle(bundleName + ".bundle");
+        _cloud.Downloading[bundleName] = download;
         return download;
     }
 
     private PomeluAtlas? Finish(string bundleName, AssetCollectionRequest download)
     {
-        _dicCloudBundleDownloading.Remove(bundleName);
+        _cloud.Downloading.Remove(bundleName);
         if (download.Collection is not { } collection)
         {
             Log.Error("Error!!! Bundle null " + bundleName);

@@ -5,9 +5,9 @@ namespace Tirn.Utils;
 
 /// <summary>
 /// Unix time, dates and day numbers of the device's UTC clock. A day is exactly 86400 s; every
-/// division truncates toward zero. The clock is the game's (set <see cref="Clock"/> to the world's
-/// clock at start); each reading also has a form that takes the clock to read, for tests.
-/// Conversions use the ticks of a date as they stand, whatever its kind.
+/// division truncates toward zero. Every reading of "now" is of the running world's clock, so a
+/// test sets the time through its world. Conversions use the ticks of a date as they stand,
+/// whatever its kind.
 /// </summary>
 public static class DateUtils
 {
@@ -17,47 +17,34 @@ public static class DateUtils
     private const long TicksPerSecond = TimeSpan.TicksPerSecond;
     private static readonly long EpochTicks = new DateTime(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc).Ticks;
 
-    public static IClock Clock { get; set; } = new SystemClock();
+    /// <summary>The running world's clock.</summary>
+    public static IClock Clock => GameContext.Current.Clock;
 
     private static CultureInfo Culture => NembUtils.Culture;
 
-    public static long UtcSecondNow => UtcSecondNowOf(Clock);
+    public static long UtcSecondNow => DateToUtcSecond(Clock.UtcNow);
 
-    public static long UtcSecondNowOf(IClock clock) => DateToUtcSecond(clock.UtcNow);
-
-    public static long UtcMilisecondNow() => UtcMilisecondNow(Clock);
-
-    public static long UtcMilisecondNow(IClock clock) => (clock.UtcNow.Ticks - EpochTicks) / TimeSpan.TicksPerMillisecond;
+    public static long UtcMilisecondNow() => (Clock.UtcNow.Ticks - EpochTicks) / TimeSpan.TicksPerMillisecond;
 
     public static long ElapsedTime() => UtcMilisecondNow();
 
     /// <summary>The current UTC date in whole seconds.</summary>
-    public static DateTime UTCNow => UTCNowOf(Clock);
-
-    public static DateTime UTCNowOf(IClock clock) => SecondToUtcDate(UtcSecondNowOf(clock));
+    public static DateTime UTCNow => SecondToUtcDate(UtcSecondNow);
 
     /// <summary>Today's day number, computed in 64 bits so it stays right after 2038.</summary>
-    public static int UtcDayNow() => UtcDayNow(Clock);
+    public static int UtcDayNow() => SecondsToUtcDay(UtcSecondNow);
 
-    public static int UtcDayNow(IClock clock) => SecondsToUtcDay(UtcSecondNowOf(clock));
-
-    public static int DayUtcNowFromMiliseconds() => DayUtcNowFromMiliseconds(Clock);
-
-    public static int DayUtcNowFromMiliseconds(IClock clock) =>
-        (int)(DateToUtcSecond(MilisecondToUtcDate(UtcMilisecondNow(clock))) / TotalSecondsPerDay);
+    public static int DayUtcNowFromMiliseconds() =>
+        (int)(DateToUtcSecond(MilisecondToUtcDate(UtcMilisecondNow())) / TotalSecondsPerDay);
 
     /// <summary>1 s to 86400 s until the next UTC midnight; 86400 s at midnight itself.</summary>
-    public static TimeSpan TimeLeftToMidNight() => TimeLeftToMidNight(Clock);
-
-    public static TimeSpan TimeLeftToMidNight(IClock clock) =>
-        TimeSpan.FromSeconds(TotalSecondsPerDay - (int)UTCNowOf(clock).TimeOfDay.TotalSeconds);
+    public static TimeSpan TimeLeftToMidNight() =>
+        TimeSpan.FromSeconds(TotalSecondsPerDay - (int)UTCNow.TimeOfDay.TotalSeconds);
 
     /// <summary>The Sunday of this week at the current time of day.</summary>
-    public static DateTime StartOfWeek() => StartOfWeek(Clock);
-
-    public static DateTime StartOfWeek(IClock clock)
+    public static DateTime StartOfWeek()
     {
-        var now = clock.UtcNow;
+        var now = Clock.UtcNow;
         return now.AddDays(-(int)now.DayOfWeek);
     }
 
@@ -104,11 +91,9 @@ public static class DateUtils
         string.Format(Culture, "{0:00}:{1:00}", span.Minutes, span.Seconds);
 
     /// <summary>"HH:mm" for a date of the device's local today, else "MM/dd/yyyy HH:mm".</summary>
-    public static string DateToString(DateTime date) => DateToString(date, Clock);
-
-    public static string DateToString(DateTime date, IClock clock)
+    public static string DateToString(DateTime date)
     {
-        var today = clock.LocalNow;
+        var today = Clock.LocalNow;
         bool isToday = date.Day == today.Day && date.Month == today.Month && date.Year == today.Year;
         return date.ToString(isToday ? "HH:mm" : "MM/dd/yyyy HH:mm", Culture);
     }

@@ -9,8 +9,12 @@ public static partial class NembUtils
     /// </summary>
     public static readonly CultureInfo Culture = CreateCulture();
 
-    /// <summary>The app's version code; the host sets it from its build.</summary>
-    public static int BundleVersionCode { get; set; } = 1;
+    /// <summary>The app's version code, kept by the running world's context; the host sets it from its build.</summary>
+    public static int BundleVersionCode
+    {
+        get => Tirn.Utils.GameContext.Current.BundleVersionCode;
+        set => Tirn.Utils.GameContext.Current.BundleVersionCode = value;
+    }
 
     /// <summary>Makes the game's culture the culture of this thread and the default of every later one.</summary>
     public static void InitSystemCulture()

@@ -85,9 +85,9 @@ internal sealed class LiveFixture
 
     public FakeProgress Map => Quests;
 
-    public long NowSeconds => DateUtils.UtcSecondNowOf(Data.Clock);
+    public long NowSeconds => DateUtils.UtcSecondNow;
 
-    public int Today => DateUtils.UtcDayNow(Data.Clock);
+    public int Today => DateUtils.UtcDayNow();
 
     /// <summary>The backend's schedule of these events, evaluated now.</summary>
     public void Schedule(params EventTimeData[] events) =>

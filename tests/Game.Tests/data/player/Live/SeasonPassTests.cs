@@ -166,7 +166,7 @@ public sealed class SeasonPassTests
         Assert.Equal(0, f.Hub.SeasonPass.SeasonId);
         var mail = f.Hub.Mail.PersonalMails["SeasonPass_PostEvent_58001"];
         Assert.Equal("1_10;1_20;", mail.Reward);
-        Assert.Equal(DateUtils.UTCNowOf(f.Data.Clock).AddDays(100), mail.EndDateTime);
+        Assert.Equal(DateUtils.UTCNow.AddDays(100), mail.EndDateTime);
     }
 
     [Fact]

@@ -82,7 +82,7 @@ public sealed class PiggyBankTests
     {
         var f = await Started(1200);
         f.Player.Clock.LocalOffset = TimeSpan.FromHours(7);
-        double expected = QelUtils.GetElapsedTime(f.Player.Clock);
+        double expected = QelUtils.GetElapsedTime();
 
         Assert.Equal(expected, await f.Hub.PiggyBank.GetStartTime());
         f.Player.Clock.Advance(TimeSpan.FromHours(1));

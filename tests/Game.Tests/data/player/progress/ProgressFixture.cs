@@ -44,9 +44,8 @@ internal sealed class ProgressFixture
             },
         };
         _extraParts = extraParts?.ToArray() ?? Array.Empty<PlayerPartDefinition>();
-        var parts = PlayerPartCatalog.Default
-            .Where(d => !ProgressParts.Keys.Contains(d.Key) && _extraParts.All(extra => extra.Key != d.Key))
-            .Concat(ProgressParts.Definitions(Progress))
+        var parts = PlayerPartCatalog.All(Progress, new LiveServices())
+            .Where(d => _extraParts.All(extra => extra.Key != d.Key))
             .Concat(_extraParts);
         Player = new PlayerDataFixture(store, parts, backend);
         Live = new LiveServices
@@ -129,7 +128,7 @@ internal sealed class ProgressFixture
             Mascot = mascot,
             MapTheme = theme,
         });
-        Events.Apply(new EventTimeDataContainer { EventTime = _running.ToList() }, DateUtils.UtcSecondNowOf(Player.Clock), fromBackend: true);
+        Events.Apply(new EventTimeDataContainer { EventTime = _running.ToList() }, DateUtils.UtcSecondNow, fromBackend: true);
     }
 
     private sealed class UnlockedEvents : IQuestProgress

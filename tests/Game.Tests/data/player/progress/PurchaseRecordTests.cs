@@ -235,7 +235,7 @@ public sealed class PurchaseRecordTests
         {
             case "hint":
                 Assert.Equal(new[] { "hint" }, raised);
-                Assert.Equal(QelOfferUtils.GetTotalSecondsNow(f.Player.Clock), f.Hub.LocalData.GetLong(LocalDataKey.SpecialHintTimeEnd));
+                Assert.Equal(QelOfferUtils.GetTotalSecondsNow(), f.Hub.LocalData.GetLong(LocalDataKey.SpecialHintTimeEnd));
                 Assert.Equal(3, f.Hub.Inventory.GetItemCount("2001") - QelDefines.DefaultItems.GetValueOrDefault("2001"));
                 break;
             case "season2":

@@ -5,7 +5,6 @@ using Qel;
 
 namespace Game.Tests.Framework.Core.Resources;
 
-[Collection(StaticRegistryCollection.Name)]
 public sealed class LoadAssetKitTests : IDisposable
 {
     private readonly TempContentFolder _content = new();

@@ -5,7 +5,6 @@ using Pomelu.ResourceManager;
 
 namespace Game.Tests.Framework.Core.Resources;
 
-[Collection(StaticRegistryCollection.Name)]
 public sealed class LoadCloudKitTests : IDisposable
 {
     private readonly TempContentFolder _content = new();

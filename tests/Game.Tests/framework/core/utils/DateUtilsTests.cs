@@ -8,6 +8,9 @@ public sealed class DateUtilsTests
     private static ManualClock At(int year, int month, int day, int hour = 0, int minute = 0, int second = 0) =>
         new(new DateTime(year, month, day, hour, minute, second, DateTimeKind.Utc));
 
+    /// <summary>Makes a world with <paramref name="clock"/> current: "now" is always the running world's time.</summary>
+    private static AmbientWorld.Scope Running(ManualClock clock) => AmbientWorld.Enter(new World(new WorldOptions { Clock = clock }));
+
     [Theory]
     [InlineData(1970, 1, 2, 1)]
     [InlineData(2026, 1, 1, 20454)]
@@ -17,9 +20,10 @@ public sealed class DateUtilsTests
     public void Day_numbers_are_whole_utc_days_and_stay_right_after_2038(int year, int month, int day, int expected)
     {
         var clock = At(year, month, day, 23, 59, 59);
+        using var running = Running(clock);
 
-        Assert.Equal(expected, DateUtils.UtcDayNow(clock));
-        Assert.Equal(expected, DateUtils.DayUtcNowFromMiliseconds(clock));
+        Assert.Equal(expected, DateUtils.UtcDayNow());
+        Assert.Equal(expected, DateUtils.DayUtcNowFromMiliseconds());
         Assert.Equal(expected, DateUtils.DateTimeToDay(clock.UtcNow));
         Assert.Equal(expected, DateUtils.GetCurrentDayFrom1970(clock.UtcNow));
         Assert.Equal(clock.UtcNow.Date, DateUtils.DayToUtcDate(expected));
@@ -39,20 +43,25 @@ public sealed class DateUtilsTests
         Assert.Equal(0, DateUtils.SecondToUtcMinute(59));
         Assert.Equal(new DateTime(1970, 1, 2, 1, 0, 0, DateTimeKind.Utc), DateUtils.HourToUtcDate(25));
         Assert.Equal(DateTimeKind.Utc, DateUtils.MilisecondToUtcDate(1500).Kind);
-        Assert.Equal(1_767_225_600_500L, DateUtils.UtcMilisecondNow(new ManualClock(new DateTime(2026, 1, 1, 0, 0, 0, 500, DateTimeKind.Utc))));
+        using (Running(new ManualClock(new DateTime(2026, 1, 1, 0, 0, 0, 500, DateTimeKind.Utc))))
+            Assert.Equal(1_767_225_600_500L, DateUtils.UtcMilisecondNow());
     }
 
     [Theory]
     [InlineData(23, 59, 59, 1)]
     [InlineData(0, 0, 0, 86400)]
     [InlineData(12, 0, 0, 43200)]
-    public void TimeLeftToMidNight(int hour, int minute, int second, int expected) =>
-        Assert.Equal(TimeSpan.FromSeconds(expected), DateUtils.TimeLeftToMidNight(At(2026, 3, 4, hour, minute, second)));
+    public void TimeLeftToMidNight(int hour, int minute, int second, int expected)
+    {
+        using var running = Running(At(2026, 3, 4, hour, minute, second));
+        Assert.Equal(TimeSpan.FromSeconds(expected), DateUtils.TimeLeftToMidNight());
+    }
 
     [Fact]
     public void Weeks_start_on_sunday_at_the_current_time_and_iso_weeks_follow_their_thursday()
     {
-        Assert.Equal(new DateTime(2026, 3, 1, 10, 30, 0), DateUtils.StartOfWeek(At(2026, 3, 4, 10, 30)));
+        using (Running(At(2026, 3, 4, 10, 30)))
+            Assert.Equal(new DateTime(2026, 3, 1, 10, 30, 0), DateUtils.StartOfWeek());
         Assert.Equal(53, DateUtils.ToIso8601Weeknumber(new DateTime(2021, 1, 3)));
         Assert.Equal(1, DateUtils.ToIso8601Weeknumber(new DateTime(2021, 1, 4)));
         Assert.Equal(6, DateUtils.DayOffset(DayOfWeek.Sunday));
@@ -75,10 +84,10 @@ public sealed class DateUtilsTests
     [Fact]
     public void Dates_print_short_for_the_local_today_and_parse_exactly_or_give_the_smallest_date()
     {
-        var clock = new ManualClock(new DateTime(2026, 5, 6, 20, 0, 0, DateTimeKind.Utc), TimeSpan.FromHours(2));
+        using var running = Running(new ManualClock(new DateTime(2026, 5, 6, 20, 0, 0, DateTimeKind.Utc), TimeSpan.FromHours(2)));
 
-        Assert.Equal("21:15", DateUtils.DateToString(new DateTime(2026, 5, 6, 21, 15, 0), clock));
-        Assert.Equal("05/05/2026 21:15", DateUtils.DateToString(new DateTime(2026, 5, 5, 21, 15, 0), clock));
+        Assert.Equal("21:15", DateUtils.DateToString(new DateTime(2026, 5, 6, 21, 15, 0)));
+        Assert.Equal("05/05/2026 21:15", DateUtils.DateToString(new DateTime(2026, 5, 5, 21, 15, 0)));
         Assert.Equal(new DateTime(2026, 2, 3, 4, 5, 6), DateUtils.ParseStringToDate("2026/02/03 04:05:06", "yyyy/MM/dd HH:mm:ss"));
         Assert.Equal(DateTime.MinValue, DateUtils.ParseStringToDate("2026/13/03 04:05:06", "yyyy/MM/dd HH:mm:ss"));
     }

@@ -1,0 +1,79 @@
+using Engine;
+using Engine.Logging;
+using Platform.Analytics;
+using Platform.Backend;
+using Qel;
+using Qel.Analytics;
+using Qel.Config;
+using Qel.PlayerData;
+using Qel.PlayFab;
+using Tirn.Utils;
+
+namespace App.Startup;
+
+/// <summary>
+/// Brings a world's game services up, step by step: the configuration tables, the nickname filter,
+/// then the player's data (offline until a backend exists). Each step is awaited, so the frames keep
+/// coming; the first step that fails is logged and shown, and the steps after it do not run.
+/// </summary>
+public sealed class GameStartup
+{
+    private readonly World _world;
+
+    public GameStartup(World world) => _world = world;
+
+    /// <summary>The name of the step that failed, or null.</summary>
+    public string? FailedStep { get; private set; }
+
+    /// <summary>The steps every scene that starts the game runs first, in order.</summary>
+    public IReadOnlyList<StartupStep> CoreSteps() =>
+    [
+        new("tables", "Loading tables…", LoadTables),
+        new("nickname filter", "Preparing names…", LoadBadWords),
+        new("player data", "Loading your save…", LoadPlayerData),
+    ];
+
+    /// <summary>Runs <paramref name="steps"/> in order; true when every one finished.</summary>
+    public async Task<bool> RunAsync(IReadOnlyList<StartupStep> steps, IStartupView view)
+    {
+        for (int i = 0; i < steps.Count; i++)
+        {
+            var step = steps[i];
+            view.ShowProgress(step.Status, (float)i / steps.Count);
+            try
+            {
+                await step.Run();
+            }
+            catch (Exception ex)
+            {
+                FailedStep = step.Name;
+                Log.Exception(ex, $"Start-up step '{step.Name}' failed");
+                view.ShowError(step.Name, ex);
+                return false;
+            }
+        }
+        view.ShowProgress("Ready", 1f);
+        return true;
+    }
+
+    private static async Task LoadTables()
+    {
+        await ConfigManager.Setup();
+        if (!ConfigManager.IsLoaded) throw new InvalidOperationException("The configuration tables could not be read (content/Android/ab_configs)");
+    }
+
+    private static Task LoadBadWords()
+    {
+        BadWordExtension.Init(ConfigManager.BadWord.LstAllBadWords);
+        return Task.CompletedTask;
+    }
+
+    private async Task LoadPlayerData()
+    {
+        var backend = new InProcessUserDataBackend { IsSignedIn = false };
+        var services = PlayerDataServices.FromWorld(_world, PlayFabUserData.ForWorld(_world, backend), new AnalyticsManager(new LogAnalyticsSink()));
+        GameContext.For(_world).Get<ProgressServices>().UseWorld(_world);
+        PlayerDataHub.Install(new PlayerDataContext(services));
+        await PlayerDataHub.Setup(new Dictionary<PlayFabUserDataKey, string>());
+    }
+}

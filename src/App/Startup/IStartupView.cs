@@ -1,0 +1,10 @@
+namespace App.Startup;
+
+/// <summary>Where the start-up shows how far it got, and what stopped it.</summary>
+public interface IStartupView
+{
+    /// <summary><paramref name="fraction"/> runs from 0 (nothing done) to 1 (every step done).</summary>
+    void ShowProgress(string status, float fraction);
+
+    void ShowError(string step, Exception error);
+}
