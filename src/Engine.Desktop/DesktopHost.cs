@@ -28,6 +28,7 @@ public sealed class DesktopHost : Game
     private PosixSignalRegistration[] _signals = [];
     private volatile bool _quitRequested;
     private bool _smokeFinished;
+    private readonly FrameTimer _frameTimer = new();
 
     public DesktopHost(World world, Action<IRenderer> draw, DesktopHostOptions? options = null)
     {
@@ -78,6 +79,7 @@ public sealed class DesktopHost : Game
 
     protected override void Update(GameTime gameTime)
     {
+        _frameTimer.BeginFrame();
         if (_quitRequested)
         {
             Exit();
@@ -101,6 +103,7 @@ public sealed class DesktopHost : Game
         renderer.End();
         if (renderer.FramesBegun == begun) GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
         FramesDrawn++;
+        _frameTimer.EndFrame();
         if (FramesDrawn == 1) LogFirstFrame();
         if (Options.SmokeFrames is { } frames && FramesDrawn >= frames && !_smokeFinished) FinishSmoke();
         base.Draw(gameTime);
@@ -188,6 +191,7 @@ public sealed class DesktopHost : Game
     private void FinishSmoke()
     {
         _smokeFinished = true;
+        Log.Info($"Longest frame after the first: {_frameTimer.Longest.TotalMilliseconds:0.0} ms (frame {_frameTimer.LongestFrame})");
         if (Options.ScreenshotPath is { } path)
         {
             BackBufferCapture.SavePng(GraphicsDevice, path);

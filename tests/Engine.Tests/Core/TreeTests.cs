@@ -38,11 +38,12 @@ public class TreeTests
         child.Transform.SetParent(p2.Transform, worldPositionStays: true);
         AssertNear(new Vector3(11, 1, 0), child.Transform.Position);
 
+        child.Transform.LocalPosition = new Vector3(1, 1, 0);
         child.Transform.SetParent(p1.Transform, worldPositionStays: false);
         child.Transform.SetParent(p2.Transform, worldPositionStays: false);
-        // local (x, y) under a parent rotated 90 degrees and scaled 2 lands at (-2y, 2x) + origin.
-        var local = child.Transform.LocalPosition;
-        AssertNear(new Vector3(-2 * local.Y, 5 + 2 * local.X, 0), child.Transform.Position);
+        // The local (1, 1) stays; under a parent rotated 90 degrees and scaled 2 at (0, 5) it lands at (-2, 7).
+        AssertNear(new Vector3(1, 1, 0), child.Transform.LocalPosition);
+        AssertNear(new Vector3(-2, 7, 0), child.Transform.Position);
     }
 
     [Fact]

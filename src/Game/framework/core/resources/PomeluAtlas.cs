@@ -10,10 +10,10 @@ namespace Pomelu.ResourceManager;
 /// </summary>
 public sealed class PomeluAtlas
 {
-    private readonly Dictionary<string, Sprite> dicSprite = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, TemplateAsset> dicPrefab = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, object> dicAssets = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, TextAsset> dicText = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Sprite> _dicSprite = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, TemplateAsset> _dicPrefab = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, object> _dicAssets = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, TextAsset> _dicText = new(StringComparer.Ordinal);
 
     public List<Sprite?> LstSprites { get; } = new();
 
@@ -41,26 +41,26 @@ public sealed class PomeluAtlas
 
     public void Setup()
     {
-        Index(LstSprites, dicSprite, static s => s.Name);
-        Index(LstPrefabs, dicPrefab, static p => p.Name);
-        Index(LstAsstes, dicAssets, AssetName);
-        Index(LstTexts, dicText, static t => t.Name);
+        Index(LstSprites, _dicSprite, static s => s.Name);
+        Index(LstPrefabs, _dicPrefab, static p => p.Name);
+        Index(LstAsstes, _dicAssets, AssetName);
+        Index(LstTexts, _dicText, static t => t.Name);
     }
 
     /// <summary>The sprite of that name or nothing; <paramref name="setDefault"/> has no effect.</summary>
-    public Sprite? GetSprite(string spriteName, bool setDefault = false) => dicSprite.GetValueOrDefault(spriteName);
+    public Sprite? GetSprite(string spriteName, bool setDefault = false) => _dicSprite.GetValueOrDefault(spriteName);
 
-    public TemplateAsset? GetPrefab(string prefabName) => dicPrefab.GetValueOrDefault(prefabName);
+    public TemplateAsset? GetPrefab(string prefabName) => _dicPrefab.GetValueOrDefault(prefabName);
 
     /// <summary>The component of type <typeparamref name="T"/> on the root of the named template, or nothing.</summary>
     public T? GetPrefab<T>(string prefabName) where T : class => GetPrefab(prefabName)?.GetComponent<T>();
 
-    public object? GetAsset(string assetName) => dicAssets.GetValueOrDefault(assetName);
+    public object? GetAsset(string assetName) => _dicAssets.GetValueOrDefault(assetName);
 
     /// <summary>The asset as <typeparamref name="T"/>; an asset of another type is a programming error and throws.</summary>
     public T? GetAsset<T>(string assetName) where T : class => (T?)GetAsset(assetName);
 
-    public string GetText(string fileName) => dicText.TryGetValue(fileName, out var text) ? text.Text : "";
+    public string GetText(string fileName) => _dicText.TryGetValue(fileName, out var text) ? text.Text : "";
 
     /// <summary>The name an asset is indexed under: its own name for the engine's asset types.</summary>
     public static string AssetName(object asset) => asset switch

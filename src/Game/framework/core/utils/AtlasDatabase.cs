@@ -3,9 +3,9 @@ namespace Tirn.Utils;
 /// <summary>Sprite atlases by name, filled by whoever builds the scene.</summary>
 public sealed class AtlasDatabase
 {
-    private List<SpriteAtlasData> database = new();
+    private List<SpriteAtlasData> _database = new();
 
-    public List<SpriteAtlasData> Database => database;
+    public List<SpriteAtlasData> Database => _database;
 
-    public void Reset() => database = new List<SpriteAtlasData>();
+    public void Reset() => _database = new List<SpriteAtlasData>();
 }
