@@ -97,6 +97,7 @@ public sealed class DesktopHost : Game
 
     protected override void Draw(GameTime gameTime)
     {
+        _frameTimer.BeginDraw();
         var renderer = _renderer ?? throw new InvalidOperationException("Draw before LoadContent.");
         var begun = renderer.FramesBegun;
         _draw(renderer);

@@ -16,12 +16,22 @@ internal sealed class FrameTimer
 
     public int LongestFrame { get; private set; }
 
+    private TimeSpan _updateDone;
+
     public void BeginFrame() => _watch.Restart();
+
+    /// <summary>The update is done and drawing begins; a slow frame reports the two apart.</summary>
+    public void BeginDraw() => _updateDone = _watch.Elapsed;
+
+    /// <summary>A frame over this is logged: it is a visible stutter.</summary>
+    public static readonly TimeSpan SlowFrame = TimeSpan.FromMilliseconds(50);
 
     public void EndFrame()
     {
         _frame++;
         var spent = _watch.Elapsed;
+        if (_frame > 1 && spent > SlowFrame) Engine.Logging.Log.Warning(
+            $"Slow frame {_frame}: {spent.TotalMilliseconds:0} ms (update {_updateDone.TotalMilliseconds:0} ms, draw {(spent - _updateDone).TotalMilliseconds:0} ms)");
         // The first frame builds the device and the font atlas; it is reported on its own.
         if (_frame > 1 && spent > Longest)
         {

@@ -73,7 +73,16 @@ public sealed class GameStartup
         var backend = new InProcessUserDataBackend { IsSignedIn = false };
         var services = PlayerDataServices.FromWorld(_world, PlayFabUserData.ForWorld(_world, backend), new AnalyticsManager(new LogAnalyticsSink()));
         GameContext.For(_world).Get<ProgressServices>().UseWorld(_world);
-        PlayerDataHub.Install(new PlayerDataContext(services));
+        // The parts and their first JSON round trip are built on a worker: the serializer's first use
+        // of each record type takes long enough to stall a frame.
+        var context = await Task.Run(() =>
+        {
+            var built = new PlayerDataContext(services);
+            foreach (var definition in built.Definitions)
+                if (built.FindPart(definition.Key) is { } part) part.ParseRecord(part.ExportJson());
+            return built;
+        });
+        PlayerDataHub.Install(context);
         await PlayerDataHub.Setup(new Dictionary<PlayFabUserDataKey, string>());
     }
 }
