@@ -50,6 +50,31 @@ public sealed class PlayerDataHubTests
         Assert.True(log.Contains("Error playfab setTitle data: scripted failure", LogLevel.Error));
     }
 
+    // failing request (0: none), then a fragment of each outcome text logged, in order.
+    public static TheoryData<int, string[]> BatchTexts => new()
+    {
+        { 0, new[] { "TitleData save MAIN success", "1) success", "2) success" } },
+        { 1, new[] { "save main data to playfab..." } },
+        { 2, new[] { "TitleData save MAIN success", "1) to playfab..." } },
+        { 3, new[] { "TitleData save MAIN success", "1) success", "2) to playfab..." } },
+    };
+
+    [Theory]
+    [MemberData(nameof(BatchTexts))]
+    public async Task Each_batch_of_a_full_save_logs_its_own_outcome(int failing, string[] fragments)
+    {
+        var f = new PlayerDataFixture(backend: new ScriptedBackend(failing));
+        using var log = Log.Capture();
+
+        await f.Hub.SaveAllDataToPlayfab(null, forceSave: true);
+
+        var outcomes = log.Entries.Select(e => e.Message)
+            .Where(m => m.Contains("TitleData save", StringComparison.Ordinal) || m.Contains("Something wrong when save", StringComparison.Ordinal))
+            .ToArray();
+        Assert.Equal(fragments.Length, outcomes.Length);
+        Assert.All(fragments.Zip(outcomes), p => Assert.Contains(p.First, p.Second, StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(100, false)]
     [InlineData(120, false)]

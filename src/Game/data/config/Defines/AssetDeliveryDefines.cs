@@ -3,7 +3,7 @@ namespace Qel;
 /// <summary>The asset bundles delivered with the installation.</summary>
 public static class AssetDeliveryDefines
 {
-    public static readonly List<string> LstInstallTimeBundles = Build();
+    public static readonly IReadOnlyList<string> LstInstallTimeBundles = Build().AsReadOnly();
 
     private static List<string> Build()
     {

@@ -1,8 +1,9 @@
+using System.Collections.Frozen;
+
 namespace Qel;
 
 /// <summary>
-/// Game-wide constants and defaults. The collections are shared objects handed out as they are;
-/// readers never change them.
+/// Game-wide constants and defaults. The collections are read-only, so every caller can share them.
 /// </summary>
 public static class QelDefines
 {
@@ -14,7 +15,7 @@ public static class QelDefines
     public const string VersionIos = "IosVersion";
     public const string TitleNew_Type_Dev = "DEV";
     public const string TitleNew_Type_Main = "MAIN";
-    public static int ErrorChapterId = -9999;
+    public const int ErrorChapterId = -9999;
 
     // Build switches.
     public const bool IsResetPlayTurnWhenStarLevelUp = false;
@@ -30,9 +31,10 @@ public static class QelDefines
 
     // Starting state, energy and saving.
     public static readonly int DefaultPlayerCoin = 0;
-    public static readonly Dictionary<string, int> DefaultItems = new() { ["2001"] = 3, ["2002"] = 2, ["2004"] = 1 };
-    public static readonly List<int> DefaultMaps = [1001];
-    public static readonly List<int> DecoDefault0 = [15001, 15002];
+    public static readonly FrozenDictionary<string, int> DefaultItems =
+        new Dictionary<string, int> { ["2001"] = 3, ["2002"] = 2, ["2004"] = 1 }.ToFrozenDictionary(StringComparer.Ordinal);
+    public static readonly IReadOnlyList<int> DefaultMaps = [1001];
+    public static readonly IReadOnlyList<int> DecoDefault0 = [15001, 15002];
     public static readonly int DefaultPlayAdsCount = 3;
     public static readonly int DefaultPlayerEnergyPacing = 120;
     public const int PlayerEnergyCapping = 60;
@@ -41,9 +43,9 @@ public static class QelDefines
     public const int PlayFabUpdateDataDelayTime = 120;
     public const string FashionSkinSlotName = "Skin";
     public const string FashionDefaultSkinId = "10001002";
-    public static readonly List<string> FashionLstDefaultFemale = ["10001002", "10401005", "10501005", "10101003", "10201003"];
-    public static readonly List<string> FashionLstDefaultMale = ["10001002", "10401006", "10501006", "10101004", "10201004"];
-    public static readonly List<string> LstAllowedLanguages = ["en", "vi", "th", "id", "ko", "ja", "zh-CN", "zh-TW", "es", "pt", "fr-FR", "it", "de"];
+    public static readonly IReadOnlyList<string> FashionLstDefaultFemale = ["10001002", "10401005", "10501005", "10101003", "10201003"];
+    public static readonly IReadOnlyList<string> FashionLstDefaultMale = ["10001002", "10401006", "10501006", "10101004", "10201004"];
+    public static readonly IReadOnlyList<string> LstAllowedLanguages = ["en", "vi", "th", "id", "ko", "ja", "zh-CN", "zh-TW", "es", "pt", "fr-FR", "it", "de"];
 
     // Levels.
     public const int MapDefaultEnergyCost = 15;
@@ -117,7 +119,8 @@ public static class QelDefines
     public const string LocalNotiChannelId = "PM NotiChannelId";
     public const string LocalNotiChannelName = "PM Channel";
     public const string LocalNotiChannelDesc = "Channel notification for PM game";
-    public static readonly Dictionary<LocalNotiType, int> LocalNotiLimit = new() { [LocalNotiType.FullEnergy] = 2 };
+    public static readonly FrozenDictionary<LocalNotiType, int> LocalNotiLimit =
+        new Dictionary<LocalNotiType, int> { [LocalNotiType.FullEnergy] = 2 }.ToFrozenDictionary();
     public const float AudioBgScene_FadeInRate = 15.0f;
     public const float AudioBgScene_FadeOutRate = 1.5f;
     public const float AudioVolumBackground = 0.3f;
@@ -146,8 +149,8 @@ public static class QelDefines
     public const int MansionOutdoorRoomIndex = 100;
     public const float MansionChangeGroupPressTime = 1.0f;
     public const int TileIsoSize = 6;
-    public static float MansionEditSelectDecoBgWith_1Item = 142;
-    public static float MansionEditSelectDecoBgWith_2Item = 264;
+    public const float MansionEditSelectDecoBgWith_1Item = 142;
+    public const float MansionEditSelectDecoBgWith_2Item = 264;
     public const float MansionEditSelectDecoBgWith_3Item = 386.0f;
     public const float MansionEditSelectDecoBgWith_4Item = 480.0f;
 

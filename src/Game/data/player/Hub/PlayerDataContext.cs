@@ -42,72 +42,19 @@ public sealed class PlayerDataContext
     /// <summary>Unix seconds of the last full save whose three batches all succeeded; 0 before one.</summary>
     public long LastCloudSaveTime => _lastCloudSaveTime;
 
-    public PlayerProps Props
-    {
-        get => GetPart<PlayerProps>(PlayFabUserDataKey.Properties);
-        set => SetPart(PlayFabUserDataKey.Properties, value);
-    }
-
-    public PlayerEnergy Energy
-    {
-        get => GetPart<PlayerEnergy>(PlayFabUserDataKey.Energy);
-        set => SetPart(PlayFabUserDataKey.Energy, value);
-    }
-
-    public PlayerInventory Inventory
-    {
-        get => GetPart<PlayerInventory>(PlayFabUserDataKey.Inventory);
-        set => SetPart(PlayFabUserDataKey.Inventory, value);
-    }
-
-    public PlayerQuest Quest
-    {
-        get => GetPart<PlayerQuest>(PlayFabUserDataKey.Quest);
-        set => SetPart(PlayFabUserDataKey.Quest, value);
-    }
-
-    public PlayerIAP IAP
-    {
-        get => GetPart<PlayerIAP>(PlayFabUserDataKey.IAP);
-        set => SetPart(PlayFabUserDataKey.IAP, value);
-    }
-
-    public PlayerMap Map
-    {
-        get => GetPart<PlayerMap>(PlayFabUserDataKey.Map);
-        set => SetPart(PlayFabUserDataKey.Map, value);
-    }
-
-    public PlayerMansion Mansion
-    {
-        get => GetPart<PlayerMansion>(PlayFabUserDataKey.Mansion);
-        set => SetPart(PlayFabUserDataKey.Mansion, value);
-    }
-
-    public PlayerPiggyBank PiggyBank
-    {
-        get => GetPart<PlayerPiggyBank>(PlayFabUserDataKey.PiggyBank);
-        set => SetPart(PlayFabUserDataKey.PiggyBank, value);
-    }
-
-    public PlayerTutorial Tutorial
-    {
-        get => GetPart<PlayerTutorial>(PlayFabUserDataKey.Tutorial);
-        set => SetPart(PlayFabUserDataKey.Tutorial, value);
-    }
-
-    public PlayerProfile Profile
-    {
-        get => GetPart<PlayerProfile>(PlayFabUserDataKey.Profile);
-        set => SetPart(PlayFabUserDataKey.Profile, value);
-    }
+    public PlayerProps Props { get => GetPart<PlayerProps>(PlayFabUserDataKey.Properties); set => SetPart(PlayFabUserDataKey.Properties, value); }
+    public PlayerEnergy Energy { get => GetPart<PlayerEnergy>(PlayFabUserDataKey.Energy); set => SetPart(PlayFabUserDataKey.Energy, value); }
+    public PlayerInventory Inventory { get => GetPart<PlayerInventory>(PlayFabUserDataKey.Inventory); set => SetPart(PlayFabUserDataKey.Inventory, value); }
+    public PlayerQuest Quest { get => GetPart<PlayerQuest>(PlayFabUserDataKey.Quest); set => SetPart(PlayFabUserDataKey.Quest, value); }
+    public PlayerIAP IAP { get => GetPart<PlayerIAP>(PlayFabUserDataKey.IAP); set => SetPart(PlayFabUserDataKey.IAP, value); }
+    public PlayerMap Map { get => GetPart<PlayerMap>(PlayFabUserDataKey.Map); set => SetPart(PlayFabUserDataKey.Map, value); }
+    public PlayerMansion Mansion { get => GetPart<PlayerMansion>(PlayFabUserDataKey.Mansion); set => SetPart(PlayFabUserDataKey.Mansion, value); }
+    public PlayerPiggyBank PiggyBank { get => GetPart<PlayerPiggyBank>(PlayFabUserDataKey.PiggyBank); set => SetPart(PlayFabUserDataKey.PiggyBank, value); }
+    public PlayerTutorial Tutorial { get => GetPart<PlayerTutorial>(PlayFabUserDataKey.Tutorial); set => SetPart(PlayFabUserDataKey.Tutorial, value); }
+    public PlayerProfile Profile { get => GetPart<PlayerProfile>(PlayFabUserDataKey.Profile); set => SetPart(PlayFabUserDataKey.Profile, value); }
 
     /// <summary>The character cards; they hold no state of their own, so one object serves every reset.</summary>
-    public PlayerNPCProfile NpcProfile
-    {
-        get => _npcProfile ??= new PlayerNPCProfile(this);
-        set => _npcProfile = value;
-    }
+    public PlayerNPCProfile NpcProfile { get => _npcProfile ??= new PlayerNPCProfile(this); set => _npcProfile = value; }
 
     public T GetPart<T>(PlayFabUserDataKey key) where T : PlayerModelBase =>
         _parts.TryGetValue(key, out var part) && part is T typed
@@ -242,36 +189,16 @@ public sealed class PlayerDataContext
             batch[key] = ExportModelData(key);
         }
 
-        var result = await Services.UserData.SetDataAsync(main);
-        if (result is null) return;
-        if (result == PlayFabApiResultType.Error)
-        {
-            Log.Error("Error!!! Something wrong when save main data to playfab...");
-            Notify(callback, false);
-            return;
-        }
-        SmartDebug.Log("PlayFab", "TitleData save MAIN success", DebugLogColorType.green);
-
-        result = await Services.UserData.SetDataAsync(part1);
-        if (result is null) return;
-        if (result == PlayFabApiResultType.Error)
-        {
-            Log.Error("Error!!! Something wrong when save sub data (Part 1) to playfab...");
-            Notify(callback, false);
-            return;
-        }
-        SmartDebug.Log("PlayFab", "TitleData save SUBDATA (Part 1) success", DebugLogColorType.green);
+        if (!await SendBatch(main, callback,
+            "Error!!! Something wrong when save main data to playfab...",
+            "TitleData save MAIN success")) return;
+        if (!await SendBatch(part1, callback,
+            "Error!!! Something wrong when save sub data (Part 1) to playfab...",
+            "TitleData save SUBDATA (Part 1) success")) return;
         Notify(callback, true);
-
-        result = await Services.UserData.SetDataAsync(part2);
-        if (result is null) return;
-        if (result == PlayFabApiResultType.Error)
-        {
-            Log.Error("Error!!! Something wrong when save sub data (Part 2) to playfab...");
-            Notify(callback, false);
-            return;
-        }
-        SmartDebug.Log("PlayFab", "TitleData save SUBDATA (Part 2) success", DebugLogColorType.green);
+        if (!await SendBatch(part2, callback,
+            "Error!!! Something wrong when save sub data (Part 2) to playfab...",
+            "TitleData save SUBDATA (Part 2) success")) return;
         _lastCloudSaveTime = DateUtils.UtcSecondNow;
         Notify(callback, true);
     }
@@ -329,6 +256,24 @@ public sealed class PlayerDataContext
     {
         _parts.Clear();
         foreach (var definition in _definitions) _parts[definition.Key] = definition.Create(this);
+    }
+
+    /// <summary>
+    /// Sends one batch of the full save; true when it landed. A failure is logged and heard as false;
+    /// while offline (no result) the chain stops without calling back.
+    /// </summary>
+    private async Task<bool> SendBatch(Dictionary<PlayFabUserDataKey, string> batch, Action<bool>? callback, string failure, string success)
+    {
+        var result = await Services.UserData.SetDataAsync(batch);
+        if (result is null) return false;
+        if (result == PlayFabApiResultType.Error)
+        {
+            Log.Error(failure);
+            Notify(callback, false);
+            return false;
+        }
+        SmartDebug.Log("PlayFab", success, DebugLogColorType.green);
+        return true;
     }
 
     private static void Notify(Action<bool>? callback, bool success)

@@ -23,71 +23,17 @@ public sealed class PlayerDataHub : ManualSingletonMono<PlayerDataHub>
     /// <summary>Makes <paramref name="context"/> the player data of the running world.</summary>
     public static void Install(PlayerDataContext context) => GameContext.Current.Services.Replace(context);
 
-    public static PlayerProps Props
-    {
-        get => Current.Props;
-        set => Current.Props = value;
-    }
-
-    public static PlayerEnergy Energy
-    {
-        get => Current.Energy;
-        set => Current.Energy = value;
-    }
-
-    public static PlayerInventory Inventory
-    {
-        get => Current.Inventory;
-        set => Current.Inventory = value;
-    }
-
-    public static PlayerQuest Quest
-    {
-        get => Current.Quest;
-        set => Current.Quest = value;
-    }
-
-    public static PlayerIAP IAP
-    {
-        get => Current.IAP;
-        set => Current.IAP = value;
-    }
-
-    public static PlayerMap Map
-    {
-        get => Current.Map;
-        set => Current.Map = value;
-    }
-
-    public static PlayerMansion Mansion
-    {
-        get => Current.Mansion;
-        set => Current.Mansion = value;
-    }
-
-    public static PlayerPiggyBank PiggyBank
-    {
-        get => Current.PiggyBank;
-        set => Current.PiggyBank = value;
-    }
-
-    public static PlayerTutorial Tutorial
-    {
-        get => Current.Tutorial;
-        set => Current.Tutorial = value;
-    }
-
-    public static PlayerProfile Profile
-    {
-        get => Current.Profile;
-        set => Current.Profile = value;
-    }
-
-    public static PlayerNPCProfile NpcProfile
-    {
-        get => Current.NpcProfile;
-        set => Current.NpcProfile = value;
-    }
+    public static PlayerProps Props { get => Current.Props; set => Current.Props = value; }
+    public static PlayerEnergy Energy { get => Current.Energy; set => Current.Energy = value; }
+    public static PlayerInventory Inventory { get => Current.Inventory; set => Current.Inventory = value; }
+    public static PlayerQuest Quest { get => Current.Quest; set => Current.Quest = value; }
+    public static PlayerIAP IAP { get => Current.IAP; set => Current.IAP = value; }
+    public static PlayerMap Map { get => Current.Map; set => Current.Map = value; }
+    public static PlayerMansion Mansion { get => Current.Mansion; set => Current.Mansion = value; }
+    public static PlayerPiggyBank PiggyBank { get => Current.PiggyBank; set => Current.PiggyBank = value; }
+    public static PlayerTutorial Tutorial { get => Current.Tutorial; set => Current.Tutorial = value; }
+    public static PlayerProfile Profile { get => Current.Profile; set => Current.Profile = value; }
+    public static PlayerNPCProfile NpcProfile { get => Current.NpcProfile; set => Current.NpcProfile = value; }
 
     public static LocalDataManager LocalData => Current.LocalData;
 

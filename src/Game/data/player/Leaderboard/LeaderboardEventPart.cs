@@ -1,7 +1,5 @@
 using Qel.Event;
 using Qel.PlayerData.Models;
-using Qel.PlayFab;
-using static Qel.Analytics.AnalyticsManager;
 
 namespace Qel.PlayerData;
 
@@ -10,17 +8,13 @@ namespace Qel.PlayerData;
 /// phase, best rank, received milestone boxes and the group's player ids. Every change saves and
 /// pushes the part's key; only <see cref="CheckResetEvent"/> moves the phase in memory alone.
 /// </summary>
-public abstract class LeaderboardEventPart<TModel, TRecord> : PlayerPart<TModel, TRecord>
+public abstract class LeaderboardEventPart<TModel, TRecord> : PlayerEventPoints<TModel, TRecord>
     where TModel : LeaderboardEventModel<TRecord>
     where TRecord : LeaderboardEventData, new()
 {
     protected LeaderboardEventPart(PlayerDataContext hub, LiveServices live, TModel model) : base(hub, model) => Live = live;
 
-    public event Action<int, int>? OnEventPointChange;
-
     public int EventID => Model.EventID;
-
-    public int CurrentPoint => Model.CurrentPoint;
 
     public EventLeaderboardPhrase EventPhrase => Model.EventPhrase;
 
@@ -32,32 +26,12 @@ public abstract class LeaderboardEventPart<TModel, TRecord> : PlayerPart<TModel,
 
     protected LiveServices Live { get; }
 
-    protected abstract PlayFabUserDataKey DataKey { get; }
-
     protected abstract QelEventType EventType { get; }
 
-    /// <summary>Adds points, stopping at the 32-bit maximum; a negative amount is refused.</summary>
-    public bool AddEventPoint(int eventPoint, SourceCurrency source)
+    protected override int Points
     {
-        if (eventPoint < 0) return false;
-        var old = Model.CurrentPoint;
-        Model.CurrentPoint = AddClamped(old, eventPoint);
-        OnPointsAdded();
-        SaveAndPush();
-        Hub.Services.Analytics.LogEarnCurrency("EventPoint", eventPoint, source);
-        PartEvents.Raise(OnEventPointChange, old, Model.CurrentPoint, nameof(OnEventPointChange));
-        return true;
-    }
-
-    public bool SubEventPoint(int eventPoint, SinkCurrency sink)
-    {
-        if (eventPoint < 0 || eventPoint > Model.CurrentPoint) return false;
-        var old = Model.CurrentPoint;
-        Model.CurrentPoint = old - eventPoint;
-        SaveAndPush();
-        Hub.Services.Analytics.LogSpendCurrency("EventPoint", eventPoint, sink);
-        PartEvents.Raise(OnEventPointChange, old, Model.CurrentPoint, nameof(OnEventPointChange));
-        return true;
+        get => Model.CurrentPoint;
+        set => Model.CurrentPoint = value;
     }
 
     public void UpdateEventPhrase(EventLeaderboardPhrase phrase)
@@ -113,17 +87,8 @@ public abstract class LeaderboardEventPart<TModel, TRecord> : PlayerPart<TModel,
     public void MakeNewEvent(int eventID)
     {
         Model.MakeNew(eventID);
-        PartEvents.Raise(OnEventPointChange, 0, 0, nameof(OnEventPointChange));
+        RaiseEventPointChange(0, 0);
         SaveAndPush();
-    }
-
-    /// <summary>Runs after points were added, before the save.</summary>
-    protected virtual void OnPointsAdded() { }
-
-    protected void SaveAndPush()
-    {
-        SaveLocal();
-        _ = Hub.SaveDataToPlayFab(DataKey);
     }
 
     private void WaitClaimReward(Action? callback)

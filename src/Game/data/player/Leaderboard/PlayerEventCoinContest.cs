@@ -34,7 +34,7 @@ public sealed class PlayerEventCoinContest : LeaderboardEventPart<CoinContestMod
         SaveAndPush();
     }
 
-    protected override void OnPointsAdded()
+    protected override void OnPointsAdded(int eventPoint)
     {
         if (Model.EventPhrase == EventLeaderboardPhrase.WarmUp) UpdateEventPhrase(EventLeaderboardPhrase.FinishWarmUp);
     }

@@ -49,9 +49,7 @@ public sealed class PlayerProps : PlayerPart<PropsModel, PropsData>
         get => Model.FollowCommunityRewards;
         set
         {
-            Model.FollowCommunityRewards = value;
-            AddGem(QelDefines.FollowCommunityGemReward, new SourceCurrency(ResourceSource.OpenCommunityUrl));
-            SaveLocal();
+            RecordLinkReward(ref Model.FollowCommunityRewards, value, QelDefines.FollowCommunityGemReward, ResourceSource.OpenCommunityUrl);
             PartEvents.Raise(OnFollowCommunityRewardsChange, nameof(OnFollowCommunityRewardsChange));
         }
     }
@@ -62,9 +60,7 @@ public sealed class PlayerProps : PlayerPart<PropsModel, PropsData>
         get => Model.MoreGameClickReward;
         set
         {
-            Model.MoreGameClickReward = value;
-            AddGem(QelDefines.MoreGameClickGemReward, new SourceCurrency(ResourceSource.MoreGameClick));
-            SaveLocal();
+            RecordLinkReward(ref Model.MoreGameClickReward, value, QelDefines.MoreGameClickGemReward, ResourceSource.MoreGameClick);
             PartEvents.Raise(OnMoreGameClickRewardsChange, nameof(OnMoreGameClickRewardsChange));
         }
     }
@@ -146,6 +142,14 @@ public sealed class PlayerProps : PlayerPart<PropsModel, PropsData>
         router.Register(QelItemType.Coin, (item, source) => hub.Props.AddCoin(item.Quantity, source));
         router.Register(QelItemType.Gem, (item, source) => hub.Props.AddGem(item.Quantity, source));
         router.Register(QelItemType.Star, (item, source) => hub.Props.AddStar(item.Quantity, source));
+    }
+
+    /// <summary>Stores a rewarded link's value, grants its gems and saves; the setter raises its own event after the gem listeners have run.</summary>
+    private void RecordLinkReward(ref string? field, string? value, int gems, ResourceSource source)
+    {
+        field = value;
+        AddGem(gems, new SourceCurrency(source));
+        SaveLocal();
     }
 
     private bool Earn(ref int field, int amount, SourceCurrency source, string currency, Action<int, int>? changed, string eventName)

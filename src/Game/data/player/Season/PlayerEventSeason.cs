@@ -11,21 +11,18 @@ namespace Qel.PlayerData;
 /// left are paid out as coins (one per point) and the state starts over; that happens only once the
 /// schedule is known, so an offline start keeps the state for its event.
 /// </summary>
-public sealed class PlayerEventSeason : PlayerPart<EventSeasonModel, EventSeasonData>, ISeasonEventProgress
+public sealed class PlayerEventSeason : PlayerEventPoints<EventSeasonModel, EventSeasonData>, ISeasonEventProgress
 {
     private readonly LiveServices _live;
 
     public PlayerEventSeason(PlayerDataContext hub, LiveServices live) : base(hub, new EventSeasonModel(hub.Saves)) => _live = live;
 
-    public event Action<int, int>? OnEventPointChange;
     public event Action? OnWatchAds;
 
     /// <summary>Raised by the season-offer popup after the offer's exclusive decoration was collected.</summary>
     public event Action? OnClaimExclusiveItem;
 
     public int EventID => Model.EventID;
-
-    public int CurrentPoint => Model.CurrentPoint;
 
     public int TotoalPointCollect => Model.TotolPointCollect;
 
@@ -35,29 +32,13 @@ public sealed class PlayerEventSeason : PlayerPart<EventSeasonModel, EventSeason
 
     public List<string> LstSeasonPurchased => Model.GetLstSeasonPurchased();
 
-    /// <summary>Adds points to both counts, each stopping at the 32-bit maximum; a negative amount is refused.</summary>
-    public bool AddEventPoint(int eventPoint, SourceCurrency source)
+    protected override int Points
     {
-        if (eventPoint < 0) return false;
-        var old = Model.CurrentPoint;
-        Model.CurrentPoint = AddClamped(old, eventPoint);
-        Model.TotolPointCollect = AddClamped(Model.TotolPointCollect, eventPoint);
-        SaveAndPush();
-        Hub.Services.Analytics.LogEarnCurrency("EventPoint", eventPoint, source);
-        PartEvents.Raise(OnEventPointChange, old, Model.CurrentPoint, nameof(OnEventPointChange));
-        return true;
+        get => Model.CurrentPoint;
+        set => Model.CurrentPoint = value;
     }
 
-    public bool SubEventPoint(int eventPoint, SinkCurrency sink)
-    {
-        if (eventPoint < 0 || eventPoint > Model.CurrentPoint) return false;
-        var old = Model.CurrentPoint;
-        Model.CurrentPoint = old - eventPoint;
-        SaveAndPush();
-        Hub.Services.Analytics.LogSpendCurrency("EventPoint", eventPoint, sink);
-        PartEvents.Raise(OnEventPointChange, old, Model.CurrentPoint, nameof(OnEventPointChange));
-        return true;
-    }
+    protected override PlayFabUserDataKey DataKey => PlayFabUserDataKey.EventSeason;
 
     public void SetWatchAds(bool isWatchAds)
     {
@@ -91,16 +72,14 @@ public sealed class PlayerEventSeason : PlayerPart<EventSeasonModel, EventSeason
 
         Hub.Props.AddCoin(Model.CurrentPoint, new SourceCurrency(ResourceSource.SeasonEvent));
         Model.FromData(new EventSeasonData { Version = Model.Version, EventID = running?.Id ?? 0 });
-        PartEvents.Raise(OnEventPointChange, 0, 0, nameof(OnEventPointChange));
+        RaiseEventPointChange(0, 0);
         SaveAndPush();
     }
 
+    /// <summary>The total collected in the event rises with the spendable points, and stops at the same maximum.</summary>
+    protected override void OnPointsAdded(int eventPoint) =>
+        Model.TotolPointCollect = AddClamped(Model.TotolPointCollect, eventPoint);
+
     internal static void RegisterRewards(PlayerRewardRouter router, PlayerDataContext hub) =>
         router.Register(QelItemType.SeasonalEvent, (item, source) => hub.EventSeason.AddEventPoint(item.Quantity, source));
-
-    private void SaveAndPush()
-    {
-        SaveLocal();
-        _ = Hub.SaveDataToPlayFab(PlayFabUserDataKey.EventSeason);
-    }
 }
