@@ -1,14 +1,11 @@
-using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Pomelu.ConfigSystem;
 
-/// <summary>Key readers for indexes, one per row type, field and key type, built on first use.</summary>
+/// <summary>Key readers for indexes: one per row type, field and key type, built when a table builds its indexes.</summary>
 internal static class KeyGetters<T, TKey> where T : class
 {
-    private static readonly ConcurrentDictionary<string, Func<T, TKey>> Cache = new(StringComparer.Ordinal);
-
-    public static Func<T, TKey> For(FieldInfo field) => Cache.GetOrAdd(field.Name, static (_, f) => Build(f), field);
+    public static Func<T, TKey> For(FieldInfo field) => Build(field);
 
     private static Func<T, TKey> Build(FieldInfo field)
     {

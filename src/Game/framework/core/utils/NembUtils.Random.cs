@@ -6,13 +6,14 @@ public static partial class NembUtils
     /// <summary>Says whether <c>a</c> belongs nearer the front than <c>b</c>.</summary>
     public delegate bool BubbleSortCompare<T>(T a, T b);
 
-    private static readonly Random rand = new();
+    /// <summary>The running world's random generator, so a seeded world draws the same numbers every run.</summary>
+    private static Engine.SharedRandom Rand => Tirn.Utils.GameContext.Current.World.Random;
 
-    public static int RandomInt(int max) => rand.Next(max);
+    public static int RandomInt(int max) => Rand.Range(0, max);
 
-    public static int RandomInt(int min, int max) => rand.Next(min, max);
+    public static int RandomInt(int min, int max) => Rand.Range(min, max);
 
-    public static int GetRandomFormDistance(int min, int max) => min < max ? rand.Next(min, max) : min;
+    public static int GetRandomFormDistance(int min, int max) => min < max ? Rand.Range(min, max) : min;
 
     /// <summary>"3-7" gives 3 to 6; a text that does not hold two integers logs an error and gives 0.</summary>
     public static int GetRandomFormDistance(string str) => GetRandomFormDistance(str, "-");
@@ -36,7 +37,7 @@ public static partial class NembUtils
     {
         for (int i = list.Count - 1; i > 0; i--)
         {
-            int j = rand.Next(i + 1);
+            int j = Rand.Range(0, i + 1);
             (list[i], list[j]) = (list[j], list[i]);
         }
     }

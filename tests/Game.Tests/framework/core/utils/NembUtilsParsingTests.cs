@@ -4,6 +4,9 @@ namespace Game.Tests.Framework.Core.Utils;
 
 public sealed class NembUtilsParsingTests
 {
+    // The random helpers draw from the running world's generator.
+    private readonly Engine.Testing.HeadlessHost _host = new();
+
     [Theory]
     [InlineData("1_5;2_x;3_7;1_9", "1=9,3=7")]
     [InlineData("", "")]

@@ -1,0 +1,145 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using System.Text.RegularExpressions;
+
+namespace Game.Tests;
+
+/// <summary>
+/// The code's shape as rules a build can break: each area of <c>src/Game</c> holds only the
+/// namespaces its design gives (stored files and texts name them, so a type in the wrong one is a
+/// fault, not a style slip), and the game keeps no mutable static state (every world carries its own).
+/// </summary>
+public sealed partial class ArchitectureTests
+{
+    private static readonly Assembly GameAssembly = typeof(Tirn.Utils.GameContext).Assembly;
+
+    /// <summary>
+    /// Area folder under <c>src/Game</c> → the namespaces its types may declare. "X.*" is X and the
+    /// namespaces below it. A folder takes the row of its longest matching prefix; a folder no row
+    /// covers is outside the layout. A new area namespace is added here deliberately.
+    /// </summary>
+    private static readonly (string Folder, string[] Namespaces)[] AreaNamespaces =
+    [
+        ("framework/core", ["Tirn.Utils", "Pomelu", "Pomelu.ConfigSystem", "Pomelu.ResourceManager", "Pomelu.Utils", "Pomelu.Fingers", "Qel"]),
+        ("framework/ui", ["Tirn.UI.*", "Tirn.Audio"]),
+        ("data/config", ["Qel", "Qel.Config"]),
+        ("data/player", ["Qel", "Qel.PlayerData", "Qel.PlayerData.Models"]),
+        ("effects", ["Pomelu.TwoDxfx.*"]),
+        ("puzzle", ["Qel", "Qel.Playing.*"]),
+        ("iso", ["Pomelu.IsoTools2.*", "Pomelu.CharacterCreator"]),
+        ("mansion", ["Qel", "Qel.Mansion", "Qel.Mansion2"]),
+        ("story", ["Qel", "Qel.Script", "Qel.Quest", "Qel.Tutorial", "Pomelu.ScriptAction", "Pomelu.Tutorial"]),
+        ("mainscreen", ["Qel"]),
+        ("online", ["Qel", "Qel.Analytics", "Qel.PlayFab", "Qel.CloudScript", "Qel.Firebase"]),
+        ("shop", ["Qel", "Qel.Ads"]),
+        ("events", ["Qel", "Qel.Event"]),
+        ("social", ["Qel", "Qel.Community", "Qel.Profile", "Qel.Fashion"]),
+        ("legacy", ["Qel.Mansion", "Pomelu.IsoTools.*"]),
+        ("devtools", ["Qel.Cheat", "Pomelu.IsoTools2.Demo", "Pomelu.CharacterCreator.Demo"]),
+    ];
+
+    /// <summary>
+    /// The only folders (exactly these, not below) whose types stand in the global namespace:
+    /// the <c>NembUtils</c> partials and their extensions, <c>SmartDebug</c> and its colours, and the
+    /// models and key enumeration that are stored without a namespace.
+    /// </summary>
+    private static readonly HashSet<string> GlobalNamespaceFolders =
+    [
+        "framework/core/utils",
+        "data/config/Logging",
+        "data/player/Core",
+        "data/player/Leaderboard",
+        "data/player/MiniGame",
+    ];
+
+    /// <summary>Types that are mutable state even behind a <c>static readonly</c> field.</summary>
+    private static readonly Type[] MutableHolders =
+    [
+        typeof(List<>), typeof(Dictionary<,>), typeof(HashSet<>), typeof(Queue<>), typeof(Stack<>),
+        typeof(LinkedList<>), typeof(SortedDictionary<,>), typeof(SortedList<,>), typeof(SortedSet<>),
+        typeof(PriorityQueue<,>), typeof(ConcurrentDictionary<,>), typeof(ConcurrentQueue<>),
+        typeof(ConcurrentStack<>), typeof(ConcurrentBag<>), typeof(ConditionalWeakTable<,>),
+        typeof(AsyncLocal<>), typeof(ThreadLocal<>), typeof(Random),
+    ];
+
+    [Fact]
+    public void EveryGameSourceFileDeclaresANamespaceItsFolderAllows()
+    {
+        var gameRoot = Path.Combine(RepoRoot(), "src", "Game");
+        var offenders = new List<string>();
+        foreach (var file in Directory.EnumerateFiles(gameRoot, "*.cs", SearchOption.AllDirectories))
+        {
+            var relative = Path.GetRelativePath(gameRoot, file).Replace(Path.DirectorySeparatorChar, '/');
+            if (relative.StartsWith("bin/", StringComparison.Ordinal) || relative.StartsWith("obj/", StringComparison.Ordinal)) continue;
+            var folder = Path.GetDirectoryName(relative)!.Replace(Path.DirectorySeparatorChar, '/');
+
+            var namespaces = NamespaceLine().Matches(File.ReadAllText(file)).Select(m => m.Groups[1].Value).ToList();
+            if (namespaces.Count == 0)
+            {
+                if (!GlobalNamespaceFolders.Contains(folder)) offenders.Add($"{relative}: global namespace, allowed only in {string.Join(", ", GlobalNamespaceFolders)}");
+                continue;
+            }
+
+            var row = AreaNamespaces
+                .Where(r => folder == r.Folder || folder.StartsWith(r.Folder + "/", StringComparison.Ordinal))
+                .OrderByDescending(r => r.Folder.Length)
+                .Select(r => r.Namespaces)
+                .FirstOrDefault();
+            if (row is null)
+            {
+                offenders.Add($"{relative}: folder '{folder}' belongs to no area");
+                continue;
+            }
+            foreach (var ns in namespaces.Where(ns => !row.Any(allowed => Allows(allowed, ns))))
+                offenders.Add($"{relative}: namespace {ns} does not belong in {folder} (allowed: {string.Join(", ", row)})");
+        }
+
+        Assert.True(offenders.Count == 0, "Types in a folder their namespace does not belong to:\n" + string.Join("\n", offenders.Order(StringComparer.Ordinal)));
+    }
+
+    [Fact]
+    public void GameTypesHoldNoMutableStaticState()
+    {
+        const BindingFlags statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        var offenders = GameAssembly.GetTypes()
+            .Where(type => !IsCompilerGenerated(type))
+            .SelectMany(type => type.GetFields(statics)
+                .Where(field => !field.IsLiteral && (!field.IsInitOnly || IsMutableHolder(field.FieldType)))
+                .Select(field => $"{type.FullName}.{field.Name}: {(field.IsInitOnly ? "static readonly" : "static")} {field.FieldType}"))
+            .Order(StringComparer.Ordinal)
+            .ToList();
+
+        Assert.True(offenders.Count == 0, "Mutable static state in the Game assembly (keep it in the world's services):\n" + string.Join("\n", offenders));
+    }
+
+    private static bool Allows(string allowed, string ns) =>
+        allowed.EndsWith(".*", StringComparison.Ordinal)
+            ? ns == allowed[..^2] || ns.StartsWith(allowed[..^1], StringComparison.Ordinal)
+            : ns == allowed;
+
+    /// <summary>Closures, state machines and the like: their static fields are the compiler's caches.</summary>
+    private static bool IsCompilerGenerated(Type type)
+    {
+        for (var t = type; t is not null; t = t.DeclaringType)
+            if (t.IsDefined(typeof(CompilerGeneratedAttribute), inherit: false)) return true;
+        return false;
+    }
+
+    private static bool IsMutableHolder(Type type)
+    {
+        for (var t = type; t is not null; t = t.BaseType)
+            if (MutableHolders.Contains(t.IsGenericType ? t.GetGenericTypeDefinition() : t)) return true;
+        return false;
+    }
+
+    private static string RepoRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "HiddenMansion.sln"))) return dir.FullName;
+        throw new InvalidOperationException("HiddenMansion.sln not found above " + AppContext.BaseDirectory);
+    }
+
+    [GeneratedRegex(@"^\s*namespace\s+([\w.]+)\s*[;{]", RegexOptions.Multiline)]
+    private static partial Regex NamespaceLine();
+}
