@@ -1,11 +1,22 @@
+using System.Collections.Frozen;
 using System.Reflection;
 
 namespace Pomelu.ConfigSystem;
 
-/// <summary>Key readers for indexes: one per row type, field and key type, built when a table builds its indexes.</summary>
+/// <summary>
+/// Key readers for indexes, one per row type, field and key type. Every field of the row type
+/// that holds a <typeparamref name="TKey"/> gets its reader once, when the type is first used, so
+/// refilling tables compiles nothing and the set never changes afterwards.
+/// </summary>
 internal static class KeyGetters<T, TKey> where T : class
 {
-    public static Func<T, TKey> For(FieldInfo field) => Build(field);
+    private static readonly FrozenDictionary<string, Func<T, TKey>> Exact = typeof(T)
+        .GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+        .Where(f => f.FieldType == typeof(TKey))
+        .ToFrozenDictionary(f => f.Name, f => FieldAccessors.Getter<T, TKey>(f), StringComparer.Ordinal);
+
+    public static Func<T, TKey> For(FieldInfo field) =>
+        field.FieldType == typeof(TKey) && Exact.TryGetValue(field.Name, out var getter) ? getter : Build(field);
 
     private static Func<T, TKey> Build(FieldInfo field)
     {
