@@ -2,23 +2,29 @@ using System.Text;
 
 namespace Engine.Storage;
 
-/// <summary>Whole-file writes that leave either the old or the new content, never a torn file.</summary>
+/// <summary>
+/// Whole-file writes that leave either the old or the new content, never a torn file: the text goes
+/// to a temporary file beside the target (named by <see cref="TemporaryCopies"/>), which is flushed
+/// to the disk, renamed over the target, and then the folder itself is flushed, so once a write
+/// has returned a power cut cannot bring the older copy back.
+/// </summary>
 public static class AtomicFile
 {
+    /// <summary>What a set-aside copy's name adds to the damaged file's name, before its time stamp.</summary>
+    public const string SetAsideMarker = ".corrupt-";
+
     public static void WriteAllText(string path, string text)
     {
-        var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        Directory.CreateDirectory(dir);
-        var temp = Path.Combine(dir, $".{Path.GetFileName(path)}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp");
+        var (dir, temp) = Prepare(path);
         try
         {
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, 4096, FileOptions.WriteThrough))
             {
-                var bytes = Encoding.UTF8.GetBytes(text);
-                stream.Write(bytes);
+                stream.Write(Encoding.UTF8.GetBytes(text));
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, path, overwrite: true);
+            FolderFlush.Flush(dir);
         }
         finally
         {
@@ -28,9 +34,7 @@ public static class AtomicFile
 
     public static async Task WriteAllTextAsync(string path, string text, CancellationToken cancel = default)
     {
-        var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        Directory.CreateDirectory(dir);
-        var temp = Path.Combine(dir, $".{Path.GetFileName(path)}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp");
+        var (dir, temp) = Prepare(path);
         try
         {
             await using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, 4096,
@@ -40,6 +44,7 @@ public static class AtomicFile
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, path, overwrite: true);
+            FolderFlush.Flush(dir);
         }
         finally
         {
@@ -47,12 +52,21 @@ public static class AtomicFile
         }
     }
 
-    /// <summary>Renames a damaged file out of the way and returns its new name.</summary>
+    /// <summary>Renames a damaged file out of the way, byte for byte, and returns its new name.</summary>
     public static string SetAside(string path)
     {
-        var aside = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMddHHmmssfff}";
+        var aside = $"{path}{SetAsideMarker}{DateTime.UtcNow:yyyyMMddHHmmssfff}";
         if (File.Exists(aside)) aside += $"-{Guid.NewGuid():N}";
         File.Move(path, aside, overwrite: true);
+        FolderFlush.Flush(Path.GetDirectoryName(Path.GetFullPath(aside))!);
         return aside;
+    }
+
+    private static (string Dir, string Temp) Prepare(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var dir = Path.GetDirectoryName(full)!;
+        Directory.CreateDirectory(dir);
+        return (dir, Path.Combine(dir, TemporaryCopies.NameFor(Path.GetFileName(full))));
     }
 }

@@ -5,7 +5,8 @@ namespace Engine.Storage;
 
 /// <summary>
 /// Preferences kept as one JSON file, rewritten atomically after each change so a crash never
-/// leaves half a file. An unreadable file is set aside and the values start empty.
+/// leaves half a file. An unreadable file (an empty one too: the trace of a lost write) is set
+/// aside and logged, never quoted, and the values start empty.
 /// </summary>
 public sealed class FilePreferences : MemoryPreferences
 {
@@ -13,7 +14,8 @@ public sealed class FilePreferences : MemoryPreferences
 
     public FilePreferences(string path)
     {
-        _path = path;
+        _path = Path.GetFullPath(path);
+        TemporaryCopies.RemoveStale(Path.GetDirectoryName(_path)!, Path.GetFileName(_path));
         Load();
     }
 
@@ -29,16 +31,32 @@ public sealed class FilePreferences : MemoryPreferences
     private void Load()
     {
         if (!File.Exists(_path)) return;
+        string fault;
         try
         {
-            var loaded = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(_path));
-            if (loaded is null) return;
-            foreach (var (k, v) in loaded) Values[k] = v;
+            var text = File.ReadAllText(_path);
+            var blank = StoredTextFault.OfBlank(text);
+            if (blank is null)
+            {
+                var loaded = JsonSerializer.Deserialize<Dictionary<string, string?>>(text)!;
+                foreach (var (k, v) in loaded)
+                    if (v is not null) Values[k] = v;
+                return;
+            }
+            fault = blank;
         }
-        catch (Exception ex) when (ex is JsonException or IOException)
+        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
+        {
+            fault = StoredTextFault.Describe(ex);
+        }
+        try
         {
             var aside = AtomicFile.SetAside(_path);
-            Log.Error($"Preferences file '{_path}' is unreadable ({ex.Message}); moved to '{aside}', starting empty");
+            Log.Error($"Preferences file '{_path}' is unreadable ({fault}); moved to '{aside}', starting empty");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Preferences file '{_path}' is unreadable ({fault}) and could not be moved aside ({StoredTextFault.Describe(ex)}); starting empty");
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Text;
+using Engine.Logging;
 
 namespace Engine.Storage;
 
@@ -7,6 +8,7 @@ namespace Engine.Storage;
 /// The save store as one file per identifier in a folder. Writes are atomic and run one at a time
 /// per identifier in the order they were asked for, so an older save never lands over a newer one.
 /// Identifiers are encoded into file names, so no identifier can reach outside the folder.
+/// Opening the store removes the temporaries that killed writes left behind.
 /// </summary>
 public sealed class FileSaveStore : ISaveStore
 {
@@ -18,6 +20,9 @@ public sealed class FileSaveStore : ISaveStore
     {
         _folder = Path.GetFullPath(folder);
         Directory.CreateDirectory(_folder);
+        var stale = TemporaryCopies.RemoveStale(_folder, targetPattern: IsEntryFile);
+        if (stale.Count > 0)
+            Log.Warning($"Save folder '{_folder}': removed {stale.Count} temporary copies left by writes that never finished");
     }
 
     public string Folder => _folder;
@@ -87,6 +92,24 @@ public sealed class FileSaveStore : ISaveStore
             gate.Release();
         }
     }
+
+    /// <summary>Deletes the set-aside copies and the temporaries of writes no longer running; the entries stay.</summary>
+    public Task<int> DeleteLeftoversAsync()
+    {
+        int removed = TemporaryCopies.RemoveStale(_folder, targetPattern: IsEntryFile).Count;
+        foreach (var path in Directory.EnumerateFiles(_folder, "*" + Extension + AtomicFile.SetAsideMarker + "*"))
+        {
+            var name = Path.GetFileName(path);
+            int marker = name.IndexOf(Extension + AtomicFile.SetAsideMarker, StringComparison.Ordinal);
+            if (marker <= 0 || Decode(name[..marker]) is null) continue;
+            File.Delete(path);
+            removed++;
+        }
+        return Task.FromResult(removed);
+    }
+
+    private static bool IsEntryFile(string fileName) =>
+        fileName.EndsWith(Extension, StringComparison.Ordinal) && Decode(fileName[..^Extension.Length]) is not null;
 
     private SemaphoreSlim GateOf(string id) => _locks.GetOrAdd(id, static _ => new SemaphoreSlim(1, 1));
 

@@ -16,4 +16,11 @@ public interface ISaveStore
 
     /// <summary>Moves a damaged entry out of the way so a fresh one can be written; returns where it went.</summary>
     Task<string?> SetAsideAsync(string id);
+
+    /// <summary>
+    /// Removes what the store keeps beside its entries (set-aside copies, temporaries left by killed
+    /// writes), so deleting every entry leaves nothing of the player behind; gives how many went.
+    /// A store that keeps nothing beside its entries has nothing to do.
+    /// </summary>
+    Task<int> DeleteLeftoversAsync() => Task.FromResult(0);
 }

@@ -38,7 +38,9 @@ public sealed class MemorySaveStore : ISaveStore
         lock (_gate)
         {
             if (!_items.Remove(id, out var text)) return Task.FromResult<string?>(null);
+            // A second damaged copy of the same entry must not replace the first one set aside.
             var aside = $"{id}.corrupt";
+            for (int n = 2; _items.ContainsKey(aside); n++) aside = $"{id}.corrupt-{n}";
             _items[aside] = text;
             return Task.FromResult<string?>(aside);
         }

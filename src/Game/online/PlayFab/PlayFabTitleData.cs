@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Engine.Logging;
+using Engine.Storage;
 
 namespace Qel.PlayFab;
 
@@ -24,7 +25,8 @@ public sealed class PlayFabTitleData
     public Define? GetDefineData()
     {
         var text = GetText(PlayFabTitleKey.Define);
-        SmartDebug.Log("Playfab TitleData", $"key {PlayFabTitleKey.Define}, data {text}", DebugLogColorType.white);
+        // The size only: the backend's answer itself stays out of the log.
+        SmartDebug.Log("Playfab TitleData", $"key {PlayFabTitleKey.Define}, data of {text.Length} chars", DebugLogColorType.white);
         if (string.IsNullOrWhiteSpace(text)) return null;
         try
         {
@@ -32,7 +34,7 @@ public sealed class PlayFabTitleData
         }
         catch (JsonException ex)
         {
-            Log.Error($"Title data {PlayFabTitleKey.Define} is not readable: {ex.Message}");
+            Log.Error($"Title data {PlayFabTitleKey.Define} is not readable: {StoredTextFault.Describe(ex)} in {text.Length} chars");
             return null;
         }
     }

@@ -32,14 +32,29 @@ public sealed class PlayFabUserData
 
     public IUserDataBackend Backend => _backend;
 
+    /// <summary>Where failures of the backend path are logged, once per kind.</summary>
+    public BackendFaultLog Faults { get; } = new();
+
     /// <summary>
     /// Sends one update of the given keys. The texts are taken at the call. The result is null when
     /// nothing was sent because no player is signed in. Keys that a later call has already sent are
-    /// left out; when that leaves nothing, nothing is sent and the result is success.
+    /// left out; when that leaves nothing, nothing is sent and the result is success. The task never
+    /// fails: a backend that throws (even when asked whether a player is signed in) gives an error
+    /// result, logged once per kind of failure.
     /// </summary>
     public async Task<PlayFabApiResultType?> SetDataAsync(IReadOnlyDictionary<PlayFabUserDataKey, string> data)
     {
-        if (!_backend.IsSignedIn) return null;
+        bool signedIn;
+        try
+        {
+            signedIn = _backend.IsSignedIn;
+        }
+        catch (Exception ex)
+        {
+            Faults.Report("sign-in state", ex);
+            return PlayFabApiResultType.Error;
+        }
+        if (!signedIn) return null;
         var texts = new Dictionary<PlayFabUserDataKey, string>(data);
         long call;
         TimeSpan wait;
@@ -49,7 +64,15 @@ public sealed class PlayFabUserData
             _delayCounter = (_delayCounter + 1) % 3;
             wait = TimeSpan.FromSeconds(_delayCounter * 2);
         }
-        if (wait > TimeSpan.Zero) await _delay(wait);
+        try
+        {
+            if (wait > TimeSpan.Zero) await _delay(wait);
+        }
+        catch (Exception ex)
+        {
+            Faults.Report("write wait", ex);
+            return PlayFabApiResultType.Error;
+        }
 
         var entries = new Dictionary<string, string>(texts.Count, StringComparer.Ordinal);
         lock (_sentCall)
@@ -70,11 +93,20 @@ public sealed class PlayFabUserData
         }
         catch (Exception ex)
         {
-            result = UserDataWriteResult.Failure(ex.Message);
+            Faults.Report("user-data write", ex);
+            return PlayFabApiResultType.Error;
         }
         if (result.Succeeded) return PlayFabApiResultType.Success;
-        Log.Error($"Error playfab setTitle data: {result.ErrorMessage}");
+        Log.Error($"Error playfab setTitle data: {Clip(result.ErrorMessage)}");
         return PlayFabApiResultType.Error;
+    }
+
+    /// <summary>The backend's error report, cut short: a report that echoes the request would copy saves into the log.</summary>
+    private static string Clip(string? message)
+    {
+        const int max = 160;
+        if (message is null) return "";
+        return message.Length <= max ? message : $"{message[..max]}... ({message.Length} chars)";
     }
 
     public Task<PlayFabApiResultType?> SetDataAsync(PlayFabUserDataKey key, string text) =>

@@ -61,6 +61,35 @@ public sealed class ConfigFillTests
     }
 
     [Fact]
+    public void A_huge_bad_reward_cell_is_quoted_short_with_its_size()
+    {
+        var cell = new string('9', 8 << 20);
+        using var log = Log.Capture();
+        var tables = new ConfigTables();
+        tables.Fill(new MemoryConfigSource().With("ConfigDailyReward", TableText.Of("Day Rewards SpecialReward", "1\t" + cell + "\t")));
+
+        Assert.Equal(1, ConfigRewardCheck.Run(tables));
+        var error = Assert.Single(log.Errors);
+        Assert.StartsWith("Config ConfigDailyReward line 2 column 1: no quantity in '999", error);
+        Assert.EndsWith($"... ({cell.Length} chars)'", error);
+        Assert.True(error.Length < 400, $"{error.Length} chars logged");
+    }
+
+    [Fact]
+    public void Rows_lost_after_an_empty_line_and_header_only_texts_are_named_by_text()
+    {
+        using var log = Log.Capture();
+        var tables = new ConfigTables();
+        tables.Fill(new MemoryConfigSource()
+            .With("ConfigBadWord", TableText.Of("Word", "bad", "", "lost", "also lost"))
+            .With("ConfigEventBeatThemeTurn_Study", TableText.Of("Index MapId MapName")));
+
+        Assert.Equal(["bad"], tables.BadWord.LstAllBadWords);
+        Assert.Contains("Load config ConfigBadWord line 3: an empty line ends the table; 2 lines after it were not loaded", log.Warnings);
+        Assert.Contains("Load config ConfigEventBeatThemeTurn_Study: the text holds a header and no rows; its table stays empty", log.Warnings);
+    }
+
+    [Fact]
     public void The_load_check_reports_value_names_that_name_nothing_with_text_line_and_column()
     {
         using var log = Log.Capture();

@@ -6,10 +6,15 @@ using Qel.PlayerData;
 
 namespace Game.Tests.data.player;
 
-/// <summary>Kills a process in the middle of its save loop and checks that the save still reads back whole.</summary>
+/// <summary>
+/// Kills a process in the middle of its save loop and checks that the save still reads back whole,
+/// that the next start clears what the killed writes left, and that deleting all local data then
+/// leaves nothing of the player in the folder.
+/// </summary>
 public sealed class CrashSafetyTests : IDisposable
 {
     private const int Items = 20_000;
+    private const int MaxKills = 8;
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "save-torture-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
@@ -20,28 +25,54 @@ public sealed class CrashSafetyTests : IDisposable
     [Theory]
     [InlineData(250)]
     [InlineData(350)]
-    public async Task A_save_killed_mid_write_leaves_a_whole_old_or_new_copy(int killAfterMs)
+    public async Task A_save_killed_mid_write_leaves_a_whole_copy_and_the_next_start_clears_the_leftovers(int killAfterMs)
     {
-        using (var child = StartTorture())
+        // Each kill waits for a write to be open; it may still finish before the kill lands, so a few tries.
+        var temporaries = Array.Empty<string>();
+        for (int kill = 0; kill < MaxKills && temporaries.Length == 0; kill++)
         {
-            var ready = await WaitForLine(child, "ready", TimeSpan.FromSeconds(30));
-            Assert.True(ready, "the save loop did not start");
-            await Task.Delay(killAfterMs);
-            child.Kill(entireProcessTree: true);
-            await child.WaitForExitAsync();
+            await KillMidLoop(killAfterMs);
+            temporaries = Directory.GetFiles(_dir, "*.tmp");
         }
+        Assert.NotEmpty(temporaries);
+        Assert.All(temporaries, t => Assert.Contains(".InventoryModel.sav.", Path.GetFileName(t)));
 
         var store = new FileSaveStore(_dir);
+        Assert.Empty(Directory.GetFiles(_dir, "*.tmp"));
         var text = await store.LoadAsync("InventoryModel");
         var record = PlayerJson.Read<InventoryData>(text!)!;
         Assert.Equal(Items + 3, record.AllItems.Count);
         Assert.True(record.Version > 1);
 
         var f = new PlayerDataFixture(store);
-        using var log = Log.Capture();
-        await f.SetupOffline();
-        Assert.Empty(log.Errors);
+        using (var log = Log.Capture())
+        {
+            await f.SetupOffline();
+            Assert.Empty(log.Errors);
+        }
         Assert.Equal(record.AllItems["2001"], f.Hub.Inventory.GetItemCount("2001"));
+
+        // A copy damaged on top of the killed writes is set aside at the next start.
+        await f.Hub.Saves.FlushAsync();
+        File.WriteAllText(Path.Combine(_dir, "PropsModel.sav"), "");
+        var next = new PlayerDataFixture(new FileSaveStore(_dir));
+        await next.SetupOffline();
+        Assert.Single(Directory.GetFiles(_dir, "PropsModel.sav.corrupt-*"));
+
+        await next.Hub.DeleteAllLocalData();
+        Assert.Empty(Directory.GetFiles(_dir));
+    }
+
+    private async Task KillMidLoop(int killAfterMs)
+    {
+        using var child = StartTorture();
+        var ready = await WaitForLine(child, "ready", TimeSpan.FromSeconds(30));
+        Assert.True(ready, "the save loop did not start");
+        await Task.Delay(killAfterMs);
+        var open = System.Diagnostics.Stopwatch.StartNew();
+        while (!Directory.EnumerateFiles(_dir, "*.tmp").Any() && open.Elapsed < TimeSpan.FromSeconds(5)) Thread.SpinWait(20);
+        child.Kill();
+        await child.WaitForExitAsync();
     }
 
     private Process StartTorture()

@@ -39,6 +39,26 @@ public sealed class LocalDataManagerTests
         Assert.Equal("{\"Seen\":tru", await _store.LoadAsync("HasRatesUs.corrupt"));
     }
 
+    [Theory]
+    [InlineData("", "an empty file")]
+    [InlineData("  \n", "only white space")]
+    [InlineData("null", "the JSON null")]
+    [InlineData("{\"Seen\":\"yes\"}", "a value of the wrong type")]
+    [InlineData("{\"Seen\":tru,\"Note\":\"private words\"}", "malformed JSON at line 1, byte 11")]
+    public async Task Blank_and_damaged_records_are_set_aside_and_logged_by_kind_not_text(string stored, string fault)
+    {
+        await _store.SaveAsync("HasRatesUs", stored);
+        using var log = Log.Capture();
+
+        Assert.Null(await _local.LoadAsync<UserSeeRateUsPopup>(LocalDataKey.HasRatesUs));
+
+        var error = Assert.Single(log.Errors);
+        Assert.StartsWith("Error!!! Can't load key HasRatesUs: " + fault, error);
+        Assert.DoesNotContain("private words", error);
+        Assert.Equal(stored, await _store.LoadAsync("HasRatesUs.corrupt"));
+        Assert.False(await _store.ExistsAsync("HasRatesUs"));
+    }
+
     [Fact]
     public async Task Deleting_logs_a_missing_key_and_removes_a_present_one()
     {

@@ -45,7 +45,7 @@ public static class ConfigNameCheck
             {
                 if (IsKnownName<TEnum>(name)) continue;
                 faults++;
-                ConfigRewardCheck.Report(textName, table.GetLineNumber(i), columnIndex, "no " + typeof(TEnum).Name + " named '" + name + "'", text);
+                ConfigRewardCheck.Report(textName, table.GetLineNumber(i), columnIndex, "no " + typeof(TEnum).Name + " named '" + LogQuote.Clip(name) + "'", text);
             }
         }
         return faults;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Engine.Logging;
+using Engine.Storage;
 using Pomelu.ConfigSystem;
 
 namespace Qel.Config;
@@ -45,9 +46,9 @@ public static class ConfigRewardCheck
             if (part.Length == 0) continue;
             int cut = part.LastIndexOf('_');
             if (cut < 0 || !int.TryParse(part.AsSpan(cut + 1), NumberStyles.Integer, CultureInfo.InvariantCulture, out _))
-                yield return "no quantity in '" + part + "'";
+                yield return "no quantity in '" + LogQuote.Clip(part) + "'";
             else if (QelUtils.GetItemTypeFromId(part[..cut]) == QelItemType.None)
-                yield return "unknown item id '" + part[..cut] + "'";
+                yield return "unknown item id '" + LogQuote.Clip(part.AsSpan(0, cut)) + "'";
         }
     }
 
@@ -93,13 +94,14 @@ public static class ConfigRewardCheck
             {
                 if (QelUtils.GetItemTypeFromId(item.ItemId) != QelItemType.None) continue;
                 faults++;
-                Report("ConfigSeasonPass", line, columnIndex, "unknown item id '" + item.ItemId + "'", text);
+                Report("ConfigSeasonPass", line, columnIndex, "unknown item id '" + LogQuote.Clip(item.ItemId) + "'", text);
             }
             return faults;
         }
         catch (JsonException ex)
         {
-            Report("ConfigSeasonPass", line, columnIndex, "unreadable JSON (" + ex.Message + ")", text);
+            // The JSON library's message copies the cell from the fault to its end.
+            Report("ConfigSeasonPass", line, columnIndex, "unreadable JSON (" + StoredTextFault.Describe(ex) + ")", text);
             return 1;
         }
     }
@@ -114,6 +116,7 @@ public static class ConfigRewardCheck
         return -1;
     }
 
+    /// <summary>Logs one fault; the cell is quoted cut short, as the fault may quote part of it already.</summary>
     internal static void Report(string textName, int line, int column, string fault, string cell) =>
-        Log.Error(string.Format(CultureInfo.InvariantCulture, "Config {0} line {1} column {2}: {3} in '{4}'", textName, line, column, fault, cell));
+        Log.Error(string.Format(CultureInfo.InvariantCulture, "Config {0} line {1} column {2}: {3} in '{4}'", textName, line, column, fault, LogQuote.Clip(cell)));
 }

@@ -133,7 +133,7 @@ public sealed class ConfigTables
             return;
         }
         int droppedBefore = table.DroppedRows;
-        table.LoadFromString(text);
+        table.LoadFromString(text, textName);
         int dropped = table.DroppedRows - droppedBefore;
         if (dropped > 0)
             Log.Error(string.Format(CultureInfo.InvariantCulture, "Config text {0}: {1} rows dropped, {2} loaded", textName, dropped, table.Records.Count));

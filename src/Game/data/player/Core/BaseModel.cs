@@ -1,4 +1,5 @@
 using Engine.Logging;
+using Engine.Storage;
 
 namespace Qel.PlayerData.Models;
 
@@ -29,29 +30,35 @@ public abstract class BaseModel
 
     /// <summary>
     /// Reads the local copy into the model and gives its text (null when there is none). A copy that
-    /// cannot be read is set aside under a new name and logged, and the model keeps its defaults.
+    /// cannot be read (an empty, blank or null one too) is set aside under a new name and logged by
+    /// the kind and place of the fault, never by its text, and the model keeps its defaults.
     /// </summary>
     public virtual async Task<string?> LoadLocalAsync()
     {
         string? text;
         if (_saves.TryGetUnwritten(_modelKey, out var unwritten)) text = unwritten;
         else text = await _saves.Store.ExistsAsync(_modelKey) ? await _saves.Store.LoadAsync(_modelKey) : null;
-        if (string.IsNullOrWhiteSpace(text)) return text;
+        if (text is null) return null;
 
         var defaults = ToJson();
-        try
+        var fault = StoredTextFault.OfBlank(text);
+        if (fault is null)
         {
-            FromJson(text);
-            return text;
+            try
+            {
+                FromJson(text);
+                return text;
+            }
+            catch (Exception ex)
+            {
+                FromJson(defaults);
+                fault = StoredTextFault.Describe(ex);
+            }
         }
-        catch (Exception ex)
-        {
-            FromJson(defaults);
-            await _saves.FlushAsync();
-            var aside = await _saves.Store.SetAsideAsync(_modelKey);
-            Log.Error($"Local save '{_modelKey}' is unreadable ({ex.Message}); set aside as '{aside}', starting from defaults");
-            return null;
-        }
+        await _saves.FlushAsync();
+        var aside = await _saves.Store.SetAsideAsync(_modelKey);
+        Log.Error($"Local save '{_modelKey}' is unreadable: {fault} (a {GetType().Name} text of {text.Length} chars); set aside as '{aside}', starting from defaults");
+        return null;
     }
 
     /// <summary>Writes the model when it is dirty and completes when the store has it.</summary>

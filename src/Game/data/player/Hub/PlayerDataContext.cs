@@ -1,4 +1,5 @@
 using Engine.Logging;
+using Engine.Storage;
 using Qel.Analytics;
 using Qel.PlayFab;
 using Tirn.Utils;
@@ -87,7 +88,7 @@ public sealed class PlayerDataContext
             }
             catch (Exception ex)
             {
-                Log.Error($"Backend value of {definition.Key} is not readable ({ex.Message}); taken as absent");
+                Log.Error($"Backend value of {definition.Key} is not readable ({StoredTextFault.Describe(ex)} in {dctDatas[definition.Key].Length} chars); taken as absent");
                 record = part.ParseRecord("");
             }
             loads.Add(part.Load(record, definition.BackendOnly));
@@ -110,12 +111,16 @@ public sealed class PlayerDataContext
         _lastCloudSaveTime = 0;
     }
 
-    /// <summary>Deletes every entry of the local save store, one after another, once pending writes have landed.</summary>
+    /// <summary>
+    /// Deletes every entry of the local save store, one after another, once pending writes have
+    /// landed; then the set-aside and temporary copies beside them, which hold the player's data too.
+    /// </summary>
     public async Task DeleteAllLocalData()
     {
         await Saves.FlushAsync();
         foreach (var id in await Services.SaveStore.ListIdsAsync())
             await Services.SaveStore.DeleteAsync(id);
+        await Services.SaveStore.DeleteLeftoversAsync();
     }
 
     public void AddItems(string? strItems, AnalyticsManager.SourceCurrency source) => Rewards.AddItems(strItems, source);
@@ -139,6 +144,18 @@ public sealed class PlayerDataContext
     /// now. Keys without a part are left out rather than sent empty over the backend's copy.
     /// </summary>
     public async Task SaveDataToPlayFab(IReadOnlyList<PlayFabUserDataKey> lstKeys)
+    {
+        try
+        {
+            await SendKeys(lstKeys);
+        }
+        catch (Exception ex)
+        {
+            Services.UserData.Faults.Report("keyed save", ex);
+        }
+    }
+
+    private async Task SendKeys(IReadOnlyList<PlayFabUserDataKey> lstKeys)
     {
         var data = new Dictionary<PlayFabUserDataKey, string>();
         var named = new System.Text.StringBuilder();
@@ -165,9 +182,23 @@ public sealed class PlayerDataContext
     /// Unless <paramref name="forceSave"/>, it is skipped within 120 s of the last full save that
     /// succeeded (a clock reading earlier than that save is not within it). The callback hears false
     /// when skipped or when the main batch or part 1 fails, and true after part 1, then the outcome
-    /// of part 2. While offline the chain stops silently.
+    /// of part 2. While offline the chain stops silently. The task never fails: callers start it in
+    /// the background, so a failure is logged (once per kind) and heard as false.
     /// </summary>
     public async Task SaveAllDataToPlayfab(Action<bool>? callback, bool forceSave)
+    {
+        try
+        {
+            await SaveAll(callback, forceSave);
+        }
+        catch (Exception ex)
+        {
+            Services.UserData.Faults.Report("full save", ex);
+            Notify(callback, false);
+        }
+    }
+
+    private async Task SaveAll(Action<bool>? callback, bool forceSave)
     {
         // A clock set back before the last full save does not hold the next ones back until it catches up.
         var sinceLast = DateUtils.UtcSecondNow - _lastCloudSaveTime;

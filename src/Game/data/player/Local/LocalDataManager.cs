@@ -31,14 +31,15 @@ public sealed class LocalDataManager
         }
         catch (Exception ex)
         {
-            Log.Error($"Error! save local failed {key}, error: {ex.Message}");
+            Log.Error($"Error! save local failed {key}, error: {StoredTextFault.Describe(ex)}");
         }
         return false;
     }
 
     /// <summary>
     /// The record stored under the key's name, or null when nothing is stored or it cannot be read;
-    /// an unreadable record is set aside under a new name so the next save does not destroy it.
+    /// an unreadable record (an empty, blank or null one too) is set aside under a new name so the
+    /// next save does not destroy it, and logged by the kind and place of the fault, never its text.
     /// </summary>
     public async Task<T?> LoadAsync<T>(LocalDataKey key) where T : class
     {
@@ -49,21 +50,27 @@ public sealed class LocalDataManager
             if (!_saves.TryGetUnwritten(name, out var unwritten))
                 text = await _saves.Store.ExistsAsync(name) ? await _saves.Store.LoadAsync(name) : null;
             else text = unwritten;
-            if (string.IsNullOrEmpty(text)) return null;
-            try
+            if (text is null) return null;
+            var fault = StoredTextFault.OfBlank(text);
+            if (fault is null)
             {
-                return PlayerJson.Read<T>(text);
+                try
+                {
+                    return PlayerJson.Read<T>(text);
+                }
+                catch (Exception ex)
+                {
+                    fault = StoredTextFault.Describe(ex);
+                }
             }
-            catch (Exception ex)
-            {
-                var aside = await _saves.Store.SetAsideAsync(name);
-                Log.Error($"Error!!! Can't load key {key}: {ex.Message} (set aside as '{aside}')");
-                return null;
-            }
+            await _saves.FlushAsync();
+            var aside = await _saves.Store.SetAsideAsync(name);
+            Log.Error($"Error!!! Can't load key {key}: {fault} (a {typeof(T).Name} text of {text.Length} chars; set aside as '{aside}')");
+            return null;
         }
         catch (Exception ex)
         {
-            Log.Error($"Error!!! Can't load key {key}: {ex.Message}");
+            Log.Error($"Error!!! Can't load key {key}: {StoredTextFault.Describe(ex)}");
             return null;
         }
     }

@@ -1,5 +1,6 @@
 using Tirn.Utils;
 using Engine.Logging;
+using Engine.Storage;
 using Qel.Analytics;
 using Qel.PlayerData.Models;
 using Qel.PlayFab;
@@ -37,13 +38,17 @@ public sealed class PlayerMail : PlayerPart<MailModel, MailContainerData>
         {
             if (ignoreLocal) Model.FromData(new MailContainerData());
             else await Model.LoadLocalAsync();
-            if (cloudData is MailContainerData cloud) Model.Merge(cloud);
+            if (cloudData is MailContainerData cloud)
+            {
+                NormaliseVersions(cloud);
+                Model.Merge(cloud);
+            }
             if (Model.PersonalMails.Count >= _limitCheckRemovePersonalMail) CheckRemoveOldMails();
             MarkDirty(true);
         }
         catch (Exception ex)
         {
-            Log.Error($"Error!!! Can't load {ex.Message}");
+            Log.Error($"Error!!! Can't load {Model.GetFileName()}: {StoredTextFault.Describe(ex)}");
         }
     }
 
@@ -100,7 +105,7 @@ public sealed class PlayerMail : PlayerPart<MailModel, MailContainerData>
         {
             if (!MailData.TryParse(mail.EndTime, out var end))
             {
-                Log.Error($"Personal mail {id} has an unreadable end time '{mail.EndTime}'; kept");
+                Log.Error($"Personal mail {id} has an unreadable end time ({mail.EndTime?.Length ?? 0} chars); kept");
                 continue;
             }
             if ((now - end).TotalDays >= _limitDayRemoveMail) old.Add(id);

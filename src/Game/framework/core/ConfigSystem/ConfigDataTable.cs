@@ -55,29 +55,13 @@ public class ConfigDataTable<T> : INembConfigDataTable where T : class, IConfigR
     {
     }
 
-    public virtual void LoadFromString(string? data)
-    {
-        if (string.IsNullOrEmpty(data) || _fields.Length == 0) return;
-        if (data.Contains(SeparatorLine, StringComparison.Ordinal))
-            data = data.Replace(SeparatorLine, string.Empty, StringComparison.Ordinal);
+    public virtual void LoadFromString(string? data) => Parse(data, typeof(T).FullName!);
 
-        ReadOnlySpan<char> rest = data;
-        int newline = rest.IndexOf('\n');
-        if (newline >= 0)
-        {
-            rest = rest[(newline + 1)..];
-            for (int index = 1; ; index++)
-            {
-                newline = rest.IndexOf('\n');
-                var line = newline < 0 ? rest : rest[..newline];
-                if (line.IsEmpty) break;
-                AddStringRow(line, index + 1);
-                if (newline < 0) break;
-                rest = rest[(newline + 1)..];
-            }
-        }
-        RebuildIndex();
-    }
+    /// <summary>
+    /// <see cref="LoadFromString(string?)"/> for a text known by name: the warnings about rows that
+    /// were never read (a header alone, lines after the ending empty line) name it.
+    /// </summary>
+    public void LoadFromString(string? data, string textName) => Parse(data, textName);
 
     public virtual void LoadFromAssetPath(string path)
     {
@@ -153,6 +137,38 @@ public class ConfigDataTable<T> : INembConfigDataTable where T : class, IConfigR
     /// <summary>One cell as a value of <paramref name="type"/>, or null when it does not convert.</summary>
     public static object? ConvertData(string value, Type type) => CellConverters.Convert(value, type);
 
+    private void Parse(string? data, string textName)
+    {
+        if (string.IsNullOrEmpty(data) || _fields.Length == 0) return;
+        if (data.Contains(SeparatorLine, StringComparison.Ordinal))
+            data = data.Replace(SeparatorLine, string.Empty, StringComparison.Ordinal);
+
+        ReadOnlySpan<char> rest = data;
+        int newline = rest.IndexOf('\n');
+        int rows = 0, unread = 0;
+        if (newline >= 0)
+        {
+            rest = rest[(newline + 1)..];
+            for (int index = 1; ; index++)
+            {
+                newline = rest.IndexOf('\n');
+                var line = newline < 0 ? rest : rest[..newline];
+                if (line.IsEmpty)
+                {
+                    if (newline >= 0) unread = UnreadRows.CountLines(rest[(newline + 1)..]);
+                    UnreadRows.WarnAfterEnd(textName, index + 1, unread);
+                    break;
+                }
+                rows++;
+                AddStringRow(line, index + 1);
+                if (newline < 0) break;
+                rest = rest[(newline + 1)..];
+            }
+        }
+        if (rows == 0 && unread == 0) UnreadRows.WarnHeaderOnly(textName);
+        RebuildIndex();
+    }
+
     private void AddStringRow(ReadOnlySpan<char> line, int lineNumber)
     {
         var outcome = FillRow(line, out var record, out int cells, out int badColumn, out var badCell);
@@ -162,12 +178,12 @@ public class ConfigDataTable<T> : INembConfigDataTable where T : class, IConfigR
                 Append(record!, lineNumber);
                 break;
             case RowOutcome.TooFewCells:
-                Log.Error(line.ToString());
+                Log.Error(LogQuote.Clip(line));
                 Log.Error("Load config " + typeof(T).FullName + " line " + lineNumber + " error " + cells + "," + _fields.Length);
                 DroppedRows++;
                 break;
             default:
-                Log.Error("Load config " + typeof(T).FullName + " line: " + lineNumber + " column: " + badColumn + " error text: '" + line[badCell].ToString() + "'");
+                Log.Error("Load config " + typeof(T).FullName + " line: " + lineNumber + " column: " + badColumn + " error text: '" + LogQuote.Clip(line[badCell]) + "'");
                 DroppedRows++;
                 break;
         }
@@ -182,7 +198,8 @@ public class ConfigDataTable<T> : INembConfigDataTable where T : class, IConfigR
         {
             if (first.Contains("sep=\t", StringComparison.Ordinal)) reader.ReadLine();
             int row = 0;
-            for (var line = reader.ReadLine(); !string.IsNullOrEmpty(line); line = reader.ReadLine())
+            var line = reader.ReadLine();
+            for (; !string.IsNullOrEmpty(line); line = reader.ReadLine())
             {
                 row++;
                 var outcome = FillRow(line, out var record, out int cells, out int badColumn, out var badCell);
@@ -194,15 +211,18 @@ public class ConfigDataTable<T> : INembConfigDataTable where T : class, IConfigR
                 DroppedRows++;
                 if (outcome == RowOutcome.TooFewCells)
                 {
-                    Log.Error(line);
+                    Log.Error(LogQuote.Clip(line));
                     Log.Error("Load config " + path + " line " + row + " error " + cells + "," + _fields.Length);
                 }
                 else
                 {
-                    Log.Error(badCellFirstLine(badColumn, line[badCell]));
-                    Log.Error("Load config " + path + " line " + row + " error text:" + line);
+                    Log.Error(badCellFirstLine(badColumn, LogQuote.Clip(line.AsSpan(badCell))));
+                    Log.Error("Load config " + path + " line " + row + " error text:" + LogQuote.Clip(line));
                 }
             }
+            int unread = line is null ? 0 : UnreadRows.CountLines(reader.ReadToEnd());
+            UnreadRows.WarnAfterEnd(path, row + 1, unread);
+            if (row == 0 && unread == 0) UnreadRows.WarnHeaderOnly(path);
         }
         RebuildIndex();
     }
