@@ -22,6 +22,7 @@ public class FrameBenchmarks
     public void Setup()
     {
         _world = new World(new WorldOptions { RandomSeed = 1 });
+        AmbientWorld.Set(_world); // as the host does, so a frame does not switch worlds
         SpriteFieldScene.Build(_world, Sprites, Tweened);
         for (int i = 0; i < 3; i++) Frame();
     }

@@ -24,6 +24,7 @@ public class TweenBenchmarks
     public void Setup()
     {
         _world = new World(new WorldOptions { RandomSeed = 1 });
+        AmbientWorld.Set(_world); // as the host does, so a frame does not switch worlds
         _values = new float[Tweens];
         var scene = _world.ActiveScene;
         for (int i = 0; i < Tweens; i++)

@@ -56,7 +56,8 @@ public static class Program
         // Everything the game keeps lives in this world's service table; the host makes the world current.
         AmbientWorld.Set(world);
         PomeluResourceManager.Setup(world);
-        DemoScene.Register(world);
+        DemoEffect.Use(world, arguments.Effect);
+        DemoScene.Register(world, arguments.Popup);
         Action<IRenderer> draw = world.Render;
 
         var options = new DesktopHostOptions { SmokeFrames = arguments.SmokeFrames, ScreenshotPath = arguments.Screenshot };

@@ -25,7 +25,7 @@ public sealed partial class ArchitectureTests
         ("framework/ui", ["Tirn.UI.*", "Tirn.Audio"]),
         ("data/config", ["Qel", "Qel.Config"]),
         ("data/player", ["Qel", "Qel.PlayerData", "Qel.PlayerData.Models"]),
-        ("effects", ["Pomelu.TwoDxfx.*"]),
+        ("effects", ["Pomelu.TwoDxfx.*", "NembShadero"]),
         ("puzzle", ["Qel", "Qel.Playing.*"]),
         ("iso", ["Pomelu.IsoTools2.*", "Pomelu.CharacterCreator"]),
         ("mansion", ["Qel", "Qel.Mansion", "Qel.Mansion2"]),

@@ -34,7 +34,7 @@ internal static class DemoArt
         return c;
     }
 
-    private static Canvas Star(int size)
+    internal static Canvas Star(int size)
     {
         var c = new Canvas(size, size);
         float s = size / 96f, mid = size / 2f;
@@ -44,7 +44,7 @@ internal static class DemoArt
         return c;
     }
 
-    private static Canvas Coin(int size)
+    internal static Canvas Coin(int size)
     {
         var c = new Canvas(size, size);
         float s = size / 96f, mid = size / 2f;

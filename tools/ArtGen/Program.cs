@@ -21,6 +21,8 @@ public static class Program
         var output = new ContentWriter(Path.GetFullPath(contentRoot));
         DemoArt.Write(output);
         BannerArt.Write(output);
+        UIArt.Write(output);
+        LoadingArt.Write(output);
         foreach (var file in output.Written) Console.WriteLine(file);
         return 0;
     }

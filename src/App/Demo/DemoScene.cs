@@ -2,26 +2,32 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
+using Pomelu.ResourceManager;
 using Qel;
 using Qel.PlayerData;
+using Tirn.Audio;
+using Tirn.UI;
 
 namespace App.Demo;
 
 /// <summary>
 /// A stand-in scene until the login scene exists: a camera over a few sprites from the "demo"
-/// collection, a title, a status line fed by the start-up steps, and a button that starts a tween.
+/// collection, a title, a status line fed by the start-up steps, a button that starts a tween, and
+/// the UI framework's samples (a bar that opens a popup, a message box, an alert and the loading
+/// indicator; the back key closes the top popup). <c>--popup NAME</c> opens that popup at start.
 /// </summary>
 public static class DemoScene
 {
     public const string Name = "scene_demo";
 
-    public static void Register(World world)
+    public static void Register(World world, string? popup = null)
     {
-        world.Scenes.Register(Name, Build);
+        UIFrameworkPopups.Register(world.Templates);
+        world.Scenes.Register(Name, scene => Build(scene, popup));
         world.Scenes.LoadScene(Name);
     }
 
-    private static void Build(Scene scene)
+    private static void Build(Scene scene, string? popup)
     {
         var cameraObject = scene.CreateRoot("Main Camera");
         var camera = cameraObject.AddComponent<Camera>();
@@ -32,12 +38,17 @@ public static class DemoScene
         var managers = scene.CreateRoot("Managers");
         managers.AddComponent<UpdateManager>();
         managers.AddComponent<PlayerDataHub>();
+        managers.AddComponent<AudioManager>();
 
         var stage = scene.CreateRoot("Stage");
         var demo = stage.AddComponent<DemoStage>();
 
+        // A development scene keeps the full log; the game's UI root keeps only errors once it wakes.
+        UIManagerTemplate.Build(scene, UIFrameworkPopups.Database(), logErrorsOnly: false);
+
         var canvasObject = scene.CreateRoot("Canvas", ui: true);
-        canvasObject.AddComponent<Canvas>();
+        canvasObject.AddComponent<Canvas>().MatchWidthOrHeight = 0.5f;
+        canvasObject.AddComponent<UICanvas>();
 
         var title = NewUI("Title", canvasObject.Transform, new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(900, 80));
         var titleText = title.AddComponent<Text>();
@@ -52,26 +63,33 @@ public static class DemoScene
         statusText.Color = new Color(0.75f, 0.95f, 0.8f);
         managers.AddComponent<DemoStartup>().Status = statusText;
 
-        var hint = NewUI("Hint", canvasObject.Transform, new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(900, 40));
+        var hint = NewUI("Hint", canvasObject.Transform, new Vector2(0.5f, 1f), new Vector2(0, -178), new Vector2(900, 40));
         var hintText = hint.AddComponent<Text>();
         hintText.Value = "Tìm đồ vật ẩn — press the button to make the star jump";
         hintText.FontSize = 24;
         hintText.Alignment = TextAnchor.MiddleCenter;
         hintText.Color = new Color(0.85f, 0.85f, 0.9f);
 
-        var buttonObject = NewUI("JumpButton", canvasObject.Transform, new Vector2(1f, 0f), new Vector2(-150, 130), new Vector2(220, 70));
+        var buttonObject = NewUI("JumpButton", canvasObject.Transform, new Vector2(1f, 1f), new Vector2(-130, -72), new Vector2(200, 84));
         var background = buttonObject.AddComponent<Image>();
-        background.Color = new Color(0.25f, 0.55f, 0.95f);
+        background.Sprite = PomeluResourceManager.Resources?.LoadSprite("UI/button_green");
+        background.Type = ImageType.Sliced;
+        background.Color = background.Sprite is null ? new Color(0.35f, 0.72f, 0.25f) : Color.White;
         var button = buttonObject.AddComponent<Button>();
         button.TargetGraphic = background;
         button.OnClick.AddListener(demo.Jump);
+        button.OnClick.AddListener(() => AudioManager.Instance?.PlaySFX(nameof(AudioName.TapButton)));
 
-        var label = NewUI("Label", buttonObject.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(220, 70));
+        var label = NewUI("Label", buttonObject.Transform, new Vector2(0.5f, 0.5f), new Vector2(0, 4), new Vector2(200, 84));
         var labelText = label.AddComponent<Text>();
         labelText.Value = "Jump!";
         labelText.FontSize = 30;
         labelText.Alignment = TextAnchor.MiddleCenter;
         labelText.RaycastTarget = false;
+        labelText.ShadowColor = new Color(0.1f, 0.05f, 0.08f, 0.45f);
+
+        var samples = UISampleViewTemplate.Build(canvasObject.Transform).GetComponent<UISampleView>();
+        managers.AddComponent(new DemoUI { SampleView = samples, Popup = popup });
     }
 
     private static GameObject NewUI(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)

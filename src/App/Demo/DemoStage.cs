@@ -7,7 +7,7 @@ using Qel;
 
 namespace App.Demo;
 
-/// <summary>Loads the "demo" collection and lays its sprites out; the button makes the star jump.</summary>
+/// <summary>Loads the "demo" collection and lays its sprites out, under the start's effect if one was named; the button makes the star jump.</summary>
 public sealed class DemoStage : Behaviour
 {
     private Transform? _star;
@@ -40,6 +40,7 @@ public sealed class DemoStage : Behaviour
         coin?.DOScale(1.15f, 0.8f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
         _star = Place(atlas.GetSprite("star"), "Star", new Vector3(0, 0.7f, 0), "Characters", 2);
         _star?.DOLocalRotate(20f, 1.2f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
+        World.Services.Find<DemoEffect>()?.ApplyTo(GameObject);
     }
 
     private Transform? Place(Sprite? sprite, string name, Vector3 position, string layer, int order)

@@ -1,4 +1,5 @@
 using Engine.Rendering;
+using Engine.Rendering.Materials;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using XnaVector2 = Microsoft.Xna.Framework.Vector2;
@@ -7,7 +8,9 @@ namespace Engine.Desktop.Rendering;
 
 /// <summary>
 /// Turns the engine's draw commands into sprite-batch calls. Commands are batched in order; the
-/// batch is flushed only when the blend mode or the clip changes, so drawing order is kept.
+/// batch is flushed only when the blend state or the clip changes, so drawing order is kept.
+/// A quad's material is realised without shader programs: its tint multiplies the colour, its
+/// blend replaces the renderer's, and its colour map draws a baked copy of the texture.
 /// </summary>
 public sealed class SpriteBatchRenderer : IRenderer, IDisposable
 {
@@ -18,7 +21,9 @@ public sealed class SpriteBatchRenderer : IRenderer, IDisposable
     private readonly SpriteBatch _batch;
     private readonly HostFont _font;
     private readonly ClipStack _clips = new();
-    private BlendMode _blend;
+    private readonly BakedTextureCache _bakes = new();
+    private readonly MaterialBlendStates _materialBlends = new();
+    private BlendState _blend = BlendState.AlphaBlend;
     private bool _inFrame;
     private bool _batchOpen;
 
@@ -40,7 +45,7 @@ public sealed class SpriteBatchRenderer : IRenderer, IDisposable
         _inFrame = true;
         FramesBegun++;
         _clips.Reset(screenWidth, screenHeight);
-        _blend = BlendMode.Alpha;
+        _blend = BlendState.AlphaBlend;
         _device.ScissorRectangle = _clips.Current;
         _device.RasterizerState = Unclipped;
         _device.Clear(HostColors.Premultiplied(clearColor with { A = 1f }));
@@ -80,41 +85,59 @@ public sealed class SpriteBatchRenderer : IRenderer, IDisposable
         _device.ScissorRectangle = _clips.Current;
     }
 
-    public void Dispose() => _batch.Dispose();
+    /// <summary>The baked copies of textures drawn with colour-map materials.</summary>
+    public BakedTextureCache Bakes => _bakes;
+
+    public void Dispose()
+    {
+        _batch.Dispose();
+        _bakes.Dispose();
+        _materialBlends.Dispose();
+    }
 
     private void DrawQuad(in DrawCommand c)
     {
         if (c.Texture is null) return;
-        var texture = GpuTexture.For(c.Texture, _device);
+        var drawn = c.Texture;
+        var color = c.Color;
+        var blend = HostBlendStates.For(c.Blend);
+        if (c.Material is { IsDestroyed: false } material)
+        {
+            var look = material.Look;
+            drawn = _bakes.Get(drawn, look.Bake);
+            color *= look.Tint;
+            if (look.Blend is { } materialBlend) blend = _materialBlends.For(materialBlend);
+        }
+        var texture = GpuTexture.For(drawn, _device);
         if (texture is null) return;
-        UseBlend(c.Blend);
+        UseBlend(blend);
         var source = c.Source.Width > 0 && c.Source.Height > 0
             ? new Rectangle((int)MathF.Round(c.Source.X), (int)MathF.Round(c.Source.Y), (int)MathF.Round(c.Source.Width), (int)MathF.Round(c.Source.Height))
             : new Rectangle(0, 0, texture.Width, texture.Height);
-        _batch.Draw(texture, ToXna(c.Position), source, HostColors.Premultiplied(c.Color), c.Rotation, ToXna(c.Origin), ToXna(c.Scale), Effects(c.Flip), 0f);
+        _batch.Draw(texture, ToXna(c.Position), source, HostColors.Premultiplied(color), c.Rotation, ToXna(c.Origin), ToXna(c.Scale), Effects(c.Flip), 0f);
     }
 
     private void DrawText(in DrawCommand c)
     {
         if (string.IsNullOrEmpty(c.Text) || !(c.FontSize > 0)) return;
-        UseBlend(c.Blend);
+        UseBlend(HostBlendStates.For(c.Blend));
         var glyphs = _font.Get(c.FontSize, out var correction);
         var scale = ToXna(c.Scale) * correction;
         glyphs.DrawText(_batch, c.Text, ToXna(c.Position), HostColors.Premultiplied(c.Color), c.Rotation, ToXna(c.Origin), scale);
     }
 
-    private void UseBlend(BlendMode mode)
+    private void UseBlend(BlendState state)
     {
-        if (mode == _blend) return;
+        if (ReferenceEquals(state, _blend)) return;
         CloseBatch();
-        _blend = mode;
+        _blend = state;
         OpenBatch();
     }
 
     private void OpenBatch()
     {
         _device.ScissorRectangle = _clips.Current;
-        _batch.Begin(SpriteSortMode.Deferred, HostBlendStates.For(_blend), SamplerState.LinearClamp, DepthStencilState.None,
+        _batch.Begin(SpriteSortMode.Deferred, _blend, SamplerState.LinearClamp, DepthStencilState.None,
             _clips.Active ? Clipped : Unclipped);
         _batchOpen = true;
     }

@@ -3,6 +3,8 @@ namespace Engine.Audio;
 /// <summary>
 /// Plays sounds for the engine. The desktop host provides a real one; when no audio device exists
 /// it falls back to <see cref="SilentAudioBackend"/>, so the game runs the same without sound.
+/// Components play through <see cref="AudioSource"/>, which keeps the state (volume, mute, pause,
+/// how long a voice lasts) so every backend sees the same calls.
 /// </summary>
 public interface IAudioBackend
 {
@@ -14,32 +16,12 @@ public interface IAudioBackend
 
     void Stop(int voice);
 
+    /// <summary>Holds a voice where it is; <see cref="Resume"/> goes on from there.</summary>
+    void Pause(int voice);
+
+    void Resume(int voice);
+
     void SetVolume(int voice, float volume);
 
     bool IsPlaying(int voice);
-}
-
-public sealed class AudioClip(string name, float lengthSeconds, object? hostHandle)
-{
-    public string Name { get; } = name;
-
-    public float LengthSeconds { get; } = lengthSeconds;
-
-    public object? HostHandle { get; } = hostHandle;
-}
-
-/// <summary>Accepts every call and plays nothing; voices report as stopped.</summary>
-public sealed class SilentAudioBackend : IAudioBackend
-{
-    private int _next;
-
-    public AudioClip? LoadClip(string path) => new(Path.GetFileNameWithoutExtension(path), 0, null);
-
-    public int Play(AudioClip clip, float volume, bool loop) => ++_next;
-
-    public void Stop(int voice) { }
-
-    public void SetVolume(int voice, float volume) { }
-
-    public bool IsPlaying(int voice) => false;
 }

@@ -8,7 +8,7 @@ namespace Engine;
 /// </summary>
 public class Transform : Component
 {
-    private readonly List<Transform> _children = new();
+    private readonly SiblingList<Transform> _children = new();
     private Transform? _parent;
     private Vector3 _localPosition;
     private float _localRotation;
@@ -225,7 +225,7 @@ public class Transform : Component
         else GameObject.Scene.RemoveRoot(GameObject);
     }
 
-    internal List<Transform> ChildList => _children;
+    internal SiblingList<Transform> ChildList => _children;
 
     protected virtual void OnParentChanged() { }
 

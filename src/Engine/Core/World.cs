@@ -144,8 +144,9 @@ public sealed class World
 
     internal void DestroyRootsOf(Scene scene)
     {
+        // A root's destroy handler may destroy other roots at once, so the list can shrink under the loop.
         for (int i = scene.Roots.Count - 1; i >= 0; i--)
-            _lifecycle.DestroyObjectNow(scene.Roots[i]);
+            if (i < scene.Roots.Count) _lifecycle.DestroyObjectNow(scene.Roots[i]);
     }
 
     private void ForEachBehaviour(Action<Behaviour> hook, string name)

@@ -13,6 +13,8 @@ public sealed class InputSystem
     private readonly PointerDispatcher _pointers;
     private readonly List<Touch> _incoming = new();
     private readonly List<Touch> _frameTouches = new();
+    private readonly List<Touch> _incomingGesture = new();
+    private readonly List<Touch> _frameGestureTouches = new();
     private readonly List<RaycastResult> _queryHits = new();
     private float _incomingPinch;
     private bool _incomingBack;
@@ -31,6 +33,9 @@ public sealed class InputSystem
     /// <summary>The touches reported since the previous frame, in order.</summary>
     public IReadOnlyList<Touch> Touches => _frameTouches;
 
+    /// <summary>Touches of this frame that only gesture recognisers see (a right click as a two-finger tap), never the UI.</summary>
+    public IReadOnlyList<Touch> GestureTouches => _frameGestureTouches;
+
     /// <summary>Pinch factor this frame: above 1 zooms in, below 1 out, 1 when the wheel did not move.</summary>
     public float PinchScale { get; private set; } = 1f;
 
@@ -39,10 +44,18 @@ public sealed class InputSystem
 
     public bool BackPressed { get; private set; }
 
+    /// <summary>Raised once per frame in which the device back key was pressed, after that frame's pointer events.</summary>
+    public event Action? BackKeyPressed;
+
     public void FeedTouch(Touch touch)
     {
         lock (_incoming) _incoming.Add(touch);
         PointerPosition = touch.ScreenPosition;
+    }
+
+    public void FeedGestureTouch(Touch touch)
+    {
+        lock (_incoming) _incomingGesture.Add(touch);
     }
 
     /// <summary>A wheel step as a pinch; <paramref name="scaleFactor"/> multiplies this frame's pinch.</summary>
@@ -60,16 +73,20 @@ public sealed class InputSystem
     internal void Dispatch()
     {
         _frameTouches.Clear();
+        _frameGestureTouches.Clear();
         lock (_incoming)
         {
             _frameTouches.AddRange(_incoming);
             _incoming.Clear();
+            _frameGestureTouches.AddRange(_incomingGesture);
+            _incomingGesture.Clear();
             PinchScale = _incomingPinch == 0 ? 1 : _incomingPinch;
             _incomingPinch = 0;
             BackPressed = _incomingBack;
             _incomingBack = false;
         }
         _pointers.Process(_frameTouches);
+        if (BackPressed) SafeInvoke.Raise(BackKeyPressed, nameof(BackKeyPressed));
     }
 
     /// <summary>The state of a pointer that has been seen, or null.</summary>

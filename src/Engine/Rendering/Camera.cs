@@ -11,6 +11,7 @@ namespace Engine.Rendering;
 public sealed class Camera : Behaviour
 {
     private float _orthographicSize = 5f;
+    private Rect _viewport = new(0, 0, 1, 1);
 
     /// <summary>Half the height of the view in world units; a value that is not positive is refused with a logged error.</summary>
     public float OrthographicSize
@@ -29,7 +30,15 @@ public sealed class Camera : Behaviour
     /// <summary>Bit n set draws (and hit-tests) objects on layer n.</summary>
     public int CullingMask { get; set; } = ~0;
 
-    public Rect Viewport { get; set; } = new(0, 0, 1, 1);
+    public Rect Viewport
+    {
+        get => _viewport;
+        set
+        {
+            _viewport = value;
+            LayoutVersion++;
+        }
+    }
 
     public Color BackgroundColor { get; set; } = Color.Black;
 
@@ -42,6 +51,9 @@ public sealed class Camera : Behaviour
     public bool PointerEvents { get; set; } = true;
 
     internal int EnableSerial;
+
+    /// <summary>Counts changes of what canvases drawn through this camera are laid out by.</summary>
+    internal int LayoutVersion;
 
     /// <summary>The viewport in screen pixels (top-left origin), clamped to the screen.</summary>
     public Rect PixelRect

@@ -58,4 +58,7 @@ public struct DrawCommand
 
     /// <summary>For <see cref="DrawKind.PushClip"/>: the clip rectangle in screen pixels (x, y from the top-left).</summary>
     public Rect Clip;
+
+    /// <summary>For quads: the renderer's material, which the host realises (tint, blend, baked texture); null draws plainly.</summary>
+    public Materials.Material? Material;
 }

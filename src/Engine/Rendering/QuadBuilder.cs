@@ -28,7 +28,7 @@ internal static class QuadBuilder
         a.X <= b.X + b.Width && a.X + a.Width >= b.X && a.Y <= b.Y + b.Height && a.Y + a.Height >= b.Y;
 
     public static bool AddQuad(DrawList list, in Matrix3x2 map, Rect local, Texture texture, Rect source,
-        Color color, SpriteFlip flip, BlendMode blend, Rect cull)
+        Color color, SpriteFlip flip, BlendMode blend, Rect cull, Materials.Material? material = null)
     {
         // A texture freed with its asset collection must not reach the host.
         if (texture.IsDisposed || local.Width <= 0 || local.Height <= 0 || source.Width <= 0 || source.Height <= 0) return false;
@@ -56,6 +56,7 @@ internal static class QuadBuilder
         c.Rotation = Angle(axis);
         c.Scale = new Vector2(axis.Length() * local.Width / source.Width, down.Length() * local.Height / source.Height);
         c.Color = color;
+        c.Material = material;
         return true;
     }
 

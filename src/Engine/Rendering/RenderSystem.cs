@@ -22,7 +22,9 @@ public sealed class RenderSystem
     private readonly SpritePass _sprites = new();
     private readonly CanvasUnits _units = new();
     private readonly CanvasDrawer _canvasDrawer;
+    private readonly CanvasLayoutStamp _drawnLayout = new();
     private int _enableSerial;
+    private int _registrations;
 
     private RenderSystem(World world)
     {
@@ -79,7 +81,8 @@ public sealed class RenderSystem
     {
         _commands.Clear();
         ClearColor = Color.Black;
-        var cameras = PrepareCanvases();
+        var cameras = LayOutCanvases();
+        _drawnLayout.Record(World, _registrations, LayoutSettings());
         _sprites.Collect(World);
 
         var screen = World.Screen;
@@ -103,12 +106,32 @@ public sealed class RenderSystem
         for (; u < units.Count; u++) _canvasDrawer.Draw(units[u]);
     }
 
+    /// <summary>
+    /// Lays the canvases out as a frame starts, so its updates see the current screen. Drawing lays
+    /// them out after the updates; when the previous frame was drawn and neither the screen nor the
+    /// cameras and canvases changed since, that layout still holds and is not made again.
+    /// </summary>
+    internal void PrepareCanvases()
+    {
+        if (_drawnLayout.HoldsAtFrameStart(World, _registrations, LayoutSettings())) return;
+        LayOutCanvases();
+    }
+
     /// <summary>Sorts the drawing cameras and lays out the canvases; raycasts use the same order as drawing.</summary>
-    internal List<Camera> PrepareCanvases()
+    internal List<Camera> LayOutCanvases()
     {
         SortCameras();
         _units.Build(_canvases, _drawCameras);
         return _drawCameras;
+    }
+
+    /// <summary>Grows whenever a camera or canvas changes a setting that its layout depends on.</summary>
+    private long LayoutSettings()
+    {
+        long sum = 0;
+        for (int i = 0; i < _cameras.Count; i++) sum += _cameras[i].LayoutVersion;
+        for (int i = 0; i < _canvases.Count; i++) sum += _canvases[i].LayoutVersion;
+        return sum;
     }
 
     /// <summary>The cameras that draw this frame, by depth (equal depths in the order they were enabled).</summary>
@@ -147,14 +170,23 @@ public sealed class RenderSystem
         if (_cameras.Contains(camera)) return;
         camera.EnableSerial = ++_enableSerial;
         _cameras.Add(camera);
+        _registrations++;
     }
 
-    internal void RemoveCamera(Camera camera) => _cameras.Remove(camera);
+    internal void RemoveCamera(Camera camera)
+    {
+        if (_cameras.Remove(camera)) _registrations++;
+    }
 
     internal void AddCanvas(Canvas canvas)
     {
-        if (!_canvases.Contains(canvas)) _canvases.Add(canvas);
+        if (_canvases.Contains(canvas)) return;
+        _canvases.Add(canvas);
+        _registrations++;
     }
 
-    internal void RemoveCanvas(Canvas canvas) => _canvases.Remove(canvas);
+    internal void RemoveCanvas(Canvas canvas)
+    {
+        if (_canvases.Remove(canvas)) _registrations++;
+    }
 }

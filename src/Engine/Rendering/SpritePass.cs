@@ -4,28 +4,18 @@ namespace Engine.Rendering;
 
 /// <summary>
 /// Collects the live sprites in tree order (active scene, then the persistent one) and sorts them by
-/// sorting group, layer, order and tree position. When the collected keys equal last frame's the
-/// previous order is reused, so a still scene pays one tree walk and no sort. What drawing needs
-/// is copied out during the walk, in tree order, so the sorted pass reads one compact array
-/// instead of jumping between thousands of objects.
+/// sorting group, layer, order and tree position; <see cref="SpriteOrder"/> keeps that order from
+/// frame to frame, so a still scene sorts nothing and a few changed keys sort only those sprites.
+/// What drawing needs is copied out during the walk, in tree order, so the sorted pass reads one
+/// compact array instead of jumping between thousands of objects.
 /// </summary>
 internal sealed class SpritePass
 {
-    private readonly ItemComparer _comparer = new();
-    private Item[] _items = new Item[1024];
-    private Item[] _previousItems = new Item[1024];
+    private readonly SpriteOrder _order = new();
+    private SpriteSortItem[] _items = new SpriteSortItem[1024];
     private SpriteData[] _data = new SpriteData[1024];
-    private int[] _order = new int[1024];
     private int _count;
-    private int _previousCount = -1;
     private int _nodeIndex;
-
-    private struct Item
-    {
-        public ulong Outer;
-        public ulong Inner;
-        public int Index;
-    }
 
     private struct SpriteData
     {
@@ -35,16 +25,8 @@ internal sealed class SpritePass
         public Texture Texture;
         public Color Color;
         public BlendMode Blend;
+        public Materials.Material? Material;
         public int LayerBit;
-    }
-
-    private sealed class ItemComparer : IComparer<Item>
-    {
-        public int Compare(Item a, Item b)
-        {
-            int c = a.Outer.CompareTo(b.Outer);
-            return c != 0 ? c : a.Inner.CompareTo(b.Inner);
-        }
     }
 
     public int Count => _count;
@@ -55,41 +37,12 @@ internal sealed class SpritePass
         _nodeIndex = 0;
         Visit(world.ActiveScene);
         Visit(world.PersistentScene);
-
-        int n = _count;
-        if (_order.Length < n) _order = new int[_items.Length];
-        if (Unchanged(n)) return;
-
-        var sorted = _previousItems;
-        if (sorted.Length < n) sorted = _previousItems = new Item[_items.Length];
-        Array.Copy(_items, sorted, n);
-        Array.Sort(sorted, 0, n, _comparer);
-        for (int i = 0; i < n; i++) _order[i] = sorted[i].Index;
-
-        // Keep this frame's keys in tree order for next frame's comparison.
-        Array.Copy(_items, sorted, n);
-        _previousCount = n;
-    }
-
-    /// <summary>
-    /// Equal keys position by position give the same permutation, which indexes this frame's list
-    /// correctly even when other renderers now stand at those positions.
-    /// </summary>
-    private bool Unchanged(int n)
-    {
-        if (n != _previousCount) return false;
-        for (int i = 0; i < n; i++)
-        {
-            ref var a = ref _items[i];
-            ref var b = ref _previousItems[i];
-            if (a.Outer != b.Outer || a.Inner != b.Inner) return false;
-        }
-        return true;
+        _order.Update(_items, _count);
     }
 
     private void Visit(Scene scene)
     {
-        var roots = scene.Roots;
+        var roots = scene.RootList;
         for (int i = 0; i < roots.Count; i++) Visit(roots[i], null, 0);
     }
 
@@ -126,10 +79,9 @@ internal sealed class SpritePass
         if (index == _items.Length)
         {
             Array.Resize(ref _items, index * 2);
-            Array.Resize(ref _previousItems, index * 2);
             Array.Resize(ref _data, index * 2);
         }
-        _items[index] = new Item { Outer = outer, Inner = inner, Index = index };
+        _items[index] = new SpriteSortItem { Outer = outer, Inner = inner, Index = index };
         var sprite = r.Sprite!;
         ref var d = ref _data[index];
         d.Map = r.LocalMap();
@@ -138,6 +90,7 @@ internal sealed class SpritePass
         d.Texture = sprite.Texture;
         d.Color = r.Color;
         d.Blend = r.Blend;
+        d.Material = r.SharedMaterial;
         d.LayerBit = 1 << r.GameObject.Layer;
     }
 
@@ -149,12 +102,12 @@ internal sealed class SpritePass
         int mask = camera.CullingMask;
         int n = _count;
         var data = _data;
-        var order = _order;
+        var order = _order.Indices;
         for (int i = 0; i < n; i++)
         {
             ref var d = ref data[order[i]];
             if ((mask & d.LayerBit) == 0) continue;
-            QuadBuilder.AddQuad(list, d.Map * view, d.Local, d.Texture, d.Source, d.Color, SpriteFlip.None, d.Blend, cull);
+            QuadBuilder.AddQuad(list, d.Map * view, d.Local, d.Texture, d.Source, d.Color, SpriteFlip.None, d.Blend, cull, d.Material);
         }
     }
 }

@@ -6,7 +6,7 @@ namespace Engine.Rendering;
 /// Draws a sprite at its object's transform for every camera whose culling mask has the object's layer.
 /// Sprites sort by sorting layer, then <see cref="SortingOrder"/> (clamped to 16 bits), then tree order.
 /// </summary>
-public sealed class SpriteRenderer : Behaviour, IColored
+public sealed class SpriteRenderer : Renderer, IColored
 {
     private SortingKey _layer = new();
 

@@ -28,6 +28,8 @@ public sealed class Texture : IDisposable
     /// <summary>Premultiplied RGBA8, rows from the top.</summary>
     public byte[] Pixels { get; }
 
+    public TextureWrapMode WrapMode { get; set; }
+
     /// <summary>The host's GPU copy, created lazily on the main thread.</summary>
     public IDisposable? HostHandle { get; set; }
 

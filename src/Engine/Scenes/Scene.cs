@@ -3,7 +3,7 @@ namespace Engine;
 /// <summary>A named set of root objects. Scenes are built by code; see <see cref="Engine.Scenes.SceneManager"/>.</summary>
 public sealed class Scene
 {
-    private readonly List<GameObject> _roots = new();
+    private readonly SiblingList<GameObject> _roots = new();
 
     internal Scene(string name, World world)
     {
@@ -16,6 +16,8 @@ public sealed class Scene
     public World World { get; }
 
     public IReadOnlyList<GameObject> Roots => _roots;
+
+    internal SiblingList<GameObject> RootList => _roots;
 
     public bool IsLoaded { get; internal set; } = true;
 

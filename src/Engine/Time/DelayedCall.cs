@@ -1,8 +1,10 @@
 namespace Engine;
 
 /// <summary>A call scheduled for later; <see cref="Cancel"/> stops it if it has not run yet.</summary>
-public sealed class DelayedCall
+public sealed class DelayedCall : IOwnedItem
 {
+    private int _ownerSlot = -1;
+
     internal DelayedCall(double dueTime, bool realtime, Action action, Behaviour? owner)
     {
         DueTime = dueTime;
@@ -18,6 +20,14 @@ public sealed class DelayedCall
     internal Action Action { get; }
 
     internal Behaviour? Owner { get; }
+
+    Behaviour? IOwnedItem.Owner => Owner;
+
+    int IOwnedItem.OwnerSlot
+    {
+        get => _ownerSlot;
+        set => _ownerSlot = value;
+    }
 
     public bool IsCancelled { get; private set; }
 

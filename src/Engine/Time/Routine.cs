@@ -6,9 +6,10 @@ namespace Engine;
 /// A routine stepped once per frame: an enumerator that yields null (next frame), a wait object,
 /// a nested enumerator or routine, or a task, and goes on when that is done.
 /// </summary>
-public sealed class Routine
+public sealed class Routine : IOwnedItem
 {
     private readonly Stack<IEnumerator> _stack = new();
+    private int _ownerSlot = -1;
 
     internal Routine(IEnumerator body, Behaviour? owner)
     {
@@ -17,6 +18,14 @@ public sealed class Routine
     }
 
     internal Behaviour? Owner { get; }
+
+    Behaviour? IOwnedItem.Owner => Owner;
+
+    int IOwnedItem.OwnerSlot
+    {
+        get => _ownerSlot;
+        set => _ownerSlot = value;
+    }
 
     internal object? Current { get; set; }
 

@@ -12,6 +12,8 @@ public sealed class RoutineRunner
     private readonly EngineTime _time;
     private readonly List<Routine> _routines = new();
     private readonly List<DelayedCall> _calls = new();
+    private readonly OwnerIndex<Routine> _routinesByOwner = new();
+    private readonly OwnerIndex<DelayedCall> _callsByOwner = new();
 
     internal RoutineRunner(EngineTime time) => _time = time;
 
@@ -21,7 +23,9 @@ public sealed class RoutineRunner
     {
         var routine = new Routine(body, owner);
         Advance(routine);
-        if (!routine.IsDone) _routines.Add(routine);
+        if (routine.IsDone) return routine;
+        _routines.Add(routine);
+        _routinesByOwner.Add(routine);
         return routine;
     }
 
@@ -30,20 +34,13 @@ public sealed class RoutineRunner
         double now = realtime ? _time.UnscaledTime : _time.Time;
         var call = new DelayedCall(now + seconds, realtime, action, owner);
         _calls.Add(call);
+        _callsByOwner.Add(call);
         return call;
     }
 
-    public void StopAll(Behaviour owner)
-    {
-        foreach (var r in _routines)
-            if (ReferenceEquals(r.Owner, owner)) r.Stop();
-    }
+    public void StopAll(Behaviour owner) => _routinesByOwner.ForEachOf(owner, static r => r.Stop());
 
-    public void CancelDelayedCalls(Behaviour owner)
-    {
-        foreach (var c in _calls)
-            if (ReferenceEquals(c.Owner, owner)) c.Cancel();
-    }
+    public void CancelDelayedCalls(Behaviour owner) => _callsByOwner.ForEachOf(owner, static c => c.Cancel());
 
     internal void Step()
     {
@@ -53,7 +50,7 @@ public sealed class RoutineRunner
             var r = _routines[i];
             if (!r.IsDone && IsReady(r)) Advance(r);
         }
-        _routines.RemoveAll(static r => r.IsDone);
+        DropFinishedRoutines();
 
         count = _calls.Count;
         for (int i = 0; i < count; i++)
@@ -72,7 +69,36 @@ public sealed class RoutineRunner
                 Log.Exception(ex, "Delayed call");
             }
         }
-        if (count > 0) _calls.RemoveAll(static c => !c.IsPending);
+        if (count > 0) DropFinishedCalls();
+    }
+
+    // Most frames finish nothing, so the lists are only rewritten from the first finished item on.
+    private void DropFinishedRoutines()
+    {
+        int count = _routines.Count;
+        int write = 0;
+        while (write < count && !_routines[write].IsDone) write++;
+        for (int read = write; read < count; read++)
+        {
+            var r = _routines[read];
+            if (r.IsDone) _routinesByOwner.Remove(r);
+            else _routines[write++] = r;
+        }
+        _routines.RemoveRange(write, count - write);
+    }
+
+    private void DropFinishedCalls()
+    {
+        int count = _calls.Count;
+        int write = 0;
+        while (write < count && _calls[write].IsPending) write++;
+        for (int read = write; read < count; read++)
+        {
+            var c = _calls[read];
+            if (!c.IsPending) _callsByOwner.Remove(c);
+            else _calls[write++] = c;
+        }
+        _calls.RemoveRange(write, count - write);
     }
 
     private bool IsReady(Routine r)

@@ -21,6 +21,7 @@ public abstract partial class Tween
     private bool _startFired;
     private int _version;
     private object? _target;
+    private object? _id;
     private TaskCompletionSource? _done;
 
     internal Tween(TweenManager manager, bool register = true)
@@ -34,7 +35,16 @@ public abstract partial class Tween
     public TweenManager Manager { get; }
 
     /// <summary>A text or object to find the tween again with the manager's Kill, Complete, Rewind...</summary>
-    public object? Id { get; internal set; }
+    public object? Id
+    {
+        get => _id;
+        internal set
+        {
+            var old = _id;
+            _id = value;
+            if (Indexed) Manager.OnIdChanged(this, old);
+        }
+    }
 
     /// <summary>What the tween animates; the manager's by-target calls match it. A destroyed target ends the tween.</summary>
     public object? Target
@@ -42,8 +52,10 @@ public abstract partial class Tween
         get => _target;
         internal set
         {
+            var old = _target;
             _target = value;
             LiveTarget = value as EngineObject;
+            if (Indexed) Manager.OnTargetChanged(this, old);
         }
     }
 
@@ -81,6 +93,12 @@ public abstract partial class Tween
     public int CompletedLoops => Completed ? Math.Max(Loops, 1) : _loop;
 
     internal Sequence? Parent;
+
+    // Set while the manager holds the tween (from its making until it is dropped after a kill or on
+    // joining a sequence); the serial orders the manager's lookups by target and id.
+    internal bool Indexed;
+    internal long Serial;
+
     internal bool Alive = true;
     internal bool Playing = true;
     internal bool Completed;

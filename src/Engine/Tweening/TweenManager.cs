@@ -5,12 +5,16 @@ namespace Engine.Tweening;
 /// (in a callback) first runs in the next frame. Tweens of a destroyed target are killed. Finished and
 /// killed tweens are dropped by compacting the list in place, so a steady frame allocates nothing.
 /// Lookups by id or target see top-level tweens only: sequence children belong to their sequence.
+/// Those lookups read an index by target and by id, so acting on one target costs its own tweens only.
 /// </summary>
 public sealed class TweenManager
 {
     private readonly EngineTime _time;
     private readonly List<Tween> _pending = new();
     private readonly Stack<List<Tween>> _matchLists = new();
+    private readonly TweenIndex _byTarget = new(ReferenceEqualityComparer.Instance);
+    private readonly TweenIndex _byId = new(EqualityComparer<object>.Default);
+    private long _serial;
     private Tween?[] _active = new Tween?[64];
     private int _count;
 
@@ -92,22 +96,38 @@ public sealed class TweenManager
     }
 
     /// <summary>True when a live, unfinished tween has this id or target, even a paused one.</summary>
-    public bool IsTweening(object idOrTarget)
+    public bool IsTweening(object idOrTarget) => AnyLive(_byTarget.Find(idOrTarget)) || AnyLive(_byId.Find(idOrTarget));
+
+    internal void Register(Tween tween)
     {
-        for (int i = 0; i < _count; i++)
-            if (_active[i] is { } t && IsLive(t) && Matches(t, idOrTarget)) return true;
-        foreach (var t in _pending)
-            if (IsLive(t) && Matches(t, idOrTarget)) return true;
-        return false;
+        tween.Serial = ++_serial;
+        tween.Indexed = true;
+        _pending.Add(tween);
     }
 
-    internal void Register(Tween tween) => _pending.Add(tween);
+    internal void OnTargetChanged(Tween tween, object? old)
+    {
+        if (old is not null) _byTarget.Remove(old, tween);
+        if (tween.Target is not null) _byTarget.Add(tween.Target, tween);
+    }
+
+    internal void OnIdChanged(Tween tween, object? old)
+    {
+        if (old is not null) _byId.Remove(old, tween);
+        if (tween.Id is not null) _byId.Add(tween.Id, tween);
+    }
 
     internal void Update()
     {
         MergePending();
+        if (_count > 0) StepActive();
+        _byTarget.Sweep();
+        _byId.Sweep();
+    }
+
+    private void StepActive()
+    {
         int count = _count;
-        if (count == 0) return;
         float scaled = _time.DeltaTime;
         float unscaled = _time.UnscaledDeltaTime;
         var active = _active;
@@ -127,9 +147,21 @@ public sealed class TweenManager
                 }
                 write++;
             }
-            else active[read] = null;
+            else
+            {
+                active[read] = null;
+                Drop(t);
+            }
         }
         _count = write;
+    }
+
+    /// <summary>The manager lets go of a killed tween or one that joined a sequence.</summary>
+    private void Drop(Tween t)
+    {
+        t.Indexed = false;
+        if (t.Target is not null) _byTarget.Drop(t.Target, t);
+        if (t.Id is not null) _byId.Drop(t.Id, t);
     }
 
     private static void Step(Tween t, float dt)
@@ -155,25 +187,56 @@ public sealed class TweenManager
         {
             var t = _pending[i];
             if (t.Alive && t.Parent is null) _active[_count++] = t;
+            else Drop(t);
         }
         _pending.Clear();
     }
 
     private static bool IsLive(Tween t) => t.Alive && t.Parent is null && !t.Completed;
 
-    private static bool Matches(Tween t, object? key) =>
-        key is null || ReferenceEquals(t.Target, key) || (t.Id is not null && t.Id.Equals(key));
+    private static bool AnyLive(TweenRun tweens)
+    {
+        for (int i = 0; i < tweens.Count; i++)
+            if (IsLive(tweens[i])) return true;
+        return false;
+    }
 
     // A snapshot, so callbacks run by the operation may make or kill tweens (even with the same id)
     // without the operation touching them. Lists are pooled because these calls may nest.
     private List<Tween> Collect(object? key)
     {
         var list = _matchLists.Count > 0 ? _matchLists.Pop() : new List<Tween>();
-        for (int i = 0; i < _count; i++)
-            if (_active[i] is { } t && t.Alive && t.Parent is null && Matches(t, key)) list.Add(t);
-        foreach (var t in _pending)
-            if (t.Alive && t.Parent is null && Matches(t, key)) list.Add(t);
+        if (key is null)
+        {
+            for (int i = 0; i < _count; i++)
+                if (_active[i] is { Alive: true, Parent: null } t) list.Add(t);
+            foreach (var t in _pending)
+                if (t is { Alive: true, Parent: null }) list.Add(t);
+            return list;
+        }
+        MergeByAge(_byTarget.Find(key), _byId.Find(key), list);
         return list;
+    }
+
+    /// <summary>
+    /// Both lists are in making order; merged that way, the operation meets the tweens in the order a
+    /// scan of the manager would. A tween with the key as target and as id is taken once.
+    /// </summary>
+    private static void MergeByAge(TweenRun byTarget, TweenRun byId, List<Tween> into)
+    {
+        int a = 0, b = 0;
+        int na = byTarget.Count, nb = byId.Count;
+        while (a < na || b < nb)
+        {
+            Tween t;
+            if (b >= nb || (a < na && byTarget[a].Serial <= byId[b].Serial))
+            {
+                t = byTarget[a++];
+                if (b < nb && ReferenceEquals(byId[b], t)) b++;
+            }
+            else t = byId[b++];
+            if (t is { Alive: true, Parent: null }) into.Add(t);
+        }
     }
 
     private int Release(List<Tween> list)

@@ -15,27 +15,58 @@ namespace Engine.UI;
 public sealed class Canvas : Behaviour
 {
     private float _match;
+    private RenderMode _renderMode;
+    private Camera? _worldCamera;
+    private Vector2 _referenceResolution = new(1280, 720);
     private float _scaleFactor = 1f;
     private Rect _pixelRect;
     private Matrix3x2 _rootToScreen = Matrix3x2.Identity;
     private bool _warnedNoRect;
 
-    public RenderMode RenderMode { get; set; }
+    public RenderMode RenderMode
+    {
+        get => _renderMode;
+        set
+        {
+            _renderMode = value;
+            LayoutVersion++;
+        }
+    }
 
     /// <summary>The camera of a <see cref="RenderMode.ScreenSpaceCamera"/> canvas; without one the canvas acts as an overlay.</summary>
-    public Camera? WorldCamera { get; set; }
+    public Camera? WorldCamera
+    {
+        get => _worldCamera;
+        set
+        {
+            _worldCamera = value;
+            LayoutVersion++;
+        }
+    }
 
     public int SortingOrder { get; set; }
 
     /// <summary>For a nested canvas: sort by its own <see cref="SortingOrder"/> instead of drawing in its parent's tree order.</summary>
     public bool OverrideSorting { get; set; }
 
-    public Vector2 ReferenceResolution { get; set; } = new(1280, 720);
+    public Vector2 ReferenceResolution
+    {
+        get => _referenceResolution;
+        set
+        {
+            _referenceResolution = value;
+            LayoutVersion++;
+        }
+    }
 
     public float MatchWidthOrHeight
     {
         get => _match;
-        set => _match = Math.Clamp(value, 0f, 1f);
+        set
+        {
+            _match = Math.Clamp(value, 0f, 1f);
+            LayoutVersion++;
+        }
     }
 
     /// <summary>Screen pixels per canvas unit, as of the last layout (the root's for a nested canvas).</summary>
@@ -58,6 +89,9 @@ public sealed class Canvas : Behaviour
     }
 
     internal Camera? DrawCamera { get; private set; }
+
+    /// <summary>Counts changes of the settings <see cref="Refresh"/> lays the canvas out by.</summary>
+    internal int LayoutVersion;
 
     /// <summary>Canvas-local (root rect space) to screen pixels, as of the last layout.</summary>
     internal Matrix3x2 RootToScreen => _rootToScreen;

@@ -1,5 +1,7 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Engine.Rendering;
+using Engine.Rendering.Materials;
 
 namespace Engine.UI;
 
@@ -7,8 +9,20 @@ namespace Engine.UI;
 public class Image : Graphic
 {
     private float _fillAmount = 1f;
+    private Material? _material;
 
     public Sprite? Sprite { get; set; }
+
+    /// <summary>The image's material; reads as the world's default UI material while it has none of its own.</summary>
+    [AllowNull]
+    public Material Material
+    {
+        get => OwnMaterial ?? World.Shaders().DefaultUIMaterial;
+        set => _material = value;
+    }
+
+    /// <summary>The material set on this image and still alive, or null.</summary>
+    internal Material? OwnMaterial => EngineObject.IsAlive(_material) ? _material : null;
 
     public ImageType Type { get; set; }
 

@@ -64,6 +64,12 @@ public class Text : Graphic
 
     public TextAnchor Alignment { get; set; }
 
+    /// <summary>A drop shadow drawn under every run; fully transparent (the default) draws none.</summary>
+    public Color ShadowColor { get; set; } = Color.Clear;
+
+    /// <summary>Where the shadow sits from the text, in canvas units (y up).</summary>
+    public System.Numerics.Vector2 ShadowOffset { get; set; } = new(0, -2);
+
     /// <summary>The visible characters, tags removed.</summary>
     public string PlainText
     {
@@ -111,7 +117,10 @@ public class Text : Graphic
                 if (string.IsNullOrWhiteSpace(run.Text)) continue;
                 var color = run.Color is { } c ? c with { A = c.A * Color.A } : Color;
                 var topLeft = new System.Numerics.Vector2(rect.X + x + run.X, rect.Y + rect.Height - (y + run.Y));
-                context.AddText(run.Text, topLeft, run.Size, color, new System.Numerics.Vector2(run.Width, run.Height));
+                var size = new System.Numerics.Vector2(run.Width, run.Height);
+                if (ShadowColor.A > 0)
+                    context.AddText(run.Text, topLeft + ShadowOffset, run.Size, ShadowColor with { A = ShadowColor.A * color.A }, size);
+                context.AddText(run.Text, topLeft, run.Size, color, size);
             }
             y += line.Advance;
         }

@@ -15,6 +15,7 @@ public sealed class UIDrawContext
     private float _alpha;
     private Rect _clip;
     private Color _tint;
+    private Rendering.Materials.Material? _material;
 
     internal UIDrawContext(DrawList list, World world)
     {
@@ -38,6 +39,7 @@ public sealed class UIDrawContext
         _alpha = alpha;
         _clip = clip;
         _tint = graphic.TintColor;
+        _material = (graphic as Image)?.OwnMaterial;
         Rect = rect;
     }
 
@@ -45,11 +47,11 @@ public sealed class UIDrawContext
 
     /// <summary>A textured quad covering <paramref name="local"/>, sampling <paramref name="source"/> texels (top-left origin).</summary>
     public void AddQuad(Rect local, Texture texture, Rect source, Color color, SpriteFlip flip = SpriteFlip.None, BlendMode blend = BlendMode.Alpha) =>
-        QuadBuilder.AddQuad(_list, _map, local, texture, source, Finish(color), flip, blend, _clip);
+        QuadBuilder.AddQuad(_list, _map, local, texture, source, Finish(color), flip, blend, _clip, _material);
 
     /// <summary>A plain quad in <paramref name="color"/>.</summary>
     public void AddQuad(Rect local, Color color) =>
-        QuadBuilder.AddQuad(_list, _map, local, BuiltinTextures.White, new Rect(0, 0, 1, 1), Finish(color), SpriteFlip.None, BlendMode.Alpha, _clip);
+        QuadBuilder.AddQuad(_list, _map, local, BuiltinTextures.White, new Rect(0, 0, 1, 1), Finish(color), SpriteFlip.None, BlendMode.Alpha, _clip, _material);
 
     /// <summary>A text run with its top-left corner at <paramref name="localTopLeft"/>; <paramref name="size"/>, when given, lets it be clipped away.</summary>
     public void AddText(string text, Vector2 localTopLeft, float fontSize, Color color, Vector2 size = default)

@@ -21,7 +21,7 @@ internal sealed class UIRaycaster : IUIVisitor
     public void RaycastAll(Vector2 screenPoint, List<RaycastResult> results)
     {
         results.Clear();
-        _rendering.PrepareCanvases();
+        _rendering.LayOutCanvases();
         var units = _rendering.Units.List;
         _point = screenPoint;
         for (int u = units.Count - 1; u >= 0; u--)

@@ -16,12 +16,24 @@ public class AppArgumentsTests
     }
 
     [Theory]
+    [InlineData("--popup SamplePopup", null, "SamplePopup")]
+    [InlineData("--smoke-frames 120 --popup MessageBox --screenshot smoke/popup.png", 120, "MessageBox")]
+    public void Popup_switch_names_the_popup_to_open(string line, int? frames, string popup)
+    {
+        var parsed = AppArguments.Parse(Split(line));
+        Assert.Equal(frames, parsed.SmokeFrames);
+        Assert.Equal(popup, parsed.Popup);
+    }
+
+    [Theory]
     [InlineData("--smoke-frames", "needs a value")]
     [InlineData("--smoke-frames 0", "at least 1")]
     [InlineData("--smoke-frames -5", "not '-5'")]
     [InlineData("--smoke-frames ten", "'ten'")]
     [InlineData("--screenshot a.png", "only taken in a smoke run")]
     [InlineData("--check-png a.png --smoke-frames 2", "stands alone")]
+    [InlineData("--check-png a.png --popup SamplePopup", "stands alone")]
+    [InlineData("--popup", "needs a value")]
     [InlineData("--fullscreen", "Unknown argument '--fullscreen'")]
     public void Bad_arguments_say_what_is_wrong(string line, string message)
     {

@@ -71,4 +71,40 @@ public class AudioBackendTests
         backend.Stop(voice);
         Assert.NotEqual(voice, backend.Play(new AudioClip("none", 0, null), 1f, false));
     }
+
+    [Fact]
+    public void Pausing_and_resuming_voices_it_does_not_have_changes_nothing()
+    {
+        using var backend = new MonoGameAudioBackend();
+        var voice = backend.Play(new AudioClip("none", 0, null), 1f, loop: true);
+        backend.Pause(voice);
+        backend.Resume(voice);
+        backend.Pause(12345);
+        Assert.False(backend.IsPlaying(voice));
+    }
+
+    [Fact]
+    public void A_clip_from_another_backend_is_opened_from_its_file_and_a_bad_file_is_logged_once()
+    {
+        var missing = Path.Combine(Path.GetTempPath(), $"gone-{Guid.NewGuid():N}.wav");
+        var clip = new AudioClip("gone", 1f, hostHandle: null, path: missing);
+        using var log = Log.Capture();
+        using var backend = new MonoGameAudioBackend();
+
+        var first = backend.Play(clip, 1f, loop: false);
+        var second = backend.Play(clip, 1f, loop: false);
+
+        Assert.NotEqual(first, second);
+        Assert.False(backend.IsPlaying(second));
+        Assert.Single(log.Errors, e => e.Contains($"Sound '{missing}' could not be loaded", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Without_a_device_an_ogg_still_has_its_length()
+    {
+        var clip = new SilentAudioBackend().LoadClip(Tone);
+        Assert.NotNull(clip);
+        Assert.Equal(Tone, clip.Path);
+        Assert.InRange(clip.LengthSeconds, 5400f / 22050, 5600f / 22050);
+    }
 }

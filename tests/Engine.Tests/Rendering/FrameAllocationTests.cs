@@ -39,4 +39,32 @@ public class FrameAllocationTests
         Assert.Equal(2000 + 1 + 2, renderer.SubmittedCount);
         Assert.Equal(0, allocated);
     }
+
+    [Fact]
+    public void Frame_in_which_sorting_orders_change_allocates_nothing()
+    {
+        var f = new RenderFixture();
+        f.Camera(size: 30);
+        var moving = new List<SpriteRenderer>();
+        for (int i = 0; i < 2000; i++)
+        {
+            var s = f.SpriteAt("s" + i, new Vector3(i % 50 - 25, i / 50 - 20, 0), order: i % 7);
+            if (i % 100 == 0) moving.Add(s);
+        }
+        var renderer = new NullRenderer();
+        for (int i = 0; i < 3; i++) Frame(i);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 3; i < 13; i++) Frame(i);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+
+        void Frame(int frame)
+        {
+            foreach (var s in moving) s.SortingOrder = frame % 2 == 0 ? 10 : -10;
+            f.Host.Step();
+            f.World.Render(renderer);
+        }
+    }
 }

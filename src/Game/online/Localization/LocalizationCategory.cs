@@ -4,6 +4,7 @@ namespace Qel;
 public enum LocalizationCategory
 {
     NONE = 0,
+    Playing = 4,
     Shop = 2000,
     SeasonPass = 3001,
 }

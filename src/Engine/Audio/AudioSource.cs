@@ -1,0 +1,171 @@
+using Engine.Logging;
+
+namespace Engine.Audio;
+
+/// <summary>
+/// A component that plays sounds through the world's backend: one main clip (<see cref="Play"/>,
+/// looped or not) and any number of overlapping one-shots. Volume and mute apply at once to every
+/// voice it has; loop applies from the next play. Disabling or destroying the source stops it.
+/// </summary>
+public sealed class AudioSource : Behaviour
+{
+    private readonly List<AudioVoice> _voices = new();
+    private AudioVoice? _main;
+    private float _volume = 1f;
+    private bool _mute;
+
+    public AudioClip? Clip { get; set; }
+
+    /// <summary>0 to 1; values outside are clamped, a value that is not a number counts as 0.</summary>
+    public float Volume
+    {
+        get => _volume;
+        set
+        {
+            var clamped = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+            if (clamped == _volume) return;
+            _volume = clamped;
+            ApplyVolume();
+        }
+    }
+
+    public bool Mute
+    {
+        get => _mute;
+        set
+        {
+            if (_mute == value) return;
+            _mute = value;
+            ApplyVolume();
+        }
+    }
+
+    public bool Loop { get; set; }
+
+    /// <summary>Plays the clip whenever the source is enabled.</summary>
+    public bool PlayOnAwake { get; set; }
+
+    /// <summary>0 (most important) to 256; kept for callers, the hosts do not drop voices by it.</summary>
+    public int Priority { get; set; } = 128;
+
+    /// <summary>0 flat to 1 positional; with the roll-off and distances below, kept for callers (the 2D hosts play flat).</summary>
+    public float SpatialBlend { get; set; }
+
+    public AudioRolloffMode RolloffMode { get; set; } = AudioRolloffMode.Logarithmic;
+
+    public float MinDistance { get; set; } = 1f;
+
+    public float MaxDistance { get; set; } = 500f;
+
+    /// <summary>True while a voice of this source sounds; false while it is paused.</summary>
+    public bool IsPlaying
+    {
+        get
+        {
+            if (IsPaused) return false;
+            DropEnded();
+            return _voices.Count > 0;
+        }
+    }
+
+    /// <summary>True between <see cref="Pause"/> and <see cref="UnPause"/> while something is held.</summary>
+    public bool IsPaused { get; private set; }
+
+    /// <summary>Starts the clip from its beginning, replacing the main voice; one-shots go on.</summary>
+    public void Play()
+    {
+        if (!CanPlay()) return;
+        if (_main is not null) StopVoice(_main);
+        _main = null;
+        if (IsPaused) UnPause();
+        if (Clip is null) return;
+        _main = StartVoice(Clip, Loop, 1f);
+    }
+
+    /// <summary>Plays <paramref name="clip"/> once at volume × <paramref name="volumeScale"/>, over whatever already plays.</summary>
+    public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
+    {
+        if (clip is null || !CanPlay()) return;
+        StartVoice(clip, loop: false, Math.Max(0f, volumeScale));
+    }
+
+    public void Stop()
+    {
+        foreach (var voice in _voices) voice.Stop();
+        _voices.Clear();
+        _main = null;
+        IsPaused = false;
+    }
+
+    public void Pause()
+    {
+        DropEnded();
+        if (IsPaused || _voices.Count == 0) return;
+        IsPaused = true;
+        var now = Now;
+        foreach (var voice in _voices) voice.Pause(now);
+    }
+
+    public void UnPause()
+    {
+        if (!IsPaused) return;
+        IsPaused = false;
+        var now = Now;
+        foreach (var voice in _voices) voice.Resume(now);
+    }
+
+    protected override void OnEnable()
+    {
+        if (PlayOnAwake && Clip is not null) Play();
+    }
+
+    protected override void OnDisable() => Stop();
+
+    protected override void OnDestroy() => Stop();
+
+    private double Now => World.Time.RealtimeSinceStartup;
+
+    private bool CanPlay()
+    {
+        if (IsActiveAndEnabled) return true;
+        Log.Warning($"Audio source on '{Name}' is disabled and cannot play");
+        return false;
+    }
+
+    private AudioVoice StartVoice(AudioClip clip, bool loop, float scale)
+    {
+        DropEnded();
+        var backend = World.Audio;
+        var id = backend.Play(clip, EffectiveVolume(scale), loop);
+        var voice = new AudioVoice(backend, id, clip, loop, scale, Now);
+        _voices.Add(voice);
+        return voice;
+    }
+
+    private float EffectiveVolume(float scale) => _mute ? 0f : Math.Clamp(_volume * scale, 0f, 1f);
+
+    private void ApplyVolume()
+    {
+        foreach (var voice in _voices) voice.Backend.SetVolume(voice.Id, EffectiveVolume(voice.VolumeScale));
+    }
+
+    private void StopVoice(AudioVoice voice)
+    {
+        voice.Stop();
+        _voices.Remove(voice);
+    }
+
+    /// <summary>Forgets voices that have run their length; their backends release them on their own.</summary>
+    private void DropEnded()
+    {
+        if (_voices.Count == 0 || IsDestroyed) return;
+        var now = Now;
+        for (int i = _voices.Count - 1; i >= 0; i--)
+        {
+            if (!_voices[i].HasEnded(now)) continue;
+            if (ReferenceEquals(_voices[i], _main)) _main = null;
+            _voices.RemoveAt(i);
+        }
+        if (_voices.Count == 0) IsPaused = false;
+    }
+}

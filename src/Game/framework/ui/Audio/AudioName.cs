@@ -1,0 +1,37 @@
+namespace Tirn.Audio;
+
+/// <summary>The game's sounds; a value's name is the sound's name in the audio databases.</summary>
+public enum AudioName
+{
+    None = 0,
+    TapButton = 1,
+    NPCMove = 2,
+    ChoseRightItem = 3,
+    ChoseWrongItem = 4,
+    CompleteTask = 5,
+    Booster = 6,
+    CompleteMap = 7,
+    CalculateScore = 8,
+    ClaimReward = 9,
+    NeedMoreStar = 10,
+    NewChapter = 11,
+    CloseButton = 12,
+    Complete = 13,
+    OpenReward = 14,
+    Purchase = 15,
+    UseEnergy = 16,
+    ChooseChapter = 17,
+    ChooseMap = 18,
+    CurrencyFly = 19,
+    Skip = 20,
+    DecoDisappear = 21,
+    ChooseOption = 22,
+    SitDown = 23,
+    SitTeaDrink = 24,
+    SweepFloor = 25,
+    Clear = 26,
+    ClapWinGame = 27,
+    Menu = 28,
+    Gameplay = 29,
+    Clap = 30,
+}

@@ -1,0 +1,34 @@
+using Engine;
+using Engine.UI;
+
+namespace Tirn.UI;
+
+/// <summary>
+/// The device back key as popups see it: a fully shown top popup gets <see cref="UIPopup.OnBackClick"/>;
+/// a top popup still showing or hiding swallows the key; with no visible popup the scene's own
+/// handling (<see cref="OnUnhandled"/>) follows.
+/// </summary>
+public sealed class UIBackKey : Behaviour
+{
+    private Action? _handler;
+
+    public UIEvent OnUnhandled { get; } = new();
+
+    public void HandleBack()
+    {
+        var top = UIManager.Instance?.PopupManager?.GetTopVisiblePopup();
+        if (top is null)
+        {
+            OnUnhandled.Invoke();
+            return;
+        }
+        if (top.VisibilityState == VisibilityState.Shown) top.OnBackClick();
+    }
+
+    protected override void OnEnable() => World.Input.BackKeyPressed += _handler ??= HandleBack;
+
+    protected override void OnDisable()
+    {
+        if (_handler is not null) World.Input.BackKeyPressed -= _handler;
+    }
+}

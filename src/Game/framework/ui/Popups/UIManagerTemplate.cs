@@ -1,0 +1,56 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+
+namespace Tirn.UI;
+
+/// <summary>
+/// A scene's UI root: an overlay canvas above the scene's own UI, holding (inside the safe area) the
+/// popups container with the popup manager, the alerts with the alert manager, and the blocking
+/// loading indicator, in that drawing order; the device back key goes to the top popup.
+/// </summary>
+public static class UIManagerTemplate
+{
+    public const string Name = "UIRoot";
+
+    /// <summary>Above the scene's canvases, which keep the default order 0.</summary>
+    public const int SortingOrder = 100;
+
+    public static GameObject Build(Transform parent) => Build(parent, UIFrameworkPopups.Database());
+
+    /// <summary>A UI root under <paramref name="parent"/>, such as the persistent root that outlives scene changes.</summary>
+    public static GameObject Build(Transform parent, UIPopupDatabase database, bool logErrorsOnly = true) =>
+        Fill(new GameObject(Name, parent, ui: true), database, logErrorsOnly);
+
+    /// <summary>A UI root at the top of <paramref name="scene"/>; a development scene may keep the full log.</summary>
+    public static GameObject Build(Scene scene, UIPopupDatabase database, bool logErrorsOnly = true) =>
+        Fill(scene.CreateRoot(Name, ui: true), database, logErrorsOnly);
+
+    private static GameObject Fill(GameObject root, UIPopupDatabase database, bool logErrorsOnly)
+    {
+        root.SetActive(false);
+        var canvas = root.AddComponent<Canvas>();
+        canvas.SortingOrder = SortingOrder;
+        canvas.MatchWidthOrHeight = 0.5f;
+        root.AddComponent<GraphicRaycaster>();
+        var manager = root.AddComponent(new UIManager { LogErrorsOnlyAfterWake = logErrorsOnly }) as UIManager;
+        var safeArea = UIWidgets.Stretched("SafeArea", root.Transform);
+        root.AddComponent(new UICanvas { SafeAreaTransform = safeArea.RectTransform });
+        root.AddComponent<UIBackKey>();
+
+        var popups = UIWidgets.Stretched("Popups", safeArea.Transform);
+        var popupManager = popups.AddComponent<UIPopupManager>();
+        popupManager.database = database;
+        popupManager.popupsContainer = popups.Transform;
+
+        var alerts = UIWidgets.Stretched("Alerts", safeArea.Transform);
+        var alertManager = alerts.AddComponent<UIAlertManager>();
+        alertManager.alertContainer = UIWidgets.Centred("AlertContainer", alerts.Transform, new Vector2(0, 40), Vector2.Zero).Transform;
+        alertManager.alertPrefab = UIAlertItemTemplate.Name;
+
+        manager!.loadingObject = UILoadingTemplate.Build(root.Transform).RectTransform;
+        manager.Bind(popupManager, alertManager);
+        root.SetActive(true);
+        return root;
+    }
+}

@@ -1,0 +1,93 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Engine.Logging;
+using Engine.Rendering.Materials;
+using Qel.Playing.MapLevel;
+
+namespace Qel.Playing;
+
+public abstract partial class GameMod
+{
+    private Material? _greyMaterial;
+
+    /// <summary>
+    /// Loads the picture of <see cref="MapId"/> from its collection, places it under the rule set on
+    /// the picture layer and lets the subclass choose the items. When fewer items could be placed
+    /// than asked for, the level asks for the ones placed; a level with nothing to find fails to load.
+    /// </summary>
+    public async Task<bool> LoadMapLevel(List<string>? fixedItems)
+    {
+        var name = MapLevelTemplate.TemplateName(_mapId);
+        var atlas = await LoadAssetKit.LoadAtlasAsync(name);
+        if (IsDestroyed) return false;
+        var template = atlas?.GetPrefab<Map>(name);
+        var map = template is null ? null : NembUtils.InstantiateObject(template, Transform);
+        if (map is null)
+        {
+            Log.Error(string.Format(CultureInfo.InvariantCulture, "Can not load Map {0}", _mapId));
+            return false;
+        }
+        _map = map;
+        NembUtils.SetLayerRecursively(map.GameObject, PlayingDefine.LayerPicture);
+        RandomItems(fixedItems);
+        return FitRequireToPlaced();
+    }
+
+    /// <summary>Releases the picture's collection with everything loaded from it.</summary>
+    public void UnloadMapLevel() => LoadAssetKit.Clear(MapLevelTemplate.TemplateName(_mapId));
+
+    public void SetupBackgroundMod(BackgroundMod mode)
+    {
+        BackgroundMod = mode;
+        if ((mode is BackgroundMod.FlipHorizontal or BackgroundMod.GrayscaleFlipHorizontal) && _map is not null)
+            _map.Transform.LocalScale = new Vector3(-1, 1, 1);
+        if (mode is BackgroundMod.GrayscaleNormal or BackgroundMod.GrayscaleFlipHorizontal) TriggerGrayscale();
+    }
+
+    /// <summary>Greys the picture and everything on it through one shared effect material.</summary>
+    public virtual void TriggerGrayscale()
+    {
+        if (_map is null) return;
+        _greyMaterial ??= PictureGreying.CreateMaterial(_map.Transform);
+        PictureGreying.Apply(_map.GameObject, _greyMaterial);
+    }
+
+    /// <summary>A new item object under the picture showing <paramref name="info"/>, its tap area off.</summary>
+    public ItemHandler? CreateAnItemObject(ItemInLocation info)
+    {
+        if (_map is null) return null;
+        var handler = NembUtils.InstantiateObject(ItemTemplate, _map.Transform);
+        if (handler is null) return null;
+        handler.GameModController = this;
+        handler.Setup(info);
+        if (_greyMaterial is not null) PictureGreying.Apply(handler.GameObject, _greyMaterial);
+        _lstAllItemHandlers.Add(handler);
+        return handler;
+    }
+
+    public void ClearAllItemObjects()
+    {
+        foreach (var handler in _lstAllItemHandlers)
+            if (EngineObject.IsAlive(handler)) Destroy(handler.GameObject);
+        _lstAllItemHandlers.Clear();
+    }
+
+    /// <summary>How many items placed can be found; a rule set that releases items one by one counts them all.</summary>
+    protected virtual int CountPlacedFindableItems() => _lstNeedFindItemHandlers.Count;
+
+    private bool FitRequireToPlaced()
+    {
+        int placed = CountPlacedFindableItems();
+        if (placed < _requireNumber)
+        {
+            Log.Warning(string.Format(CultureInfo.InvariantCulture, "Map {0}: {1} items placed of {2} asked for; the level asks for {1}",
+                _mapId, placed, _requireNumber));
+            _requireNumber = placed;
+            _uiGameProcessKit?.Init(_requireNumber);
+        }
+        if (_requireNumber > 0) return true;
+        Log.Error(string.Format(CultureInfo.InvariantCulture, "Map {0}: no item to find was placed", _mapId));
+        return false;
+    }
+}
