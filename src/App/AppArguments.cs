@@ -7,12 +7,23 @@ namespace App;
 /// The command line: a smoke run (frames and screenshot) or a screenshot check; nothing means play.
 /// <c>--popup NAME</c> opens that popup over the first screen.
 /// <c>--effect NAME</c> shows that effect (an <see cref="EffectName"/>, "Standard" optional) on the demo sprites.
+/// <c>--scene NAME</c> starts in that scene instead of the title screen.
+/// <c>--level MAP</c> opens the development level scene on that map's picture.
 /// </summary>
 public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? CheckPng, string? Popup = null)
 {
-    public const string Usage = "Usage: HiddenMansion [--smoke-frames N [--screenshot FILE.png]] [--popup NAME] [--effect NAME] | [--check-png FILE.png]";
+    public const string Usage = "Usage: HiddenMansion [--smoke-frames N [--screenshot FILE.png]] [--scene NAME] [--level MAP] [--popup NAME] [--effect NAME] | [--check-png FILE.png]";
 
     public EffectName? Effect { get; init; }
+
+    /// <summary>The scenes <c>--scene</c> can open.</summary>
+    public static IReadOnlyList<string> Scenes { get; } = [Qel.SceneLogin.Name, Qel.Mansion2.SceneMansion2.Name, Demo.DemoScene.Name];
+
+    /// <summary>The scene to start in (<c>--scene</c>), or null for the usual first scene.</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>The map whose level the development level scene opens (<c>--level</c>), or null.</summary>
+    public int? Level { get; init; }
 
     /// <summary>Throws <see cref="ArgumentException"/> with a readable message for anything it does not know.</summary>
     public static AppArguments Parse(IReadOnlyList<string> args)
@@ -20,6 +31,8 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
         int? frames = null;
         string? screenshot = null, check = null, popup = null;
         EffectName? effect = null;
+        string? scene = null;
+        int? level = null;
         for (int i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -42,6 +55,17 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
                 case "--effect":
                     effect = ParseEffect(ValueAfter(args, ref i));
                     break;
+                case "--scene":
+                    scene = ValueAfter(args, ref i);
+                    if (!Scenes.Contains(scene, StringComparer.Ordinal))
+                        throw new ArgumentException($"--scene needs one of {string.Join(", ", Scenes)}, not '{scene}'");
+                    break;
+                case "--level":
+                    var map = ValueAfter(args, ref i);
+                    if (!int.TryParse(map, NumberStyles.None, CultureInfo.InvariantCulture, out var id) || id < 1)
+                        throw new ArgumentException($"--level needs a map id (a whole number), not '{map}'");
+                    level = id;
+                    break;
                 default:
                     throw new ArgumentException($"Unknown argument '{args[i]}'");
             }
@@ -49,7 +73,10 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
         if (screenshot is not null && frames is null) throw new ArgumentException("--screenshot is only taken in a smoke run (--smoke-frames N)");
         if (check is not null && (frames is not null || screenshot is not null || popup is not null)) throw new ArgumentException("--check-png stands alone");
         if (check is not null && effect is not null) throw new ArgumentException("--check-png stands alone");
-        return new AppArguments(frames, screenshot, check, popup) { Effect = effect };
+        if (check is not null && scene is not null) throw new ArgumentException("--check-png stands alone");
+        if (check is not null && level is not null) throw new ArgumentException("--check-png stands alone");
+        if (level is not null && scene is not null) throw new ArgumentException("--level opens its own scene; leave out --scene");
+        return new AppArguments(frames, screenshot, check, popup) { Effect = effect, Scene = scene, Level = level };
     }
 
     private static EffectName ParseEffect(string text)

@@ -1,4 +1,5 @@
 using App.Demo;
+using App.Startup;
 using Engine;
 using Engine.Desktop;
 using Engine.Desktop.Smoke;
@@ -6,6 +7,8 @@ using Engine.Logging;
 using Engine.Rendering;
 using Engine.Storage;
 using Pomelu.ResourceManager;
+using Qel;
+using Qel.Mansion2;
 using Tirn.Utils;
 
 namespace App;
@@ -28,6 +31,12 @@ public static class Program
         }
 
         if (arguments.CheckPng is { } png) return CheckScreenshot(png);
+        if (Minigame2048Popups.StartsAGame(arguments.Popup) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable(DataFolder.OverrideVariable)))
+        {
+            // Opening the board starts a game of the day, which a real save must not get from a switch.
+            Console.Error.WriteLine($"--popup {arguments.Popup} starts a 2048 game: set {DataFolder.OverrideVariable} to a data folder to use it");
+            return 2;
+        }
 
         try
         {
@@ -57,13 +66,22 @@ public static class Program
         AmbientWorld.Set(world);
         PomeluResourceManager.Setup(world);
         DemoEffect.Use(world, arguments.Effect);
-        DemoScene.Register(world, arguments.Popup);
+        DemoScene.Register(world, arguments.Popup, load: false);
+        SceneLogin.Register(world);
+        SceneMansion2.Register(world);
+        world.Services.Register<ILoginStartup>(OnceStartup.For(world));
+        if (arguments.Level is { } map) LevelScene.Register(world, map, autoPlay: arguments.SmokeFrames is not null);
+        world.Scenes.LoadScene(StartScene(arguments));
         Action<IRenderer> draw = world.Render;
 
         var options = new DesktopHostOptions { SmokeFrames = arguments.SmokeFrames, ScreenshotPath = arguments.Screenshot };
         using var host = new DesktopHost(world, draw, options);
         host.Run();
     }
+
+    /// <summary>The title screen, unless a switch names a scene or shows something on the demo scene.</summary>
+    private static string StartScene(AppArguments arguments) =>
+        arguments.Level is not null ? LevelScene.Name : arguments.Scene ?? (arguments.Popup is not null || arguments.Effect is not null ? DemoScene.Name : SceneLogin.Name);
 
     private static int CheckScreenshot(string path)
     {

@@ -7,6 +7,7 @@ using Engine.Desktop.Smoke;
 using Engine.Logging;
 using Engine.Rendering;
 using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
 
 namespace Engine.Desktop;
 
@@ -25,6 +26,8 @@ public sealed class DesktopHost : Game
     private IDisposable? _ownedAudio;
     private bool _resizePending;
     private bool? _focused;
+    private readonly PauseSignal _pause = new();
+    private SdlWindowFlags? _windowFlags;
     private PosixSignalRegistration[] _signals = [];
     private volatile bool _quitRequested;
     private bool _smokeFinished;
@@ -72,10 +75,17 @@ public sealed class DesktopHost : Game
         var audio = AudioBackends.Create();
         World.Audio = audio;
         _ownedAudio = audio as IDisposable;
+        // A smoke run has no one to minimise its window.
+        if (!Options.IsSmoke) _windowFlags = SdlWindowFlags.TryCreate();
         base.Initialize();
     }
 
-    protected override void LoadContent() => _renderer = new SpriteBatchRenderer(GraphicsDevice, _font);
+    protected override void LoadContent()
+    {
+        _renderer = new SpriteBatchRenderer(GraphicsDevice, _font);
+        // The world's quality setting learns what the device offers; MonoGame does not report graphics memory.
+        GraphicsQuality.For(World).ShaderLevel = GraphicsDevice.GraphicsProfile == GraphicsProfile.HiDef ? 30 : 20;
+    }
 
     protected override void Update(GameTime gameTime)
     {
@@ -87,6 +97,7 @@ public sealed class DesktopHost : Game
         }
         ApplyResize();
         SetFocus(IsActive);
+        if (_windowFlags is not null) _pause.Update(World, _windowFlags.IsMinimised(Window.Handle));
         _input.Poll(World, GraphicsDevice, IsActive);
         var backBuffer = GraphicsDevice.PresentationParameters;
         World.Screen.Width = backBuffer.BackBufferWidth;
@@ -100,6 +111,7 @@ public sealed class DesktopHost : Game
         _frameTimer.BeginDraw();
         var renderer = _renderer ?? throw new InvalidOperationException("Draw before LoadContent.");
         var begun = renderer.FramesBegun;
+        renderer.SmoothFiltering = GraphicsQuality.For(World).Level > 0;
         _draw(renderer);
         renderer.End();
         if (renderer.FramesBegun == begun) GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);

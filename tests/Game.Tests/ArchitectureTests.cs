@@ -21,12 +21,15 @@ public sealed partial class ArchitectureTests
     /// </summary>
     private static readonly (string Folder, string[] Namespaces)[] AreaNamespaces =
     [
-        ("framework/core", ["Tirn.Utils", "Pomelu", "Pomelu.ConfigSystem", "Pomelu.ResourceManager", "Pomelu.Utils", "Pomelu.Fingers", "Qel"]),
+        ("framework/core", ["Tirn.Utils", "Pomelu", "Pomelu.ConfigSystem", "Pomelu.ResourceManager", "Pomelu.Utils", "Pomelu.Fingers", "Pomelu.DecoInteraction", "Qel"]),
         ("framework/ui", ["Tirn.UI.*", "Tirn.Audio"]),
+        ("framework/ui/Tabs", ["Tirn.UI", "Tirn.Utils"]),
+        ("framework/ui/TextWidgets", ["Tirn.UI", "Pomelu.Utils"]),
         ("data/config", ["Qel", "Qel.Config"]),
         ("data/player", ["Qel", "Qel.PlayerData", "Qel.PlayerData.Models"]),
         ("effects", ["Pomelu.TwoDxfx.*", "NembShadero"]),
         ("puzzle", ["Qel", "Qel.Playing.*"]),
+        ("puzzle/minigame", ["Qel", "Qel.MiniGame"]),
         ("iso", ["Pomelu.IsoTools2.*", "Pomelu.CharacterCreator"]),
         ("mansion", ["Qel", "Qel.Mansion", "Qel.Mansion2"]),
         ("story", ["Qel", "Qel.Script", "Qel.Quest", "Qel.Tutorial", "Pomelu.ScriptAction", "Pomelu.Tutorial"]),
@@ -51,6 +54,9 @@ public sealed partial class ArchitectureTests
         "data/player/Core",
         "data/player/Leaderboard",
         "data/player/MiniGame",
+        "puzzle/minigame",
+        "puzzle/minigame/board",
+        "puzzle/minigame/popups",
     ];
 
     /// <summary>Types that are mutable state even behind a <c>static readonly</c> field.</summary>

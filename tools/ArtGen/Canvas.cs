@@ -20,11 +20,18 @@ internal sealed class Canvas
 
     public int Height { get; }
 
-    public void Fill(Func<float, float, bool> inside, Func<float, float, Rgba> paint)
+    public void Fill(Func<float, float, bool> inside, Func<float, float, Rgba> paint) => Fill(inside, paint, 0, 0, Width, Height);
+
+    /// <summary>Paints only the pixels of the box from (<paramref name="x0"/>, <paramref name="y0"/>) up to (<paramref name="x1"/>, <paramref name="y1"/>): a small shape on a big picture.</summary>
+    public void Fill(Func<float, float, bool> inside, Func<float, float, Rgba> paint, int x0, int y0, int x1, int y1)
     {
-        for (int y = 0; y < Height; y++)
+        x0 = Math.Max(0, x0);
+        y0 = Math.Max(0, y0);
+        x1 = Math.Min(Width, x1);
+        y1 = Math.Min(Height, y1);
+        for (int y = y0; y < y1; y++)
         {
-            for (int x = 0; x < Width; x++)
+            for (int x = x0; x < x1; x++)
             {
                 int hits = 0;
                 for (int sy = 0; sy < Samples; sy++)

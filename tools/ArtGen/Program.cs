@@ -22,7 +22,9 @@ public static class Program
         DemoArt.Write(output);
         BannerArt.Write(output);
         UIArt.Write(output);
+        MinigameArt.Write(output);
         LoadingArt.Write(output);
+        MansionGroundsArt.Write(output);
         foreach (var file in output.Written) Console.WriteLine(file);
         return 0;
     }

@@ -2,29 +2,31 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
+using Pomelu;
 using Pomelu.ResourceManager;
 using Qel;
-using Qel.PlayerData;
 using Tirn.Audio;
 using Tirn.UI;
 
 namespace App.Demo;
 
 /// <summary>
-/// A stand-in scene until the login scene exists: a camera over a few sprites from the "demo"
+/// The engine demo, opened from the title screen's small button or with <c>--scene scene_demo</c>
+/// (and by the switches that show something on it): a camera over a few sprites from the "demo"
 /// collection, a title, a status line fed by the start-up steps, a button that starts a tween, and
 /// the UI framework's samples (a bar that opens a popup, a message box, an alert and the loading
-/// indicator; the back key closes the top popup). <c>--popup NAME</c> opens that popup at start.
+/// indicator, and the 2048 mini-game; the back key closes the top popup). <c>--popup NAME</c> opens
+/// that popup at start.
 /// </summary>
 public static class DemoScene
 {
     public const string Name = "scene_demo";
 
-    public static void Register(World world, string? popup = null)
+    public static void Register(World world, string? popup = null, bool load = true)
     {
         UIFrameworkPopups.Register(world.Templates);
         world.Scenes.Register(Name, scene => Build(scene, popup));
-        world.Scenes.LoadScene(Name);
+        if (load) world.Scenes.LoadScene(Name);
     }
 
     private static void Build(Scene scene, string? popup)
@@ -35,16 +37,12 @@ public static class DemoScene
         camera.IsMain = true;
         camera.BackgroundColor = new Color(0.16f, 0.12f, 0.22f);
 
+        // The game's persistent managers, or the ones already running when the demo is entered from the title.
+        GlobalManagersTemplate.Build(scene);
         var managers = scene.CreateRoot("Managers");
-        managers.AddComponent<UpdateManager>();
-        managers.AddComponent<PlayerDataHub>();
-        managers.AddComponent<AudioManager>();
 
         var stage = scene.CreateRoot("Stage");
         var demo = stage.AddComponent<DemoStage>();
-
-        // A development scene keeps the full log; the game's UI root keeps only errors once it wakes.
-        UIManagerTemplate.Build(scene, UIFrameworkPopups.Database(), logErrorsOnly: false);
 
         var canvasObject = scene.CreateRoot("Canvas", ui: true);
         canvasObject.AddComponent<Canvas>().MatchWidthOrHeight = 0.5f;
@@ -88,7 +86,9 @@ public static class DemoScene
         labelText.RaycastTarget = false;
         labelText.ShadowColor = new Color(0.1f, 0.05f, 0.08f, 0.45f);
 
-        var samples = UISampleViewTemplate.Build(canvasObject.Transform).GetComponent<UISampleView>();
+        var minigame = new DemoMinigame { Startup = managers.GetComponent<DemoStartup>(), Manager = MinigameFeature.Build(scene, canvasObject.Transform) };
+        managers.AddComponent(minigame);
+        var samples = UISampleViewTemplate.Build(canvasObject.Transform, ("2048", minigame.Open)).GetComponent<UISampleView>();
         managers.AddComponent(new DemoUI { SampleView = samples, Popup = popup });
     }
 

@@ -2,6 +2,7 @@ using App.Startup;
 using Engine;
 using Engine.Logging;
 using Engine.UI;
+using Pomelu;
 using Qel.Config;
 using Qel.PlayerData;
 
@@ -34,8 +35,9 @@ public sealed class DemoStartup : Behaviour, IStartupView
         // the world once more before its first draw.
         await World.NextFrameAsync();
         await World.NextFrameAsync();
-        var startup = new GameStartup(World);
-        if (!await startup.RunAsync(startup.CoreSteps(), this) || IsDestroyed) return false;
+        // Entered from the title screen, the start-up has already run there and is not run again.
+        if (!await OnceStartup.For(World).RunAsync(this) || IsDestroyed) return false;
+        if (PomeluSceneManager.IsInstanceValid()) PomeluSceneManager.Instance!.Finish();
 
         var props = PlayerDataHub.Props;
         Show($"{ConfigManager.MapTurnLevel.Records.Count} levels · {ConfigManager.Quest.Records.Count} quests   |   " +

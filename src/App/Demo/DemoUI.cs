@@ -17,6 +17,8 @@ public sealed class DemoUI : Behaviour
         if (string.IsNullOrEmpty(Popup)) return;
         // The message box has nothing to say without a message, so it opens with the sample's question.
         if (Popup == nameof(UIPopupName.MessageBox)) SampleView?.GetComponent<UIBasicSample>()?.OnClickShowMessage();
+        // The 2048 entry popup is for the game its HUD button names.
+        else if (Popup == nameof(UIPopupName.PopupMiniGame2048)) UIManager.ShowPopup(Popup, QelMinigameType.MiniGame2048);
         else UIManager.ShowPopup(Popup);
     }
 }

@@ -64,7 +64,7 @@ public sealed class GameStartup
 
     private static Task LoadBadWords()
     {
-        BadWordExtension.Init(ConfigManager.BadWord.LstAllBadWords);
+        Qel.BadWordExtension.Init(ConfigManager.BadWord.LstAllBadWords);
         return Task.CompletedTask;
     }
 

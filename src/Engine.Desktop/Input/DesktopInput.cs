@@ -1,3 +1,4 @@
+using Engine.Input;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
@@ -6,9 +7,9 @@ using NumVector2 = System.Numerics.Vector2;
 namespace Engine.Desktop.Input;
 
 /// <summary>
-/// Feeds the engine's input once per frame: the mouse as one touch, the wheel as pinch and Escape
-/// as the back key. Keys come from the window's key events, so a press shorter than a frame counts
-/// and a held key's repeats do not.
+/// Feeds the engine's input once per frame: the mouse as one touch, the wheel as pinch, Escape
+/// as the back key and the arrow keys as themselves. Keys come from the window's key events, so a
+/// press shorter than a frame counts and a held key's repeats do not.
 /// </summary>
 public sealed class DesktopInput : IDisposable
 {
@@ -20,6 +21,8 @@ public sealed class DesktopInput : IDisposable
     private int? _lastWheel;
     private bool _escapeHeld;
     private int _backPresses;
+    private readonly List<ArrowKey> _arrowPresses = new();
+    private readonly HashSet<Keys> _arrowsHeld = new();
 
     public DesktopInput(GameWindow window)
     {
@@ -50,12 +53,15 @@ public sealed class DesktopInput : IDisposable
         _lastWheel = wheel;
 
         for (; _backPresses > 0; _backPresses--) world.Input.FeedBack();
+        foreach (var arrow in _arrowPresses) world.Input.FeedArrow(arrow);
+        _arrowPresses.Clear();
     }
 
     /// <summary>Called as the window loses focus. SDL's event stream carries the focus change in order; polling cancels here.</summary>
     public void FocusLost(World world)
     {
         _escapeHeld = false;
+        _arrowsHeld.Clear();
         if (_sdl is null) _pointer.Cancel(world.Input);
     }
 
@@ -68,6 +74,11 @@ public sealed class DesktopInput : IDisposable
 
     private void OnKeyDown(object? sender, InputKeyEventArgs e)
     {
+        if (ToArrow(e.Key) is { } arrow)
+        {
+            if (_arrowsHeld.Add(e.Key)) _arrowPresses.Add(arrow);
+            return;
+        }
         if (e.Key != Keys.Escape || _escapeHeld) return;
         _escapeHeld = true;
         _backPresses++;
@@ -76,5 +87,15 @@ public sealed class DesktopInput : IDisposable
     private void OnKeyUp(object? sender, InputKeyEventArgs e)
     {
         if (e.Key == Keys.Escape) _escapeHeld = false;
+        _arrowsHeld.Remove(e.Key);
     }
+
+    private static ArrowKey? ToArrow(Keys key) => key switch
+    {
+        Keys.Up => ArrowKey.Up,
+        Keys.Down => ArrowKey.Down,
+        Keys.Left => ArrowKey.Left,
+        Keys.Right => ArrowKey.Right,
+        _ => null,
+    };
 }

@@ -10,7 +10,11 @@ public enum PointerEventKind : byte
 
     /// <summary>The window lost focus; a press in progress is over.</summary>
     Cancel,
+
+    /// <summary>The right button, which stands for a two-finger tap.</summary>
+    SecondaryDown,
+    SecondaryUp,
 }
 
-/// <summary>One thing the mouse's left button or position did, in window or back-buffer pixels.</summary>
+/// <summary>One thing the mouse's left or right button or its position did, in window or back-buffer pixels.</summary>
 public readonly record struct PointerEvent(PointerEventKind Kind, Vector2 Position);

@@ -7,6 +7,7 @@ namespace Engine.Desktop.Input;
 public sealed class PolledMouse
 {
     private bool _wasDown;
+    private bool _wasRightDown;
     private Vector2 _last;
 
     public void Poll(List<PointerEvent> into)
@@ -14,6 +15,9 @@ public sealed class PolledMouse
         var state = Mouse.GetState();
         var position = new Vector2(state.X, state.Y);
         var down = state.LeftButton == ButtonState.Pressed;
+        var rightDown = state.RightButton == ButtonState.Pressed;
+        if (rightDown != _wasRightDown) into.Add(new PointerEvent(rightDown ? PointerEventKind.SecondaryDown : PointerEventKind.SecondaryUp, position));
+        _wasRightDown = rightDown;
         if (down && !_wasDown) into.Add(new PointerEvent(PointerEventKind.Down, position));
         else if (!down && _wasDown) into.Add(new PointerEvent(PointerEventKind.Up, position));
         else if (position != _last) into.Add(new PointerEvent(PointerEventKind.Move, position));

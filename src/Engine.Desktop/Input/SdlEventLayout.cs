@@ -15,8 +15,9 @@ public static class SdlEventLayout
     public const uint MouseButtonUp = 0x402;
     public const byte FocusLost = 13;
     public const byte LeftButton = 1;
+    public const byte RightButton = 3;
 
-    /// <summary>The pointer event in window pixels, or null for any other event (other buttons too).</summary>
+    /// <summary>The pointer event in window pixels, or null for any other event (the middle and extra buttons too).</summary>
     public static PointerEvent? Read(IntPtr sdlEvent)
     {
         var type = (uint)Marshal.ReadInt32(sdlEvent, 0);
@@ -25,8 +26,11 @@ public static class SdlEventLayout
             case MouseMotion:
                 return new PointerEvent(PointerEventKind.Move, Position(sdlEvent));
             case MouseButtonDown or MouseButtonUp:
-                if (Marshal.ReadByte(sdlEvent, 16) != LeftButton) return null;
-                return new PointerEvent(type == MouseButtonDown ? PointerEventKind.Down : PointerEventKind.Up, Position(sdlEvent));
+                var button = Marshal.ReadByte(sdlEvent, 16);
+                bool down = type == MouseButtonDown;
+                if (button == LeftButton) return new PointerEvent(down ? PointerEventKind.Down : PointerEventKind.Up, Position(sdlEvent));
+                if (button == RightButton) return new PointerEvent(down ? PointerEventKind.SecondaryDown : PointerEventKind.SecondaryUp, Position(sdlEvent));
+                return null;
             case WindowEvent:
                 return Marshal.ReadByte(sdlEvent, 12) == FocusLost ? new PointerEvent(PointerEventKind.Cancel, default) : null;
             default:

@@ -74,7 +74,8 @@ public sealed class SdlMouseEvents : IDisposable
         return 1;
     }
 
-    private static IntPtr LoadSdl()
+    /// <summary>The SDL library MonoGame loaded, or zero.</summary>
+    internal static IntPtr LoadSdl()
     {
         string name = OperatingSystem.IsWindows() ? "SDL2.dll" : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib" : "libSDL2-2.0.so.0";
         string rid = OperatingSystem.IsWindows() ? "win-" : OperatingSystem.IsMacOS() ? "osx" : "linux-";

@@ -39,6 +39,9 @@ public sealed class SpriteBatchRenderer : IRenderer, IDisposable
 
     public bool InFrame => _inFrame;
 
+    /// <summary>Smooth (bilinear) texture filtering; off draws the nearest texel, the cheaper low-quality look.</summary>
+    public bool SmoothFiltering { get; set; } = true;
+
     public void Begin(int screenWidth, int screenHeight, Engine.Rendering.Color clearColor)
     {
         if (_inFrame) End();
@@ -121,7 +124,7 @@ public sealed class SpriteBatchRenderer : IRenderer, IDisposable
     {
         if (string.IsNullOrEmpty(c.Text) || !(c.FontSize > 0)) return;
         UseBlend(HostBlendStates.For(c.Blend));
-        var glyphs = _font.Get(c.FontSize, out var correction);
+        var glyphs = _font.Get(c.FontSize, c.FontStyle, out var correction);
         var scale = ToXna(c.Scale) * correction;
         glyphs.DrawText(_batch, c.Text, ToXna(c.Position), HostColors.Premultiplied(c.Color), c.Rotation, ToXna(c.Origin), scale);
     }
@@ -137,7 +140,7 @@ public sealed class SpriteBatchRenderer : IRenderer, IDisposable
     private void OpenBatch()
     {
         _device.ScissorRectangle = _clips.Current;
-        _batch.Begin(SpriteSortMode.Deferred, _blend, SamplerState.LinearClamp, DepthStencilState.None,
+        _batch.Begin(SpriteSortMode.Deferred, _blend, SmoothFiltering ? SamplerState.LinearClamp : SamplerState.PointClamp, DepthStencilState.None,
             _clips.Active ? Clipped : Unclipped);
         _batchOpen = true;
     }

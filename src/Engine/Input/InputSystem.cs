@@ -4,9 +4,9 @@ using Engine.UI;
 namespace Engine.Input;
 
 /// <summary>
-/// Takes touches, wheel (pinch) steps and the back key from the host as they happen and hands them
+/// Takes touches, wheel (pinch) steps, the back key and the arrow keys from the host as they happen and hands them
 /// to the game once per frame, at the start of the frame, where touches become pointer events
-/// (see <see cref="PointerDispatcher"/>) for UI handlers and world colliders.
+/// (see <see cref="PointerDispatcher"/>) for UI handlers and world colliders, and keys become events.
 /// </summary>
 public sealed class InputSystem
 {
@@ -16,7 +16,10 @@ public sealed class InputSystem
     private readonly List<Touch> _incomingGesture = new();
     private readonly List<Touch> _frameGestureTouches = new();
     private readonly List<RaycastResult> _queryHits = new();
+    private readonly List<ArrowKey> _incomingArrows = new();
+    private readonly List<ArrowKey> _frameArrows = new();
     private float _incomingPinch;
+    private Vector2 _incomingScroll;
     private bool _incomingBack;
 
     internal InputSystem(World world) => _pointers = new PointerDispatcher(world, this);
@@ -44,8 +47,17 @@ public sealed class InputSystem
 
     public bool BackPressed { get; private set; }
 
+    /// <summary>Wheel notches this frame (y above 0 away from the user), sent to the scroll handler under the pointer.</summary>
+    public Vector2 ScrollDelta { get; private set; }
+
     /// <summary>Raised once per frame in which the device back key was pressed, after that frame's pointer events.</summary>
     public event Action? BackKeyPressed;
+
+    /// <summary>The arrow keys pressed since the previous frame, in order.</summary>
+    public IReadOnlyList<ArrowKey> ArrowKeys => _frameArrows;
+
+    /// <summary>Raised for each arrow key press of the frame, after the back key.</summary>
+    public event Action<ArrowKey>? ArrowKeyPressed;
 
     public void FeedTouch(Touch touch)
     {
@@ -65,9 +77,21 @@ public sealed class InputSystem
         PointerPosition = focus;
     }
 
+    /// <summary>A wheel movement of <paramref name="notches"/> at <paramref name="position"/>, for scroll views; the host feeds the pinch as well.</summary>
+    public void FeedScroll(Vector2 notches, Vector2 position)
+    {
+        lock (_incoming) _incomingScroll += notches;
+        PointerPosition = position;
+    }
+
     public void FeedBack()
     {
         lock (_incoming) _incomingBack = true;
+    }
+
+    public void FeedArrow(ArrowKey key)
+    {
+        lock (_incoming) _incomingArrows.Add(key);
     }
 
     internal void Dispatch()
@@ -82,11 +106,19 @@ public sealed class InputSystem
             _incomingGesture.Clear();
             PinchScale = _incomingPinch == 0 ? 1 : _incomingPinch;
             _incomingPinch = 0;
+            ScrollDelta = _incomingScroll;
+            _incomingScroll = Vector2.Zero;
             BackPressed = _incomingBack;
             _incomingBack = false;
+            _frameArrows.Clear();
+            _frameArrows.AddRange(_incomingArrows);
+            _incomingArrows.Clear();
         }
         _pointers.Process(_frameTouches);
+        // A wheel turned over a scroll view scrolls it; the camera behind does not zoom as well.
+        if (ScrollDelta != Vector2.Zero && _pointers.Scroll(ScrollDelta, PointerPosition)) PinchScale = 1f;
         if (BackPressed) SafeInvoke.Raise(BackKeyPressed, nameof(BackKeyPressed));
+        for (int i = 0; i < _frameArrows.Count; i++) SafeInvoke.Raise(ArrowKeyPressed, _frameArrows[i], nameof(ArrowKeyPressed));
     }
 
     /// <summary>The state of a pointer that has been seen, or null.</summary>

@@ -22,6 +22,7 @@ internal sealed class PointerDispatcher
     private static readonly Action<IBeginDragHandler, PointerEventData> BeginDrag = static (h, d) => h.OnBeginDrag(d);
     private static readonly Action<IDragHandler, PointerEventData> Drag = static (h, d) => h.OnDrag(d);
     private static readonly Action<IEndDragHandler, PointerEventData> EndDrag = static (h, d) => h.OnEndDrag(d);
+    private static readonly Action<IScrollHandler, PointerEventData> ScrollWheel = static (h, d) => h.OnScroll(d);
 
     private readonly World _world;
     private readonly InputSystem _input;
@@ -30,11 +31,30 @@ internal sealed class PointerDispatcher
     private readonly List<RaycastResult> _uiHits = new();
     private readonly List<Collider2D> _colliderHits = new();
     private readonly List<GameObject> _entering = new();
+    private PointerEventData? _wheel;
+
+    /// <summary>The pointer id scroll events carry; no finger has it.</summary>
+    public const int WheelPointerId = -1;
 
     public PointerDispatcher(World world, InputSystem input)
     {
         _world = world;
         _input = input;
+    }
+
+    /// <summary>Sends a wheel movement to the first scroll handler above the UI under <paramref name="position"/>; true when one took it.</summary>
+    public bool Scroll(Vector2 delta, Vector2 position)
+    {
+        if (!_input.UIEnabled) return false;
+        RaycastUI(position, _uiHits);
+        if (_uiHits.Count == 0) return false;
+        var target = EventExecutor.FindHandler<IScrollHandler>(_uiHits[0].GameObject);
+        if (target is null) return false;
+        _wheel ??= new PointerEventData(_world, WheelPointerId);
+        _wheel.Position = position;
+        _wheel.ScrollDelta = delta;
+        _wheel.CurrentRaycast = _uiHits[0];
+        return _executor.Execute(target, _wheel, ScrollWheel);
     }
 
     public PointerEventData? Find(int pointerId)

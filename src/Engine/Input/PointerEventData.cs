@@ -27,6 +27,9 @@ public sealed class PointerEventData
 
     public Vector2 PressPosition { get; internal set; }
 
+    /// <summary>For scroll events: wheel notches, y above 0 away from the user.</summary>
+    public Vector2 ScrollDelta { get; internal set; }
+
     /// <summary>Set by a handler that consumed the event; later handlers on the same object are then skipped.</summary>
     public bool Used { get; private set; }
 

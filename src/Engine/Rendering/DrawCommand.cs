@@ -56,6 +56,9 @@ public struct DrawCommand
     public string? Text;
     public float FontSize;
 
+    /// <summary>For text: the face (bold, italic) the host draws the run with.</summary>
+    public FontStyle FontStyle;
+
     /// <summary>For <see cref="DrawKind.PushClip"/>: the clip rectangle in screen pixels (x, y from the top-left).</summary>
     public Rect Clip;
 

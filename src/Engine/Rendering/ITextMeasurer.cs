@@ -11,6 +11,9 @@ public interface ITextMeasurer
     /// <summary>Width and height in pixels of one line of <paramref name="text"/> at <paramref name="fontSize"/> pixels.</summary>
     Vector2 Measure(string text, float fontSize);
 
+    /// <summary>As <see cref="Measure(string, float)"/> in the given face; measurers with one face measure every style alike.</summary>
+    Vector2 Measure(string text, float fontSize, FontStyle style) => Measure(text, fontSize);
+
     /// <summary>Distance between baselines of two lines at <paramref name="fontSize"/>.</summary>
     float LineHeight(float fontSize);
 }

@@ -61,7 +61,7 @@ internal static class QuadBuilder
     }
 
     /// <summary>A text run whose top-left corner is <paramref name="localTopLeft"/>; sizes scale with the map.</summary>
-    public static void AddText(DrawList list, in Matrix3x2 map, Vector2 localTopLeft, string text, float fontSize, Color color)
+    public static void AddText(DrawList list, in Matrix3x2 map, Vector2 localTopLeft, string text, float fontSize, Color color, FontStyle face = FontStyle.Normal)
     {
         var ex = new Vector2(map.M11, map.M12);
         var ey = new Vector2(map.M21, map.M22);
@@ -73,6 +73,7 @@ internal static class QuadBuilder
         c.Color = color;
         c.Text = text;
         c.FontSize = fontSize;
+        c.FontStyle = face;
     }
 
     private static float Angle(Vector2 axis) => axis.Y == 0 && axis.X >= 0 ? 0f : MathF.Atan2(axis.Y, axis.X);

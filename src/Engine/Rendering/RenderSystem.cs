@@ -117,11 +117,12 @@ public sealed class RenderSystem
         LayOutCanvases();
     }
 
-    /// <summary>Sorts the drawing cameras and lays out the canvases; raycasts use the same order as drawing.</summary>
+    /// <summary>Sorts the drawing cameras, lays out the canvases and then the layout groups in them; raycasts use the same order as drawing.</summary>
     internal List<Camera> LayOutCanvases()
     {
         SortCameras();
         _units.Build(_canvases, _drawCameras);
+        Engine.UI.Layout.LayoutSystem.For(World).Run();
         return _drawCameras;
     }
 

@@ -6,7 +6,7 @@ using Engine.Rendering.Materials;
 namespace Engine.UI;
 
 /// <summary>A UI sprite: simple, nine-sliced or filled. Without a sprite it is a plain quad in its colour.</summary>
-public class Image : Graphic
+public partial class Image : Graphic
 {
     private float _fillAmount = 1f;
     private Material? _material;
@@ -65,6 +65,9 @@ public class Image : Graphic
         {
             case ImageType.Sliced when sprite is not null && sprite.Border != Vector4.Zero:
                 AddSliced(context, rect, sprite);
+                break;
+            case ImageType.Tiled when sprite is not null:
+                AddTiled(context, rect, sprite);
                 break;
             case ImageType.Filled:
                 if (PreserveAspect && sprite is not null) rect = Fit(rect, sprite);

@@ -10,4 +10,7 @@ public enum ImageType : byte
 
     /// <summary>Only <see cref="Image.FillAmount"/> of the sprite is shown, by <see cref="Image.FillMethod"/>.</summary>
     Filled,
+
+    /// <summary>The sprite repeated at its native size across the rect; a sliced sprite keeps its border and tiles its centre.</summary>
+    Tiled,
 }

@@ -1,4 +1,5 @@
 using Engine.Rendering;
+using Engine.UI.Layout;
 
 namespace Engine.UI;
 
@@ -7,11 +8,11 @@ namespace Engine.UI;
 /// alignment, line spacing, word wrap and overflow, drawn as one text command per styled run and
 /// line. Measured with the world's text measurer; the layout is cached until something changes.
 /// </summary>
-public class Text : Graphic
+public partial class Text : Graphic
 {
     private const float Epsilon = 0.001f;
 
-    private readonly List<StyledSpan> _spans = new();
+    private readonly RichText _rich = new();
     private readonly TextLayout _layout = new();
     private readonly TextLayout _unwrapped = new();
     private string _value = "";
@@ -95,6 +96,39 @@ public class Text : Graphic
         var rect = context.Rect;
         var layout = Layout(rect.Width, context.Measurer);
         var lines = layout.Lines;
+        var runs = layout.Runs;
+        int visible = Arrange(layout, rect, out float y);
+        var outline = GetComponent<Outline>();
+        bool outlined = outline is not null && outline.Enabled && outline.EffectColor.A > 0;
+        for (int l = 0; l < visible; l++)
+        {
+            var line = lines[l];
+            float x = LineLeft(line, rect);
+            for (int r = line.FirstRun; r < line.FirstRun + line.RunCount; r++)
+            {
+                var run = runs[r];
+                var topLeft = new System.Numerics.Vector2(rect.X + x + run.X, rect.Y + rect.Height - (y + run.Y));
+                if (run.Inline >= 0)
+                {
+                    DrawInline(context, run, topLeft);
+                    continue;
+                }
+                if (string.IsNullOrWhiteSpace(run.Text)) continue;
+                var color = run.Color is { } c ? c with { A = c.A * Color.A } : Color;
+                var size = new System.Numerics.Vector2(run.Width, run.Height);
+                if (ShadowColor.A > 0)
+                    context.AddText(run.Text, topLeft + ShadowOffset, run.Size, ShadowColor with { A = ShadowColor.A * color.A }, size, run.Face);
+                if (outlined) DrawOutline(context, outline!, run, topLeft, size, color.A);
+                context.AddText(run.Text, topLeft, run.Size, color, size, run.Face);
+            }
+            y += line.Advance;
+        }
+    }
+
+    /// <summary>Lines that are shown and the distance from the rect's top to the first one, by truncation and alignment.</summary>
+    private int Arrange(TextLayout layout, Rect rect, out float top)
+    {
+        var lines = layout.Lines;
         int visible = lines.Count;
         float block = layout.Height;
         if (VerticalOverflow == VerticalWrapMode.Truncate)
@@ -103,43 +137,41 @@ public class Text : Graphic
             visible = 0;
             while (visible < lines.Count && block + lines[visible].Advance <= rect.Height + Epsilon) block += lines[visible++].Advance;
         }
+        int row = (int)Alignment / 3;
+        top = row == 0 ? 0 : row == 1 ? (rect.Height - block) / 2 : rect.Height - block;
+        return visible;
+    }
 
-        int column = (int)Alignment % 3, row = (int)Alignment / 3;
-        float y = row == 0 ? 0 : row == 1 ? (rect.Height - block) / 2 : rect.Height - block;
-        var runs = layout.Runs;
-        for (int l = 0; l < visible; l++)
-        {
-            var line = lines[l];
-            float x = column == 0 ? 0 : column == 1 ? (rect.Width - line.Width) / 2 : rect.Width - line.Width;
-            for (int r = line.FirstRun; r < line.FirstRun + line.RunCount; r++)
-            {
-                var run = runs[r];
-                if (string.IsNullOrWhiteSpace(run.Text)) continue;
-                var color = run.Color is { } c ? c with { A = c.A * Color.A } : Color;
-                var topLeft = new System.Numerics.Vector2(rect.X + x + run.X, rect.Y + rect.Height - (y + run.Y));
-                var size = new System.Numerics.Vector2(run.Width, run.Height);
-                if (ShadowColor.A > 0)
-                    context.AddText(run.Text, topLeft + ShadowOffset, run.Size, ShadowColor with { A = ShadowColor.A * color.A }, size);
-                context.AddText(run.Text, topLeft, run.Size, color, size);
-            }
-            y += line.Advance;
-        }
+    private float LineLeft(TextLine line, Rect rect)
+    {
+        int column = (int)Alignment % 3;
+        return column == 0 ? 0 : column == 1 ? (rect.Width - line.Width) / 2 : rect.Width - line.Width;
     }
 
     private void Change<T>(ref T field, T value)
     {
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
+        Reparse();
+    }
+
+    /// <summary>Drops the parse and both layouts, and tells the layout pass that the preferred size may have changed.</summary>
+    private void Reparse()
+    {
         _parsed = false;
         _layoutDirty = true;
         _unwrappedDirty = true;
+        _measuredDirty = true;
+        LayoutRebuilder.MarkLayoutForRebuild(this);
     }
 
     private void EnsureParsed()
     {
         if (_parsed) return;
-        _plain = RichTextParser.Parse(_value, _richText, _fontSize, _spans);
+        RichTextParser.Parse(_value, _richText, _fontSize, _rich, _spriteKnown ??= name => SpriteSource?.Invoke(name) is not null);
+        _plain = _rich.Plain;
         _parsed = true;
+        ReportMissingSprites();
     }
 
     private TextLayout Layout(float width, ITextMeasurer measurer)
@@ -148,7 +180,7 @@ public class Text : Graphic
         if (_layoutDirty || !ReferenceEquals(measurer, _layoutMeasurer) || (wrap && width != _layoutWidth))
         {
             EnsureParsed();
-            _layout.Build(_plain, _spans, _fontSize, measurer, wrap ? width : float.PositiveInfinity, _lineSpacing);
+            _layout.Build(_rich, _fontSize, measurer, wrap ? width : float.PositiveInfinity, _lineSpacing);
             _layoutDirty = false;
             _layoutMeasurer = measurer;
             _layoutWidth = width;
@@ -162,7 +194,7 @@ public class Text : Graphic
         if (_unwrappedDirty || !ReferenceEquals(measurer, _unwrappedMeasurer))
         {
             EnsureParsed();
-            _unwrapped.Build(_plain, _spans, _fontSize, measurer, float.PositiveInfinity, _lineSpacing);
+            _unwrapped.Build(_rich, _fontSize, measurer, float.PositiveInfinity, _lineSpacing);
             _unwrappedDirty = false;
             _unwrappedMeasurer = measurer;
         }

@@ -14,6 +14,7 @@ internal sealed class TextLayout
     private readonly List<Fragment> _fragments = new();
     private string _plain = "";
     private List<StyledSpan> _spans = new();
+    private List<InlineBox> _inlines = new();
     private ITextMeasurer _measurer = new FixedTextMeasurer();
     private float _baseSize;
     private float _lineSpacing;
@@ -32,16 +33,18 @@ internal sealed class TextLayout
     /// <summary>The sum of the line advances.</summary>
     public float Height { get; private set; }
 
-    public void Build(string plain, List<StyledSpan> spans, float baseSize, ITextMeasurer measurer, float maxWidth, float lineSpacing)
+    public void Build(RichText text, float baseSize, ITextMeasurer measurer, float maxWidth, float lineSpacing)
     {
         Lines.Clear();
         Runs.Clear();
         _fragments.Clear();
         Width = 0;
         Height = 0;
+        var plain = text.Plain;
         if (plain.Length == 0) return;
         _plain = plain;
-        _spans = spans;
+        _spans = text.Spans;
+        _inlines = text.Inlines;
         _measurer = measurer;
         _baseSize = baseSize;
         _lineSpacing = lineSpacing;
@@ -116,7 +119,7 @@ internal sealed class TextLayout
         {
             var span = _spans[s];
             int a = Math.Max(start, span.Start), b = Math.Min(end, span.End);
-            if (b > a) width += _measurer.Measure(_plain.Substring(a, b - a), span.Style.Size).X;
+            if (b > a) width += MeasureSpan(span, a, b);
         }
         return width;
     }
@@ -128,7 +131,7 @@ internal sealed class TextLayout
             var span = _spans[s];
             int a = Math.Max(start, span.Start), b = Math.Min(end, span.End);
             if (b <= a) continue;
-            float w = _measurer.Measure(_plain.Substring(a, b - a), span.Style.Size).X;
+            float w = MeasureSpan(span, a, b);
             _lineWidth += w;
             _lineHasContent = true;
             int last = _fragments.Count - 1;
@@ -141,10 +144,9 @@ internal sealed class TextLayout
 
     private void EndLine(int at)
     {
-        float maxSize = 0;
-        for (int f = 0; f < _fragments.Count; f++) maxSize = Math.Max(maxSize, _spans[_fragments[f].Span].Style.Size);
-        if (_fragments.Count == 0) maxSize = SizeAt(at);
-        float lineHeight = _measurer.LineHeight(maxSize);
+        float lineHeight = 0;
+        for (int f = 0; f < _fragments.Count; f++) lineHeight = Math.Max(lineHeight, SpanHeight(_spans[_fragments[f].Span].Style));
+        if (_fragments.Count == 0) lineHeight = _measurer.LineHeight(SizeAt(at));
 
         int first = Runs.Count;
         float x = 0;
@@ -152,8 +154,8 @@ internal sealed class TextLayout
         {
             var frag = _fragments[f];
             var style = _spans[frag.Span].Style;
-            float h = _measurer.LineHeight(style.Size);
-            Runs.Add(new TextRun(_plain.Substring(frag.Start, frag.Length), x, lineHeight - h, frag.Width, h, style.Size, style.Color));
+            float h = SpanHeight(style);
+            Runs.Add(new TextRun(_plain.Substring(frag.Start, frag.Length), x, lineHeight - h, frag.Width, h, style.Size, style.Color, frag.Start, style.Face, style.Inline));
             x += frag.Width;
         }
         float advance = lineHeight * _lineSpacing;
@@ -164,6 +166,17 @@ internal sealed class TextLayout
         _lineWidth = 0;
         _lineHasContent = false;
     }
+
+    /// <summary>The width of characters a to b of one span: measured text, or inline boxes side by side.</summary>
+    private float MeasureSpan(in StyledSpan span, int a, int b)
+    {
+        var style = span.Style;
+        if (style.Inline >= 0) return _inlines[style.Inline].Width * (b - a);
+        return _measurer.Measure(_plain.Substring(a, b - a), style.Size, style.Face).X;
+    }
+
+    private float SpanHeight(in TextStyle style) =>
+        style.Inline >= 0 ? MathF.Max(_measurer.LineHeight(style.Size), _inlines[style.Inline].Size) : _measurer.LineHeight(style.Size);
 
     private float SizeAt(int index)
     {

@@ -54,14 +54,14 @@ public sealed class UIDrawContext
         QuadBuilder.AddQuad(_list, _map, local, BuiltinTextures.White, new Rect(0, 0, 1, 1), Finish(color), SpriteFlip.None, BlendMode.Alpha, _clip, _material);
 
     /// <summary>A text run with its top-left corner at <paramref name="localTopLeft"/>; <paramref name="size"/>, when given, lets it be clipped away.</summary>
-    public void AddText(string text, Vector2 localTopLeft, float fontSize, Color color, Vector2 size = default)
+    public void AddText(string text, Vector2 localTopLeft, float fontSize, Color color, Vector2 size = default, FontStyle face = FontStyle.Normal)
     {
         if (size.X > 0 && size.Y > 0)
         {
             var box = new Rect(localTopLeft.X, localTopLeft.Y - size.Y, size.X, size.Y);
             if (!QuadBuilder.Overlaps(QuadBuilder.Bounds(_map, box), _clip)) return;
         }
-        QuadBuilder.AddText(_list, _map, localTopLeft, text, fontSize, Finish(color));
+        QuadBuilder.AddText(_list, _map, localTopLeft, text, fontSize, Finish(color), face);
     }
 
     private Color Finish(Color color)

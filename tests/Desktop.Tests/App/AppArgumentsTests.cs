@@ -26,6 +26,37 @@ public class AppArgumentsTests
     }
 
     [Theory]
+    [InlineData("--scene scene_login", "scene_login")]
+    [InlineData("--smoke-frames 120 --scene scene_mansion_2 --screenshot smoke/mansion.png", "scene_mansion_2")]
+    [InlineData("--scene scene_demo --popup SamplePopup", "scene_demo")]
+    public void Scene_switch_names_a_registered_scene_to_start_in(string line, string scene)
+    {
+        Assert.Equal(scene, AppArguments.Parse(Split(line)).Scene);
+    }
+
+    [Theory]
+    [InlineData("--level 1001", null, 1001)]
+    [InlineData("--smoke-frames 120 --level 1005 --screenshot smoke/level.png", 120, 1005)]
+    public void Level_switch_names_the_map_of_the_development_level(string line, int? frames, int map)
+    {
+        var parsed = AppArguments.Parse(Split(line));
+        Assert.Equal(frames, parsed.SmokeFrames);
+        Assert.Equal(map, parsed.Level);
+    }
+
+    [Theory]
+    [InlineData("--level", "needs a value")]
+    [InlineData("--level storage", "--level needs a map id (a whole number), not 'storage'")]
+    [InlineData("--level 0", "not '0'")]
+    [InlineData("--check-png a.png --level 1001", "stands alone")]
+    [InlineData("--level 1001 --scene scene_demo", "leave out --scene")]
+    public void Bad_level_switches_say_what_is_wrong(string line, string message)
+    {
+        var ex = Assert.Throws<ArgumentException>(() => AppArguments.Parse(Split(line)));
+        Assert.Contains(message, ex.Message);
+    }
+
+    [Theory]
     [InlineData("--smoke-frames", "needs a value")]
     [InlineData("--smoke-frames 0", "at least 1")]
     [InlineData("--smoke-frames -5", "not '-5'")]
@@ -34,6 +65,10 @@ public class AppArgumentsTests
     [InlineData("--check-png a.png --smoke-frames 2", "stands alone")]
     [InlineData("--check-png a.png --popup SamplePopup", "stands alone")]
     [InlineData("--popup", "needs a value")]
+    [InlineData("--scene", "needs a value")]
+    [InlineData("--scene scene_nowhere", "needs one of scene_login, scene_mansion_2, scene_demo, not 'scene_nowhere'")]
+    [InlineData("--scene Scene_Login", "not 'Scene_Login'")]
+    [InlineData("--check-png a.png --scene scene_login", "stands alone")]
     [InlineData("--fullscreen", "Unknown argument '--fullscreen'")]
     public void Bad_arguments_say_what_is_wrong(string line, string message)
     {

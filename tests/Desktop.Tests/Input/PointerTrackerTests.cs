@@ -57,6 +57,29 @@ public class PointerTrackerTests
         Assert.False(tracker.Touching);
     }
 
+    [Fact]
+    public void A_right_click_is_two_touches_for_the_gestures_alone_lifted_where_they_went_down()
+    {
+        var host = new HeadlessHost();
+        var tracker = new PointerTracker();
+        tracker.Feed(host.World.Input, [new PointerEvent(PointerEventKind.SecondaryDown, A), Move(B)]);
+        host.Step();
+        Assert.Equal("1:Began@9,20 2:Began@11,20", DescribeFingers(host.World.Input.GestureTouches));
+
+        tracker.Feed(host.World.Input, [new PointerEvent(PointerEventKind.SecondaryUp, C), new PointerEvent(PointerEventKind.SecondaryUp, C)]);
+        host.Step();
+        Assert.Equal("1:Ended@9,20 2:Ended@11,20", DescribeFingers(host.World.Input.GestureTouches));
+        Assert.Empty(host.World.Input.Touches);
+
+        tracker.Feed(host.World.Input, [new PointerEvent(PointerEventKind.SecondaryDown, B)]);
+        tracker.Cancel(host.World.Input);
+        host.Step();
+        Assert.Equal("1:Began@29,40 2:Began@31,40 1:Canceled@29,40 2:Canceled@31,40", DescribeFingers(host.World.Input.GestureTouches));
+    }
+
+    private static string DescribeFingers(IReadOnlyList<Touch> touches) =>
+        string.Join(" ", touches.Select(t => $"{t.FingerId}:{t.Phase}@{t.ScreenPosition.X},{t.ScreenPosition.Y}"));
+
     [Theory]
     [InlineData(120, 1.1f)]
     [InlineData(-120, 1 / 1.1f)]

@@ -36,6 +36,8 @@ public sealed class LongPressGesture : Gesture
         if (State == GestureState.Possible)
         {
             if (Vector2.Distance(touch.Position, touch.StartPosition) > ThresholdUnits * PixelsPerUnit) Fail();
+            _previous = touch.Position;
+            SetFocus(touch.Position);
             return;
         }
         if (!IsActive) return;

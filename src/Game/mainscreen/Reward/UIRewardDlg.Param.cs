@@ -15,6 +15,9 @@ public partial class UIRewardDlg
 
         public List<QelItemInfo> ListItems = new();
 
+        /// <summary>The gift box shown above the items; none shows the popup's own.</summary>
+        public Engine.Rendering.Sprite? SpriteGiftIcon;
+
         /// <summary>Cell size of the item grid; zero keeps the popup's default of 70 x 70.</summary>
         public Vector2 LayoutCellSize;
 

@@ -5,6 +5,7 @@ public enum LocalizationCategory
 {
     NONE = 0,
     Playing = 4,
+    GuidePopup = 1006,
     Shop = 2000,
     SeasonPass = 3001,
 }

@@ -21,6 +21,9 @@ public sealed class PlayFabTitleData
 
     public string GetText(PlayFabTitleKey key) => _texts.GetValueOrDefault(key.ToString()) ?? "";
 
+    /// <summary>Sets one key's text, as a stand-in backend does; the other keys stay.</summary>
+    public void SetText(PlayFabTitleKey key, string text) => _texts[key.ToString()] = text;
+
     /// <summary>The "Define" record, or null when it was not received or cannot be read.</summary>
     public Define? GetDefineData()
     {

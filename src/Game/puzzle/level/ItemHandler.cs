@@ -1,10 +1,10 @@
 using System.Numerics;
 using Engine;
+using Engine.Input.Gestures;
 using Engine.Logging;
 using Engine.Physics2D;
 using Engine.Rendering;
 using Engine.Tweening;
-using Pomelu.Fingers;
 using Qel.Playing.MapLevel;
 using Tirn.Audio;
 
@@ -80,7 +80,7 @@ public sealed class ItemHandler : Behaviour
     }
 
     /// <summary>The item's tap trigger calls this; a finished tap is handed to the rule set.</summary>
-    public void OnItemClick(TapGesture gesture)
+    public void OnItemClick(Gesture gesture)
     {
         if (gesture.State != GestureState.Ended) return;
         GameModController?.TapRight(this, null);

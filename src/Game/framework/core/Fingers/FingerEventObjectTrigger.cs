@@ -1,31 +1,29 @@
 using Engine;
+using Engine.Input.Gestures;
 
 namespace Pomelu.Fingers;
 
 /// <summary>
-/// The touchable part of an object with a 2D collider: the finger raycaster calls its tap event
-/// with the gesture when a tap lands on it. Builders and code add the listeners.
+/// The touchable part of an object with a 2D collider: a finger raycaster calls the event of the
+/// gesture that lands on it with the gesture. Builders and code add the listeners.
 /// </summary>
 public sealed class FingerEventObjectTrigger : Behaviour
 {
-    private readonly List<Action<TapGesture>> _tapListeners = new();
+    public FingerEventCallback onTap { get; } = new();
 
-    public void AddTapListener(Action<TapGesture> listener) => _tapListeners.Add(listener);
+    public FingerEventCallback onDoubleTap { get; } = new();
 
-    public void RemoveTapListener(Action<TapGesture> listener) => _tapListeners.Remove(listener);
+    public FingerEventCallback onPan { get; } = new();
 
-    public void OnTap(TapGesture gesture)
-    {
-        foreach (var listener in _tapListeners.ToArray())
-        {
-            try
-            {
-                listener(gesture);
-            }
-            catch (Exception ex)
-            {
-                Engine.Logging.Log.Exception(ex, "Tap listener on '" + Name + "'");
-            }
-        }
-    }
+    public FingerEventCallback onScale { get; } = new();
+
+    public FingerEventCallback onLongPress { get; } = new();
+
+    public FingerEventCallback onSwipe { get; } = new();
+
+    public FingerEventCallback onRotate { get; } = new();
+
+    public void AddTapListener(Action<Gesture> listener) => onTap.AddListener(listener);
+
+    public void RemoveTapListener(Action<Gesture> listener) => onTap.RemoveListener(listener);
 }

@@ -19,7 +19,7 @@ public static class GlobalManagersTemplate
     public const string Name = "GlobalManagers";
 
     /// <summary>The live root of <paramref name="world"/>, or null before the first scene has built it.</summary>
-    public static GameObject? Find(World world) => world.PersistentScene.FindRoot(Name) is { } root && root ? root : null;
+    public static GameObject? Find(World world) => world.PersistentScene.FindRoot(Name);
 
     /// <summary>
     /// The running root, or a new one built in <paramref name="scene"/>. The game keeps the full log for

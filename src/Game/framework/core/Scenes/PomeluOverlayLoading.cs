@@ -12,6 +12,8 @@ namespace Pomelu.Utils;
 /// </summary>
 public sealed class PomeluOverlayLoading : Behaviour
 {
+    public const string DefaultCaption = "Loading…";
+
     private Tween? _tweener;
 
     public CanvasGroup? CanvasGroup { get; set; }
@@ -22,6 +24,9 @@ public sealed class PomeluOverlayLoading : Behaviour
     public Slider? SliderLoad { get; set; }
 
     public Text? TxtPercent { get; set; }
+
+    /// <summary>The line above the bar; a start-up names its steps there.</summary>
+    public Text? TxtCaption { get; set; }
 
     public float TweenDuration { get; set; } = 0.2f;
 
@@ -82,6 +87,12 @@ public sealed class PomeluOverlayLoading : Behaviour
 
     /// <summary>A fraction of the bar, 0 to 1, rounded up to the next whole percent.</summary>
     public void SetPercent(float value) => SetPercent(float.IsFinite(value) ? (int)MathF.Ceiling(value * 100f - 1e-4f) : 0);
+
+    /// <summary>Sets the line above the bar; null puts back "Loading…".</summary>
+    public void SetCaption(string? text)
+    {
+        if (EngineObject.IsAlive(TxtCaption)) TxtCaption!.Value = text ?? DefaultCaption;
+    }
 
     public void EnableSlider(bool value)
     {

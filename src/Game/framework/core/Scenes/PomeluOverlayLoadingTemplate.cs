@@ -49,13 +49,14 @@ public static class PomeluOverlayLoadingTemplate
             if (sprite is null) continue;
             var picture = UIWidgets.Stretched("Background" + (i + 1), container.Transform);
             picture.AddComponent<Image>().Sprite = sprite;
+            picture.AddComponent<BackgroundCover>();
             picture.SetActive(false);
             overlay.RandomizedBackgrounds.Add(picture.AddComponent<PomeluOverlayLoadingBackground>());
         }
 
         var progress = UIWidgets.Rect("Progress", root.Transform, new Vector2(0.5f, 0f), new Vector2(0, 100), new Vector2(820, 110));
-        UIWidgets.Label(UIWidgets.Rect("Caption", progress.Transform, new Vector2(0f, 1f), new Vector2(250, -24), new Vector2(480, 48)),
-            "Loading…", 32, UIPalette.Title, TextAnchor.MiddleLeft, UIPalette.TitleShadow);
+        overlay.TxtCaption = UIWidgets.Label(UIWidgets.Rect("Caption", progress.Transform, new Vector2(0f, 1f), new Vector2(250, -24), new Vector2(480, 48)),
+            PomeluOverlayLoading.DefaultCaption, 32, UIPalette.Title, TextAnchor.MiddleLeft, UIPalette.TitleShadow);
         overlay.TxtPercent = UIWidgets.Label(UIWidgets.Rect("Percent", progress.Transform, new Vector2(1f, 1f), new Vector2(-90, -24), new Vector2(160, 48)),
             "0%", 32, UIPalette.Gold, TextAnchor.MiddleRight, UIPalette.TitleShadow);
         overlay.SliderLoad = Bar(progress.Transform);

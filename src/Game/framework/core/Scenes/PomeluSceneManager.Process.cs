@@ -26,7 +26,9 @@ public sealed partial class PomeluSceneManager
         var load = World.Scenes.LoadSceneAsync(nextScene);
         while (!load.IsDone)
         {
-            Overlay?.SetPercent((int)MathF.Ceiling(load.Progress * LoadScenePercent * 100f - 1e-4f));
+            // The new scene's components run before the load reports done; the bar never goes back on what they showed.
+            int loading = (int)MathF.Ceiling(load.Progress * LoadScenePercent * 100f - 1e-4f);
+            if (Overlay is { } overlay && loading > overlay.Percent) overlay.SetPercent(loading);
             yield return null;
         }
         if (load.Task.IsFaulted || load.Task.IsCanceled)

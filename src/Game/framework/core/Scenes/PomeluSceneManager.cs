@@ -20,6 +20,7 @@ public sealed partial class PomeluSceneManager : ManualSingletonMono<PomeluScene
     private float _finishLoadTime;
     private Routine? _change;
     private string _changingTo = "";
+    private Scene? _leaving;
 
     /// <summary>The overlay the manager drives; set by the scene that builds the manager.</summary>
     public PomeluOverlayLoading? OverlayLoading { get; set; }
@@ -66,12 +67,21 @@ public sealed partial class PomeluSceneManager : ManualSingletonMono<PomeluScene
     }
 
     /// <summary>Called by the new scene once its own data has loaded; lets the change finish.</summary>
-    public void Finish() => _sceneDataLoadded = true;
+    public void Finish()
+    {
+        if (!FromSceneBeingLeft()) _sceneDataLoadded = true;
+    }
 
-    public void SetLoadingDataProcess(int percent) => Overlay?.SetPercent(percent);
+    public void SetLoadingDataProcess(int percent)
+    {
+        if (!FromSceneBeingLeft()) Overlay?.SetPercent(percent);
+    }
 
     /// <summary>The new scene's data loading, 0 to 1, shown rounded up to a whole percent.</summary>
-    public void SetLoadingDataProcess(float value) => Overlay?.SetPercent(value);
+    public void SetLoadingDataProcess(float value)
+    {
+        if (!FromSceneBeingLeft()) Overlay?.SetPercent(value);
+    }
 
     protected override void Awake()
     {
@@ -101,6 +111,13 @@ public sealed partial class PomeluSceneManager : ManualSingletonMono<PomeluScene
     private void StartChange(string scene)
     {
         _changingTo = scene;
+        _leaving = World.ActiveScene;
         _change = StartCoroutine(ChangeProcess(scene));
     }
+
+    /// <summary>
+    /// The old scene still runs until it is unloaded; its own late loading reports must not finish the
+    /// change before the new scene exists, nor move the bar.
+    /// </summary>
+    private bool FromSceneBeingLeft() => IsChanging && ReferenceEquals(World.ActiveScene, _leaving);
 }

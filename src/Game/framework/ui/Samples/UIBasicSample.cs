@@ -29,6 +29,8 @@ public sealed class UIBasicSample : Behaviour
 
     public void OnClickOpenSamplePopup() => UIManager.ShowPopup(UIFrameworkPopups.SamplePopup);
 
+    public void OnClickOpenSampleListPopup() => UIManager.ShowPopup(UIFrameworkPopups.SampleListPopup);
+
     /// <summary>A question in a Yes/No box; the answer comes back as an alert.</summary>
     public void OnClickShowMessage() =>
         UIManager.ShowMessage("Leave the mansion?", "Your progress is saved. Do you want to go back to the map?",

@@ -9,7 +9,7 @@ namespace Tirn.UI;
 
 /// <summary>
 /// The sample view: a bar at the bottom of the screen with the basic sample's buttons (sample popup,
-/// message box, error alert, loading). It slides up from below when shown.
+/// list sample, message box, error alert, loading). It slides up from below when shown.
 /// </summary>
 public static class UISampleViewTemplate
 {
@@ -17,7 +17,8 @@ public static class UISampleViewTemplate
 
     private static readonly Vector2 ButtonSize = new(210, 84);
 
-    public static GameObject Build(Transform parent)
+    /// <summary>The view with the basic sample's buttons and, after them, <paramref name="extraButtons"/> (a scene's own samples).</summary>
+    public static GameObject Build(Transform parent, params (string Label, Action OnClick)[] extraButtons)
     {
         // Transitions move relative to the resting anchored position (0, 0), so the view rests on the
         // bottom edge and its bar keeps the margin inside it.
@@ -49,14 +50,18 @@ public static class UISampleViewTemplate
         (string Label, string Sprite, Color Fallback, Action OnClick)[] buttons =
         [
             ("Popup", UISkin.ButtonGreen, new Color(0.35f, 0.72f, 0.25f), sample.OnClickOpenSamplePopup),
+            ("List", UISkin.ButtonGreen, new Color(0.35f, 0.72f, 0.25f), sample.OnClickOpenSampleListPopup),
             ("Message", UISkin.ButtonBlue, new Color(0.25f, 0.56f, 0.9f), sample.OnClickShowMessage),
             ("Alert", UISkin.ButtonRed, new Color(0.88f, 0.36f, 0.24f), sample.OnClickShowAlert),
             ("Loading", UISkin.ButtonBlue, new Color(0.25f, 0.56f, 0.9f), sample.OnClickShowLoading),
         ];
-        float step = ButtonSize.X + 24, x = -(buttons.Length - 1) * step / 2;
+        buttons = [.. buttons, .. extraButtons.Select(b => (b.Label, UISkin.ButtonGreen, new Color(0.35f, 0.72f, 0.25f), b.OnClick))];
+        // More buttons than the bar holds at full width share it.
+        var size = ButtonSize with { X = Math.Min(ButtonSize.X, (940f - (buttons.Length - 1) * 24) / buttons.Length) };
+        float step = size.X + 24, x = -(buttons.Length - 1) * step / 2;
         foreach (var (label, sprite, fallback, onClick) in buttons)
         {
-            UIWidgets.Button(label + "Button", bar.Transform, new Vector2(x, 2), ButtonSize, sprite, label, onClick, fallback);
+            UIWidgets.Button(label + "Button", bar.Transform, new Vector2(x, 2), size, sprite, label, onClick, fallback);
             x += step;
         }
         go.SetActive(true);

@@ -9,7 +9,8 @@ namespace Tirn.UI;
 /// <summary>
 /// A full-screen panel that exists in its scene from the start and is shown and hidden with the
 /// transitions of its controller. Every view starts hidden: it hides itself instantly when it wakes.
-/// (The view manager and its history are not part of the framework yet; views are shown directly.)
+/// Views are usually shown through their <see cref="UIViewManager"/>, one at a time; a show that
+/// starts records the view's name in the manager's history unless it is a show going back.
 /// </summary>
 public class UIView : UIBaseComponent
 {
@@ -74,8 +75,10 @@ public class UIView : UIBaseComponent
             SafeOnShown();
             return;
         }
-        if (VisibilityState == VisibilityState.Showing) return;
+        // A show already on its way (its first frame has not come yet) is not started twice.
+        if (VisibilityState == VisibilityState.Showing || _showRoutine is { IsDone: false }) return;
         GameObject.SetActive(true);
+        if (Settings.CanGoBack && !isBack) Settings.ViewManager?.LastShownView.Push(Settings.ViewName);
         var routine = StartCoroutine(ShowRoutine(show.InstantAnimation));
         if (!routine.IsDone) _showRoutine = routine;
     }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine;
-using Pomelu.Fingers;
+using Engine.Input.Gestures;
 
 namespace Qel.Playing.MapLevel;
 
@@ -85,7 +85,7 @@ public sealed partial class Map : Behaviour
     }
 
     /// <summary>The background's tap trigger calls this; only a finished tap is reported.</summary>
-    public void OnBackgroundClick(TapGesture gesture)
+    public void OnBackgroundClick(Gesture gesture)
     {
         if (gesture.State != GestureState.Ended) return;
         OnTabBackground?.Invoke(gesture.Focus);

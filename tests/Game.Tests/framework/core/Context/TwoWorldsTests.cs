@@ -25,7 +25,7 @@ public sealed class TwoWorldsTests
         var setup = host.Start(() => ConfigManager.Setup(() => Task.FromResult<IConfigSource?>(source)));
         Assert.True(host.StepUntilLoaded(() => setup.IsCompleted));
         await setup;
-        BadWordExtension.Init(ConfigManager.BadWord.LstAllBadWords);
+        Qel.BadWordExtension.Init(ConfigManager.BadWord.LstAllBadWords);
         await f.SetupOffline();
         return f;
     }
@@ -40,8 +40,8 @@ public sealed class TwoWorldsTests
         {
             PlayerDataHub.AddItems("1_30;", Cheat);
             Assert.Equal(["apple"], ConfigManager.BadWord.LstAllBadWords);
-            Assert.True(BadWordExtension.IsContainBadwords("apple"));
-            Assert.False(BadWordExtension.IsContainBadwords("banana"));
+            Assert.True(Qel.BadWordExtension.IsContainBadwords("apple"));
+            Assert.False(Qel.BadWordExtension.IsContainBadwords("banana"));
             Assert.Same(a.Hub, PlayerDataHub.Current);
             Assert.Same(a.World.Services.Find<UpdateManager>(), UpdateManager.Instance);
         }

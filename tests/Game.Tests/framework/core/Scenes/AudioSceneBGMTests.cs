@@ -108,6 +108,44 @@ public sealed class AudioSceneBGMTests : IDisposable
     }
 
     [Fact]
+    public void Under_a_scene_manager_the_music_follows_its_phases_not_the_engines_loads()
+    {
+        var manager = _f.Managers.AddComponent<PomeluSceneManager>();
+        bool finish = false;
+        foreach (var name in new[] { "scene_login", "scene_mansion_2" })
+            _f.World.Scenes.Register(name, s => s.CreateRoot("content of " + name).AddComponent(new Finisher(() => finish)));
+        var phases = new List<LoadState>();
+        manager.OnChangeSceneEvent.AddListener((_, state) => phases.Add(state));
+        _f.Host.Step();
+        using var log = Log.Capture();
+
+        manager.ChangeScene("scene_login", null);
+        Assert.True(_f.Host.StepUntil(() => phases.Contains(LoadState.Loaded), 50));
+        _f.Host.Step(5);
+        // The engine has loaded the scene, but its data has not: no music yet.
+        Assert.Empty(_f.Backend.VoicesOf("menu"));
+
+        finish = true;
+        Assert.True(_f.Host.StepUntil(() => !manager.IsChanging, 20));
+        Assert.Equal(AudioName.Menu, _bgm.CurrentMusic);
+        Assert.Single(_f.Backend.VoicesOf("menu"));
+
+        manager.ChangeScene("scene_mansion_2", null);
+        Assert.True(_f.Host.StepUntil(() => !manager.IsChanging, 100));
+        Assert.Equal(["Can't play bgMusic!!! Other scene: scene_mansion_2"], log.Errors);
+        Assert.Equal(AudioName.None, _bgm.CurrentMusic);
+    }
+
+    /// <summary>Tells the scene manager the scene's data has loaded once <paramref name="ready"/> holds.</summary>
+    private sealed class Finisher(Func<bool> ready) : Engine.Behaviour
+    {
+        protected override void Update()
+        {
+            if (ready()) PomeluSceneManager.Instance?.Finish();
+        }
+    }
+
+    [Fact]
     public void No_music_by_the_name_of_none()
     {
         using var log = Log.Capture();

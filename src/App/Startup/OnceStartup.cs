@@ -1,0 +1,43 @@
+using Engine;
+using Qel;
+
+namespace App.Startup;
+
+/// <summary>
+/// The world's start-up, run once: the first scene that asks (the login scene, or the demo when it is
+/// opened directly) runs the core steps and sees their progress; a scene that asks later gets the same
+/// run. A failed step puts the error screen up over the scene that ran it.
+/// </summary>
+public sealed class OnceStartup : ILoginStartup
+{
+    private readonly World _world;
+    private Task<bool>? _run;
+
+    private OnceStartup(World world) => _world = world;
+
+    /// <summary>The start-up of <paramref name="world"/>, made on first use.</summary>
+    public static OnceStartup For(World world) => world.Services.GetOrAdd(() => new OnceStartup(world));
+
+    public bool HasRun => _run is { IsCompleted: true };
+
+    public Task<bool> RunAsync(IStartupView view)
+    {
+        if (_run is not null) return _run;
+        var startup = new GameStartup(_world);
+        return _run = startup.RunAsync(startup.CoreSteps(), view);
+    }
+
+    public Task<bool> RunAsync(ILoginStartupView view) => RunAsync(new LoginView(_world, view));
+
+    /// <summary>The login screen's progress and the error screen over the scene it is in.</summary>
+    private sealed class LoginView(World world, ILoginStartupView screen) : IStartupView
+    {
+        public void ShowProgress(string status, float fraction) => screen.ShowProgress(status, fraction);
+
+        public void ShowError(string step, Exception error)
+        {
+            screen.ShowError(step, error);
+            StartupErrorScreen.Show(world.ActiveScene, step, error);
+        }
+    }
+}

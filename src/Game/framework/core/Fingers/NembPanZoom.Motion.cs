@@ -1,0 +1,97 @@
+using System.Numerics;
+using Engine;
+using Engine.Logging;
+using Engine.Rendering;
+using Engine.Tweening;
+
+namespace Pomelu.Fingers;
+
+// Moving the camera on request, and the view's limits.
+public sealed partial class NembPanZoom
+{
+    private Tween? _flyTween;
+    private Tween? _zoomTween;
+
+    /// <summary>
+    /// Moves the main camera to a world point: at once, or over <paramref name="time"/> seconds
+    /// with the default ease, staying inside the move area on every step. With an
+    /// <paramref name="offset"/> above 0 a point closer than that to the camera is not worth the move.
+    /// A new flight replaces one still under way.
+    /// </summary>
+    public void FlyTo(Vector3 targetWorld, bool isSmooth, float time, float offset)
+    {
+        if (!EngineObject.IsAlive(Cam))
+        {
+            Log.Error($"NembPanZoom on '{Name}': no camera to fly");
+            return;
+        }
+        var cam = Cam!;
+        if (offset > 0 && Vector3.Distance(targetWorld, cam.Transform.Position) < offset) return;
+        _flyTween?.Kill();
+        _flyTween = null;
+        if (isSmooth)
+        {
+            _flyTween = cam.Transform.DOMove(targetWorld, time).OnUpdate(FollowFlight);
+            return;
+        }
+        cam.Transform.Position = targetWorld;
+        ConstrainToMoveArea(cam);
+        UpdateSubCams();
+    }
+
+    /// <summary>Zooms linearly from one size to another over <paramref name="time"/> seconds, then calls <paramref name="cb"/>; the view is not held inside the move area meanwhile.</summary>
+    public void ZoomSmooth(float from, float to, float time, Action? cb)
+    {
+        _zoomTween?.Kill();
+        _zoomTween = Tween.Float(World.Tweens, from, to, time, v => Zoom = v)
+            .SetTarget(this)
+            .SetEase(Ease.Linear)
+            .OnComplete(cb);
+    }
+
+    /// <summary>Keeps the camera's view inside the move area; a view wider or taller than the area covers it whole in that direction. The depth becomes 0.</summary>
+    public void ConstrainToMoveArea(Camera cam)
+    {
+        if (!EnableMoveArea || !EngineObject.IsAlive(MoveArea) || !EngineObject.IsAlive(cam)) return;
+        var view = GetOrthographicCameraBounds(cam);
+        float ex = view.Width / 2, ey = view.Height / 2;
+        var min = MoveArea!.Min;
+        var max = MoveArea.Max;
+        var p = cam.Transform.Position;
+        cam.Transform.Position = new Vector3(Clamp(p.X, min.X + ex, max.X - ex), Clamp(p.Y, min.Y + ey, max.Y - ey), 0);
+    }
+
+    /// <summary>Gives every follower camera the main camera's size and position.</summary>
+    public void UpdateSubCams()
+    {
+        if (!EngineObject.IsAlive(Cam)) return;
+        var cam = Cam!;
+        for (int i = 0; i < _lstSubCam.Count; i++)
+        {
+            var sub = _lstSubCam[i];
+            if (!EngineObject.IsAlive(sub) || ReferenceEquals(sub, cam)) continue;
+            sub.OrthographicSize = cam.OrthographicSize;
+            sub.Transform.Position = cam.Transform.Position;
+        }
+    }
+
+    /// <summary>The largest orthographic size whose view fits inside <paramref name="boundSize"/> both ways.</summary>
+    public float GetZoomFromBoudSize(Vector2 boundSize)
+    {
+        float aspect = EngineObject.IsAlive(Cam) ? Cam!.Aspect : World.Screen.Height > 0 ? World.Screen.Width / (float)World.Screen.Height : 1f;
+        return MathF.Min(boundSize.Y * 0.5f, boundSize.X / aspect * 0.5f);
+    }
+
+    /// <summary>The world box a camera sees: its viewport's aspect times twice its size, by twice its size, around its position.</summary>
+    public static Rect GetOrthographicCameraBounds(Camera camera) => camera.ViewBounds;
+
+    private void FollowFlight()
+    {
+        if (!EngineObject.IsAlive(Cam)) return;
+        ConstrainToMoveArea(Cam!);
+        UpdateSubCams();
+    }
+
+    /// <summary>Clamps into the range between two ends given in either order.</summary>
+    private static float Clamp(float value, float a, float b) => a <= b ? Math.Clamp(value, a, b) : Math.Clamp(value, b, a);
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using Engine.Tweening;
+using Engine.UI;
+using Pomelu;
+using Qel.PlayerData;
+using Tirn.UI;
+using Tirn.UI.Animation;
+
+namespace Qel.Mansion2;
+
+/// <summary>
+/// The mansion's default view for now: the scene's name on a ribbon, the wallet, and a button back to
+/// the title screen. It drops in from the top when shown.
+/// </summary>
+public static class MansionMainViewTemplate
+{
+    public const string Name = "MansionMain";
+
+    public static GameObject Build(Transform parent)
+    {
+        var go = UIWidgets.Stretched(Name + "View", parent);
+        go.SetActive(false);
+        go.AddComponent<Canvas>();
+        go.AddComponent<GraphicRaycaster>();
+        go.AddComponent<CanvasGroup>();
+        var controller = go.AddComponent<UIViewController>();
+        controller.ViewName = Name;
+        var show = controller.ShowBehavior.Animation;
+        show.Move.Enabled = true;
+        show.Move.Direction = Direction.Top;
+        show.Move.Duration = 0.45f;
+        show.Move.Ease = Ease.OutBack;
+        show.Fade.Enabled = true;
+        show.Fade.From = 0f;
+        show.Fade.Duration = 0.3f;
+        var hide = controller.HideBehavior.Animation;
+        hide.Fade.Enabled = true;
+        hide.Fade.To = 0f;
+        hide.Fade.Duration = 0.25f;
+        go.AddComponent<UIView>();
+
+        var ribbon = UIWidgets.Rect("Ribbon", go.Transform, new Vector2(0f, 1f), new Vector2(230, -62), new Vector2(420, 96));
+        UIWidgets.Sliced(ribbon, UISkin.Ribbon, new Color(0.52f, 0.27f, 0.65f)).RaycastTarget = false;
+        UIWidgets.Label(UIWidgets.Stretched("Title", ribbon.Transform), "The Mansion", 40, UIPalette.Title, TextAnchor.MiddleCenter, UIPalette.TitleShadow)
+            .RectTransform.AnchoredPosition = new Vector2(0, 5);
+
+        var (coins, stars) = Wallet();
+        Counter(go.Transform, "Coins", new Vector2(-380, -56), UISkin.IconCoin, coins);
+        Counter(go.Transform, "Stars", new Vector2(-150, -56), UISkin.IconStar, stars);
+
+        var back = UIWidgets.Button("TitleButton", go.Transform, Vector2.Zero, new Vector2(200, 70), UISkin.ButtonBlue, "Title", BackToTitle,
+            new Color(0.25f, 0.56f, 0.9f));
+        back.RectTransform.AnchorMin = back.RectTransform.AnchorMax = new Vector2(0f, 0f);
+        back.RectTransform.AnchoredPosition = new Vector2(130, 60);
+        go.SetActive(true);
+        return go;
+    }
+
+    private static void Counter(Transform parent, string name, Vector2 position, string icon, string value)
+    {
+        var pill = UIWidgets.Rect(name, parent, new Vector2(1f, 1f), position, new Vector2(200, 64));
+        UIWidgets.Sliced(pill, UISkin.Pill, new Color(0.15f, 0.08f, 0.2f, 0.88f)).RaycastTarget = false;
+        UIWidgets.Icon(UIWidgets.Rect("Icon", pill.Transform, new Vector2(0f, 0.5f), new Vector2(30, 2), new Vector2(60, 60)), icon, UIPalette.Gold)
+            .RaycastTarget = false;
+        UIWidgets.Label(UIWidgets.Rect("Value", pill.Transform, new Vector2(0f, 0.5f), new Vector2(120, 2), new Vector2(110, 50)), value, 30,
+            UIPalette.Title, TextAnchor.MiddleCenter, UIPalette.TitleShadow);
+    }
+
+    private static (string Coins, string Stars) Wallet()
+    {
+        if (!PlayerDataHub.IsInstalled) return ("0", "0");
+        var props = PlayerDataHub.Props;
+        return (props.Coin.ToString(System.Globalization.CultureInfo.InvariantCulture), props.Star.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    private static void BackToTitle()
+    {
+        if (!PomeluSceneManager.IsInstanceValid()) return;
+        var manager = PomeluSceneManager.Instance!;
+        if (manager.PrevScene == SceneName.Login) manager.Back();
+        else manager.ChangeScene(SceneName.Login);
+    }
+}

@@ -1,0 +1,119 @@
+using Engine;
+using Engine.Logging;
+using Engine.UI;
+using Pomelu;
+using Pomelu.Utils;
+using Tirn.Audio;
+
+namespace Qel;
+
+/// <summary>
+/// The login scene's screen. On the first start it puts the loading overlay up at 0 %, runs the
+/// start-up with the bar showing its steps, then fades the overlay and the menu music in and lets the
+/// player press play; entered again through a scene change it only tells the scene manager it is ready.
+/// Play changes to "scene_mansion_2" behind the overlay.
+/// </summary>
+public sealed class LoginScreen : Behaviour, ILoginStartupView
+{
+    public const string DemoScene = "scene_demo";
+    public const float MusicFadeIn = 0.3f;
+
+    public Button? PlayButton { get; set; }
+
+    public Button? DemoButton { get; set; }
+
+    /// <summary>A line under the title for the player: what was loaded, or that the start failed.</summary>
+    public Text? Status { get; set; }
+
+    /// <summary>The start-up run; true when every step finished (also when the host registered none).</summary>
+    public Task<bool>? Running { get; private set; }
+
+    public bool IsReady { get; private set; }
+
+    public void ShowProgress(string status, float fraction)
+    {
+        if (Overlay is not { } overlay) return;
+        overlay.SetCaption(status);
+        overlay.SetPercent(fraction);
+    }
+
+    public void ShowError(string step, Exception error)
+    {
+        Overlay?.Hide(true);
+        SetStatus($"<color=#FF8A80>The start stopped at \"{step}\"</color>");
+    }
+
+    public void OnClickPlay() => Change(SceneName.Mansion2);
+
+    public void OnClickDemo() => Change(DemoScene);
+
+    protected override void Start()
+    {
+        SetInteractable(false);
+        Running = RunAsync();
+    }
+
+    private static PomeluOverlayLoading? Overlay => PomeluSceneManager.IsInstanceValid() ? PomeluSceneManager.Instance!.OverlayLoading : null;
+
+    private async Task<bool> RunAsync()
+    {
+        var manager = PomeluSceneManager.IsInstanceValid() ? PomeluSceneManager.Instance : null;
+        // Entered through a change, the scene manager owns the overlay until this scene is ready.
+        bool ownsOverlay = manager is not { IsChanging: true };
+        if (ownsOverlay && Overlay is { } overlay)
+        {
+            overlay.SetPercent(0);
+            overlay.Show(true);
+        }
+        bool ok;
+        try
+        {
+            // Let the first frame reach the screen before the work starts.
+            await World.NextFrameAsync();
+            var startup = World.Services.Find<ILoginStartup>();
+            ok = startup is null || await startup.RunAsync(this);
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, "Login start-up");
+            ShowError("start-up", ex);
+            ok = false;
+        }
+        if (IsDestroyed || !ok) return false;
+
+        if (ownsOverlay && Overlay is { } shown)
+        {
+            shown.SetPercent(100);
+            shown.Hide(false);
+        }
+        Overlay?.SetCaption(null);
+        manager?.Finish();
+        // Entered through a change, the scene music listener starts the music at the change's end.
+        if (ownsOverlay) AudioManager.FadeIn(nameof(AudioName.Menu), MusicFadeIn);
+        IsReady = true;
+        SetInteractable(true);
+        return true;
+    }
+
+    private void Change(string scene)
+    {
+        if (!IsReady) return;
+        if (!PomeluSceneManager.IsInstanceValid())
+        {
+            Log.Error($"No scene manager to change to '{scene}'");
+            return;
+        }
+        PomeluSceneManager.Instance!.ChangeScene(scene, null);
+    }
+
+    private void SetInteractable(bool on)
+    {
+        if (EngineObject.IsAlive(PlayButton)) PlayButton!.Interactable = on;
+        if (EngineObject.IsAlive(DemoButton)) DemoButton!.Interactable = on;
+    }
+
+    private void SetStatus(string text)
+    {
+        if (EngineObject.IsAlive(Status)) Status!.Value = text;
+    }
+}

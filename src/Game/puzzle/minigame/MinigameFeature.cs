@@ -1,0 +1,32 @@
+using Engine;
+
+namespace Qel;
+
+/// <summary>
+/// Puts the mini-game feature into a scene: the 2048 popups into the running UI root, the scheduler
+/// with its 2048 controller on one root, and the HUD group under a canvas. The scene's HUD set-up
+/// then calls the scheduler's set-up and the group's button set-up, in that order.
+/// </summary>
+public static class MinigameFeature
+{
+    public const string RootName = "MiniGames";
+
+    public static MinigameManager Build(Scene scene, Transform? hud)
+    {
+        Minigame2048Popups.Install(scene.World);
+        var root = scene.CreateRoot(RootName);
+        var controller = new GameObject(nameof(MiniGame2048), root.Transform).AddComponent<MiniGame2048>();
+        var manager = new MinigameManager { MiniGame2048 = controller };
+        root.AddComponent(manager);
+        if (hud is not null) UIGroupMiniGameTemplate.Build(hud);
+        return manager;
+    }
+
+    /// <summary>The scheduler's set-up at the server time (0: the device clock's), then the HUD group's buttons.</summary>
+    public static async Task SetupAsync(long serverUtcSeconds)
+    {
+        if (MinigameManager.Instance is not { } manager) return;
+        await manager.Setup(serverUtcSeconds);
+        if (manager.World.Services.Find<UIGroupMiniGame>() is { } group && EngineObject.IsAlive(group)) group.SetupButtons();
+    }
+}

@@ -1,0 +1,8 @@
+namespace Platform.Ads;
+
+public enum RewardedAdvertOutcome
+{
+    Rewarded,
+    ClosedEarly,
+    Failed,
+}
