@@ -30,6 +30,9 @@ public sealed class LevelSceneRunner : Behaviour
     private int _rowIndex;
     private bool _loaded;
 
+    // Smoke runs take their picture at frame 120; the third find then still flies, with its combo call showing.
+    private const int ThirdFindFrame = 96;
+
     public int MapId { get; set; }
 
     public Transform? HudCanvas { get; set; }
@@ -96,7 +99,7 @@ public sealed class LevelSceneRunner : Behaviour
         _hud.EffectKit = new TemplateAsset(World, EffectTemplates.Kit).Instantiate(Transform)?.GetComponent<EffectKit>();
         if (_hud.ComboKit is not null) _hud.ComboKit.EffectKit = _hud.EffectKit;
 
-        var bar = LevelScene.Ui("FindBar", _hud.Transform, new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(1100, 64));
+        var bar = LevelScene.Ui("FindBar", _hud.Transform, new Vector2(0.5f, 0), new Vector2(0, 33), new Vector2(1100, 56));
         var panel = bar.AddComponent<Image>();
         panel.Sprite = PomeluResourceManager.Resources?.LoadSprite("UI/pill");
         panel.Type = panel.Sprite is null ? ImageType.Simple : ImageType.Sliced;
@@ -149,9 +152,10 @@ public sealed class LevelSceneRunner : Behaviour
     // The plain rule set lists every item at once, which suits every mode but the ones with their own rules.
     private static bool Plain(Mod mode) => mode is not (Mod.OnlyOne or Mod.Differences or Mod.NumberFindAll or Mod.NumberStepByStep);
 
+    /// <summary>The smoke run's taps: the overlay, a miss, two finds, and a third find late enough to be caught in flight by the screenshot.</summary>
     private IEnumerator PlayByItself(PreviewMod mod)
     {
-        for (int i = 0; i < 3; i++) yield return null;
+        yield return null;
         var camera = World.Rendering.MainCamera;
         if (camera is null) yield break;
         yield return Tap(new Vector2(World.Screen.Width / 2f, World.Screen.Height / 2f));
@@ -159,7 +163,8 @@ public sealed class LevelSceneRunner : Behaviour
         yield return Tap(camera.WorldToScreenPoint(new Vector3(-5.9f, 3.2f, 0)));
         for (int k = 0; k < 3 && EngineObject.IsAlive(mod); k++)
         {
-            for (int i = 0; i < 6; i++) yield return null;
+            int waitUntil = k < 2 ? World.Time.FrameCount + 3 : Math.Max(World.Time.FrameCount + 3, ThirdFindFrame);
+            while (World.Time.FrameCount < waitUntil) yield return null;
             if (mod.ListVisibleItemHandler.Count == 0) yield break;
             yield return Tap(camera.WorldToScreenPoint(mod.ListVisibleItemHandler[0].Transform.Position));
         }

@@ -7,8 +7,8 @@ namespace Engine.UI;
 // Inline sprites, character boxes (for links) and the preferred size within limits.
 public partial class Text
 {
-    private readonly TextLayout _measured = new();
-    private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
+    private TextLayout? _measured;
+    private HashSet<string>? _reportedMissing;
     private Func<string, Sprite?>? _spriteSource;
     private Func<string, bool>? _spriteKnown;
     private bool _measuredDirty = true;
@@ -106,12 +106,12 @@ public partial class Text
         if (_measuredDirty || maxWidth != _measuredWidth || !ReferenceEquals(measurer, _measuredMeasurer))
         {
             EnsureParsed();
-            _measured.Build(_rich, _fontSize, measurer, maxWidth, _lineSpacing);
+            (_measured ??= new TextLayout()).Build(_rich, _fontSize, measurer, maxWidth, _lineSpacing);
             _measuredDirty = false;
             _measuredWidth = maxWidth;
             _measuredMeasurer = measurer;
         }
-        return new Vector2(_measured.Width, _measured.Height);
+        return new Vector2(_measured!.Width, _measured.Height);
     }
 
     private float PrefixWidth(in TextRun run, int count, ITextMeasurer measurer)
@@ -146,7 +146,7 @@ public partial class Text
     {
         var missing = _rich.MissingSprites;
         for (int i = 0; i < missing.Count; i++)
-            if (_reportedMissing.Add(missing[i]))
+            if ((_reportedMissing ??= new HashSet<string>(StringComparer.Ordinal)).Add(missing[i]))
                 Log.Error($"Text on '{Name}': no inline sprite named '{missing[i]}'; it is left out");
     }
 

@@ -51,6 +51,12 @@ internal sealed class TextLayout
         _lineWidth = 0;
         _lineHasContent = false;
         bool wrap = maxWidth > 0 && !float.IsPositiveInfinity(maxWidth);
+        // A single line that fits breaks nowhere, so it is laid out whole, without cutting its text into words.
+        if (!wrap || (plain.IndexOf('\n') < 0 && Measure(0, plain.Length) <= maxWidth + Epsilon))
+        {
+            BuildUnwrapped();
+            return;
+        }
 
         int n = plain.Length, i = 0, pendingStart = -1, pendingEnd = -1;
         bool wrapped = false;
@@ -93,6 +99,21 @@ internal sealed class TextLayout
             i = end;
         }
         EndLine(n);
+    }
+
+    /// <summary>Without wrapping every line is taken whole, so a one-style line is measured and kept without cutting its text.</summary>
+    private void BuildUnwrapped()
+    {
+        int start = 0;
+        for (int i = 0; i < _plain.Length; i++)
+        {
+            if (_plain[i] != '\n') continue;
+            if (i > start) AddRange(start, i);
+            EndLine(i);
+            start = i + 1;
+        }
+        if (_plain.Length > start) AddRange(start, _plain.Length);
+        EndLine(_plain.Length);
     }
 
     private void BreakWord(int start, int end, float maxWidth)
@@ -155,7 +176,7 @@ internal sealed class TextLayout
             var frag = _fragments[f];
             var style = _spans[frag.Span].Style;
             float h = SpanHeight(style);
-            Runs.Add(new TextRun(_plain.Substring(frag.Start, frag.Length), x, lineHeight - h, frag.Width, h, style.Size, style.Color, frag.Start, style.Face, style.Inline));
+            Runs.Add(new TextRun(Slice(frag.Start, frag.Start + frag.Length), x, lineHeight - h, frag.Width, h, style.Size, style.Color, frag.Start, style.Face, style.Inline));
             x += frag.Width;
         }
         float advance = lineHeight * _lineSpacing;
@@ -172,8 +193,11 @@ internal sealed class TextLayout
     {
         var style = span.Style;
         if (style.Inline >= 0) return _inlines[style.Inline].Width * (b - a);
-        return _measurer.Measure(_plain.Substring(a, b - a), style.Size, style.Face).X;
+        return _measurer.Measure(Slice(a, b), style.Size, style.Face).X;
     }
+
+    /// <summary>Characters a to b; the whole text is handed out as it is rather than copied.</summary>
+    private string Slice(int a, int b) => a == 0 && b == _plain.Length ? _plain : _plain.Substring(a, b - a);
 
     private float SpanHeight(in TextStyle style) =>
         style.Inline >= 0 ? MathF.Max(_measurer.LineHeight(style.Size), _inlines[style.Inline].Size) : _measurer.LineHeight(style.Size);

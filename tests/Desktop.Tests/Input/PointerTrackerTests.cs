@@ -95,6 +95,18 @@ public class PointerTrackerTests
         if (delta != 0) Assert.Equal(B, host.World.Input.PointerPosition);
     }
 
+    [Fact]
+    public void Wheel_steps_are_also_scroll_notches_for_the_scroll_view_under_the_pointer()
+    {
+        var host = new HeadlessHost();
+        PointerTracker.Wheel(host.World.Input, -240, B);
+        PointerTracker.Wheel(host.World.Input, 60, B);
+        host.Step();
+        Assert.Equal(new Vector2(0, -1.5f), host.World.Input.ScrollDelta);
+        host.Step();
+        Assert.Equal(Vector2.Zero, host.World.Input.ScrollDelta);
+    }
+
     [Theory]
     [InlineData(100, 50, 1280, 720, 1280, 720, 100, 50)]
     [InlineData(100, 50, 640, 360, 1280, 720, 200, 100)]

@@ -107,7 +107,16 @@ public sealed class RecycledList : Behaviour, IScrollSnapTarget
         float scrolled = Scrolled(contentPosition);
         float lead = IsVertical ? Padding.Top : Padding.Left;
         int line = (int)MathF.Round((scrolled - lead) / step);
-        return PositionForLine(contentPosition, Math.Max(0, line));
+        var nearest = PositionForLine(contentPosition, Math.Max(0, line));
+        // The far end is a resting place too: the last rows fit the view without a row on its edge.
+        if (ScrollRect is { } scroll && scroll.Content is { } content)
+        {
+            var view = scroll.ViewBounds();
+            float end = IsVertical ? content.Size.Y - view.Height : content.Size.X - view.Width;
+            if (end > 0 && MathF.Abs(end - scrolled) < MathF.Abs(Scrolled(nearest) - scrolled))
+                return IsVertical ? contentPosition with { Y = end } : contentPosition with { X = -end };
+        }
+        return nearest;
     }
 
     protected override void Awake()

@@ -66,14 +66,8 @@ public static class PlayingHudTemplate
         var go = Ui("Progress", parent, new Vector2(0, 1), new Vector2(0, 1), new Vector2(230, -46), new Vector2(380, 30));
         var kit = go.AddComponent<UIGameProcessKit>();
         Panel(go, "UI/panel_inset", Ink);
-        var fill = Ui("Fill", go.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-8, -8));
-        var fillImage = fill.AddComponent<Image>();
-        fillImage.Color = new Color(0.42f, 0.82f, 0.36f);
-        fillImage.Type = ImageType.Filled;
-        fillImage.FillMethod = FillMethod.Horizontal;
-        fillImage.RaycastTarget = false;
         var slider = go.AddComponent<Slider>();
-        slider.Fill = fillImage;
+        slider.Fill = Fill(go, new Color(0.42f, 0.82f, 0.36f));
         kit.SliderProcess = slider;
         var lines = Ui("Lines", go.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         kit.LineParent = lines.RectTransform;
@@ -100,23 +94,17 @@ public static class PlayingHudTemplate
 
     private static UIComboKit BuildCombo(Transform parent)
     {
-        var go = Ui("Combo", parent, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-200, -46), new Vector2(300, 30));
+        var go = Ui("Combo", parent, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-240, -46), new Vector2(300, 30));
         go.SetActive(false);
         var kit = go.AddComponent<UIComboKit>();
         Panel(go, "UI/panel_inset", Ink);
-        var fill = Ui("Fill", go.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-8, -8));
-        var fillImage = fill.AddComponent<Image>();
-        fillImage.Color = new Color(1f, 0.6f, 0.16f);
-        fillImage.Type = ImageType.Filled;
-        fillImage.FillMethod = FillMethod.Horizontal;
-        fillImage.RaycastTarget = false;
         var slider = go.AddComponent<Slider>();
-        slider.Fill = fillImage;
+        slider.Fill = Fill(go, new Color(1f, 0.6f, 0.16f));
         kit.Slider = slider;
         var title = Ui("Title", go.Transform, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, -16), new Vector2(0, 26));
         Label(title, 20, TextAnchor.MiddleLeft).Value = "Combo";
-        var label = Ui("Multiplier", go.Transform, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-40, 0), new Vector2(80, 40));
-        kit.TmpUICurCombo = Label(label, 30, TextAnchor.MiddleRight);
+        var label = Ui("Multiplier", go.Transform, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(44, 0), new Vector2(72, 40));
+        kit.TmpUICurCombo = Label(label, 32, TextAnchor.MiddleLeft);
         kit.TmpUICurCombo.Color = new Color(1f, 0.86f, 0.35f);
         go.SetActive(true);
         return kit;
@@ -156,6 +144,22 @@ public static class PlayingHudTemplate
         go.SetActive(true);
         go.SetActive(false);
         return overlay;
+    }
+
+    /// <summary>
+    /// The filled bar of a meter. It draws a sprite of many texels: a share of a one-texel texture
+    /// would be cut at a fraction of a texel, which the host rounds to all or nothing.
+    /// </summary>
+    private static Image Fill(GameObject bar, Color color)
+    {
+        var fill = Ui("Fill", bar.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-8, -8));
+        var image = fill.AddComponent<Image>();
+        image.Sprite = Sprite.Whole(Texture.Solid("meter", 256, 4, Color.White));
+        image.Color = color;
+        image.Type = ImageType.Filled;
+        image.FillMethod = FillMethod.Horizontal;
+        image.RaycastTarget = false;
+        return image;
     }
 
     private static GameObject Ui(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size)

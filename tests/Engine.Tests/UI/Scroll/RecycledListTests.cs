@@ -147,4 +147,40 @@ public class RecycledListTests
         Assert.Single(log.Errors, e => e.Contains("no item 10"));
         Assert.Equal(0, list.BuiltRows);
     }
+
+    [Fact]
+    public void A_horizontal_list_lays_its_items_out_from_the_left_and_recycles_them_across()
+    {
+        var f = new ScrollFixture(contentHeight: 0);
+        f.Scroll.Horizontal = true;
+        f.Scroll.Vertical = false;
+        var list = f.Scroll.GameObject.AddComponent<RecycledList>();
+        list.ItemSize = new Vector2(90, 80);
+        list.Spacing = new Vector2(10, 0);
+        list.CreateItem = parent => new GameObject("Card", parent, ui: true);
+        list.ItemCount = 50;
+        f.Step();
+
+        Assert.Equal(50 * 100 - 10, f.Content.Size.X, 3);
+        Assert.Equal((0, 6), list.VisibleRange);
+
+        f.Scroll.HorizontalNormalizedPosition = 1;
+        f.Step();
+
+        Assert.Equal(50, list.VisibleRange.End);
+        Assert.Equal(49 * 100f, list.RowOf(49)!.RectTransform!.AnchoredPosition.X, 3);
+        Assert.Equal(-(50 * 100 - 10 - 400f), f.Content.AnchoredPosition.X, 3);
+        Assert.InRange(list.BuiltRows, 5, 7);
+    }
+
+    [Fact]
+    public void The_mask_keeps_the_spare_row_below_the_view_from_being_drawn()
+    {
+        var (f, list, _) = Setup();
+        Assert.NotNull(list.RowOf(5));
+
+        var drawn = f.F.Frame().Where(c => c.Kind == Engine.Rendering.DrawKind.Text).Select(c => c.Text).ToList();
+
+        Assert.Equal(Enumerable.Range(0, 5).Select(i => "item " + i), drawn);
+    }
 }

@@ -57,7 +57,8 @@ public class SampleListTests
 
         var last = list.RowOf(UISampleListPopup.Players - 1)!.GetComponent<UISampleRankRow>()!;
         Assert.Equal("100", last.Rank!.Value);
-        Assert.Equal(built, list.BuiltRows);
+        // A row above and below the view are kept too, so mid-list a line or two more than at the top.
+        Assert.InRange(list.BuiltRows, built, built + 2);
         Assert.Equal(0f, list.GetComponent<ScrollRect>()!.VerticalNormalizedPosition, 3);
     }
 

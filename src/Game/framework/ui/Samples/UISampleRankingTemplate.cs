@@ -30,13 +30,14 @@ internal static class UISampleRankingTemplate
         list.BindItem = UISampleListPopup.BindRow;
         list.ItemCount = UISampleListPopup.Players;
 
-        var bar = UIWidgets.Rect("ScrollBar", page.Transform, new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(10, pageSize.Y - 36));
-        UIWidgets.Sliced(bar, UISkin.Pill, new Color(0.55f, 0.4f, 0.28f, 0.35f)).Color = new Color(0.45f, 0.3f, 0.2f, 0.35f);
+        var bar = UIWidgets.Rect("ScrollBar", page.Transform, new Vector2(1, 0.5f), new Vector2(-17, 0), new Vector2(12, pageSize.Y - 36));
+        UIWidgets.Sliced(bar, UISkin.PanelInset, new Color(0.7f, 0.58f, 0.45f)).Color = new Color(0.72f, 0.6f, 0.48f);
         var handle = UIWidgets.Stretched("Handle", bar.Transform);
-        UIWidgets.Sliced(handle, UISkin.Pill, new Color(0.55f, 0.3f, 0.62f)).Color = new Color(0.62f, 0.36f, 0.74f);
+        UIWidgets.Sliced(handle, UISkin.Ribbon, new Color(0.55f, 0.3f, 0.62f));
         var indicator = bar.AddComponent<ScrollIndicator>();
         indicator.Scroll = scroll;
         indicator.Handle = handle.RectTransform;
+        indicator.MinimumShare = 0.15f;
         return list;
     }
 
