@@ -1,5 +1,4 @@
-using System.Buffers.Binary;
-using System.IO.Compression;
+using HiddenMansion.Tools;
 
 namespace ArtGen;
 
@@ -9,23 +8,7 @@ namespace ArtGen;
 /// </summary>
 internal static class PngEncoder
 {
-    private static readonly byte[] Signature = [137, 80, 78, 71, 13, 10, 26, 10];
-
-    public static byte[] Encode(Canvas canvas)
-    {
-        using var output = new MemoryStream();
-        output.Write(Signature);
-
-        var header = new byte[13];
-        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(0), canvas.Width);
-        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), canvas.Height);
-        header[8] = 8;
-        header[9] = 6;
-        WriteChunk(output, "IHDR", header);
-        WriteChunk(output, "IDAT", Compress(Filter(canvas)));
-        WriteChunk(output, "IEND", []);
-        return output.ToArray();
-    }
+    public static byte[] Encode(Canvas canvas) => PngContainer.Write(canvas.Width, canvas.Height, Filter(canvas));
 
     private static byte[] Filter(Canvas canvas)
     {
@@ -43,25 +26,5 @@ internal static class PngEncoder
             }
         }
         return raw;
-    }
-
-    private static byte[] Compress(byte[] data)
-    {
-        using var buffer = new MemoryStream();
-        using (var z = new ZLibStream(buffer, CompressionLevel.SmallestSize, leaveOpen: true))
-            z.Write(data);
-        return buffer.ToArray();
-    }
-
-    private static void WriteChunk(Stream output, string type, byte[] data)
-    {
-        Span<byte> word = stackalloc byte[4];
-        BinaryPrimitives.WriteInt32BigEndian(word, data.Length);
-        output.Write(word);
-        var typeBytes = System.Text.Encoding.ASCII.GetBytes(type);
-        output.Write(typeBytes);
-        output.Write(data);
-        BinaryPrimitives.WriteUInt32BigEndian(word, Crc32.Compute(typeBytes, data));
-        output.Write(word);
     }
 }

@@ -1,5 +1,4 @@
-using System.Buffers.Binary;
-using System.IO.Compression;
+using HiddenMansion.Tools;
 
 namespace LevelGen;
 
@@ -9,22 +8,7 @@ namespace LevelGen;
 /// </summary>
 public static class Png
 {
-    private static readonly byte[] Signature = [137, 80, 78, 71, 13, 10, 26, 10];
-
-    public static byte[] Encode(Raster image)
-    {
-        using var output = new MemoryStream();
-        output.Write(Signature);
-        var header = new byte[13];
-        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(0), image.Width);
-        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), image.Height);
-        header[8] = 8;
-        header[9] = 6;
-        Chunk(output, "IHDR", header);
-        Chunk(output, "IDAT", Compress(Filter(image)));
-        Chunk(output, "IEND", []);
-        return output.ToArray();
-    }
+    public static byte[] Encode(Raster image) => PngContainer.Write(image.Width, image.Height, Filter(image));
 
     private static byte[] Filter(Raster image)
     {
@@ -75,35 +59,5 @@ public static class Png
     {
         int p = a + b - c, pa = Math.Abs(p - a), pb = Math.Abs(p - b), pc = Math.Abs(p - c);
         return pa <= pb && pa <= pc ? a : pb <= pc ? b : c;
-    }
-
-    private static byte[] Compress(byte[] data)
-    {
-        using var buffer = new MemoryStream();
-        using (var z = new ZLibStream(buffer, CompressionLevel.SmallestSize, leaveOpen: true)) z.Write(data);
-        return buffer.ToArray();
-    }
-
-    private static void Chunk(Stream output, string type, byte[] data)
-    {
-        Span<byte> word = stackalloc byte[4];
-        BinaryPrimitives.WriteInt32BigEndian(word, data.Length);
-        output.Write(word);
-        var typeBytes = System.Text.Encoding.ASCII.GetBytes(type);
-        output.Write(typeBytes);
-        output.Write(data);
-        BinaryPrimitives.WriteUInt32BigEndian(word, Crc(typeBytes, data));
-        output.Write(word);
-    }
-
-    private static uint Crc(byte[] type, byte[] data)
-    {
-        uint crc = 0xFFFFFFFF;
-        foreach (var b in type.Concat(data))
-        {
-            crc ^= b;
-            for (int k = 0; k < 8; k++) crc = (crc & 1) != 0 ? 0xEDB88320 ^ (crc >> 1) : crc >> 1;
-        }
-        return crc ^ 0xFFFFFFFF;
     }
 }

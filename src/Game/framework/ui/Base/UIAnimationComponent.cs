@@ -12,13 +12,10 @@ namespace Tirn.UI;
 /// as showing and ignores <see cref="Show"/> until it has been hidden once (users hide it first).
 /// Its raycaster comes on only once a show has completed.
 /// </summary>
-public class UIAnimationComponent : UIBaseComponent
+public class UIAnimationComponent : UIShowHideComponent
 {
     private const float HideTail = 0.05f;
 
-    private Canvas? _canvas;
-    private GraphicRaycaster? _graphicRaycaster;
-    private CanvasGroup? _canvasGroup;
     private Routine? _showRoutine;
     private Routine? _hideRoutine;
 
@@ -29,13 +26,6 @@ public class UIAnimationComponent : UIBaseComponent
     public UIAnimationBehavior HideBehavior { get; set; } = new(AnimationType.Hide);
 
     public UIAnimationBehavior LoopBehavior { get; set; } = new(AnimationType.Loop);
-
-    public Canvas? Canvas => EngineObject.IsAlive(_canvas) ? _canvas : _canvas = GetComponent<Canvas>();
-
-    public GraphicRaycaster? GraphicRaycaster =>
-        EngineObject.IsAlive(_graphicRaycaster) ? _graphicRaycaster : _graphicRaycaster = GetComponent<GraphicRaycaster>();
-
-    public CanvasGroup? CanvasGroup => EngineObject.IsAlive(_canvasGroup) ? _canvasGroup : _canvasGroup = GetComponent<CanvasGroup>();
 
     public VisibilityState VisibilityState { get; private set; }
 
@@ -108,14 +98,6 @@ public class UIAnimationComponent : UIBaseComponent
 
     public void ResetLoopAnimation() => UIAnimator.ResetAnimations(RectTransform, AnimationType.Loop, true);
 
-    protected virtual void OnShown() { }
-
-    protected virtual void OnHiding() { }
-
-    protected virtual void OnShowing() { }
-
-    protected virtual void OnHidden() { }
-
     private IEnumerator ShowRoutine(bool instant)
     {
         yield return null;
@@ -157,17 +139,5 @@ public class UIAnimationComponent : UIBaseComponent
         }
         if (Canvas is { } canvas) canvas.Enabled = false;
         if (GraphicRaycaster is { } raycaster) raycaster.Enabled = false;
-    }
-
-    private void SafeOnShown()
-    {
-        try
-        {
-            OnShown();
-        }
-        catch (Exception ex)
-        {
-            Log.Exception(ex, $"{GetType().Name}.OnShown on '{Name}'");
-        }
     }
 }

@@ -12,15 +12,12 @@ namespace Tirn.UI;
 /// Views are usually shown through their <see cref="UIViewManager"/>, one at a time; a show that
 /// starts records the view's name in the manager's history unless it is a show going back.
 /// </summary>
-public class UIView : UIBaseComponent
+public class UIView : UIShowHideComponent
 {
     private const float HideTail = 0.05f;
 
     private bool _initialized;
     private UIViewController? _controller;
-    private Canvas? _canvas;
-    private GraphicRaycaster? _graphicRaycaster;
-    private CanvasGroup? _canvasGroup;
     private Routine? _showRoutine;
     private Routine? _hideRoutine;
     private UIViewController? _detachedSettings;
@@ -38,13 +35,6 @@ public class UIView : UIBaseComponent
     public VisibilityState VisibilityState { get; private set; }
 
     public UIViewController? Controller => EngineObject.IsAlive(_controller) ? _controller : _controller = GetComponent<UIViewController>();
-
-    public Canvas? Canvas => EngineObject.IsAlive(_canvas) ? _canvas : _canvas = GetComponent<Canvas>();
-
-    public GraphicRaycaster? GraphicRaycaster =>
-        EngineObject.IsAlive(_graphicRaycaster) ? _graphicRaycaster : _graphicRaycaster = GetComponent<GraphicRaycaster>();
-
-    public CanvasGroup? CanvasGroup => EngineObject.IsAlive(_canvasGroup) ? _canvasGroup : _canvasGroup = GetComponent<CanvasGroup>();
 
     private UIViewController Settings => Controller ?? (_detachedSettings ??= new UIViewController());
 
@@ -132,13 +122,13 @@ public class UIView : UIBaseComponent
 
     protected virtual void OnInit() { }
 
-    protected virtual void OnShown() => OnShownEvent.Invoke();
+    protected override void OnShown() => OnShownEvent.Invoke();
 
-    protected virtual void OnHiding() => OnHidingEvent.Invoke();
+    protected override void OnHiding() => OnHidingEvent.Invoke();
 
-    protected virtual void OnShowing() => OnShowingEvent.Invoke();
+    protected override void OnShowing() => OnShowingEvent.Invoke();
 
-    protected virtual void OnHidden() => OnHiddenEvent.Invoke();
+    protected override void OnHidden() => OnHiddenEvent.Invoke();
 
     private IEnumerator ShowRoutine(bool instant)
     {
@@ -183,17 +173,5 @@ public class UIView : UIBaseComponent
         }
         if (Canvas is { } canvas) canvas.Enabled = false;
         if (GraphicRaycaster is { } raycaster) raycaster.Enabled = false;
-    }
-
-    private void SafeOnShown()
-    {
-        try
-        {
-            OnShown();
-        }
-        catch (Exception ex)
-        {
-            Log.Exception(ex, $"{GetType().Name}.OnShown on '{Name}'");
-        }
     }
 }
