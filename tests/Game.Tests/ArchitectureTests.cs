@@ -30,7 +30,7 @@ public sealed partial class ArchitectureTests
         ("effects", ["Pomelu.TwoDxfx.*", "NembShadero"]),
         ("puzzle", ["Qel", "Qel.Playing.*"]),
         ("puzzle/minigame", ["Qel", "Qel.MiniGame"]),
-        ("iso", ["Pomelu.IsoTools2.*", "Pomelu.CharacterCreator"]),
+        ("iso", ["Pomelu.IsoTools2.*", "Pomelu.IsoTools", "Pomelu.CharacterCreator"]),
         ("mansion", ["Qel", "Qel.Mansion", "Qel.Mansion2"]),
         ("story", ["Qel", "Qel.Script", "Qel.Quest", "Qel.Tutorial", "Pomelu.ScriptAction", "Pomelu.Tutorial"]),
         ("mainscreen", ["Qel"]),

@@ -8,7 +8,8 @@ public static class SortingLayers
 {
     public const string Default = "Default";
 
-    private static string[] _names = { Default, "Background", "Mansion", "Characters", "Foreground", "UI" };
+    // The mansion draws its floor tiles, carpets and indoor objects under its other layers and its decoration UI over them.
+    private static string[] _names = { Default, "Background", "Tile", "Carpet", "Indoor", "Mansion", "Characters", "Foreground", "DecoUI", "UI" };
 
     public static IReadOnlyList<string> Names => _names;
 

@@ -1,0 +1,7 @@
+namespace Pomelu.IsoTools2;
+
+public enum SurfaceType
+{
+    Floor = 0,
+    Wall = 1,
+}
