@@ -12,7 +12,7 @@ namespace App;
 /// </summary>
 public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? CheckPng, string? Popup = null)
 {
-    public const string Usage = "Usage: HiddenMansion [--smoke-frames N [--screenshot FILE.png]] [--scene NAME] [--level MAP] [--popup NAME] [--effect NAME] | [--check-png FILE.png]";
+    public const string Usage = "Usage: HiddenMansion [--smoke-frames N [--screenshot FILE.png]] [--scene NAME] [--level MAP [--mode MODE]] [--popup NAME] [--effect NAME] | [--check-png FILE.png]";
 
     public EffectName? Effect { get; init; }
 
@@ -25,6 +25,9 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
     /// <summary>The map whose level the development level scene opens (<c>--level</c>), or null.</summary>
     public int? Level { get; init; }
 
+    /// <summary>The play mode of the development level (<c>--mode</c>, with <c>--level</c>), or null for the map's rows in order.</summary>
+    public Qel.Mod? Mode { get; init; }
+
     /// <summary>Throws <see cref="ArgumentException"/> with a readable message for anything it does not know.</summary>
     public static AppArguments Parse(IReadOnlyList<string> args)
     {
@@ -33,6 +36,7 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
         EffectName? effect = null;
         string? scene = null;
         int? level = null;
+        Qel.Mod? mode = null;
         for (int i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -66,6 +70,12 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
                         throw new ArgumentException($"--level needs a map id (a whole number), not '{map}'");
                     level = id;
                     break;
+                case "--mode":
+                    var modeName = ValueAfter(args, ref i);
+                    if (!Enum.TryParse<Qel.Mod>(modeName, ignoreCase: false, out var parsedMode) || !Enum.IsDefined(parsedMode) || int.TryParse(modeName, out _))
+                        throw new ArgumentException($"--mode needs one of {string.Join(", ", Enum.GetNames<Qel.Mod>())}, not '{modeName}'");
+                    mode = parsedMode;
+                    break;
                 default:
                     throw new ArgumentException($"Unknown argument '{args[i]}'");
             }
@@ -76,7 +86,8 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
         if (check is not null && scene is not null) throw new ArgumentException("--check-png stands alone");
         if (check is not null && level is not null) throw new ArgumentException("--check-png stands alone");
         if (level is not null && scene is not null) throw new ArgumentException("--level opens its own scene; leave out --scene");
-        return new AppArguments(frames, screenshot, check, popup) { Effect = effect, Scene = scene, Level = level };
+        if (mode is not null && level is null) throw new ArgumentException("--mode goes with --level MAP");
+        return new AppArguments(frames, screenshot, check, popup) { Effect = effect, Scene = scene, Level = level, Mode = mode };
     }
 
     private static EffectName ParseEffect(string text)

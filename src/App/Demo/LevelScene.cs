@@ -21,16 +21,17 @@ public static class LevelScene
 {
     public const string Name = "scene_level";
 
-    public static void Register(World world, int mapId, bool autoPlay)
+    public static void Register(World world, int mapId, bool autoPlay, Mod? mode = null)
     {
         UIFrameworkPopups.Register(world.Templates);
         PreviewModTemplate.Register(world.Templates);
+        NormalModTemplate.Register(world.Templates);
         PlayingHudTemplate.Register(world.Templates);
         MapLevelTemplate.Register(world.Templates, [mapId]);
-        world.Scenes.Register(Name, scene => Build(scene, mapId, autoPlay));
+        world.Scenes.Register(Name, scene => Build(scene, mapId, autoPlay, mode));
     }
 
-    private static void Build(Scene scene, int mapId, bool autoPlay)
+    private static void Build(Scene scene, int mapId, bool autoPlay, Mod? mode)
     {
         var cameraObject = scene.CreateRoot("Main Camera");
         var camera = cameraObject.AddComponent<Camera>();
@@ -75,6 +76,7 @@ public static class LevelScene
         priority.LstLayers = [PlayingDefine.LayerPicture, PlayingDefine.LayerPlayingItem];
         var runner = playing.AddComponent<LevelSceneRunner>();
         runner.MapId = mapId;
+        runner.Mode = mode;
         runner.HudCanvas = hudObject.Transform;
         runner.AutoPlay = autoPlay;
         playing.SetActive(true);

@@ -24,9 +24,8 @@ public sealed class LevelSceneRunner : Behaviour
 {
     private readonly List<ConfigMapTurnLevelRecord> _rows = new();
     private PlayingHud? _hud;
-    private PreviewMod? _mod;
-    private Text? _list;
-    private Transform? _bar;
+    private NormalMod? _mod;
+    private GameObject? _bar;
     private int _rowIndex;
     private bool _loaded;
 
@@ -35,6 +34,9 @@ public sealed class LevelSceneRunner : Behaviour
 
     public int MapId { get; set; }
 
+    /// <summary>Plays only rows of this mode; a made-up row of it when the map has none.</summary>
+    public Mod? Mode { get; set; }
+
     public Transform? HudCanvas { get; set; }
 
     public bool AutoPlay { get; set; }
@@ -42,7 +44,7 @@ public sealed class LevelSceneRunner : Behaviour
     public int Score => _mod?.TotalScore ?? 0;
 
     /// <summary>The running level's rule set, for tests and tools.</summary>
-    public PreviewMod? RuleSet => _mod;
+    public NormalMod? RuleSet => _mod;
 
     protected override void Start() => _ = RunAsync();
 
@@ -78,7 +80,7 @@ public sealed class LevelSceneRunner : Behaviour
             if (World.Services.Find<I2LocalizationManager>() is null) World.Services.Register(LevelTexts.Build(mapAtlas));
             World.Services.Replace<ILevelPopups>(new LevelScenePopups(this));
             BuildHud();
-            _rows.AddRange(RowsOf(MapId));
+            _rows.AddRange(RowsOf(MapId, Mode));
             await StartLevelAsync();
             Log.Info($"Development level of map {MapId} ready at frame {World.Time.FrameCount}");
         }
@@ -98,18 +100,6 @@ public sealed class LevelSceneRunner : Behaviour
         _hud = PlayingHudTemplate.Build(HudCanvas);
         _hud.EffectKit = new TemplateAsset(World, EffectTemplates.Kit).Instantiate(Transform)?.GetComponent<EffectKit>();
         if (_hud.ComboKit is not null) _hud.ComboKit.EffectKit = _hud.EffectKit;
-
-        var bar = LevelScene.Ui("FindBar", _hud.Transform, new Vector2(0.5f, 0), new Vector2(0, 33), new Vector2(1100, 56));
-        var panel = bar.AddComponent<Image>();
-        panel.Sprite = PomeluResourceManager.Resources?.LoadSprite("UI/pill");
-        panel.Type = panel.Sprite is null ? ImageType.Simple : ImageType.Sliced;
-        panel.Color = new Color(0.13f, 0.1f, 0.16f, 0.85f);
-        var label = LevelScene.Ui("Items", bar.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1060, 56));
-        _list = label.AddComponent<Text>();
-        _list.FontSize = 24;
-        _list.Alignment = TextAnchor.MiddleCenter;
-        _list.RaycastTarget = false;
-        _bar = bar.Transform;
         _hud.Transform.SetAsFirstSibling();
     }
 
@@ -117,16 +107,21 @@ public sealed class LevelSceneRunner : Behaviour
     {
         if (_hud is null || _rows.Count == 0) return;
         if (EngineObject.IsAlive(_mod)) Destroy(_mod!.GameObject);
+        if (_bar is not null) Destroy(_bar);
         var row = _rows[_rowIndex];
-        _mod = new TemplateAsset(World, PreviewModTemplate.Name).Instantiate(Transform)?.GetComponent<PreviewMod>();
+        _mod = new TemplateAsset(World, NormalModTemplate.NameOf(row.PlayMode)).Instantiate(Transform)?.GetComponent<NormalMod>();
         if (_mod is null) return;
-        _mod.FindTarget = _bar;
-        _mod.ListChanged += ShowList;
+        _bar = new GameObject("RuleSetUI", HudCanvas ?? _hud.Transform, ui: true);
+        _bar.RectTransform!.AnchorMin = Vector2.Zero;
+        _bar.RectTransform.AnchorMax = Vector2.One;
+        _bar.RectTransform.SizeDelta = Vector2.Zero;
+        NormalModBar.Attach(_mod, _bar.Transform);
+        _mod.Init(row.PlayMode, row.BackgroundMode, row);
         _mod.Setup(row, _hud.GetPlayingKitData());
+        _mod.SetTextColor(new Color(0.3f, 0.18f, 0.1f));
         var mod = _mod;
         if (!await mod.LoadMapLevel(null) || !EngineObject.IsAlive(mod))
         {
-            if (_list is not null) _list.Value = $"<color=#FF8A80>Map {MapId} could not be loaded</color>";
             return;
         }
         mod.SetupBackgroundMod(row.BackgroundMode);
@@ -134,26 +129,19 @@ public sealed class LevelSceneRunner : Behaviour
         if (AutoPlay) StartCoroutine(PlayByItself(mod));
     }
 
-    private void ShowList()
-    {
-        if (_list is null || _mod is null) return;
-        var names = _mod.ListVisibleItemHandler.Select(h => PlayingTexts.Get(h.Info?.Id ?? ""));
-        _list.Value = "Find:  " + string.Join("  ·  ", names);
-    }
-
     /// <summary>The main levels on the map in table order, the loop levels after them; one made-up row when the map has none.</summary>
-    private static IEnumerable<ConfigMapTurnLevelRecord> RowsOf(int mapId)
+    private static IEnumerable<ConfigMapTurnLevelRecord> RowsOf(int mapId, Mod? mode)
     {
-        var rows = ConfigManager.MapTurnLevel.Records.Where(r => r.MapId == mapId && Plain(r.PlayMode)).ToList();
+        var rows = ConfigManager.MapTurnLevel.Records.Where(r => r.MapId == mapId && Plain(r.PlayMode) && (mode is null || r.PlayMode == mode)).ToList();
         if (rows.Count > 0) return rows;
-        return [new ConfigMapTurnLevelRecord { Index = 1, MapId = mapId, TotalViewItem = 20, NeedFindItem = 8, LimitTime = 180, BaseCoin = 50 }];
+        return [new ConfigMapTurnLevelRecord { Index = 1, MapId = mapId, TotalViewItem = 20, NeedFindItem = 8, LimitTime = 180, BaseCoin = 50, PlayMode = mode ?? Mod.Normal }];
     }
 
-    // The plain rule set lists every item at once, which suits every mode but the ones with their own rules.
-    private static bool Plain(Mod mode) => mode is not (Mod.OnlyOne or Mod.Differences or Mod.NumberFindAll or Mod.NumberStepByStep);
+    // The rule sets of single-item and differences levels come later.
+    private static bool Plain(Mod mode) => mode is not (Mod.OnlyOne or Mod.Differences);
 
     /// <summary>The smoke run's taps: the overlay, a miss, two finds, and a third find late enough to be caught in flight by the screenshot.</summary>
-    private IEnumerator PlayByItself(PreviewMod mod)
+    private IEnumerator PlayByItself(NormalMod mod)
     {
         yield return null;
         var camera = World.Rendering.MainCamera;

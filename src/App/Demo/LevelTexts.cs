@@ -14,6 +14,8 @@ internal static class LevelTexts
         catalog.Set("strTapToContinue", "Tap to continue");
         catalog.Set("scDateSecond", "{0}s");
         catalog.Set("Playing/txtBlockTapHint", "Wait {0:0} s");
+        catalog.Set("Playing/txtFindNumberAll", "Numbers found: {0} / {1}");
+        catalog.Set("Playing/txtFindNumberStepByStep", "Find the number {0}");
         for (int combo = 2; combo <= 9; combo++) catalog.Set("Playing/txtCombo_" + combo, "Combo x" + combo);
         var names = mapAtlas?.GetText("item_names");
         if (!string.IsNullOrEmpty(names))

@@ -45,11 +45,20 @@ public class AppArgumentsTests
     }
 
     [Theory]
+    [InlineData("--level 1004 --mode NumberStepByStep", Qel.Mod.NumberStepByStep)]
+    [InlineData("--mode FlipText --level 1003", Qel.Mod.FlipText)]
+    public void Mode_switch_names_the_play_mode_of_the_development_level(string line, Qel.Mod mode) =>
+        Assert.Equal(mode, AppArguments.Parse(line.Split(' ')).Mode);
+
+    [Theory]
     [InlineData("--level", "needs a value")]
     [InlineData("--level storage", "--level needs a map id (a whole number), not 'storage'")]
     [InlineData("--level 0", "not '0'")]
     [InlineData("--check-png a.png --level 1001", "stands alone")]
     [InlineData("--level 1001 --scene scene_demo", "leave out --scene")]
+    [InlineData("--level 1001 --mode Numbers", "--mode needs one of")]
+    [InlineData("--level 1001 --mode 50", "not '50'")]
+    [InlineData("--mode Shadow", "--mode goes with --level MAP")]
     public void Bad_level_switches_say_what_is_wrong(string line, string message)
     {
         var ex = Assert.Throws<ArgumentException>(() => AppArguments.Parse(Split(line)));

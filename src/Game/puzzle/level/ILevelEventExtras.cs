@@ -6,4 +6,13 @@ public interface ILevelEventExtras
     void OnFinishGame(GameplayResult result);
 
     EventResult GetEventResult();
+
+    /// <summary>The event the level is played for; <c>None</c> for an ordinary level.</summary>
+    QelEventType EventType { get; }
+
+    /// <summary>Called after each turn of the bar's list of items, so the collectable can be placed on one entry.</summary>
+    void OnModFinishSetupTurn(IReadOnlyList<UINormalModItem>? entries);
+
+    /// <summary>A listed item's find has completed; counts the collectable when the entry carried it.</summary>
+    void UpdateScoreOnTapRight(UINormalModItem entry, TapRightData? data);
 }
