@@ -69,7 +69,11 @@ internal static class QuadBuilder
         c.Kind = DrawKind.Text;
         c.Position = Vector2.Transform(localTopLeft, map);
         c.Rotation = Angle(ex);
-        c.Scale = new Vector2(ex.Length(), ey.Length());
+        // The map turns the local y-up into the screen's y-down, so an ordinary map has a negative
+        // determinant; a positive one is mirrored (a negative scale on one axis), and the text must
+        // be flipped, not turned half round.
+        var mirrored = ex.X * ey.Y - ex.Y * ey.X > 0;
+        c.Scale = new Vector2(ex.Length(), mirrored ? -ey.Length() : ey.Length());
         c.Color = color;
         c.Text = text;
         c.FontSize = fontSize;

@@ -115,4 +115,21 @@ public class TextTests
         Assert.Equal(128 / 255f * 0.5f, color.A, 4);
         Assert.Equal(1f, color.G);
     }
+
+    [Theory]
+    [InlineData(1f, 1f, 1f, 0f)]      // ordinary
+    [InlineData(-1f, 1f, -1f, 180f)]  // mirrored left to right: a vertical flip turned half round
+    [InlineData(1f, -1f, -1f, 0f)]    // upside down: a vertical flip
+    [InlineData(-1f, -1f, 1f, 180f)]  // both: turned half round
+    public void A_negative_scale_flips_the_text_instead_of_turning_it(float scaleX, float scaleY, float drawnY, float degrees)
+    {
+        var (f, text) = Setup("abc", new Vector2(200, 100));
+        text.Transform.LocalScale = new Vector3(scaleX, scaleY, 1);
+
+        var run = Assert.Single(Runs(f));
+
+        Assert.Equal(1f, run.Scale.X, 4);
+        Assert.Equal(drawnY, run.Scale.Y, 4);
+        Assert.Equal(degrees, MathF.Abs(run.Rotation) * 180f / MathF.PI, 3);
+    }
 }
