@@ -28,15 +28,15 @@ public static class RoomShellBuilder
         setting.Renderer = renderer;
 
         var size = settings.FloorSize;
-        var floor = AddSurface(setting, settings, "floor", SurfaceType.Floor, settings.FloorFace, Vector3Int.Zero, size, IsoRotation.FL);
-        var upper = AddSurface(setting, settings, "upper_floor", SurfaceType.Floor, settings.UpperFloorFace, settings.UpperFloorOrigin, settings.UpperFloorSize, IsoRotation.FL);
-        var wallX = AddSurface(setting, settings, "wall_x", SurfaceType.Wall, settings.WallFace, new Vector3Int(size.X, 0, 0), new Vector3Int(1, size.Y, settings.WallHeight), IsoRotation.FL);
-        var wallY = AddSurface(setting, settings, "wall_y", SurfaceType.Wall, settings.WallFace, new Vector3Int(0, size.Y, 0), new Vector3Int(size.X, 1, settings.WallHeight), IsoRotation.FR);
+        var floor = AddSurface(setting, node, settings, "floor", SurfaceType.Floor, settings.FloorFace, Vector3Int.Zero, size, IsoRotation.FL);
+        var upper = AddSurface(setting, node, settings, "upper_floor", SurfaceType.Floor, settings.UpperFloorFace, settings.UpperFloorOrigin, settings.UpperFloorSize, IsoRotation.FL);
+        var wallX = AddSurface(setting, node, settings, "wall_x", SurfaceType.Wall, settings.WallFace, new Vector3Int(size.X, 0, 0), new Vector3Int(1, size.Y, settings.WallHeight), IsoRotation.FL);
+        var wallY = AddSurface(setting, node, settings, "wall_y", SurfaceType.Wall, settings.WallFace, new Vector3Int(0, size.Y, 0), new Vector3Int(size.X, 1, settings.WallHeight), IsoRotation.FR);
         root.SetActive(true);
         return new RoomShell(root, setting, attachment, floor, upper, wallX, wallY);
     }
 
-    private static IsoSurface AddSurface(IsoRootSetting setting, RoomShellSettings settings, string name, SurfaceType type, string face, Vector3Int origin, Vector3Int size, IsoRotation facing)
+    private static IsoSurface AddSurface(IsoRootSetting setting, IsoTransform roomNode, RoomShellSettings settings, string name, SurfaceType type, string face, Vector3Int origin, Vector3Int size, IsoRotation facing)
     {
         var go = new GameObject(name, setting.Transform);
         var node = go.AddComponent<IsoTransform>();
@@ -48,7 +48,7 @@ public static class RoomShellBuilder
         surface.Face = face;
         surface.IsoTrans = node;
         surface.IsoRenderer = renderer;
-        setting.IsoTrans!.AddChild(node);
+        roomNode.AddChild(node);
         setting.Renderer?.AddChild(renderer);
         setting.LstSurfaces.Add(surface);
         return surface;
