@@ -40,6 +40,10 @@ public sealed partial class ArchitectureTests
         ("social", ["Qel", "Qel.Community", "Qel.Profile", "Qel.Fashion"]),
         ("legacy", ["Qel.Mansion", "Pomelu.IsoTools.*"]),
         ("devtools", ["Qel.Cheat", "Pomelu.IsoTools2.Demo", "Pomelu.CharacterCreator.Demo"]),
+        ("iso/Surfaces", ["Pomelu.IsoTools2"]),
+        ("iso/Json", ["Pomelu.IsoTools2.Json"]),
+        ("iso/Loading", ["Pomelu.IsoTools2.Loading"]),
+        ("iso/Filter", ["Pomelu.IsoTools2.Filter"]),
     ];
 
     /// <summary>
