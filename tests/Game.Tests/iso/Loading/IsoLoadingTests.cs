@@ -43,6 +43,10 @@ public sealed class IsoLoadingTests
         Assert.Equal(50, f.Steps.Count);
         Assert.All(f.PausedWhileMaking, Assert.True);
         Assert.False(IsoSortStack.IsPause);
+        Assert.Equal(0, IsoSortStack.QueuedCount);
+        // The one sort after the load numbered the floor's children after the floor itself.
+        var floor = f.Room.Floor.IsoRenderer!;
+        Assert.Equal(Enumerable.Range(floor.SortingOrder + 1, 50), floor.Childs.Select(c => c.SortingOrder).Order());
     }
 
     [Fact]
