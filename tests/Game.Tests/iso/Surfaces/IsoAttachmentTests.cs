@@ -54,16 +54,19 @@ public sealed class IsoAttachmentTests
 
     /// <summary>Attachment (facing, size), surface size, local offset given for FL → the surface's box position.</summary>
     [Theory]
-    [InlineData(IsoRotation.FL, "4 2 1", "1 1 1", "1 0 0", "1 0 0")]
-    [InlineData(IsoRotation.FR, "4 2 1", "1 1 1", "1 0 0", "0 1 0")]
-    [InlineData(IsoRotation.BR, "4 2 1", "1 1 1", "1 0 0", "2 1 0")]
-    [InlineData(IsoRotation.BL, "4 2 1", "1 1 1", "1 0 0", "3 0 0")]
-    [InlineData(IsoRotation.BR, "4 4 2", "2 1 1", "0 1 1", "2 2 1")]
-    public void AddSurface_places_by_the_offset_rule(IsoRotation facing, string attachmentSize, string surfaceSize, string local, string expected)
+    [InlineData(IsoRotation.FL, "4 2 1", "1 1 1", "1 0 0", "1 0 0", SurfaceType.Floor)]
+    [InlineData(IsoRotation.FR, "4 2 1", "1 1 1", "1 0 0", "0 1 0", SurfaceType.Floor)]
+    [InlineData(IsoRotation.BR, "4 2 1", "1 1 1", "1 0 0", "2 1 0", SurfaceType.Floor)]
+    [InlineData(IsoRotation.BL, "4 2 1", "1 1 1", "1 0 0", "3 0 0", SurfaceType.Floor)]
+    [InlineData(IsoRotation.BR, "4 4 2", "2 1 1", "0 1 1", "2 2 1", SurfaceType.Floor)]
+    [InlineData(IsoRotation.FL, "1 3 3", "1 3 2", "0 0 1", "0 0 1", SurfaceType.Wall)]   // a cabinet's back panel
+    [InlineData(IsoRotation.FR, "1 3 3", "1 2 2", "1 0 1", "0 1 1", SurfaceType.Wall)]
+    [InlineData(IsoRotation.BL, "3 4 3", "1 2 2", "0 1 1", "1 2 1", SurfaceType.Wall)]
+    public void AddSurface_places_by_the_offset_rule(IsoRotation facing, string attachmentSize, string surfaceSize, string local, string expected, SurfaceType surfaceType)
     {
         var a = V(attachmentSize);
         var table = _f.Item("table", 10, 20, 0, a.X, a.Y, a.Z, facing);
-        var surface = IsoAttachmentFactory.OfferSurface(table, "top", SurfaceType.Floor, "Tile", V(surfaceSize), IsoRotation.FL, V(local));
+        var surface = IsoAttachmentFactory.OfferSurface(table, "top", surfaceType, "Tile", V(surfaceSize), IsoRotation.FL, V(local));
         var e = V(expected);
         Assert.Equal(new Vector3(10 + e.X, 20 + e.Y, e.Z), surface.IsoTrans!.Position);
         Assert.Same(surface, Assert.Single(table.LstChildSurfaces));
