@@ -17,9 +17,9 @@ public sealed class IsoSurfaceManagerTests
     [InlineData("0 1|0 1|0 1", "0/1")]
     public void Floor_groups_run_from_the_highest_plane_and_the_deepest_level(string floors, string expected)
     {
-        foreach (var spec in floors.Split('|'))
+        foreach (var floor in floors.Split('|'))
         {
-            var p = spec.Split(' ').Select(int.Parse).ToArray();
+            var p = floor.Split(' ').Select(int.Parse).ToArray();
             _f.Manager.AddSurface(_f.Surface("f", SurfaceType.Floor, "Tile", new Vector3(0, 0, p[0]), new Vector3Int(4, 4, 1), parentNode: _f.Ancestors(p[1])));
         }
         Assert.Equal(expected, string.Join(" ", _f.Manager.LstProjectionZ.Select(g => $"{g.CoordinateValue}/{g.TreeLevel}")));
