@@ -26,7 +26,7 @@ public sealed class CharacterTalkBubbleTests
         for (int tenth = 0; tenth <= until * 10; tenth++)
         {
             foreach (var (at, act) in script)
-                if (Math.Abs(at * 10 - tenth) < 1e-6) act();
+                if (Math.Abs(at * 10 - tenth) < 1e-6) _host.Start(() => { act(); return Task.CompletedTask; });
             if (tenth % 5 == 0) shown.Add($"{tenth / 10.0:0.0}:{(bubble.GameObject.ActiveSelf ? "up" : "-")}");
             _host.Step();
         }
