@@ -45,5 +45,4 @@ public sealed class SkeletonBones : Behaviour
         }
         skin.SetBones(bones);
     }
-
 }
