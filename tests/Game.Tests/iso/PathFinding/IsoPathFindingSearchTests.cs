@@ -77,7 +77,10 @@ public sealed class IsoPathFindingSearchTests
     public void A_walled_off_end_or_box_gives_no_path()
     {
         var pf = PathGrids.FromText(_f, ["..#...", "..#.#.", "..#...", "..#..."]);
+        // Answered from the regions without searching: a search would have reset the start's G.
+        pf.GetNode(0, 0)!.G = 99;
         Assert.Null(pf.FindByIsoPos(T(0, 0), T(5, 3)));
+        Assert.Equal(99, pf.GetNode(0, 0)!.G);
         Assert.Null(pf.FindByIsoPos(T(0, 0), T(4, 1), new IsoBox(new Vector3(4, 1, 0), Vector3Int.One)));
         Assert.NotNull(pf.FindByIsoPos(T(4, 0), T(5, 3)));
         pf.RemoveObstacle(T(2, 3));
