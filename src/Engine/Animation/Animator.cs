@@ -105,12 +105,17 @@ public sealed class Animator : Behaviour
         var clip = _state?.Clip;
         if (clip is null) return;
         float t = clip.LocalTime(_elapsed);
-        foreach (var track in clip.Curves)
+        // Indexed loops: the frame update must not allocate enumerators.
+        var curves = clip.Curves;
+        for (int i = 0; i < curves.Count; i++)
         {
+            var track = curves[i];
             if (Target(track.Path) is { } target) Write(target, track.Property, track.Curve.Evaluate(t));
         }
-        foreach (var track in clip.Sprites)
+        var sprites = clip.Sprites;
+        for (int i = 0; i < sprites.Count; i++)
         {
+            var track = sprites[i];
             if (Target(track.Path)?.GameObject.GetComponent<SpriteRenderer>() is { } renderer && track.At(t) is { } key)
                 renderer.Sprite = key.Sprite;
         }

@@ -91,4 +91,15 @@ public class AnimatorTests
         Assert.True(animator.Play("Wave"));
         Assert.Equal("Wave", animator.CurrentStateName);
     }
+
+    [Fact]
+    public void Steady_frames_of_playing_animators_allocate_nothing()
+    {
+        var controller = Controller();
+        for (int i = 0; i < 50; i++) Figure(controller);
+        _host.Step(3);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _host.Step(10);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
