@@ -37,44 +37,34 @@ public sealed class EffectFocusView : Behaviour
         if (_transMask is null) Log.Warning($"EffectFocusView on '{GameObject.Name}' has no mask");
         _transMask?.LocalScale = new Vector3(_startScale, _startScale, 1);
         _tweenerShow = _transMask?.DOScale(new Vector3(scale), _duration);
-        Forget(ShowEnd(_tweenerShow));
+        var tween = _tweenerShow;
+        AfterDuration(() => ShowEnd(tween));
     }
 
     public void Hide()
     {
         if (_state is VisibilityState.Hiding or VisibilityState.Hidden) return;
         _state = VisibilityState.Hiding;
-        Forget(HideEnd(_transMask?.DOScale(new Vector3(_startScale), _duration)));
+        var tween = _transMask?.DOScale(new Vector3(_startScale), _duration);
+        AfterDuration(() => HideEnd(tween));
     }
 
-    private async Task ShowEnd(Tween? tween)
+    private void ShowEnd(Tween? tween)
     {
-        await Wait();
         tween?.Kill();
         if (ReferenceEquals(_tweenerShow, tween)) _tweenerShow = null;
         if (_state == VisibilityState.Showing) _state = VisibilityState.Shown;
     }
 
-    private async Task HideEnd(Tween? tween)
+    private void HideEnd(Tween? tween)
     {
-        await Wait();
         tween?.Kill();
         if (_state != VisibilityState.Hiding) return;
         _state = VisibilityState.Hidden;
         if (EngineObject.IsAlive(GameObject)) GameObject.SetActive(false);
     }
 
-    private Task Wait() => World.DelayAsync(_duration, realtime: true);
-
-    private static async void Forget(Task task)
-    {
-        try
-        {
-            await task;
-        }
-        catch (Exception ex)
-        {
-            Log.Exception(ex, "EffectFocusView");
-        }
-    }
+    // A frame-loop call rather than an awaited delay, so callers on any flow see the same timing;
+    // not owned by the view, which is switched off while the call is pending.
+    private void AfterDuration(Action action) => World.Routines.Delay(_duration, action, owner: null, realtime: true);
 }
