@@ -1,0 +1,45 @@
+using Engine.Testing;
+using Pomelu.ScriptAction;
+using Qel;
+using Qel.Script;
+
+namespace Game.Tests.online.Login;
+
+/// <summary>The kinds the start-up registers: each stored name reads into its action class, and the kinds still to come are skipped.</summary>
+public sealed class ScriptActionRegistrationTests
+{
+    public ScriptActionRegistrationTests()
+    {
+        _ = new HeadlessHost();
+        UISceneLogin.RegisterScriptAction();
+    }
+
+    [Theory]
+    [InlineData(QelScriptActionType.GroupOpen, typeof(GroupOpen2Action))]
+    [InlineData(QelScriptActionType.GroupRemove, typeof(GroupRemove2Action))]
+    [InlineData(QelScriptActionType.GroupAnim, typeof(GroupAnim2Action))]
+    [InlineData(QelScriptActionType.DecoAnim, typeof(DecoAnimAction))]
+    [InlineData(QelScriptActionType.MultiActions, typeof(ScriptMultiAction))]
+    [InlineData(QelScriptActionType.GroupOptionOpen, typeof(GroupOptionOpen2Action))]
+    public void Each_registered_name_reads_into_its_class_and_writes_back_under_it(QelScriptActionType kind, Type type)
+    {
+        var action = ScriptActionJson.Deserialize(kind.ToString(), "{}");
+        Assert.IsType(type, action);
+        Assert.Equal(kind.ToString(), action!.ExportData().Type);
+    }
+
+    [Theory]
+    [InlineData(QelScriptActionType.NPCMove)]
+    [InlineData(QelScriptActionType.Dialogue)]
+    [InlineData(QelScriptActionType.TutorialStep)]
+    [InlineData(QelScriptActionType.BlackScreenImage)]
+    public void Kinds_not_built_yet_are_not_registered(QelScriptActionType kind) =>
+        Assert.Null(ScriptActionJson.Deserialize(kind.ToString(), "{}"));
+
+    [Fact]
+    public void A_second_registration_of_a_name_replaces_the_first()
+    {
+        ScriptActionJson.Register<GroupAnim2Action>(nameof(QelScriptActionType.GroupOpen));
+        Assert.IsType<GroupAnim2Action>(ScriptActionJson.Deserialize("GroupOpen", "{}"));
+    }
+}
