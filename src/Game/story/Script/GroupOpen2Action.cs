@@ -61,7 +61,16 @@ public class GroupOpen2Action : ScriptAction
             return End(ScriptStatus.Fail);
         }
         var token = cancel?.Token ?? default;
-        while (Status == ScriptStatus.Processing) await connection.World.NextFrameAsync(token);
+        while (Status == ScriptStatus.Processing)
+        {
+            // A scene that goes away (the player left the mansion) takes the view with it: nobody will answer.
+            if (!EngineObject.IsAlive(connection))
+            {
+                Log.Error($"GroupOpen: the mansion scene closed while group {GroupId} was being chosen");
+                return End(ScriptStatus.Fail);
+            }
+            await connection.World.NextFrameAsync(token);
+        }
         if (IsCamFocus) GroupActionKit.HideFocus(connection);
         return Status;
     }

@@ -108,6 +108,29 @@ public sealed class GroupActionTests
     }
 
     [Fact]
+    public async Task Leaving_the_mansion_while_the_change_view_is_open_fails_the_opening_instead_of_waiting_for_good()
+    {
+        var f = await MansionScriptFixture.Create();
+        var run = Run(f, MansionScriptFixture.One("GroupOpen", "\"GroupId\":1"));
+        f.Host.StepSeconds(1.5);
+        EngineObject.Destroy(f.Connection.GameObject);
+        Assert.Equal(ScriptStatus.Fail, f.Scripts.Finish(run, 10));
+    }
+
+    [Fact]
+    public async Task Cancelling_while_the_change_view_is_open_ends_the_opening_as_cancelled()
+    {
+        var f = await MansionScriptFixture.Create();
+        var cancel = new CancellationTokenSource();
+        var action = new GroupOpen2Action { GroupId = 1 };
+        var run = f.Host.Start(() => action.Run(null, cancel));
+        f.Host.StepSeconds(1.5);
+        cancel.Cancel();
+        f.Host.Step(2);
+        Assert.True(run.IsCanceled);
+    }
+
+    [Fact]
     public async Task Opening_a_group_of_several_options_without_a_change_view_fails_instead_of_waiting_for_good()
     {
         var f = await MansionScriptFixture.Create();
