@@ -24,6 +24,16 @@ public class ScriptActionJson
     public ScriptAction? Deserialize() => Deserialize(Type, JsonData);
 
     /// <summary>
+    /// The action as a <typeparamref name="T"/>: null unless <see cref="Type"/> is that class's full name,
+    /// which is then looked up like any kind name; a result of another class is a cast error.
+    /// </summary>
+    public T? Deserialize<T>() where T : ScriptAction
+    {
+        if (!string.Equals(Type, typeof(T).FullName, StringComparison.Ordinal)) return null;
+        return Deserialize(Type, JsonData) is { } action ? (T)action : null;
+    }
+
+    /// <summary>
     /// A fresh action of the kind named <paramref name="kindName"/> read from <paramref name="json"/>,
     /// or null: silently for a name not registered, after one error line for a text that does not read.
     /// </summary>

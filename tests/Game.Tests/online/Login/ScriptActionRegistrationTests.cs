@@ -42,4 +42,17 @@ public sealed class ScriptActionRegistrationTests
         ScriptActionJson.Register<GroupAnim2Action>(nameof(QelScriptActionType.GroupOpen));
         Assert.IsType<GroupAnim2Action>(ScriptActionJson.Deserialize("GroupOpen", "{}"));
     }
+
+    [Fact]
+    public void The_typed_read_takes_only_an_entry_named_by_the_full_class_name()
+    {
+        var byKind = new ScriptActionJson { Type = "GroupAnim", JsonData = "{}" };
+        Assert.Null(byKind.Deserialize<GroupAnim2Action>());
+        ScriptActionJson.Register<GroupAnim2Action>(typeof(GroupAnim2Action).FullName!);
+        var byClass = new ScriptActionJson { Type = typeof(GroupAnim2Action).FullName, JsonData = "{\"GroupId\":4}" };
+        Assert.Equal(4, byClass.Deserialize<GroupAnim2Action>()!.GroupId);
+        ScriptActionJson.Register<GroupAnim2Action>(typeof(ScriptMultiAction).FullName!);
+        var mislabelled = new ScriptActionJson { Type = typeof(ScriptMultiAction).FullName, JsonData = "{}" };
+        Assert.Throws<InvalidCastException>(() => mislabelled.Deserialize<ScriptMultiAction>());
+    }
 }
