@@ -3,6 +3,7 @@ using Engine;
 using Engine.Assets;
 using Engine.Logging;
 using Engine.Rendering;
+using Qel.Mansion;
 using Tirn.Utils;
 
 namespace Qel.Playing;
@@ -70,6 +71,7 @@ public sealed partial class PlayingController : ManualSingletonMono<PlayingContr
     protected override void Awake()
     {
         base.Awake();
+        GrayOverlay?.GameObject.SetActive(false);
         ObjRoot?.SetActive(false);
     }
 
@@ -80,9 +82,25 @@ public sealed partial class PlayingController : ManualSingletonMono<PlayingContr
     {
         _param = param;
         Clear();
+        var curtain = CurrentCurtain;
+        curtain?.OverUICamera();
+        ObjRoot?.SetActive(false);
+        UIGlobalSetting?.Show();
+        if (curtain is not null) await curtain.Show(curtain.IsUp ? CurtainAnimation.ShowFullAfterHalf : CurtainAnimation.ShowFull);
+        if (IsDestroyed) return;
         ObjRoot?.SetActive(true);
-        if (!await Setup()) return;
-        ShowTapToStart();
+        SetMansionCameras(false);
+        ShowPlayingUI();
+        ResetBoosterFormer();
+        await TutorialHandler.ExcuteWhenBeginStartScene(this);
+        if (IsDestroyed || !IsShowing) return;
+        if (curtain is not null) await curtain.Hide(CurtainAnimation.HideFull);
+        await TutorialHandler.ExcuteWhenFinishLoadScene(this);
+        curtain?.BehindUICamera();
+        ExtraTime = NoExtraTime;
+        StartLevelMusic();
+        DidWatchAdsRewarded = false;
+        LevelReady?.Invoke(this);
     }
 
     /// <summary>Sets the level up from the parameters; without any the screen closes.</summary>
@@ -114,6 +132,7 @@ public sealed partial class PlayingController : ManualSingletonMono<PlayingContr
             await Hide();
             return false;
         }
+        SetupSeasonPassPoints();
         _gameMod = LoadGameMod(mod);
         if (_gameMod is null)
         {
@@ -204,15 +223,28 @@ public sealed partial class PlayingController : ManualSingletonMono<PlayingContr
         OnButtonPauseClick();
     }
 
-    /// <summary>Closes the play screen and drops the level.</summary>
-    public Task Hide()
+    /// <summary>Closes the play screen behind the curtain, drops the level and returns to the mansion.</summary>
+    public async Task Hide()
     {
+        var curtain = CurrentCurtain;
+        curtain?.OverUICamera();
+        if (curtain is not null && IsShowing) await curtain.Show(CurtainAnimation.ShowFull);
+        if (IsDestroyed) return;
         ObjRoot?.SetActive(false);
+        SetMansionCameras(true);
+        UIGlobalSetting?.Hide();
         Clear();
+        if (curtain is { IsUp: true }) await curtain.Hide(CurtainAnimation.HideFull);
+        curtain?.BehindUICamera();
         IsPlaying = false;
         if (_playSecondsRoutine is not null) StopCoroutine(_playSecondsRoutine);
         _playSecondsRoutine = null;
-        return Task.CompletedTask;
+        StartMansionMusic();
+        GotoMansion(() =>
+        {
+            RunGainStylistPointEffect();
+            Closed?.Invoke(this);
+        });
     }
 
     private void Clear()
@@ -272,6 +304,7 @@ public sealed partial class PlayingController : ManualSingletonMono<PlayingContr
     private void OnFinishMap()
     {
         _gameMod?.SetupFinishGame();
+        PlayingUI?.SetActive(false);
         Kits.ComboKit?.Hide();
         Kits.TimerKit?.GameObject.SetActive(false);
     }
