@@ -47,6 +47,9 @@ public sealed partial class PlayingController
     /// <summary>Raised when an opened level has its curtain up and waits for its first tap.</summary>
     public event Action<PlayingController>? LevelReady;
 
+    /// <summary>Raised when an opened level could not be set up; the screen then closes.</summary>
+    public event Action<PlayingController>? SetupFailed;
+
     /// <summary>Raised when the screen has closed and the mansion's popups are done.</summary>
     public event Action<PlayingController>? Closed;
 

@@ -109,7 +109,7 @@ public sealed partial class PlayingController : ManualSingletonMono<PlayingContr
         var row = _param?.MapTurnRecord;
         if (row is null)
         {
-            await Hide();
+            await FailSetup();
             return false;
         }
         EventController?.Setup(_param!.EventType);
@@ -123,21 +123,22 @@ public sealed partial class PlayingController : ManualSingletonMono<PlayingContr
         if (row is null && !isFixed)
         {
             Log.Error("Error !!! scene playing param & lst fixed is null !!!");
-            await Hide();
+            await FailSetup();
             return false;
         }
         if (row is not null && !Enum.IsDefined(row.PlayMode))
         {
             Log.Error($"Level {row.Index} of map {row.MapId}: unknown play mode {(int)row.PlayMode}");
-            await Hide();
+            await FailSetup();
             return false;
         }
         SetupSeasonPassPoints();
+        PlayScreenTemplate.RegisterMaps(World.Templates);
         _gameMod = LoadGameMod(mod);
         if (_gameMod is null)
         {
             Log.Error("Error, param is null !!!");
-            await Hide();
+            await FailSetup();
             return false;
         }
         _gameMod.OnFinishGameEvent += OnFinishMap;
@@ -159,8 +160,15 @@ public sealed partial class PlayingController : ManualSingletonMono<PlayingContr
         }
         if (loaded) return true;
         Log.Error($"Can not load Map Level {mapId}");
-        await Hide();
+        await FailSetup();
         return false;
+    }
+
+    // The opener hears of it first, so what it paid for the level goes back before the mansion shows.
+    private Task FailSetup()
+    {
+        SetupFailed?.Invoke(this);
+        return Hide();
     }
 
     public void ShowTapToStart()
