@@ -20,6 +20,7 @@ public sealed class UIPlayMapResultPopup : UIPopup
     public const float JumpCurrencySeconds = 1f;
     public const float FinalScreenDelaySeconds = 0.7f;
     public const float SkipFinalScreenDelaySeconds = 0.3f;
+    public const string ReachedMaxContent = "txtReachedMaxContent";
 
     private LevelResultRequest? _request;
     private LevelResultRewards? _rewards;
@@ -156,8 +157,35 @@ public sealed class UIPlayMapResultPopup : UIPopup
         _ = SkipAsync(_rewards);
         CheckShowAdsIntersitial();
         Hide(false);
+        if (next) OfferNextLevel(_request!);
         ClosePlayScreen();
         Left?.Invoke(next);
+    }
+
+    /// <summary>Once the screen has closed: the next level's popup, or, after the last main level, that there is no more yet.</summary>
+    private void OfferNextLevel(LevelResultRequest request)
+    {
+        if (!PlayingController.IsInstanceValid()) return;
+        var controller = PlayingController.Instance!;
+        void OnClosed(PlayingController c)
+        {
+            c.Closed -= OnClosed;
+            _ = OfferNextLevelAsync(request);
+        }
+        controller.Closed += OnClosed;
+    }
+
+    private static async Task OfferNextLevelAsync(LevelResultRequest request)
+    {
+        var eventType = request.EventResult.EventType;
+        var upcoming = await PlayerDataHub.Map.GetCurMapTurnRecord(eventType);
+        // Past the last main level the lookup offers a replay; Next says there is no new level instead.
+        if (request.MapTurnRecord is { IsLoop: false } && eventType == QelEventType.None && upcoming is null or { IsLoop: true })
+        {
+            UIManager.ShowAlertMessage(PlayingTexts.Get(ReachedMaxContent), AlertType.Normal);
+            return;
+        }
+        UIManager.ShowPopup(nameof(UIPopupName.PlayMap), new UIPlayMapPopup.Param { EventType = eventType });
     }
 
     private void CheckShowAdsIntersitial()

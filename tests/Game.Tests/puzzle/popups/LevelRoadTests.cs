@@ -157,4 +157,26 @@ public sealed class LevelRoadTests
         Assert.Null(road.Result.Rewards);
         Assert.Equal(coins, road.Hub.Props.Coin);
     }
+
+    /// <summary>Next offers the following level; after the last main level there is none to offer, not the same one again.</summary>
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(4, false)]
+    public void Next_opens_the_following_level_until_the_main_levels_run_out(int level, bool offersNext)
+    {
+        var road = new LevelRoadFixture();
+        road.SetNextLevel(level);
+        var popup = road.OpenPlayMap();
+        Assert.Equal(level, popup.MapTurnRecord!.Index);
+        road.Run(popup.OnPlayClick);
+        road.WaitForLevel();
+        var result = road.WinLevel();
+        Assert.True(road.Host.StepUntil(() => result.IsFinishAllEffect, 600));
+        road.Run(result.OnNextClick);
+        Assert.True(road.Host.StepUntil(() => road.Closings == 1, 240));
+        road.Host.StepSeconds(1);
+        var again = (UIPlayMapPopup)road.Popups.GetPopup(nameof(UIPopupName.PlayMap))!;
+        Assert.Equal(offersNext, again.VisibilityState == VisibilityState.Shown);
+        if (offersNext) Assert.Equal(level + 1, again.MapTurnRecord!.Index);
+    }
 }
