@@ -75,7 +75,7 @@ public sealed class LevelSceneRunner : Behaviour
             await Task.WhenAll(tables, art, map);
             PlayScreenTemplate.RegisterMaps(World.Templates);
             if (IsDestroyed || Controller is null) return;
-            if (World.Services.Find<I2LocalizationManager>() is null) World.Services.Register(LevelTexts.Build(map.Result));
+            LevelTexts.Install(World)?.AddItemNames(map.Result);
             World.Services.Replace<ILevelPopups>(new LevelScenePopups(this));
             Controller.LevelReady += OnLevelReady;
             _rows.AddRange(RowsOf(MapId, Mode));

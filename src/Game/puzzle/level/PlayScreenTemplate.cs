@@ -38,6 +38,7 @@ public static class PlayScreenTemplate
     public static PlayingController Build(Scene scene, IEnumerable<Camera> sceneCameras)
     {
         Register(scene.World.Templates);
+        LevelTexts.Install(scene.World);
         var holder = scene.CreateRoot(Name);
         holder.SetActive(false);
         var controller = holder.AddComponent<PlayingController>();
