@@ -31,6 +31,11 @@ public static class Program
         }
 
         if (arguments.CheckPng is { } png) return CheckScreenshot(png);
+        if (MansionStartPopup.ChangesProgress(arguments.Popup) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable(DataFolder.OverrideVariable)))
+        {
+            Console.Error.WriteLine($"--popup {arguments.Popup} grants a level's rewards: set {DataFolder.OverrideVariable} to a data folder to use it");
+            return 2;
+        }
         if (Minigame2048Popups.StartsAGame(arguments.Popup) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable(DataFolder.OverrideVariable)))
         {
             // Opening the board starts a game of the day, which a real save must not get from a switch.
@@ -68,7 +73,8 @@ public static class Program
         DemoEffect.Use(world, arguments.Effect);
         DemoScene.Register(world, arguments.Popup, load: false);
         SceneLogin.Register(world);
-        SceneMansion2.Register(world);
+        if (MansionStartPopup.Handles(arguments.Popup)) MansionStartPopup.Register(world, arguments.Popup!);
+        else SceneMansion2.Register(world);
         world.Services.Register<ILoginStartup>(OnceStartup.For(world));
         if (arguments.Level is { } map) LevelScene.Register(world, map, autoPlay: arguments.SmokeFrames is not null, arguments.Mode);
         world.Scenes.LoadScene(StartScene(arguments));
@@ -81,7 +87,7 @@ public static class Program
 
     /// <summary>The title screen, unless a switch names a scene or shows something on the demo scene.</summary>
     private static string StartScene(AppArguments arguments) =>
-        arguments.Level is not null ? LevelScene.Name : arguments.Scene ?? (arguments.Popup is not null || arguments.Effect is not null ? DemoScene.Name : SceneLogin.Name);
+        arguments.Level is not null ? LevelScene.Name : arguments.Scene ?? (MansionStartPopup.Handles(arguments.Popup) ? SceneMansion2.Name : null) ?? (arguments.Popup is not null || arguments.Effect is not null ? DemoScene.Name : SceneLogin.Name);
 
     private static int CheckScreenshot(string path)
     {

@@ -1,11 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
-using Engine.Assets;
 using Engine.Input;
-using Engine.Logging;
 using Engine.Rendering;
-using Engine.UI;
+using Engine.Logging;
 using Pomelu.ResourceManager;
 using Qel;
 using Qel.Config;
@@ -15,17 +13,14 @@ using Qel.Playing.MapLevel;
 namespace App.Demo;
 
 /// <summary>
-/// Runs the development level: loads the tables and the art, builds the HUD and the effect kit,
-/// sets a rule set up from the map's level rows and starts it behind the tap-to-start overlay.
-/// A finished level goes on to the next row on the same map. With <see cref="AutoPlay"/> (smoke
-/// runs) it taps by itself: the overlay, one miss and a few finds, so a screenshot shows play.
+/// Runs the development level: loads the tables and the art, then opens the map's level rows one
+/// after another on the play screen's controller, each behind the curtain and the tap to start.
+/// With <see cref="AutoPlay"/> (smoke runs) it taps by itself: the overlay, one miss and a few finds,
+/// so a screenshot shows play.
 /// </summary>
 public sealed class LevelSceneRunner : Behaviour
 {
     private readonly List<ConfigMapTurnLevelRecord> _rows = new();
-    private PlayingHud? _hud;
-    private NormalMod? _mod;
-    private GameObject? _bar;
     private int _rowIndex;
     private bool _loaded;
 
@@ -37,14 +32,14 @@ public sealed class LevelSceneRunner : Behaviour
     /// <summary>Plays only rows of this mode; a made-up row of it when the map has none.</summary>
     public Mod? Mode { get; set; }
 
-    public Transform? HudCanvas { get; set; }
+    public PlayingController? Controller { get; set; }
 
     public bool AutoPlay { get; set; }
 
-    public int Score => _mod?.TotalScore ?? 0;
+    public int Score => RuleSet?.TotalScore ?? 0;
 
     /// <summary>The running level's rule set, for tests and tools.</summary>
-    public NormalMod? RuleSet => _mod;
+    public NormalMod? RuleSet => Controller?.ModController as NormalMod;
 
     protected override void Start() => _ = RunAsync();
 
@@ -58,12 +53,16 @@ public sealed class LevelSceneRunner : Behaviour
     public void NextLevel()
     {
         _rowIndex = (_rowIndex + 1) % _rows.Count;
-        _ = StartLevelAsync();
+        StartLevel();
     }
 
-    public void Restart() => _ = StartLevelAsync();
+    public void Restart() => StartLevel();
 
-    public void Resume(int seconds) => _hud?.GrayOverlay?.Show(UIGrayOverlay.Mode.BonusTime, () => _mod?.ResumeWithBonusTime(seconds));
+    public void Resume(int seconds)
+    {
+        var mod = RuleSet;
+        Controller?.GrayOverlay?.Show(UIGrayOverlay.Mode.BonusTime, () => mod?.ResumeWithBonusTime(seconds));
+    }
 
     private async Task RunAsync()
     {
@@ -74,59 +73,32 @@ public sealed class LevelSceneRunner : Behaviour
             var art = LoadAssetKit.LoadAtlasAsync(PlayingArt.Collection);
             var map = LoadAssetKit.LoadAtlasAsync(MapLevelTemplate.TemplateName(MapId));
             await Task.WhenAll(tables, art, map);
-            var mapAtlas = map.Result;
-            MapLevelTemplate.Register(World.Templates, ConfigManager.Map.Records.Select(r => r.Id));
-            if (IsDestroyed) return;
-            if (World.Services.Find<I2LocalizationManager>() is null) World.Services.Register(LevelTexts.Build(mapAtlas));
+            PlayScreenTemplate.RegisterMaps(World.Templates);
+            if (IsDestroyed || Controller is null) return;
+            LevelTexts.Install(World)?.AddItemNames(map.Result);
             World.Services.Replace<ILevelPopups>(new LevelScenePopups(this));
-            BuildHud();
+            Controller.LevelReady += OnLevelReady;
             _rows.AddRange(RowsOf(MapId, Mode));
-            await StartLevelAsync();
-            Log.Info($"Development level of map {MapId} ready at frame {World.Time.FrameCount}");
+            StartLevel();
         }
         catch (Exception ex)
         {
             Log.Exception(ex, "Development level");
-        }
-        finally
-        {
             _loaded = true;
         }
     }
 
-    private void BuildHud()
+    private void StartLevel()
     {
-        if (HudCanvas is null) return;
-        _hud = PlayingHudTemplate.Build(HudCanvas);
-        _hud.EffectKit = new TemplateAsset(World, EffectTemplates.Kit).Instantiate(Transform)?.GetComponent<EffectKit>();
-        if (_hud.ComboKit is not null) _hud.ComboKit.EffectKit = _hud.EffectKit;
-        _hud.Transform.SetAsFirstSibling();
+        if (Controller is null || _rows.Count == 0) return;
+        Controller.Show(new PlayingController.Param { MapTurnRecord = _rows[_rowIndex] });
     }
 
-    private async Task StartLevelAsync()
+    private void OnLevelReady(PlayingController controller)
     {
-        if (_hud is null || _rows.Count == 0) return;
-        if (EngineObject.IsAlive(_mod)) Destroy(_mod!.GameObject);
-        if (_bar is not null) Destroy(_bar);
-        var row = _rows[_rowIndex];
-        _mod = new TemplateAsset(World, NormalModTemplate.NameOf(row.PlayMode)).Instantiate(Transform)?.GetComponent<NormalMod>();
-        if (_mod is null) return;
-        _bar = new GameObject("RuleSetUI", HudCanvas ?? _hud.Transform, ui: true);
-        _bar.RectTransform!.AnchorMin = Vector2.Zero;
-        _bar.RectTransform.AnchorMax = Vector2.One;
-        _bar.RectTransform.SizeDelta = Vector2.Zero;
-        NormalModBar.Attach(_mod, _bar.Transform);
-        _mod.Init(row.PlayMode, row.BackgroundMode, row);
-        _mod.Setup(row, _hud.GetPlayingKitData());
-        _mod.SetTextColor(new Color(0.3f, 0.18f, 0.1f));
-        var mod = _mod;
-        if (!await mod.LoadMapLevel(null) || !EngineObject.IsAlive(mod))
-        {
-            return;
-        }
-        mod.SetupBackgroundMod(row.BackgroundMode);
-        _hud.GrayOverlay?.Show(UIGrayOverlay.Mode.StartGame, mod.Play);
-        if (AutoPlay) StartCoroutine(PlayByItself(mod));
+        if (!_loaded) Log.Info($"Development level of map {MapId} ready at frame {World.Time.FrameCount}");
+        _loaded = true;
+        if (AutoPlay && RuleSet is { } mod) StartCoroutine(PlayByItself(mod));
     }
 
     /// <summary>The main levels on the map in table order, the loop levels after them; one made-up row when the map has none.</summary>
@@ -147,7 +119,7 @@ public sealed class LevelSceneRunner : Behaviour
         var camera = World.Rendering.MainCamera;
         if (camera is null) yield break;
         yield return Tap(new Vector2(World.Screen.Width / 2f, World.Screen.Height / 2f));
-        while (_hud?.GrayOverlay?.GameObject.ActiveSelf == true) yield return null;
+        while (Controller?.GrayOverlay?.GameObject.ActiveSelf == true) yield return null;
         yield return Tap(camera.WorldToScreenPoint(new Vector3(-5.9f, 3.2f, 0)));
         for (int k = 0; k < 3 && EngineObject.IsAlive(mod); k++)
         {

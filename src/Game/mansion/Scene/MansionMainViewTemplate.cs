@@ -11,8 +11,8 @@ using Tirn.UI.Animation;
 namespace Qel.Mansion2;
 
 /// <summary>
-/// The mansion's default view for now: the scene's name on a ribbon, the wallet, and a button back to
-/// the title screen. It drops in from the top when shown.
+/// The mansion's default view for now: the scene's name on a ribbon, the wallet, the play button and
+/// a button back to the title screen. It drops in from the top when shown.
 /// </summary>
 public static class MansionMainViewTemplate
 {
@@ -47,8 +47,15 @@ public static class MansionMainViewTemplate
             .RectTransform.AnchoredPosition = new Vector2(0, 5);
 
         var (coins, stars) = Wallet();
-        Counter(go.Transform, "Coins", new Vector2(-380, -56), UISkin.IconCoin, coins);
-        Counter(go.Transform, "Stars", new Vector2(-150, -56), UISkin.IconStar, stars);
+        Counter(go.Transform, "Coins", new Vector2(-380, -56), UISkin.IconCoin, coins).AddComponent<UIWalletCounter>().ItemType = QelItemType.Coin;
+        Counter(go.Transform, "Stars", new Vector2(-150, -56), UISkin.IconStar, stars).AddComponent<UIWalletCounter>().ItemType = QelItemType.Star;
+        foreach (var counter in go.GetComponentsInChildren<UIWalletCounter>(true))
+            counter.Label = counter.Transform.Find("Value")?.GameObject.GetComponent<Text>();
+
+        var play = UIWidgets.Button("PlayButton", go.Transform, Vector2.Zero, new Vector2(240, 96), UISkin.ButtonGreen, "Play", OnButtonPlayClick,
+            new Color(0.35f, 0.72f, 0.25f));
+        play.RectTransform.AnchorMin = play.RectTransform.AnchorMax = new Vector2(1f, 0f);
+        play.RectTransform.AnchoredPosition = new Vector2(-150, 70);
 
         var back = UIWidgets.Button("TitleButton", go.Transform, Vector2.Zero, new Vector2(200, 70), UISkin.ButtonBlue, "Title", BackToTitle,
             new Color(0.25f, 0.56f, 0.9f));
@@ -58,7 +65,7 @@ public static class MansionMainViewTemplate
         return go;
     }
 
-    private static void Counter(Transform parent, string name, Vector2 position, string icon, string value)
+    private static GameObject Counter(Transform parent, string name, Vector2 position, string icon, string value)
     {
         var pill = UIWidgets.Rect(name, parent, new Vector2(1f, 1f), position, new Vector2(200, 64));
         UIWidgets.Sliced(pill, UISkin.Pill, new Color(0.15f, 0.08f, 0.2f, 0.88f)).RaycastTarget = false;
@@ -66,6 +73,13 @@ public static class MansionMainViewTemplate
             .RaycastTarget = false;
         UIWidgets.Label(UIWidgets.Rect("Value", pill.Transform, new Vector2(0f, 0.5f), new Vector2(120, 2), new Vector2(110, 50)), value, 30,
             UIPalette.Title, TextAnchor.MiddleCenter, UIPalette.TitleShadow);
+        return pill;
+    }
+
+    /// <summary>The HUD's play button: the pre-level popup for the next level of the main sequence.</summary>
+    public static void OnButtonPlayClick()
+    {
+        if (UIManager.IsInstanceValid()) UIManager.ShowPopup(nameof(UIPopupName.PlayMap), new Qel.Playing.UIPlayMapPopup.Param());
     }
 
     private static (string Coins, string Stars) Wallet()

@@ -3,6 +3,8 @@ using Engine;
 using Engine.Rendering;
 using Engine.UI;
 using Pomelu;
+using Qel.Mansion;
+using Qel.Playing;
 using Pomelu.ResourceManager;
 using Pomelu.Utils;
 using Qel.Script;
@@ -60,7 +62,22 @@ public static class SceneMansion2
         loader.ViewManager = views;
         loader.AddStep("backdrop", () => LoadBackdrop(backdrop));
         loader.AddStep("grounds", grounds.LoadAsync);
+        loader.AddStep("levels", () => InstallLevels(scene.World));
         canvasObject.SetActive(true);
+
+        // Levels open on the play screen inside this scene, behind the curtain, with the mansion's HUD away.
+        CurtainOverlayTemplate.Build(scene);
+        var playing = PlayScreenTemplate.Build(scene, [camera]);
+        var hudSetting = playing.GameObject.AddComponent<UIGlobalAnimationSetting>();
+        hudSetting.HiddenParts.Add(canvasObject);
+        playing.UIGlobalSetting = hudSetting;
+    }
+
+    private static Task InstallLevels(World world)
+    {
+        PlayScreenTemplate.RegisterMaps(world.Templates);
+        LevelPopupsInstaller.Install(world);
+        return Task.CompletedTask;
     }
 
     private static async Task LoadBackdrop(SpriteRenderer backdrop)

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Assets;
 using Engine.Logging;
 using Engine.Rendering;
+using Qel.Mansion;
 using Tirn.Utils;
 
 namespace Qel.Playing;
@@ -70,6 +71,7 @@ public sealed partial class PlayingController : ManualSingletonMono<PlayingContr
     protected override void Awake()
     {
         base.Awake();
+        GrayOverlay?.GameObject.SetActive(false);
         ObjRoot?.SetActive(false);
     }
 
@@ -80,9 +82,25 @@ public sealed partial class PlayingController : ManualSingletonMono<PlayingContr
     {
         _param = param;
         Clear();
+        var curtain = CurrentCurtain;
+        curtain?.OverUICamera();
+        ObjRoot?.SetActive(false);
+        UIGlobalSetting?.Show();
+        if (curtain is not null) await curtain.Show(curtain.IsUp ? CurtainAnimation.ShowFullAfterHalf : CurtainAnimation.ShowFull);
+        if (IsDestroyed) return;
         ObjRoot?.SetActive(true);
-        if (!await Setup()) return;
-        ShowTapToStart();
+        SetMansionCameras(false);
+        ShowPlayingUI();
+        ResetBoosterFormer();
+        await TutorialHandler.ExcuteWhenBeginStartScene(this);
+        if (IsDestroyed || !IsShowing) return;
+        if (curtain is not null) await curtain.Hide(CurtainAnimation.HideFull);
+        await TutorialHandler.ExcuteWhenFinishLoadScene(this);
+        curtain?.BehindUICamera();
+        ExtraTime = NoExtraTime;
+        StartLevelMusic();
+        DidWatchAdsRewarded = false;
+        LevelReady?.Invoke(this);
     }
 
     /// <summary>Sets the level up from the parameters; without any the screen closes.</summary>
@@ -91,7 +109,7 @@ public sealed partial class PlayingController : ManualSingletonMono<PlayingContr
         var row = _param?.MapTurnRecord;
         if (row is null)
         {
-            await Hide();
+            await FailSetup();
             return false;
         }
         EventController?.Setup(_param!.EventType);
@@ -105,20 +123,22 @@ public sealed partial class PlayingController : ManualSingletonMono<PlayingContr
         if (row is null && !isFixed)
         {
             Log.Error("Error !!! scene playing param & lst fixed is null !!!");
-            await Hide();
+            await FailSetup();
             return false;
         }
         if (row is not null && !Enum.IsDefined(row.PlayMode))
         {
             Log.Error($"Level {row.Index} of map {row.MapId}: unknown play mode {(int)row.PlayMode}");
-            await Hide();
+            await FailSetup();
             return false;
         }
+        SetupSeasonPassPoints();
+        PlayScreenTemplate.RegisterMaps(World.Templates);
         _gameMod = LoadGameMod(mod);
         if (_gameMod is null)
         {
             Log.Error("Error, param is null !!!");
-            await Hide();
+            await FailSetup();
             return false;
         }
         _gameMod.OnFinishGameEvent += OnFinishMap;
@@ -140,8 +160,15 @@ public sealed partial class PlayingController : ManualSingletonMono<PlayingContr
         }
         if (loaded) return true;
         Log.Error($"Can not load Map Level {mapId}");
-        await Hide();
+        await FailSetup();
         return false;
+    }
+
+    // The opener hears of it first, so what it paid for the level goes back before the mansion shows.
+    private Task FailSetup()
+    {
+        SetupFailed?.Invoke(this);
+        return Hide();
     }
 
     public void ShowTapToStart()
@@ -204,15 +231,28 @@ public sealed partial class PlayingController : ManualSingletonMono<PlayingContr
         OnButtonPauseClick();
     }
 
-    /// <summary>Closes the play screen and drops the level.</summary>
-    public Task Hide()
+    /// <summary>Closes the play screen behind the curtain, drops the level and returns to the mansion.</summary>
+    public async Task Hide()
     {
+        var curtain = CurrentCurtain;
+        curtain?.OverUICamera();
+        if (curtain is not null && IsShowing) await curtain.Show(CurtainAnimation.ShowFull);
+        if (IsDestroyed) return;
         ObjRoot?.SetActive(false);
+        SetMansionCameras(true);
+        UIGlobalSetting?.Hide();
         Clear();
+        if (curtain is { IsUp: true }) await curtain.Hide(CurtainAnimation.HideFull);
+        curtain?.BehindUICamera();
         IsPlaying = false;
         if (_playSecondsRoutine is not null) StopCoroutine(_playSecondsRoutine);
         _playSecondsRoutine = null;
-        return Task.CompletedTask;
+        StartMansionMusic();
+        GotoMansion(() =>
+        {
+            RunGainStylistPointEffect();
+            Closed?.Invoke(this);
+        });
     }
 
     private void Clear()
@@ -272,6 +312,7 @@ public sealed partial class PlayingController : ManualSingletonMono<PlayingContr
     private void OnFinishMap()
     {
         _gameMod?.SetupFinishGame();
+        PlayingUI?.SetActive(false);
         Kits.ComboKit?.Hide();
         Kits.TimerKit?.GameObject.SetActive(false);
     }

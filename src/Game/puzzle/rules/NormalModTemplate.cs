@@ -14,6 +14,9 @@ public static class NormalModTemplate
     public const string OnlyOne = "GameMods/OnlyOne";
     public const string Differences = "GameMods/Differences";
 
+    /// <summary>The listed-items rule set on a picture mirrored left to right with its items.</summary>
+    public const string Flip = "GameMods/Flip";
+
     public static void Register(TemplateRegistry templates)
     {
         ItemHandlerTemplate.Register(templates);
@@ -21,6 +24,7 @@ public static class NormalModTemplate
         templates.Register(Normal, p => Build(p, "NormalMod"));
         templates.Register(OnlyOne, p => Build(p, "OnlyOneMod"));
         templates.Register(Differences, p => Build(p, "DifferentMod"));
+        templates.Register(Flip, p => Build<FlipMod>(p, "FlipMod"));
     }
 
     /// <summary>The template a play mode's rule set is cloned from.</summary>
@@ -31,11 +35,13 @@ public static class NormalModTemplate
         _ => Normal,
     };
 
-    private static GameObject Build(Transform parent, string name)
+    private static GameObject Build(Transform parent, string name) => Build<NormalMod>(parent, name);
+
+    private static GameObject Build<T>(Transform parent, string name) where T : NormalMod, new()
     {
         var root = new GameObject(name, parent);
         root.SetActive(false);
-        var mod = root.AddComponent<NormalMod>();
+        var mod = root.AddComponent<T>();
         mod.ItemTemplate = new TemplateAsset(parent.World, ItemHandlerTemplate.Name).Instantiate(root.Transform)?.GetComponent<ItemHandler>();
         var numbers = new GameObject("NumberMod", root.Transform).AddComponent<NumberModController>();
         numbers.NormalMod = mod;

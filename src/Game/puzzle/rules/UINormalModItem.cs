@@ -39,6 +39,12 @@ public class UINormalModItem : Behaviour
 
     public Color OriginColor { get; set; } = Color.White;
 
+    /// <summary>Pictures this small or smaller in width or height keep their native size; 0 or less: always the box.</summary>
+    public float NativeSizeIfLessThan { get; set; }
+
+    /// <summary>The picture box as the template laid it out; recorded when the entry wakes.</summary>
+    public Vector2 OriginImageSize { get; set; }
+
     public Color ShadowColor { get; set; } = new(0, 0, 0, 0.75f);
 
     /// <summary>The listed item's id; empty when the entry lists nothing.</summary>
@@ -52,6 +58,11 @@ public class UINormalModItem : Behaviour
 
     /// <summary>Raised when a find on this entry has completed, with the keys booster's data when it made the find.</summary>
     public event Action<TapRightData?>? EventOnFinishTapRight;
+
+    protected override void Awake()
+    {
+        if (OriginImageSize == Vector2.Zero && ImgItem?.RectTransform is { } box) OriginImageSize = box.SizeDelta;
+    }
 
     public void SetupMod(Mod gameMod, BackgroundMod bgMod)
     {
@@ -95,6 +106,18 @@ public class UINormalModItem : Behaviour
         SetupMod(_gameMod, _gameBgMod);
         ShowStrike(false);
         _ = Fade(0, 1, ListFadeInSeconds);
+        FitPicture();
+    }
+
+    // Small pictures would blur when stretched to the box; they keep their own size, never taller than the box.
+    private void FitPicture()
+    {
+        if (ImgItem?.RectTransform is not { } box || OriginImageSize == Vector2.Zero) return;
+        box.SizeDelta = OriginImageSize;
+        if (NativeSizeIfLessThan > 0 && ImgItem.Sprite is { } sprite
+            && (sprite.Rect.Width <= NativeSizeIfLessThan || sprite.Rect.Height <= NativeSizeIfLessThan))
+            box.SizeDelta = new Vector2(sprite.Rect.Width, sprite.Rect.Height);
+        if (box.SizeDelta.Y > OriginImageSize.Y) box.SizeDelta = box.SizeDelta with { Y = OriginImageSize.Y };
     }
 
     public void SetupTextColor(Color color)

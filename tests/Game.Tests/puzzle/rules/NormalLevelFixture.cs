@@ -20,7 +20,7 @@ namespace Game.Tests.puzzle.rules;
 /// </summary>
 internal sealed class NormalLevelFixture : IDisposable
 {
-    public NormalLevelFixture(ConfigMapTurnLevelRecord row, bool withBar = true)
+    public NormalLevelFixture(ConfigMapTurnLevelRecord row, bool withBar = true, string? template = null)
     {
         Row = row;
         PomeluResourceManager.Setup(World, null);
@@ -44,7 +44,7 @@ internal sealed class NormalLevelFixture : IDisposable
         playing.AddComponent<FingerEventRaycaster2D>().Cam = camera;
         Hud.EffectKit = new TemplateAsset(World, EffectTemplates.Kit).Instantiate(playing.Transform)!.GetComponent<EffectKit>();
         Hud.ComboKit!.EffectKit = Hud.EffectKit;
-        Mod = new TemplateAsset(World, NormalModTemplate.NameOf(row.PlayMode)).Instantiate(playing.Transform)!.GetComponent<NormalMod>()!;
+        Mod = new TemplateAsset(World, template ?? NormalModTemplate.NameOf(row.PlayMode)).Instantiate(playing.Transform)!.GetComponent<NormalMod>()!;
         if (withBar) NormalModBar.Attach(Mod, canvas.Transform);
         Mod.OnTapWrongEvent += () => WrongTaps++;
         Host.Step();

@@ -186,4 +186,69 @@ public sealed class PlayingControllerTests
         Assert.False(screen.Open(null));
         Assert.False(screen.Controller.IsShowing);
     }
+
+    [Fact]
+    public void A_level_row_with_an_unknown_play_mode_is_not_started_and_is_logged()
+    {
+        var screen = new Screen();
+        var param = ParamOf();
+        param.MapTurnRecord!.PlayMode = (Mod)77;
+        using var log = Log.Capture();
+        Assert.False(screen.Open(param));
+        Assert.Contains(log.Errors, e => e.Contains("unknown play mode 77"));
+        Assert.False(screen.Controller.IsShowing);
+        Assert.False(screen.Controller.IsPlaying);
+        Assert.Null(screen.Controller.ModController);
+    }
+
+    [Fact]
+    public void Opening_and_closing_go_behind_the_curtain_and_swap_the_scene_cameras()
+    {
+        var screen = new Screen();
+        var curtain = new RecordedCurtain();
+        screen.Controller.Curtain = curtain;
+        var mansionCamera = screen.Host.Scene.CreateRoot("Mansion Camera").AddComponent<Camera>();
+        screen.Controller.LstCamMansions.Add(mansionCamera);
+        int closed = 0;
+        screen.Controller.Closed += _ => closed++;
+
+        Assert.True(screen.Open(ParamOf()));
+        Assert.Equal(["over", "show ShowFull", "hide HideFull", "behind"], curtain.Calls);
+        Assert.False(mansionCamera.GameObject.ActiveSelf);
+        Assert.Equal(PlayingController.NoExtraTime, screen.Controller.ExtraTime);
+
+        curtain.Calls.Clear();
+        var hiding = screen.Host.Start(screen.Controller.Hide);
+        Assert.True(screen.Host.StepUntilLoaded(() => hiding.IsCompleted && closed == 1));
+        Assert.Equal(["over", "show ShowFull", "hide HideFull", "behind"], curtain.Calls);
+        Assert.True(mansionCamera.GameObject.ActiveSelf);
+        Assert.False(screen.Controller.IsShowing);
+        Assert.Null(screen.Controller.ModController);
+    }
+
+    /// <summary>A curtain that records what it is asked and plays at once; up between a show and a hide.</summary>
+    private sealed class RecordedCurtain : Qel.Mansion.ICurtainOverlay
+    {
+        public List<string> Calls { get; } = new();
+
+        public bool IsUp { get; private set; }
+
+        public Task Show(Qel.Mansion.CurtainAnimation animation)
+        {
+            Calls.Add("show " + animation);
+            IsUp = true;
+            return Task.CompletedTask;
+        }
+
+        public Task Hide(Qel.Mansion.CurtainAnimation animation)
+        {
+            Calls.Add("hide " + animation);
+            IsUp = false;
+            return Task.CompletedTask;
+        }
+
+        public void OverUICamera() => Calls.Add("over");
+
+        public void BehindUICamera() => Calls.Add("behind");
+    }
 }

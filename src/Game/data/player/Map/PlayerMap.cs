@@ -99,6 +99,24 @@ public sealed class PlayerMap : PlayerPart<MapModel, MapData>
         return Config.MapTurnLevel.ParseLoopToRecord(loop);
     }
 
+    /// <summary>
+    /// After a won loop level: a published loop level drawn at random becomes the one offered next.
+    /// With none published the offered one stays (false, logged).
+    /// </summary>
+    public async Task<bool> PickNextLoopLevel()
+    {
+        var loop = Config.MapTurnLevelLoop.GetRandom(Hub.Services.Random);
+        if (loop is null)
+        {
+            Log.Error("No published loop level to draw; the offered one stays");
+            return false;
+        }
+        var data = await Hub.LocalData.LoadAsync<MapTurnLimitData>(LocalDataKey.MapTurnLimitData) ?? new MapTurnLimitData();
+        data.CurLoopMapLevel = loop.Index;
+        _ = Hub.LocalData.SaveAsync(LocalDataKey.MapTurnLimitData, data);
+        return true;
+    }
+
     public bool IsMapUnlocked(int mapId) => _unlockedMaps.Contains(mapId);
 
     public bool IsChapterUnlocked(int chapterIndex)

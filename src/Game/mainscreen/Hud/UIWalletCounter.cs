@@ -1,0 +1,30 @@
+using System.Globalization;
+using Engine;
+using Engine.UI;
+using Qel.PlayerData;
+
+namespace Qel;
+
+/// <summary>A HUD counter of the player's coins or stars that follows the wallet, so a level's grants show on return.</summary>
+public sealed class UIWalletCounter : Behaviour
+{
+    private int _shown = int.MinValue;
+
+    public Text? Label { get; set; }
+
+    public QelItemType ItemType { get; set; } = QelItemType.Coin;
+
+    protected override void OnEnable() => Refresh();
+
+    protected override void Update() => Refresh();
+
+    private void Refresh()
+    {
+        if (Label is null || !PlayerDataHub.IsInstalled) return;
+        var props = PlayerDataHub.Props;
+        int value = ItemType == QelItemType.Star ? props.Star : props.Coin;
+        if (value == _shown) return;
+        _shown = value;
+        Label.Value = value.ToString(CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+using Engine;
+using Engine.Assets;
+using Engine.Rendering;
+using Engine.UI;
+using Pomelu.Fingers;
+using Qel.Config;
+using Qel.Playing.MapLevel;
+
+namespace Qel.Playing;
+
+/// <summary>
+/// Builds the play screen into a scene: the controller, and under it the play root (off until a
+/// level opens) with the level's two cameras, the tap raycaster, the HUD kits, the rule set's bar
+/// canvas, the effect texts and the effect kit. The scene's own cameras go off while it shows.
+/// </summary>
+public static class PlayScreenTemplate
+{
+    public const string Name = "PlayingController";
+    public const string RootName = "PlayRoot";
+
+    /// <summary>The templates a level needs; the pictures' are listed once the map table is loaded.</summary>
+    public static void Register(TemplateRegistry templates)
+    {
+        if (!templates.Has(NormalModTemplate.Normal)) NormalModTemplate.Register(templates);
+        if (!templates.Has(PlayingHudTemplate.LineTemplate)) PlayingHudTemplate.Register(templates);
+        if (!templates.Has(EffectTemplates.Kit)) EffectTemplates.Register(templates);
+        if (!templates.Has(PreviewModTemplate.Name)) PreviewModTemplate.Register(templates);
+    }
+
+    /// <summary>Lists the map pictures of the loaded map table that have no template yet.</summary>
+    public static void RegisterMaps(TemplateRegistry templates)
+    {
+        if (Tirn.Utils.GameContext.CurrentOrNull?.Find<ConfigSet>() is null) return;
+        MapLevelTemplate.Register(templates, ConfigManager.Map.Records.Select(r => r.Id).Where(id => !templates.Has(MapLevelTemplate.TemplateName(id))));
+    }
+
+    public static PlayingController Build(Scene scene, IEnumerable<Camera> sceneCameras)
+    {
+        Register(scene.World.Templates);
+        LevelTexts.Install(scene.World);
+        var holder = scene.CreateRoot(Name);
+        holder.SetActive(false);
+        var controller = holder.AddComponent<PlayingController>();
+        controller.LstCamMansions.AddRange(sceneCameras);
+
+        var root = new GameObject(RootName, holder.Transform);
+        var camera = new GameObject("Playing Camera", root.Transform).AddComponent<Camera>();
+        camera.OrthographicSize = 3.6f;
+        camera.IsMain = true;
+        camera.BackgroundColor = new Color(0.1f, 0.08f, 0.12f);
+        camera.CullingMask = ~(1 << PlayingDefine.LayerOverUI);
+        // Found items fly over the HUD on their way to the bar: a second camera draws their layer after it.
+        var over = new GameObject("Over UI Camera", root.Transform).AddComponent<Camera>();
+        over.OrthographicSize = 3.6f;
+        over.Depth = 1;
+        over.CullingMask = 1 << PlayingDefine.LayerOverUI;
+        over.ClearFlags = CameraClearFlags.Nothing;
+        over.PointerEvents = false;
+
+        var raycaster = root.AddComponent<FingerEventRaycaster2D>();
+        raycaster.Cam = camera;
+        var priority = root.AddComponent<SortingObjectLayerSetting>();
+        priority.Raycaster = raycaster;
+        priority.LstLayers = [PlayingDefine.LayerPicture, PlayingDefine.LayerPlayingItem];
+
+        var hudObject = new GameObject("PlayingCanvas", root.Transform, ui: true);
+        var canvas = hudObject.AddComponent<Canvas>();
+        canvas.RenderMode = RenderMode.ScreenSpaceCamera;
+        canvas.WorldCamera = camera;
+        canvas.MatchWidthOrHeight = 0.5f;
+        hudObject.AddComponent<GraphicRaycaster>();
+        var hud = PlayingHudTemplate.Build(hudObject.Transform);
+        hud.EffectKit = new TemplateAsset(scene.World, EffectTemplates.Kit).Instantiate(root.Transform)?.GetComponent<EffectKit>();
+        if (hud.ComboKit is not null) hud.ComboKit.EffectKit = hud.EffectKit;
+        var bar = Stretched("RuleSetUI", hudObject.Transform);
+
+        var textsObject = new GameObject("EffectTexts", root.Transform, ui: true);
+        var texts = textsObject.AddComponent<Canvas>();
+        texts.MatchWidthOrHeight = 0.5f;
+        texts.SortingOrder = 10;
+        textsObject.AddComponent<WorldTextLayer>();
+
+        controller.ObjRoot = root;
+        controller.Kits = hud.GetPlayingKitData();
+        controller.Hud = hud;
+        controller.BarCanvas = bar.Transform;
+        controller.GrayOverlay = hud.GrayOverlay;
+        controller.EventController = root.AddComponent<EventPlayingController>();
+        holder.SetActive(true);
+        return controller;
+    }
+
+    private static GameObject Stretched(string name, Transform parent)
+    {
+        var go = new GameObject(name, parent, ui: true);
+        var rect = go.RectTransform!;
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+        return go;
+    }
+}

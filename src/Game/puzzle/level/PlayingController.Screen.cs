@@ -1,0 +1,101 @@
+using Engine;
+using Engine.Rendering;
+using Qel.Mansion;
+using Qel.PlayerData;
+using Qel.Tutorial;
+using Tirn.Audio;
+
+namespace Qel.Playing;
+
+public sealed partial class PlayingController
+{
+    /// <summary><see cref="ExtraTime"/> at every opening: no extra time was got.</summary>
+    public const int NoExtraTime = 3;
+
+    public const float MusicFadeSeconds = 3f;
+
+    /// <summary>The curtain the screen opens and closes behind; by default the scene's curtain, none without one.</summary>
+    public ICurtainOverlay? Curtain { get; set; }
+
+    /// <summary>Decides how an opened level is set up; the scripted first games bring their own.</summary>
+    public ITutorialPlaying TutorialHandler { get; set; } = new TutorialPlaying();
+
+    /// <summary>The HUD visibility of the play screen, pushed while it shows.</summary>
+    public UIGlobalAnimationSetting? UIGlobalSetting { get; set; }
+
+    /// <summary>The play screen's HUD kits as its template built them.</summary>
+    public PlayingHud? Hud { get; set; }
+
+    /// <summary>The mansion's cameras, off while a level shows.</summary>
+    public List<Camera> LstCamMansions { get; } = new();
+
+    /// <summary>The pause button and the bottom bar: shown when the level opens, hidden when it ends.</summary>
+    public GameObject? PlayingUI { get; set; }
+
+    /// <summary>How extra time was got after a time-out: 3 none, 2 advert, 1 gems.</summary>
+    public int ExtraTime { get; set; } = NoExtraTime;
+
+    /// <summary>A rewarded advert paid out during this level.</summary>
+    public bool DidWatchAdsRewarded { get; set; }
+
+    public bool HasRewardedAdsBefore => _param is { BonusTime: > 0 } || DidWatchAdsRewarded;
+
+    public ILevelBoosterBar? BoosterKit => Kits.BoosterKit;
+
+    public EffectKit? EffectKit => Kits.EffectKit;
+
+    /// <summary>Raised when an opened level has its curtain up and waits for its first tap.</summary>
+    public event Action<PlayingController>? LevelReady;
+
+    /// <summary>Raised when an opened level could not be set up; the screen then closes.</summary>
+    public event Action<PlayingController>? SetupFailed;
+
+    /// <summary>Raised when the screen has closed and the mansion's popups are done.</summary>
+    public event Action<PlayingController>? Closed;
+
+    private ICurtainOverlay? CurrentCurtain => Curtain ?? (CurtainOverlay.IsInstanceValid() ? CurtainOverlay.Instance : null);
+
+    private void SetMansionCameras(bool active)
+    {
+        foreach (var camera in LstCamMansions)
+            if (EngineObject.IsAlive(camera)) camera.GameObject.SetActive(active);
+    }
+
+    private void ShowPlayingUI()
+    {
+        PlayingUI?.SetActive(true);
+        Kits.ComboKit?.Hide();
+        Kits.TimerKit?.GameObject.SetActive(false);
+    }
+
+    private void ResetBoosterFormer()
+    {
+        Kits.EffectKit?.EffectHint?.GameObject.SetActive(false);
+        HideIconCrystalBall();
+        if (IconCrystalBallAppear is not null) IconCrystalBallAppear.GameObject.SetActive(false);
+    }
+
+    private static void StartLevelMusic()
+    {
+        if (!AudioManager.IsInstanceValid()) return;
+        AudioManager.Instance!.StopMusic("Menu");
+        AudioManager.Instance.StopMusic("NPCMove");
+        AudioManager.FadeIn("Gameplay", MusicFadeSeconds);
+    }
+
+    private static void StartMansionMusic()
+    {
+        if (!AudioManager.IsInstanceValid()) return;
+        AudioManager.Instance!.StopMusic("Gameplay");
+        AudioManager.FadeIn("Menu", MusicFadeSeconds);
+    }
+
+    // The season-pass points of a closed level are shown as an effect on the HUD's event buttons.
+    private static void RunGainStylistPointEffect()
+    {
+        if (!PlayerDataHub.IsInstalled) return;
+        var pass = PlayerDataHub.Current.SeasonPass;
+        if (pass.TempPointEffect <= 0 || pass.IsSeasonPassCompleted) return;
+        SmartDebug.Log("Playing process", $"Season-pass points to show: {pass.TempPointEffect}", DebugLogColorType.yellow);
+    }
+}

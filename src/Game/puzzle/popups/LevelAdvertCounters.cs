@@ -1,0 +1,11 @@
+namespace Qel.Playing;
+
+/// <summary>The level starts and ends counted since the last interstitial of each kind, until the advert service keeps them.</summary>
+public sealed class LevelAdvertCounters
+{
+    public int StartGameCount { get; set; }
+
+    public int EndGameCount { get; set; }
+
+    public int InterstitialsShown { get; set; }
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using Engine.UI;
+using Tirn.UI;
+
+namespace Qel.Playing;
+
+/// <summary>The pre-level and result popups as object templates: a panel with the level, its counts and its buttons.</summary>
+public static class LevelPopupTemplates
+{
+    public const string PlayMap = "UIPlayMapPopup";
+    public const string PlayMapResult = "UIPlayMapResultPopup";
+
+    private static readonly Vector2 PanelSize = new(640, 460);
+    private static readonly Color Ink = new(0.42f, 0.24f, 0.12f);
+
+    public static void Register(TemplateRegistry templates)
+    {
+        templates.Register(PlayMap, BuildPlayMap);
+        templates.Register(PlayMapResult, BuildPlayMapResult);
+    }
+
+    public static GameObject BuildPlayMap(Transform parent)
+    {
+        var (root, popup, _, panel) = UIPopupTemplate.Build<UIPlayMapPopup>(parent, PlayMap, PanelSize);
+        UIPopupTemplate.Title(panel, PanelSize.Y, 440, "Play");
+        UIPopupTemplate.CloseButton(panel, PanelSize, popup.OnCloseClick);
+        popup.TxtMapName = Line(panel, "MapName", new Vector2(0, 90), 40, "");
+        Line(panel, "EnergyLabel", new Vector2(-40, 10), 32, "Energy");
+        popup.TxtEnergyCost = Line(panel, "EnergyCost", new Vector2(90, 10), 36, "");
+        var play = UIWidgets.Button("PlayButton", panel, new Vector2(0, -120), new Vector2(210, 90), UISkin.ButtonGreen, "Play", popup.OnPlayClick,
+            new Color(0.35f, 0.72f, 0.25f));
+        popup.BtnPlay = play.GetComponent<Button>();
+        var ads = UIWidgets.Button("AdsPlayButton", panel, new Vector2(200, -120), new Vector2(180, 90), UISkin.ButtonBlue, "Advert",
+            popup.OnAdsPlayClick, new Color(0.3f, 0.5f, 0.85f));
+        popup.BtnAdsPlay = ads.GameObject;
+        popup.TxtAdsBonusValue = Line(ads.Transform, "Bonus", new Vector2(0, -62), 26, "");
+        ads.GameObject.SetActive(false);
+        root.SetActive(true);
+        return root;
+    }
+
+    public static GameObject BuildPlayMapResult(Transform parent)
+    {
+        var (root, popup, _, panel) = UIPopupTemplate.Build<UIPlayMapResultPopup>(parent, PlayMapResult, PanelSize);
+        // A tap anywhere skips the sequence, or leaves once it has ended.
+        var tapArea = UIWidgets.Stretched("TapArea", root.Transform);
+        tapArea.Transform.SetAsFirstSibling();
+        var tap = tapArea.AddComponent<Image>();
+        tap.Color = new Color(0, 0, 0, 0);
+        tapArea.AddComponent<Button>().OnClick.AddListener(popup.OnOverlayClick);
+        panel.GameObject.AddComponent<Button>().OnClick.AddListener(popup.OnOverlayClick);
+        popup.TxtTitle = UIPopupTemplate.Title(panel, PanelSize.Y, 480, "Level complete!");
+        Line(panel, "CoinLabel", new Vector2(-110, 100), 34, "Coins");
+        popup.TxtCoin = Line(panel, "Coin", new Vector2(110, 100), 40, "0");
+        Line(panel, "BonusLabel", new Vector2(-110, 40), 30, "Bonus");
+        popup.TxtBonus = Line(panel, "Bonus", new Vector2(110, 40), 34, "+0");
+        Line(panel, "StarLabel", new Vector2(-110, -20), 34, "Stars");
+        popup.TxtStar = Line(panel, "Star", new Vector2(110, -20), 40, "0");
+        var buttons = new GameObject("ContinueButtons", panel, ui: true);
+        var rect = buttons.RectTransform!;
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
+        rect.SizeDelta = new Vector2(PanelSize.X, 100);
+        rect.AnchoredPosition = new Vector2(0, -140);
+        UIWidgets.Button("ContinueButton", buttons.Transform, new Vector2(-120, 0), new Vector2(210, 86), UISkin.ButtonBlue, "Mansion",
+            popup.OnContinueClick, new Color(0.3f, 0.5f, 0.85f));
+        UIWidgets.Button("NextButton", buttons.Transform, new Vector2(120, 0), new Vector2(210, 86), UISkin.ButtonGreen, "Next",
+            popup.OnNextClick, new Color(0.35f, 0.72f, 0.25f));
+        popup.ContinueButtons = buttons;
+        buttons.SetActive(false);
+        root.SetActive(true);
+        return root;
+    }
+
+    private static Text Line(Transform parent, string name, Vector2 position, float size, string value) =>
+        UIWidgets.Label(UIWidgets.Centred(name, parent, position, new Vector2(420, 60)), value, size, Ink);
+}

@@ -1,0 +1,27 @@
+using Engine;
+using Engine.Logging;
+using Tirn.UI;
+
+namespace Qel.Playing;
+
+/// <summary>Makes the pre-level and result popups available in a world whose UI root runs, and routes the level's popups to them.</summary>
+public static class LevelPopupsInstaller
+{
+    public static bool Install(World world)
+    {
+        if (!world.Templates.Has(LevelPopupTemplates.PlayMap)) LevelPopupTemplates.Register(world.Templates);
+        var popups = world.Services.Find<UIManager>() is { } ui && EngineObject.IsAlive(ui) ? ui.PopupManager : null;
+        if (popups is null)
+        {
+            Log.Error("The level popups need the UI root running first");
+            return false;
+        }
+        if (popups.database.Find(nameof(UIPopupName.PlayMap)) is null)
+        {
+            popups.database.database.Add(new UIPopupLink(nameof(UIPopupName.PlayMap), LevelPopupTemplates.PlayMap));
+            popups.database.database.Add(new UIPopupLink(nameof(UIPopupName.PlayMapResult), LevelPopupTemplates.PlayMapResult));
+        }
+        world.Services.Replace<ILevelPopups>(new PopupLevelPopups());
+        return true;
+    }
+}

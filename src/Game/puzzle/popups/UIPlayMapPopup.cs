@@ -1,0 +1,176 @@
+using System.Globalization;
+using Engine;
+using Engine.Logging;
+using Engine.UI;
+using Platform.Ads;
+using Qel.Analytics;
+using Qel.PlayerData;
+using Tirn.UI;
+using static Qel.Analytics.AnalyticsManager;
+
+namespace Qel.Playing;
+
+/// <summary>
+/// The pre-level popup ("PlayMap"): the next level of the player's progress, its energy price, Play,
+/// and, when the player comes back to the level last started, play with an advert for bonus seconds.
+/// The price is paid only for a level that starts: the advert is shown first and paid in its reward,
+/// and a level that cannot be set up gives the energy back.
+/// </summary>
+public sealed partial class UIPlayMapPopup : UIPopup
+{
+    public const string UnlockAdvertQuest = "C1_12";
+    /// <summary>The bonus seconds the advert button shows; the seconds added are the advert's reward.</summary>
+    public const int BonusTimeStartGame = 20;
+
+    private Param _param = new();
+    private Task? _setup;
+    private bool _isStarting;
+
+    public Text? TxtMapName { get; set; }
+
+    public Text? TxtEnergyCost { get; set; }
+
+    public Button? BtnPlay { get; set; }
+
+    public GameObject? BtnAdsPlay { get; set; }
+
+    public Text? TxtAdsBonusValue { get; set; }
+
+    public Config.ConfigMapTurnLevelRecord? MapTurnRecord { get; private set; }
+
+    public QelEventType EventType => _param.EventType;
+
+    /// <summary>The advert placement of play with an advert.</summary>
+    public string AdsType => _param.EventType == QelEventType.BeatTheme ? "Start_Game_Event" : "Start_Game";
+
+    /// <summary>The set-up of the current showing; done once the level is shown.</summary>
+    public Task SetupTask => _setup ?? Task.CompletedTask;
+
+    protected override void OnShowing()
+    {
+        base.OnShowing();
+        _param = Parameter as Param ?? new Param();
+        _isStarting = false;
+        MapTurnRecord = null;
+        _setup = SetupLogged();
+    }
+
+    public async Task Setup()
+    {
+        if (!PlayerDataHub.IsInstalled)
+        {
+            Log.Error("The pre-level popup needs the player data");
+            return;
+        }
+        var record = await PlayerDataHub.Map.GetCurMapTurnRecord(_param.EventType);
+        if (IsDestroyed) return;
+        MapTurnRecord = record;
+        if (record is null)
+        {
+            Log.Error($"No level to play for {_param.EventType}");
+            if (TxtMapName is not null) TxtMapName.Value = "";
+            return;
+        }
+        if (TxtMapName is not null)
+            TxtMapName.Value = record.IsLoop ? record.MapName : string.Format(CultureInfo.InvariantCulture, "{0}. {1}", record.Index, record.MapName);
+        if (TxtEnergyCost is not null) TxtEnergyCost.Value = record.EnergyCost.ToString(CultureInfo.InvariantCulture);
+        InitPlayButtons(record);
+    }
+
+    public void OnPlayClick()
+    {
+        if (MapTurnRecord is not { } record || _isStarting) return;
+        RecordAttempt(record);
+        if (!SpendEnergy(record.EnergyCost)) return;
+        PlayMap(record, 0);
+    }
+
+    /// <summary>The advert comes first: the price is paid in its reward, so an early close or no advert costs nothing.</summary>
+    public void OnAdsPlayClick() => _ = AdsPlayAsync();
+
+    public override void OnCloseClick()
+    {
+        Hide(false);
+        if (PlayingController.IsInstanceValid() && PlayingController.Instance!.IsShowing) _ = PlayingController.Instance.Hide();
+    }
+
+    public override bool OnBackClick()
+    {
+        OnCloseClick();
+        return true;
+    }
+
+    private async Task AdsPlayAsync()
+    {
+        if (MapTurnRecord is not { } record || _isStarting) return;
+        var adverts = UIPopupMinigame2048.Adverts(World);
+        var placement = AdsType;
+        if (!adverts.IsReady(placement))
+        {
+            Log.Warning("No ads reward playing.");
+            return;
+        }
+        if (!CanPay(record.EnergyCost))
+        {
+            OpenEnergyShop();
+            return;
+        }
+        RecordAttempt(record);
+        var result = await adverts.ShowAsync(placement);
+        if (IsDestroyed || !result.IsRewarded) return;
+        if (PlayingController.IsInstanceValid()) PlayingController.Instance!.DidWatchAdsRewarded = true;
+        if (!SpendEnergy(record.EnergyCost)) return;
+        PlayMap(record, result.Amount);
+    }
+
+    private async Task SetupLogged()
+    {
+        try
+        {
+            await Setup();
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, "Pre-level popup set-up");
+        }
+    }
+
+    private void InitPlayButtons(Config.ConfigMapTurnLevelRecord record)
+    {
+        if (BtnPlay is not null) BtnPlay.Interactable = true;
+        BtnAdsPlay?.SetActive(false);
+        var welcome = PlayerDataHub.Current.WelcomeBack;
+        bool replay = record.IsLoop ? welcome.LastMapTurnLoopID == record.Index : welcome.LastMapTurnLevelID == record.Index;
+        if (!replay || !PlayerDataHub.Quest.GetAllCompletedQuests().Contains(UnlockAdvertQuest)) return;
+        if (!UIPopupMinigame2048.Adverts(World).IsReady(AdsType)) return;
+        BtnAdsPlay?.SetActive(true);
+        if (TxtAdsBonusValue is not null) TxtAdsBonusValue.Value = string.Format(CultureInfo.InvariantCulture, "+{0}s", BonusTimeStartGame);
+    }
+
+    private static void RecordAttempt(Config.ConfigMapTurnLevelRecord record)
+    {
+        var welcome = PlayerDataHub.Current.WelcomeBack;
+        if (record.IsLoop) welcome.LastMapTurnLoopID = record.Index;
+        else welcome.LastMapTurnLevelID = record.Index;
+    }
+
+    private static bool CanPay(int cost) => PlayerDataHub.Energy.UnlimitedTime > 0 || (cost >= 0 && PlayerDataHub.Energy.Count >= cost);
+
+    public bool SpendEnergy(int cost)
+    {
+        if (PlayerDataHub.Energy.Subtract(cost, new SinkCurrency(ResourceSink.PlayGame)))
+        {
+            LevelSounds.Play("UseEnergy");
+            return true;
+        }
+        OpenEnergyShop();
+        return false;
+    }
+
+    private static void OpenEnergyShop()
+    {
+        const string shop = nameof(UIPopupName.Shop);
+        if (UIManager.IsInstanceValid() && UIManager.Instance!.PopupManager?.database.Find(shop) is not null) UIManager.ShowPopup(shop);
+        else if (UIManager.IsInstanceValid()) UIManager.ShowAlertMessage("Not enough energy", AlertType.Normal);
+    }
+}

@@ -1,0 +1,239 @@
+using System.Collections;
+using System.Globalization;
+using Engine;
+using Engine.Logging;
+using Engine.UI;
+using Qel.PlayerData;
+using Tirn.UI;
+
+namespace Qel.Playing;
+
+/// <summary>
+/// The level result popup ("PlayMapResult"): after the panels appear it counts the coins, the bonus,
+/// the event points and the stars into the HUD one flight after another, feeds the piggy bank, and
+/// ends on the final screen. A tap during the sequence skips it: what is left is granted at once.
+/// Continue (or Next) runs the end-of-level interstitial rule and closes the play screen.
+/// </summary>
+public sealed class UIPlayMapResultPopup : UIPopup
+{
+    public const float PanelsSeconds = 0.5f;
+    public const float JumpCurrencySeconds = 1f;
+    public const float FinalScreenDelaySeconds = 0.7f;
+    public const float SkipFinalScreenDelaySeconds = 0.3f;
+    public const string ReachedMaxContent = "txtReachedMaxContent";
+
+    private LevelResultRequest? _request;
+    private LevelResultRewards? _rewards;
+    private Routine? _sequence;
+    private bool _isSkipped;
+    private bool _isLeaving;
+
+    public Text? TxtTitle { get; set; }
+
+    public Text? TxtCoin { get; set; }
+
+    public Text? TxtBonus { get; set; }
+
+    public Text? TxtStar { get; set; }
+
+    public GameObject? ContinueButtons { get; set; }
+
+    /// <summary>The grants of the level shown; null when it could not be shown.</summary>
+    public LevelResultRewards? Rewards => _rewards;
+
+    public bool IsFinishAllEffect { get; private set; }
+
+    /// <summary>Raised when the player leaves, with whether they asked for the next level.</summary>
+    public event Action<bool>? Left;
+
+    protected override void OnShowing()
+    {
+        base.OnShowing();
+        _request = Parameter as LevelResultRequest;
+        _isSkipped = false;
+        _isLeaving = false;
+        IsFinishAllEffect = false;
+        ContinueButtons?.SetActive(false);
+        if (_request?.MapTurnRecord is not { } row || !PlayerDataHub.IsInstalled)
+        {
+            // Nothing to grant for a level that is gone: back to the mansion rather than an empty result.
+            Log.Error(_request?.MapTurnRecord is null ? "Level result without its level row" : "Level result without player data");
+            _rewards = null;
+            Hide(true);
+            ClosePlayScreen();
+            return;
+        }
+        _rewards = new LevelResultRewards(PlayerDataHub.Current, _request, CanHaveBonusCoin());
+        _rewards.EventRewardApplier = ApplyEventPoints;
+        if (TxtTitle is not null) TxtTitle.Value = row.IsLoop ? "Replay complete!" : $"Level {row.Index} complete!";
+        SetCounts(0, 0, 0);
+        _sequence = StartCoroutine(ShowSequence());
+    }
+
+    /// <summary>A tap on the popup: skips the sequence while it runs, leaves once it has ended.</summary>
+    public void OnOverlayClick()
+    {
+        if (_rewards is null) return;
+        if (!IsFinishAllEffect) Skip();
+        else OnContinueClick();
+    }
+
+    public void OnContinueClick() => Leave(next: false);
+
+    public void OnNextClick() => Leave(next: true);
+
+    public override bool OnBackClick()
+    {
+        OnOverlayClick();
+        return true;
+    }
+
+    private void Skip()
+    {
+        if (_isSkipped || _rewards is null) return;
+        _isSkipped = true;
+        if (_sequence is not null) StopCoroutine(_sequence);
+        _ = SkipAsync(_rewards);
+    }
+
+    private async Task SkipAsync(LevelResultRewards rewards)
+    {
+        rewards.AddCoinReward();
+        rewards.AddCoinBonus();
+        await rewards.AddStarReward();
+        rewards.AddEventReward();
+        rewards.FeedPiggyBank();
+        SetCounts(rewards.Coin, rewards.CoinBonus, rewards.Star);
+        await World.DelayAsync(SkipFinalScreenDelaySeconds, realtime: true);
+        if (!IsDestroyed) ShowFinalScreen();
+    }
+
+    private IEnumerator ShowSequence()
+    {
+        var rewards = _rewards!;
+        yield return new WaitForSecondsRealtime(PanelsSeconds);
+        World.Services.GetOrAdd(static () => new LevelAdvertCounters()).EndGameCount++;
+        yield return new WaitForSecondsRealtime(JumpCurrencySeconds);
+        rewards.AddCoinReward();
+        SetCounts(rewards.Coin, 0, 0);
+        if (rewards.CanHaveBonusCoin)
+        {
+            yield return new WaitForSecondsRealtime(JumpCurrencySeconds);
+            rewards.AddCoinBonus();
+            SetCounts(rewards.Coin, rewards.CoinBonus, 0);
+        }
+        if (_request!.EventResult is { EventPoint: > 0 } && _request.EventResult.EventType != QelEventType.None)
+            yield return new WaitForSecondsRealtime(JumpCurrencySeconds);
+        rewards.AddEventReward();
+        yield return new WaitForSecondsRealtime(JumpCurrencySeconds);
+        var stars = rewards.AddStarReward();
+        while (!stars.IsCompleted) yield return null;
+        SetCounts(rewards.Coin, rewards.CoinBonus, rewards.Star);
+        // The piggy bank's coins land at the end of their own flight; the final screen does not wait for it.
+        StartCoroutine(FeedPiggyBankAfterFlight(rewards));
+        yield return new WaitForSecondsRealtime(FinalScreenDelaySeconds);
+        ShowFinalScreen();
+    }
+
+    private static IEnumerator FeedPiggyBankAfterFlight(LevelResultRewards rewards)
+    {
+        yield return new WaitForSecondsRealtime(JumpCurrencySeconds);
+        rewards.FeedPiggyBank();
+    }
+
+    private void ShowFinalScreen()
+    {
+        if (IsFinishAllEffect) return;
+        IsFinishAllEffect = true;
+        ContinueButtons?.SetActive(true);
+        if (PlayerDataHub.IsInstalled) _ = PlayerDataHub.Current.SaveDataToPlayFab(PlayFab.PlayFabUserDataKey.PiggyBank);
+    }
+
+    private void Leave(bool next)
+    {
+        if (_isLeaving || _rewards is null) return;
+        _isLeaving = true;
+        // Whatever a skip or the sequence has not granted yet is granted before the popup goes.
+        _ = SkipAsync(_rewards);
+        CheckShowAdsIntersitial();
+        Hide(false);
+        if (next) OfferNextLevel(_request!);
+        ClosePlayScreen();
+        Left?.Invoke(next);
+    }
+
+    /// <summary>Once the screen has closed: the next level's popup, or, after the last main level, that there is no more yet.</summary>
+    private void OfferNextLevel(LevelResultRequest request)
+    {
+        if (!PlayingController.IsInstanceValid()) return;
+        var controller = PlayingController.Instance!;
+        void OnClosed(PlayingController c)
+        {
+            c.Closed -= OnClosed;
+            _ = OfferNextLevelAsync(request);
+        }
+        controller.Closed += OnClosed;
+    }
+
+    private static async Task OfferNextLevelAsync(LevelResultRequest request)
+    {
+        var eventType = request.EventResult.EventType;
+        var upcoming = await PlayerDataHub.Map.GetCurMapTurnRecord(eventType);
+        // Past the last main level the lookup offers a replay; Next says there is no new level instead.
+        if (request.MapTurnRecord is { IsLoop: false } && eventType == QelEventType.None && upcoming is null or { IsLoop: true })
+        {
+            UIManager.ShowAlertMessage(PlayingTexts.Get(ReachedMaxContent), AlertType.Normal);
+            return;
+        }
+        UIManager.ShowPopup(nameof(UIPopupName.PlayMap), new UIPlayMapPopup.Param { EventType = eventType });
+    }
+
+    private void CheckShowAdsIntersitial()
+    {
+        var row = _request?.MapTurnRecord;
+        if (row is null) return;
+        var controller = PlayingController.IsInstanceValid() ? PlayingController.Instance : null;
+        var counters = World.Services.GetOrAdd(static () => new LevelAdvertCounters());
+        var facts = new InterstitialGates.EndGameFacts(true, InterstitialGates.DefaultUnlockAtQuest,
+            PlayerDataHub.Quest.GetAllCompletedQuests().Contains(InterstitialGates.DefaultUnlockAtQuest),
+            PlayerDataHub.IAP.DidPlayerBuyIAP(), controller?.HasRewardedAdsBefore ?? false, InterstitialGates.DefaultInterAdsMap, row.Index,
+            counters.EndGameCount);
+        var (show, reason) = InterstitialGates.EndGame(facts);
+        if (!show)
+        {
+            SmartDebug.Log("Inter ads", reason, DebugLogColorType.orange);
+            return;
+        }
+        counters.EndGameCount = 0;
+        counters.InterstitialsShown++;
+        SmartDebug.Log("Inter ads", "Inter_EndGame", DebugLogColorType.orange);
+    }
+
+    private static bool CanHaveBonusCoin()
+    {
+        if (!Event.EventManager.IsInstanceValid()) return false;
+        return Event.EventManager.Instance!.GetCurEventTimeData(QelEventType.SeasonPass) is not null && PlayerDataHub.Current.SeasonPass.HasAnyTicket;
+    }
+
+    private static void ApplyEventPoints(EventResult result)
+    {
+        if (result.EventType == QelEventType.Season)
+        {
+            PlayerDataHub.Current.EventSeason.AddEventPoint(result.EventPoint, new Analytics.AnalyticsManager.SourceCurrency(Analytics.ResourceSource.FinishGame));
+            return;
+        }
+        SmartDebug.Log("Playing process", $"{result.EventPoint} points for event {result.EventType}", DebugLogColorType.yellow);
+    }
+
+    private static void ClosePlayScreen()
+    {
+        if (PlayingController.IsInstanceValid() && PlayingController.Instance!.IsShowing) _ = PlayingController.Instance.Hide();
+    }
+
+    private void SetCounts(int coin, int bonus, int star)
+    {
+        if (TxtCoin is not null) TxtCoin.Value = coin.ToString(CultureInfo.InvariantCulture);
+        if (TxtBonus is not null) TxtBonus.Value = "+" + bonus.ToString(CultureInfo.InvariantCulture);
+        if (TxtStar is not null) TxtStar.Value = star.ToString(CultureInfo.InvariantCulture);
+    }
+}

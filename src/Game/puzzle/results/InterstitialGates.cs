@@ -1,0 +1,52 @@
+using System.Globalization;
+
+namespace Qel.Playing;
+
+/// <summary>
+/// Whether an interstitial may follow the start or the end of a level. The remote texts split at
+/// '_'; a text that does not split as its gate needs (the empty text while remote configuration is
+/// unavailable too) skips that gate. Each answer says why not, for the log.
+/// </summary>
+public static class InterstitialGates
+{
+    public const string DefaultStartGame = "12_2";
+    public const string DefaultUnlockAtQuest = "C1_12";
+    public const string DefaultInterAdsMap = "13_2_27";
+
+    /// <summary>At the start: "level_starts" from the remote text, a buyer never, else when the advert service has one.</summary>
+    public static (bool Show, string Reason) StartGame(string remote, int levelIndex, int startsSinceLast, bool didPurchase)
+    {
+        var parts = remote.Split('_');
+        if (parts.Length == 2)
+        {
+            if (parts[0] == "0") return (false, "Not show, remote config turn off");
+            if (!TryInt(parts[0], out int fromLevel) || !TryInt(parts[1], out int every)) return (false, "error config");
+            if (levelIndex < fromLevel) return (false, $"Not show inter_ads, need show inter ads after level{fromLevel}");
+            if (startsSinceLast < every) return (false, $"Not show, number start game < numbar game to show {every}");
+        }
+        if (didPurchase) return (false, "Not show, player did purchase IAP before Inter_StartGame");
+        return (true, "");
+    }
+
+    /// <summary>The facts the end-of-level gate reads.</summary>
+    public readonly record struct EndGameFacts(bool RemoteSwitch, string UnlockAtQuest, bool QuestDone, bool DidPurchase, bool HadRewardedAdvert,
+        string InterAdsMap, int LevelIndex, int EndsSinceLast);
+
+    public static (bool Show, string Reason) EndGame(EndGameFacts facts)
+    {
+        if (!facts.RemoteSwitch) return (false, "Not show, remote config turn off");
+        var unlock = facts.UnlockAtQuest.Split('_');
+        if (unlock.Length == 2 && TryInt(unlock[1], out int fromLevel) && facts.LevelIndex < fromLevel)
+            return (false, $"Not show inter_ads, need show inter ads after level{fromLevel}");
+        if (!facts.QuestDone) return (false, $"Not show, not unlock quest {DefaultUnlockAtQuest}");
+        if (facts.DidPurchase) return (false, "Not show, player did purchase IAP before Inter_EndGame");
+        if (facts.HadRewardedAdvert) return (false, "Not show inter_ads, user did have rewarded ads before");
+        var map = facts.InterAdsMap.Split('_');
+        if (map.Length == 3 && TryInt(map[0], out int a) && TryInt(map[1], out int b) && TryInt(map[2], out int c)
+            && a <= facts.LevelIndex && facts.LevelIndex < c && facts.EndsSinceLast < b)
+            return (false, $"Not show inter_ads, need show inter ads after more{b - facts.EndsSinceLast} level");
+        return (true, "");
+    }
+
+    private static bool TryInt(string text, out int value) => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
+}

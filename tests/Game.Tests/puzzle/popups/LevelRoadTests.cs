@@ -1,0 +1,182 @@
+using Engine.Logging;
+using Platform.Ads;
+using Qel;
+using Qel.Config;
+using Qel.PlayerData;
+using Qel.Playing;
+using Tirn.UI;
+
+namespace Game.Tests.puzzle.popups;
+
+/// <summary>From the pre-level popup through the level and its result popup back to the mansion, with what it spends, grants and saves.</summary>
+public sealed class LevelRoadTests
+{
+    [Fact]
+    public void A_won_level_spends_its_energy_grants_coins_and_stars_and_keeps_them_after_a_restart()
+    {
+        var road = new LevelRoadFixture();
+        int energy = road.Hub.Energy.Count, coins = road.Hub.Props.Coin, stars = road.Hub.Props.Star;
+        var popup = road.OpenPlayMap();
+        Assert.Equal(1, popup.MapTurnRecord!.Index);
+        road.Run(() => popup.OnPlayClick());
+        road.WaitForLevel();
+        Assert.Equal(energy - 5, road.Hub.Energy.Count);
+        Assert.True(road.Controller.IsShowing);
+
+        var result = road.WinLevel();
+        int coin = result.Rewards!.Coin;
+        Assert.True(coin > 0);
+        Assert.True(road.Host.StepUntil(() => result.IsFinishAllEffect, 600));
+        Assert.Equal(coins + coin, road.Hub.Props.Coin);
+        Assert.Equal(stars + 3, road.Hub.Props.Star);
+        road.Run(() => result.OnContinueClick());
+        Assert.True(road.Host.StepUntil(() => road.Closings == 1, 240));
+        Assert.False(road.Controller.IsShowing);
+
+        var next = road.Restart();
+        Assert.Equal(energy - 5, next.Hub.Energy.Count);
+        Assert.Equal(coins + coin, next.Hub.Props.Coin);
+        Assert.Equal(stars + 3, next.Hub.Props.Star);
+        Assert.Equal(1, next.Hub.Map.LastMapTurnLevel);
+    }
+
+    /// <summary>Coins land one flight after the panels; a skip grants the rest at once and the final screen follows shortly.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_result_sequence_grants_on_the_stepped_clock_and_a_skip_grants_the_rest_once(bool skip)
+    {
+        var road = new LevelRoadFixture();
+        road.Run(road.OpenPlayMap().OnPlayClick);
+        road.WaitForLevel();
+        int coins = road.Hub.Props.Coin, stars = road.Hub.Props.Star;
+        var result = road.WinLevel();
+        int coin = result.Rewards!.Coin;
+        road.Host.StepSeconds(UIPlayMapResultPopup.PanelsSeconds + UIPlayMapResultPopup.JumpCurrencySeconds + 0.1);
+        Assert.Equal(coins + coin, road.Hub.Props.Coin);
+        Assert.Equal(stars, road.Hub.Props.Star);
+        if (skip)
+        {
+            road.Run(() => result.OnOverlayClick());
+            road.Host.Step();
+            Assert.Equal(stars + 3, road.Hub.Props.Star);
+            Assert.False(result.IsFinishAllEffect);
+            road.Host.StepSeconds(UIPlayMapResultPopup.SkipFinalScreenDelaySeconds + 0.1);
+            Assert.True(result.IsFinishAllEffect);
+        }
+        else
+        {
+            road.Host.StepSeconds(UIPlayMapResultPopup.JumpCurrencySeconds);
+            Assert.Equal(stars + 3, road.Hub.Props.Star);
+            road.Host.StepSeconds(UIPlayMapResultPopup.FinalScreenDelaySeconds + 0.1);
+            Assert.True(result.IsFinishAllEffect);
+        }
+        // The sequence's own steps and the skip both reached every grant; each counted once.
+        road.Host.StepSeconds(3);
+        Assert.Equal(coins + coin, road.Hub.Props.Coin);
+        Assert.Equal(stars + 3, road.Hub.Props.Star);
+    }
+
+    [Fact]
+    public void Quitting_in_the_middle_of_the_result_keeps_each_grant_exactly_once()
+    {
+        var road = new LevelRoadFixture();
+        road.Run(road.OpenPlayMap().OnPlayClick);
+        road.WaitForLevel();
+        int coins = road.Hub.Props.Coin, stars = road.Hub.Props.Star;
+        var result = road.WinLevel();
+        int coin = result.Rewards!.Coin;
+        road.Host.StepSeconds(UIPlayMapResultPopup.PanelsSeconds + UIPlayMapResultPopup.JumpCurrencySeconds + 0.1);
+
+        var next = road.Restart();
+        Assert.Equal(coins + coin, next.Hub.Props.Coin);
+        Assert.Equal(stars, next.Hub.Props.Star);
+    }
+
+    [Theory]
+    [InlineData(RewardedAdvertOutcome.Rewarded, true)]
+    [InlineData(RewardedAdvertOutcome.ClosedEarly, false)]
+    public void Play_with_an_advert_pays_only_when_the_advert_rewards(RewardedAdvertOutcome outcome, bool starts)
+    {
+        var road = new LevelRoadFixture();
+        road.Hub.WelcomeBack.LastMapTurnLevelID = 1;
+        road.Adverts.Outcome = outcome;
+        int energy = road.Hub.Energy.Count;
+        var popup = road.OpenPlayMap();
+        road.Run(() => popup.OnAdsPlayClick());
+        road.Host.Step(3);
+        if (starts) road.WaitForLevel();
+        Assert.Equal(starts ? energy - 5 : energy, road.Hub.Energy.Count);
+        Assert.Equal(starts, road.Controller.IsShowing);
+        if (starts) Assert.True(road.Controller.ParamPlaying!.BonusTime > 0);
+    }
+
+    [Fact]
+    public void No_advert_ready_costs_nothing_and_starts_nothing()
+    {
+        var road = new LevelRoadFixture();
+        road.Adverts.Ready = false;
+        int energy = road.Hub.Energy.Count;
+        var popup = road.OpenPlayMap();
+        using var log = Log.Capture();
+        road.Run(() => popup.OnAdsPlayClick());
+        road.Host.Step(3);
+        Assert.Equal(energy, road.Hub.Energy.Count);
+        Assert.False(road.Controller.IsShowing);
+        Assert.Equal(0, road.Adverts.Shows);
+    }
+
+    [Fact]
+    public void A_level_on_a_missing_picture_goes_back_to_the_mansion_with_the_energy_given_back()
+    {
+        var road = new LevelRoadFixture();
+        road.SetNextLevel(LevelRoadFixture.MissingMapLevel);
+        int energy = road.Hub.Energy.Count, coins = road.Hub.Props.Coin;
+        var popup = road.OpenPlayMap();
+        Assert.Equal(LevelRoadFixture.MissingMapLevel, popup.MapTurnRecord!.Index);
+        using var log = Log.Capture();
+        road.Run(() => popup.OnPlayClick());
+        road.WaitForLevel();
+        Assert.True(road.Host.StepUntil(() => road.Closings == 1, 240));
+        Assert.Contains("Can not load Map Level 4242", log.Errors);
+        Assert.Equal(energy, road.Hub.Energy.Count);
+        Assert.Equal(coins, road.Hub.Props.Coin);
+        Assert.False(road.Controller.IsShowing);
+    }
+
+    [Fact]
+    public void A_result_without_its_level_row_closes_and_grants_nothing()
+    {
+        var road = new LevelRoadFixture();
+        int coins = road.Hub.Props.Coin;
+        using var log = Log.Capture();
+        road.Run(() => UIManager.ShowPopup(nameof(UIPopupName.PlayMapResult), new LevelResultRequest(null, Mod.Normal, new GameplayResult { Coin = 30 }, new EventResult())));
+        road.Host.StepSeconds(5);
+        Assert.Contains("Level result without its level row", log.Errors);
+        Assert.NotEqual(VisibilityState.Shown, road.Result!.VisibilityState);
+        Assert.Null(road.Result.Rewards);
+        Assert.Equal(coins, road.Hub.Props.Coin);
+    }
+
+    /// <summary>Next offers the following level; after the last main level there is none to offer, not the same one again.</summary>
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(4, false)]
+    public void Next_opens_the_following_level_until_the_main_levels_run_out(int level, bool offersNext)
+    {
+        var road = new LevelRoadFixture();
+        road.SetNextLevel(level);
+        var popup = road.OpenPlayMap();
+        Assert.Equal(level, popup.MapTurnRecord!.Index);
+        road.Run(popup.OnPlayClick);
+        road.WaitForLevel();
+        var result = road.WinLevel();
+        Assert.True(road.Host.StepUntil(() => result.IsFinishAllEffect, 600));
+        road.Run(result.OnNextClick);
+        Assert.True(road.Host.StepUntil(() => road.Closings == 1, 240));
+        road.Host.StepSeconds(1);
+        var again = (UIPlayMapPopup)road.Popups.GetPopup(nameof(UIPopupName.PlayMap))!;
+        Assert.Equal(offersNext, again.VisibilityState == VisibilityState.Shown);
+        if (offersNext) Assert.Equal(level + 1, again.MapTurnRecord!.Index);
+    }
+}
