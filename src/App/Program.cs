@@ -70,7 +70,7 @@ public static class Program
         SceneLogin.Register(world);
         SceneMansion2.Register(world);
         world.Services.Register<ILoginStartup>(OnceStartup.For(world));
-        if (arguments.Level is { } map) LevelScene.Register(world, map, autoPlay: arguments.SmokeFrames is not null, arguments.Mode);
+        if (arguments.Level is { } map) LevelScene.Register(world, map, autoPlay: arguments.SmokeFrames is not null, arguments.Mode, arguments.Booster);
         world.Scenes.LoadScene(StartScene(arguments));
         Action<IRenderer> draw = world.Render;
 

@@ -21,17 +21,17 @@ public static class LevelScene
 {
     public const string Name = "scene_level";
 
-    public static void Register(World world, int mapId, bool autoPlay, Mod? mode = null)
+    public static void Register(World world, int mapId, bool autoPlay, Mod? mode = null, QelItemType? booster = null)
     {
         UIFrameworkPopups.Register(world.Templates);
         PreviewModTemplate.Register(world.Templates);
         NormalModTemplate.Register(world.Templates);
         PlayingHudTemplate.Register(world.Templates);
         MapLevelTemplate.Register(world.Templates, [mapId]);
-        world.Scenes.Register(Name, scene => Build(scene, mapId, autoPlay, mode));
+        world.Scenes.Register(Name, scene => Build(scene, mapId, autoPlay, mode, booster));
     }
 
-    private static void Build(Scene scene, int mapId, bool autoPlay, Mod? mode)
+    private static void Build(Scene scene, int mapId, bool autoPlay, Mod? mode, QelItemType? booster)
     {
         var cameraObject = scene.CreateRoot("Main Camera");
         var camera = cameraObject.AddComponent<Camera>();
@@ -79,6 +79,7 @@ public static class LevelScene
         runner.Mode = mode;
         runner.HudCanvas = hudObject.Transform;
         runner.AutoPlay = autoPlay;
+        runner.Booster = booster;
         playing.SetActive(true);
     }
 

@@ -41,6 +41,9 @@ public sealed class LevelSceneRunner : Behaviour
 
     public bool AutoPlay { get; set; }
 
+    /// <summary>A booster or power-up run once play starts (<c>--booster</c>).</summary>
+    public QelItemType? Booster { get; set; }
+
     public int Score => _mod?.TotalScore ?? 0;
 
     /// <summary>The running level's rule set, for tests and tools.</summary>
@@ -100,6 +103,7 @@ public sealed class LevelSceneRunner : Behaviour
         _hud = PlayingHudTemplate.Build(HudCanvas);
         _hud.EffectKit = new TemplateAsset(World, EffectTemplates.Kit).Instantiate(Transform)?.GetComponent<EffectKit>();
         if (_hud.ComboKit is not null) _hud.ComboKit.EffectKit = _hud.EffectKit;
+        UIBoosterKitTemplate.AttachTo(_hud);
         _hud.Transform.SetAsFirstSibling();
     }
 
@@ -125,7 +129,11 @@ public sealed class LevelSceneRunner : Behaviour
             return;
         }
         mod.SetupBackgroundMod(row.BackgroundMode);
-        _hud.GrayOverlay?.Show(UIGrayOverlay.Mode.StartGame, mod.Play);
+        _hud.GrayOverlay?.Show(UIGrayOverlay.Mode.StartGame, () =>
+        {
+            mod.Play();
+            LevelSceneBooster.Run(_hud.BoosterKit as UIBoosterKit, Booster);
+        });
         if (AutoPlay) StartCoroutine(PlayByItself(mod));
     }
 

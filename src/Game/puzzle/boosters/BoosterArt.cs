@@ -17,13 +17,12 @@ public static class BoosterArt
     public const string RadarArm = "boosters/radar_arm";
     public const string RadarDisc = "boosters/radar_disc";
     public const string RadarMark = "boosters/radar_mark";
-    public const string HintFlight = "boosters/hint_flight";
     public const string Paint = "boosters/paint";
     public const string CrystalBall = "boosters/crystal_ball";
 
     /// <summary>Every sprite named here, for the check that they ship.</summary>
     public static IReadOnlyList<string> All { get; } =
-        [Button, Hint, DoubleHint, Keys, Radar, Badge, Plus, Advert, Cover, Shine, Sparkle, RadarArm, RadarDisc, RadarMark, HintFlight, Paint, CrystalBall];
+        [Button, Hint, DoubleHint, Keys, Radar, Badge, Plus, Advert, Cover, Shine, Sparkle, RadarArm, RadarDisc, RadarMark, Paint, CrystalBall];
 
     public static Engine.Rendering.Sprite? Sprite(Engine.World world, string name) => Tirn.UI.UISkin.For(world).Sprite(name);
 }

@@ -93,7 +93,7 @@ public sealed class Radar : Behaviour
         int strength = size.X * size.Y >= LargeItemArea ? 4 : 10;
         item.Transform.DOPunchRotation(strength, WobbleSeconds, strength, 1f).OnComplete(() => EndWobble(item));
         AutoDeleteObject? mark = null;
-        if (EffectKit is { } kit && kit.Show(EffectKit.EffectType.Radar, item.Transform.Position, null) is { } shown)
+        if ((EffectKit ?? _modController?.EffectKit) is { } kit && kit.Show(EffectKit.EffectType.Radar, item.Transform.Position, null) is { } shown)
         {
             mark = shown;
             NembUtils.SetLayerRecursively(mark.GameObject, item.GameObject.Layer);

@@ -6,19 +6,14 @@ public sealed partial class UIBoosterKit
 {
     /// <summary>
     /// None of a booster left: the level pauses and the shop opens at that booster; closing the shop
-    /// resumes play. Without a shop in this world the level simply goes on.
+    /// resumes play.
     /// </summary>
     public void OnNoneLeft(BoosterType booster)
     {
         LevelSounds.Play(nameof(AudioName.TapButton));
         var mod = _modController;
         mod?.Pause();
-        if (World.Services.Find<IBoosterShop>() is not { } shop)
-        {
-            Engine.Logging.Log.Warning($"No shop for the {booster} booster; play goes on");
-            mod?.Play();
-            return;
-        }
+        var shop = World.Services.GetOrAdd<IBoosterShop>(static () => new MessageBoxBoosterShop());
         shop.Open(booster, OnHideShop);
     }
 

@@ -89,11 +89,12 @@ public static class UIBoosterKitTemplate
         var discRenderer = disc.AddComponent<SpriteRenderer>();
         discRenderer.Sprite = BoosterArt.Sprite(world, BoosterArt.RadarDisc);
         discRenderer.SortingOrder = PlayingDefine.MaxSortingOrder + 1;
-        disc.Transform.LocalScale = new Vector3(2.4f, 2.4f, 1);
+        disc.Transform.LocalScale = new Vector3(3.125f, 3.125f, 1);
         var arm = new GameObject("Sweep", go.Transform);
         var armRenderer = arm.AddComponent<SpriteRenderer>();
         armRenderer.Sprite = BoosterArt.Sprite(world, BoosterArt.RadarArm);
         armRenderer.SortingOrder = PlayingDefine.MaxSortingOrder + 2;
+        arm.Transform.LocalScale = new Vector3(1.5625f, 1.5625f, 1);
         radar.TransSweep = arm.Transform;
         go.SetActive(false);
         return radar;
