@@ -124,7 +124,7 @@ public sealed class UIBoosterFocusEffect : Behaviour
     private static bool DefaultUnlocked()
     {
         if (!PlayerData.PlayerDataHub.IsInstalled) return true;
-        var tutorial = PlayerData.PlayerDataHub.Current.Tutorial;
+        var tutorial = PlayerData.PlayerDataHub.Current.FindPart(PlayFab.PlayFabUserDataKey.Tutorial) as PlayerData.PlayerTutorial;
         return tutorial is null || tutorial.IsStepCompleted(QelTutorialStep.Radar);
     }
 }
