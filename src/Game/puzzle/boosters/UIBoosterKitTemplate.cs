@@ -83,7 +83,8 @@ public static class UIBoosterKitTemplate
     {
         var go = new GameObject("Radar", canvas.GameObject.Scene);
         var radar = go.AddComponent<Radar>();
-        radar.LayerMask = 1 << PlayingDefine.LayerPlayingItem;
+        // The picture's items keep the layer of the picture they are placed in; hits on anything else carry no item and are skipped.
+        radar.LayerMask = Engine.Physics2D.Physics2DWorld.AllLayers;
         var world = canvas.World;
         var disc = new GameObject("Disc", go.Transform);
         var discRenderer = disc.AddComponent<SpriteRenderer>();

@@ -23,9 +23,9 @@ public sealed class BoosterBarTests
     }
 
     [Fact]
-    public async Task A_key_finds_three_items_spends_one_and_covers_the_button_for_three_seconds()
+    public void A_key_finds_three_items_spends_one_and_covers_the_button_for_three_seconds()
     {
-        var f = await BoosterLevelFixture.Start(hints: 0, keys: 2, radars: 0);
+        var f = BoosterLevelFixture.Start(hints: 0, keys: 2, radars: 0);
         var cover = f.Kit.DustCleanerDisabler!;
         var label = cover.TmpDuration!;
 
@@ -58,9 +58,9 @@ public sealed class BoosterBarTests
 
     [Theory]
     [MemberData(nameof(NotInPlay))]
-    public async Task A_booster_tap_outside_play_spends_nothing_and_opens_nothing(string state)
+    public void A_booster_tap_outside_play_spends_nothing_and_opens_nothing(string state)
     {
-        var f = await BoosterLevelFixture.Start(hints: 2, keys: 2, radars: 2, row: Game.Tests.puzzle.rules.NormalLevelFixture.RowOf(Mod.Normal, view: 14, need: 3));
+        var f = BoosterLevelFixture.Start(hints: 2, keys: 2, radars: 2, row: Game.Tests.puzzle.rules.NormalLevelFixture.RowOf(Mod.Normal, view: 14, need: 3));
         switch (state)
         {
             case "paused":
@@ -91,9 +91,9 @@ public sealed class BoosterBarTests
     [InlineData(BoosterType.Radar, QelItemType.Radar)]
     [InlineData(BoosterType.Keys, QelItemType.Keys)]
     [InlineData(BoosterType.Hint, QelItemType.None)]
-    public async Task With_none_left_the_level_pauses_for_the_shop_and_plays_on_when_it_closes(BoosterType booster, QelItemType bought)
+    public void With_none_left_the_level_pauses_for_the_shop_and_plays_on_when_it_closes(BoosterType booster, QelItemType bought)
     {
-        var f = await BoosterLevelFixture.Start(hints: 0, keys: 0, radars: 0);
+        var f = BoosterLevelFixture.Start(hints: 0, keys: 0, radars: 0);
         Action tap = booster switch
         {
             BoosterType.Keys => f.Kit.OnButtonKeyClick,
@@ -106,8 +106,7 @@ public sealed class BoosterBarTests
         Assert.False(f.Mod.IsPlaying);
         Assert.Equal(0, f.Mod.RightNumber);
 
-        f.Shop.Close(bought);
-        f.Host.Step();
+        f.Tap(() => f.Shop.Close(bought));
         Assert.True(f.Mod.IsPlaying);
         Assert.Equal(bought == QelItemType.Keys, f.Kit.BtnKeys!.IsShowing);
         Assert.Equal(bought == QelItemType.Radar, f.Kit.BtnRadar!.IsShowing);
@@ -118,9 +117,9 @@ public sealed class BoosterBarTests
     [Theory]
     [InlineData(2, 5, "5", true)]
     [InlineData(2, 0, null, false)]
-    public async Task A_count_change_counts_up_in_whole_numbers_or_shows_the_plus_badge(int from, int to, string? finalText, bool quantityShown)
+    public void A_count_change_counts_up_in_whole_numbers_or_shows_the_plus_badge(int from, int to, string? finalText, bool quantityShown)
     {
-        var f = await BoosterLevelFixture.Start(hints: 0, keys: from, radars: 0);
+        var f = BoosterLevelFixture.Start(hints: 0, keys: from, radars: 0);
         var label = f.Kit.TxtKeysQuantity!;
         Assert.Equal(from.ToString(), label.Value);
 

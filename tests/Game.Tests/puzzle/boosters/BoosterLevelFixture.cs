@@ -48,11 +48,14 @@ internal sealed class BoosterLevelFixture
 
     public GameMod Mod => Level.Mod;
 
-    public static async Task<BoosterLevelFixture> Start(int hints, int keys, int radars, ConfigMapTurnLevelRecord? row = null)
+    public static BoosterLevelFixture Start(int hints, int keys, int radars, ConfigMapTurnLevelRecord? row = null)
     {
         var data = new PlayerDataFixture(parts: Parts);
         data.Install();
-        await data.SetupOffline();
+        // Signed in on the test's own thread, so the world is only ever stepped from it.
+        var setup = data.SetupOffline();
+        Assert.True(data.Host.StepUntilLoaded(() => setup.IsCompleted), "the player data did not load");
+        setup.GetAwaiter().GetResult();
         var level = new NormalLevelFixture(row ?? NormalLevelFixture.RowOf(Qel.Mod.Normal, view: 14, need: 10), host: data.Host);
         var fixture = new BoosterLevelFixture(data, level);
         level.World.Services.Register<IBoosterShop>(fixture.Shop);
@@ -77,10 +80,14 @@ internal sealed class BoosterLevelFixture
         else if (now < count) inventory.AddItem(id, count - now);
     }
 
-    /// <summary>Runs a tap handler on the main thread and steps a frame.</summary>
+    /// <summary>Runs a tap handler on the world's main thread, so what it awaits resumes there, and steps a frame.</summary>
     public void Tap(Action handler)
     {
-        handler();
+        Host.Start(() =>
+        {
+            handler();
+            return Task.CompletedTask;
+        });
         Host.Step();
     }
 
