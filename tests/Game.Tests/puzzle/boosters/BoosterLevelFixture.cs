@@ -48,7 +48,7 @@ internal sealed class BoosterLevelFixture
 
     public GameMod Mod => Level.Mod;
 
-    public static BoosterLevelFixture Start(int hints, int keys, int radars, ConfigMapTurnLevelRecord? row = null)
+    public static BoosterLevelFixture Start(int hints, int keys, int radars, ConfigMapTurnLevelRecord? row = null, bool radarTaught = false)
     {
         var data = new PlayerDataFixture(parts: Parts);
         data.Install();
@@ -63,6 +63,7 @@ internal sealed class BoosterLevelFixture
         fixture.SetCount(QelItemType.Hint, hints);
         fixture.SetCount(QelItemType.Keys, keys);
         fixture.SetCount(QelItemType.Radar, radars);
+        if (radarTaught) ((PlayerTutorial)data.Hub.FindPart(PlayFabUserDataKey.Tutorial)!).CompleteAStep(nameof(QelTutorialStep.Radar));
         fixture.Kit = UIBoosterKitTemplate.AttachTo(level.Hud);
         level.Host.Step();
         Assert.True(level.Start());
