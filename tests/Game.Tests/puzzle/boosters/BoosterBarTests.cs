@@ -138,4 +138,29 @@ public sealed class BoosterBarTests
         Assert.All(seen, s => Assert.True(int.TryParse(s, out var n) && n >= from && n <= to, s));
         Assert.Contains("3", seen);
     }
+
+    [Fact]
+    public void Negative_or_missing_saved_counts_read_as_none_held_and_lead_to_the_shop_without_touching_the_save()
+    {
+        var f = BoosterLevelFixture.Start(0, 0, 0, savedInventory: "{\"Version\":1,\"AllItems\":{\"2001\":-3,\"2002\":-4}}");
+        Assert.Equal(-4, f.Count(QelItemType.Keys));
+        Assert.Equal(0, BoosterStock.Count(QelItemType.Keys));
+        Assert.Equal(0, BoosterStock.Count(QelItemType.Radar));
+        Assert.True(f.Kit.ToggleKeysPlus!.Visible);
+        Assert.True(f.Kit.ToggleRadarPlus!.Visible);
+        Assert.Equal("0", f.Hint.TmpHintCount!.Value);
+
+        f.Tap(f.Kit.OnButtonKeyClick);
+
+        Assert.Equal([BoosterType.Keys], f.Shop.Opened);
+        Assert.Equal((-4, 0), (f.Count(QelItemType.Keys), f.Mod.RightNumber));
+    }
+
+    [Fact]
+    public void Every_sprite_the_bar_names_ships_with_the_game()
+    {
+        var f = BoosterLevelFixture.Start(0, 0, 0);
+
+        Assert.All(BoosterArt.All, name => Assert.NotNull(BoosterArt.Sprite(f.World, name)));
+    }
 }

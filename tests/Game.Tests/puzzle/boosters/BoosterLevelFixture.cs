@@ -48,10 +48,12 @@ internal sealed class BoosterLevelFixture
 
     public GameMod Mod => Level.Mod;
 
-    public static BoosterLevelFixture Start(int hints, int keys, int radars, ConfigMapTurnLevelRecord? row = null, bool radarTaught = false)
+    public static BoosterLevelFixture Start(int hints, int keys, int radars, ConfigMapTurnLevelRecord? row = null, bool radarTaught = false,
+        string? savedInventory = null)
     {
         var data = new PlayerDataFixture(parts: Parts);
         data.Install();
+        if (savedInventory is not null) data.Store.SaveAsync(nameof(ModelKey.InventoryModel), savedInventory).GetAwaiter().GetResult();
         // Signed in on the test's own thread, so the world is only ever stepped from it.
         var setup = data.SetupOffline();
         Assert.True(data.Host.StepUntilLoaded(() => setup.IsCompleted), "the player data did not load");
@@ -60,9 +62,12 @@ internal sealed class BoosterLevelFixture
         var fixture = new BoosterLevelFixture(data, level);
         level.World.Services.Register<IBoosterShop>(fixture.Shop);
         level.World.Services.Register<IRewardedAdverts>(fixture.Adverts);
-        fixture.SetCount(QelItemType.Hint, hints);
-        fixture.SetCount(QelItemType.Keys, keys);
-        fixture.SetCount(QelItemType.Radar, radars);
+        if (savedInventory is null)
+        {
+            fixture.SetCount(QelItemType.Hint, hints);
+            fixture.SetCount(QelItemType.Keys, keys);
+            fixture.SetCount(QelItemType.Radar, radars);
+        }
         if (radarTaught) ((PlayerTutorial)data.Hub.FindPart(PlayFabUserDataKey.Tutorial)!).CompleteAStep(nameof(QelTutorialStep.Radar));
         fixture.Kit = UIBoosterKitTemplate.AttachTo(level.Hud);
         level.Host.Step();
