@@ -9,10 +9,11 @@ namespace App;
 /// <c>--effect NAME</c> shows that effect (an <see cref="EffectName"/>, "Standard" optional) on the demo sprites.
 /// <c>--scene NAME</c> starts in that scene instead of the title screen.
 /// <c>--level MAP</c> opens the development level scene on that map's picture.
+/// <c>--booster NAME</c> (with <c>--level</c>) runs that booster or power-up once play starts.
 /// </summary>
 public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? CheckPng, string? Popup = null)
 {
-    public const string Usage = "Usage: HiddenMansion [--smoke-frames N [--screenshot FILE.png]] [--scene NAME] [--level MAP [--mode MODE]] [--popup NAME] [--effect NAME] | [--check-png FILE.png]";
+    public const string Usage = "Usage: HiddenMansion [--smoke-frames N [--screenshot FILE.png]] [--scene NAME] [--level MAP [--mode MODE] [--booster NAME]] [--popup NAME] [--effect NAME] | [--check-png FILE.png]";
 
     public EffectName? Effect { get; init; }
 
@@ -28,6 +29,12 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
     /// <summary>The play mode of the development level (<c>--mode</c>, with <c>--level</c>), or null for the map's rows in order.</summary>
     public Qel.Mod? Mode { get; init; }
 
+    /// <summary>The booster or power-up the development level runs once play starts (<c>--booster</c>), or null.</summary>
+    public Qel.QelItemType? Booster { get; init; }
+
+    /// <summary>The names <c>--booster</c> takes.</summary>
+    public const string BoosterNames = "hint, keys, radar, paint, doublebulbs, crystalball";
+
     /// <summary>Throws <see cref="ArgumentException"/> with a readable message for anything it does not know.</summary>
     public static AppArguments Parse(IReadOnlyList<string> args)
     {
@@ -37,6 +44,7 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
         string? scene = null;
         int? level = null;
         Qel.Mod? mode = null;
+        Qel.QelItemType? booster = null;
         for (int i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -76,6 +84,11 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
                         throw new ArgumentException($"--mode needs one of {string.Join(", ", Enum.GetNames<Qel.Mod>())}, not '{modeName}'");
                     mode = parsedMode;
                     break;
+                case "--booster":
+                    var boosterName = ValueAfter(args, ref i);
+                    booster = BoosterOf(boosterName)
+                        ?? throw new ArgumentException($"--booster needs one of {BoosterNames}, not '{boosterName}'");
+                    break;
                 default:
                     throw new ArgumentException($"Unknown argument '{args[i]}'");
             }
@@ -87,8 +100,20 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
         if (check is not null && level is not null) throw new ArgumentException("--check-png stands alone");
         if (level is not null && scene is not null) throw new ArgumentException("--level opens its own scene; leave out --scene");
         if (mode is not null && level is null) throw new ArgumentException("--mode goes with --level MAP");
-        return new AppArguments(frames, screenshot, check, popup) { Effect = effect, Scene = scene, Level = level, Mode = mode };
+        if (booster is not null && level is null) throw new ArgumentException("--booster goes with --level MAP");
+        return new AppArguments(frames, screenshot, check, popup) { Effect = effect, Scene = scene, Level = level, Mode = mode, Booster = booster };
     }
+
+    private static Qel.QelItemType? BoosterOf(string name) => name switch
+    {
+        "hint" => Qel.QelItemType.Hint,
+        "keys" => Qel.QelItemType.Keys,
+        "radar" => Qel.QelItemType.Radar,
+        "paint" => Qel.QelItemType.Paint,
+        "doublebulbs" => Qel.QelItemType.DoubleBulbs,
+        "crystalball" => Qel.QelItemType.CrystalBall,
+        _ => null,
+    };
 
     private static EffectName ParseEffect(string text)
     {

@@ -76,7 +76,7 @@ public static class Program
         if (MansionStartPopup.Handles(arguments.Popup)) MansionStartPopup.Register(world, arguments.Popup!);
         else SceneMansion2.Register(world);
         world.Services.Register<ILoginStartup>(OnceStartup.For(world));
-        if (arguments.Level is { } map) LevelScene.Register(world, map, autoPlay: arguments.SmokeFrames is not null, arguments.Mode);
+        if (arguments.Level is { } map) LevelScene.Register(world, map, autoPlay: arguments.SmokeFrames is not null, arguments.Mode, arguments.Booster);
         world.Scenes.LoadScene(StartScene(arguments));
         Action<IRenderer> draw = world.Render;
 

@@ -21,15 +21,15 @@ public static class LevelScene
 {
     public const string Name = "scene_level";
 
-    public static void Register(World world, int mapId, bool autoPlay, Mod? mode = null)
+    public static void Register(World world, int mapId, bool autoPlay, Mod? mode = null, QelItemType? booster = null)
     {
         UIFrameworkPopups.Register(world.Templates);
         PlayScreenTemplate.Register(world.Templates);
         MapLevelTemplate.Register(world.Templates, [mapId]);
-        world.Scenes.Register(Name, scene => Build(scene, mapId, autoPlay, mode));
+        world.Scenes.Register(Name, scene => Build(scene, mapId, autoPlay, mode, booster));
     }
 
-    private static void Build(Scene scene, int mapId, bool autoPlay, Mod? mode)
+    private static void Build(Scene scene, int mapId, bool autoPlay, Mod? mode, QelItemType? booster)
     {
         var managers = scene.CreateRoot("Managers");
         managers.AddComponent<UpdateManager>();
@@ -46,6 +46,7 @@ public static class LevelScene
         runner.Mode = mode;
         runner.Controller = controller;
         runner.AutoPlay = autoPlay;
+        runner.Booster = booster;
         runnerObject.SetActive(true);
     }
 

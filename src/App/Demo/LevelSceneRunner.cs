@@ -36,6 +36,9 @@ public sealed class LevelSceneRunner : Behaviour
 
     public bool AutoPlay { get; set; }
 
+    /// <summary>A booster or power-up run once play starts (<c>--booster</c>).</summary>
+    public QelItemType? Booster { get; set; }
+
     public int Score => RuleSet?.TotalScore ?? 0;
 
     /// <summary>The running level's rule set, for tests and tools.</summary>
@@ -98,7 +101,14 @@ public sealed class LevelSceneRunner : Behaviour
     {
         if (!_loaded) Log.Info($"Development level of map {MapId} ready at frame {World.Time.FrameCount}");
         _loaded = true;
+        if (Booster is not null) StartCoroutine(RunBoosterOncePlaying());
         if (AutoPlay && RuleSet is { } mod) StartCoroutine(PlayByItself(mod));
+    }
+
+    private IEnumerator RunBoosterOncePlaying()
+    {
+        while (RuleSet is { } mod && EngineObject.IsAlive(mod) && !mod.IsPlaying) yield return null;
+        LevelSceneBooster.Run(Controller?.BoosterKit as UIBoosterKit, Booster);
     }
 
     /// <summary>The main levels on the map in table order, the loop levels after them; one made-up row when the map has none.</summary>

@@ -51,6 +51,13 @@ public class AppArgumentsTests
         Assert.Equal(mode, AppArguments.Parse(line.Split(' ')).Mode);
 
     [Theory]
+    [InlineData("--level 1001 --booster radar", Qel.QelItemType.Radar)]
+    [InlineData("--booster crystalball --level 1001", Qel.QelItemType.CrystalBall)]
+    [InlineData("--level 1001 --booster doublebulbs", Qel.QelItemType.DoubleBulbs)]
+    public void Booster_switch_names_what_the_development_level_runs(string line, Qel.QelItemType booster) =>
+        Assert.Equal(booster, AppArguments.Parse(line.Split(' ')).Booster);
+
+    [Theory]
     [InlineData("--level", "needs a value")]
     [InlineData("--level storage", "--level needs a map id (a whole number), not 'storage'")]
     [InlineData("--level 0", "not '0'")]
@@ -59,6 +66,9 @@ public class AppArgumentsTests
     [InlineData("--level 1001 --mode Numbers", "--mode needs one of")]
     [InlineData("--level 1001 --mode 50", "not '50'")]
     [InlineData("--mode Shadow", "--mode goes with --level MAP")]
+    [InlineData("--booster radar", "--booster goes with --level MAP")]
+    [InlineData("--level 1001 --booster Radar", "--booster needs one of hint, keys")]
+    [InlineData("--level 1001 --booster 2004", "not '2004'")]
     public void Bad_level_switches_say_what_is_wrong(string line, string message)
     {
         var ex = Assert.Throws<ArgumentException>(() => AppArguments.Parse(Split(line)));

@@ -22,6 +22,12 @@ public sealed partial class EffectKit : Behaviour
     public EffectCombo? PrefabCombo { get; set; }
     public EffectCollectItem? PrefabEffectCollectItem { get; set; }
 
+    /// <summary>The paint power-up's stroke over the picture.</summary>
+    public EffectPaint? EffectPaint { get; set; }
+
+    /// <summary>The crystal-ball power-up, armed at the start of play.</summary>
+    public EffectCrystallBall? EffectCrystallBall { get; set; }
+
     /// <summary>The hint template, which the hint booster also drives directly.</summary>
     public EffectHint? EffectHint => PrefabHint;
 

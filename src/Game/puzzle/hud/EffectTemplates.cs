@@ -49,6 +49,8 @@ public static class EffectTemplates
         kit.PrefabRadar = Part<AutoDeleteObject>(Radar);
         kit.PrefabCombo = Part<EffectCombo>(Combo);
         kit.PrefabEffectCollectItem = Part<EffectCollectItem>(CollectItem);
+        kit.EffectPaint = BoosterEffectTemplates.BuildPaint(root.Transform);
+        kit.EffectCrystallBall = BoosterEffectTemplates.BuildCrystalBall(root.Transform);
         root.SetActive(true);
         return root;
     }

@@ -73,6 +73,7 @@ public static class PlayScreenTemplate
         var hud = PlayingHudTemplate.Build(hudObject.Transform);
         hud.EffectKit = new TemplateAsset(scene.World, EffectTemplates.Kit).Instantiate(root.Transform)?.GetComponent<EffectKit>();
         if (hud.ComboKit is not null) hud.ComboKit.EffectKit = hud.EffectKit;
+        var boosters = UIBoosterKitTemplate.AttachTo(hud);
         var bar = Stretched("RuleSetUI", hudObject.Transform);
 
         var textsObject = new GameObject("EffectTexts", root.Transform, ui: true);
@@ -83,6 +84,7 @@ public static class PlayScreenTemplate
 
         controller.ObjRoot = root;
         controller.Kits = hud.GetPlayingKitData();
+        controller.PowerUpApplier = boosters.ApplyPowerUp;
         controller.Hud = hud;
         controller.BarCanvas = bar.Transform;
         controller.GrayOverlay = hud.GrayOverlay;

@@ -97,6 +97,7 @@ public partial class NormalMod
         entry.FinishTapRight(data);
         UpdateItemToUI(entry);
         SetupEventItems();
+        _effectKit?.EffectCrystallBall?.Show(_rightNumber, _requireNumber, _lstVisibleItemHandler, false, null, null);
     }
 
     public async Task UpdateScoreAndEffectTapRight(ItemHandler item, UINormalModItem? entry)

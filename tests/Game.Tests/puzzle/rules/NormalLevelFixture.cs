@@ -20,8 +20,9 @@ namespace Game.Tests.puzzle.rules;
 /// </summary>
 internal sealed class NormalLevelFixture : IDisposable
 {
-    public NormalLevelFixture(ConfigMapTurnLevelRecord row, bool withBar = true, string? template = null)
+    public NormalLevelFixture(ConfigMapTurnLevelRecord row, bool withBar = true, string? template = null, HeadlessHost? host = null)
     {
+        Host = host ?? new HeadlessHost();
         Row = row;
         PomeluResourceManager.Setup(World, null);
         World.Services.Register<ILevelPopups>(Popups);
@@ -50,7 +51,7 @@ internal sealed class NormalLevelFixture : IDisposable
         Host.Step();
     }
 
-    public HeadlessHost Host { get; } = new();
+    public HeadlessHost Host { get; }
 
     public World World => Host.World;
 

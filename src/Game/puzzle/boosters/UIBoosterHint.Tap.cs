@@ -1,0 +1,104 @@
+using System.Numerics;
+using Engine;
+using Engine.Logging;
+using Engine.Rendering;
+using Pomelu.Fingers;
+using Tirn.Audio;
+
+namespace Qel.Playing;
+
+public sealed partial class UIBoosterHint
+{
+    private const float DoubleHintGapSeconds = 0.5f;
+    private const float CameraFlySeconds = 0.25f;
+
+    public void OnButtonHintClick() => _ = Logged(OnButtonHintClickAsync());
+
+    public async Task OnButtonHintClickAsync()
+    {
+        var mod = _modController;
+        if (mod is null || !EngineObject.IsAlive(mod) || mod.IsFinishGame() || !mod.IsPlaying) return;
+        if (mod.ListVisibleItemHandler.Count == _dicHintByItems.Count || _delayHint) return;
+        if (_hasDoubleHint)
+        {
+            mod.OnUseHint();
+            await ShowHintAsync();
+            await World.DelayAsync(DoubleHintGapSeconds);
+            if (IsDestroyed) return;
+            await ShowHintAsync();
+            DisableDoubleHint();
+            return;
+        }
+        if (BoosterStock.SpendOne(QelItemType.Hint))
+        {
+            await ShowHintAsync();
+            SetupHintCount();
+            return;
+        }
+        if (Adverts.IsReady(Placement))
+        {
+            var result = await Adverts.ShowAsync(Placement);
+            if (IsDestroyed || !result.IsRewarded) return;
+            IsWatchedAds = true;
+            if (PlayerData.PlayerDataHub.IsInstalled)
+                PlayerData.PlayerDataHub.AddAnItem(new QelItemInfo(BoosterStock.IdOf(QelItemType.Hint), result.Amount, QelItemType.Hint),
+                    new Analytics.AnalyticsManager.SourceCurrency(Analytics.ResourceSource.HintAds));
+            SetupHintCount();
+            return;
+        }
+        BoosterKit?.OnNoneLeft(BoosterType.Hint);
+    }
+
+    /// <summary>One hint search, spending nothing; the time-out gives one.</summary>
+    public void ShowHint() => _ = Logged(ShowHintAsync());
+
+    public async Task ShowHintAsync()
+    {
+        LevelSounds.Play(nameof(AudioName.Booster));
+        _hintOnUsing = true;
+        var mod = _modController;
+        if (mod is null || mod.ListVisibleItemHandler.Count == 0) return;
+        _delayHint = true;
+        ItemHandler? target = null;
+        foreach (var item in mod.ListVisibleItemHandler)
+            if (!_dicHintByItems.ContainsKey(item))
+            {
+                target = item;
+                break;
+            }
+        if (target is null)
+        {
+            _delayHint = false;
+            OnShowHintEvent?.Invoke();
+            return;
+        }
+        var camera = World.Rendering.MainCamera;
+        if (camera is not null && !IsOnScreen(camera.WorldToScreenPoint(target.Transform.Position)))
+        {
+            camera.GameObject.GetComponent<NembPanZoom>()?.FlyTo(target.Transform.Position, true, CameraFlySeconds, 0);
+            await World.DelayAsync(CameraFlySeconds);
+            if (IsDestroyed || !EngineObject.IsAlive(target)) return;
+        }
+        _delayHint = false;
+        var start = BtnHint is not null ? PlayingSpace.UIToWorld(BtnHint, 0) : target.Transform.Position;
+        var effect = mod.EffectKit?.Show(EffectKit.EffectType.Hint, start, target);
+        // An item found while the camera moved needs no hint.
+        if (mod.ListVisibleItemHandler.Contains(target)) _dicHintByItems[target] = effect;
+        else if (EngineObject.IsAlive(effect)) effect!.ForceDelete();
+        OnShowHintEvent?.Invoke();
+    }
+
+    private bool IsOnScreen(Vector2 p) => p.X >= 0 && p.X <= World.Screen.Width && p.Y >= 0 && p.Y <= World.Screen.Height;
+
+    private static async Task Logged(Task task)
+    {
+        try
+        {
+            await task;
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, "Hint booster");
+        }
+    }
+}

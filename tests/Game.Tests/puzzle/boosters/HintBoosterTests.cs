@@ -1,0 +1,112 @@
+using Engine;
+using Qel;
+using Qel.Playing;
+
+namespace Game.Tests.puzzle.boosters;
+
+/// <summary>The hint button in a headless level: spending, the double hint, the advert road and the badge watcher.</summary>
+public sealed class HintBoosterTests
+{
+    [Fact]
+    public void A_tap_spends_one_hint_and_hints_one_listed_item_until_it_is_found()
+    {
+        var f = BoosterLevelFixture.Start(hints: 3, keys: 0, radars: 0);
+
+        f.Tap(f.Hint.OnButtonHintClick);
+        f.Host.StepSeconds(0.3);
+
+        Assert.Equal(2, f.Count(QelItemType.Hint));
+        Assert.Equal("2", f.Hint.TmpHintCount!.Value);
+        var hinted = Assert.Single(f.Hint.HintedItems);
+        Assert.Same(f.Mod.ListVisibleItemHandler[0], hinted);
+
+        f.Tap(() => f.Mod.TapRight(hinted, null));
+        Assert.Empty(f.Hint.HintedItems);
+    }
+
+    [Fact]
+    public void Hints_go_to_listed_items_without_one_and_a_tap_with_every_item_hinted_spends_nothing()
+    {
+        var f = BoosterLevelFixture.Start(hints: 9, keys: 0, radars: 0);
+        int listed = f.Mod.ListVisibleItemHandler.Count;
+
+        for (int i = 0; i < listed + 2; i++)
+        {
+            f.Tap(f.Hint.OnButtonHintClick);
+            f.Host.StepSeconds(0.3);
+        }
+
+        Assert.Equal(listed, f.Hint.HintedItems.Count);
+        Assert.Equal(f.Mod.ListVisibleItemHandler.ToHashSet(), f.Hint.HintedItems.ToHashSet());
+        Assert.Equal(9 - listed, f.Count(QelItemType.Hint));
+    }
+
+    [Fact]
+    public void A_double_hint_shows_two_hints_half_a_second_apart_and_spends_nothing()
+    {
+        var f = BoosterLevelFixture.Start(hints: 1, keys: 0, radars: 0);
+        f.Tap(f.Kit.RunDoubleBulbs);
+        Assert.True(f.Hint.HasDoubleHint);
+        Assert.Equal("2", f.Hint.TmpHintCount!.Value);
+
+        f.Tap(f.Hint.OnButtonHintClick);
+        Assert.Single(f.Hint.HintedItems);
+        f.Host.StepSeconds(0.4);
+        Assert.Single(f.Hint.HintedItems);
+        f.Host.StepSeconds(0.2);
+
+        Assert.Equal(2, f.Hint.HintedItems.Count);
+        Assert.False(f.Hint.HasDoubleHint);
+        Assert.Equal(1, f.Count(QelItemType.Hint));
+        Assert.Equal("1", f.Hint.TmpHintCount.Value);
+    }
+
+    [Fact]
+    public void With_no_hint_and_an_advert_ready_the_advert_grants_hints_and_play_goes_on_without_a_hint()
+    {
+        var f = BoosterLevelFixture.Start(hints: 0, keys: 0, radars: 0);
+        f.Adverts.Ready = true;
+        f.Adverts.Amount = 2;
+        f.Tap(f.Hint.SetupHintCount);
+        Assert.True(f.Hint.TglAds!.Visible);
+
+        f.Tap(f.Hint.OnButtonHintClick);
+        f.Host.Step();
+
+        Assert.Equal([UIBoosterHint.AdvertPlacement], f.Adverts.Shown);
+        Assert.Equal(2, f.Count(QelItemType.Hint));
+        Assert.True(f.Hint.IsWatchedAds);
+        Assert.True(f.Hint.TglCount!.Visible);
+        Assert.Empty(f.Hint.HintedItems);
+        Assert.True(f.Mod.IsPlaying);
+        Assert.Empty(f.Shop.Opened);
+    }
+
+    [Fact]
+    public void The_time_outs_free_hint_is_shown_with_no_hint_held()
+    {
+        var f = BoosterLevelFixture.Start(hints: 0, keys: 0, radars: 0);
+
+        f.Tap(f.Kit.ShowHint);
+
+        Assert.Single(f.Hint.HintedItems);
+        Assert.Equal(0, f.Count(QelItemType.Hint));
+    }
+
+    [Fact]
+    public void The_advert_badge_watcher_stops_when_the_button_is_destroyed()
+    {
+        var f = BoosterLevelFixture.Start(hints: 0, keys: 0, radars: 0);
+        f.Host.StepSeconds(3.1);
+        int checks = f.Adverts.ReadyChecks;
+        Assert.True(f.Hint.IsWatchingAdverts);
+        Assert.True(checks >= 3, $"{checks} checks in 3 s");
+
+        var hint = f.Hint;
+        EngineObject.Destroy(f.Kit.GameObject);
+        f.Host.StepSeconds(4);
+
+        Assert.False(hint.IsWatchingAdverts);
+        Assert.Equal(checks, f.Adverts.ReadyChecks);
+    }
+}
