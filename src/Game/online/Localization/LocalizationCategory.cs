@@ -4,6 +4,7 @@ namespace Qel;
 public enum LocalizationCategory
 {
     NONE = 0,
+    Tutorial = 2,
     Playing = 4,
     GuidePopup = 1006,
     Shop = 2000,

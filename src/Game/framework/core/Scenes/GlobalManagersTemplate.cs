@@ -40,6 +40,7 @@ public static class GlobalManagersTemplate
         root.AddComponent<AudioSceneBGM>();
         UIManagerTemplate.Build(root.Transform, UIFrameworkPopups.Database(), logErrorsOnly);
         sceneManager.OverlayLoading = PomeluOverlayLoadingTemplate.Build(root.Transform);
+        Pomelu.Tutorial.TutorialLayerTemplate.Build(root.Transform);
         root.SetActive(true);
         return root;
     }
