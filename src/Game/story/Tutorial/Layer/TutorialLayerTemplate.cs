@@ -121,11 +121,8 @@ public static class TutorialLayerTemplate
         var label = UIWidgets.Label(UIWidgets.Stretched("Text", go.Transform), "", 28, UIPalette.Body);
         label.RectTransform.SizeDelta = new Vector2(-60, -40);
         var animation = go.AddComponent<UIAnimationComponent>();
+        // A fade only: the framework's scale animation ends at scale 1, which would undo a mirrored bubble.
         var show = animation.ShowBehavior.Animation;
-        show.Scale.Enabled = true;
-        show.Scale.From = new Vector3(0.6f, 0.6f, 1f);
-        show.Scale.Duration = TutorialTip.DurationMs / 1000f;
-        show.Scale.Ease = Engine.Tweening.Ease.OutBack;
         show.Fade.Enabled = true;
         show.Fade.From = 0f;
         show.Fade.Duration = TutorialTip.DurationMs / 1000f;
@@ -133,9 +130,6 @@ public static class TutorialLayerTemplate
         hide.Fade.Enabled = true;
         hide.Fade.To = 0f;
         hide.Fade.Duration = TutorialTip.DurationMs / 1000f;
-        hide.Scale.Enabled = true;
-        hide.Scale.To = new Vector3(0.8f, 0.8f, 1f);
-        hide.Scale.Duration = TutorialTip.DurationMs / 1000f;
         animation.DeactiveGameObjectWhenHide = false;
         var tip = go.AddComponent<TutorialTip>();
         tip.RTrans = go.RectTransform;
