@@ -49,6 +49,7 @@ public static class TutorialLayerTemplate
         foreach (var definition in list.Steps)
             if (TutorialStepBuilder.Build(pages.Transform, group, definition, widgets) is { } step) manager.ListSteps.Add(step);
         root.SetActive(true);
+        focus.GameObject.SetActive(false);
         // The group shows its first page as it wakes; no step is shown before the manager is asked.
         foreach (var step in manager.ListSteps) step.NembToggle?.Hide();
         return manager;
@@ -66,8 +67,8 @@ public static class TutorialLayerTemplate
 
     private static UIFocusMaskController FocusMask(Transform parent)
     {
+        // Active while the layer wakes, so the controller registers; the layer then hides it.
         var go = UIWidgets.Stretched("FocusMask", parent);
-        go.SetActive(false);
         var mask = go.AddComponent<CutoutMaskUI>();
         var quads = new Image[4];
         string[] names = ["Top", "Bottom", "Left", "Right"];

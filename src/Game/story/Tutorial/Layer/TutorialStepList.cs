@@ -70,7 +70,8 @@ public sealed class TutorialStepList
         {
             index++;
             string label = element.ValueKind == JsonValueKind.Object && element.TryGetProperty("step", out var n) && n.ValueKind == JsonValueKind.String
-                ? n.GetString()!
+                && n.GetString() is { Length: > 0 } named
+                ? named
                 : "#" + index.ToString(CultureInfo.InvariantCulture);
             try
             {
