@@ -41,6 +41,7 @@ public static class GlobalManagersTemplate
         UIManagerTemplate.Build(root.Transform, UIFrameworkPopups.Database(), logErrorsOnly);
         sceneManager.OverlayLoading = PomeluOverlayLoadingTemplate.Build(root.Transform);
         Pomelu.Tutorial.TutorialLayerTemplate.Build(root.Transform);
+        UIGlobalManagerTemplate.Build(root.Transform);
         root.SetActive(true);
         return root;
     }
