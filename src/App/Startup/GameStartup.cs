@@ -61,6 +61,7 @@ public sealed class GameStartup
     {
         await ConfigManager.Setup();
         if (!ConfigManager.IsLoaded) throw new InvalidOperationException("The configuration tables could not be read (content/Android/ab_configs)");
+        UISceneLogin.RegisterScriptAction();
     }
 
     private static Task LoadBadWords()

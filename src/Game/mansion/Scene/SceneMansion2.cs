@@ -5,6 +5,7 @@ using Engine.UI;
 using Pomelu;
 using Pomelu.ResourceManager;
 using Pomelu.Utils;
+using Qel.Script;
 using Tirn.UI;
 
 namespace Qel.Mansion2;
@@ -49,6 +50,12 @@ public static class SceneMansion2
         MansionMainViewTemplate.Build(canvasObject.Transform);
         // After the views exist: the manager registers the views below it as it wakes.
         var views = canvasObject.AddComponent<UIViewManager>();
+        var focus = EffectFocusTemplate.Build(scene.CreateRoot("EffectFocusRoot").Transform);
+        // The live references the story scripts reach the mansion through; the group scene joins with the mansion builder.
+        var connection = scene.CreateRoot("ScriptConnectWithSceneMansion").AddComponent<ScriptConnectWithSceneMansion>();
+        connection.ViewManager = views;
+        connection.PanZoom = grounds.PanZoom;
+        connection.EffectFocus = focus;
         var loader = canvasObject.AddComponent<MansionSceneLoader>();
         loader.ViewManager = views;
         loader.AddStep("backdrop", () => LoadBackdrop(backdrop));

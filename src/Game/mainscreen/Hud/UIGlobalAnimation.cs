@@ -1,0 +1,28 @@
+using Engine;
+using Tirn.Utils;
+
+namespace Qel;
+
+/// <summary>
+/// The HUD's show-and-hide part: each bound part is shown or hidden by the setting on top of the
+/// stack. A stand-in of the sliding HUD: parts switch on and off instead of sliding.
+/// </summary>
+public sealed partial class UIGlobalAnimation : ManualSingletonMono<UIGlobalAnimation>
+{
+    private readonly Dictionary<string, GameObject> _parts = new(StringComparer.Ordinal);
+
+    /// <summary>Binds a HUD part under a flag name of <see cref="SettingInfo"/> ("Coin", "BotLeft", ...).</summary>
+    public void Bind(string flagName, GameObject part) => _parts[flagName] = part;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        Apply(UIGlobalAnimationSettingManager.Current);
+    }
+
+    public void Apply(SettingInfo setting)
+    {
+        foreach (var (name, part) in _parts)
+            if (EngineObject.IsAlive(part)) part.SetActive(setting.Shows(name));
+    }
+}

@@ -1,0 +1,23 @@
+using Pomelu.ScriptAction;
+using Qel.Script;
+
+namespace Qel;
+
+/// <summary>The login scene's start-up work that other areas rely on.</summary>
+public static class UISceneLogin
+{
+    /// <summary>
+    /// Registers the story-script action kinds, once the tables are loaded and before any script runs.
+    /// Kinds not registered here (characters, dialogue, screens, tutorial until they exist) are skipped
+    /// by the runner like any unknown name.
+    /// </summary>
+    public static void RegisterScriptAction()
+    {
+        ScriptActionJson.Register<GroupOpen2Action>(nameof(QelScriptActionType.GroupOpen));
+        ScriptActionJson.Register<GroupRemove2Action>(nameof(QelScriptActionType.GroupRemove));
+        ScriptActionJson.Register<GroupAnim2Action>(nameof(QelScriptActionType.GroupAnim));
+        ScriptActionJson.Register<DecoAnimAction>(nameof(QelScriptActionType.DecoAnim));
+        ScriptActionJson.Register<ScriptMultiAction>(nameof(QelScriptActionType.MultiActions));
+        ScriptActionJson.Register<GroupOptionOpen2Action>(nameof(QelScriptActionType.GroupOptionOpen));
+    }
+}
