@@ -136,4 +136,33 @@ public sealed class TutorialManagerTests
         f.Host.StepSeconds(1);
         Assert.Equal(["A", "C"], progress.Hub.Tutorial.ReadOnlyLstCompletedSteps);
     }
+
+    private sealed class Hook : Pomelu.Tutorial.TutorialInScene
+    {
+        public override Task ExcuteWhenBeginStartScene() => Task.CompletedTask;
+
+        public override Task ExcuteWhenFinishLoadScene() => Task.CompletedTask;
+    }
+
+    [Fact]
+    public void A_scene_hook_registers_itself_and_an_older_hook_leaving_keeps_the_newer_one()
+    {
+        var f = Chain();
+        var first = f.Host.Scene.CreateRoot("Hook1").AddComponent<Hook>();
+        var second = f.Host.Scene.CreateRoot("Hook2").AddComponent<Hook>();
+        Assert.Same(second, f.Manager.CurrentTutorialInScene);
+        Engine.EngineObject.DestroyImmediate(first.GameObject);
+        Assert.Same(second, f.Manager.CurrentTutorialInScene);
+        Engine.EngineObject.DestroyImmediate(second.GameObject);
+        Assert.Null(f.Manager.CurrentTutorialInScene);
+    }
+
+    [Fact]
+    public void The_player_data_hears_the_running_manager_by_default()
+    {
+        var f = Chain();
+        using (f.Host.Enter()) Assert.Same(f.Manager, new Qel.PlayerData.ProgressServices().Tutorial());
+        f.Manager.Destroy();
+        using (f.Host.Enter()) Assert.Null(new Qel.PlayerData.ProgressServices().Tutorial());
+    }
 }
