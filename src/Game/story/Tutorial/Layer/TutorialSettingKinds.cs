@@ -3,7 +3,8 @@ namespace Pomelu.Tutorial;
 /// <summary>The setting kinds a step list may name, each with the fields it accepts.</summary>
 public static class TutorialSettingKinds
 {
-    private static readonly (string Name, TutorialFieldType Type)[] Placed = [("at", TutorialFieldType.Vector2)];
+    /// <summary>The field of the kinds placed at a point of the step's page.</summary>
+    private static (string Name, TutorialFieldType Type)[] Placed => [("at", TutorialFieldType.Vector2)];
 
     /// <summary>Kind → field → type. Read-only; the builder applies the fields of each kind.</summary>
     public static IReadOnlyDictionary<string, IReadOnlyDictionary<string, TutorialFieldType>> Fields { get; } =
@@ -29,7 +30,7 @@ public static class TutorialSettingKinds
                 ("inactiveAfterClick", TutorialFieldType.Bool)),
             ["Tip"] = Table(("key", TutorialFieldType.Text), ("message", TutorialFieldType.Text), ("corner", TutorialFieldType.Corner),
                 ("position", TutorialFieldType.Vector2), ("scaleX", TutorialFieldType.Int), ("delayMs", TutorialFieldType.Int)),
-        };
+        }.AsReadOnly();
 
     private static IReadOnlyDictionary<string, TutorialFieldType> Table(params (string Name, TutorialFieldType Type)[] fields) =>
         Table(Array.Empty<(string, TutorialFieldType)>(), fields);
@@ -38,6 +39,6 @@ public static class TutorialSettingKinds
     {
         var table = new Dictionary<string, TutorialFieldType>(StringComparer.Ordinal);
         foreach (var (name, type) in shared.Concat(fields)) table[name] = type;
-        return table;
+        return table.AsReadOnly();
     }
 }
