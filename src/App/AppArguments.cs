@@ -10,10 +10,11 @@ namespace App;
 /// <c>--scene NAME</c> starts in that scene instead of the title screen.
 /// <c>--level MAP</c> opens the development level scene on that map's picture.
 /// <c>--booster NAME</c> (with <c>--level</c>) runs that booster or power-up once play starts.
+/// <c>--tutorial STEP</c> shows that tutorial step over the mansion.
 /// </summary>
 public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? CheckPng, string? Popup = null)
 {
-    public const string Usage = "Usage: HiddenMansion [--smoke-frames N [--screenshot FILE.png]] [--scene NAME] [--level MAP [--mode MODE] [--booster NAME]] [--popup NAME] [--effect NAME] | [--check-png FILE.png]";
+    public const string Usage = "Usage: HiddenMansion [--smoke-frames N [--screenshot FILE.png]] [--scene NAME] [--level MAP [--mode MODE] [--booster NAME]] [--popup NAME] [--effect NAME] [--tutorial STEP] | [--check-png FILE.png]";
 
     public EffectName? Effect { get; init; }
 
@@ -34,6 +35,8 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
 
     /// <summary>The names <c>--booster</c> takes.</summary>
     public const string BoosterNames = "hint, keys, radar, paint, doublebulbs, crystalball";
+    /// <summary>The tutorial step shown over the mansion (<c>--tutorial</c>), or null.</summary>
+    public string? Tutorial { get; init; }
 
     /// <summary>Throws <see cref="ArgumentException"/> with a readable message for anything it does not know.</summary>
     public static AppArguments Parse(IReadOnlyList<string> args)
@@ -45,6 +48,7 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
         int? level = null;
         Qel.Mod? mode = null;
         Qel.QelItemType? booster = null;
+        string? tutorial = null;
         for (int i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -89,6 +93,12 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
                     booster = BoosterOf(boosterName)
                         ?? throw new ArgumentException($"--booster needs one of {BoosterNames}, not '{boosterName}'");
                     break;
+                case "--tutorial":
+                    var stepName = ValueAfter(args, ref i);
+                    if (!Enum.TryParse<Qel.QelTutorialStep>(stepName, ignoreCase: false, out var step) || !Enum.IsDefined(step) || !char.IsLetter(stepName[0]))
+                        throw new ArgumentException($"--tutorial needs a tutorial step name such as Begin, not '{stepName}'");
+                    tutorial = stepName;
+                    break;
                 default:
                     throw new ArgumentException($"Unknown argument '{args[i]}'");
             }
@@ -99,9 +109,11 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
         if (check is not null && scene is not null) throw new ArgumentException("--check-png stands alone");
         if (check is not null && level is not null) throw new ArgumentException("--check-png stands alone");
         if (level is not null && scene is not null) throw new ArgumentException("--level opens its own scene; leave out --scene");
+        if (tutorial is not null && (level is not null || check is not null || (scene is not null && scene != Qel.Mansion2.SceneMansion2.Name)))
+            throw new ArgumentException("--tutorial shows its step over the mansion; leave out --level, --check-png and other scenes");
         if (mode is not null && level is null) throw new ArgumentException("--mode goes with --level MAP");
         if (booster is not null && level is null) throw new ArgumentException("--booster goes with --level MAP");
-        return new AppArguments(frames, screenshot, check, popup) { Effect = effect, Scene = scene, Level = level, Mode = mode, Booster = booster };
+        return new AppArguments(frames, screenshot, check, popup) { Effect = effect, Scene = scene, Level = level, Mode = mode, Booster = booster, Tutorial = tutorial };
     }
 
     private static Qel.QelItemType? BoosterOf(string name) => name switch

@@ -37,6 +37,7 @@ public sealed partial class ArchitectureTests
         ("iso/CharacterCreator", ["Pomelu.CharacterCreator"]),
         ("mansion", ["Qel", "Qel.Mansion", "Qel.Mansion2"]),
         ("story", ["Qel", "Qel.Script", "Qel.Quest", "Qel.Tutorial", "Pomelu.ScriptAction", "Pomelu.Tutorial"]),
+        ("story/Tutorial", ["Pomelu.Tutorial", "Pomelu.Utils", "Qel.Tutorial"]),
         ("mainscreen", ["Qel"]),
         ("online", ["Qel", "Qel.Analytics", "Qel.PlayFab", "Qel.CloudScript", "Qel.Firebase"]),
         ("shop", ["Qel", "Qel.Ads"]),

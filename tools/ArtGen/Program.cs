@@ -26,6 +26,7 @@ public static class Program
         LoadingArt.Write(output);
         MansionGroundsArt.Write(output);
         BoosterArt.Write(output);
+        TutorialArt.Write(output);
         foreach (var file in output.Written) Console.WriteLine(file);
         return 0;
     }

@@ -30,6 +30,7 @@ public sealed class GameStartup
     [
         new("tables", "Loading tables…", LoadTables),
         new("nickname filter", "Preparing names…", LoadBadWords),
+        new("tutorial texts", "Preparing the tutorial…", RegisterTutorialTexts),
         new("player data", "Loading your save…", LoadPlayerData),
     ];
 
@@ -66,6 +67,12 @@ public sealed class GameStartup
     private static Task LoadBadWords()
     {
         Qel.BadWordExtension.Init(ConfigManager.BadWord.LstAllBadWords);
+        return Task.CompletedTask;
+    }
+
+    private Task RegisterTutorialTexts()
+    {
+        TutorialLocalization.Register(_world);
         return Task.CompletedTask;
     }
 

@@ -76,6 +76,24 @@ public class AppArgumentsTests
     }
 
     [Theory]
+    [InlineData("--tutorial Begin", "Begin")]
+    [InlineData("--smoke-frames 180 --tutorial HoldToChangeGroup --scene scene_mansion_2 --screenshot smoke/t.png", "HoldToChangeGroup")]
+    public void Tutorial_switch_names_a_step_to_show_over_the_mansion(string line, string step) =>
+        Assert.Equal(step, AppArguments.Parse(Split(line)).Tutorial);
+
+    [Theory]
+    [InlineData("--tutorial", "needs a value")]
+    [InlineData("--tutorial begin", "not 'begin'")]
+    [InlineData("--tutorial 2", "not '2'")]
+    [InlineData("--tutorial Begin --level 1001", "over the mansion")]
+    [InlineData("--tutorial Begin --scene scene_demo", "over the mansion")]
+    public void Bad_tutorial_switches_say_what_is_wrong(string line, string message)
+    {
+        var ex = Assert.Throws<ArgumentException>(() => AppArguments.Parse(Split(line)));
+        Assert.Contains(message, ex.Message);
+    }
+
+    [Theory]
     [InlineData("--smoke-frames", "needs a value")]
     [InlineData("--smoke-frames 0", "at least 1")]
     [InlineData("--smoke-frames -5", "not '-5'")]

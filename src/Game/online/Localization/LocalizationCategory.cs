@@ -4,7 +4,9 @@ namespace Qel;
 public enum LocalizationCategory
 {
     NONE = 0,
+    Tutorial = 2,
     Playing = 4,
+    Dialogue = 1004,
     GuidePopup = 1006,
     Shop = 2000,
     SeasonPass = 3001,

@@ -8,7 +8,7 @@ public static class UISceneLogin
 {
     /// <summary>
     /// Registers the story-script action kinds, once the tables are loaded and before any script runs.
-    /// Kinds not registered here (characters, dialogue, screens, tutorial until they exist) are skipped
+    /// Kinds not registered here (characters and dialogue until they exist) are skipped
     /// by the runner like any unknown name.
     /// </summary>
     public static void RegisterScriptAction()
@@ -19,5 +19,9 @@ public static class UISceneLogin
         ScriptActionJson.Register<DecoAnimAction>(nameof(QelScriptActionType.DecoAnim));
         ScriptActionJson.Register<ScriptMultiAction>(nameof(QelScriptActionType.MultiActions));
         ScriptActionJson.Register<GroupOptionOpen2Action>(nameof(QelScriptActionType.GroupOptionOpen));
+        ScriptActionJson.Register<UIPopupShowAction>(nameof(QelScriptActionType.PopupOpen));
+        ScriptActionJson.Register<RunTutorialStepAction>(nameof(QelScriptActionType.TutorialStep));
+        ScriptActionJson.Register<UIBlackScreenAction>(nameof(QelScriptActionType.BlackScreen));
+        ScriptActionJson.Register<UIBlackScreenImageAction>(nameof(QelScriptActionType.BlackScreenImage));
     }
 }

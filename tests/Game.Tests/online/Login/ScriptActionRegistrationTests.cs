@@ -21,6 +21,10 @@ public sealed class ScriptActionRegistrationTests
     [InlineData(QelScriptActionType.DecoAnim, typeof(DecoAnimAction))]
     [InlineData(QelScriptActionType.MultiActions, typeof(ScriptMultiAction))]
     [InlineData(QelScriptActionType.GroupOptionOpen, typeof(GroupOptionOpen2Action))]
+    [InlineData(QelScriptActionType.BlackScreen, typeof(UIBlackScreenAction))]
+    [InlineData(QelScriptActionType.BlackScreenImage, typeof(UIBlackScreenImageAction))]
+    [InlineData(QelScriptActionType.PopupOpen, typeof(UIPopupShowAction))]
+    [InlineData(QelScriptActionType.TutorialStep, typeof(RunTutorialStepAction))]
     public void Each_registered_name_reads_into_its_class_and_writes_back_under_it(QelScriptActionType kind, Type type)
     {
         var action = ScriptActionJson.Deserialize(kind.ToString(), "{}");
@@ -31,8 +35,6 @@ public sealed class ScriptActionRegistrationTests
     [Theory]
     [InlineData(QelScriptActionType.NPCMove)]
     [InlineData(QelScriptActionType.Dialogue)]
-    [InlineData(QelScriptActionType.TutorialStep)]
-    [InlineData(QelScriptActionType.BlackScreenImage)]
     public void Kinds_not_built_yet_are_not_registered(QelScriptActionType kind) =>
         Assert.Null(ScriptActionJson.Deserialize(kind.ToString(), "{}"));
 

@@ -40,4 +40,6 @@ public enum QelTutorialStep
     PowerUpCrystalBall = 72,
     CatchingBugs = 100,
     FindingDucks = 101,
+    Outdoor = 110,
+    Complete = 9999,
 }

@@ -25,8 +25,8 @@ public sealed class ProgressServices
     /// <summary>The reward popup, or null where there is no screen (the items are granted all the same).</summary>
     public Func<IRewardPresenter?> RewardPopup { get; set; } = static () => null;
 
-    /// <summary>The tutorial step driver, or null before the scene has one.</summary>
-    public Func<ITutorialStepSource?> Tutorial { get; set; } = static () => null;
+    /// <summary>The tutorial step driver: the running tutorial manager, or null while there is none.</summary>
+    public Func<ITutorialStepSource?> Tutorial { get; set; } = static () => TutorialManager.IsInstanceValid() ? TutorialManager.Instance : null;
 
     public I2LocalizationManager Localization { get; set; } = new(new DictionaryTextCatalog());
 

@@ -40,6 +40,8 @@ public static class GlobalManagersTemplate
         root.AddComponent<AudioSceneBGM>();
         UIManagerTemplate.Build(root.Transform, UIFrameworkPopups.Database(), logErrorsOnly);
         sceneManager.OverlayLoading = PomeluOverlayLoadingTemplate.Build(root.Transform);
+        Pomelu.Tutorial.TutorialLayerTemplate.Build(root.Transform);
+        UIGlobalManagerTemplate.Build(root.Transform);
         root.SetActive(true);
         return root;
     }

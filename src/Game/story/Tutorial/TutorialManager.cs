@@ -1,0 +1,104 @@
+using Engine;
+using Tirn.Utils;
+
+namespace Pomelu.Tutorial;
+
+/// <summary>
+/// Owns the tutorial's steps and shared widgets, moves from the current step to another by name and
+/// reports every step it leaves. Calls are not queued: a <see cref="ShowStep"/> made while another is
+/// still hiding works on whatever step is current at that moment.
+/// </summary>
+public sealed class TutorialManager : ManualSingletonMono<TutorialManager>, ITutorialStepSource
+{
+    /// <summary>Looks a key up in the tutorial's texts.</summary>
+    public delegate string LocalizedFunc(string key);
+
+    private TutorialInScene? _tutInScene;
+    private LocalizedFunc? _localizedFunc;
+
+    public TutorialOverlay? Overlay { get; set; }
+
+    public TutorialHand? Hand { get; set; }
+
+    public TutorialSkip? Skip { get; set; }
+
+    public TutorialTip? Tip { get; set; }
+
+    public string NoneBigStepTypeKey { get; set; } = "None";
+
+    public event Action<string>? OnFinishBigStep;
+
+    public event Action<string>? OnFinishStep;
+
+    public List<TutorialStep> ListSteps { get; } = new();
+
+    public TutorialStep? CurrentStep { get; private set; }
+
+    public TutorialInScene? CurrentTutorialInScene => EngineObject.IsAlive(_tutInScene) ? _tutInScene : null;
+
+    /// <summary>Leaves the current step (reported once hidden) and shows the named one; runs on in the background.</summary>
+    public void ShowStep(string stepType) => TutorialEvents.Forget(ShowStepAsync(stepType), "Tutorial step " + stepType);
+
+    /// <summary><see cref="ShowStep"/> for callers that wait until the target has been shown.</summary>
+    public async Task ShowStepAsync(string stepType)
+    {
+        var previousBigStep = NoneBigStepTypeKey;
+        if (CurrentStep is { } leaving)
+        {
+            previousBigStep = leaving.BigStep;
+            await leaving.Hide();
+            TutorialEvents.Raise(OnFinishStep, leaving.Step, nameof(OnFinishStep));
+        }
+        var target = GetStep(stepType);
+        CurrentStep = null;
+        bool leftBigStep = previousBigStep != NoneBigStepTypeKey && (target is null || previousBigStep != target.BigStep);
+        if (leftBigStep) TutorialEvents.Raise(OnFinishBigStep, previousBigStep, nameof(OnFinishBigStep));
+        if (target is null) return;
+        CurrentStep = target;
+        await target.Show();
+    }
+
+    /// <summary>The first step whose name is exactly <paramref name="stepType"/>.</summary>
+    public TutorialStep? GetStep(string stepType)
+    {
+        foreach (var step in ListSteps)
+            if (EngineObject.IsAlive(step) && string.Equals(step.Step, stepType, StringComparison.Ordinal)) return step;
+        return null;
+    }
+
+    /// <summary>Forgets every listener of both finish events.</summary>
+    public void Reset()
+    {
+        OnFinishStep = null;
+        OnFinishBigStep = null;
+    }
+
+    public void RegisterTutorialInScene(TutorialInScene linker) => _tutInScene = linker;
+
+    public void UnRegisterTutorialInScene(TutorialInScene linker)
+    {
+        if (ReferenceEquals(_tutInScene, linker)) _tutInScene = null;
+    }
+
+    public void RegisterLocalizedFunc(LocalizedFunc func) => _localizedFunc = func;
+
+    /// <summary>The localised text of <paramref name="key"/>, or null while no function is registered.</summary>
+    public string? ExcuteLocalized(string key) => _localizedFunc?.Invoke(key);
+
+    public void Destroy() => DestroyImmediate(GameObject);
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (!ReferenceEquals(World.Services.Find<TutorialManager>(), this)) return;
+        if (EngineObject.IsAlive(Overlay)) Overlay!.Hide(true);
+        if (EngineObject.IsAlive(Hand)) Hand!.Hide();
+        if (EngineObject.IsAlive(Skip)) Skip!.Hide();
+        if (EngineObject.IsAlive(Tip))
+        {
+            // Active first, so the bubble's animation starts from its hidden state.
+            Tip!.GameObject.SetActive(true);
+            Tip.Hide(true);
+        }
+    }
+}
