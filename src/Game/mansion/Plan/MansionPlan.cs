@@ -11,6 +11,7 @@ public static class MansionPlan
 {
     public const int WallHeight = 16;
     public const int PartitionHeight = 3;
+    public const int DoorHeight = 8;
     private const int FL = 0, FR = 1;
 
     public static TileRect LivingRoom { get; } = new(0, 0, 24, 24);
@@ -24,7 +25,7 @@ public static class MansionPlan
         new(0, "LivingRoom", LivingRoom,
         [
             new(false, 24, 0, 24, WallHeight),
-            new(true, 24, 0, 24, WallHeight),
+            new(true, 24, 0, 24, WallHeight, 10, 14),
         ], "Indoor"),
         new(1, "Kitchen", Kitchen,
         [
