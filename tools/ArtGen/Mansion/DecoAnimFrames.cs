@@ -14,6 +14,9 @@ internal static class DecoAnimFrames
             sheet.Add("pendulum_" + i, Pendulum(i), 0.5f, 0.95f);
         }
         sheet.Write(output, "Android/ab_deco_anim/deco_anim.png", DecoPicture.PixelsPerUnit);
+        // The game builds these by code, a fireplace or clock of each option with its moving part.
+        var names = new[] { 10012, 10015 }.SelectMany(g => Enumerable.Range(0, 3).Select(o => "\"" + Qel.Mansion2.GroupPlan.DecoIdOf(g, o) + "\""));
+        output.Text("Android/ab_deco_anim/templates.json", "[" + string.Join(", ", names) + "]\n");
     }
 
     private static Canvas Fire(int frame)
