@@ -101,7 +101,7 @@ internal static class Furniture
             case "Clock":
                 s.Box(0, d - 0.5f, 0, w, 0.5f, h, wood, (f, u, v, c) =>
                     f == BoxFace.Y && u > 0.4f && u < w - 0.4f && v > 0.4f && v < h - 1.9f ? Rgba.Hex(0x3A2A22) : c);
-                s.Ball(w / 2, d - 0.6f, h - 0.95f, 0.75f, p.Accent == Rgba.Hex(0xE0B450) ? p.Accent : Rgba.Hex(0xF6F1E4));
+                s.Ball(w / 2, d - 0.9f, h - 0.95f, 0.75f, p.Accent == Rgba.Hex(0xE0B450) ? p.Accent : Rgba.Hex(0xF6F1E4));
                 break;
             case "Piano":
                 s.Box(0, d - 1.2f, 0, w, 1.2f, h, Palette.Shade(p.Trim, -0.4f));

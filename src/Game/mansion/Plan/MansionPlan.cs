@@ -4,8 +4,8 @@ namespace Qel.Mansion2;
 /// The mansion's layout in tiles, shared by the scene and the art generator: the living room
 /// (room 0) with the kitchen beside it (room 1, towards the right front), the garden in front of
 /// both (room 100), and where each decoration group stands. Only the back walls are built; the
-/// front of the house is open to the camera, and the wall between the two rooms is kept low so it
-/// hides neither.
+/// front of the house is open to the camera, and the wall between the two rooms is kept low, with
+/// a doorway, so it hides neither.
 /// </summary>
 public static class MansionPlan
 {
@@ -25,7 +25,7 @@ public static class MansionPlan
         new(0, "LivingRoom", LivingRoom,
         [
             new(false, 24, 0, 24, WallHeight),
-            new(true, 24, 0, 24, WallHeight, 10, 14),
+            new(true, 24, 0, 24, WallHeight),
         ], "Indoor"),
         new(1, "Kitchen", Kitchen,
         [
@@ -50,7 +50,7 @@ public static class MansionPlan
         new(10011, 0, new("Window", 5, 1, 6, IsWallHang: true, CanInAreaFaces: DecoShape.OnWall), [new(23, 4, 5, FR)]),
         new(10012, 0, new("Fireplace", 6, 3, 8), [new(15, 21, 0)]),
         new(10013, 0, new("Curtains", 7, 1, 9, IsWallHang: true, CanInAreaFaces: DecoShape.OnWall), [new(22, 3, 4, FR)]),
-        new(10014, 0, new("Plant", 3, 3, 6), [new(21, 21, 0)]),
+        new(10014, 0, new("Plant", 3, 3, 6), [new(20, 0, 0)]),
         new(10015, 0, new("Clock", 2, 1, 4, IsWallHang: true, CanInAreaFaces: DecoShape.OnWall), [new(17, 23, 10)]),
         new(10016, 0, new("Piano", 5, 3, 5), [new(16, 9, 0)]),
         new(10017, 1, new("Stove", 4, 3, 5), [new(21, -17, 0, FR)]),
