@@ -26,7 +26,7 @@ public sealed class FingerEventRaycastIsometric : FingerEventRaycaster2D
         for (int i = 0; i < _hits.Count; i++)
         {
             var candidate = _hits[i].GameObject.GetComponent<IsoRaycast>();
-            if (candidate is null || candidate.TriggerEvent is null) continue;
+            if (candidate is null || !EngineObject.IsAlive(candidate.TriggerEvent)) continue;
             if (pick is null || Replaces(candidate, pick)) pick = candidate;
         }
         _hits.Clear();
