@@ -175,7 +175,7 @@ internal static class Furniture
                     f == BoxFace.Y && Patterns.Frac(u / 0.6f) > 0.3f && v > 0.3f && v < h - 1.5f ? new Rgba(0, 0, 0, 0) : c);
                 break;
             case "Wallpaper":
-                s.Box(0, d - 0.25f, 0, w, 0.25f, h, p.Main == Rgba.Hex(0x9A927E) ? Rgba.Hex(0xD8CDB8) : Palette.Shade(p.Main, 0.45f),
+                s.Box(0, 0, 0, w, 0.25f, h, p.Main == Rgba.Hex(0x9A927E) ? Rgba.Hex(0xD8CDB8) : Palette.Shade(p.Main, 0.45f),
                     p.Main == Rgba.Hex(0x3F7FA8) ? Patterns.Stripes(Palette.Shade(p.Main, 0.2f), 1f) : Patterns.Dots(p.Accent, 2f));
                 break;
             default:

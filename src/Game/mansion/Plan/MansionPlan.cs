@@ -5,7 +5,8 @@ namespace Qel.Mansion2;
 /// (room 0) with the kitchen beside it (room 1, towards the right front), the garden in front of
 /// both (room 100), and where each decoration group stands. Only the back walls are built; the
 /// front of the house is open to the camera, and the wall between the two rooms is kept low, with
-/// a doorway, so it hides neither.
+/// a doorway, so it hides neither. Wallpapers take the tile row of the wall itself, so what hangs on
+/// a wall stands in front of them rather than inside them.
 /// </summary>
 public static class MansionPlan
 {
@@ -37,10 +38,10 @@ public static class MansionPlan
 
     public static IReadOnlyList<GroupPlan> Groups { get; } =
     [
-        new(10001, 0, new("ClutterBox", 3, 3, 3, Colors: 2), [new(10, 8, 0, FL, 1), new(12, 11, 0, FL, 2), new(8, 13, 0, FR, 1)], OptionCount: 1),
+        new(10001, 0, new("ClutterBox", 3, 3, 3, Colors: 2), [new(10, 8, 0, FL, 1), new(13, 12, 0, FL, 2), new(4, 5, 0, FR, 1)], OptionCount: 1),
         new(10002, 0, new("Chair", 3, 3, 5), [new(14, 5, 0)]),
         new(10003, 0, null, [], Floor: LivingRoom),
-        new(10004, 0, new("Wallpaper", 24, 1, WallHeight, IsWallHang: true, ColliderLayer: "Wallpaper"), [new(0, 23, 0, FL), new(23, 0, 0, FR)]),
+        new(10004, 0, new("Wallpaper", 24, 1, WallHeight, IsWallHang: true, ColliderLayer: "Wallpaper"), [new(0, 24, 0, FL), new(24, 0, 0, FR)]),
         new(10005, 0, new("Sofa", 9, 4, 4), [new(5, 19, 0)]),
         new(10006, 0, new("CoffeeTable", 5, 3, 2, TopFace: "AboveIndoor"), [new(7, 13, 0)]),
         new(10007, 0, new("Carpet", 10, 8, 0, SortingLayer: "Carpet", ColliderLayer: "Carpet", CanInAreaFaces: DecoShape.OnBareFloor, TopFace: "Carpet"), [new(4, 10, 0)]),

@@ -29,13 +29,33 @@ public sealed class MansionPlanTests(ShippedTables shipped) : IClassFixture<Ship
             {
                 var s = plan.Shape!;
                 var (w, d) = piece.Facing % 2 == 0 ? (s.SizeX, s.SizeY) : (s.SizeY, s.SizeX);
+                // A wall piece may take the tile row of the wall behind the floor.
+                int wall = s.IsWallHang ? 1 : 0;
                 var f = room.Floor;
-                if (piece.X < f.X || piece.Y < f.Y || piece.X + w > f.MaxX || piece.Y + d > f.MaxY)
+                if (piece.X < f.X || piece.Y < f.Y || piece.X + w > f.MaxX + wall || piece.Y + d > f.MaxY + wall)
                     problems.Add($"{record.Id}: piece at ({piece.X}, {piece.Y}) size ({w}, {d}) leaves room {room.Index}");
             }
         }
         Assert.Empty(problems);
     }
+
+    /// <summary>Boxes that overlap have no depth order; flat pieces (carpets) lie under what stands on them.</summary>
+    [Fact]
+    public void No_two_pieces_of_one_room_overlap()
+    {
+        var boxes = MansionPlan.Groups.Where(g => g.Shape is { SizeZ: > 0 })
+            .SelectMany(g => g.Pieces.Select(p => (g.GroupId, g.RoomIndex, Box: Box(g.Shape!, p))))
+            .ToList();
+        var overlaps = new List<string>();
+        for (int i = 0; i < boxes.Count; i++)
+            for (int j = i + 1; j < boxes.Count; j++)
+                if (boxes[i].RoomIndex == boxes[j].RoomIndex && boxes[i].Box.Overlaps(boxes[j].Box))
+                    overlaps.Add($"{boxes[i].GroupId} and {boxes[j].GroupId}");
+        Assert.Empty(overlaps);
+    }
+
+    private static IsoBox Box(DecoShape s, DecoPlacement p) =>
+        new(new Vector3(p.X, p.Y, p.Z), p.Facing % 2 == 0 ? new Vector3Int(s.SizeX, s.SizeY, s.SizeZ) : new Vector3Int(s.SizeY, s.SizeX, s.SizeZ));
 
     /// <summary>At the scripts' zoom (half a screen height of 3.5 units) the living room with its walls fills most of a 16:9 window.</summary>
     [Fact]
