@@ -81,6 +81,25 @@ public sealed class IsoRaycastFitTests
         Assert.Single(col.GetComponents<PolygonCollider2D>());
     }
 
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void A_fresh_outline_is_tappable_unless_the_target_was_switched_off(bool? enable, bool tappable)
+    {
+        var go = _f.Host.Scene.CreateRoot("deco");
+        var shown = go.AddComponent<SpriteRenderer>();
+        shown.Sprite = Triangle();
+        var target = go.AddComponent<IsoRaycastPolygon2D>();
+        target.BaseSpriteRenderer = shown;
+        target.ColliderSpriteRenderer = shown;
+        Assert.False(target.Enable);
+        if (enable is { } on) target.Enable = on;
+        target.Setup();
+        Assert.Equal(tappable, target.Enable);
+        Assert.Equal(tappable, _f.Host.World.Physics2D.OverlapPoint(new Vector2(-0.15f, -0.05f)) is not null);
+    }
+
     [Fact]
     public void Polygon_and_tile_map_targets_do_nothing_without_a_renderer()
     {

@@ -14,6 +14,7 @@ public sealed class IsoRaycastPolygon2D : IsoRaycast
     private SpriteRenderer? _baseSprRenderer;
     private SpriteRenderer? _colSprRenderer;
     private PolygonCollider2D? _polygon2D;
+    private bool _enableWritten;
 
     public SpriteRenderer? BaseSpriteRenderer
     {
@@ -51,6 +52,8 @@ public sealed class IsoRaycastPolygon2D : IsoRaycast
         _colSprRenderer.Transform.LocalScale = new Vector3(_baseSprRenderer.FlipX ? -1 : 1, 1, 1);
         _polygon2D = _colSprRenderer.GameObject.AddComponent<PolygonCollider2D>();
         if (sprite is not null) _polygon2D.SetPoints(SpriteOutline.ConvexHull(sprite));
+        // A fresh outline is tappable unless the target was switched off on purpose.
+        if (!_enableWritten) IsEnableFlag = true;
         _polygon2D.Enabled = IsEnableFlag;
     }
 
@@ -60,6 +63,7 @@ public sealed class IsoRaycastPolygon2D : IsoRaycast
         set
         {
             IsEnableFlag = value;
+            _enableWritten = true;
             if (_polygon2D is not null) _polygon2D.Enabled = value;
         }
     }
