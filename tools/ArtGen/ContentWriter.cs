@@ -12,6 +12,8 @@ internal sealed class ContentWriter(string contentRoot)
         DefaultIgnoreCondition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull,
     };
 
+    public string Root => contentRoot;
+
     public List<string> Written { get; } = new();
 
     public void Png(string relativePath, Canvas canvas, SpriteSidecar sidecar)

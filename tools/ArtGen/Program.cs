@@ -27,6 +27,7 @@ public static class Program
         MansionGroundsArt.Write(output);
         BoosterArt.Write(output);
         TutorialArt.Write(output);
+        Mansion.MansionArt.Write(output);
         foreach (var file in output.Written) Console.WriteLine(file);
         return 0;
     }

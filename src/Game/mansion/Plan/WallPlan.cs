@@ -1,0 +1,14 @@
+namespace Qel.Mansion2;
+
+/// <summary>
+/// One wall of a room standing on a plane of constant x (<see cref="ConstantX"/>) or constant y at
+/// <see cref="Coordinate"/>, running from <see cref="From"/> to <see cref="To"/> along the other
+/// axis. A doorway is a gap from <see cref="DoorFrom"/> to <see cref="DoorTo"/> (equal: none).
+/// </summary>
+public sealed record WallPlan(bool ConstantX, int Coordinate, int From, int To, int Height, int DoorFrom = 0, int DoorTo = 0)
+{
+    /// <summary>Face name of the wall's surface: what wall decorations attach to.</summary>
+    public const string Face = "WallHang";
+
+    public bool HasDoor => DoorTo > DoorFrom;
+}
