@@ -42,6 +42,22 @@ public sealed class Camera : Behaviour
 
     public Color BackgroundColor { get; set; } = Color.Black;
 
+    /// <summary>
+    /// Nearest world z drawn, as an offset from the camera's own z. Sprites on either side of the
+    /// camera's plane are drawn by default; only objects parked far away (hidden figures) fall outside.
+    /// </summary>
+    public float NearClipPlane { get; set; } = -1000f;
+
+    /// <summary>Farthest world z drawn, as an offset from the camera's own z.</summary>
+    public float FarClipPlane { get; set; } = 1000f;
+
+    /// <summary>Whether a sprite at world <paramref name="z"/> lies inside the camera's depth range.</summary>
+    public bool InDepthRange(float z)
+    {
+        float offset = z - Transform.Position.Z;
+        return offset >= NearClipPlane && offset <= FarClipPlane;
+    }
+
     public CameraClearFlags ClearFlags { get; set; } = CameraClearFlags.SolidColor;
 
     /// <summary>Marks the camera <see cref="RenderSystem.MainCamera"/> returns.</summary>

@@ -27,6 +27,7 @@ internal sealed class SpritePass
         public BlendMode Blend;
         public Materials.Material? Material;
         public int LayerBit;
+        public float Z;
     }
 
     public int Count => _count;
@@ -92,6 +93,7 @@ internal sealed class SpritePass
         d.Blend = r.Blend;
         d.Material = r.SharedMaterial;
         d.LayerBit = 1 << r.GameObject.Layer;
+        d.Z = r.Transform.LocalToWorld.M43;
     }
 
     /// <summary>Emits the sorted sprites on <paramref name="camera"/>'s layers that fall inside its viewport.</summary>
@@ -100,13 +102,15 @@ internal sealed class SpritePass
         var view = camera.WorldToScreenMatrix;
         var cull = camera.PixelRect;
         int mask = camera.CullingMask;
+        float near = camera.Transform.Position.Z + camera.NearClipPlane;
+        float far = camera.Transform.Position.Z + camera.FarClipPlane;
         int n = _count;
         var data = _data;
         var order = _order.Indices;
         for (int i = 0; i < n; i++)
         {
             ref var d = ref data[order[i]];
-            if ((mask & d.LayerBit) == 0) continue;
+            if ((mask & d.LayerBit) == 0 || d.Z < near || d.Z > far) continue;
             QuadBuilder.AddQuad(list, d.Map * view, d.Local, d.Texture, d.Source, d.Color, SpriteFlip.None, d.Blend, cull, d.Material);
         }
     }
