@@ -50,14 +50,12 @@ public sealed class IsoDynamic : IsoBehavior
         if (RoundTile(lastPos) == RoundTile(isoPos)) return;
         var answer = _surfaceManager.Attach(_attachment);
         if (answer is not { Status: SurfaceAttachStatus.Valid, SurfaceParent: { } surface }) return;
+        // Otherwise Attach has just stood it there, and standing it on a surface already sorted
+        // that surface's renderer; a second sort would find the same order at the same cost.
         if (!ReferenceEquals(surface, _attachment.Parent))
         {
             _attachment.ClearParent();
             surface.AddAttachment(_attachment, false);
-        }
-        else
-        {
-            surface.IsoRenderer?.SortChilds();
         }
     }
 
