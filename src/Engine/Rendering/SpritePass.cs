@@ -58,7 +58,8 @@ internal sealed class SpritePass
                 if (components[i] is SortingGroup g && g.Enabled && !g.IsDestroyed)
                 {
                     group = g;
-                    groupKey = SortingKey.Pack(g.SortingLayerIndex, g.SortingOrder, node);
+                    int layer = g.SortingLayerIndex;
+                    groupKey = SortingKey.Pack(layer, SortingKey.SortOrder(layer, g.SortingOrder, ref g.OrderWarned, go.Name), node);
                     break;
                 }
             }
@@ -66,7 +67,8 @@ internal sealed class SpritePass
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is not SpriteRenderer r || !r.Enabled || r.IsDestroyed || r.Sprite is null) continue;
-            ulong own = SortingKey.Pack(r.SortingLayerIndex, r.SortingOrder, node);
+            int layer = r.SortingLayerIndex;
+            ulong own = SortingKey.Pack(layer, SortingKey.SortOrder(layer, r.SortingOrder, ref r.OrderWarned, go.Name), node);
             Add(r, group is null ? own : groupKey, group is null ? 0 : own);
         }
         var children = go.Transform.ChildList;

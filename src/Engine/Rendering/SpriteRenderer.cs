@@ -4,7 +4,7 @@ namespace Engine.Rendering;
 
 /// <summary>
 /// Draws a sprite at its object's transform for every camera whose culling mask has the object's layer.
-/// Sprites sort by sorting layer, then <see cref="SortingOrder"/> (clamped to 16 bits), then tree order.
+/// Sprites sort by sorting layer, then <see cref="SortingOrder"/> (clamped to 16 bits unless the layer keeps written orders), then tree order.
 /// </summary>
 public sealed class SpriteRenderer : Renderer, IColored
 {
@@ -28,6 +28,9 @@ public sealed class SpriteRenderer : Renderer, IColored
     }
 
     public int SortingOrder { get; set; }
+
+    // Set once an order that does not fit was logged, so a still scene does not log every frame.
+    internal bool OrderWarned;
 
     /// <summary>Position of <see cref="SortingLayerName"/> in <see cref="SortingLayers.Names"/>.</summary>
     public int SortingLayerIndex => _layer.Index(Name);
