@@ -38,6 +38,9 @@ internal sealed class SpritePass
 
     public int Count => _count;
 
+    /// <summary>How many sprites the last collection had to sort.</summary>
+    internal int LastSorted => _order.LastSorted;
+
     public void Collect(World world)
     {
         _count = 0;
