@@ -29,9 +29,6 @@ public sealed class Tilemap : Behaviour, IColored
 
     public int TileCount => _cells.Count;
 
-    /// <summary>Bumped by every change of the cells, so whoever caches what is drawn knows to refresh.</summary>
-    public int Version { get; private set; }
-
     /// <summary>A null sprite empties the cell.</summary>
     public void SetTile(int x, int y, Sprite? sprite)
     {
@@ -45,7 +42,6 @@ public sealed class Tilemap : Behaviour, IColored
             _cells[(x, y)] = sprite;
         }
         _orderDirty = true;
-        Version++;
     }
 
     public Sprite? GetTile(int x, int y) => _cells.TryGetValue((x, y), out var sprite) ? sprite : null;
@@ -57,7 +53,6 @@ public sealed class Tilemap : Behaviour, IColored
         if (_cells.Count == 0) return;
         _cells.Clear();
         _orderDirty = true;
-        Version++;
     }
 
     /// <summary>The centre of cell (x, y) in the object's space.</summary>
