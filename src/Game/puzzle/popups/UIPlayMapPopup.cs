@@ -81,8 +81,13 @@ public sealed partial class UIPlayMapPopup : UIPopup
     {
         if (MapTurnRecord is not { } record || _isStarting) return;
         RecordAttempt(record);
+        if (_param.EventType == QelEventType.BeatTheme)
+        {
+            PlayWithHeart(record, 0);
+            return;
+        }
         if (!SpendEnergy(record.EnergyCost)) return;
-        PlayMap(record, 0);
+        _ = ShowJumpEnergyAndPlayMap(record, 0);
     }
 
     /// <summary>The advert comes first: the price is paid in its reward, so an early close or no advert costs nothing.</summary>
@@ -110,7 +115,7 @@ public sealed partial class UIPlayMapPopup : UIPopup
             Log.Warning("No ads reward playing.");
             return;
         }
-        if (!CanPay(record.EnergyCost))
+        if (_param.EventType != QelEventType.BeatTheme && !CanPay(record.EnergyCost))
         {
             OpenEnergyShop();
             return;
@@ -119,8 +124,13 @@ public sealed partial class UIPlayMapPopup : UIPopup
         var result = await adverts.ShowAsync(placement);
         if (IsDestroyed || !result.IsRewarded) return;
         if (PlayingController.IsInstanceValid()) PlayingController.Instance!.DidWatchAdsRewarded = true;
+        if (_param.EventType == QelEventType.BeatTheme)
+        {
+            PlayWithHeart(record, result.Amount);
+            return;
+        }
         if (!SpendEnergy(record.EnergyCost)) return;
-        PlayMap(record, result.Amount);
+        _ = ShowJumpEnergyAndPlayMap(record, result.Amount);
     }
 
     private async Task SetupLogged()
