@@ -15,19 +15,22 @@ public sealed class JourneyProgress
     /// <summary>Chapters above this one cannot be opened yet, whatever the progress.</summary>
     public const int CanUnlockToChapter = 16;
 
-    private readonly ConfigTables _config;
+    private readonly ProgressConfig _config;
 
-    public ConfigTables Tables => _config;
+    public ProgressConfig Tables => _config;
     private readonly PlayerMap? _map;
 
-    public JourneyProgress(ConfigTables config, PlayerMap? map)
+    public JourneyProgress(ProgressConfig config, PlayerMap? map)
     {
         _config = config;
         _map = map;
     }
 
-    public static JourneyProgress ForCurrent() =>
-        new(Tirn.Utils.GameContext.Current.Get<ConfigSet>().Tables, PlayerDataHub.IsInstalled ? PlayerDataHub.Map : null);
+    public static JourneyProgress ForCurrent()
+    {
+        var map = PlayerDataHub.IsInstalled ? PlayerDataHub.Map : null;
+        return new(map?.Tables ?? Tirn.Utils.GameContext.Current.Find<ProgressServices>()?.Config ?? new ProgressConfig(), map);
+    }
 
     /// <summary>Each chapter index of the map table once, in the order the table first names it.</summary>
     public static List<int> LoadAllChapters(IEnumerable<ConfigMapRecord> maps)
