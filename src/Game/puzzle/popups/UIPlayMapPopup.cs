@@ -177,10 +177,31 @@ public sealed partial class UIPlayMapPopup : UIPopup
         return false;
     }
 
+    /// <summary>Decides the special energy offer for the shop about to open, and stores the chapter and pack of an offer made.</summary>
+    public static bool IsShowSpecialEnergyPackage()
+    {
+        if (!PlayerDataHub.IsInstalled) return false;
+        var hub = PlayerDataHub.Current;
+        var local = hub.LocalData;
+        var shops = hub.Map.Tables.Shop;
+        bool Bought(Config.PackageType type) => shops.GetByPackageType(type) is { } row && hub.IAP.IsThisPackagePurchased(row.ProductId);
+        var facts = new SpecialEnergyOffer.Facts(
+            hub.Tutorial.IsStepCompleted(QelTutorialStep.TimeCountdown) && hub.Quest.IsQuestCompleted("C1_11"),
+            JourneyProgress.ForCurrent().GetHighestUnlockedChapter(), local.GetInt(LocalDataKey.CurrentChapterUnlockID),
+            Bought(Config.PackageType.SpecialEnergyPack), Bought(Config.PackageType.SpecialEnergyPack1), Bought(Config.PackageType.SpecialEnergyPack2),
+            local.GetBool(LocalDataKey.SpecialEnergyPackage3Appear));
+        var decision = SpecialEnergyOffer.Decide(facts);
+        if (!decision.Show) return false;
+        local.SetInt(LocalDataKey.CurrentChapterUnlockID, decision.Chapter);
+        local.SetInt(LocalDataKey.SpecialEnergyPackageType, decision.PackType);
+        return true;
+    }
+
     private static void OpenEnergyShop()
     {
         const string shop = nameof(UIPopupName.Shop);
-        if (UIManager.IsInstanceValid() && UIManager.Instance!.PopupManager?.database.Find(shop) is not null) UIManager.ShowPopup(shop);
+        bool special = IsShowSpecialEnergyPackage();
+        if (UIManager.IsInstanceValid() && UIManager.Instance!.PopupManager?.database.Find(shop) is not null) UIManager.ShowPopup(shop, new EnergyShopRequest(special));
         else if (UIManager.IsInstanceValid()) UIManager.ShowAlertMessage("Not enough energy", AlertType.Normal);
     }
 }
