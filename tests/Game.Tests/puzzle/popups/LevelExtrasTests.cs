@@ -35,6 +35,23 @@ public sealed class LevelExtrasTests
     }
 
     [Fact]
+    public void The_energy_flies_to_Play_behind_a_waiting_overlay_and_a_second_tap_pays_nothing()
+    {
+        var road = new LevelRoadFixture();
+        int energy = road.Hub.Energy.Count;
+        var popup = road.OpenPlayMap();
+        road.Run(popup.OnPlayClick);
+        road.Run(popup.OnPlayClick);
+        var waiting = road.UI.Transform.Find(UIWaiting.ObjectName)?.GameObject.GetComponent<UIWaiting>();
+        Assert.True(waiting is { IsShowing: true });
+        Assert.False(road.Controller.IsShowing);
+        road.WaitForLevel();
+        Assert.Equal(energy - 5, road.Hub.Energy.Count);
+        Assert.True(road.Controller.IsShowing);
+        Assert.False(waiting!.IsShowing);
+    }
+
+    [Fact]
     public void A_won_level_is_heard_as_a_start_then_an_end_with_its_seconds()
     {
         var road = new LevelRoadFixture();
