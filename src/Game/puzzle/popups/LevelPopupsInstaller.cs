@@ -15,6 +15,7 @@ public static class LevelPopupsInstaller
             world.Templates.Register(JourneyTemplate.Name, JourneyTemplate.Build);
             world.Templates.Register(GameResultTemplate.Name, GameResultTemplate.Build);
             world.Templates.Register(RefillHeartTemplate.Name, RefillHeartTemplate.Build);
+            world.Templates.Register(StarInstructionTemplate.Name, StarInstructionTemplate.Build);
         }
         var popups = world.Services.Find<UIManager>() is { } ui && EngineObject.IsAlive(ui) ? ui.PopupManager : null;
         if (popups is null)
@@ -32,6 +33,7 @@ public static class LevelPopupsInstaller
             popups.database.database.Add(new UIPopupLink(nameof(UIPopupName.Journey), JourneyTemplate.Name));
             popups.database.database.Add(new UIPopupLink(nameof(UIPopupName.GameResult), GameResultTemplate.Name));
             popups.database.database.Add(new UIPopupLink(nameof(UIPopupName.RefillHeart), RefillHeartTemplate.Name));
+            popups.database.database.Add(new UIPopupLink(nameof(UIPopupName.StarInstruction), StarInstructionTemplate.Name));
         }
         world.Services.Replace<ILevelPopups>(new PopupLevelPopups());
         return true;
