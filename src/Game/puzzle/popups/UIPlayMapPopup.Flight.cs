@@ -21,6 +21,13 @@ public sealed partial class UIPlayMapPopup
         await UIIconFlight.FlyAsync(Transform, TxtEnergyCost?.Transform, target, UIIconFlight.SpriteOf(QelItemType.Energy), EnergyFlightSeconds);
         UIWaiting.HideWaiting();
         if (IsDestroyed) return;
+        if (VisibilityState is not (VisibilityState.Shown or VisibilityState.Showing))
+        {
+            // Closed (by the back key) while the energy flew: no level, so the energy goes back.
+            Refund(record.EnergyCost);
+            _isStarting = false;
+            return;
+        }
         PlayMap(record, bonusSeconds);
     }
 

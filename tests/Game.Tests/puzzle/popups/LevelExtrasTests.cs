@@ -52,6 +52,20 @@ public sealed class LevelExtrasTests
     }
 
     [Fact]
+    public void Closing_the_popup_while_the_energy_flies_starts_nothing_and_gives_the_energy_back()
+    {
+        var road = new LevelRoadFixture();
+        int energy = road.Hub.Energy.Count;
+        var popup = road.OpenPlayMap();
+        road.Run(popup.OnPlayClick);
+        road.Run(() => popup.OnBackClick());
+        road.Host.StepSeconds(UIPlayMapPopup.EnergyFlightSeconds + 0.5);
+        Assert.False(road.Controller.IsShowing);
+        Assert.Equal(0, road.Openings);
+        Assert.Equal(energy, road.Hub.Energy.Count);
+    }
+
+    [Fact]
     public void A_won_level_is_heard_as_a_start_then_an_end_with_its_seconds()
     {
         var road = new LevelRoadFixture();
