@@ -10,6 +10,13 @@ public static class LevelPopupsInstaller
     public static bool Install(World world)
     {
         if (!world.Templates.Has(LevelPopupTemplates.PlayMap)) LevelPopupTemplates.Register(world.Templates);
+        if (!world.Templates.Has(JourneyTemplate.Name))
+        {
+            world.Templates.Register(JourneyTemplate.Name, JourneyTemplate.Build);
+            world.Templates.Register(GameResultTemplate.Name, GameResultTemplate.Build);
+            world.Templates.Register(RefillHeartTemplate.Name, RefillHeartTemplate.Build);
+            world.Templates.Register(StarInstructionTemplate.Name, StarInstructionTemplate.Build);
+        }
         var popups = world.Services.Find<UIManager>() is { } ui && EngineObject.IsAlive(ui) ? ui.PopupManager : null;
         if (popups is null)
         {
@@ -20,6 +27,13 @@ public static class LevelPopupsInstaller
         {
             popups.database.database.Add(new UIPopupLink(nameof(UIPopupName.PlayMap), LevelPopupTemplates.PlayMap));
             popups.database.database.Add(new UIPopupLink(nameof(UIPopupName.PlayMapResult), LevelPopupTemplates.PlayMapResult));
+        }
+        if (popups.database.Find(nameof(UIPopupName.Journey)) is null)
+        {
+            popups.database.database.Add(new UIPopupLink(nameof(UIPopupName.Journey), JourneyTemplate.Name));
+            popups.database.database.Add(new UIPopupLink(nameof(UIPopupName.GameResult), GameResultTemplate.Name));
+            popups.database.database.Add(new UIPopupLink(nameof(UIPopupName.RefillHeart), RefillHeartTemplate.Name));
+            popups.database.database.Add(new UIPopupLink(nameof(UIPopupName.StarInstruction), StarInstructionTemplate.Name));
         }
         world.Services.Replace<ILevelPopups>(new PopupLevelPopups());
         return true;

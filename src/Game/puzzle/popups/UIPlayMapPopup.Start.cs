@@ -53,6 +53,7 @@ public sealed partial class UIPlayMapPopup
         controller.LevelReady += OnReady;
         controller.Show(new PlayingController.Param { MapTurnRecord = record, BonusTime = bonusSeconds, EventType = _param.EventType });
         Hide(false);
+        LogLevelStart(record, bonusSeconds);
     }
 
     // A level that never started costs nothing: the energy goes back, above the cap if need be.
