@@ -7,6 +7,10 @@ namespace Qel.Playing;
 
 public sealed partial class DifferentMod
 {
+    /// <summary>What the two halves draw: the picture, its shared items and the differences of both sides.</summary>
+    public const int PictureLayers = (1 << PlayingDefine.LayerPicture) | (1 << PlayingDefine.LayerPlayingItem)
+        | (1 << PlayingDefine.LayerPlayingItemLeft) | (1 << PlayingDefine.LayerPlayingItemRight);
+
     private Camera? _cameraLeft;
     private Camera? _cameraRight;
     private Camera? _cameraOverUI;
@@ -42,8 +46,8 @@ public sealed partial class DifferentMod
             _playCamera = playCamera;
             _playCameraMask = playCamera!.CullingMask;
             _playCameraClear = playCamera.ClearFlags;
-            // Below the play camera's HUD, so the halves must be drawn first and not cleared over.
-            playCamera.CullingMask = 0;
+            // The halves draw the picture first; the play camera keeps the effects and the HUD over them.
+            playCamera.CullingMask &= ~PictureLayers;
             playCamera.ClearFlags = CameraClearFlags.Nothing;
         }
         if (EngineObject.IsAlive(screenRaycaster) && _screenRaycaster is null && screenRaycaster is not DifferentModeRaycast2D)

@@ -90,6 +90,8 @@ public sealed partial class DifferentMod : GameMod, IGuideRuleSet
         RaiseTapRight();
         // The found item flies from where the player saw it, over the HUD.
         item.Transform.Position = GetItemPositionInOverUICamera(item);
+        // Its trail too is drawn over the HUD now, not by the camera of its side.
+        NembUtils.SetLayerRecursively(item.GameObject, PlayingDefine.LayerOverUI);
         ScoreTheFind(item, item.Transform.Position);
         await FlyToGuide(item, TxtGuide);
         if (IsDestroyed) return;

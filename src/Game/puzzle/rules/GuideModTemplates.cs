@@ -44,9 +44,9 @@ public static class GuideModTemplates
         var mod = Build<DifferentMod>(parent, "DifferentMod");
         var root = mod.GameObject;
         int overlay = 1 << EffectCrystallBall.DiffOverlayLayer;
-        int notDrawn = (1 << PlayingDefine.LayerOverUI) | overlay;
-        mod.CameraLeft = Half(root, "Camera Left", 0f, -2, ~(notDrawn | (1 << PlayingDefine.LayerPlayingItemRight)), true);
-        mod.CameraRight = Half(root, "Camera Right", 0.5f, -1, ~(notDrawn | (1 << PlayingDefine.LayerPlayingItemLeft)), true);
+        // Each half leaves out the other side's differences; effects stay with the play camera.
+        mod.CameraLeft = Half(root, "Camera Left", 0f, -2, DifferentMod.PictureLayers & ~(1 << PlayingDefine.LayerPlayingItemRight), true);
+        mod.CameraRight = Half(root, "Camera Right", 0.5f, -1, DifferentMod.PictureLayers & ~(1 << PlayingDefine.LayerPlayingItemLeft), true);
         mod.CameraLeftOverlay = Half(root, "Camera Left Overlay", 0f, 2, overlay, false);
         mod.CameraRightOverlay = Half(root, "Camera Right Overlay", 0.5f, 2, overlay, false);
 

@@ -156,7 +156,11 @@ public sealed class GuideModPlayTests
     public void The_play_screen_gets_its_picture_camera_and_taps_back_when_the_differences_end()
     {
         var level = new GuideLevelFixture(GuideLevelFixture.RowOf(Mod.Differences, 1001), NormalModTemplate.Differences);
-        Assert.Equal((0, CameraClearFlags.Nothing, false), (level.PlayCamera.CullingMask, level.PlayCamera.ClearFlags, level.PictureRaycaster.Enabled));
+        Assert.Equal((0, CameraClearFlags.Nothing, false),
+            (level.PlayCamera.CullingMask & DifferentMod.PictureLayers, level.PlayCamera.ClearFlags, level.PictureRaycaster.Enabled));
+        // The effects' layers stay with the play camera and out of the halves.
+        Assert.NotEqual(0, level.PlayCamera.CullingMask & 1);
+        Assert.Equal(0, ((DifferentMod)level.Mod).CameraLeft!.CullingMask & 1);
         Engine.EngineObject.Destroy(level.Mod.GameObject);
         level.Host.Step();
         Assert.Equal((~(1 << PlayingDefine.LayerOverUI), CameraClearFlags.SolidColor, true),
