@@ -10,6 +10,9 @@ namespace Qel.Playing;
 /// <summary>The right-tap steps the guide-line rule sets share, each in the order the level relies on.</summary>
 public abstract partial class GameMod
 {
+    /// <summary>Where the hint effect, drawn by the play camera, points at an item; a rule set with two pictures maps it to the item's side.</summary>
+    public virtual Vector3 GetHintTarget(ItemHandler item) => item.GetHintPosition();
+
     /// <summary>Counts a find: the count (pausing the timer on the last), the visible list, the combo and the booster bar.</summary>
     protected void CountTheFind(ItemHandler item)
     {

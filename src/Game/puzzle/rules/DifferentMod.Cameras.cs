@@ -62,9 +62,12 @@ public sealed partial class DifferentMod
         item.GameObject.Layer == PlayingDefine.LayerPlayingItemRight ? _cameraRight : _cameraLeft;
 
     /// <summary>Where the over-HUD camera shows the item at the screen point its own picture shows it.</summary>
-    public Vector3 GetItemPositionInOverUICamera(ItemHandler item)
+    public Vector3 GetItemPositionInOverUICamera(ItemHandler item) => InOverUICamera(item, item.Transform.Position);
+
+    public override Vector3 GetHintTarget(ItemHandler item) => InOverUICamera(item, item.GetHintPosition());
+
+    private Vector3 InOverUICamera(ItemHandler item, Vector3 position)
     {
-        var position = item.Transform.Position;
         var side = GetCameraOfItem(item);
         var over = EngineObject.IsAlive(_cameraOverUI) ? _cameraOverUI : World.Rendering.MainCamera;
         if (!EngineObject.IsAlive(side) || over is null) return position;

@@ -127,6 +127,10 @@ public sealed class GuideModPlayTests
         Assert.Equal(0, mod.CameraLeft!.CullingMask & (1 << PlayingDefine.LayerPlayingItemRight));
         Assert.Equal(0, mod.CameraRight!.CullingMask & (1 << PlayingDefine.LayerPlayingItemLeft));
         Assert.Equal("txtFindDifferences 12", level.Guide);
+        // Effects drawn by the play camera (the hint's target) land where the item's own half shows it.
+        var first = mod.ListVisibleItemHandler[0];
+        var seen = mod.GetCameraOfItem(first)!.WorldToScreenPoint(first.GetHintPosition());
+        Assert.True(System.Numerics.Vector2.Distance(seen, level.PlayCamera.WorldToScreenPoint(mod.GetHintTarget(first))) < 0.5f);
 
         // A right-side difference tapped where the left picture shows its place.
         var right = mod.ListVisibleItemHandler.First(h => h.GameObject.Layer == PlayingDefine.LayerPlayingItemRight);
