@@ -83,6 +83,9 @@ public static class PlayScreenTemplate
         textsObject.AddComponent<WorldTextLayer>();
 
         controller.ObjRoot = root;
+        controller.PlayCamera = camera;
+        controller.OverUICamera = over;
+        controller.PictureRaycaster = raycaster;
         controller.Kits = hud.GetPlayingKitData();
         controller.PowerUpApplier = boosters.ApplyPowerUp;
         controller.Hud = hud;
