@@ -15,7 +15,7 @@ namespace Qel.Mansion2;
 /// </summary>
 public sealed class MansionTapRules
 {
-    public const string ViewGroupEdit = "GroupEdit";
+    public const string ViewGroupEdit = Qel.Script.GroupOpen2Action.GroupEditView;
     public const string ViewPreviewOnly = "PreviewOnly";
     public const string WarningKey = "changeMansionGroupWarning";
     private const string WarningEnglish = "This decoration can not be changed.";
@@ -35,11 +35,14 @@ public sealed class MansionTapRules
     public bool IsPreviewOnlyOnTop() =>
         EngineObject.IsAlive(ViewManager) && ViewManager!.LastShownView.TryPeek(out var top) && top == ViewPreviewOnly;
 
-    /// <summary>A finished tap switches the open change view to the group, else walks the character there.</summary>
+    /// <summary>
+    /// A finished tap switches the open change view to the group, else walks the character there. A tap
+    /// on the group the view already shows is taken by the view: the character stays.
+    /// </summary>
     public void OnTap(Gesture gesture, QelDecoInfo2? info)
     {
         if (gesture.State != GestureState.Ended) return;
-        if (!ShowViewEdit(info)) MoveCharacter(gesture.Focus);
+        if (TryEdit(info) == EditOutcome.NotOpened) MoveCharacter(gesture.Focus);
     }
 
     /// <summary>The end hides the slider; the start shows it when no group is being edited, else switches the view.</summary>
@@ -62,20 +65,29 @@ public sealed class MansionTapRules
     }
 
     /// <summary>True when the open change view was switched to <paramref name="info"/>'s group.</summary>
-    public bool ShowViewEdit(QelDecoInfo2? info)
+    public bool ShowViewEdit(QelDecoInfo2? info) => TryEdit(info) == EditOutcome.Switched;
+
+    private EditOutcome TryEdit(QelDecoInfo2? info)
     {
         var view = CurrentChangeView;
-        if (view is null || !view.IsCanSwitchToOtherGroup) return false;
+        if (view is null || !view.IsCanSwitchToOtherGroup) return EditOutcome.NotOpened;
         if (info is null || info.GroupId <= 0 || (ConfigManager.MansionGroupOption.GetOptionsByGroupId(info.GroupId)?.Count ?? 0) < 2)
         {
             UIManager.ShowAlertMessage(Warning(), AlertType.Error);
-            return false;
+            return EditOutcome.NotOpened;
         }
-        if (view.GroupId == info.GroupId) return false;
+        if (view.GroupId == info.GroupId) return EditOutcome.AlreadyShown;
         var param = new UIMansionGroupChangeView.Param { GroupId = info.GroupId, OriginalOptionId = info.OptionId };
         if (view is IGroupChangeViewSetup { IsShown: true } shown) shown.Setup(param);
         else ViewManager?.ShowView(ViewGroupEdit, param);
-        return true;
+        return EditOutcome.Switched;
+    }
+
+    private enum EditOutcome
+    {
+        NotOpened,
+        Switched,
+        AlreadyShown,
     }
 
     private void MoveCharacter(Vector2 screenPoint)
