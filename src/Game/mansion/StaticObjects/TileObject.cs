@@ -10,7 +10,7 @@ namespace Qel.Mansion2;
 public sealed class TileObject : MansionObject
 {
     /// <summary>Where the tile map's copy sits under the tile object (world units).</summary>
-    public static readonly Vector3 TileMapOffset = new(-0.01f, -0.08f, 0f);
+    public static Vector3 TileMapOffset => new(RoomTileTemplates.TileObjectShift, 0f);
 
     private IsoTileMapRenderer? _renderer;
     private IsoRaycaseTileMapBox2D? _raycast;
