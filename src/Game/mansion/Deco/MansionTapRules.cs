@@ -70,7 +70,12 @@ public sealed class MansionTapRules
     private EditOutcome TryEdit(QelDecoInfo2? info)
     {
         var view = CurrentChangeView;
-        if (view is null || !view.IsCanSwitchToOtherGroup) return EditOutcome.NotOpened;
+        if (view is null)
+        {
+            if (EngineObject.IsAlive(ViewManager)) Log.Error("No change view named " + ViewGroupEdit + " in the scene");
+            return EditOutcome.NotOpened;
+        }
+        if (!view.IsCanSwitchToOtherGroup) return EditOutcome.NotOpened;
         if (info is null || info.GroupId <= 0 || (ConfigManager.MansionGroupOption.GetOptionsByGroupId(info.GroupId)?.Count ?? 0) < 2)
         {
             UIManager.ShowAlertMessage(Warning(), AlertType.Error);

@@ -85,9 +85,14 @@ public sealed class MansionTapRulesTests
     {
         var lone = new Engine.GameObject("lone", _f.Decos[1].Transform).AddComponent<MansionObject>();
         lone.Attachment = _f.Decos[1].Attachment;
+        lone.UiViewManager = new Engine.GameObject("no views", _f.Decos[1].Transform).AddComponent<Tirn.UI.UIViewManager>();
         using var log = Engine.Logging.Log.Capture();
         lone.OnTapEvent(Gesture(GestureState.Ended));
+        lone.OnLongPressEvent(Gesture(GestureState.Began));
+        Assert.Contains(log.Errors, e => e.Contains(MansionTapRules.ViewGroupEdit, StringComparison.Ordinal));
         Assert.Contains(log.Errors, e => e.Contains("NPCManager", StringComparison.Ordinal));
+        Assert.Contains(log.Errors, e => e.Contains("UISliderHoldToChangeGroup2", StringComparison.Ordinal));
+        Assert.Empty(_f.Outcome());
     }
 
     private static List<string> Split(string outcome) => outcome.Length == 0 ? [] : [.. outcome.Split(',')];
