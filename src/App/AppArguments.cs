@@ -9,10 +9,11 @@ namespace App;
 /// <c>--effect NAME</c> shows that effect (an <see cref="EffectName"/>, "Standard" optional) on the demo sprites.
 /// <c>--scene NAME</c> starts in that scene instead of the title screen.
 /// <c>--level MAP</c> opens the development level scene on that map's picture.
+/// <c>--profiles</c> shows the character profiles in a bare panel over the mansion.
 /// </summary>
 public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? CheckPng, string? Popup = null)
 {
-    public const string Usage = "Usage: HiddenMansion [--smoke-frames N [--screenshot FILE.png]] [--scene NAME] [--level MAP [--mode MODE]] [--popup NAME] [--effect NAME] | [--check-png FILE.png]";
+    public const string Usage = "Usage: HiddenMansion [--smoke-frames N [--screenshot FILE.png]] [--scene NAME] [--level MAP [--mode MODE]] [--popup NAME] [--effect NAME] [--profiles] | [--check-png FILE.png]";
 
     public EffectName? Effect { get; init; }
 
@@ -28,6 +29,9 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
     /// <summary>The play mode of the development level (<c>--mode</c>, with <c>--level</c>), or null for the map's rows in order.</summary>
     public Qel.Mod? Mode { get; init; }
 
+    /// <summary>Shows the character profiles over the mansion (<c>--profiles</c>).</summary>
+    public bool Profiles { get; init; }
+
     /// <summary>Throws <see cref="ArgumentException"/> with a readable message for anything it does not know.</summary>
     public static AppArguments Parse(IReadOnlyList<string> args)
     {
@@ -37,6 +41,7 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
         string? scene = null;
         int? level = null;
         Qel.Mod? mode = null;
+        bool profiles = false;
         for (int i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -76,6 +81,9 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
                         throw new ArgumentException($"--mode needs one of {string.Join(", ", Enum.GetNames<Qel.Mod>())}, not '{modeName}'");
                     mode = parsedMode;
                     break;
+                case "--profiles":
+                    profiles = true;
+                    break;
                 default:
                     throw new ArgumentException($"Unknown argument '{args[i]}'");
             }
@@ -87,7 +95,9 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
         if (check is not null && level is not null) throw new ArgumentException("--check-png stands alone");
         if (level is not null && scene is not null) throw new ArgumentException("--level opens its own scene; leave out --scene");
         if (mode is not null && level is null) throw new ArgumentException("--mode goes with --level MAP");
-        return new AppArguments(frames, screenshot, check, popup) { Effect = effect, Scene = scene, Level = level, Mode = mode };
+        if (profiles && (check is not null || level is not null || (scene is not null && scene != Qel.Mansion2.SceneMansion2.Name)))
+            throw new ArgumentException("--profiles opens the mansion; leave out --level, --check-png and other scenes");
+        return new AppArguments(frames, screenshot, check, popup) { Effect = effect, Scene = scene, Level = level, Mode = mode, Profiles = profiles };
     }
 
     private static EffectName ParseEffect(string text)

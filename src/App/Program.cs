@@ -70,6 +70,7 @@ public static class Program
         SceneLogin.Register(world);
         SceneMansion2.Register(world);
         world.Services.Register<ILoginStartup>(OnceStartup.For(world));
+        if (arguments.Profiles) ProfilesPanel.Attach(world);
         if (arguments.Level is { } map) LevelScene.Register(world, map, autoPlay: arguments.SmokeFrames is not null, arguments.Mode);
         world.Scenes.LoadScene(StartScene(arguments));
         Action<IRenderer> draw = world.Render;
@@ -81,7 +82,7 @@ public static class Program
 
     /// <summary>The title screen, unless a switch names a scene or shows something on the demo scene.</summary>
     private static string StartScene(AppArguments arguments) =>
-        arguments.Level is not null ? LevelScene.Name : arguments.Scene ?? (arguments.Popup is not null || arguments.Effect is not null ? DemoScene.Name : SceneLogin.Name);
+        arguments.Level is not null ? LevelScene.Name : arguments.Profiles ? SceneMansion2.Name : arguments.Scene ?? (arguments.Popup is not null || arguments.Effect is not null ? DemoScene.Name : SceneLogin.Name);
 
     private static int CheckScreenshot(string path)
     {

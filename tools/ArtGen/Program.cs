@@ -25,6 +25,7 @@ public static class Program
         MinigameArt.Write(output);
         LoadingArt.Write(output);
         MansionGroundsArt.Write(output);
+        CharacterArt.Write(output);
         foreach (var file in output.Written) Console.WriteLine(file);
         return 0;
     }

@@ -8,4 +8,6 @@ public enum LocalizationCategory
     GuidePopup = 1006,
     Shop = 2000,
     SeasonPass = 3001,
+    QuestPopup = 1009,
+    BubbleAnim = 10004,
 }

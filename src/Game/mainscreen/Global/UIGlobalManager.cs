@@ -1,0 +1,25 @@
+using Engine;
+using Tirn.Utils;
+
+namespace Qel;
+
+/// <summary>The scene's UI service: the character tooltip and the popup events the portraits follow.</summary>
+public sealed class UIGlobalManager : ManualSingletonMono<UIGlobalManager>
+{
+    private UINpcTooltip? _npcTooltip;
+
+    public UINpcTooltip? NpcTooltip
+    {
+        get => EngineObject.IsAlive(_npcTooltip) ? _npcTooltip : null;
+        set => _npcTooltip = value;
+    }
+
+    /// <summary>Raised with the popup's name when the settings, shop, purchase-shop or nationality popup shows.</summary>
+    public event Action<string>? OnEventShowPopup;
+
+    public event Action<string>? OnEventHidePopup;
+
+    public void RaiseShowPopup(string popupName) => OnEventShowPopup?.Invoke(popupName);
+
+    public void RaiseHidePopup(string popupName) => OnEventHidePopup?.Invoke(popupName);
+}
