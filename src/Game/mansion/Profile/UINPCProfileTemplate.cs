@@ -94,7 +94,7 @@ public static class UINPCProfileTemplate
     /// <summary>The tooltip bubble, hidden until shown; it hangs at the top of its parent.</summary>
     public static UINpcTooltip BuildTooltip(Transform parent)
     {
-        var holder = UIWidgets.Centred("NpcTooltip", parent, new Vector2(0, 300), new Vector2(640, 90));
+        var holder = UIWidgets.Centred("NpcTooltip", parent, new Vector2(0, -250), new Vector2(640, 90));
         holder.SetActive(false);
         var bubble = UIWidgets.Stretched("Bubble", holder.Transform);
         UIWidgets.Sliced(bubble, UISkin.Pill, new Color(1f, 0.98f, 0.9f));

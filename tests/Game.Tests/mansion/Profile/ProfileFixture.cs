@@ -34,11 +34,16 @@ internal sealed class ProfileFixture
         World.Services.Replace(new I2LocalizationManager(catalog));
         Run(Progress.SetupOffline);
 
-        var canvas = Host.Scene.CreateRoot("Canvas", ui: true);
-        canvas.AddComponent<Canvas>();
-        var global = canvas.AddComponent<UIGlobalManager>();
-        Profile = UINPCProfileTemplate.Build(canvas.Transform);
-        global.NpcTooltip = UINPCProfileTemplate.BuildTooltip(canvas.Transform);
+        UINPCProfile? profile = null;
+        Tap(() =>
+        {
+            var canvas = Host.Scene.CreateRoot("Canvas", ui: true);
+            canvas.AddComponent<Canvas>();
+            var global = canvas.AddComponent<UIGlobalManager>();
+            profile = UINPCProfileTemplate.Build(canvas.Transform);
+            global.NpcTooltip = UINPCProfileTemplate.BuildTooltip(canvas.Transform);
+        });
+        Profile = profile!;
         Host.Step();
     }
 
@@ -69,6 +74,13 @@ internal sealed class ProfileFixture
         Assert.True(Host.StepUntilLoaded(() => task.IsCompleted), "the operation did not finish");
         task.GetAwaiter().GetResult();
     }
+
+    /// <summary>Runs UI code as a tap would: on the world's main thread, so its awaits resume in later frames.</summary>
+    public void Tap(Action action) => Host.Start(() =>
+    {
+        action();
+        return Task.CompletedTask;
+    });
 
     public void Complete(params string[] quests)
     {

@@ -42,7 +42,7 @@ public sealed class UINPCProfileTests
         var f = new ProfileFixture();
         var alex = f.Row(QelNPC.Alex);
         alex.AdsImg!.SetActive(false);
-        alex.OnClick();
+        f.Tap(alex.OnClick);
         f.Host.Step(30);
         Assert.Equal(VisibilityState.Shown, f.Tooltip.State);
         Assert.Equal("Finish chapter 1", f.Tooltip.TmpTip!.Value);
@@ -55,12 +55,12 @@ public sealed class UINPCProfileTests
     {
         var f = new ProfileFixture();
         f.Complete("C1_08");
-        f.Profile.Show();
+        f.Tap(f.Profile.Show);
         var alex = f.Row(QelNPC.Alex);
         alex.Setup(QelNPC.Alex);
         int coins = f.Progress.Hub.Props.Coin;
 
-        alex.OnClick();
+        f.Tap(alex.OnClick);
         f.Host.Step(3);
 
         Assert.Equal(1, f.Adverts.Shows);
@@ -72,7 +72,7 @@ public sealed class UINPCProfileTests
         Assert.False(alex.NoticeReward!.ActiveSelf);
         Assert.False(alex.AdsImg!.ActiveSelf);
 
-        alex.OnClick();
+        f.Tap(alex.OnClick);
         f.Host.Step(3);
         Assert.Equal(1, f.Adverts.Shows);
         Assert.Equal(coins + 300, f.Progress.Hub.Props.Coin);
@@ -85,7 +85,7 @@ public sealed class UINPCProfileTests
     {
         var f = new ProfileFixture();
         f.Complete("C1_08");
-        f.Profile.Show();
+        f.Tap(f.Profile.Show);
         f.Adverts.Ready = ready;
         f.Adverts.Outcome = outcome;
         var alex = f.Row(QelNPC.Alex);
@@ -93,7 +93,7 @@ public sealed class UINPCProfileTests
 
         using (Log.Capture())
         {
-            alex.OnClick();
+            f.Tap(alex.OnClick);
             f.Host.Step(3);
         }
 
@@ -108,7 +108,7 @@ public sealed class UINPCProfileTests
     {
         var f = new ProfileFixture();
         f.Complete("C1_08");
-        f.Profile.Show();
+        f.Tap(f.Profile.Show);
         Assert.True(f.Host.StepUntilLoaded(() => f.Profile.NPC!.Npc is not null));
         var vova = f.Profile.NPC!.Npc!;
         Assert.Equal("Vova", vova.GameObject.Name);
@@ -116,11 +116,11 @@ public sealed class UINPCProfileTests
         Assert.Equal(5, vova.Renderer!.TransFront!.GetChild(0).GameObject.Layer);
         Assert.Contains(vova.Renderer.CurrentState, new[] { "ActionIdle", "ActionLookAround" });
 
-        f.Profile.ShowNPC(QelNPC.Vova);
+        f.Tap(() => f.Profile.ShowNPC(QelNPC.Vova));
         f.Host.Step(2);
         Assert.Same(vova, f.Profile.NPC.Npc);
 
-        f.Row(QelNPC.Alex).OnClick();
+        f.Tap(f.Row(QelNPC.Alex).OnClick);
         Assert.True(f.Host.StepUntilLoaded(() => f.Profile.NPC.NpcKey == "Alex"));
         Assert.Equal(QelNPC.Alex, f.Profile.NPC.Npc!.NpcId);
         f.Host.Step();
