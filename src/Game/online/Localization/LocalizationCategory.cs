@@ -12,4 +12,6 @@ public enum LocalizationCategory
     SeasonPass = 3001,
     ConfigMap = 10001,
     ConfigChapter = 10003,
+    QuestPopup = 1009,
+    BubbleAnim = 10004,
 }
