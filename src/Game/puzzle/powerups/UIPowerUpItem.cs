@@ -58,9 +58,6 @@ public sealed partial class UIPowerUpItem : Behaviour
 
     public long SecondsLeft => _currentSecondLeft;
 
-    /// <summary>Raised when a locked toggle is tapped, with the explanation shown.</summary>
-    public event Action<UIPowerUpItem>? LockedTapped;
-
     public void Setup(int id, PowerUpLevel level)
     {
         _id = id;
@@ -107,7 +104,6 @@ public sealed partial class UIPowerUpItem : Behaviour
         switch (_status)
         {
             case ItemStatus.Lock:
-                LockedTapped?.Invoke(this);
                 if (UIManager.IsInstanceValid()) UIManager.ShowAlertMessage("Play further to unlock this power-up", AlertType.Normal);
                 break;
             case ItemStatus.UnlockNotEnough:

@@ -129,6 +129,13 @@ public sealed class PowerUpRowTests
         Assert.All(row.CachedPowerUpItem, i => Assert.False(i.Used));
     }
 
+    [Fact]
+    public void Every_sprite_the_row_and_the_pause_popup_name_ships_with_the_game()
+    {
+        var f = Game.Tests.puzzle.boosters.BoosterLevelFixture.Start(0, 0, 0);
+        Assert.All(PowerUpArt.All, name => Assert.NotNull(BoosterArt.Sprite(f.World, name)));
+    }
+
     // The road's levels sit early in the sequence, so the row is set up as for a level further on.
     private static UIPowerUpContainer SetUpRow(LevelRoadFixture road, int index, UIPlayMapPopup? popup = null)
     {

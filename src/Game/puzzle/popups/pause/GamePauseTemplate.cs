@@ -26,7 +26,7 @@ public static class GamePauseTemplate
     public static GameObject Build(Transform parent)
     {
         var (root, popup, _, panel) = UIPopupTemplate.Build<UIGamePausePopup>(parent, Name, PanelSize);
-        UIPopupTemplate.Title(panel, PanelSize.Y, 420, "Paused");
+        popup.TxtTitle = UIPopupTemplate.Title(panel, PanelSize.Y, 420, "Paused");
         UIPopupTemplate.CloseButton(panel, PanelSize, popup.OnCloseClick);
         popup.PageActivelyPause = BuildPausePage(panel, popup);
         var timeUp = root.AddComponent<UIGamePauseTimeUp>();

@@ -11,7 +11,7 @@ public static class PauseButtonTemplate
 {
     public static Button Build(Transform hud, PlayingController controller)
     {
-        var go = UIWidgets.Rect("PauseButton", hud, Vector2.One, new Vector2(-64, -56), new Vector2(84, 84));
+        var go = UIWidgets.Rect("PauseButton", hud, Vector2.One, new Vector2(-46, -110), new Vector2(72, 72));
         var image = UIWidgets.Icon(go, PowerUpArt.Pause, new Color(0.45f, 0.25f, 0.6f));
         var button = go.AddComponent<Button>();
         button.TargetGraphic = image;

@@ -37,7 +37,8 @@ public sealed partial class UIGamePausePopup
                 PlayMod = mod?.Mod ?? Mod.Normal,
                 ItemLeft = mod is null ? 0 : Math.Max(0, mod.RequireNumber - mod.RightNumber),
                 EventResult = eventResult,
-                OnHiding = mod is null ? null : mod.Play,
+                // A pause before play began (behind the tap-to-start overlay) must not start it on closing.
+                OnHiding = mod is not null && controller.IsPlaying ? mod.Play : null,
             };
         }
 

@@ -22,6 +22,8 @@ public sealed partial class UIGamePausePopup : UIPopup
 
     public UIGamePauseTimeUp? GamePauseTimeUp { get; set; }
 
+    public Text? TxtTitle { get; set; }
+
     public Text? TmpItemLeft { get; set; }
 
     public GameObject? PageActivelyPause { get; set; }
@@ -53,6 +55,7 @@ public sealed partial class UIGamePausePopup : UIPopup
             return;
         }
         ReadMutes();
+        if (TxtTitle is not null) TxtTitle.Value = _param.PauseType == PauseType.TimeOut ? "Time's up" : "Paused";
         if (_param.PauseType == PauseType.TimeOut)
         {
             PageActivelyPause?.SetActive(false);
@@ -83,11 +86,10 @@ public sealed partial class UIGamePausePopup : UIPopup
         return true;
     }
 
+    /// <summary>Closes the popup; the level resumes through the hiding hook the pause was opened with.</summary>
     public void OnButtonContinueClick()
     {
         Hide(false);
-        // An active pause resumes through its hiding hook; a second Play while playing does nothing.
-        if (PlayingController.IsInstanceValid()) PlayingController.Instance!.ModController?.Play();
         LevelSounds.Play(nameof(AudioName.TapButton));
     }
 
