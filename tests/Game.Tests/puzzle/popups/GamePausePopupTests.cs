@@ -155,6 +155,24 @@ public sealed class GamePausePopupTests
     }
 
     [Fact]
+    public void Toggling_music_twice_returns_the_toggle_and_the_stored_mute_to_where_they_were()
+    {
+        var road = new LevelRoadFixture();
+        var audio = road.Host.Scene.CreateRoot("Audio").AddComponent<Tirn.Audio.AudioManager>();
+        var mod = StartLevel(road);
+        var popup = Pause(road, mod);
+        bool before = audio.IsMuteMusic;
+        road.Run(popup.OnButtonVolumeSettingClick);
+        Assert.Equal((!before, !before), (audio.IsMuteMusic, popup.IsMuteMusic));
+        Assert.Equal(before ? 0 : 1, road.World.Preferences.GetInt(Tirn.Audio.AudioManager.MUTE_MUSIC_KEY));
+        Assert.Equal(!before, popup.IconVolume!.Color != Engine.Rendering.Color.White);
+        road.Run(popup.OnButtonVolumeSettingClick);
+        Assert.Equal((before, before), (audio.IsMuteMusic, popup.IsMuteMusic));
+        Assert.Equal(before ? 1 : 0, road.World.Preferences.GetInt(Tirn.Audio.AudioManager.MUTE_MUSIC_KEY));
+        Assert.Equal(audio.IsMuteSfx, popup.IsMuteSfx);
+    }
+
+    [Fact]
     public void A_pause_behind_the_tap_to_start_overlay_does_not_start_the_level_on_closing()
     {
         var road = new LevelRoadFixture();
