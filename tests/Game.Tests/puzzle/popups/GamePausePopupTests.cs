@@ -215,6 +215,43 @@ public sealed class GamePausePopupTests
         Assert.Equal("Give up and lose the 4 bugs you caught?", popup.ConfirmText(false));
     }
 
+    [Fact]
+    public void A_beat_the_theme_time_out_shows_the_hearts_first_and_then_gives_up_without_asking()
+    {
+        var road = new LevelRoadFixture();
+        var mod = StartLevel(road);
+        // The time-out of a level played for the event, as the rule set opens it.
+        road.Run(mod.Pause);
+        road.Run(() => UIManager.ShowPopup(nameof(UIPopupName.GamePause), new UIGamePausePopup.Param
+        {
+            PauseType = UIGamePausePopup.PauseType.TimeOut,
+            MapTurnRecord = road.Controller.ParamPlaying!.MapTurnRecord,
+            EventResult = new EventResult { EventType = QelEventType.BeatTheme },
+        }));
+        var popup = ShownPause(road);
+        Assert.Equal(UIGamePauseTimeUp.AdsBonusTimeEvent, popup.GamePauseTimeUp!.AdsBonusTimeType);
+        road.Host.StepSeconds(UIGamePauseTimeUp.BlockSeconds + 0.1);
+        road.Run(popup.OnCloseClick);
+        Assert.True(popup.GamePauseTimeUp.ContentBeatTheme!.ActiveSelf);
+        Assert.False(popup.GamePauseTimeUp.ContentTimeup!.ActiveSelf);
+        road.Run(popup.OnCloseClick);
+        Assert.True(road.Host.StepUntil(() => road.Closings == 1 && PlayMapShown(road), 600));
+        Assert.False(road.Popups.GetPopup(nameof(UIPopupName.MessageBox)) is { VisibilityState: VisibilityState.Shown });
+        Assert.False(mod.IsPlaying);
+    }
+
+    [Fact]
+    public void Without_parameters_the_popup_logs_and_shows_empty()
+    {
+        var road = new LevelRoadFixture();
+        using var log = Engine.Logging.Log.Capture();
+        road.Run(() => UIManager.ShowPopup(nameof(UIPopupName.GamePause)));
+        var popup = ShownPause(road);
+        Assert.Contains("param is null", log.Errors);
+        road.Run(popup.OnCloseClick);
+        Assert.True(road.Host.StepUntil(() => popup.VisibilityState == VisibilityState.Hidden, 120));
+    }
+
     private static GameMod StartLevel(LevelRoadFixture road)
     {
         road.Run(road.OpenPlayMap().OnPlayClick);
