@@ -26,6 +26,7 @@ public static class Program
         LoadingArt.Write(output);
         MansionGroundsArt.Write(output);
         BoosterArt.Write(output);
+        PowerUpArt.Write(output);
         TutorialArt.Write(output);
         Mansion.MansionArt.Write(output);
         CharacterArt.Write(output);

@@ -212,6 +212,7 @@ public sealed partial class PlayingController : ManualSingletonMono<PlayingContr
         // The tutorial's first game has no level row for the popup to show.
         if (_param?.MapTurnRecord is null) return;
         PausePopupRequested?.Invoke(this);
+        LevelPopups.Current.ShowPause(this);
     }
 
     protected override void OnApplicationFocus(bool focused)

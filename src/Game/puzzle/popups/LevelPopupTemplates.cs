@@ -37,6 +37,8 @@ public static class LevelPopupTemplates
         popup.BtnAdsPlay = ads.GameObject;
         popup.TxtAdsBonusValue = Line(ads.Transform, "Bonus", new Vector2(0, -62), 26, "");
         ads.GameObject.SetActive(false);
+        // The power-ups sit in their own strip under the panel.
+        popup.PowerUps = UIPowerUpTemplate.BuildRow(panel.Parent!, new Vector2(0, -PanelSize.Y / 2 - 68));
         root.SetActive(true);
         return root;
     }

@@ -4,7 +4,7 @@ using Tirn.UI;
 
 namespace Qel.Playing;
 
-/// <summary>Makes the pre-level and result popups available in a world whose UI root runs, and routes the level's popups to them.</summary>
+/// <summary>Makes the pre-level, result and pause popups available in a world whose UI root runs, and routes the level's popups to them.</summary>
 public static class LevelPopupsInstaller
 {
     public static bool Install(World world)
@@ -17,6 +17,7 @@ public static class LevelPopupsInstaller
             world.Templates.Register(RefillHeartTemplate.Name, RefillHeartTemplate.Build);
             world.Templates.Register(StarInstructionTemplate.Name, StarInstructionTemplate.Build);
         }
+        if (!world.Templates.Has(GamePauseTemplate.Name)) GamePauseTemplate.Register(world.Templates);
         var popups = world.Services.Find<UIManager>() is { } ui && EngineObject.IsAlive(ui) ? ui.PopupManager : null;
         if (popups is null)
         {
@@ -35,6 +36,8 @@ public static class LevelPopupsInstaller
             popups.database.database.Add(new UIPopupLink(nameof(UIPopupName.RefillHeart), RefillHeartTemplate.Name));
             popups.database.database.Add(new UIPopupLink(nameof(UIPopupName.StarInstruction), StarInstructionTemplate.Name));
         }
+        if (popups.database.Find(nameof(UIPopupName.GamePause)) is null)
+            popups.database.database.Add(new UIPopupLink(nameof(UIPopupName.GamePause), GamePauseTemplate.Name));
         world.Services.Replace<ILevelPopups>(new PopupLevelPopups());
         return true;
     }

@@ -36,6 +36,9 @@ public sealed partial class UIPlayMapPopup : UIPopup
 
     public Text? TxtAdsBonusValue { get; set; }
 
+    /// <summary>The row of pre-level power-ups; what is chosen there is spent once the level has started.</summary>
+    public UIPowerUpContainer? PowerUps { get; set; }
+
     public Config.ConfigMapTurnLevelRecord? MapTurnRecord { get; private set; }
 
     public QelEventType EventType => _param.EventType;
@@ -75,6 +78,7 @@ public sealed partial class UIPlayMapPopup : UIPopup
             TxtMapName.Value = record.IsLoop ? record.MapName : string.Format(CultureInfo.InvariantCulture, "{0}. {1}", record.Index, record.MapName);
         if (TxtEnergyCost is not null) TxtEnergyCost.Value = record.EnergyCost.ToString(CultureInfo.InvariantCulture);
         InitPlayButtons(record);
+        PowerUps?.Setup(PowerUpLevel.Of(record, _param.EventType));
     }
 
     public void OnPlayClick()
