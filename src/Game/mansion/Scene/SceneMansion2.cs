@@ -53,6 +53,7 @@ public static class SceneMansion2
         UIMansionGroupChangeViewTemplate.Build(canvasObject.Transform);
         // After the views exist: the manager registers the views below it as it wakes.
         var views = canvasObject.AddComponent<UIViewManager>();
+        UISliderHoldToChangeGroup2Template.Build(canvasObject.Transform, views);
         var focus = EffectFocusTemplate.Build(scene.CreateRoot("EffectFocusRoot").Transform);
         // The live references the story scripts reach the mansion through; the group scene joins with the mansion builder.
         var connection = scene.CreateRoot("ScriptConnectWithSceneMansion").AddComponent<ScriptConnectWithSceneMansion>();

@@ -30,6 +30,7 @@ internal sealed class GroupEditFixture
                                  "4\tBed\t2\t0\t0\tFree\t1\t1\tQ1\t-1\tFalse\tPunch\n" +
                                  "5\tBox\t2\t0\t0\tFree\t1\t1\t-1\tQ1\tFalse\tPunch\n" +
                                  "6\tMat\t2\t0\t0\tFree\t1\t1\t-1\tQ1\tFalse\tTileAppear\n" +
+                                 "7\tVase\t2\t0\t0\tFree\t1\t1\t-1\t-1\tFalse\tPunch\n" +
                                  "15001\tFence\t100\t0\t0\tFree\t10\t12\t-1\t-1\tFalse\tPunch\n";
 
     public const string Options = "Key\tGroupId\tOptionId\tCoin\tIsAds\tEnable\tDecoIcon\tMascot\n" +
@@ -47,6 +48,7 @@ internal sealed class GroupEditFixture
                                   "4_1\t4\t1\t0\tFalse\tTrue\t\t\n" +
                                   "5_0\t5\t0\t0\tFalse\tTrue\t\t\n" +
                                   "6_0\t6\t0\t0\tFalse\tTrue\t\t\n" +
+                                  "7_0\t7\t0\t0\tFalse\tTrue\t\t\n" +
                                   "15001_0\t15001\t0\t0\tFalse\tTrue\t\t\n" +
                                   "15001_1\t15001\t1\t400\tTrue\tTrue\t\t\n" +
                                   "15001_2\t15001\t2\t700\tFalse\tTrue\t\t\n";
@@ -80,6 +82,7 @@ internal sealed class GroupEditFixture
         Default = main.AddComponent<UIView>();
         View = UIMansionGroupChangeViewTemplate.Build(canvas.Transform);
         Views = canvas.AddComponent<UIViewManager>();
+        Slider = UISliderHoldToChangeGroup2Template.Build(canvas.Transform, Views);
         Mansion = new FakeGroupScene(Host.Scene);
         View.GroupScene = Mansion;
         var connection = Host.Scene.CreateRoot("ScriptConnect").AddComponent<ScriptConnectWithSceneMansion>();
@@ -106,6 +109,8 @@ internal sealed class GroupEditFixture
     public UIMansionGroupChangeView View { get; }
 
     public UIView Default { get; }
+
+    public UISliderHoldToChangeGroup2 Slider { get; }
 
     public UIViewManager Views { get; }
 
