@@ -51,6 +51,7 @@ public static class SceneMansion2
         canvasObject.AddComponent<UICanvas>();
         MansionMainViewTemplate.Build(canvasObject.Transform);
         UIMansionGroupChangeViewTemplate.Build(canvasObject.Transform);
+        UIMansionOutdoorThemeViewTemplate.Build(canvasObject.Transform);
         // After the views exist: the manager registers the views below it as it wakes.
         var views = canvasObject.AddComponent<UIViewManager>();
         UISliderHoldToChangeGroup2Template.Build(canvasObject.Transform, views);

@@ -81,10 +81,12 @@ internal sealed class GroupEditFixture
         mainController.HideBehavior.InstantAnimation = true;
         Default = main.AddComponent<UIView>();
         View = UIMansionGroupChangeViewTemplate.Build(canvas.Transform);
+        Theme = UIMansionOutdoorThemeViewTemplate.Build(canvas.Transform);
         Views = canvas.AddComponent<UIViewManager>();
         Slider = UISliderHoldToChangeGroup2Template.Build(canvas.Transform, Views);
         Mansion = new FakeGroupScene(Host.Scene);
         View.GroupScene = Mansion;
+        Theme.GroupScene = Mansion;
         var connection = Host.Scene.CreateRoot("ScriptConnect").AddComponent<ScriptConnectWithSceneMansion>();
         connection.ViewManager = Views;
         connection.GroupScene = Mansion;
@@ -109,6 +111,8 @@ internal sealed class GroupEditFixture
     public UIMansionGroupChangeView View { get; }
 
     public UIView Default { get; }
+
+    public UIMansionOutdoorThemeView Theme { get; }
 
     public UISliderHoldToChangeGroup2 Slider { get; }
 
