@@ -74,6 +74,7 @@ public static class Program
         DemoScene.Register(world, arguments.Popup, load: false);
         SceneLogin.Register(world);
         if (MansionStartPopup.Handles(arguments.Popup)) MansionStartPopup.Register(world, arguments.Popup!);
+        else if (arguments.GroupEdit is { } group) MansionStartGroupEdit.Register(world, group);
         else SceneMansion2.Register(world);
         if (arguments.Tutorial is { } step) TutorialPreview.Register(world, step);
         world.Services.Register<ILoginStartup>(OnceStartup.For(world));
@@ -89,7 +90,7 @@ public static class Program
 
     /// <summary>The title screen, unless a switch names a scene or shows something on the demo scene.</summary>
     private static string StartScene(AppArguments arguments) =>
-        arguments.Level is not null ? LevelScene.Name : arguments.Tutorial is not null || arguments.Profiles ? SceneMansion2.Name : arguments.Scene ?? (MansionStartPopup.Handles(arguments.Popup) ? SceneMansion2.Name : null) ?? (arguments.Popup is not null || arguments.Effect is not null ? DemoScene.Name : SceneLogin.Name);
+        arguments.Level is not null ? LevelScene.Name : arguments.Tutorial is not null || arguments.Profiles || arguments.GroupEdit is not null ? SceneMansion2.Name : arguments.Scene ?? (MansionStartPopup.Handles(arguments.Popup) ? SceneMansion2.Name : null) ?? (arguments.Popup is not null || arguments.Effect is not null ? DemoScene.Name : SceneLogin.Name);
 
     private static int CheckScreenshot(string path)
     {
