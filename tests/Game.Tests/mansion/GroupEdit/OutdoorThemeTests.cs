@@ -191,6 +191,26 @@ public sealed class OutdoorThemeTests
     }
 
     [Fact]
+    public async Task A_cell_tap_previews_its_option_in_the_change_view_from_the_saved_option()
+    {
+        var f = await GroupEditFixture.Create();
+        var option = Qel.Config.ConfigManager.MansionGroupOption.GetOptionByKey($"{Fence}_2")!;
+        var cell = f.Host.Scene.CreateRoot("Cell", ui: true).AddComponent<UIDecoItem>();
+        cell.Setup(option);
+        f.Run(() =>
+        {
+            cell.OnPreviewClick();
+            return Task.CompletedTask;
+        });
+        f.Host.Step(3);
+        Assert.True(f.Host.RunUntilComplete(f.View.LastSetup, 120));
+        Assert.Equal(Fence, f.View.GroupId);
+        Assert.Equal(0, f.View.OriginalOptionId);
+        Assert.Equal(2, f.View.CurrentOptionId);
+        Assert.Equal([$"change {Fence} 2"], f.Mansion.Calls);
+    }
+
+    [Fact]
     public async Task The_advert_cool_down_runs_from_the_last_advert_for_the_title_data_minutes()
     {
         var f = await GroupEditFixture.Create();
