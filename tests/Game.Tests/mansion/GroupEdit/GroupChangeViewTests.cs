@@ -253,4 +253,24 @@ public sealed class GroupChangeViewTests
         Assert.Equal(1, f.Stored(1));
         Assert.Equal(0, f.View.GroupId);
     }
+
+    [Fact]
+    public async Task The_chair_tutorial_holds_accept_until_a_row_is_tapped_then_lets_it_through()
+    {
+        var f = await GroupEditFixture.Create();
+        f.GiveCoins(1000);
+        var tutorial = new Game.Tests.story.Tutorial.TutorialFixture(f.Host,
+            Game.Tests.story.Tutorial.TutorialFixture.S("SelectChair", next: "PickChair"),
+            Game.Tests.story.Tutorial.TutorialFixture.S("PickChair"));
+        tutorial.Show("SelectChair");
+        f.Open(Group(1, original: 0));
+        f.Run(f.View.AcceptAsync);
+        Assert.Equal(1, f.View.GroupId); // held by the tutorial
+
+        f.Row(5).OnButtonItemClick();
+        f.Host.StepSeconds(3);
+        Assert.Equal("PickChair", tutorial.Manager.CurrentStep?.Step);
+        f.Run(f.View.AcceptAsync);
+        Assert.Equal(5, f.Stored(1));
+    }
 }
