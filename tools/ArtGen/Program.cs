@@ -28,6 +28,7 @@ public static class Program
         BoosterArt.Write(output);
         TutorialArt.Write(output);
         Mansion.MansionArt.Write(output);
+        CurtainArt.Write(output);
         foreach (var file in output.Written) Console.WriteLine(file);
         return 0;
     }
