@@ -84,16 +84,18 @@ public sealed partial class MansionManager : ManualSingletonMono<MansionManager>
         _atlasTile = loaded[0];
         _atlasJson = loaded[1];
         _atlasAnim = loaded[2];
+        // The tile and animated templates are code-built over the loaded pictures.
+        if (_atlasTile is not null) RoomTileTemplates.Register(World.Templates, _atlasTile);
 
         var unlocks = new List<Task>();
         var map = BuildStartMap(unlocks);
         await Task.WhenAll(unlocks);
+        if (_atlasAnim is not null && await GetAtlasByRoom(0, false) is { } room0) DecoAnimTemplates.Register(World.Templates, _atlasAnim, room0);
 
         if (Loading is not null)
         {
             Loading.InstantiateObjFunc = InstantiateObject;
             Loading.OnCompleteAItem = OnCompleteLoadAItem;
-            Loading.IgnoreItem = IgnoreItem;
             await Loading.Load(map, UpdateProcessbar);
         }
         StaticObjManager?.Setup();
@@ -180,18 +182,52 @@ public sealed partial class MansionManager : ManualSingletonMono<MansionManager>
     /// <summary>Records under the floor (z below 1, or without a position) are drawn by the option's tile object instead.</summary>
     public static bool IgnoreItem(AttachmentJson? record) => record?.Position is not { } p || p.Z < 1f;
 
-    public IsoAttachment? InstantiateObject(AttachmentJson record) =>
-        InstantiateObjectFunc is { } make ? make(record) : Instantiate?.NewDecoObject(record);
+    public const string TileFace = "Tile";
+
+    public IsoAttachment? InstantiateObject(AttachmentJson record)
+    {
+        var made = InstantiateObjectFunc is { } make ? make(record) : Instantiate?.NewDecoObject(record);
+        // A tile object lies on the rooms' tile floor under everything else.
+        if (made is not null && made.Info is QelDecoInfo2 { TilePrefab: not null } && made.LstFaces.Count == 0) made.LstFaces.Add(TileFace);
+        return made;
+    }
+
+    /// <summary>Raised for every loaded record, after the builder has handled it.</summary>
+    public event Action<IsoLoading.Step>? ItemLoaded;
 
     public void OnCompleteLoadAItem(IsoLoading.Step step)
     {
+        try
+        {
+            Handle(step);
+        }
+        finally
+        {
+            ItemLoaded?.Invoke(step);
+        }
+    }
+
+    /// <summary>Objects made and attached by the loads so far.</summary>
+    public int LoadedCount { get; private set; }
+
+    /// <summary>Records whose object could not be made or attached (hidden).</summary>
+    public int HiddenCount { get; private set; }
+
+    private void Handle(IsoLoading.Step step)
+    {
         var attachment = step.Attachment;
-        if (!EngineObject.IsAlive(attachment)) return;
+        if (!EngineObject.IsAlive(attachment))
+        {
+            HiddenCount++;
+            return;
+        }
         if (step.Status != SurfaceAttachStatus.Valid)
         {
+            HiddenCount++;
             attachment!.GameObject.SetActive(false);
             return;
         }
+        LoadedCount++;
         if (attachment!.Info is QelDecoInfo2 info)
         {
             Filter?.Add(Key(info.GroupId), attachment);

@@ -43,6 +43,11 @@ public sealed class UISceneMansion2 : Behaviour
     /// <summary>When the start sequence finished, unscaled seconds since the world began.</summary>
     public double InteractiveAt { get; private set; } = -1;
 
+    private readonly System.Diagnostics.Stopwatch _sinceBuilt = System.Diagnostics.Stopwatch.StartNew();
+
+    /// <summary>Real milliseconds from the scene's build to the overlay's release and the first view.</summary>
+    public long InteractiveAfterMs { get; private set; } = -1;
+
     protected override void Start() => _ = RunStart();
 
     private async Task RunStart()
@@ -71,6 +76,8 @@ public sealed class UISceneMansion2 : Behaviour
             AudioManager.FadeIn("Menu", MusicFadeSeconds);
         }
         InteractiveAt = World.Time.UnscaledTime;
+        InteractiveAfterMs = _sinceBuilt.ElapsedMilliseconds;
+        Log.Info($"Mansion interactive after {InteractiveAfterMs} ms" + (Manager is null ? "" : $" ({Manager.LoadedCount} objects, {Manager.HiddenCount} hidden)"));
         IsStarted = true;
     }
 }
