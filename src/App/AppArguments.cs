@@ -38,6 +38,9 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
     /// <summary>The tutorial step shown over the mansion (<c>--tutorial</c>), or null.</summary>
     public string? Tutorial { get; init; }
 
+    /// <summary>The quest up to which progress is completed before the mansion loads (<c>--progress</c>), or null.</summary>
+    public string? Progress { get; init; }
+
     /// <summary>Throws <see cref="ArgumentException"/> with a readable message for anything it does not know.</summary>
     public static AppArguments Parse(IReadOnlyList<string> args)
     {
@@ -49,6 +52,7 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
         Qel.Mod? mode = null;
         Qel.QelItemType? booster = null;
         string? tutorial = null;
+        string? progress = null;
         for (int i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -99,6 +103,9 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
                         throw new ArgumentException($"--tutorial needs a tutorial step name such as Begin, not '{stepName}'");
                     tutorial = stepName;
                     break;
+                case "--progress":
+                    progress = ValueAfter(args, ref i);
+                    break;
                 default:
                     throw new ArgumentException($"Unknown argument '{args[i]}'");
             }
@@ -113,7 +120,9 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
             throw new ArgumentException("--tutorial shows its step over the mansion; leave out --level, --check-png and other scenes");
         if (mode is not null && level is null) throw new ArgumentException("--mode goes with --level MAP");
         if (booster is not null && level is null) throw new ArgumentException("--booster goes with --level MAP");
-        return new AppArguments(frames, screenshot, check, popup) { Effect = effect, Scene = scene, Level = level, Mode = mode, Booster = booster, Tutorial = tutorial };
+        if (progress is not null && (level is not null || check is not null || (scene is not null && scene != Qel.Mansion2.SceneMansion2.Name)))
+            throw new ArgumentException("--progress changes the mansion's progress; it goes with --scene scene_mansion_2");
+        return new AppArguments(frames, screenshot, check, popup) { Effect = effect, Scene = scene, Level = level, Mode = mode, Booster = booster, Tutorial = tutorial, Progress = progress };
     }
 
     private static Qel.QelItemType? BoosterOf(string name) => name switch
