@@ -65,6 +65,25 @@ public static class MansionLayoutWriter
         return new Result(texts, problems);
     }
 
+    /// <summary>
+    /// The plan names a wall piece's facing by the wall it looks out from (FL: the wall of constant y),
+    /// the iso engine by the wall's plane (FL: a wall of constant x); a piece in front of its wall
+    /// hangs in the wall's own row.
+    /// </summary>
+    private static DecoPlacement OnWall(GroupPlan plan, DecoPlacement piece)
+    {
+        if (plan.Shape is not { IsWallHang: true }) return piece;
+        var room = MansionPlan.Room(plan.RoomIndex);
+        int facing = piece.Facing % 2 == 0 ? piece.Facing + 1 : piece.Facing - 1;
+        if (room is null) return piece with { Facing = facing };
+        foreach (var wall in room.Walls)
+        {
+            if (wall.ConstantX && piece.Facing % 2 == 1 && Math.Abs(piece.X - wall.Coordinate) <= 2) return piece with { X = wall.Coordinate, Facing = facing };
+            if (!wall.ConstantX && piece.Facing % 2 == 0 && Math.Abs(piece.Y - wall.Coordinate) <= 2) return piece with { Y = wall.Coordinate, Facing = facing };
+        }
+        return piece with { Facing = facing };
+    }
+
     private static bool IsCarpet(GroupPlan plan) => plan.Shape is { SortingLayer: "Carpet" };
 
     private static void Lift(List<IsoAttachment> placed)
@@ -90,8 +109,9 @@ public static class MansionLayoutWriter
     {
         int id = GroupPlan.DecoIdOf(plan.GroupId, optionId);
         var placed = new List<IsoAttachment>();
-        foreach (var piece in plan.Pieces)
+        foreach (var planned in plan.Pieces)
         {
+            var piece = OnWall(plan, planned);
             var record = new AttachmentJson
             {
                 Info = piece.Color > 0
