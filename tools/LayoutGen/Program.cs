@@ -36,7 +36,28 @@ public static class Program
             File.WriteAllText(Path.Combine(folder, key + ".json"), text + "\n");
             Console.WriteLine(key);
         }
+        WriteCentres(Path.Combine(contentRoot, "Android", "ab_configs", "ConfigMansionGroup.txt"));
         return result.Problems.Count == 0 ? 0 : 2;
+    }
+
+    /// <summary>Rewrites only the CenterX and CenterY cells of the group table, from the plan.</summary>
+    private static void WriteCentres(string path)
+    {
+        var text = File.ReadAllText(path);
+        string newline = text.Contains("\r\n", StringComparison.Ordinal) ? "\r\n" : "\n";
+        var lines = text.Split(newline);
+        var header = lines[0].Split('\t');
+        int id = Array.IndexOf(header, "Id"), cx = Array.IndexOf(header, "CenterX"), cy = Array.IndexOf(header, "CenterY");
+        for (int i = 1; i < lines.Length; i++)
+        {
+            var cells = lines[i].Split('\t');
+            if (cells.Length <= Math.Max(cx, cy) || !int.TryParse(cells[id], out var groupId) || MansionPlan.Group(groupId) is not { } plan) continue;
+            var (x, y) = MansionLayoutWriter.Centre(plan);
+            cells[cx] = x.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            cells[cy] = y.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            lines[i] = string.Join('\t', cells);
+        }
+        File.WriteAllText(path, string.Join(newline, lines));
     }
 
     private static string? FindRepoContent()

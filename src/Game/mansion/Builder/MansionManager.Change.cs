@@ -40,11 +40,14 @@ public sealed partial class MansionManager
             return false;
         }
         var list = OptionRecords(group, optionId, key, parsed);
+        List<IsoAttachment> standing;
         try
         {
-            var old = TakeOut(groupId, out var standing);
+            var old = TakeOut(groupId, out standing);
+            // What stood on the old objects waits off its surface while the new ones are laid, so a
+            // new carpet can go under the table that stood on the old one.
             foreach (var other in standing)
-                if (EngineObject.IsAlive(other)) SurfaceManager?.Attach(other);
+                if (EngineObject.IsAlive(other)) other.ClearParent();
             foreach (var attachment in old) EngineObject.Destroy(attachment.GameObject);
         }
         finally
@@ -54,6 +57,8 @@ public sealed partial class MansionManager
         try
         {
             if (Loading is not null) await Loading.Load(list);
+            foreach (var other in standing)
+                if (EngineObject.IsAlive(other)) SurfaceManager?.Attach(other);
         }
         finally
         {

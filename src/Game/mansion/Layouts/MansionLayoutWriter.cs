@@ -84,6 +84,29 @@ public static class MansionLayoutWriter
         return piece with { Facing = facing };
     }
 
+    /// <summary>The tile the camera looks at for a group: the middle of its pieces' footprints (or its floor), kept inside its room.</summary>
+    public static (int X, int Y) Centre(GroupPlan plan)
+    {
+        float minX, minY, maxX, maxY;
+        if (plan.Floor is { } floor)
+            (minX, minY, maxX, maxY) = (floor.X, floor.Y, floor.MaxX, floor.MaxY);
+        else if (plan.Pieces.Count > 0 && plan.Shape is { } shape)
+        {
+            minX = plan.Pieces.Min(p => p.X);
+            minY = plan.Pieces.Min(p => p.Y);
+            maxX = plan.Pieces.Max(p => p.X + (p.Facing % 2 == 0 ? shape.SizeX : shape.SizeY));
+            maxY = plan.Pieces.Max(p => p.Y + (p.Facing % 2 == 0 ? shape.SizeY : shape.SizeX));
+        }
+        else return (0, 0);
+        int x = (int)MathF.Floor((minX + maxX) / 2), y = (int)MathF.Floor((minY + maxY) / 2);
+        if (MansionPlan.Room(plan.RoomIndex) is { } room)
+        {
+            x = Math.Clamp(x, room.Floor.X, room.Floor.MaxX - 1);
+            y = Math.Clamp(y, room.Floor.Y, room.Floor.MaxY - 1);
+        }
+        return (x, y);
+    }
+
     private static bool IsCarpet(GroupPlan plan) => plan.Shape is { SortingLayer: "Carpet" };
 
     private static void Lift(List<IsoAttachment> placed)

@@ -53,4 +53,33 @@ public sealed class ShippedMansionTests(ShippedTables shipped) : IClassFixture<S
         Assert.Empty(failed);
         Assert.True(manager.IsReady);
     }
+
+    [Fact]
+    public async Task Every_option_of_every_group_changes_in_with_all_its_records_attached()
+    {
+        var progress = Upto(15, 12);
+        var (manager, steps) = Build(progress);
+        var failed = new List<string>();
+        // The groups that can stand at this point: a group cleared away (the clutter) is never changed back in.
+        foreach (var option in shipped.Tables.MansionGroupOption.Records.Where(o => !progress.IsQuestCompleted(shipped.Tables.MansionGroup.GetGroupById(o.GroupId)!.DisableAtQuestId)))
+        {
+            steps.Clear();
+            var change = _host.Start(() => manager.ChangeGroupAsync(option.GroupId, option.OptionId));
+            _host.Step();
+            Assert.True(change.IsCompleted, option.Key);
+            if (!await change) failed.Add(option.Key + " refused");
+            failed.AddRange(steps.Where(s => s.Status != SurfaceAttachStatus.Valid).Select(s => $"{option.Key}: {s.JsonItem?.Info} {s.Status}"));
+            Assert.All(manager.GetGroupObjects(option.GroupId), go => Assert.Equal(option.Key, ((QelDecoInfo2)go.GetComponent<IsoAttachment>()!.Info!).GroupOptionKey));
+        }
+        Assert.Empty(failed);
+    }
+
+    [Fact]
+    public void Every_groups_camera_centre_lies_in_its_room()
+    {
+        var outside = shipped.Tables.MansionGroup.Records
+            .Where(g => MansionPlan.Room(g.RoomIndex) is not { } room || !room.Floor.Contains(g.CenterX, g.CenterY))
+            .Select(g => $"{g.Id} ({g.CenterX}, {g.CenterY})").ToList();
+        Assert.Empty(outside);
+    }
 }
