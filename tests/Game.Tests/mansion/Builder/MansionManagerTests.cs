@@ -106,9 +106,13 @@ public sealed class MansionManagerTests : IDisposable
         _f.Layout("10099_0", MansionBuilderFixture.Records((40, 2, 2, 1, 2)));
         _f.Init();
         var table = Assert.Single(_f.Group(10001));
+        var waiting = Qel.UIGlobalManagerTemplate.Build(_f.Surfaces.Host.Scene.CreateRoot("Canvas", ui: true).Transform).UIWaiting!;
+        _f.Surfaces.Host.Step();
+        waiting.Show(30f, -1f, true, null);
         using var log = Engine.Logging.Log.Capture();
         var change = _f.Surfaces.Host.Start(() => _f.Manager.ChangeGroupAsync(group, option));
         Assert.False(await change);
+        Assert.False(waiting.IsShowing);
         Assert.Contains(log.Errors, e => e.Contains(error + group + "_" + option));
         _f.Surfaces.Host.Step();
         Assert.Same(table, Assert.Single(_f.Group(10001)));
