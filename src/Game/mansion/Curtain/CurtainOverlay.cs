@@ -129,8 +129,11 @@ public sealed class CurtainOverlay : ManualSingletonMono<CurtainOverlay>, ICurta
         base.OnDestroy();
     }
 
+    /// <summary>Where the UI stands among cameras when no UI camera is set: canvases then draw after every camera, so above them all.</summary>
+    public const float OverlayUIDepth = 100f;
+
     private static float UICameraDepth() =>
-        UIManager.IsInstanceValid() && UIManager.Instance!.UICamera is { } camera ? camera.Depth : 0f;
+        UIManager.IsInstanceValid() && UIManager.Instance!.UICamera is { } camera ? camera.Depth : OverlayUIDepth;
 
     private CancellationToken Renew()
     {

@@ -30,7 +30,7 @@ public static class CurtainOverlayTemplate
         camera.OrthographicSize = Height / 2f;
         camera.ClearFlags = CameraClearFlags.Nothing;
         camera.PointerEvents = false;
-        camera.Depth = -1f;
+        camera.Depth = CurtainOverlay.OverlayUIDepth - 1f;
         var art = new GameObject("Root", root.Transform).Transform;
 
         var gray = Piece(art, "Gray", new Vector3(0f, -Height / 2f, 0f), 0);

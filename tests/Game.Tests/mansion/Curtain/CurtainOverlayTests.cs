@@ -120,9 +120,11 @@ public sealed class CurtainOverlayTests
     [Fact]
     public void The_curtain_camera_goes_over_and_behind_the_ui_camera()
     {
+        // Without a UI camera the canvases draw after every camera: the curtain stays above the mansion either way.
         _curtain.OverUICamera();
-        Assert.Equal(1f, _curtain.Cam!.Depth);
+        Assert.Equal(CurtainOverlay.OverlayUIDepth + 1, _curtain.Cam!.Depth);
         _curtain.BehindUICamera();
-        Assert.Equal(-1f, _curtain.Cam.Depth);
+        Assert.Equal(CurtainOverlay.OverlayUIDepth - 1, _curtain.Cam.Depth);
+        Assert.True(_curtain.Cam.Depth > 0f);
     }
 }
