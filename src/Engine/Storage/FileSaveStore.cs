@@ -34,9 +34,7 @@ public sealed class FileSaveStore : ISaveStore
         await gate.WaitAsync().ConfigureAwait(false);
         try
         {
-            // The synced write and the folder flush take milliseconds each; a caller on the frame loop
-            // must not wait them out inside a frame. The gate is taken first, so saves keep their order.
-            await Task.Run(() => AtomicFile.WriteAllTextAsync(path, text)).ConfigureAwait(false);
+            await AtomicFile.WriteAllTextAsync(path, text).ConfigureAwait(false);
         }
         finally
         {
