@@ -11,10 +11,11 @@ namespace App;
 /// <c>--level MAP</c> opens the development level scene on that map's picture.
 /// <c>--booster NAME</c> (with <c>--level</c>) runs that booster or power-up once play starts.
 /// <c>--tutorial STEP</c> shows that tutorial step over the mansion.
+/// <c>--profiles</c> shows the character profiles in a bare panel over the mansion.
 /// </summary>
 public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? CheckPng, string? Popup = null)
 {
-    public const string Usage = "Usage: HiddenMansion [--smoke-frames N [--screenshot FILE.png]] [--scene NAME] [--level MAP [--mode MODE] [--booster NAME]] [--popup NAME] [--effect NAME] [--tutorial STEP] | [--check-png FILE.png]";
+    public const string Usage = "Usage: HiddenMansion [--smoke-frames N [--screenshot FILE.png]] [--scene NAME] [--level MAP [--mode MODE] [--booster NAME]] [--popup NAME] [--effect NAME] [--tutorial STEP] [--profiles] | [--check-png FILE.png]";
 
     public EffectName? Effect { get; init; }
 
@@ -37,6 +38,8 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
     public const string BoosterNames = "hint, keys, radar, paint, doublebulbs, crystalball";
     /// <summary>The tutorial step shown over the mansion (<c>--tutorial</c>), or null.</summary>
     public string? Tutorial { get; init; }
+    /// <summary>Shows the character profiles over the mansion (<c>--profiles</c>).</summary>
+    public bool Profiles { get; init; }
 
     /// <summary>Throws <see cref="ArgumentException"/> with a readable message for anything it does not know.</summary>
     public static AppArguments Parse(IReadOnlyList<string> args)
@@ -49,6 +52,7 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
         Qel.Mod? mode = null;
         Qel.QelItemType? booster = null;
         string? tutorial = null;
+        bool profiles = false;
         for (int i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -99,6 +103,9 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
                         throw new ArgumentException($"--tutorial needs a tutorial step name such as Begin, not '{stepName}'");
                     tutorial = stepName;
                     break;
+                case "--profiles":
+                    profiles = true;
+                    break;
                 default:
                     throw new ArgumentException($"Unknown argument '{args[i]}'");
             }
@@ -112,8 +119,10 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
         if (tutorial is not null && (level is not null || check is not null || (scene is not null && scene != Qel.Mansion2.SceneMansion2.Name)))
             throw new ArgumentException("--tutorial shows its step over the mansion; leave out --level, --check-png and other scenes");
         if (mode is not null && level is null) throw new ArgumentException("--mode goes with --level MAP");
+        if (profiles && (check is not null || level is not null || (scene is not null && scene != Qel.Mansion2.SceneMansion2.Name)))
+            throw new ArgumentException("--profiles opens the mansion; leave out --level, --check-png and other scenes");
         if (booster is not null && level is null) throw new ArgumentException("--booster goes with --level MAP");
-        return new AppArguments(frames, screenshot, check, popup) { Effect = effect, Scene = scene, Level = level, Mode = mode, Booster = booster, Tutorial = tutorial };
+        return new AppArguments(frames, screenshot, check, popup) { Effect = effect, Scene = scene, Level = level, Mode = mode, Booster = booster, Tutorial = tutorial, Profiles = profiles };
     }
 
     private static Qel.QelItemType? BoosterOf(string name) => name switch

@@ -79,6 +79,7 @@ public static class Program
         else SceneMansion2.Register(world);
         if (arguments.Tutorial is { } step) TutorialPreview.Register(world, step);
         world.Services.Register<ILoginStartup>(OnceStartup.For(world));
+        if (arguments.Profiles) ProfilesPanel.Attach(world);
         if (arguments.Level is { } map) LevelScene.Register(world, map, autoPlay: arguments.SmokeFrames is not null, arguments.Mode, arguments.Booster);
         world.Scenes.LoadScene(StartScene(arguments));
         Action<IRenderer> draw = world.Render;
@@ -90,7 +91,7 @@ public static class Program
 
     /// <summary>The title screen, unless a switch names a scene or shows something on the demo scene.</summary>
     private static string StartScene(AppArguments arguments) =>
-        arguments.Level is not null ? LevelScene.Name : arguments.Tutorial is not null ? SceneMansion2.Name : arguments.Scene ?? (MansionStartPopup.Handles(arguments.Popup) ? SceneMansion2.Name : null) ?? (arguments.Popup is not null || arguments.Effect is not null ? DemoScene.Name : SceneLogin.Name);
+        arguments.Level is not null ? LevelScene.Name : arguments.Tutorial is not null || arguments.Profiles ? SceneMansion2.Name : arguments.Scene ?? (MansionStartPopup.Handles(arguments.Popup) ? SceneMansion2.Name : null) ?? (arguments.Popup is not null || arguments.Effect is not null ? DemoScene.Name : SceneLogin.Name);
 
     private static int CheckScreenshot(string path)
     {

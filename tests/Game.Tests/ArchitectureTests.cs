@@ -49,6 +49,7 @@ public sealed partial class ArchitectureTests
         ("iso/Json", ["Pomelu.IsoTools2.Json"]),
         ("iso/Loading", ["Pomelu.IsoTools2.Loading"]),
         ("iso/Filter", ["Pomelu.IsoTools2.Filter"]),
+        ("mansion/Profile", ["Qel", "Qel.Quest"]),
     ];
 
     /// <summary>

@@ -26,8 +26,10 @@ public static class Program
         LoadingArt.Write(output);
         MansionGroundsArt.Write(output);
         BoosterArt.Write(output);
+        PowerUpArt.Write(output);
         TutorialArt.Write(output);
         Mansion.MansionArt.Write(output);
+        CharacterArt.Write(output);
         foreach (var file in output.Written) Console.WriteLine(file);
         return 0;
     }

@@ -29,6 +29,13 @@ internal sealed class LevelScenePopups(LevelSceneRunner runner) : ILevelPopups
         });
     }
 
+    public void ShowPause(PlayingController controller) =>
+        UIManager.ShowMessage("Paused", "Carry on?", UIMessageBox.MessageBoxType.OK, _ =>
+        {
+            controller.ModController?.Play();
+            return true;
+        });
+
     public void HideTopVisiblePopup()
     {
         if (UIManager.IsInstanceValid()) UIManager.GetTopVisiblePopup()?.Hide(true);

@@ -42,7 +42,7 @@ public sealed class LevelSceneRunner : Behaviour
     public int Score => RuleSet?.TotalScore ?? 0;
 
     /// <summary>The running level's rule set, for tests and tools.</summary>
-    public NormalMod? RuleSet => Controller?.ModController as NormalMod;
+    public GameMod? RuleSet => Controller?.ModController;
 
     protected override void Start() => _ = RunAsync();
 
@@ -81,6 +81,8 @@ public sealed class LevelSceneRunner : Behaviour
             LevelTexts.Install(World)?.AddItemNames(map.Result);
             World.Services.Replace<ILevelPopups>(new LevelScenePopups(this));
             Controller.LevelReady += OnLevelReady;
+            // Here the ordered rows show the one-at-a-time rule set, which no play mode reaches in the game.
+            Controller.RuleSetTemplateOf = m => m == Mod.Order ? NormalModTemplate.Order : NormalModTemplate.NameOf(m);
             _rows.AddRange(RowsOf(MapId, Mode));
             StartLevel();
         }
@@ -114,16 +116,13 @@ public sealed class LevelSceneRunner : Behaviour
     /// <summary>The main levels on the map in table order, the loop levels after them; one made-up row when the map has none.</summary>
     private static IEnumerable<ConfigMapTurnLevelRecord> RowsOf(int mapId, Mod? mode)
     {
-        var rows = ConfigManager.MapTurnLevel.Records.Where(r => r.MapId == mapId && Plain(r.PlayMode) && (mode is null || r.PlayMode == mode)).ToList();
+        var rows = ConfigManager.MapTurnLevel.Records.Where(r => r.MapId == mapId && (mode is null || r.PlayMode == mode)).ToList();
         if (rows.Count > 0) return rows;
         return [new ConfigMapTurnLevelRecord { Index = 1, MapId = mapId, TotalViewItem = 20, NeedFindItem = 8, LimitTime = 180, BaseCoin = 50, PlayMode = mode ?? Mod.Normal }];
     }
 
-    // The rule sets of single-item and differences levels come later.
-    private static bool Plain(Mod mode) => mode is not (Mod.OnlyOne or Mod.Differences);
-
     /// <summary>The smoke run's taps: the overlay, a miss, two finds, and a third find late enough to be caught in flight by the screenshot.</summary>
-    private IEnumerator PlayByItself(NormalMod mod)
+    private IEnumerator PlayByItself(GameMod mod)
     {
         yield return null;
         var camera = World.Rendering.MainCamera;
@@ -136,7 +135,10 @@ public sealed class LevelSceneRunner : Behaviour
             int waitUntil = k < 2 ? World.Time.FrameCount + 3 : Math.Max(World.Time.FrameCount + 3, ThirdFindFrame);
             while (World.Time.FrameCount < waitUntil) yield return null;
             if (mod.ListVisibleItemHandler.Count == 0) yield break;
-            yield return Tap(camera.WorldToScreenPoint(mod.ListVisibleItemHandler[0].Transform.Position));
+            var item = mod.ListVisibleItemHandler[0];
+            // A difference is tapped where its own picture shows it.
+            var through = (mod as DifferentMod)?.GetCameraOfItem(item) ?? camera;
+            yield return Tap(through.WorldToScreenPoint(item.Transform.Position));
         }
     }
 

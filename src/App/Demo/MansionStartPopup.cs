@@ -11,7 +11,7 @@ namespace App.Demo;
 
 /// <summary>
 /// Opens a level popup on the mansion scene once the scene has installed it (<c>--popup PlayMap</c>,
-/// <c>--popup PlayMapResult</c>). The result popup shows a won first level, so it grants: it needs a
+/// <c>--popup PlayMapResult</c>, <c>--popup Journey</c>, <c>--popup GamePause</c> in its time-up form). The result popup shows a won first level, so it grants: it needs a
 /// data folder, as every switch that changes progress does.
 /// </summary>
 public sealed class MansionStartPopup : Behaviour
@@ -21,7 +21,7 @@ public sealed class MansionStartPopup : Behaviour
 
     public string Popup { get; set; } = nameof(UIPopupName.PlayMap);
 
-    public static bool Handles(string? popup) => popup is nameof(UIPopupName.PlayMap) or nameof(UIPopupName.PlayMapResult);
+    public static bool Handles(string? popup) => popup is nameof(UIPopupName.PlayMap) or nameof(UIPopupName.PlayMapResult) or nameof(UIPopupName.Journey) or nameof(UIPopupName.GamePause);
 
     public static bool ChangesProgress(string? popup) => popup == nameof(UIPopupName.PlayMapResult);
 
@@ -41,12 +41,23 @@ public sealed class MansionStartPopup : Behaviour
         _opened = true;
         if (!_startup.Result) return;
         PlayScreenTemplate.RegisterMaps(World.Templates);
+        if (Popup == nameof(UIPopupName.Journey))
+        {
+            UIManager.ShowPopup(Popup, new UIJourneyDlg.Param { AutoSelectItem = AutoSelectItem.HighestUnlocked });
+            return;
+        }
         if (Popup == nameof(UIPopupName.PlayMap))
         {
             UIManager.ShowPopup(Popup, new UIPlayMapPopup.Param());
             return;
         }
         var row = ConfigManager.MapTurnLevel.Records.FirstOrDefault();
+        if (Popup == nameof(UIPopupName.GamePause))
+        {
+            // The time-up form: its banner holds for 2 seconds, then the more-time offer shows.
+            UIManager.ShowPopup(Popup, UIGamePausePopup.Param.TimeOut(new LevelTimeUpRequest(row, row?.PlayMode ?? Mod.Normal, 0, new EventResult(), new GameplayResult())));
+            return;
+        }
         UIManager.ShowPopup(Popup, new LevelResultRequest(row, row?.PlayMode ?? Mod.Normal, new GameplayResult { Coin = 40, TimeComplete = 75 }, new EventResult()));
     }
 

@@ -2,6 +2,7 @@ using Engine;
 using Engine.Logging;
 using Platform.Analytics;
 using Platform.Backend;
+using Platform.Localization;
 using Qel;
 using Qel.Analytics;
 using Qel.Config;
@@ -29,6 +30,7 @@ public sealed class GameStartup
     public IReadOnlyList<StartupStep> CoreSteps() =>
     [
         new("tables", "Loading tables…", LoadTables),
+        new("texts", "Loading texts…", LoadTexts),
         new("nickname filter", "Preparing names…", LoadBadWords),
         new("tutorial texts", "Preparing the tutorial…", RegisterTutorialTexts),
         new("player data", "Loading your save…", LoadPlayerData),
@@ -62,6 +64,20 @@ public sealed class GameStartup
         await ConfigManager.Setup();
         if (!ConfigManager.IsLoaded) throw new InvalidOperationException("The configuration tables could not be read (content/Android/ab_configs)");
         UISceneLogin.RegisterScriptAction();
+    }
+
+    /// <summary>The shipped English texts; a missing file leaves every key showing as itself.</summary>
+    private Task LoadTexts()
+    {
+        var catalog = new DictionaryTextCatalog();
+        if (Pomelu.ResourceManager.PomeluResourceManager.Resources?.LoadText(TextCatalogFile.EnglishResource) is { } file)
+            TextCatalogFile.Read(file.Text, catalog, TextCatalogFile.EnglishResource);
+        else
+            Log.Error($"No text file '{TextCatalogFile.EnglishResource}'");
+        var localization = new I2LocalizationManager(catalog);
+        _world.Services.Replace(localization);
+        GameContext.For(_world).Get<ProgressServices>().Localization = localization;
+        return Task.CompletedTask;
     }
 
     private static Task LoadBadWords()

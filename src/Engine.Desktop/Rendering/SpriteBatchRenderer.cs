@@ -27,6 +27,9 @@ public sealed class SpriteBatchRenderer : IRenderer, IDisposable
     private bool _inFrame;
     private bool _batchOpen;
 
+    // The linear part the open batch maps through: identity except while drawing sprites in a turned plane.
+    private System.Numerics.Matrix3x2 _plane = System.Numerics.Matrix3x2.Identity;
+
     public SpriteBatchRenderer(GraphicsDevice device, HostFont font)
     {
         _device = device;
@@ -49,6 +52,7 @@ public sealed class SpriteBatchRenderer : IRenderer, IDisposable
         FramesBegun++;
         _clips.Reset(screenWidth, screenHeight);
         _blend = BlendState.AlphaBlend;
+        _plane = System.Numerics.Matrix3x2.Identity;
         _device.ScissorRectangle = _clips.Current;
         _device.RasterizerState = Unclipped;
         _device.Clear(HostColors.Premultiplied(clearColor with { A = 1f }));
@@ -62,6 +66,9 @@ public sealed class SpriteBatchRenderer : IRenderer, IDisposable
         {
             case DrawKind.Quad:
                 DrawQuad(command);
+                break;
+            case DrawKind.AffineQuad:
+                DrawAffineQuad(command);
                 break;
             case DrawKind.Text:
                 DrawText(command);
@@ -100,10 +107,36 @@ public sealed class SpriteBatchRenderer : IRenderer, IDisposable
 
     private void DrawQuad(in DrawCommand c)
     {
-        if (c.Texture is null) return;
+        if (!Resolve(c, out var texture, out var color, out var blend)) return;
+        UsePlane(System.Numerics.Matrix3x2.Identity);
+        UseBlend(blend);
+        _batch.Draw(texture, ToXna(c.Position), SourceOf(c, texture), HostColors.Premultiplied(color), c.Rotation, ToXna(c.Origin), ToXna(c.Scale), Effects(c.Flip), 0f);
+    }
+
+    /// <summary>
+    /// Sprite batches place quads by position, turn and scale only; a skewed quad is drawn in a batch
+    /// whose transform is the map's linear part, so quads of one plane (a tiled floor) share a batch.
+    /// </summary>
+    private void DrawAffineQuad(in DrawCommand c)
+    {
+        var map = c.Map;
+        var linear = new System.Numerics.Matrix3x2(map.M11, map.M12, map.M21, map.M22, 0, 0);
+        if (!System.Numerics.Matrix3x2.Invert(linear, out var inverse)) return;
+        if (!Resolve(c, out var texture, out var color, out var blend)) return;
+        UsePlane(linear);
+        UseBlend(blend);
+        var at = System.Numerics.Vector2.Transform(new System.Numerics.Vector2(map.M31, map.M32), inverse);
+        var source = SourceOf(c, texture);
+        _batch.Draw(texture, ToXna(at), source, HostColors.Premultiplied(color), 0f, XnaVector2.Zero, XnaVector2.One, SpriteEffects.None, 0f);
+    }
+
+    private bool Resolve(in DrawCommand c, out Texture2D texture, out Engine.Rendering.Color color, out BlendState blend)
+    {
+        texture = null!;
+        color = c.Color;
+        blend = HostBlendStates.For(c.Blend);
+        if (c.Texture is null) return false;
         var drawn = c.Texture;
-        var color = c.Color;
-        var blend = HostBlendStates.For(c.Blend);
         if (c.Material is { IsDestroyed: false } material)
         {
             var look = material.Look;
@@ -111,18 +144,29 @@ public sealed class SpriteBatchRenderer : IRenderer, IDisposable
             color *= look.Tint;
             if (look.Blend is { } materialBlend) blend = _materialBlends.For(materialBlend);
         }
-        var texture = GpuTexture.For(drawn, _device);
-        if (texture is null) return;
-        UseBlend(blend);
-        var source = c.Source.Width > 0 && c.Source.Height > 0
+        var gpu = GpuTexture.For(drawn, _device);
+        if (gpu is null) return false;
+        texture = gpu;
+        return true;
+    }
+
+    private static Rectangle SourceOf(in DrawCommand c, Texture2D texture) =>
+        c.Source.Width > 0 && c.Source.Height > 0
             ? new Rectangle((int)MathF.Round(c.Source.X), (int)MathF.Round(c.Source.Y), (int)MathF.Round(c.Source.Width), (int)MathF.Round(c.Source.Height))
             : new Rectangle(0, 0, texture.Width, texture.Height);
-        _batch.Draw(texture, ToXna(c.Position), source, HostColors.Premultiplied(color), c.Rotation, ToXna(c.Origin), ToXna(c.Scale), Effects(c.Flip), 0f);
+
+    private void UsePlane(System.Numerics.Matrix3x2 linear)
+    {
+        if (linear == _plane) return;
+        CloseBatch();
+        _plane = linear;
+        OpenBatch();
     }
 
     private void DrawText(in DrawCommand c)
     {
         if (string.IsNullOrEmpty(c.Text) || !(c.FontSize > 0)) return;
+        UsePlane(System.Numerics.Matrix3x2.Identity);
         UseBlend(HostBlendStates.For(c.Blend));
         var glyphs = _font.Get(c.FontSize, c.FontStyle, out var correction);
         var scale = ToXna(c.Scale) * correction;
@@ -140,8 +184,10 @@ public sealed class SpriteBatchRenderer : IRenderer, IDisposable
     private void OpenBatch()
     {
         _device.ScissorRectangle = _clips.Current;
+        var p = _plane;
+        var transform = new Matrix(p.M11, p.M12, 0, 0, p.M21, p.M22, 0, 0, 0, 0, 1, 0, p.M31, p.M32, 0, 1);
         _batch.Begin(SpriteSortMode.Deferred, _blend, SmoothFiltering ? SamplerState.LinearClamp : SamplerState.PointClamp, DepthStencilState.None,
-            _clips.Active ? Clipped : Unclipped);
+            _clips.Active ? Clipped : Unclipped, null, transform);
         _batchOpen = true;
     }
 

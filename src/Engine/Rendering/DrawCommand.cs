@@ -15,6 +15,12 @@ public enum DrawKind : byte
 
     /// <summary>Restore the clip that was in force before the matching push.</summary>
     PopClip,
+
+    /// <summary>
+    /// A textured quad under a map with skew (a sprite lying in a turned plane): <see cref="DrawCommand.Map"/>
+    /// takes source texels (origin at the source's top-left, y down) to screen pixels.
+    /// </summary>
+    AffineQuad,
 }
 
 public enum BlendMode : byte
@@ -61,6 +67,9 @@ public struct DrawCommand
 
     /// <summary>For <see cref="DrawKind.PushClip"/>: the clip rectangle in screen pixels (x, y from the top-left).</summary>
     public Rect Clip;
+
+    /// <summary>For <see cref="DrawKind.AffineQuad"/>: source texels to screen pixels.</summary>
+    public Matrix3x2 Map;
 
     /// <summary>For quads: the renderer's material, which the host realises (tint, blend, baked texture); null draws plainly.</summary>
     public Materials.Material? Material;

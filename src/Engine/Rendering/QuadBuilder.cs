@@ -5,7 +5,8 @@ namespace Engine.Rendering;
 /// <summary>
 /// Turns a local rectangle (y up) under a local-to-screen map (pixels, y down) into sprite-batch
 /// quads and text runs. Quads are placed by their top-left corner (origin 0); a mirroring map becomes
-/// a horizontal flip so the host never sees a negative scale. Skew is not represented.
+/// a horizontal flip so the host never sees a negative scale. A map with skew, which a position,
+/// turn and scale cannot express, becomes an affine quad carrying the whole map.
 /// </summary>
 internal static class QuadBuilder
 {
@@ -46,6 +47,12 @@ internal static class QuadBuilder
             flip ^= SpriteFlip.Horizontal;
         }
 
+        if (IsSkewed(ex, down))
+        {
+            AddAffine(list, map, local, texture, source, color, flip, blend, material);
+            return true;
+        }
+
         ref var c = ref list.Next();
         c.Kind = DrawKind.Quad;
         c.Blend = blend;
@@ -58,6 +65,34 @@ internal static class QuadBuilder
         c.Color = color;
         c.Material = material;
         return true;
+    }
+
+    /// <summary>The local axes are not at right angles on screen (beyond rounding).</summary>
+    private static bool IsSkewed(Vector2 ex, Vector2 down)
+    {
+        float dot = Vector2.Dot(ex, down);
+        return dot * dot > 1e-8f * ex.LengthSquared() * down.LengthSquared();
+    }
+
+    private static void AddAffine(DrawList list, in Matrix3x2 map, Rect local, Texture texture, Rect source,
+        Color color, SpriteFlip flip, BlendMode blend, Materials.Material? material)
+    {
+        // Texel (0, 0) is the source's top-left, which is the local rect's top-left (y up locally).
+        float sx = local.Width / source.Width, sy = local.Height / source.Height;
+        var texelToLocal = new Matrix3x2(sx, 0, 0, -sy, local.X, local.Y + local.Height);
+        if ((flip & SpriteFlip.Horizontal) != 0) texelToLocal = new Matrix3x2(-1, 0, 0, 1, source.Width, 0) * texelToLocal;
+        if ((flip & SpriteFlip.Vertical) != 0) texelToLocal = new Matrix3x2(1, 0, 0, -1, 0, source.Height) * texelToLocal;
+        ref var c = ref list.Next();
+        c.Kind = DrawKind.AffineQuad;
+        c.Blend = blend;
+        c.Flip = SpriteFlip.None;
+        c.Texture = texture;
+        c.Source = source;
+        c.Map = texelToLocal * map;
+        c.Position = new Vector2(c.Map.M31, c.Map.M32);
+        c.Scale = Vector2.One;
+        c.Color = color;
+        c.Material = material;
     }
 
     /// <summary>A text run whose top-left corner is <paramref name="localTopLeft"/>; sizes scale with the map.</summary>

@@ -17,5 +17,8 @@ public sealed class SortingGroup : Behaviour
 
     public int SortingOrder { get; set; }
 
+    // Set once an order that does not fit was logged, so a still scene does not log every frame.
+    internal bool OrderWarned;
+
     public int SortingLayerIndex => _layer.Index(Name);
 }

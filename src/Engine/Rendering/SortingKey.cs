@@ -42,7 +42,27 @@ internal struct SortingKey
         return _index;
     }
 
-    /// <summary>Packs layer, order and tree position into one ascending key.</summary>
+    /// <summary>
+    /// Packs layer (8 bits), order (32 bits, offset to be unsigned) and tree position (24 bits) into
+    /// one ascending key. <paramref name="order"/> is taken as given: the caller clamps it for layers
+    /// that keep orders to 16 bits.
+    /// </summary>
     public static ulong Pack(int layer, int order, int treeIndex) =>
-        ((ulong)(uint)layer << 48) | ((ulong)(uint)(Math.Clamp(order, short.MinValue, short.MaxValue) + 32768) << 32) | (uint)treeIndex;
+        ((ulong)(byte)layer << 56) | ((ulong)((uint)order ^ 0x8000_0000u) << 24) | ((uint)treeIndex & 0xFF_FFFFu);
+
+    /// <summary>
+    /// The order a sprite of layer <paramref name="layer"/> sorts by: as written on a written-order
+    /// layer, else clamped to 16 bits, in which case <paramref name="warned"/> makes the warning once.
+    /// </summary>
+    public static int SortOrder(int layer, int order, ref bool warned, string owner)
+    {
+        if (order >= short.MinValue && order <= short.MaxValue) return order;
+        if (SortingLayers.SorterAt(layer) == SortingLayerSorter.WrittenOrder) return order;
+        if (!warned)
+        {
+            warned = true;
+            Log.Warning($"Sorting order {order} on '{owner}' does not fit in 16 bits; it sorts as {Math.Clamp(order, short.MinValue, short.MaxValue)}");
+        }
+        return Math.Clamp(order, short.MinValue, short.MaxValue);
+    }
 }

@@ -28,9 +28,19 @@ internal sealed class SpritePass
         public Materials.Material? Material;
         public int LayerBit;
         public float Z;
+
+        // Tiled sprites: the local rect above is the whole tiled area, filled with tiles of this size.
+        public Vector2 Tile;
+        public bool Tiled;
     }
 
+    // A tiled sprite far larger than its tile would flood the draw list; beyond this many tiles a side it stops.
+    private const int MaxTilesPerSide = 256;
+
     public int Count => _count;
+
+    /// <summary>How many sprites the last collection had to sort.</summary>
+    internal int LastSorted => _order.LastSorted;
 
     public void Collect(World world)
     {
@@ -59,22 +69,60 @@ internal sealed class SpritePass
                 if (components[i] is SortingGroup g && g.Enabled && !g.IsDestroyed)
                 {
                     group = g;
-                    groupKey = SortingKey.Pack(g.SortingLayerIndex, g.SortingOrder, node);
+                    int layer = g.SortingLayerIndex;
+                    groupKey = SortingKey.Pack(layer, SortingKey.SortOrder(layer, g.SortingOrder, ref g.OrderWarned, go.Name), node);
                     break;
                 }
             }
         }
         for (int i = 0; i < components.Count; i++)
         {
+            if (components[i] is TilemapRenderer tiles)
+            {
+                AddTiles(tiles, node, group, groupKey);
+                continue;
+            }
             if (components[i] is not SpriteRenderer r || !r.Enabled || r.IsDestroyed || r.Sprite is null) continue;
-            ulong own = SortingKey.Pack(r.SortingLayerIndex, r.SortingOrder, node);
+            int layer = r.SortingLayerIndex;
+            ulong own = SortingKey.Pack(layer, SortingKey.SortOrder(layer, r.SortingOrder, ref r.OrderWarned, go.Name), node);
             Add(r, group is null ? own : groupKey, group is null ? 0 : own);
         }
         var children = go.Transform.ChildList;
         for (int i = 0; i < children.Count; i++) Visit(children[i].GameObject, group, groupKey);
     }
 
-    private void Add(SpriteRenderer r, ulong outer, ulong inner)
+    /// <summary>Every tile shares the renderer's key; the tie-break by collection order keeps the map's order.</summary>
+    private void AddTiles(TilemapRenderer r, int node, SortingGroup? group, ulong groupKey)
+    {
+        if (!r.Enabled || r.IsDestroyed) return;
+        var tiles = r.Tilemap;
+        if (tiles is null || !tiles.Enabled || tiles.TileCount == 0) return;
+        int layer = r.SortingLayerIndex;
+        ulong own = SortingKey.Pack(layer, SortingKey.SortOrder(layer, r.SortingOrder, ref r.OrderWarned, r.GameObject.Name), node);
+        ulong outer = group is null ? own : groupKey, inner = group is null ? 0 : own;
+        var map = QuadBuilder.ToAffine(r.Transform.LocalToWorld);
+        float z = r.Transform.LocalToWorld.M43;
+        var color = tiles.Color;
+        int layerBit = 1 << r.GameObject.Layer;
+        var cells = tiles.DrawOrder;
+        for (int i = 0; i < cells.Count; i++)
+        {
+            var cell = cells[i];
+            ref var d = ref Next(outer, inner);
+            d.Map = Matrix3x2.CreateTranslation(tiles.CellCenter(cell.X, cell.Y)) * map;
+            d.Local = cell.Sprite.Bounds;
+            d.Source = cell.Sprite.Rect;
+            d.Texture = cell.Sprite.Texture;
+            d.Color = color;
+            d.Blend = r.Blend;
+            d.Material = r.SharedMaterial;
+            d.LayerBit = layerBit;
+            d.Tiled = false;
+            d.Z = z;
+        }
+    }
+
+    private ref SpriteData Next(ulong outer, ulong inner)
     {
         int index = _count++;
         if (index == _items.Length)
@@ -83,10 +131,17 @@ internal sealed class SpritePass
             Array.Resize(ref _data, index * 2);
         }
         _items[index] = new SpriteSortItem { Outer = outer, Inner = inner, Index = index };
+        return ref _data[index];
+    }
+
+    private void Add(SpriteRenderer r, ulong outer, ulong inner)
+    {
         var sprite = r.Sprite!;
-        ref var d = ref _data[index];
+        ref var d = ref Next(outer, inner);
         d.Map = r.LocalMap();
-        d.Local = sprite.Bounds;
+        d.Tiled = r.DrawMode == SpriteDrawMode.Tiled;
+        d.Tile = sprite.Size;
+        d.Local = r.DrawnRect;
         d.Source = sprite.Rect;
         d.Texture = sprite.Texture;
         d.Color = r.Color;
@@ -111,7 +166,33 @@ internal sealed class SpritePass
         {
             ref var d = ref data[order[i]];
             if ((mask & d.LayerBit) == 0 || d.Z < near || d.Z > far) continue;
-            QuadBuilder.AddQuad(list, d.Map * view, d.Local, d.Texture, d.Source, d.Color, SpriteFlip.None, d.Blend, cull, d.Material);
+            if (d.Tiled) EmitTiled(list, in d, d.Map * view, cull);
+            else QuadBuilder.AddQuad(list, d.Map * view, d.Local, d.Texture, d.Source, d.Color, SpriteFlip.None, d.Blend, cull, d.Material);
+        }
+    }
+
+    /// <summary>Whole tiles from the bottom-left corner; the last column keeps the tile's left part, the top row its bottom part.</summary>
+    private static void EmitTiled(DrawList list, in SpriteData d, Matrix3x2 map, Rect cull)
+    {
+        var area = d.Local;
+        float tw = d.Tile.X, th = d.Tile.Y;
+        if (!(tw > 0) || !(th > 0) || !(area.Width > 0) || !(area.Height > 0)) return;
+        if (!QuadBuilder.Overlaps(QuadBuilder.Bounds(map, area), cull)) return;
+        int columns = (int)Math.Min(MaxTilesPerSide, MathF.Ceiling(area.Width / tw - 1e-4f));
+        int rows = (int)Math.Min(MaxTilesPerSide, MathF.Ceiling(area.Height / th - 1e-4f));
+        var source = d.Source;
+        for (int row = 0; row < rows; row++)
+        {
+            float y = row * th;
+            float h = MathF.Min(th, area.Height - y);
+            float cutH = source.Height * (h / th);
+            for (int column = 0; column < columns; column++)
+            {
+                float x = column * tw;
+                float w = MathF.Min(tw, area.Width - x);
+                var part = new Rect(source.X, source.Y + source.Height - cutH, source.Width * (w / tw), cutH);
+                QuadBuilder.AddQuad(list, map, new Rect(area.X + x, area.Y + y, w, h), d.Texture, part, d.Color, SpriteFlip.None, d.Blend, cull, d.Material);
+            }
         }
     }
 }

@@ -4,7 +4,7 @@ namespace Engine.Rendering;
 
 /// <summary>
 /// Draws a sprite at its object's transform for every camera whose culling mask has the object's layer.
-/// Sprites sort by sorting layer, then <see cref="SortingOrder"/> (clamped to 16 bits), then tree order.
+/// Sprites sort by sorting layer, then <see cref="SortingOrder"/> (clamped to 16 bits unless the layer keeps written orders), then tree order.
 /// </summary>
 public sealed class SpriteRenderer : Renderer, IColored
 {
@@ -21,6 +21,17 @@ public sealed class SpriteRenderer : Renderer, IColored
 
     public BlendMode Blend { get; set; }
 
+    public SpriteDrawMode DrawMode { get; set; }
+
+    /// <summary>The world size a tiled sprite covers, placed by the sprite's pivot; unused when simple.</summary>
+    public Vector2 Size { get; set; } = Vector2.One;
+
+    /// <summary>
+    /// The plane the sprite lies in, as the screen sees it (see <see cref="PlaneProjection"/>), applied
+    /// before the object's transform; identity for a sprite facing the camera.
+    /// </summary>
+    public Matrix3x2 PlaneMap { get; set; } = Matrix3x2.Identity;
+
     public string SortingLayerName
     {
         get => _layer.Name;
@@ -28,6 +39,9 @@ public sealed class SpriteRenderer : Renderer, IColored
     }
 
     public int SortingOrder { get; set; }
+
+    // Set once an order that does not fit was logged, so a still scene does not log every frame.
+    internal bool OrderWarned;
 
     /// <summary>Position of <see cref="SortingLayerName"/> in <see cref="SortingLayers.Names"/>.</summary>
     public int SortingLayerIndex => _layer.Index(Name);
@@ -39,14 +53,28 @@ public sealed class SpriteRenderer : Renderer, IColored
         {
             var map = LocalMap();
             if (Sprite is null) return new Rect(map.M31, map.M32, 0, 0);
-            return QuadBuilder.Bounds(map, Sprite.Bounds);
+            return QuadBuilder.Bounds(map, DrawnRect);
         }
     }
 
-    /// <summary>Local sprite space (world units around the pivot) to world, flips included.</summary>
+    /// <summary>The local rect drawn: the sprite's bounds, or the tiled size around the sprite's pivot.</summary>
+    internal Rect DrawnRect
+    {
+        get
+        {
+            var sprite = Sprite!;
+            if (DrawMode == SpriteDrawMode.Simple) return sprite.Bounds;
+            var size = Size;
+            return new Rect(-sprite.Pivot.X * size.X, -sprite.Pivot.Y * size.Y, size.X, size.Y);
+        }
+    }
+
+    /// <summary>Local sprite space (world units around the pivot) to world, flips and plane included.</summary>
     internal Matrix3x2 LocalMap()
     {
         var world = QuadBuilder.ToAffine(Transform.LocalToWorld);
+        var plane = PlaneMap;
+        if (!plane.IsIdentity) world = plane * world;
         if (!FlipX && !FlipY) return world;
         return Matrix3x2.CreateScale(FlipX ? -1 : 1, FlipY ? -1 : 1) * world;
     }

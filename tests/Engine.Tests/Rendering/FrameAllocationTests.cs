@@ -28,13 +28,11 @@ public class FrameAllocationTests
             f.World.Render(renderer);
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 10; i++)
+        long allocated = SteadyAllocation.Of(_ =>
         {
             f.Host.Step();
             f.World.Render(renderer);
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        }, first: 3);
 
         Assert.Equal(2000 + 1 + 2, renderer.SubmittedCount);
         Assert.Equal(0, allocated);

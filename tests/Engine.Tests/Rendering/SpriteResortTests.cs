@@ -20,6 +20,7 @@ public class SpriteResortTests
     [InlineData("switch off and on")]
     [InlineData("add and destroy")]
     [InlineData("everything")]
+    [InlineData("renumber two layers")]
     public void Order_after_key_changes_equals_a_fresh_sort_of_the_whole_scene(string change)
     {
         var f = new RenderFixture();
@@ -44,7 +45,7 @@ public class SpriteResortTests
 
         for (int round = 0; round < 6; round++)
         {
-            int count = change == "everything" ? renderers.Count : 3;
+            int count = change is "everything" or "renumber two layers" ? renderers.Count : 3;
             for (int k = 0; k < count; k++)
             {
                 var r = renderers[random.Next(renderers.Count)];
@@ -53,6 +54,9 @@ public class SpriteResortTests
                     case "order":
                     case "everything":
                         r.SortingOrder = random.Next(-3, 4);
+                        break;
+                    case "renumber two layers":
+                        if (r.SortingLayerName is "Mansion" or "Characters") r.SortingOrder = random.Next(-50, 50);
                         break;
                     case "layer":
                         r.SortingLayerName = Layers[random.Next(Layers.Length)];

@@ -17,6 +17,12 @@ public sealed class IsoSpriteTilingRenderer : IsoRenderer
     private static readonly Vector3 ScaleProjectionY = new(1f, -1f, 1f);
     private static readonly Vector3 ScaleProjectionZ = Vector3.One;
 
+    // What each plane's turn looks like on screen, worked out once. The object's own scale stays on its
+    // transform (it mirrors the children too), so each map is conjugated by that scale's x and y.
+    private static readonly Matrix3x2 PlaneX = Plane(RotateProjectionX, ScaleProjectionX);
+    private static readonly Matrix3x2 PlaneY = Plane(RotateProjectionY, ScaleProjectionY);
+    private static readonly Matrix3x2 PlaneZ = Plane(RotateProjectionZ, ScaleProjectionZ);
+
     private SurfaceType _surfaceType;
     private SpriteRenderer? _sprRenderer;
     private Vector3 _tileSize = new(0.227f, 0.227f, 0.187f);
@@ -94,25 +100,41 @@ public sealed class IsoSpriteTilingRenderer : IsoRenderer
         var s = box.Size;
         var t = _tileSize;
         Vector3 scale;
+        Matrix3x2 plane;
         if (_surfaceType == SurfaceType.Floor)
         {
             _drawSize = new Vector2(t.X * s.X, t.Y * s.Y);
             _localEulerAngles = RotateProjectionZ;
             scale = ScaleProjectionZ;
+            plane = PlaneZ;
         }
         else if (box.Rotation is IsoRotation.FL or IsoRotation.BR)
         {
             _drawSize = new Vector2(t.Y * s.Y, t.Z * s.Z);
             _localEulerAngles = RotateProjectionX;
             scale = ScaleProjectionX;
+            plane = PlaneX;
         }
         else
         {
             _drawSize = new Vector2(t.X * s.X, t.Z * s.Z);
             _localEulerAngles = RotateProjectionY;
             scale = ScaleProjectionY;
+            plane = PlaneY;
         }
         Transform.LocalScale = scale;
+        if (_sprRenderer is null) return;
+        _sprRenderer.DrawMode = SpriteDrawMode.Tiled;
+        _sprRenderer.Size = _drawSize;
+        _sprRenderer.PlaneMap = plane;
+    }
+
+    /// <summary>The map that, followed by the transform's x and y scale, gives the scaled and turned plane.</summary>
+    private static Matrix3x2 Plane(Vector3 degrees, Vector3 scale)
+    {
+        var flip = Matrix3x2.CreateScale(scale.X, scale.Y);
+        Matrix3x2.Invert(flip, out var unflip);
+        return PlaneProjection.FromEulerAngles(degrees, scale) * unflip;
     }
 
     /// <summary>Only a size change redraws; a turn re-sorts the children.</summary>

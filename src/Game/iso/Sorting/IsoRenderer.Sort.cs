@@ -4,13 +4,26 @@ namespace Pomelu.IsoTools2;
 
 public abstract partial class IsoRenderer
 {
-    /// <summary>Scan, place, order by depth (always-on-bottom first, always-on-top last), then number.</summary>
+    /// <summary>Place by depth, order (always-on-bottom first, always-on-top last), then number.</summary>
     public void ManualSort()
+    {
+        var placer = _placer ??= new IsoDepthPlacer();
+        placer.Place(_lstChilds);
+        for (int i = 0; i < _lstChilds.Count; i++) _lstChilds[i]._sortDepth = placer.Depth(i);
+        if (!OrderByUniqueDepth()) IsoFlaggedOrder.Sort(_lstChilds);
+        NumberChilds(SortingOrder);
+    }
+
+    /// <summary>
+    /// The plain form: every pair scanned, recursive placement and the exchange sort. Quadratic;
+    /// kept as the reference the fast sort is checked against.
+    /// </summary>
+    internal void ManualSortPlain()
     {
         var depends = ScanDepends();
         int depth = 0;
         for (int i = 0; i < _lstChilds.Count; i++) PlaceObject(_lstChilds[i], _lstChilds, depends, ref depth, 1);
-        if (!OrderByUniqueDepth()) NembUtils.BubbleSort(_lstChilds, IsHigher);
+        NembUtils.BubbleSort(_lstChilds, IsHigher);
         NumberChilds(SortingOrder);
     }
 
@@ -98,7 +111,7 @@ public abstract partial class IsoRenderer
         depth += step;
     }
 
-    private static bool IsHigher(IsoRenderer c1, IsoRenderer c2) =>
+    internal static bool IsHigher(IsoRenderer c1, IsoRenderer c2) =>
         c1._alwayOnBot || c2._alwaysOnTop || (!c2._alwayOnBot && !c1._alwaysOnTop && c2._sortDepth < c1._sortDepth);
 
     private void NumberChilds(int from)
@@ -116,9 +129,14 @@ public abstract partial class IsoRenderer
 
     internal int SortDepth => _sortDepth;
 
+    internal bool IsOnBot => _alwayOnBot;
+
+    internal bool IsOnTop => _alwaysOnTop;
+
     // Scratch of the scan, kept between sorts so a still room sorts without allocating.
     private List<int>? _scanDepends;
     private IsoBox[]? _scanBoxes;
     private Vector4[]? _scanRects;
     private IsoRenderer[]? _scanOrder;
+    private IsoDepthPlacer? _placer;
 }

@@ -9,6 +9,13 @@ public sealed class IsoTileMapRenderer : IsoRenderer
     private Tilemap? _tileMap;
     private TilemapRenderer? _tileMapRenderer;
 
+    /// <summary>Takes the tile map and its renderer on the same object when none are set.</summary>
+    protected override void Awake()
+    {
+        _tileMap ??= GetComponent<Tilemap>();
+        _tileMapRenderer ??= GetComponent<TilemapRenderer>();
+    }
+
     public Tilemap? Tilemap
     {
         get => _tileMap;

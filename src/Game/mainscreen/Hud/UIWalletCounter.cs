@@ -14,7 +14,13 @@ public sealed class UIWalletCounter : Behaviour
 
     public QelItemType ItemType { get; set; } = QelItemType.Coin;
 
-    protected override void OnEnable() => Refresh();
+    protected override void OnEnable()
+    {
+        HudFlightTargets.For(World).Set(ItemType, Transform);
+        Refresh();
+    }
+
+    protected override void OnDisable() => HudFlightTargets.For(World).Remove(ItemType, Transform);
 
     protected override void Update() => Refresh();
 

@@ -4,7 +4,10 @@ using System.Text;
 using System.Text.Json;
 using Engine;
 using Engine.Assets;
+using Engine.Input.Gestures;
 using Engine.Rendering;
+using Pomelu.IsoTools2.Filter;
+using Tirn.UI;
 using Pomelu.IsoTools2;
 
 namespace Qel.Mansion2;
@@ -18,6 +21,35 @@ public sealed class MansionTileGridding2 : Behaviour
     public const string FileGriddingName = "mansion_tile_mapping";
 
     private readonly Dictionary<string, int> _dicData = new();
+    private readonly MansionTapRules _rules = new();
+
+    /// <summary>The builder's index of objects by group id.</summary>
+    public IsoAttachmentFilter? Filter { get; set; }
+
+    public UIViewManager? UiViewManager
+    {
+        get => _rules.ViewManager;
+        set => _rules.ViewManager = value;
+    }
+
+    /// <summary>The "GroupEdit" view; when not set, the view manager's view of that name is used.</summary>
+    public IGroupChangeView? UiChangeView
+    {
+        get => _rules.ChangeView;
+        set => _rules.ChangeView = value;
+    }
+
+    public IHoldToChangeSlider? UiSlider
+    {
+        get => _rules.Slider;
+        set => _rules.Slider = value;
+    }
+
+    public ICharacterMover? NpcManager
+    {
+        get => _rules.CharacterMover;
+        set => _rules.CharacterMover = value;
+    }
 
     /// <summary>The mansion camera; the world's main camera when not set.</summary>
     public Camera? Cam { get; set; }
@@ -76,4 +108,36 @@ public sealed class MansionTileGridding2 : Behaviour
         var (gx, gy) = TileGridCells.CellOf(iso.X, iso.Y);
         return _dicData.GetValueOrDefault(TileGridCells.Key(gx, gy));
     }
+
+    /// <summary>The info of the first shown object of the group under a screen point, or none.</summary>
+    public QelDecoInfo2? GetGroupInfoFromFingerPoint(Vector2 screen) => GroupInfo(GetGroupFromFingerPoint(screen));
+
+    internal QelDecoInfo2? GroupInfo(int groupId)
+    {
+        if (groupId <= 0 || !EngineObject.IsAlive(Filter)) return null;
+        var objects = Filter!.Filter(groupId.ToString(CultureInfo.InvariantCulture));
+        if (objects is not { Count: > 0 }) return null;
+        return objects[0].Info as QelDecoInfo2;
+    }
+
+    /// <summary>Floor taps count also while "PreviewOnly" is on top, unlike taps on decorations.</summary>
+    public void OnTapEvent(Gesture gesture)
+    {
+        if (gesture.State != GestureState.Ended) return;
+        _rules.OnTap(gesture, GetGroupInfoFromFingerPoint(gesture.Focus));
+    }
+
+    /// <summary>The end hides the slider; a start over a shown group shows the slider or switches the open view.</summary>
+    public void OnLongPressEvent(Gesture gesture)
+    {
+        if (gesture.State == GestureState.Ended)
+        {
+            _rules.OnLongPress(gesture, null);
+            return;
+        }
+        if (gesture.State != GestureState.Began) return;
+        if (GetGroupInfoFromFingerPoint(gesture.Focus) is { } info) _rules.OnLongPress(gesture, info);
+    }
+
+    public bool ShowViewEdit(QelDecoInfo2? info) => _rules.ShowViewEdit(info);
 }

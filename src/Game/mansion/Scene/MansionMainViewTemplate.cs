@@ -57,6 +57,11 @@ public static class MansionMainViewTemplate
         play.RectTransform.AnchorMin = play.RectTransform.AnchorMax = new Vector2(1f, 0f);
         play.RectTransform.AnchoredPosition = new Vector2(-150, 70);
 
+        var journey = UIWidgets.Button("JourneyButton", go.Transform, Vector2.Zero, new Vector2(200, 80), UISkin.ButtonBlue, "Journey", OnButtonJourneyClick,
+            new Color(0.25f, 0.56f, 0.9f));
+        journey.RectTransform.AnchorMin = journey.RectTransform.AnchorMax = new Vector2(1f, 0f);
+        journey.RectTransform.AnchoredPosition = new Vector2(-390, 66);
+
         var back = UIWidgets.Button("TitleButton", go.Transform, Vector2.Zero, new Vector2(200, 70), UISkin.ButtonBlue, "Title", BackToTitle,
             new Color(0.25f, 0.56f, 0.9f));
         back.RectTransform.AnchorMin = back.RectTransform.AnchorMax = new Vector2(0f, 0f);
@@ -80,6 +85,13 @@ public static class MansionMainViewTemplate
     public static void OnButtonPlayClick()
     {
         if (UIManager.IsInstanceValid()) UIManager.ShowPopup(nameof(UIPopupName.PlayMap), new Qel.Playing.UIPlayMapPopup.Param());
+    }
+
+    /// <summary>The chapters and maps reached so far, opened at the furthest one.</summary>
+    public static void OnButtonJourneyClick()
+    {
+        if (UIManager.IsInstanceValid())
+            UIManager.ShowPopup(nameof(UIPopupName.Journey), new Qel.Playing.UIJourneyDlg.Param { AutoSelectItem = Qel.Playing.AutoSelectItem.HighestUnlocked });
     }
 
     private static (string Coins, string Stars) Wallet()

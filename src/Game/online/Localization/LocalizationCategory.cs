@@ -10,4 +10,8 @@ public enum LocalizationCategory
     GuidePopup = 1006,
     Shop = 2000,
     SeasonPass = 3001,
+    ConfigMap = 10001,
+    ConfigChapter = 10003,
+    QuestPopup = 1009,
+    BubbleAnim = 10004,
 }

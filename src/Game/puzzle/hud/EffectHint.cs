@@ -27,7 +27,7 @@ public sealed class EffectHint : AutoDeleteObject
     {
         _item = item;
         if (item is null) return;
-        _targetPosition = item.GetHintPosition() with { Z = Transform.Position.Z };
+        _targetPosition = (item.GameModController?.GetHintTarget(item) ?? item.GetHintPosition()) with { Z = Transform.Position.Z };
         ParticleCircle?.SetActive(false);
         var from = Transform.Position;
         float seconds = Vector2.Distance(new Vector2(from.X, from.Y), new Vector2(_targetPosition.X, _targetPosition.Y)) / (Speed > 0 ? Speed : 1f);

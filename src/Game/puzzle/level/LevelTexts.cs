@@ -21,6 +21,9 @@ public sealed class LevelTexts
         _catalog.Set("Playing/txtBlockTapHint", "Wait {0:0} s");
         _catalog.Set("Playing/txtFindNumberAll", "Numbers found: {0} / {1}");
         _catalog.Set("Playing/txtFindNumberStepByStep", "Find the number {0}");
+        _catalog.Set("Playing/txtFindSpiderWeb", "Find {0} more: {1}");
+        _catalog.Set("Playing/txtFindItemInOrder", "Find now: {0}");
+        _catalog.Set("Playing/txtFindDifferences", "Differences left: {0}");
         _catalog.Set("txtReachedMaxContent", "New levels are on their way!");
         for (int combo = 2; combo <= 9; combo++) _catalog.Set("Playing/txtCombo_" + combo, "Combo x" + combo);
         Localization = new I2LocalizationManager(_catalog);

@@ -74,6 +74,7 @@ public static class PlayScreenTemplate
         hud.EffectKit = new TemplateAsset(scene.World, EffectTemplates.Kit).Instantiate(root.Transform)?.GetComponent<EffectKit>();
         if (hud.ComboKit is not null) hud.ComboKit.EffectKit = hud.EffectKit;
         var boosters = UIBoosterKitTemplate.AttachTo(hud);
+        PauseButtonTemplate.Build(hud.Transform, controller);
         var bar = Stretched("RuleSetUI", hudObject.Transform);
 
         var textsObject = new GameObject("EffectTexts", root.Transform, ui: true);
@@ -83,6 +84,9 @@ public static class PlayScreenTemplate
         textsObject.AddComponent<WorldTextLayer>();
 
         controller.ObjRoot = root;
+        controller.PlayCamera = camera;
+        controller.OverUICamera = over;
+        controller.PictureRaycaster = raycaster;
         controller.Kits = hud.GetPlayingKitData();
         controller.PowerUpApplier = boosters.ApplyPowerUp;
         controller.Hud = hud;

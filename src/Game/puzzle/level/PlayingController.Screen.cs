@@ -12,6 +12,12 @@ public sealed partial class PlayingController
     /// <summary><see cref="ExtraTime"/> at every opening: no extra time was got.</summary>
     public const int NoExtraTime = 3;
 
+    /// <summary><see cref="ExtraTime"/> once more time was bought with gems.</summary>
+    public const int ExtraTimeBought = 1;
+
+    /// <summary><see cref="ExtraTime"/> once more time came from an advert.</summary>
+    public const int ExtraTimeAdvert = 2;
+
     public const float MusicFadeSeconds = 3f;
 
     /// <summary>The curtain the screen opens and closes behind; by default the scene's curtain, none without one.</summary>

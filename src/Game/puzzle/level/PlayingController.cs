@@ -142,7 +142,7 @@ public sealed partial class PlayingController : ManualSingletonMono<PlayingContr
             return false;
         }
         _gameMod.OnFinishGameEvent += OnFinishMap;
-        if (_gameMod is NormalMod normal && BarCanvas is not null) NormalModBar.Attach(normal, BarCanvas);
+        AttachRuleSetUI(_gameMod);
         _gameMod.Init(mod, bgMod, row);
         _gameMod.SetTextColor(TextColorOf(row));
         bool loaded;
@@ -212,6 +212,7 @@ public sealed partial class PlayingController : ManualSingletonMono<PlayingContr
         // The tutorial's first game has no level row for the popup to show.
         if (_param?.MapTurnRecord is null) return;
         PausePopupRequested?.Invoke(this);
+        LevelPopups.Current.ShowPause(this);
     }
 
     protected override void OnApplicationFocus(bool focused)
@@ -272,7 +273,7 @@ public sealed partial class PlayingController : ManualSingletonMono<PlayingContr
     private GameMod? LoadGameMod(Mod mod)
     {
         var parent = ObjRoot?.Transform ?? Transform;
-        var name = NormalModTemplate.NameOf(mod);
+        var name = RuleSetTemplateOf(mod);
         var go = new TemplateAsset(World, name).Instantiate(parent);
         if (go is null && name != NormalModTemplate.Normal)
         {

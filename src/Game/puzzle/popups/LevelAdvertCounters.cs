@@ -8,4 +8,7 @@ public sealed class LevelAdvertCounters
     public int EndGameCount { get; set; }
 
     public int InterstitialsShown { get; set; }
+
+    /// <summary>Doubled-coin adverts watched on the result popup.</summary>
+    public int Totalx2CoinAdsWatch { get; set; }
 }

@@ -37,6 +37,8 @@ public static class LevelPopupTemplates
         popup.BtnAdsPlay = ads.GameObject;
         popup.TxtAdsBonusValue = Line(ads.Transform, "Bonus", new Vector2(0, -62), 26, "");
         ads.GameObject.SetActive(false);
+        // The power-ups sit in their own strip under the panel.
+        popup.PowerUps = UIPowerUpTemplate.BuildRow(panel.Parent!, new Vector2(0, -PanelSize.Y / 2 - 68));
         root.SetActive(true);
         return root;
     }
@@ -69,6 +71,12 @@ public static class LevelPopupTemplates
             popup.OnNextClick, new Color(0.35f, 0.72f, 0.25f));
         popup.ContinueButtons = buttons;
         buttons.SetActive(false);
+        var ads = root.AddComponent<UIPlayMapResultAds>();
+        ads.Controller = popup;
+        ads.BtnAds = UIWidgets.Button("ExtraCoinAdsButton", panel, new Vector2(0, -215), new Vector2(260, 70), UISkin.ButtonBlue, "Advert: x2 coins",
+            ads.OnButtonWatchAdsClick, new Color(0.3f, 0.5f, 0.85f)).GameObject;
+        ads.BtnAds.SetActive(false);
+        popup.Ads = ads;
         root.SetActive(true);
         return root;
     }

@@ -4,12 +4,20 @@ using Tirn.UI;
 
 namespace Qel.Playing;
 
-/// <summary>Makes the pre-level and result popups available in a world whose UI root runs, and routes the level's popups to them.</summary>
+/// <summary>Makes the pre-level, result and pause popups available in a world whose UI root runs, and routes the level's popups to them.</summary>
 public static class LevelPopupsInstaller
 {
     public static bool Install(World world)
     {
         if (!world.Templates.Has(LevelPopupTemplates.PlayMap)) LevelPopupTemplates.Register(world.Templates);
+        if (!world.Templates.Has(JourneyTemplate.Name))
+        {
+            world.Templates.Register(JourneyTemplate.Name, JourneyTemplate.Build);
+            world.Templates.Register(GameResultTemplate.Name, GameResultTemplate.Build);
+            world.Templates.Register(RefillHeartTemplate.Name, RefillHeartTemplate.Build);
+            world.Templates.Register(StarInstructionTemplate.Name, StarInstructionTemplate.Build);
+        }
+        if (!world.Templates.Has(GamePauseTemplate.Name)) GamePauseTemplate.Register(world.Templates);
         var popups = world.Services.Find<UIManager>() is { } ui && EngineObject.IsAlive(ui) ? ui.PopupManager : null;
         if (popups is null)
         {
@@ -21,6 +29,15 @@ public static class LevelPopupsInstaller
             popups.database.database.Add(new UIPopupLink(nameof(UIPopupName.PlayMap), LevelPopupTemplates.PlayMap));
             popups.database.database.Add(new UIPopupLink(nameof(UIPopupName.PlayMapResult), LevelPopupTemplates.PlayMapResult));
         }
+        if (popups.database.Find(nameof(UIPopupName.Journey)) is null)
+        {
+            popups.database.database.Add(new UIPopupLink(nameof(UIPopupName.Journey), JourneyTemplate.Name));
+            popups.database.database.Add(new UIPopupLink(nameof(UIPopupName.GameResult), GameResultTemplate.Name));
+            popups.database.database.Add(new UIPopupLink(nameof(UIPopupName.RefillHeart), RefillHeartTemplate.Name));
+            popups.database.database.Add(new UIPopupLink(nameof(UIPopupName.StarInstruction), StarInstructionTemplate.Name));
+        }
+        if (popups.database.Find(nameof(UIPopupName.GamePause)) is null)
+            popups.database.database.Add(new UIPopupLink(nameof(UIPopupName.GamePause), GamePauseTemplate.Name));
         world.Services.Replace<ILevelPopups>(new PopupLevelPopups());
         return true;
     }

@@ -2,27 +2,17 @@ using Tirn.UI;
 
 namespace Qel.Playing;
 
-/// <summary>
-/// The level's popups in the game: the result popup by name, and a message box for the time-up
-/// offer until its popup exists (more seconds, or back to the mansion).
-/// </summary>
+/// <summary>The level's popups in the game: the result popup, and the pause popup for the player's pause and for the time-up.</summary>
 public sealed class PopupLevelPopups : ILevelPopups
 {
-    public const int TimeUpBonusSeconds = 30;
-
     public void ShowResult(LevelResultRequest request) => UIManager.ShowPopup(nameof(UIPopupName.PlayMapResult), request);
 
-    public void ShowTimeUp(LevelTimeUpRequest request)
+    public void ShowTimeUp(LevelTimeUpRequest request) => UIManager.ShowPopup(nameof(UIPopupName.GamePause), UIGamePausePopup.Param.TimeOut(request));
+
+    public void ShowPause(PlayingController controller)
     {
-        UIManager.ShowMessage("Time's up", $"Take {TimeUpBonusSeconds} more seconds?", UIMessageBox.MessageBoxType.OK_Cancel, action =>
-        {
-            if (!PlayingController.IsInstanceValid()) return true;
-            var controller = PlayingController.Instance!;
-            if (action == UIMessageBox.MessageBoxAction.Accept)
-                controller.GrayOverlay?.Show(UIGrayOverlay.Mode.BonusTime, () => controller.ModController?.ResumeWithBonusTime(TimeUpBonusSeconds));
-            else _ = controller.Hide();
-            return true;
-        });
+        var events = Tirn.Utils.GameContext.CurrentOrNull?.Find<ILevelEventExtras>();
+        UIManager.ShowPopup(nameof(UIPopupName.GamePause), UIGamePausePopup.Param.ActivelyPause(controller, events?.GetEventResult() ?? new EventResult()));
     }
 
     public void HideTopVisiblePopup()

@@ -38,6 +38,8 @@ public sealed partial class UIPlayMapPopup
         }
         var controller = PlayingController.Instance!;
         var cost = record.EnergyCost;
+        var powerUps = PowerUps?.GetListItemUsed(false) ?? new List<QelItemInfo>();
+        var toSpend = PowerUps?.GetListItemToSpend() ?? new List<int>();
         void OnFailed(PlayingController c)
         {
             c.SetupFailed -= OnFailed;
@@ -48,11 +50,13 @@ public sealed partial class UIPlayMapPopup
         {
             c.SetupFailed -= OnFailed;
             c.LevelReady -= OnReady;
+            UIPowerUpContainer.SpendChosen(toSpend);
         }
         controller.SetupFailed += OnFailed;
         controller.LevelReady += OnReady;
-        controller.Show(new PlayingController.Param { MapTurnRecord = record, BonusTime = bonusSeconds, EventType = _param.EventType });
+        controller.Show(new PlayingController.Param { MapTurnRecord = record, BonusTime = bonusSeconds, EventType = _param.EventType, InstantUseItems = powerUps });
         Hide(false);
+        LogLevelStart(record, bonusSeconds);
     }
 
     // A level that never started costs nothing: the energy goes back, above the cap if need be.

@@ -36,6 +36,9 @@ public sealed partial class UIPlayMapPopup : UIPopup
 
     public Text? TxtAdsBonusValue { get; set; }
 
+    /// <summary>The row of pre-level power-ups; what is chosen there is spent once the level has started.</summary>
+    public UIPowerUpContainer? PowerUps { get; set; }
+
     public Config.ConfigMapTurnLevelRecord? MapTurnRecord { get; private set; }
 
     public QelEventType EventType => _param.EventType;
@@ -75,14 +78,20 @@ public sealed partial class UIPlayMapPopup : UIPopup
             TxtMapName.Value = record.IsLoop ? record.MapName : string.Format(CultureInfo.InvariantCulture, "{0}. {1}", record.Index, record.MapName);
         if (TxtEnergyCost is not null) TxtEnergyCost.Value = record.EnergyCost.ToString(CultureInfo.InvariantCulture);
         InitPlayButtons(record);
+        PowerUps?.Setup(PowerUpLevel.Of(record, _param.EventType));
     }
 
     public void OnPlayClick()
     {
         if (MapTurnRecord is not { } record || _isStarting) return;
         RecordAttempt(record);
+        if (_param.EventType == QelEventType.BeatTheme)
+        {
+            PlayWithHeart(record, 0);
+            return;
+        }
         if (!SpendEnergy(record.EnergyCost)) return;
-        PlayMap(record, 0);
+        _ = ShowJumpEnergyAndPlayMap(record, 0);
     }
 
     /// <summary>The advert comes first: the price is paid in its reward, so an early close or no advert costs nothing.</summary>
@@ -110,7 +119,7 @@ public sealed partial class UIPlayMapPopup : UIPopup
             Log.Warning("No ads reward playing.");
             return;
         }
-        if (!CanPay(record.EnergyCost))
+        if (_param.EventType != QelEventType.BeatTheme && !CanPay(record.EnergyCost))
         {
             OpenEnergyShop();
             return;
@@ -119,8 +128,13 @@ public sealed partial class UIPlayMapPopup : UIPopup
         var result = await adverts.ShowAsync(placement);
         if (IsDestroyed || !result.IsRewarded) return;
         if (PlayingController.IsInstanceValid()) PlayingController.Instance!.DidWatchAdsRewarded = true;
+        if (_param.EventType == QelEventType.BeatTheme)
+        {
+            PlayWithHeart(record, result.Amount);
+            return;
+        }
         if (!SpendEnergy(record.EnergyCost)) return;
-        PlayMap(record, result.Amount);
+        _ = ShowJumpEnergyAndPlayMap(record, result.Amount);
     }
 
     private async Task SetupLogged()
@@ -167,10 +181,31 @@ public sealed partial class UIPlayMapPopup : UIPopup
         return false;
     }
 
+    /// <summary>Decides the special energy offer for the shop about to open, and stores the chapter and pack of an offer made.</summary>
+    public static bool IsShowSpecialEnergyPackage()
+    {
+        if (!PlayerDataHub.IsInstalled) return false;
+        var hub = PlayerDataHub.Current;
+        var local = hub.LocalData;
+        var shops = hub.Map.Tables.Shop;
+        bool Bought(Config.PackageType type) => shops.GetByPackageType(type) is { } row && hub.IAP.IsThisPackagePurchased(row.ProductId);
+        var facts = new SpecialEnergyOffer.Facts(
+            hub.Tutorial.IsStepCompleted(QelTutorialStep.TimeCountdown) && hub.Quest.IsQuestCompleted("C1_11"),
+            JourneyProgress.ForCurrent().GetHighestUnlockedChapter(), local.GetInt(LocalDataKey.CurrentChapterUnlockID),
+            Bought(Config.PackageType.SpecialEnergyPack), Bought(Config.PackageType.SpecialEnergyPack1), Bought(Config.PackageType.SpecialEnergyPack2),
+            local.GetBool(LocalDataKey.SpecialEnergyPackage3Appear));
+        var decision = SpecialEnergyOffer.Decide(facts);
+        if (!decision.Show) return false;
+        local.SetInt(LocalDataKey.CurrentChapterUnlockID, decision.Chapter);
+        local.SetInt(LocalDataKey.SpecialEnergyPackageType, decision.PackType);
+        return true;
+    }
+
     private static void OpenEnergyShop()
     {
         const string shop = nameof(UIPopupName.Shop);
-        if (UIManager.IsInstanceValid() && UIManager.Instance!.PopupManager?.database.Find(shop) is not null) UIManager.ShowPopup(shop);
+        bool special = IsShowSpecialEnergyPackage();
+        if (UIManager.IsInstanceValid() && UIManager.Instance!.PopupManager?.database.Find(shop) is not null) UIManager.ShowPopup(shop, new EnergyShopRequest(special));
         else if (UIManager.IsInstanceValid()) UIManager.ShowAlertMessage("Not enough energy", AlertType.Normal);
     }
 }

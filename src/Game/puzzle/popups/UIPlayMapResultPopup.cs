@@ -38,6 +38,9 @@ public sealed class UIPlayMapResultPopup : UIPopup
 
     public GameObject? ContinueButtons { get; set; }
 
+    /// <summary>The extra-coins advert offered on the final screen.</summary>
+    public UIPlayMapResultAds? Ads { get; set; }
+
     /// <summary>The grants of the level shown; null when it could not be shown.</summary>
     public LevelResultRewards? Rewards => _rewards;
 
@@ -54,6 +57,7 @@ public sealed class UIPlayMapResultPopup : UIPopup
         _isLeaving = false;
         IsFinishAllEffect = false;
         ContinueButtons?.SetActive(false);
+        Ads?.HideButton();
         if (_request?.MapTurnRecord is not { } row || !PlayerDataHub.IsInstalled)
         {
             // Nothing to grant for a level that is gone: back to the mansion rather than an empty result.
@@ -114,13 +118,16 @@ public sealed class UIPlayMapResultPopup : UIPopup
         yield return new WaitForSecondsRealtime(PanelsSeconds);
         World.Services.GetOrAdd(static () => new LevelAdvertCounters()).EndGameCount++;
         yield return new WaitForSecondsRealtime(JumpCurrencySeconds);
+        // Each grant is made before its icon flies home, so quitting in mid-flight keeps it.
         rewards.AddCoinReward();
         SetCounts(rewards.Coin, 0, 0);
+        if (rewards.CanRewardCoin) FlyHome(TxtCoin, QelItemType.Coin);
         if (rewards.CanHaveBonusCoin)
         {
             yield return new WaitForSecondsRealtime(JumpCurrencySeconds);
             rewards.AddCoinBonus();
             SetCounts(rewards.Coin, rewards.CoinBonus, 0);
+            FlyHome(TxtBonus, QelItemType.Coin);
         }
         if (_request!.EventResult is { EventPoint: > 0 } && _request.EventResult.EventType != QelEventType.None)
             yield return new WaitForSecondsRealtime(JumpCurrencySeconds);
@@ -129,6 +136,7 @@ public sealed class UIPlayMapResultPopup : UIPopup
         var stars = rewards.AddStarReward();
         while (!stars.IsCompleted) yield return null;
         SetCounts(rewards.Coin, rewards.CoinBonus, rewards.Star);
+        if (rewards.Star > 0) FlyHome(TxtStar, QelItemType.Star);
         // The piggy bank's coins land at the end of their own flight; the final screen does not wait for it.
         StartCoroutine(FeedPiggyBankAfterFlight(rewards));
         yield return new WaitForSecondsRealtime(FinalScreenDelaySeconds);
@@ -147,12 +155,36 @@ public sealed class UIPlayMapResultPopup : UIPopup
         IsFinishAllEffect = true;
         ContinueButtons?.SetActive(true);
         if (PlayerDataHub.IsInstalled) _ = PlayerDataHub.Current.SaveDataToPlayFab(PlayFab.PlayFabUserDataKey.PiggyBank);
+        Ads?.CheckShowExtraCoinAds();
+        LogLevelEnd();
+    }
+
+    /// <summary>The doubled coins of the extra-coins advert, given in its reward; then the popup leaves as after a tap.</summary>
+    public async Task AddRewardFromAdsEndGame(int rewardAmount)
+    {
+        if (_rewards is null || !PlayerDataHub.IsInstalled) return;
+        PlayerDataHub.AddAnItem(new QelItemInfo(((int)QelItemType.Coin).ToString(CultureInfo.InvariantCulture), _rewards.Coin),
+            new Analytics.AnalyticsManager.SourceCurrency(Analytics.ResourceSource.CoinBonusAds));
+        _ = PlayerDataHub.Current.SaveDataToPlayFab(PlayFab.PlayFabUserDataKey.Properties);
+        await FlyHome(TxtCoin, QelItemType.Coin);
+        if (!IsDestroyed && IsFinishAllEffect) OnOverlayClick();
+    }
+
+    private Task FlyHome(Text? from, QelItemType type) =>
+        UIIconFlight.FlyAsync(Transform, from?.Transform, HudFlightTargets.For(World).Find(type), UIIconFlight.SpriteOf(type), JumpCurrencySeconds);
+
+    private void LogLevelEnd()
+    {
+        if (_request?.MapTurnRecord is not { } row || !PlayerDataHub.IsInstalled) return;
+        int seconds = PlayingController.IsInstanceValid() ? PlayingController.Instance!.TimePlaying : _request.Result.TimeComplete;
+        PlayerDataHub.Current.Services.Analytics.LogLevelEnd(row, true, 3, seconds, _request.EventResult.EventType);
     }
 
     private void Leave(bool next)
     {
         if (_isLeaving || _rewards is null) return;
         _isLeaving = true;
+        Ads?.HideButton();
         // Whatever a skip or the sequence has not granted yet is granted before the popup goes.
         _ = SkipAsync(_rewards);
         CheckShowAdsIntersitial();

@@ -8,4 +8,9 @@ public interface ILevelPopups
     void ShowTimeUp(LevelTimeUpRequest request);
 
     void HideTopVisiblePopup();
+
+    /// <summary>The player's pause over the running level; without a pause popup the level simply stays paused.</summary>
+    void ShowPause(PlayingController controller)
+    {
+    }
 }

@@ -24,6 +24,7 @@ public partial class NormalMod
         _placedNumbers.Clear();
         var locations = _map.LstNumberLocations;
         if (locations.Count == 0) Log.Error($"Error! Do not have any Number item to find {locations.Count}");
+        if (!HasPlacesFor(locations.Count(l => l.LstItems.Count > 0), "number")) return;
         _requireNumber = Math.Min(_requireNumber, locations.Count);
         bool stepByStep = Mod == Mod.NumberStepByStep;
         for (int i = 0; i < locations.Count; i++)

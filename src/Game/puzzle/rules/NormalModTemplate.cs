@@ -5,14 +5,16 @@ namespace Qel.Playing;
 
 /// <summary>
 /// The rule-set templates: "GameMods/Normal" (the listed-items rule set with its number companion
-/// and item template) and the slots of "GameMods/OnlyOne" and "GameMods/Differences", whose rule
-/// sets come later and until then serve as the listed-items rule set.
+/// and item template), and the names of the guide-line rule sets' templates.
 /// </summary>
 public static class NormalModTemplate
 {
     public const string Normal = "GameMods/Normal";
     public const string OnlyOne = "GameMods/OnlyOne";
     public const string Differences = "GameMods/Differences";
+
+    /// <summary>The one-at-a-time rule set; no play mode maps to it, a level opener may choose it.</summary>
+    public const string Order = "GameMods/Order";
 
     /// <summary>The listed-items rule set on a picture mirrored left to right with its items.</summary>
     public const string Flip = "GameMods/Flip";
@@ -22,8 +24,7 @@ public static class NormalModTemplate
         ItemHandlerTemplate.Register(templates);
         EffectTemplates.Register(templates);
         templates.Register(Normal, p => Build(p, "NormalMod"));
-        templates.Register(OnlyOne, p => Build(p, "OnlyOneMod"));
-        templates.Register(Differences, p => Build(p, "DifferentMod"));
+        GuideModTemplates.Register(templates);
         templates.Register(Flip, p => Build<FlipMod>(p, "FlipMod"));
     }
 

@@ -25,9 +25,7 @@ public class MaterialFrameAllocationTests
         var renderer = new RealisingRenderer();
         for (int i = 0; i < 3; i++) Frame(i);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 3; i < 13; i++) Frame(i);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = SteadyAllocation.Of(Frame, first: 3);
 
         Assert.Equal(501, renderer.Baked);
         Assert.Equal(2, renderer.Bakes.BakeCount);

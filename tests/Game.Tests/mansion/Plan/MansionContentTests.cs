@@ -43,12 +43,20 @@ public sealed class MansionContentTests(ShippedTables shipped) : IClassFixture<S
             if (!rooms.TryGetValue(atlas, out var room)) rooms[atlas] = room = Load("ab_room_" + atlas);
             foreach (var piece in group.Pieces)
             {
-                string front = piece.Color > 0 ? id + "_" + piece.Color : id.ToString();
+                string front = DecoObject.GetDecoSpriteName(id, piece.Color);
                 if (room.GetSprite(front) is null) missing.Add($"sprite {front} in room_{atlas}");
                 if (piece.Color > 0 && _t.DecoColor.Records.All(c => c.Id != front)) missing.Add("colour row " + front);
             }
         }
         Assert.Empty(missing);
+    }
+
+    [Fact]
+    public void Every_animated_decoration_has_its_row_and_the_surfaces_of_every_row_belong_to_a_decoration()
+    {
+        var anim = Load("ab_deco_anim");
+        Assert.All(anim.Templates, t => Assert.NotNull(_t.Deco2.GetDecoById(int.Parse(t.Name, System.Globalization.CultureInfo.InvariantCulture))));
+        Assert.All(_t.Surface.Records, s => Assert.NotNull(_t.Deco2.GetDecoById(s.DecoId)));
     }
 
     [Fact]

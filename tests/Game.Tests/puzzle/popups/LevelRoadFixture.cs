@@ -57,6 +57,8 @@ internal sealed class LevelRoadFixture
         Controller.LevelReady += _ => Openings++;
         Host.Step();
         Assert.True(LevelPopupsInstaller.Install(World));
+        ProgressTables.Load(Tirn.Utils.GameContext.For(World).Get<ConfigSet>().Tables.PowerUpItems, ConfigPowerUpItemsRecord.Columns,
+            "7000\tPaint", "7001\tDoubleBulbs", "7002\tCrystalBall");
     }
 
     public MemorySaveStore Store { get; }

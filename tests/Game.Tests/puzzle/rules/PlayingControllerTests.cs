@@ -227,6 +227,26 @@ public sealed class PlayingControllerTests
     }
 
     /// <summary>A curtain that records what it is asked and plays at once; up between a show and a hide.</summary>
+    [Theory]
+    [InlineData(Mod.OnlyOne, 13, "Map 1001: 12 only-one places, the level asks for 13")]
+    [InlineData(Mod.Differences, 33, "Map 1001: 32 difference places, the level asks for 33")]
+    public void A_row_asking_more_places_than_its_picture_has_tells_the_opener_and_closes(Mod mode, int need, string error)
+    {
+        var screen = new Screen();
+        int failures = 0;
+        screen.Controller.SetupFailed += _ => failures++;
+        var param = ParamOf(mode);
+        param.MapTurnRecord!.TotalViewItem = need;
+        param.MapTurnRecord.NeedFindItem = need;
+        using var log = Log.Capture();
+        screen.Open(param);
+        // The opener hears of it, which is where what was paid for the level goes back.
+        Assert.Equal(1, failures);
+        Assert.Contains(error, log.Errors);
+        Assert.False(screen.Controller.IsShowing);
+        Assert.False(screen.Controller.IsPlaying);
+    }
+
     private sealed class RecordedCurtain : Qel.Mansion.ICurtainOverlay
     {
         public List<string> Calls { get; } = new();

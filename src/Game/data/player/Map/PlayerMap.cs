@@ -28,6 +28,9 @@ public sealed class PlayerMap : PlayerPart<MapModel, MapData>
 
     private ProgressConfig Config => _progress.Config;
 
+    /// <summary>The tables this progress is read against.</summary>
+    public ProgressConfig Tables => _progress.Config;
+
     public void CalculateLastMapTurn()
     {
         LastMapTurnLevel = 0;

@@ -18,6 +18,8 @@ public sealed class ProgressConfig
 
     public ConfigMap Map => _tables?.Map ?? ConfigManager.Map;
 
+    public ConfigMapStarLevel MapStarLevel => _tables?.MapStarLevel ?? ConfigManager.MapStarLevel;
+
     public ConfigMapTurnLevel MapTurnLevel => _tables?.MapTurnLevel ?? ConfigManager.MapTurnLevel;
 
     public ConfigMapTurnLevelLoop MapTurnLevelLoop => _tables?.MapTurnLevelLoop ?? ConfigManager.MapTurnLevelLoop;

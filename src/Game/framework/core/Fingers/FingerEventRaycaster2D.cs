@@ -175,6 +175,9 @@ public class FingerEventRaycaster2D : Behaviour
         return OverWorld(input, camera, gesture.StartFocus) && OverWorld(input, camera, gesture.Focus);
     }
 
-    private static bool OverWorld(Engine.Input.InputSystem input, Camera camera, Vector2 screen) =>
-        !input.IsPointerOverUI(screen) && camera.ContainsScreenPoint(screen);
+    /// <summary>Whether a screen point lies where this raycaster casts; a raycaster over several cameras widens it.</summary>
+    protected virtual bool CoversScreenPoint(Camera camera, Vector2 screen) => camera.ContainsScreenPoint(screen);
+
+    private bool OverWorld(Engine.Input.InputSystem input, Camera camera, Vector2 screen) =>
+        !input.IsPointerOverUI(screen) && CoversScreenPoint(camera, screen);
 }

@@ -1,0 +1,34 @@
+using Engine.Logging;
+using Platform.Localization;
+
+namespace Qel;
+
+/// <summary>
+/// Reads a shipped text file into a catalog: one "term&lt;TAB&gt;text" per line, where the term is
+/// "Category/key" or a bare key; "#" starts a comment line. A malformed line is logged and skipped.
+/// </summary>
+public static class TextCatalogFile
+{
+    public const string EnglishResource = "Localization/English";
+
+    /// <summary>The number of texts taken.</summary>
+    public static int Read(string text, DictionaryTextCatalog catalog, string source)
+    {
+        int taken = 0;
+        var lines = text.Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i].TrimEnd('\r');
+            if (line.Length == 0 || line[0] == '#') continue;
+            int tab = line.IndexOf('\t');
+            if (tab <= 0)
+            {
+                Log.Error($"Text file '{source}' line {i + 1}: no term and text separated by a tab");
+                continue;
+            }
+            catalog.Set(line[..tab], line[(tab + 1)..].Replace("\\n", "\n", StringComparison.Ordinal));
+            taken++;
+        }
+        return taken;
+    }
+}

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Engine;
+using Engine.Physics2D;
+using Engine.Rendering;
+using Pomelu.Fingers;
+
+namespace Qel.Playing;
+
+/// <summary>
+/// Taps on the two pictures of the differences rule set: a tap in either half is cast through that
+/// half's camera against the items of both sides, so a difference drawn in one picture is also
+/// found by tapping its place in the other.
+/// </summary>
+public sealed class DifferentModeRaycast2D : FingerEventRaycaster2D
+{
+    private const int SideLayers = (1 << PlayingDefine.LayerPlayingItemLeft) | (1 << PlayingDefine.LayerPlayingItemRight);
+
+    private readonly List<Collider2D> _hits = new();
+
+    public Camera? CamLeft { get; set; }
+
+    public Camera? CamRight { get; set; }
+
+    public override FingerEventObjectTrigger? Raycast(float screenX, float screenY)
+    {
+        var camera = screenX > World.Screen.Width / 2 ? CamRight : CamLeft;
+        if (!EngineObject.IsAlive(camera)) return null;
+        IgnoreLayerMask &= ~SideLayers;
+        var point = camera!.ScreenToWorldPoint(new Vector2(screenX, screenY));
+        World.Physics2D.OverlapPointAll(point, _hits, ~IgnoreLayerMask);
+        FingerEventObjectTrigger? pick = null;
+        for (int i = 0; i < _hits.Count; i++)
+        {
+            var trigger = _hits[i].GameObject.GetComponent<FingerEventObjectTrigger>();
+            if (trigger is null || !trigger.IsActiveAndEnabled) continue;
+            if (pick is null) pick = trigger;
+            else if (IsHigherLayerFunc?.Invoke(trigger.GameObject.Layer, pick.GameObject.Layer) == true) pick = trigger;
+        }
+        _hits.Clear();
+        return pick;
+    }
+
+    protected override bool CoversScreenPoint(Camera camera, Vector2 screen) =>
+        (EngineObject.IsAlive(CamLeft) && CamLeft!.ContainsScreenPoint(screen)) || (EngineObject.IsAlive(CamRight) && CamRight!.ContainsScreenPoint(screen));
+}

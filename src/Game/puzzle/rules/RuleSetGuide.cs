@@ -1,0 +1,49 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using Engine.UI;
+using Pomelu.ResourceManager;
+
+namespace Qel.Playing;
+
+/// <summary>The guide line of the guide-line rule sets, and the centre line between the two pictures of the differences rule set.</summary>
+public static class RuleSetGuide
+{
+    private const float GuideHeight = 64;
+
+    public static void Attach(IGuideRuleSet mod, Transform canvas)
+    {
+        if (mod is DifferentMod)
+        {
+            var line = Ui("CentreLine", canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(6, 0));
+            var rect = line.RectTransform!;
+            rect.AnchorMin = new Vector2(0.5f, 0);
+            rect.AnchorMax = new Vector2(0.5f, 1);
+            var image = line.AddComponent<Image>();
+            image.Color = new Color(0.96f, 0.9f, 0.78f);
+            image.RaycastTarget = false;
+        }
+        var page = Ui("Guide", canvas, new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(720, GuideHeight));
+        var back = page.AddComponent<Image>();
+        back.Sprite = PomeluResourceManager.Resources?.LoadSprite("UI/panel");
+        back.Type = back.Sprite is null ? ImageType.Simple : ImageType.Sliced;
+        back.Color = back.Sprite is null ? new Color(0.96f, 0.9f, 0.78f, 0.96f) : Color.White;
+        back.RaycastTarget = false;
+        var text = Ui("TxtGuide", page.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(700, GuideHeight)).AddComponent<Text>();
+        text.FontSize = 30;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.Color = new Color(0.3f, 0.18f, 0.1f);
+        text.RaycastTarget = false;
+        mod.TxtGuide = text;
+    }
+
+    private static GameObject Ui(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var go = new GameObject(name, parent, ui: true);
+        var rect = go.RectTransform!;
+        rect.AnchorMin = rect.AnchorMax = anchor;
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+        return go;
+    }
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Engine;
+using Engine.Assets;
+using Engine.Input;
+using Engine.Rendering;
+using Engine.Testing;
+using Engine.UI;
+using Pomelu.Fingers;
+using Pomelu.ResourceManager;
+using Qel;
+using Qel.Config;
+using Qel.Playing;
+using Qel.Playing.MapLevel;
+
+namespace Game.Tests.puzzle.rules;
+
+/// <summary>
+/// A headless level of a guide-line rule set (single item, ordered, differences) on a shipped
+/// picture, built as the play screen builds it: the play camera over the 1280 x 720 screen, the
+/// over-HUD camera, the picture raycaster, the HUD kits and the guide on the canvas.
+/// </summary>
+internal sealed class GuideLevelFixture
+{
+    public GuideLevelFixture(ConfigMapTurnLevelRecord row, string template)
+    {
+        Row = row;
+        PomeluResourceManager.Setup(World, null);
+        World.Services.Register<ILevelPopups>(Popups);
+        World.Services.Register<ILevelSounds>(new RecordedSounds());
+        NormalModTemplate.Register(World.Templates);
+        PlayingHudTemplate.Register(World.Templates);
+        MapLevelTemplate.Register(World.Templates, [row.MapId]);
+
+        var scene = Host.Scene;
+        var managers = scene.CreateRoot("Managers");
+        managers.AddComponent<UpdateManager>();
+        managers.AddComponent<FingerEventSystem>();
+        var playing = scene.CreateRoot("Playing");
+        PlayCamera = new GameObject("Playing Camera", playing.Transform).AddComponent<Camera>();
+        PlayCamera.IsMain = true;
+        PlayCamera.OrthographicSize = 3.6f;
+        PlayCamera.CullingMask = ~(1 << PlayingDefine.LayerOverUI);
+        var over = new GameObject("Over UI Camera", playing.Transform).AddComponent<Camera>();
+        over.OrthographicSize = 3.6f;
+        over.Depth = 1;
+        over.CullingMask = 1 << PlayingDefine.LayerOverUI;
+        over.ClearFlags = CameraClearFlags.Nothing;
+        over.PointerEvents = false;
+        PictureRaycaster = playing.AddComponent<FingerEventRaycaster2D>();
+        PictureRaycaster.Cam = PlayCamera;
+        var canvas = scene.CreateRoot("Canvas", ui: true);
+        canvas.AddComponent<Canvas>();
+        Hud = PlayingHudTemplate.Build(canvas.Transform);
+        Hud.EffectKit = new TemplateAsset(World, EffectTemplates.Kit).Instantiate(playing.Transform)!.GetComponent<EffectKit>();
+        Hud.ComboKit!.EffectKit = Hud.EffectKit;
+        Mod = new TemplateAsset(World, template).Instantiate(playing.Transform)!.GetComponent<GameMod>()!;
+        if (Mod is IGuideRuleSet guided) RuleSetGuide.Attach(guided, canvas.Transform);
+        if (Mod is DifferentMod different) different.UseScreen(PlayCamera, over, PictureRaycaster);
+        Mod.OnTapWrongEvent += () => WrongTaps++;
+        Host.Step();
+    }
+
+    public HeadlessHost Host { get; } = new();
+
+    public World World => Host.World;
+
+    public ConfigMapTurnLevelRecord Row { get; }
+
+    public PlayingHud Hud { get; }
+
+    public GameMod Mod { get; }
+
+    public Camera PlayCamera { get; }
+
+    public FingerEventRaycaster2D PictureRaycaster { get; }
+
+    public RecordedLevelPopups Popups { get; } = new();
+
+    public int WrongTaps { get; private set; }
+
+    public string Guide => ((IGuideRuleSet)Mod).TxtGuide!.Value;
+
+    public static ConfigMapTurnLevelRecord RowOf(Mod mode, int mapId, int view = 14, int need = 6, int limit = 120) =>
+        new() { Index = 1, MapId = mapId, PlayMode = mode, TotalViewItem = view, NeedFindItem = need, LimitTime = limit, BaseCoin = 50 };
+
+    /// <summary>Init, set-up and picture load as the level controller runs them, then play; false when the level would not start.</summary>
+    public bool Start()
+    {
+        Mod.Init(Row.PlayMode, Row.BackgroundMode, Row);
+        Mod.Setup(Row, Hud.GetPlayingKitData());
+        var loading = Host.Start(() => Mod.LoadMapLevel(null));
+        Assert.True(Host.StepUntilLoaded(() => loading.IsCompleted), "the picture did not load");
+        if (!loading.Result) return false;
+        Mod.Play();
+        Host.Step();
+        return true;
+    }
+
+    /// <summary>The screen point where a camera shows an item; the play camera unless given.</summary>
+    public Vector2 ScreenOf(ItemHandler item, Camera? camera = null) => (camera ?? PlayCamera).WorldToScreenPoint(item.Transform.Position);
+
+    public void Tap(Vector2 screen)
+    {
+        World.Input.FeedTouch(new Touch(3, TouchPhase.Began, screen));
+        Host.Step();
+        World.Input.FeedTouch(new Touch(3, TouchPhase.Ended, screen));
+        Host.Step();
+    }
+
+    // The punch and the flight to the guide.
+    public void Settle() => Host.StepSeconds(2.5);
+}
