@@ -5,7 +5,8 @@ namespace Engine.Tests.Rendering;
 
 /// <summary>
 /// The world's sprite pass keeps what it learnt of the tree between frames; a fresh pass learns it
-/// all again. After every kind of change the two must draw the same quads in the same order.
+/// all again, and a plain walk of the active objects (below) gives the order by its sorting keys.
+/// After every kind of change all three must agree.
 /// </summary>
 public class SpriteListDifferentialTests
 {
@@ -22,6 +23,7 @@ public class SpriteListDifferentialTests
         var spare = RenderFixture.Sprite("spare", 50, 80);
         string[] layers = [SortingLayers.Default, .. SortingLayers.Names.Skip(1).Take(2)];
         for (int i = 0; i < 60; i++) sprites.Add(NewSprite(f, random, sprites, layers));
+        for (int i = 0; i < 60; i += 6) AddGroup(sprites[i], random, layers);
 
         for (int frame = 0; frame < 120; frame++)
         {
@@ -35,6 +37,10 @@ public class SpriteListDifferentialTests
             fresh.Collect(f.World);
             fresh.Emit(list, camera);
             Assert.Equal(Describe(list.Span), kept);
+
+            var drawn = kept.Select(line => line[..line.IndexOf(' ')]).Where(name => name != "spare").ToList();
+            var walked = PlainWalk(f.World).Where(drawn.Contains).ToList();
+            Assert.Equal(walked, drawn);
         }
     }
 
@@ -58,7 +64,7 @@ public class SpriteListDifferentialTests
         }
         var s = live[random.Next(live.Count)];
         var other = live[random.Next(live.Count)];
-        switch (random.Next(14))
+        switch (random.Next(16))
         {
             case 0: s.Transform.LocalPosition += new Vector3(random.Next(-3, 4), random.Next(-3, 4), 0); break;
             case 1: s.GameObject.SetActive(!s.GameObject.ActiveSelf); break;
@@ -74,18 +80,52 @@ public class SpriteListDifferentialTests
             case 9: sprites.Add(NewSprite(f, random, sprites, layers)); break;
             case 10: EngineObject.Destroy(s.GameObject); break;
             case 11:
-                var group = s.GameObject.GetComponent<SortingGroup>();
-                if (group is null)
-                {
-                    group = s.GameObject.AddComponent<SortingGroup>();
-                    group.SortingLayerName = layers[random.Next(layers.Length)];
-                    group.SortingOrder = random.Next(-2, 3);
-                }
-                else if (random.Next(2) == 0) group.Enabled = !group.Enabled;
+            case 14:
+            case 15:
+                var grouped = live.Where(l => l.GameObject.GetComponent<SortingGroup>() is not null).ToList();
+                var group = grouped.Count == 0 ? null : grouped[random.Next(grouped.Count)].GameObject.GetComponent<SortingGroup>()!;
+                if (group is null || random.Next(4) == 0) AddGroup(s, random, layers);
+                else if (random.Next(4) > 0) group.Enabled = !group.Enabled;
                 else EngineObject.Destroy(group);
                 break;
             case 12: s.FlipX = !s.FlipX; s.Transform.LocalRotation = random.Next(4) * 30; break;
             case 13: s.Transform.LocalScale = new Vector3(random.Next(1, 3), random.Next(2) == 0 ? -1 : 1, 1); break;
+        }
+    }
+
+    private static void AddGroup(SpriteRenderer s, Random random, string[] layers)
+    {
+        var group = s.GameObject.AddComponent<SortingGroup>();
+        group.SortingLayerName = layers[random.Next(layers.Length)];
+        group.SortingOrder = random.Next(2) == 0 ? -10 : 10;
+    }
+
+    /// <summary>Sprite names in drawing order by a walk of the active objects, group first, then layer, order and tree position.</summary>
+    private static List<string> PlainWalk(World world)
+    {
+        var items = new List<(SpriteSortItem Key, string Name)>();
+        int node = 0;
+        foreach (var scene in new[] { world.ActiveScene, world.PersistentScene })
+            foreach (var root in scene.Roots) Visit(root, null, 0);
+        items.Sort((a, b) => SpriteSortItem.Compare(a.Key, b.Key));
+        return items.Select(i => i.Name).ToList();
+
+        void Visit(GameObject go, SortingGroup? group, ulong groupKey)
+        {
+            if (!go.ActiveInHierarchy) return;
+            int at = node++;
+            if (group is null && go.GetComponents<SortingGroup>().FirstOrDefault(g => g.Enabled) is { } found)
+            {
+                group = found;
+                groupKey = SortingKey.Pack(found.SortingLayerIndex, found.SortingOrder, at);
+            }
+            foreach (var r in go.GetComponents<SpriteRenderer>())
+            {
+                if (!r.Enabled || r.Sprite is null) continue;
+                ulong own = SortingKey.Pack(r.SortingLayerIndex, r.SortingOrder, at);
+                items.Add((new SpriteSortItem { Outer = group is null ? own : groupKey, Inner = group is null ? 0 : own, Index = items.Count }, r.Sprite.Texture.Name));
+            }
+            for (int i = 0; i < go.Transform.ChildCount; i++) Visit(go.Transform.GetChild(i).GameObject, group, groupKey);
         }
     }
 
