@@ -77,7 +77,6 @@ public sealed class GameObject : EngineObject
         if (IsDestroyed) throw new InvalidOperationException($"Cannot add a component to destroyed '{Name}'.");
         component.Attach(this);
         _components.Add(component);
-        World.TreeChanged();
         if (ActiveInHierarchy) World.Lifecycle.Activate(component);
         return component;
     }
@@ -157,7 +156,6 @@ public sealed class GameObject : EngineObject
     {
         World.Lifecycle.DestroyComponentNow(component);
         _components.Remove(component);
-        World.TreeChanged();
     }
 
     public override string ToString() => Name;

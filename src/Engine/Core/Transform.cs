@@ -169,7 +169,6 @@ public class Transform : Component
         var list = _parent._children;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
-        GameObject.World.TreeChanged();
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);
@@ -202,7 +201,6 @@ public class Transform : Component
         }
         else go.Scene.AddRoot(go);
         go.Scene.SetSceneRecursive(this, go.Scene);
-        go.World.TreeChanged();
 
         OnParentChanged();
         if (worldPositionStays)
@@ -224,19 +222,13 @@ public class Transform : Component
     {
         _parent = parent;
         parent._children.Add(this);
-        parent.GameObject.World.TreeChanged();
         OnParentChanged();
     }
 
     internal void DetachForDestroy()
     {
-        if (_parent is null)
-        {
-            GameObject.Scene.RemoveRoot(GameObject);
-            return;
-        }
-        _parent._children.Remove(this);
-        GameObject.World.TreeChanged();
+        if (_parent is not null) _parent._children.Remove(this);
+        else GameObject.Scene.RemoveRoot(GameObject);
     }
 
     internal SiblingList<Transform> ChildList => _children;

@@ -77,14 +77,6 @@ public sealed class World
 
     public bool IsQuitting { get; private set; }
 
-    /// <summary>
-    /// Grows whenever an object joins, leaves or moves in a scene tree, or gains or loses a
-    /// component, so a pass that follows the tree knows when a list it made from it is stale.
-    /// </summary>
-    internal int TreeVersion { get; private set; }
-
-    internal void TreeChanged() => TreeVersion++;
-
     internal Lifecycle Lifecycle => _lifecycle;
 
     /// <summary>Raised for every game object as its destroy is committed.</summary>

@@ -4,8 +4,7 @@ namespace Engine.Rendering;
 
 /// <summary>
 /// Collects the live sprites in tree order (active scene, then the persistent one) and sorts them by
-/// sorting group, layer, order and tree position. The renderers' places in the tree are listed once
-/// and kept until the tree changes, so a frame reads a flat list instead of walking every object; <see cref="SpriteOrder"/> keeps that order from
+/// sorting group, layer, order and tree position; <see cref="SpriteOrder"/> keeps that order from
 /// frame to frame, so a still scene sorts nothing and a few changed keys sort only those sprites.
 /// What drawing needs is copied out during the walk, in tree order, so the sorted pass reads one
 /// compact array instead of jumping between thousands of objects.
@@ -17,31 +16,6 @@ internal sealed class SpritePass
     private SpriteData[] _data = new SpriteData[1024];
     private int _count;
     private int _nodeIndex;
-    private int _frame;
-
-    private PlacedRenderer[] _placed = new PlacedRenderer[1024];
-    private int _placedCount;
-    private GroupLink[] _groups = new GroupLink[16];
-    private int _groupCount;
-    private int _treeVersion = -1;
-    private Scene? _activeScene;
-
-    private struct PlacedRenderer
-    {
-        public Renderer Renderer;
-        public int Node;
-        public int Group;
-    }
-
-    /// <summary>A sorting group on the path to a renderer; <see cref="Outer"/> is the next one up, or -1.</summary>
-    private struct GroupLink
-    {
-        public SortingGroup Group;
-        public int Node;
-        public int Outer;
-        public ulong Key;
-        public int KeyFrame;
-    }
 
     private struct SpriteData
     {
@@ -70,112 +44,62 @@ internal sealed class SpritePass
 
     public void Collect(World world)
     {
-        if (world.TreeVersion != _treeVersion || !ReferenceEquals(world.ActiveScene, _activeScene)) Place(world);
         _count = 0;
-        _frame++;
-        var placed = _placed;
-        for (int i = 0; i < _placedCount; i++)
-        {
-            ref var p = ref placed[i];
-            var renderer = p.Renderer;
-            if (renderer.IsDestroyed || !renderer.GameObject.ActiveInHierarchy) continue;
-            int group = OuterGroup(p.Group);
-            ulong groupKey = group < 0 ? 0 : GroupKey(group);
-            if (renderer is SpriteRenderer r)
-            {
-                if (!r.Enabled || r.IsDestroyed || r.Sprite is null) continue;
-                int layer = r.SortingLayerIndex;
-                ulong own = SortingKey.Pack(layer, SortingKey.SortOrder(layer, r.SortingOrder, ref r.OrderWarned, r.GameObject.Name), p.Node);
-                Add(r, group < 0 ? own : groupKey, group < 0 ? 0 : own);
-            }
-            else AddTiles((TilemapRenderer)renderer, p.Node, group >= 0, groupKey);
-        }
+        _nodeIndex = 0;
+        Visit(world.ActiveScene);
+        Visit(world.PersistentScene);
         _order.Update(_items, _count);
     }
 
-    /// <summary>
-    /// Lists every sprite and tile-map renderer of both scenes in tree order, active or not, with its
-    /// object's place in the walk and the sorting groups above it; each frame then checks only what
-    /// can change without the tree changing (activity, enabled flags, sprites, keys, placement).
-    /// </summary>
-    private void Place(World world)
-    {
-        _treeVersion = world.TreeVersion;
-        _activeScene = world.ActiveScene;
-        _placedCount = 0;
-        _groupCount = 0;
-        _nodeIndex = 0;
-        Place(world.ActiveScene);
-        Place(world.PersistentScene);
-        // Drop references to renderers no longer in the tree, so a kept list does not hold them alive.
-        Array.Clear(_placed, _placedCount, _placed.Length - _placedCount);
-        Array.Clear(_groups, _groupCount, _groups.Length - _groupCount);
-    }
-
-    private void Place(Scene scene)
+    private void Visit(Scene scene)
     {
         var roots = scene.RootList;
-        for (int i = 0; i < roots.Count; i++) Place(roots[i], -1);
+        for (int i = 0; i < roots.Count; i++) Visit(roots[i], null, 0);
     }
 
-    private void Place(GameObject go, int group)
+    private void Visit(GameObject go, SortingGroup? group, ulong groupKey)
     {
+        if (!go.ActiveInHierarchy) return;
         int node = _nodeIndex++;
         var components = go.Components;
-        for (int i = 0; i < components.Count; i++)
+        if (group is null)
         {
-            if (components[i] is not SortingGroup g) continue;
-            if (_groupCount == _groups.Length) Array.Resize(ref _groups, _groups.Length * 2);
-            _groups[_groupCount] = new GroupLink { Group = g, Node = node, Outer = group };
-            group = _groupCount++;
+            for (int i = 0; i < components.Count; i++)
+            {
+                if (components[i] is SortingGroup g && g.Enabled && !g.IsDestroyed)
+                {
+                    group = g;
+                    int layer = g.SortingLayerIndex;
+                    groupKey = SortingKey.Pack(layer, SortingKey.SortOrder(layer, g.SortingOrder, ref g.OrderWarned, go.Name), node);
+                    break;
+                }
+            }
         }
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is not (SpriteRenderer or TilemapRenderer)) continue;
-            if (_placedCount == _placed.Length) Array.Resize(ref _placed, _placed.Length * 2);
-            _placed[_placedCount++] = new PlacedRenderer { Renderer = (Renderer)components[i], Node = node, Group = group };
+            if (components[i] is TilemapRenderer tiles)
+            {
+                AddTiles(tiles, node, group, groupKey);
+                continue;
+            }
+            if (components[i] is not SpriteRenderer r || !r.Enabled || r.IsDestroyed || r.Sprite is null) continue;
+            int layer = r.SortingLayerIndex;
+            ulong own = SortingKey.Pack(layer, SortingKey.SortOrder(layer, r.SortingOrder, ref r.OrderWarned, go.Name), node);
+            Add(r, group is null ? own : groupKey, group is null ? 0 : own);
         }
         var children = go.Transform.ChildList;
-        for (int i = 0; i < children.Count; i++) Place(children[i].GameObject, group);
-    }
-
-    /// <summary>
-    /// The group a renderer sorts in: the outermost object above it (or its own) with an enabled
-    /// group, the first such group on that object; -1 for none. Links run from inner to outer, and
-    /// an object's groups from last to first, so the last live link met is the one.
-    /// </summary>
-    private int OuterGroup(int link)
-    {
-        int found = -1;
-        for (; link >= 0; link = _groups[link].Outer)
-        {
-            var g = _groups[link].Group;
-            if (g.Enabled && !g.IsDestroyed) found = link;
-        }
-        return found;
-    }
-
-    /// <summary>A group's key, made once a frame however many renderers sort in it.</summary>
-    private ulong GroupKey(int link)
-    {
-        ref var l = ref _groups[link];
-        if (l.KeyFrame == _frame) return l.Key;
-        var g = l.Group;
-        int layer = g.SortingLayerIndex;
-        l.Key = SortingKey.Pack(layer, SortingKey.SortOrder(layer, g.SortingOrder, ref g.OrderWarned, g.GameObject.Name), l.Node);
-        l.KeyFrame = _frame;
-        return l.Key;
+        for (int i = 0; i < children.Count; i++) Visit(children[i].GameObject, group, groupKey);
     }
 
     /// <summary>Every tile shares the renderer's key; the tie-break by collection order keeps the map's order.</summary>
-    private void AddTiles(TilemapRenderer r, int node, bool grouped, ulong groupKey)
+    private void AddTiles(TilemapRenderer r, int node, SortingGroup? group, ulong groupKey)
     {
         if (!r.Enabled || r.IsDestroyed) return;
         var tiles = r.Tilemap;
         if (tiles is null || !tiles.Enabled || tiles.TileCount == 0) return;
         int layer = r.SortingLayerIndex;
         ulong own = SortingKey.Pack(layer, SortingKey.SortOrder(layer, r.SortingOrder, ref r.OrderWarned, r.GameObject.Name), node);
-        ulong outer = grouped ? groupKey : own, inner = grouped ? own : 0;
+        ulong outer = group is null ? own : groupKey, inner = group is null ? 0 : own;
         var map = QuadBuilder.ToAffine(r.Transform.LocalToWorld);
         float z = r.Transform.LocalToWorld.M43;
         var color = tiles.Color;
@@ -214,7 +138,7 @@ internal sealed class SpritePass
     {
         var sprite = r.Sprite!;
         ref var d = ref Next(outer, inner);
-        d.Map = r.LocalMap(out d.Z);
+        d.Map = r.LocalMap();
         d.Tiled = r.DrawMode == SpriteDrawMode.Tiled;
         d.Tile = sprite.Size;
         d.Local = r.DrawnRect;
@@ -224,6 +148,7 @@ internal sealed class SpritePass
         d.Blend = r.Blend;
         d.Material = r.SharedMaterial;
         d.LayerBit = 1 << r.GameObject.Layer;
+        d.Z = r.Transform.LocalToWorld.M43;
     }
 
     /// <summary>Emits the sorted sprites on <paramref name="camera"/>'s layers that fall inside its viewport.</summary>

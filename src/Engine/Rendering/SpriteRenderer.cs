@@ -9,11 +9,6 @@ namespace Engine.Rendering;
 public sealed class SpriteRenderer : Renderer, IColored
 {
     private SortingKey _layer = new();
-    private Matrix3x2 _map;
-    private float _mapZ;
-    private int _mapVersion = -1;
-    private bool _mapFlipX, _mapFlipY;
-    private Matrix3x2 _mapPlane;
 
     public Sprite? Sprite { get; set; }
 
@@ -75,30 +70,12 @@ public sealed class SpriteRenderer : Renderer, IColored
     }
 
     /// <summary>Local sprite space (world units around the pivot) to world, flips and plane included.</summary>
-    internal Matrix3x2 LocalMap() => LocalMap(out _);
-
-    /// <summary>
-    /// As <see cref="LocalMap()"/>, with the world z. Kept until the transform, the flips or the plane
-    /// change, so a still sprite is not placed again every frame.
-    /// </summary>
-    internal Matrix3x2 LocalMap(out float z)
+    internal Matrix3x2 LocalMap()
     {
-        var t = Transform;
+        var world = QuadBuilder.ToAffine(Transform.LocalToWorld);
         var plane = PlaneMap;
-        if (t.IsWorldDirty || t.WorldVersion != _mapVersion || FlipX != _mapFlipX || FlipY != _mapFlipY || plane != _mapPlane)
-        {
-            var world4 = t.LocalToWorld;
-            var world = QuadBuilder.ToAffine(world4);
-            if (!plane.IsIdentity) world = plane * world;
-            if (FlipX || FlipY) world = Matrix3x2.CreateScale(FlipX ? -1 : 1, FlipY ? -1 : 1) * world;
-            _map = world;
-            _mapZ = world4.M43;
-            _mapVersion = t.WorldVersion;
-            _mapFlipX = FlipX;
-            _mapFlipY = FlipY;
-            _mapPlane = plane;
-        }
-        z = _mapZ;
-        return _map;
+        if (!plane.IsIdentity) world = plane * world;
+        if (!FlipX && !FlipY) return world;
+        return Matrix3x2.CreateScale(FlipX ? -1 : 1, FlipY ? -1 : 1) * world;
     }
 }

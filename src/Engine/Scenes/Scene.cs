@@ -34,14 +34,9 @@ public sealed class Scene
     {
         go.Scene = this;
         _roots.Add(go);
-        World.TreeChanged();
     }
 
-    internal void RemoveRoot(GameObject go)
-    {
-        _roots.Remove(go);
-        World.TreeChanged();
-    }
+    internal void RemoveRoot(GameObject go) => _roots.Remove(go);
 
     internal int RootIndexOf(GameObject go) => _roots.IndexOf(go);
 
@@ -49,7 +44,6 @@ public sealed class Scene
     {
         _roots.Remove(go);
         _roots.Insert(Math.Clamp(index, 0, _roots.Count), go);
-        World.TreeChanged();
     }
 
     internal void SetSceneRecursive(Transform t, Scene scene)

@@ -4,17 +4,17 @@ using Engine.Rendering;
 namespace Engine.Tests.Rendering;
 
 /// <summary>
-/// The world's sprite pass keeps what it learnt of the tree between frames; a fresh pass learns it
-/// all again, and a plain walk of the active objects (below) gives the order by its sorting keys.
-/// After every kind of change all three must agree.
+/// The world's sprite pass keeps its drawing order from frame to frame and re-sorts only what
+/// changed; a fresh pass sorts everything, and a plain walk of the active objects (below) gives the
+/// order by its sorting keys. After every kind of tree and key change all three must agree.
 /// </summary>
-public class SpriteListDifferentialTests
+public class SpriteOrderDifferentialTests
 {
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void Kept_sprite_lists_draw_what_a_fresh_walk_of_the_tree_draws(int seed)
+    public void The_kept_order_draws_what_a_fresh_pass_and_a_plain_walk_draw(int seed)
     {
         var f = new RenderFixture();
         var camera = f.Camera(size: 30);
