@@ -71,6 +71,7 @@ public static class Program
 
     private static void Play(AppArguments arguments)
     {
+        StartupWarmUp.Begin();
         var data = DataFolder.Resolve();
         Log.Info($"Data folder: {data}");
         var world = new World(new WorldOptions
@@ -84,6 +85,7 @@ public static class Program
         // Everything the game keeps lives in this world's service table; the host makes the world current.
         AmbientWorld.Set(world);
         PomeluResourceManager.Setup(world);
+        PomeluResourceManager.Resources?.Prefetch(LoginArt.Paths);
         DemoEffect.Use(world, arguments.Effect);
         DemoScene.Register(world, arguments.Popup, load: false);
         SceneLogin.Register(world);
