@@ -71,20 +71,8 @@ public partial class NormalMod
         _curIndex++;
     }
 
-    public override void TapRight(ItemHandler itemHandler, TapRightData? data) => _ = TapRightLogged(itemHandler, data);
-
-    private async Task TapRightLogged(ItemHandler item, TapRightData? data)
-    {
-        try
-        {
-            if (IsNumberMod(Mod)) await TapRightNumber(item);
-            else await TapRightListed(item, data);
-        }
-        catch (Exception ex)
-        {
-            Log.Exception(ex, "Right tap on " + item.Name);
-        }
-    }
+    public override void TapRight(ItemHandler itemHandler, TapRightData? data) =>
+        _ = LogTapFailure(itemHandler, () => IsNumberMod(Mod) ? TapRightNumber(itemHandler) : TapRightListed(itemHandler, data));
 
     private async Task TapRightListed(ItemHandler item, TapRightData? data)
     {

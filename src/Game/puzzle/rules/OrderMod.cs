@@ -83,19 +83,8 @@ public sealed class OrderMod : GameMod, IGuideRuleSet
         if (TxtGuide is not null) TxtGuide.Color = color;
     }
 
-    public override void TapRight(ItemHandler itemHandler, TapRightData? data) => _ = TapRightLogged(itemHandler);
-
-    private async Task TapRightLogged(ItemHandler item)
-    {
-        try
-        {
-            await TapRightAsync(item);
-        }
-        catch (Exception ex)
-        {
-            Log.Exception(ex, "Right tap on " + item.Name);
-        }
-    }
+    public override void TapRight(ItemHandler itemHandler, TapRightData? data) =>
+        _ = LogTapFailure(itemHandler, () => TapRightAsync(itemHandler));
 
     private async Task TapRightAsync(ItemHandler item)
     {
