@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Logging;
 using Qel.Playing.MapLevel;
 
 namespace Qel.Playing;
@@ -13,16 +12,8 @@ public partial class NormalMod
             RandomNumbers();
             return;
         }
-        if (_map is null)
-        {
-            Log.Error($"Setup Map {_mapId} Fail");
-            return;
-        }
-        _totalViewNumber = Math.Min(_totalViewNumber, _map.GetTotalLocationNumber());
-        _requireNumber = Math.Min(_requireNumber, _totalViewNumber);
+        if (!ChooseMapItems(fixedItems)) return;
         bool isFixed = fixedItems is { Count: > 0 };
-        if (isFixed) _map.SetupByFixedListItems(fixedItems);
-        else _map.Setup(_requireNumber, _totalViewNumber, _difficulRate);
         HookBackground();
 
         _lstNeedFindItemHandlers.Clear();
