@@ -43,6 +43,9 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
     /// <summary>The decoration group whose change view opens over the mansion (<c>--group-edit</c>), as a finished long press would, or null.</summary>
     public int? GroupEdit { get; init; }
 
+    /// <summary>The quest up to which progress is completed before the mansion loads (<c>--progress</c>), or null.</summary>
+    public string? Progress { get; init; }
+
     /// <summary>Throws <see cref="ArgumentException"/> with a readable message for anything it does not know.</summary>
     public static AppArguments Parse(IReadOnlyList<string> args)
     {
@@ -56,6 +59,7 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
         string? tutorial = null;
         bool profiles = false;
         int? groupEdit = null;
+        string? progress = null;
         for (int i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -115,6 +119,9 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
                         throw new ArgumentException($"--group-edit needs a decoration group id (a whole number), not '{group}'");
                     groupEdit = groupId;
                     break;
+                case "--progress":
+                    progress = ValueAfter(args, ref i);
+                    break;
                 default:
                     throw new ArgumentException($"Unknown argument '{args[i]}'");
             }
@@ -133,7 +140,9 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
         if (booster is not null && level is null) throw new ArgumentException("--booster goes with --level MAP");
         if (groupEdit is not null && (check is not null || level is not null || popup is not null || (scene is not null && scene != Qel.Mansion2.SceneMansion2.Name)))
             throw new ArgumentException("--group-edit opens the mansion; leave out --level, --popup, --check-png and other scenes");
-        return new AppArguments(frames, screenshot, check, popup) { Effect = effect, Scene = scene, Level = level, Mode = mode, Booster = booster, Tutorial = tutorial, Profiles = profiles, GroupEdit = groupEdit };
+        if (progress is not null && (level is not null || check is not null || (scene is not null && scene != Qel.Mansion2.SceneMansion2.Name)))
+            throw new ArgumentException("--progress changes the mansion's progress; it goes with --scene scene_mansion_2");
+        return new AppArguments(frames, screenshot, check, popup) { Effect = effect, Scene = scene, Level = level, Mode = mode, Booster = booster, Tutorial = tutorial, Profiles = profiles, Progress = progress, GroupEdit = groupEdit };
     }
 
     private static Qel.QelItemType? BoosterOf(string name) => name switch

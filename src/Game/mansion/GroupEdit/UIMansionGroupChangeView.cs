@@ -142,7 +142,8 @@ public partial class UIMansionGroupChangeView : UIView, IGroupChangeViewSetup
         if (CurrentTutorialStep() is { Step: nameof(QelTutorialStep.DoFirstQuest) } step) step.Next();
         if (PlayerDataHub.IsInstalled && PlayerDataHub.Mansion.isEditingOutdoor && p is not null)
         {
-            UIMansionOutdoorThemeView.CancelOutdoorEdit(Views);
+            if (MansionManager.IsInstanceValid()) MansionManager.Instance!.CancelOutdoorEdit();
+            else UIMansionOutdoorThemeView.CancelOutdoorEdit(Views);
             p.OriginalOptionId = PlayerDataHub.Mansion.GetGroupOption(p.GroupId);
         }
         if (_param is { } previous && !ReferenceEquals(previous, p)) LeaveGroup(previous);
