@@ -32,8 +32,8 @@ public sealed class MansionStartGroupEdit : Behaviour
         if (_startup is not { IsCompleted: true } || _opened) return;
         var views = Qel.Script.ScriptConnectWithSceneMansion.Current?.ViewManager;
         if (views?.GetViewByName<UIMansionGroupChangeView>(UIMansionGroupChangeView.ViewName) is null) return;
-        // After the scene's own start shows its default view.
-        if (World.Time.FrameCount < 10) return;
+        // After the mansion is built and the scene's own start has shown its default view.
+        if (views.GetViewControllerByName(UIMansionGroupChangeView.DefaultUIView)?.View is not { VisibilityState: VisibilityState.Shown }) return;
         _opened = true;
         if (!_startup.Result) return;
         if (ConfigManager.MansionGroup.GetGroupById(GroupId) is null) Log.Error($"--group-edit: no decoration group {GroupId}");
