@@ -213,4 +213,20 @@ public sealed class UIDialogueTests
         _f.Tap(Dialogue.OnButtonSkipClick);
         Finish(run);
     }
+
+    [Theory]
+    [InlineData("PickChair", "AfterChair")]
+    [InlineData("PreOpenQuest", "PreOpenQuest")]
+    public void A_dialogue_that_ends_at_the_PickChair_step_moves_the_tutorial_on_and_at_another_step_does_not(string at, string after)
+    {
+        var tutorial = new Game.Tests.story.Tutorial.TutorialFixture(_f.Host,
+            Game.Tests.story.Tutorial.TutorialFixture.S(at, next: "AfterChair"), Game.Tests.story.Tutorial.TutorialFixture.S("AfterChair"));
+        tutorial.Show(at);
+        var run = Start("{\"FirstFrame\":{\"Message\":\"sit down\"}}", probeAfter: false);
+        ReadFrame();
+        _f.Tap(Dialogue.OnButtonNextClick);
+        Finish(run);
+        _f.Host.StepSeconds(3);
+        Assert.Equal(after, tutorial.Manager.CurrentStep?.Step);
+    }
 }
