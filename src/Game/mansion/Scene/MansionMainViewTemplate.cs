@@ -62,6 +62,11 @@ public static class MansionMainViewTemplate
         journey.RectTransform.AnchorMin = journey.RectTransform.AnchorMax = new Vector2(1f, 0f);
         journey.RectTransform.AnchoredPosition = new Vector2(-390, 66);
 
+        var quests = UIWidgets.Button("QuestButton", go.Transform, Vector2.Zero, new Vector2(200, 80), UISkin.ButtonGreen, "Quests", OnButtonQuestClick,
+            new Color(0.35f, 0.72f, 0.25f));
+        quests.RectTransform.AnchorMin = quests.RectTransform.AnchorMax = new Vector2(1f, 0f);
+        quests.RectTransform.AnchoredPosition = new Vector2(-610, 66);
+
         var back = UIWidgets.Button("TitleButton", go.Transform, Vector2.Zero, new Vector2(200, 70), UISkin.ButtonBlue, "Title", BackToTitle,
             new Color(0.25f, 0.56f, 0.9f));
         back.RectTransform.AnchorMin = back.RectTransform.AnchorMax = new Vector2(0f, 0f);
@@ -92,6 +97,12 @@ public static class MansionMainViewTemplate
     {
         if (UIManager.IsInstanceValid())
             UIManager.ShowPopup(nameof(UIPopupName.Journey), new Qel.Playing.UIJourneyDlg.Param { AutoSelectItem = Qel.Playing.AutoSelectItem.HighestUnlocked });
+    }
+
+    /// <summary>The HUD's quest button: the quest book.</summary>
+    public static void OnButtonQuestClick()
+    {
+        if (UIManager.IsInstanceValid()) UIManager.ShowPopup(nameof(UIPopupName.Quest));
     }
 
     private static (string Coins, string Stars) Wallet()

@@ -10,6 +10,9 @@ public static class QuestPopupsInstaller
     private static readonly (UIPopupName Popup, string Template, Func<Transform, GameObject> Build)[] Popups =
     [
         (UIPopupName.Dialogue, UIDialogueTemplate.Name, UIDialogueTemplate.Build),
+        (UIPopupName.Quest, UIQuestPopupTemplate.Name, UIQuestPopupTemplate.Build),
+        (UIPopupName.GetMoreStars, QuestSmallPopupTemplates.GetMoreStars, QuestSmallPopupTemplates.BuildGetMoreStars),
+        (UIPopupName.Congratulation, QuestSmallPopupTemplates.Congratulation, QuestSmallPopupTemplates.BuildCongratulation),
     ];
 
     public static bool Install(World world)
