@@ -43,7 +43,7 @@ public partial class UIQuestPopup : UIPopup
     public IReadOnlyList<UIQuestDlgPageGiftBox> GiftBoxes => _lstGiftBox;
 
     /// <summary>Finished when the last opening's work (row animation, bar, page end) is done.</summary>
-    public Task OpeningTask { get; private set; } = Task.CompletedTask;
+    public Task? OpeningTask { get; private set; }
 
     public void RegisterItem(UIQuestItem item)
     {
