@@ -53,15 +53,15 @@ public static class UIDialogueTemplate
         var bubbleRect = bubble.RectTransform!;
         bubbleRect.AnchorMin = Vector2.Zero;
         bubbleRect.AnchorMax = new Vector2(1, 0);
-        bubbleRect.SizeDelta = new Vector2(-60, 180);
-        bubbleRect.AnchoredPosition = new Vector2(30, 18);
+        bubbleRect.SizeDelta = new Vector2(-60, 150);
+        bubbleRect.AnchoredPosition = new Vector2(30, 10);
         UIWidgets.Sliced(bubble, UISkin.Panel, UIPalette.PanelFallback);
         anim._rTransMessageBg = bubbleRect;
         var arrow = UIWidgets.Rect("Arrow", bubble.Transform, new Vector2(0, 1), new Vector2(300, -4), new Vector2(40, 30));
         arrow.AddComponent<Image>().Color = UIPalette.PanelFallback;
         arrow.RectTransform!.Pivot = new Vector2(0.5f, 0);
         anim._rTransArrow = arrow.RectTransform;
-        var text = UIWidgets.Label(Inset(bubble.Transform, "Text", new Vector2(70, 24), new Vector2(-70, -24)), "", 30, Ink, TextAnchor.UpperLeft);
+        var text = UIWidgets.Label(Inset(bubble.Transform, "Text", new Vector2(70, 16), new Vector2(-70, -36)), "", 30, Ink, TextAnchor.UpperLeft);
         popup._txtMessage = text;
         var typer = bubble.AddComponent<TweenDoText>();
         typer._txt = text;
@@ -86,7 +86,7 @@ public static class UIDialogueTemplate
         popup._uiAnimArrowNext.Offset = new Vector2(-10, 0);
 
         var skip = UIWidgets.Button("BtnSkip", container, Vector2.Zero, new Vector2(140, 56), UISkin.ButtonBlue, "Skip", popup.OnButtonSkipClick, new Color(0.25f, 0.56f, 0.9f));
-        Anchor(skip.GameObject, new Vector2(1, 1), new Vector2(-90, -36));
+        Anchor(skip.GameObject, new Vector2(0, 1), new Vector2(90, -36));
         popup._objBtnSkip = skip.GameObject;
 
         next.GameObject.SetActive(false);
