@@ -88,6 +88,7 @@ public partial class UIQuestPopup
         {
             characters?.PlayAutomatic();
             unlockFollow.OnCompleteAQuest();
+            _ = CheckShowInterAdsLater();
         }
         ShowPiggyBank(questId);
     }
@@ -206,6 +207,25 @@ public partial class UIQuestPopup
             ChapterData = new ChapterCongratulationData(chapter, completeTime),
             OnHiding = () => _ = CompleteCurrentPage(),
         });
+    }
+
+    private async Task CheckShowInterAdsLater()
+    {
+        await World.DelayAsync(0.5f, realtime: true);
+        if (EngineObject.IsAlive(this)) CheckShowInterAds();
+    }
+
+    /// <summary>The interstitial check after a quest; no remote configuration here reads as the empty text, which shows none.</summary>
+    public void CheckShowInterAds(string remote = "")
+    {
+        SmartDebug.Log("Inter ads", "Test anim", DebugLogColorType.orange);
+        var hub = PlayerDataHub.Current;
+        var facts = new QuestInterstitialGate.Facts(hub.Quest.GetTotalSpentStar(),
+            _lstGiftBox.Where(b => b.PageReward is not null).Select(b => b.PageReward!.UsedStarToComplete).ToList(),
+            hub.Quest.IsLastQuestInCurrentPage(), hub.Quest.IsQuestCompleted, PlayerDataHub.IAP.DidPlayerBuyIAP(), HasInterstitial: false);
+        var (show, reason) = QuestInterstitialGate.Decide(remote, facts);
+        if (reason is not null) SmartDebug.Log("Inter ads", reason, DebugLogColorType.orange);
+        else if (show) SmartDebug.Log("Inter ads", "Show " + QuestInterstitialGate.Placement, DebugLogColorType.orange);
     }
 
     private static void ShowPiggyBank(string questId)
