@@ -41,6 +41,9 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
     /// <summary>Shows the character profiles over the mansion (<c>--profiles</c>).</summary>
     public bool Profiles { get; init; }
 
+    /// <summary>The quest up to which progress is completed before the mansion loads (<c>--progress</c>), or null.</summary>
+    public string? Progress { get; init; }
+
     /// <summary>Throws <see cref="ArgumentException"/> with a readable message for anything it does not know.</summary>
     public static AppArguments Parse(IReadOnlyList<string> args)
     {
@@ -53,6 +56,7 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
         Qel.QelItemType? booster = null;
         string? tutorial = null;
         bool profiles = false;
+        string? progress = null;
         for (int i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -106,6 +110,9 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
                 case "--profiles":
                     profiles = true;
                     break;
+                case "--progress":
+                    progress = ValueAfter(args, ref i);
+                    break;
                 default:
                     throw new ArgumentException($"Unknown argument '{args[i]}'");
             }
@@ -122,7 +129,9 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
         if (profiles && (check is not null || level is not null || (scene is not null && scene != Qel.Mansion2.SceneMansion2.Name)))
             throw new ArgumentException("--profiles opens the mansion; leave out --level, --check-png and other scenes");
         if (booster is not null && level is null) throw new ArgumentException("--booster goes with --level MAP");
-        return new AppArguments(frames, screenshot, check, popup) { Effect = effect, Scene = scene, Level = level, Mode = mode, Booster = booster, Tutorial = tutorial, Profiles = profiles };
+        if (progress is not null && (level is not null || check is not null || (scene is not null && scene != Qel.Mansion2.SceneMansion2.Name)))
+            throw new ArgumentException("--progress changes the mansion's progress; it goes with --scene scene_mansion_2");
+        return new AppArguments(frames, screenshot, check, popup) { Effect = effect, Scene = scene, Level = level, Mode = mode, Booster = booster, Tutorial = tutorial, Profiles = profiles, Progress = progress };
     }
 
     private static Qel.QelItemType? BoosterOf(string name) => name switch
