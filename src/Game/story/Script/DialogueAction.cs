@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Logging;
 using Pomelu.ScriptAction;
 using Tirn.UI;
 using Tirn.Utils;
@@ -26,6 +27,12 @@ public class DialogueAction : ScriptAction
         var token = cancelTokenSource?.Token ?? CancellationToken.None;
         var world = GameContext.Current.World;
         if (DelayMs > 0) await world.DelayAsync(DelayMs / 1000f, realtime: false, token);
+        if (!UIManager.IsInstanceValid() || UIManager.Instance!.PopupManager?.database.Find(nameof(UIPopupName.Dialogue)) is null)
+        {
+            // Nothing could ever end the conversation, so the script would wait for good.
+            Log.Error("Dialogue: no dialogue popup to show the conversation in; the script goes on");
+            return End(ScriptStatus.Complete);
+        }
         UIManager.ShowPopup(nameof(UIPopupName.Dialogue), this);
         while (Status == ScriptStatus.Processing)
         {

@@ -65,21 +65,34 @@ public sealed class DialogueActionTests
     }
 
     [Fact]
+    public void Without_a_dialogue_popup_to_show_the_action_logs_and_lets_the_script_go_on()
+    {
+        using var log = Engine.Logging.Log.Capture();
+        var script = ScriptFixture.Of(new ScriptActionJson { Type = "Dialogue", JsonData = "{\"FirstFrame\":{\"Message\":\"hi\"}}" },
+            new ScriptActionJson { Type = ProbeAction.KindName, JsonData = "{\"Name\":\"next\"}" });
+        Assert.Equal(ScriptStatus.Complete, _scripts.Finish(_scripts.Run(script), 10));
+        Assert.Contains("end next", _scripts.Log.Plain);
+        Assert.Single(log.Errors);
+    }
+
+    [Fact]
     public void The_action_holds_until_stopped_and_ends_complete_and_a_cancel_ends_it_with_an_error()
     {
+        var popups = new Game.Tests.story.Quest.QuestFixture();
+        var scripts = popups.Scripts;
         var action = (DialogueAction)ScriptActionJson.Deserialize("Dialogue", "{\"FirstFrame\":{\"Message\":\"hi\"}}")!;
-        var run = _scripts.Run(action);
-        _scripts.Host.Step(30);
+        var run = scripts.Run(action);
+        scripts.Host.Step(30);
         Assert.False(run.IsCompleted);
         action.Stop();
-        Assert.Equal(ScriptStatus.Complete, _scripts.Finish(run));
+        Assert.Equal(ScriptStatus.Complete, scripts.Finish(run));
 
         var cancel = new CancellationTokenSource();
         var held = (DialogueAction)ScriptActionJson.Deserialize("Dialogue", "{\"FirstFrame\":{\"Message\":\"hi\"}}")!;
-        var cancelled = _scripts.Run(held, cancel);
-        _scripts.Host.Step(3);
+        var cancelled = scripts.Run(held, cancel);
+        scripts.Host.Step(3);
         cancel.Cancel();
-        Assert.True(_scripts.Host.RunUntilComplete(cancelled, 10));
+        Assert.True(scripts.Host.RunUntilComplete(cancelled, 10));
         Assert.True(cancelled.IsCanceled || cancelled.IsFaulted);
     }
 }
