@@ -11,7 +11,7 @@ namespace App.Demo;
 
 /// <summary>
 /// Opens a level popup on the mansion scene once the scene has installed it (<c>--popup PlayMap</c>,
-/// <c>--popup PlayMapResult</c>, <c>--popup Journey</c>, <c>--popup GamePause</c> in its time-up form, <c>--popup Outdoor</c> as the HUD's garden button opens it). The result popup shows a won first level, so it grants: it needs a
+/// <c>--popup PlayMapResult</c>, <c>--popup Journey</c>, <c>--popup GamePause</c> in its time-up form, <c>--popup Outdoor</c> as the HUD's garden button opens it, <c>--popup Quest</c>, <c>--popup Dialogue</c>). The result popup shows a won first level, so it grants: it needs a
 /// data folder, as every switch that changes progress does.
 /// </summary>
 public sealed class MansionStartPopup : Behaviour
@@ -21,7 +21,7 @@ public sealed class MansionStartPopup : Behaviour
 
     public string Popup { get; set; } = nameof(UIPopupName.PlayMap);
 
-    public static bool Handles(string? popup) => popup is nameof(UIPopupName.PlayMap) or nameof(UIPopupName.PlayMapResult) or nameof(UIPopupName.Journey) or nameof(UIPopupName.GamePause) or nameof(UIPopupName.Outdoor);
+    public static bool Handles(string? popup) => popup is nameof(UIPopupName.PlayMap) or nameof(UIPopupName.PlayMapResult) or nameof(UIPopupName.Journey) or nameof(UIPopupName.GamePause) or nameof(UIPopupName.Outdoor) or nameof(UIPopupName.Quest) or nameof(UIPopupName.Dialogue);
 
     public static bool ChangesProgress(string? popup) => popup == nameof(UIPopupName.PlayMapResult);
 
@@ -49,6 +49,26 @@ public sealed class MansionStartPopup : Behaviour
         if (Popup == nameof(UIPopupName.Outdoor))
         {
             UIGlobalOutDoor.OnOutdoorClick();
+            return;
+        }
+        if (Popup == nameof(UIPopupName.Dialogue))
+        {
+            // A conversation as a quest's script opens it: Vova greets the player, Alex listens.
+            _ = new Qel.Script.DialogueAction
+            {
+                FirstFrame = new Qel.Script.DialogueFrame
+                {
+                    NpcLeft = nameof(QelNPC.Vova),
+                    NpcRight = nameof(QelNPC.Alex),
+                    Message = "Welcome to the old mansion! It has seen better days, but together we will bring it back to life.",
+                    QuestId = ConfigManager.Quest.Records.FirstOrDefault()?.Id,
+                },
+            }.Run(null, null);
+            return;
+        }
+        if (Popup == nameof(UIPopupName.Quest))
+        {
+            UIManager.ShowPopup(Popup);
             return;
         }
         if (Popup == nameof(UIPopupName.PlayMap))

@@ -9,7 +9,8 @@ namespace Engine.Desktop.Input;
 /// <summary>
 /// Feeds the engine's input once per frame: the mouse as one touch, the wheel as pinch, Escape
 /// as the back key and the arrow keys as themselves. Keys come from the window's key events, so a
-/// press shorter than a frame counts and a held key's repeats do not.
+/// press shorter than a frame counts and a held key's repeats do not. Typed characters come from the
+/// window's text input, with the keyboard layout and repeats applied, for the focused text field.
 /// </summary>
 public sealed class DesktopInput : IDisposable
 {
@@ -23,6 +24,7 @@ public sealed class DesktopInput : IDisposable
     private int _backPresses;
     private readonly List<ArrowKey> _arrowPresses = new();
     private readonly HashSet<Keys> _arrowsHeld = new();
+    private readonly List<char> _typed = new();
 
     public DesktopInput(GameWindow window)
     {
@@ -31,6 +33,7 @@ public sealed class DesktopInput : IDisposable
         if (_sdl is null) _polled = new PolledMouse();
         window.KeyDown += OnKeyDown;
         window.KeyUp += OnKeyUp;
+        window.TextInput += OnTextInput;
     }
 
     public void Poll(World world, GraphicsDevice device, bool focused)
@@ -55,6 +58,11 @@ public sealed class DesktopInput : IDisposable
         for (; _backPresses > 0; _backPresses--) world.Input.FeedBack();
         foreach (var arrow in _arrowPresses) world.Input.FeedArrow(arrow);
         _arrowPresses.Clear();
+        lock (_typed)
+        {
+            foreach (var character in _typed) world.Input.FeedText(character);
+            _typed.Clear();
+        }
     }
 
     /// <summary>Called as the window loses focus. SDL's event stream carries the focus change in order; polling cancels here.</summary>
@@ -69,6 +77,7 @@ public sealed class DesktopInput : IDisposable
     {
         _window.KeyDown -= OnKeyDown;
         _window.KeyUp -= OnKeyUp;
+        _window.TextInput -= OnTextInput;
         _sdl?.Dispose();
     }
 
@@ -82,6 +91,11 @@ public sealed class DesktopInput : IDisposable
         if (e.Key != Keys.Escape || _escapeHeld) return;
         _escapeHeld = true;
         _backPresses++;
+    }
+
+    private void OnTextInput(object? sender, TextInputEventArgs e)
+    {
+        lock (_typed) _typed.Add(e.Character);
     }
 
     private void OnKeyUp(object? sender, InputKeyEventArgs e)

@@ -18,6 +18,8 @@ public sealed class InputSystem
     private readonly List<RaycastResult> _queryHits = new();
     private readonly List<ArrowKey> _incomingArrows = new();
     private readonly List<ArrowKey> _frameArrows = new();
+    private readonly List<char> _incomingText = new();
+    private readonly List<char> _frameText = new();
     private float _incomingPinch;
     private Vector2 _incomingScroll;
     private bool _incomingBack;
@@ -59,6 +61,9 @@ public sealed class InputSystem
     /// <summary>Raised for each arrow key press of the frame, after the back key.</summary>
     public event Action<ArrowKey>? ArrowKeyPressed;
 
+    /// <summary>The characters typed since the previous frame, in order; '\b' is a backspace, '\r' the Enter key.</summary>
+    public IReadOnlyList<char> TypedText => _frameText;
+
     public void FeedTouch(Touch touch)
     {
         lock (_incoming) _incoming.Add(touch);
@@ -94,6 +99,12 @@ public sealed class InputSystem
         lock (_incoming) _incomingArrows.Add(key);
     }
 
+    /// <summary>A character from the keyboard's text input (the layout already applied), for the focused text field.</summary>
+    public void FeedText(char character)
+    {
+        lock (_incoming) _incomingText.Add(character);
+    }
+
     internal void Dispatch()
     {
         _frameTouches.Clear();
@@ -113,6 +124,9 @@ public sealed class InputSystem
             _frameArrows.Clear();
             _frameArrows.AddRange(_incomingArrows);
             _incomingArrows.Clear();
+            _frameText.Clear();
+            _frameText.AddRange(_incomingText);
+            _incomingText.Clear();
         }
         _pointers.Process(_frameTouches);
         // A wheel turned over a scroll view scrolls it; the camera behind does not zoom as well.

@@ -65,11 +65,15 @@ public static class MansionMainViewTemplate
         var outdoor = UIWidgets.Button("OutdoorButton", go.Transform, Vector2.Zero, new Vector2(200, 80), UISkin.ButtonGreen, "Garden", UIGlobalOutDoor.OnOutdoorClick,
             new Color(0.35f, 0.72f, 0.25f));
         outdoor.RectTransform.AnchorMin = outdoor.RectTransform.AnchorMax = new Vector2(1f, 0f);
-        outdoor.RectTransform.AnchoredPosition = new Vector2(-610, 66);
+        outdoor.RectTransform.AnchoredPosition = new Vector2(-830, 66);
         var badge = UIWidgets.Rect("Notice", outdoor.Transform, new Vector2(1f, 1f), new Vector2(-10, -10), new Vector2(28, 28));
         badge.AddComponent<Image>().Color = new Color(0.92f, 0.2f, 0.2f);
         badge.SetActive(false);
         outdoor.GameObject.AddComponent<UIGlobalOutDoor>().OutDoorNotice = badge;
+        var quests = UIWidgets.Button("QuestButton", go.Transform, Vector2.Zero, new Vector2(200, 80), UISkin.ButtonGreen, "Quests", OnButtonQuestClick,
+            new Color(0.35f, 0.72f, 0.25f));
+        quests.RectTransform.AnchorMin = quests.RectTransform.AnchorMax = new Vector2(1f, 0f);
+        quests.RectTransform.AnchoredPosition = new Vector2(-610, 66);
 
         var back = UIWidgets.Button("TitleButton", go.Transform, Vector2.Zero, new Vector2(200, 70), UISkin.ButtonBlue, "Title", BackToTitle,
             new Color(0.25f, 0.56f, 0.9f));
@@ -101,6 +105,12 @@ public static class MansionMainViewTemplate
     {
         if (UIManager.IsInstanceValid())
             UIManager.ShowPopup(nameof(UIPopupName.Journey), new Qel.Playing.UIJourneyDlg.Param { AutoSelectItem = Qel.Playing.AutoSelectItem.HighestUnlocked });
+    }
+
+    /// <summary>The HUD's quest button: the quest book.</summary>
+    public static void OnButtonQuestClick()
+    {
+        if (UIManager.IsInstanceValid()) UIManager.ShowPopup(nameof(UIPopupName.Quest));
     }
 
     private static (string Coins, string Stars) Wallet()

@@ -79,6 +79,7 @@ public static class SceneMansion2
         PlayScreenTemplate.RegisterMaps(world.Templates);
         LevelPopupsInstaller.Install(world);
         DecoPopupsInstaller.Install(world);
+        Qel.Quest.QuestPopupsInstaller.Install(world);
         return Task.CompletedTask;
     }
 }

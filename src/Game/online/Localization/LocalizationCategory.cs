@@ -12,6 +12,7 @@ public enum LocalizationCategory
     EventBeatTheme = 20,
     SeasonPass = 3001,
     ConfigMap = 10001,
+    ConfigQuest = 10002,
     ConfigChapter = 10003,
     QuestPopup = 1009,
     BubbleAnim = 10004,

@@ -8,7 +8,7 @@ public static class UISceneLogin
 {
     /// <summary>
     /// Registers the story-script action kinds, once the tables are loaded and before any script runs.
-    /// Kinds not registered here (characters and dialogue until they exist) are skipped
+    /// Kinds not registered here (the characters' until they exist) are skipped
     /// by the runner like any unknown name.
     /// </summary>
     public static void RegisterScriptAction()
@@ -23,5 +23,6 @@ public static class UISceneLogin
         ScriptActionJson.Register<RunTutorialStepAction>(nameof(QelScriptActionType.TutorialStep));
         ScriptActionJson.Register<UIBlackScreenAction>(nameof(QelScriptActionType.BlackScreen));
         ScriptActionJson.Register<UIBlackScreenImageAction>(nameof(QelScriptActionType.BlackScreenImage));
+        ScriptActionJson.Register<DialogueAction>(nameof(QelScriptActionType.Dialogue));
     }
 }

@@ -68,10 +68,10 @@ public sealed class UINPCProfileTests
         int coins = f.Progress.Hub.Props.Coin;
 
         f.Tap(alex.OnClick);
-        f.Host.Step(3);
+        // The advert answers on a worker; its reward lands in a later frame.
+        Assert.True(f.Host.StepUntil(() => f.Progress.Hub.Props.HasNPCProfileReward(QelNPC.Alex) && alex.Selected!.ActiveSelf, 600));
 
         Assert.Equal(1, f.Adverts.Shows);
-        Assert.True(f.Progress.Hub.Props.HasNPCProfileReward(QelNPC.Alex));
         Assert.Equal(coins + 300, f.Progress.Hub.Props.Coin);
         Assert.Equal(QelNPC.Alex, f.Profile.CurNPC);
         Assert.True(alex.Selected!.ActiveSelf);

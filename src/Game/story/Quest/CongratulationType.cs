@@ -1,0 +1,6 @@
+namespace Qel;
+
+public enum CongratulationType
+{
+    CompleteChapter = 0,
+}

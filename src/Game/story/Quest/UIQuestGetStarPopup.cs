@@ -1,0 +1,14 @@
+using Tirn.UI;
+
+namespace Qel;
+
+/// <summary>The get-more-stars popup: its play button closes the book and itself and starts the next level.</summary>
+public sealed class UIQuestGetStarPopup : UIPopup
+{
+    public void OnPlayNowClick()
+    {
+        if (UIManager.Instance?.PopupManager?.GetPopup(nameof(UIPopupName.Quest)) is { VisibilityState: VisibilityState.Shown } book) book.Hide(false);
+        Hide(false);
+        Qel.Mansion2.MansionMainViewTemplate.OnButtonPlayClick();
+    }
+}
