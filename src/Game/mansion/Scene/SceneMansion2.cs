@@ -50,6 +50,7 @@ public static class SceneMansion2
         canvasObject.AddComponent<GraphicRaycaster>();
         canvasObject.AddComponent<UICanvas>();
         MansionMainViewTemplate.Build(canvasObject.Transform);
+        GroupEditChooserTemplate.Build(canvasObject.Transform);
         // After the views exist: the manager registers the views below it as it wakes.
         var views = canvasObject.AddComponent<UIViewManager>();
         var focus = EffectFocusTemplate.Build(scene.CreateRoot("EffectFocusRoot").Transform);
