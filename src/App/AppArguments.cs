@@ -12,10 +12,11 @@ namespace App;
 /// <c>--booster NAME</c> (with <c>--level</c>) runs that booster or power-up once play starts.
 /// <c>--tutorial STEP</c> shows that tutorial step over the mansion.
 /// <c>--profiles</c> shows the character profiles in a bare panel over the mansion.
+/// <c>--quest ID</c> runs that quest's story script in the mansion once it is interactive.
 /// </summary>
 public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? CheckPng, string? Popup = null)
 {
-    public const string Usage = "Usage: HiddenMansion [--smoke-frames N [--screenshot FILE.png]] [--scene NAME] [--level MAP [--mode MODE] [--booster NAME]] [--popup NAME] [--effect NAME] [--tutorial STEP] [--profiles] | [--check-png FILE.png]";
+    public const string Usage = "Usage: HiddenMansion [--smoke-frames N [--screenshot FILE.png]] [--scene NAME] [--level MAP [--mode MODE] [--booster NAME]] [--popup NAME] [--effect NAME] [--tutorial STEP] [--profiles] [--quest ID] | [--check-png FILE.png]";
 
     public EffectName? Effect { get; init; }
 
@@ -41,6 +42,9 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
     /// <summary>Shows the character profiles over the mansion (<c>--profiles</c>).</summary>
     public bool Profiles { get; init; }
 
+    /// <summary>The quest whose story script runs in the mansion (<c>--quest</c>), or null.</summary>
+    public string? Quest { get; init; }
+
     /// <summary>Throws <see cref="ArgumentException"/> with a readable message for anything it does not know.</summary>
     public static AppArguments Parse(IReadOnlyList<string> args)
     {
@@ -53,6 +57,7 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
         Qel.QelItemType? booster = null;
         string? tutorial = null;
         bool profiles = false;
+        string? quest = null;
         for (int i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -106,6 +111,11 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
                 case "--profiles":
                     profiles = true;
                     break;
+                case "--quest":
+                    quest = ValueAfter(args, ref i);
+                    if (quest.Length == 0 || !quest.All(c => char.IsAsciiLetterOrDigit(c) || c == '_'))
+                        throw new ArgumentException($"--quest needs a quest id such as C1_01, not '{quest}'");
+                    break;
                 default:
                     throw new ArgumentException($"Unknown argument '{args[i]}'");
             }
@@ -121,8 +131,10 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
         if (mode is not null && level is null) throw new ArgumentException("--mode goes with --level MAP");
         if (profiles && (check is not null || level is not null || (scene is not null && scene != Qel.Mansion2.SceneMansion2.Name)))
             throw new ArgumentException("--profiles opens the mansion; leave out --level, --check-png and other scenes");
+        if (quest is not null && (tutorial is not null || profiles || check is not null || level is not null || (scene is not null && scene != Qel.Mansion2.SceneMansion2.Name)))
+            throw new ArgumentException("--quest runs its script in the mansion; leave out --tutorial, --profiles, --level, --check-png and other scenes");
         if (booster is not null && level is null) throw new ArgumentException("--booster goes with --level MAP");
-        return new AppArguments(frames, screenshot, check, popup) { Effect = effect, Scene = scene, Level = level, Mode = mode, Booster = booster, Tutorial = tutorial, Profiles = profiles };
+        return new AppArguments(frames, screenshot, check, popup) { Effect = effect, Scene = scene, Level = level, Mode = mode, Booster = booster, Tutorial = tutorial, Profiles = profiles, Quest = quest };
     }
 
     private static Qel.QelItemType? BoosterOf(string name) => name switch

@@ -43,6 +43,13 @@ public static class Program
             return 2;
         }
 
+        if (arguments.Quest is { } quest && string.IsNullOrEmpty(Environment.GetEnvironmentVariable(DataFolder.OverrideVariable)))
+        {
+            // A quest's script stores the decoration choices it makes, which a real save must not get from a switch.
+            Console.Error.WriteLine($"--quest {quest} changes the mansion: set {DataFolder.OverrideVariable} to a data folder to use it");
+            return 2;
+        }
+
         try
         {
             Play(arguments);
@@ -76,6 +83,7 @@ public static class Program
         if (MansionStartPopup.Handles(arguments.Popup)) MansionStartPopup.Register(world, arguments.Popup!);
         else SceneMansion2.Register(world);
         if (arguments.Tutorial is { } step) TutorialPreview.Register(world, step);
+        if (arguments.Quest is { } questId) QuestPreview.Register(world, questId, autoChoose: arguments.SmokeFrames is not null);
         world.Services.Register<ILoginStartup>(OnceStartup.For(world));
         if (arguments.Profiles) ProfilesPanel.Attach(world);
         if (arguments.Level is { } map) LevelScene.Register(world, map, autoPlay: arguments.SmokeFrames is not null, arguments.Mode, arguments.Booster);
@@ -89,7 +97,7 @@ public static class Program
 
     /// <summary>The title screen, unless a switch names a scene or shows something on the demo scene.</summary>
     private static string StartScene(AppArguments arguments) =>
-        arguments.Level is not null ? LevelScene.Name : arguments.Tutorial is not null || arguments.Profiles ? SceneMansion2.Name : arguments.Scene ?? (MansionStartPopup.Handles(arguments.Popup) ? SceneMansion2.Name : null) ?? (arguments.Popup is not null || arguments.Effect is not null ? DemoScene.Name : SceneLogin.Name);
+        arguments.Level is not null ? LevelScene.Name : arguments.Tutorial is not null || arguments.Profiles || arguments.Quest is not null ? SceneMansion2.Name : arguments.Scene ?? (MansionStartPopup.Handles(arguments.Popup) ? SceneMansion2.Name : null) ?? (arguments.Popup is not null || arguments.Effect is not null ? DemoScene.Name : SceneLogin.Name);
 
     private static int CheckScreenshot(string path)
     {

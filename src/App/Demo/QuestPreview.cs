@@ -1,0 +1,79 @@
+using App.Startup;
+using Engine;
+using Engine.Logging;
+using Qel.Mansion2;
+using Qel.Script;
+using Tirn.UI;
+
+namespace App.Demo;
+
+/// <summary>
+/// Runs one quest's story script in the mansion once the scene is interactive (<c>--quest ID</c>),
+/// as the quest book would after paying: source "Quest Action", no stars spent. In a smoke run
+/// nobody is at the mouse, so the group chooser keeps the style it shows after a second.
+/// </summary>
+internal sealed class QuestPreview : Behaviour
+{
+    public const float AutoChooseSeconds = 1f;
+
+    private GroupEditChooser? _chooser;
+    private float _chooserShownFor;
+
+    public string QuestId { get; set; } = "";
+
+    public bool AutoChoose { get; set; }
+
+    /// <summary>The script's status once it has ended; null while it runs.</summary>
+    public Pomelu.ScriptAction.ScriptStatus? Result { get; private set; }
+
+    public static void Register(World world, string questId, bool autoChoose) =>
+        world.Scenes.Register(SceneMansion2.Name, scene =>
+        {
+            SceneMansion2.Build(scene);
+            var preview = scene.CreateRoot(nameof(QuestPreview)).AddComponent<QuestPreview>();
+            preview.QuestId = questId;
+            preview.AutoChoose = autoChoose;
+        });
+
+    protected override void Start() => _ = RunAsync();
+
+    protected override void Update()
+    {
+        if (!AutoChoose || _chooser is null || _chooser.VisibilityState != VisibilityState.Shown)
+        {
+            _chooserShownFor = 0;
+            return;
+        }
+        _chooserShownFor += World.Time.UnscaledDeltaTime;
+        if (_chooserShownFor >= AutoChooseSeconds) _ = _chooser.Accept();
+    }
+
+    private async Task RunAsync()
+    {
+        try
+        {
+            if (!await OnceStartup.For(World).RunAsync(new LoggedStartup()) || IsDestroyed) return;
+            var loader = World.ActiveScene.FindRoot("MansionCanvas")?.GetComponent<MansionSceneLoader>();
+            while (loader is not null && !loader.IsLoaded && !IsDestroyed) await World.NextFrameAsync();
+            if (IsDestroyed) return;
+            _chooser = World.ActiveScene.FindRoot("MansionCanvas")?.GetComponentInChildren<GroupEditChooser>(includeInactive: true);
+            var script = await QuestScriptTexts.GetActionSequence(QuestId);
+            if (script is null) Log.Error($"--quest: quest '{QuestId}' has no script");
+            Result = await CallScritpSequenceRun.RunAwait(script, ScriptSource.QuestAction);
+            Log.Info($"--quest: the script of '{QuestId}' ended with {Result}");
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, $"--quest {QuestId}");
+        }
+    }
+
+    private sealed class LoggedStartup : IStartupView
+    {
+        public void ShowProgress(string status, float fraction)
+        {
+        }
+
+        public void ShowError(string step, Exception error) => Log.Exception(error, step);
+    }
+}
