@@ -18,7 +18,12 @@ public sealed class GroupEditChooserTests
         return (f, run);
     }
 
-    private static void Tap(UIButton button) => button.Button!.OnClick.Invoke();
+    // Taps arrive on the main thread, where the chooser's awaits resume.
+    private static void Tap(MansionScriptFixture f, UIButton button) => f.Host.Start(() =>
+    {
+        button.Button!.OnClick.Invoke();
+        return Task.CompletedTask;
+    });
 
     [Fact]
     public async Task Taps_try_options_on_and_confirm_keeps_the_last_one_owned_and_stored_then_the_script_goes_on()
@@ -29,16 +34,16 @@ public sealed class GroupEditChooserTests
         Assert.Equal([0, 1, 2], chooser.OptionIds);
         Assert.Equal(["unlock 2", "change 1 0"], f.Mansion.Calls); // the first option is on show at once
 
-        Tap(chooser.OptionRow!.Find("Option2")!.GameObject.GetComponent<UIButton>()!);
-        Tap(chooser.OptionRow!.Find("Option1")!.GameObject.GetComponent<UIButton>()!);
+        Tap(f, chooser.OptionRow!.Find("Option2")!.GameObject.GetComponent<UIButton>()!);
+        Tap(f, chooser.OptionRow!.Find("Option1")!.GameObject.GetComponent<UIButton>()!);
         Assert.Equal(1, chooser.CurrentOptionId);
         Assert.Equal(-1, f.StoredOption(1)); // trying on stores nothing
         Assert.False(f.Progress.Hub.Inventory.IsContainMansionGroupOption("1_1"));
         Assert.False(run.IsCompleted);
 
-        Tap(chooser.ConfirmButton!);
-        Tap(chooser.ConfirmButton!); // a second tap while the first is under way does nothing more
-        Tap(chooser.OptionRow!.Find("Option0")!.GameObject.GetComponent<UIButton>()!); // nor does a late option tap
+        Tap(f, chooser.ConfirmButton!);
+        Tap(f, chooser.ConfirmButton!); // a second tap while the first is under way does nothing more
+        Tap(f, chooser.OptionRow!.Find("Option0")!.GameObject.GetComponent<UIButton>()!); // nor does a late option tap
         Assert.Equal(ScriptStatus.Complete, f.Scripts.Finish(run));
 
         Assert.Equal(1, f.StoredOption(1));
@@ -55,7 +60,7 @@ public sealed class GroupEditChooserTests
     {
         var (f, run) = await OpenGroupOne(",\"ChildSequence\":{\"ListActions\":[{\"Type\":\"Probe\",\"JsonData\":\"{\\\"Name\\\":\\\"child\\\",\\\"Frames\\\":600}\"}]}");
         Assert.Equal(["start child"], f.Scripts.Log.Plain);
-        Tap(f.Chooser.ConfirmButton!);
+        Tap(f, f.Chooser.ConfirmButton!);
         Assert.Equal(ScriptStatus.Complete, f.Scripts.Finish(run));
         Assert.Equal(0, f.StoredOption(1));
     }
