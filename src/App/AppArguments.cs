@@ -45,6 +45,9 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
     /// <summary>The quest whose story script runs in the mansion (<c>--quest</c>), or null.</summary>
     public string? Quest { get; init; }
 
+    /// <summary>The quest up to which progress is completed before the mansion loads (<c>--progress</c>), or null.</summary>
+    public string? Progress { get; init; }
+
     /// <summary>Throws <see cref="ArgumentException"/> with a readable message for anything it does not know.</summary>
     public static AppArguments Parse(IReadOnlyList<string> args)
     {
@@ -58,6 +61,7 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
         string? tutorial = null;
         bool profiles = false;
         string? quest = null;
+        string? progress = null;
         for (int i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -116,6 +120,9 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
                     if (quest.Length == 0 || !quest.All(c => char.IsAsciiLetterOrDigit(c) || c == '_'))
                         throw new ArgumentException($"--quest needs a quest id such as C1_01, not '{quest}'");
                     break;
+                case "--progress":
+                    progress = ValueAfter(args, ref i);
+                    break;
                 default:
                     throw new ArgumentException($"Unknown argument '{args[i]}'");
             }
@@ -131,10 +138,12 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
         if (mode is not null && level is null) throw new ArgumentException("--mode goes with --level MAP");
         if (profiles && (check is not null || level is not null || (scene is not null && scene != Qel.Mansion2.SceneMansion2.Name)))
             throw new ArgumentException("--profiles opens the mansion; leave out --level, --check-png and other scenes");
-        if (quest is not null && (tutorial is not null || profiles || check is not null || level is not null || (scene is not null && scene != Qel.Mansion2.SceneMansion2.Name)))
-            throw new ArgumentException("--quest runs its script in the mansion; leave out --tutorial, --profiles, --level, --check-png and other scenes");
+        if (quest is not null && (tutorial is not null || profiles || progress is not null || check is not null || level is not null || (scene is not null && scene != Qel.Mansion2.SceneMansion2.Name)))
+            throw new ArgumentException("--quest runs its script in the mansion; leave out --tutorial, --profiles, --progress, --level, --check-png and other scenes");
         if (booster is not null && level is null) throw new ArgumentException("--booster goes with --level MAP");
-        return new AppArguments(frames, screenshot, check, popup) { Effect = effect, Scene = scene, Level = level, Mode = mode, Booster = booster, Tutorial = tutorial, Profiles = profiles, Quest = quest };
+        if (progress is not null && (level is not null || check is not null || (scene is not null && scene != Qel.Mansion2.SceneMansion2.Name)))
+            throw new ArgumentException("--progress changes the mansion's progress; it goes with --scene scene_mansion_2");
+        return new AppArguments(frames, screenshot, check, popup) { Effect = effect, Scene = scene, Level = level, Mode = mode, Booster = booster, Tutorial = tutorial, Profiles = profiles, Progress = progress, Quest = quest };
     }
 
     private static Qel.QelItemType? BoosterOf(string name) => name switch

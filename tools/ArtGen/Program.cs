@@ -30,6 +30,7 @@ public static class Program
         TutorialArt.Write(output);
         Mansion.MansionArt.Write(output);
         CharacterArt.Write(output);
+        CurtainArt.Write(output);
         Story.ChapterBannerArt.Write(output);
         Story.QuestScripts.Write(output);
         foreach (var file in output.Written) Console.WriteLine(file);

@@ -10,11 +10,15 @@ namespace App.Demo;
 /// <summary>
 /// Runs one quest's story script in the mansion once the scene is interactive (<c>--quest ID</c>),
 /// as the quest book would after paying: source "Quest Action", no stars spent. In a smoke run
-/// nobody is at the mouse, so the group chooser keeps the style it shows after a second.
+/// nobody is at the mouse, so the group chooser keeps the style it shows: timed so the screenshot
+/// frame falls in the opening effect (the loading takes a varying number of frames, the script not).
 /// </summary>
 internal sealed class QuestPreview : Behaviour
 {
     public const float AutoChooseSeconds = 1f;
+
+    /// <summary>Frames from the choice to the middle of a half-second effect that waits 500 ms.</summary>
+    public const int EffectLeadFrames = 45;
 
     private GroupEditChooser? _chooser;
     private float _chooserShownFor;
@@ -23,16 +27,20 @@ internal sealed class QuestPreview : Behaviour
 
     public bool AutoChoose { get; set; }
 
+    /// <summary>The frame to keep the chooser's style at (the screenshot's frame less the lead), or null to keep it after a second.</summary>
+    public long? ChooseAtFrame { get; set; }
+
     /// <summary>The script's status once it has ended; null while it runs.</summary>
     public Pomelu.ScriptAction.ScriptStatus? Result { get; private set; }
 
-    public static void Register(World world, string questId, bool autoChoose) =>
+    public static void Register(World world, string questId, bool autoChoose, int? screenshotFrame) =>
         world.Scenes.Register(SceneMansion2.Name, scene =>
         {
             SceneMansion2.Build(scene);
             var preview = scene.CreateRoot(nameof(QuestPreview)).AddComponent<QuestPreview>();
             preview.QuestId = questId;
             preview.AutoChoose = autoChoose;
+            preview.ChooseAtFrame = screenshotFrame - EffectLeadFrames;
         });
 
     protected override void Start() => _ = RunAsync();
@@ -45,7 +53,8 @@ internal sealed class QuestPreview : Behaviour
             return;
         }
         _chooserShownFor += World.Time.UnscaledDeltaTime;
-        if (_chooserShownFor >= AutoChooseSeconds) _ = _chooser.Accept();
+        bool due = ChooseAtFrame is { } frame ? World.Time.FrameCount >= frame : _chooserShownFor >= AutoChooseSeconds;
+        if (due) _ = _chooser.Accept();
     }
 
     private async Task RunAsync()
@@ -53,8 +62,8 @@ internal sealed class QuestPreview : Behaviour
         try
         {
             if (!await OnceStartup.For(World).RunAsync(new LoggedStartup()) || IsDestroyed) return;
-            var loader = World.ActiveScene.FindRoot("MansionCanvas")?.GetComponent<MansionSceneLoader>();
-            while (loader is not null && !loader.IsLoaded && !IsDestroyed) await World.NextFrameAsync();
+            var controller = World.ActiveScene.FindRoot("MansionCanvas")?.GetComponent<UISceneMansion2>();
+            while (controller is not null && !controller.IsStarted && !IsDestroyed) await World.NextFrameAsync();
             if (IsDestroyed) return;
             _chooser = World.ActiveScene.FindRoot("MansionCanvas")?.GetComponentInChildren<GroupEditChooser>(includeInactive: true);
             var script = await QuestScriptTexts.GetActionSequence(QuestId);

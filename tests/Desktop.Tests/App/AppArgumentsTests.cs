@@ -104,6 +104,7 @@ public class AppArgumentsTests
     [InlineData("--quest ../C1_01", "not '../C1_01'")]
     [InlineData("--quest C1_01 --tutorial Begin", "in the mansion")]
     [InlineData("--quest C1_01 --level 1001", "in the mansion")]
+    [InlineData("--quest C1_22 --progress C1_21", "in the mansion")]
     [InlineData("--quest C1_01 --scene scene_login", "in the mansion")]
     public void Bad_quest_switches_say_what_is_wrong(string line, string message)
     {

@@ -16,11 +16,11 @@ namespace Qel.Mansion2;
 /// </summary>
 public static class MansionMainViewTemplate
 {
-    public const string Name = "MansionMain";
+    public const string Name = UISceneMansion2.DefaultView;
 
     public static GameObject Build(Transform parent)
     {
-        var go = UIWidgets.Stretched(Name + "View", parent);
+        var go = UIWidgets.Stretched("MansionMainView", parent);
         go.SetActive(false);
         go.AddComponent<Canvas>();
         go.AddComponent<GraphicRaycaster>();
