@@ -10,8 +10,9 @@ namespace App.Demo;
 /// <summary>
 /// Runs one quest's story script in the mansion once the scene is interactive (<c>--quest ID</c>),
 /// as the quest book would after paying: source "Quest Action", no stars spent. In a smoke run
-/// nobody is at the mouse, so the group chooser keeps the style it shows: timed so the screenshot
-/// frame falls in the opening effect (the loading takes a varying number of frames, the script not).
+/// nobody is at the mouse, so the group chooser keeps the style it shows, timed so the screenshot
+/// frame falls in the opening effect; a script that opens with a card starts late enough for the
+/// screenshot to show the card. (The loading takes a varying number of frames, the script not.)
 /// </summary>
 internal sealed class QuestPreview : Behaviour
 {
@@ -27,6 +28,12 @@ internal sealed class QuestPreview : Behaviour
 
     public bool AutoChoose { get; set; }
 
+    /// <summary>Frames from a card's start to the screenshot: past its 0.8 s fade-in, well before its end.</summary>
+    public const int CardLeadFrames = 100;
+
+    /// <summary>The smoke run's screenshot frame, or null.</summary>
+    public int? ScreenshotFrame { get; set; }
+
     /// <summary>The frame to keep the chooser's style at (the screenshot's frame less the lead), or null to keep it after a second.</summary>
     public long? ChooseAtFrame { get; set; }
 
@@ -40,6 +47,7 @@ internal sealed class QuestPreview : Behaviour
             var preview = scene.CreateRoot(nameof(QuestPreview)).AddComponent<QuestPreview>();
             preview.QuestId = questId;
             preview.AutoChoose = autoChoose;
+            preview.ScreenshotFrame = screenshotFrame;
             preview.ChooseAtFrame = screenshotFrame - EffectLeadFrames;
         });
 
@@ -68,6 +76,8 @@ internal sealed class QuestPreview : Behaviour
             _chooser = World.ActiveScene.FindRoot("MansionCanvas")?.GetComponentInChildren<GroupEditChooser>(includeInactive: true);
             var script = await QuestScriptTexts.GetActionSequence(QuestId);
             if (script is null) Log.Error($"--quest: quest '{QuestId}' has no script");
+            if (ScreenshotFrame is { } shot && script?.ListActions.FirstOrDefault()?.Type is UIBlackScreenAction.KindName or UIBlackScreenImageAction.KindName)
+                while (World.Time.FrameCount < shot - CardLeadFrames && !IsDestroyed) await World.NextFrameAsync();
             Result = await CallScritpSequenceRun.RunAwait(script, ScriptSource.QuestAction);
             Log.Info($"--quest: the script of '{QuestId}' ended with {Result}");
         }
