@@ -12,10 +12,11 @@ namespace App;
 /// <c>--booster NAME</c> (with <c>--level</c>) runs that booster or power-up once play starts.
 /// <c>--tutorial STEP</c> shows that tutorial step over the mansion.
 /// <c>--profiles</c> shows the character profiles in a bare panel over the mansion.
+/// <c>--quest ID</c> runs that quest's story script in the mansion once it is interactive.
 /// </summary>
 public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? CheckPng, string? Popup = null)
 {
-    public const string Usage = "Usage: HiddenMansion [--smoke-frames N [--screenshot FILE.png]] [--scene NAME] [--level MAP [--mode MODE] [--booster NAME]] [--popup NAME] [--effect NAME] [--tutorial STEP] [--profiles] [--group-edit GROUP] | [--check-png FILE.png]";
+    public const string Usage = "Usage: HiddenMansion [--smoke-frames N [--screenshot FILE.png]] [--scene NAME] [--level MAP [--mode MODE] [--booster NAME]] [--popup NAME] [--effect NAME] [--tutorial STEP] [--profiles] [--group-edit GROUP] [--quest ID] | [--check-png FILE.png]";
 
     public EffectName? Effect { get; init; }
 
@@ -43,6 +44,9 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
     /// <summary>The decoration group whose change view opens over the mansion (<c>--group-edit</c>), as a finished long press would, or null.</summary>
     public int? GroupEdit { get; init; }
 
+    /// <summary>The quest whose story script runs in the mansion (<c>--quest</c>), or null.</summary>
+    public string? Quest { get; init; }
+
     /// <summary>The quest up to which progress is completed before the mansion loads (<c>--progress</c>), or null.</summary>
     public string? Progress { get; init; }
 
@@ -59,6 +63,7 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
         string? tutorial = null;
         bool profiles = false;
         int? groupEdit = null;
+        string? quest = null;
         string? progress = null;
         for (int i = 0; i < args.Count; i++)
         {
@@ -119,6 +124,11 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
                         throw new ArgumentException($"--group-edit needs a decoration group id (a whole number), not '{group}'");
                     groupEdit = groupId;
                     break;
+                case "--quest":
+                    quest = ValueAfter(args, ref i);
+                    if (quest.Length == 0 || !quest.All(c => char.IsAsciiLetterOrDigit(c) || c == '_'))
+                        throw new ArgumentException($"--quest needs a quest id such as C1_01, not '{quest}'");
+                    break;
                 case "--progress":
                     progress = ValueAfter(args, ref i);
                     break;
@@ -137,12 +147,14 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
         if (mode is not null && level is null) throw new ArgumentException("--mode goes with --level MAP");
         if (profiles && (check is not null || level is not null || (scene is not null && scene != Qel.Mansion2.SceneMansion2.Name)))
             throw new ArgumentException("--profiles opens the mansion; leave out --level, --check-png and other scenes");
+        if (quest is not null && (tutorial is not null || profiles || progress is not null || check is not null || level is not null || (scene is not null && scene != Qel.Mansion2.SceneMansion2.Name)))
+            throw new ArgumentException("--quest runs its script in the mansion; leave out --tutorial, --profiles, --progress, --level, --check-png and other scenes");
         if (booster is not null && level is null) throw new ArgumentException("--booster goes with --level MAP");
         if (groupEdit is not null && (check is not null || level is not null || popup is not null || (scene is not null && scene != Qel.Mansion2.SceneMansion2.Name)))
             throw new ArgumentException("--group-edit opens the mansion; leave out --level, --popup, --check-png and other scenes");
         if (progress is not null && (level is not null || check is not null || (scene is not null && scene != Qel.Mansion2.SceneMansion2.Name)))
             throw new ArgumentException("--progress changes the mansion's progress; it goes with --scene scene_mansion_2");
-        return new AppArguments(frames, screenshot, check, popup) { Effect = effect, Scene = scene, Level = level, Mode = mode, Booster = booster, Tutorial = tutorial, Profiles = profiles, Progress = progress, GroupEdit = groupEdit };
+        return new AppArguments(frames, screenshot, check, popup) { Effect = effect, Scene = scene, Level = level, Mode = mode, Booster = booster, Tutorial = tutorial, Profiles = profiles, Progress = progress, GroupEdit = groupEdit, Quest = quest };
     }
 
     private static Qel.QelItemType? BoosterOf(string name) => name switch

@@ -57,6 +57,21 @@ public static class Program
             }
         }
 
+        if (arguments.Quest is { } scriptQuest)
+        {
+            if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable(DataFolder.OverrideVariable)))
+            {
+                // A quest's script stores the decoration choices it makes, which a real save must not get from a switch.
+                Console.Error.WriteLine($"--quest {scriptQuest} changes the mansion: set {DataFolder.OverrideVariable} to a data folder to use it");
+                return 2;
+            }
+            if (!ProgressSwitch.IsKnownQuest(scriptQuest))
+            {
+                Console.Error.WriteLine($"--quest needs a quest id of the quest table, not '{scriptQuest}'");
+                return 2;
+            }
+        }
+
         try
         {
             Play(arguments);
@@ -94,6 +109,7 @@ public static class Program
         else SceneMansion2.Register(world);
         if (arguments.Tutorial is { } step) TutorialPreview.Register(world, step);
         if (arguments.Progress is { } progressQuest) ProgressSwitch.Register(world, progressQuest, SceneMansion2.Build);
+        if (arguments.Quest is { } questId) QuestPreview.Register(world, questId, autoChoose: arguments.SmokeFrames is not null, screenshotFrame: arguments.Screenshot is null ? null : arguments.SmokeFrames);
         world.Services.Register<ILoginStartup>(OnceStartup.For(world));
         if (arguments.Profiles) ProfilesPanel.Attach(world);
         if (arguments.Level is { } map) LevelScene.Register(world, map, autoPlay: arguments.SmokeFrames is not null, arguments.Mode, arguments.Booster);
@@ -107,7 +123,7 @@ public static class Program
 
     /// <summary>The title screen, unless a switch names a scene or shows something on the demo scene.</summary>
     private static string StartScene(AppArguments arguments) =>
-        arguments.Level is not null ? LevelScene.Name : arguments.Tutorial is not null || arguments.Profiles || arguments.Progress is not null || arguments.GroupEdit is not null ? SceneMansion2.Name : arguments.Scene ?? (MansionStartPopup.Handles(arguments.Popup) ? SceneMansion2.Name : null) ?? (arguments.Popup is not null || arguments.Effect is not null ? DemoScene.Name : SceneLogin.Name);
+        arguments.Level is not null ? LevelScene.Name : arguments.Tutorial is not null || arguments.Profiles || arguments.Progress is not null || arguments.GroupEdit is not null || arguments.Quest is not null ? SceneMansion2.Name : arguments.Scene ?? (MansionStartPopup.Handles(arguments.Popup) ? SceneMansion2.Name : null) ?? (arguments.Popup is not null || arguments.Effect is not null ? DemoScene.Name : SceneLogin.Name);
 
     private static int CheckScreenshot(string path)
     {

@@ -32,6 +32,8 @@ public static class Program
         CharacterArt.Write(output);
         CurtainArt.Write(output);
         ThemeIconsArt.Write(output);
+        Story.ChapterBannerArt.Write(output);
+        Story.QuestScripts.Write(output);
         foreach (var file in output.Written) Console.WriteLine(file);
         return 0;
     }

@@ -94,6 +94,25 @@ public class AppArgumentsTests
     }
 
     [Theory]
+    [InlineData("--quest C1_01", "C1_01")]
+    [InlineData("--smoke-frames 300 --quest C2_01 --scene scene_mansion_2 --screenshot smoke/q.png", "C2_01")]
+    public void Quest_switch_names_the_quest_whose_script_runs_in_the_mansion(string line, string quest) =>
+        Assert.Equal(quest, AppArguments.Parse(Split(line)).Quest);
+
+    [Theory]
+    [InlineData("--quest", "needs a value")]
+    [InlineData("--quest ../C1_01", "not '../C1_01'")]
+    [InlineData("--quest C1_01 --tutorial Begin", "in the mansion")]
+    [InlineData("--quest C1_01 --level 1001", "in the mansion")]
+    [InlineData("--quest C1_22 --progress C1_21", "in the mansion")]
+    [InlineData("--quest C1_01 --scene scene_login", "in the mansion")]
+    public void Bad_quest_switches_say_what_is_wrong(string line, string message)
+    {
+        var ex = Assert.Throws<ArgumentException>(() => AppArguments.Parse(Split(line)));
+        Assert.Contains(message, ex.Message);
+    }
+
+    [Theory]
     [InlineData("--smoke-frames", "needs a value")]
     [InlineData("--smoke-frames 0", "at least 1")]
     [InlineData("--smoke-frames -5", "not '-5'")]

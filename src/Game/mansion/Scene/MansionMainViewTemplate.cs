@@ -79,6 +79,15 @@ public static class MansionMainViewTemplate
             new Color(0.25f, 0.56f, 0.9f));
         back.RectTransform.AnchorMin = back.RectTransform.AnchorMax = new Vector2(0f, 0f);
         back.RectTransform.AnchoredPosition = new Vector2(130, 60);
+
+        // The parts step aside while a story script runs: the HUD shows them by the top visibility setting.
+        var hud = go.AddComponent<UIGlobalAnimation>();
+        hud.Bind(nameof(UIGlobalAnimation.SettingInfo.Left), ribbon);
+        hud.Bind(nameof(UIGlobalAnimation.SettingInfo.Coin), go.Transform.Find("Coins")!.GameObject);
+        hud.Bind(nameof(UIGlobalAnimation.SettingInfo.Star), go.Transform.Find("Stars")!.GameObject);
+        hud.Bind(nameof(UIGlobalAnimation.SettingInfo.BotRight), play.GameObject);
+        hud.Bind(nameof(UIGlobalAnimation.SettingInfo.Right), journey.GameObject);
+        hud.Bind(nameof(UIGlobalAnimation.SettingInfo.BotLeft), back.GameObject);
         go.SetActive(true);
         return go;
     }

@@ -35,7 +35,7 @@ internal sealed class MansionScriptFixture
 
     public const float PlayerZoom = 3f;
 
-    private MansionScriptFixture(ProgressFixture progress)
+    private MansionScriptFixture(ProgressFixture progress, bool chooser)
     {
         Progress = progress;
         progress.Player.Install();
@@ -59,9 +59,16 @@ internal sealed class MansionScriptFixture
 
         var canvas = scene.CreateRoot("Canvas", ui: true);
         canvas.AddComponent<Engine.UI.Canvas>();
-        var view = new GameObject(GroupOpen2Action.GroupEditView, canvas.Transform, ui: true);
-        view.AddComponent<UIViewController>().ViewName = GroupOpen2Action.GroupEditView;
-        EditView = view.AddComponent<FakeGroupEditView>();
+        if (chooser)
+        {
+            Chooser = Qel.Mansion2.GroupEditChooserTemplate.Build(canvas.Transform);
+        }
+        else
+        {
+            var view = new GameObject(GroupOpen2Action.GroupEditView, canvas.Transform, ui: true);
+            view.AddComponent<UIViewController>().ViewName = GroupOpen2Action.GroupEditView;
+            EditView = view.AddComponent<FakeGroupEditView>();
+        }
         Views = canvas.AddComponent<UIViewManager>();
 
         Mansion = new FakeGroupScene(scene);
@@ -73,11 +80,12 @@ internal sealed class MansionScriptFixture
         Host.Step();
     }
 
-    public static async Task<MansionScriptFixture> Create()
+    /// <summary>The scene with a fake "GroupEdit" view, or with the game's chooser when <paramref name="chooser"/>.</summary>
+    public static async Task<MansionScriptFixture> Create(bool chooser = false)
     {
         var progress = new ProgressFixture();
         await progress.SetupOffline();
-        return new MansionScriptFixture(progress);
+        return new MansionScriptFixture(progress, chooser);
     }
 
     public ProgressFixture Progress { get; }
@@ -94,7 +102,11 @@ internal sealed class MansionScriptFixture
 
     public UIViewManager Views { get; }
 
-    public FakeGroupEditView EditView { get; }
+    /// <summary>The fake view; unset when the scene has the game's chooser.</summary>
+    public FakeGroupEditView EditView { get; } = null!;
+
+    /// <summary>The game's chooser; unset when the scene has the fake view.</summary>
+    public Qel.Mansion2.GroupEditChooser Chooser { get; } = null!;
 
     /// <summary>The fake mansion.</summary>
     public FakeGroupScene Mansion { get; }

@@ -1,0 +1,32 @@
+using Engine.Testing;
+using Engine.UI;
+using Qel;
+using Qel.Mansion2;
+using Qel.Script;
+
+namespace Game.Tests.mansion.Scene;
+
+/// <summary>The mansion's default view as the HUD: its parts step aside while a script's visibility setting is on top.</summary>
+public sealed class MansionMainViewHudTests
+{
+    private static readonly string[] Parts = ["Ribbon", "Coins", "Stars", "PlayButton", "JourneyButton", "TitleButton"];
+
+    [Fact]
+    public void A_running_script_hides_the_default_views_parts_and_they_come_back_when_it_ends()
+    {
+        var host = new HeadlessHost();
+        var canvas = host.Scene.CreateRoot("Canvas", ui: true);
+        canvas.AddComponent<Canvas>();
+        var view = MansionMainViewTemplate.Build(canvas.Transform);
+        host.Step();
+        bool[] Shown() => Parts.Select(p => view.Transform.Find(p)!.GameObject.ActiveSelf).ToArray();
+        Assert.All(Shown(), Assert.True);
+
+        var script = new UIGlobalAnimation.SettingInfo(ScriptSource.QuestAction);
+        UIGlobalAnimationSettingManager.Add(script);
+        Assert.All(Shown(), Assert.False);
+
+        UIGlobalAnimationSettingManager.Remove(script);
+        Assert.All(Shown(), Assert.True);
+    }
+}
