@@ -8,7 +8,7 @@ public static class UISceneLogin
 {
     /// <summary>
     /// Registers the story-script action kinds, once the tables are loaded and before any script runs.
-    /// Kinds not registered here (characters and dialogue until they exist) are skipped
+    /// Kinds not registered here (dialogue until it exists) are skipped
     /// by the runner like any unknown name.
     /// </summary>
     public static void RegisterScriptAction()
@@ -23,5 +23,7 @@ public static class UISceneLogin
         ScriptActionJson.Register<RunTutorialStepAction>(nameof(QelScriptActionType.TutorialStep));
         ScriptActionJson.Register<UIBlackScreenAction>(nameof(QelScriptActionType.BlackScreen));
         ScriptActionJson.Register<UIBlackScreenImageAction>(nameof(QelScriptActionType.BlackScreenImage));
+        ScriptActionJson.Register<NPC2MoveAction>(nameof(QelScriptActionType.NPCMove));
+        ScriptActionJson.Register<NPC2AnimAction>(nameof(QelScriptActionType.NPCAnim));
     }
 }

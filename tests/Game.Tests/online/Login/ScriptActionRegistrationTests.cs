@@ -25,6 +25,8 @@ public sealed class ScriptActionRegistrationTests
     [InlineData(QelScriptActionType.BlackScreenImage, typeof(UIBlackScreenImageAction))]
     [InlineData(QelScriptActionType.PopupOpen, typeof(UIPopupShowAction))]
     [InlineData(QelScriptActionType.TutorialStep, typeof(RunTutorialStepAction))]
+    [InlineData(QelScriptActionType.NPCMove, typeof(NPC2MoveAction))]
+    [InlineData(QelScriptActionType.NPCAnim, typeof(NPC2AnimAction))]
     public void Each_registered_name_reads_into_its_class_and_writes_back_under_it(QelScriptActionType kind, Type type)
     {
         var action = ScriptActionJson.Deserialize(kind.ToString(), "{}");
@@ -33,7 +35,6 @@ public sealed class ScriptActionRegistrationTests
     }
 
     [Theory]
-    [InlineData(QelScriptActionType.NPCMove)]
     [InlineData(QelScriptActionType.Dialogue)]
     public void Kinds_not_built_yet_are_not_registered(QelScriptActionType kind) =>
         Assert.Null(ScriptActionJson.Deserialize(kind.ToString(), "{}"));
