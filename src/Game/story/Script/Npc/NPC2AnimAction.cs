@@ -4,7 +4,8 @@ using Pomelu.IsoTools2;
 using Pomelu.ScriptAction;
 using Qel.Mansion2;
 using Qel.Playing;
-using Tirn.Audio;
+using Tirn.UI;
+using Tirn.Utils;
 
 namespace Qel.Script;
 
@@ -51,7 +52,7 @@ public class NPC2AnimAction : NPC2Action
     public void PlaySound(string trigger)
     {
         if (!PlayingController.IsInstanceValid() || PlayingController.Instance!.IsPlaying) return;
-        if (UINPC.SoundOf(trigger) is { } sound) AudioManager.Instance?.PlaySFX(sound);
+        if (UINPC.SoundOf(trigger) is { } sound) GameContext.CurrentOrNull?.Find<IUISfxPlayer>()?.PlaySFX(sound);
     }
 
     public override ScriptActionJson ExportData() => Export(KindName);
