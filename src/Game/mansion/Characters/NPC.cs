@@ -32,6 +32,9 @@ public sealed partial class NPC : Behaviour
     private ScriptSequence? _curActionSequence;
     private bool _isAutomatic;
     private float _timeDelay;
+    // Scripts are cached on their rows, so a stopped run and a new one may share the object: a run
+    // clears the running script only when no later run or stop came after it.
+    private int _runNumber;
 
     public QelNPC NpcId
     {
@@ -120,6 +123,7 @@ public sealed partial class NPC : Behaviour
 
     public void StopAutomatic()
     {
+        _runNumber++;
         if (_curActionSequence is { } running)
         {
             _curActionSequence = null;
@@ -151,12 +155,12 @@ public sealed partial class NPC : Behaviour
     {
         if (GetRandomActionRecord()?.GetCompletedActionSequence(false) is not { } script) return;
         _curActionSequence = script;
-        _ = RunIdle(script);
+        _ = RunIdle(script, ++_runNumber);
     }
 
     // Whatever way the script ends (done, failed, cancelled or thrown), the character is free to
-    // pick its next one; a stop that already replaced it is left alone.
-    private async Task RunIdle(ScriptSequence script)
+    // pick its next one.
+    private async Task RunIdle(ScriptSequence script, int runNumber)
     {
         try
         {
@@ -171,7 +175,7 @@ public sealed partial class NPC : Behaviour
         }
         finally
         {
-            if (ReferenceEquals(_curActionSequence, script)) _curActionSequence = null;
+            if (runNumber == _runNumber) _curActionSequence = null;
         }
     }
 }

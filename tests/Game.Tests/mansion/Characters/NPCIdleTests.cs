@@ -76,6 +76,25 @@ public sealed class NPCIdleTests
         Assert.True(runs.Count >= 3, $"{runs.Count} runs");
     }
 
+    [Fact]
+    public void A_stopped_run_ending_late_does_not_free_the_character_while_a_new_run_of_the_same_script_plays()
+    {
+        var f = With((QelNPC.Vova, "Vova_Hold", "", Hold));
+        var vova = f.Npc(QelNPC.Vova);
+        var runs = f.World.Services.Get<Runs>();
+        vova.PlayAutomatic();
+        f.Host.Step(2);
+        vova.StopAutomatic();
+        vova.PlayAutomatic();
+        vova.TimeDelay = 0;
+        f.Host.Step(2);
+        Assert.Equal(2, runs.Count);
+        // The first run's hold ends here, the second's two frames later.
+        f.Host.Step(6);
+        Assert.NotNull(vova.CurrentActionSequence);
+        Assert.Equal(2, runs.Count);
+    }
+
     [Theory]
     [InlineData(new string[0], false)]
     [InlineData(new[] { "C1_01", "C1_02" }, true)]
