@@ -71,6 +71,12 @@ public sealed class NPCManagerTests
         f.Manager.StopAutomatic();
         Assert.False(alex.IsAutomatic);
         Assert.Equal(NPC.StopDelaySeconds, vova.TimeDelay);
+
+        alex.PlayAutomatic();
+        f.Run(() => f.Manager.SetManualNpcAsync(QelNPC.Alex));
+        Assert.Equal(QelNPC.Alex, f.Manager.ManualNpc);
+        Assert.True(vova.IsAutomatic);
+        Assert.False(alex.IsAutomatic);
     }
 
     private static NpcFixture Manual(float x, float y)
