@@ -15,7 +15,7 @@ namespace App;
 /// </summary>
 public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? CheckPng, string? Popup = null)
 {
-    public const string Usage = "Usage: HiddenMansion [--smoke-frames N [--screenshot FILE.png]] [--scene NAME] [--level MAP [--mode MODE] [--booster NAME]] [--popup NAME] [--effect NAME] [--tutorial STEP] [--profiles] | [--check-png FILE.png]";
+    public const string Usage = "Usage: HiddenMansion [--smoke-frames N [--screenshot FILE.png]] [--scene NAME] [--level MAP [--mode MODE] [--booster NAME]] [--popup NAME] [--effect NAME] [--tutorial STEP] [--profiles] [--group-edit GROUP] | [--check-png FILE.png]";
 
     public EffectName? Effect { get; init; }
 
@@ -40,6 +40,11 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
     public string? Tutorial { get; init; }
     /// <summary>Shows the character profiles over the mansion (<c>--profiles</c>).</summary>
     public bool Profiles { get; init; }
+    /// <summary>The decoration group whose change view opens over the mansion (<c>--group-edit</c>), as a finished long press would, or null.</summary>
+    public int? GroupEdit { get; init; }
+
+    /// <summary>The quest up to which progress is completed before the mansion loads (<c>--progress</c>), or null.</summary>
+    public string? Progress { get; init; }
 
     /// <summary>Throws <see cref="ArgumentException"/> with a readable message for anything it does not know.</summary>
     public static AppArguments Parse(IReadOnlyList<string> args)
@@ -53,6 +58,8 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
         Qel.QelItemType? booster = null;
         string? tutorial = null;
         bool profiles = false;
+        int? groupEdit = null;
+        string? progress = null;
         for (int i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -106,6 +113,15 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
                 case "--profiles":
                     profiles = true;
                     break;
+                case "--group-edit":
+                    var group = ValueAfter(args, ref i);
+                    if (!int.TryParse(group, NumberStyles.None, CultureInfo.InvariantCulture, out var groupId) || groupId < 1)
+                        throw new ArgumentException($"--group-edit needs a decoration group id (a whole number), not '{group}'");
+                    groupEdit = groupId;
+                    break;
+                case "--progress":
+                    progress = ValueAfter(args, ref i);
+                    break;
                 default:
                     throw new ArgumentException($"Unknown argument '{args[i]}'");
             }
@@ -122,7 +138,11 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
         if (profiles && (check is not null || level is not null || (scene is not null && scene != Qel.Mansion2.SceneMansion2.Name)))
             throw new ArgumentException("--profiles opens the mansion; leave out --level, --check-png and other scenes");
         if (booster is not null && level is null) throw new ArgumentException("--booster goes with --level MAP");
-        return new AppArguments(frames, screenshot, check, popup) { Effect = effect, Scene = scene, Level = level, Mode = mode, Booster = booster, Tutorial = tutorial, Profiles = profiles };
+        if (groupEdit is not null && (check is not null || level is not null || popup is not null || (scene is not null && scene != Qel.Mansion2.SceneMansion2.Name)))
+            throw new ArgumentException("--group-edit opens the mansion; leave out --level, --popup, --check-png and other scenes");
+        if (progress is not null && (level is not null || check is not null || (scene is not null && scene != Qel.Mansion2.SceneMansion2.Name)))
+            throw new ArgumentException("--progress changes the mansion's progress; it goes with --scene scene_mansion_2");
+        return new AppArguments(frames, screenshot, check, popup) { Effect = effect, Scene = scene, Level = level, Mode = mode, Booster = booster, Tutorial = tutorial, Profiles = profiles, Progress = progress, GroupEdit = groupEdit };
     }
 
     private static Qel.QelItemType? BoosterOf(string name) => name switch

@@ -43,6 +43,20 @@ public static class Program
             return 2;
         }
 
+        if (arguments.Progress is { } quest)
+        {
+            if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable(DataFolder.OverrideVariable)))
+            {
+                Console.Error.WriteLine($"--progress {quest} changes the save: set {DataFolder.OverrideVariable} to a data folder to use it");
+                return 2;
+            }
+            if (!ProgressSwitch.IsKnownQuest(quest))
+            {
+                Console.Error.WriteLine($"--progress needs a quest id of the quest table, not '{quest}'");
+                return 2;
+            }
+        }
+
         try
         {
             Play(arguments);
@@ -57,6 +71,7 @@ public static class Program
 
     private static void Play(AppArguments arguments)
     {
+        StartupWarmUp.Begin();
         var data = DataFolder.Resolve();
         Log.Info($"Data folder: {data}");
         var world = new World(new WorldOptions
@@ -70,12 +85,15 @@ public static class Program
         // Everything the game keeps lives in this world's service table; the host makes the world current.
         AmbientWorld.Set(world);
         PomeluResourceManager.Setup(world);
+        PomeluResourceManager.Resources?.Prefetch(LoginArt.Paths);
         DemoEffect.Use(world, arguments.Effect);
         DemoScene.Register(world, arguments.Popup, load: false);
         SceneLogin.Register(world);
         if (MansionStartPopup.Handles(arguments.Popup)) MansionStartPopup.Register(world, arguments.Popup!);
+        else if (arguments.GroupEdit is { } group) MansionStartGroupEdit.Register(world, group);
         else SceneMansion2.Register(world);
         if (arguments.Tutorial is { } step) TutorialPreview.Register(world, step);
+        if (arguments.Progress is { } progressQuest) ProgressSwitch.Register(world, progressQuest, SceneMansion2.Build);
         world.Services.Register<ILoginStartup>(OnceStartup.For(world));
         if (arguments.Profiles) ProfilesPanel.Attach(world);
         if (arguments.Level is { } map) LevelScene.Register(world, map, autoPlay: arguments.SmokeFrames is not null, arguments.Mode, arguments.Booster);
@@ -89,7 +107,7 @@ public static class Program
 
     /// <summary>The title screen, unless a switch names a scene or shows something on the demo scene.</summary>
     private static string StartScene(AppArguments arguments) =>
-        arguments.Level is not null ? LevelScene.Name : arguments.Tutorial is not null || arguments.Profiles ? SceneMansion2.Name : arguments.Scene ?? (MansionStartPopup.Handles(arguments.Popup) ? SceneMansion2.Name : null) ?? (arguments.Popup is not null || arguments.Effect is not null ? DemoScene.Name : SceneLogin.Name);
+        arguments.Level is not null ? LevelScene.Name : arguments.Tutorial is not null || arguments.Profiles || arguments.Progress is not null || arguments.GroupEdit is not null ? SceneMansion2.Name : arguments.Scene ?? (MansionStartPopup.Handles(arguments.Popup) ? SceneMansion2.Name : null) ?? (arguments.Popup is not null || arguments.Effect is not null ? DemoScene.Name : SceneLogin.Name);
 
     private static int CheckScreenshot(string path)
     {

@@ -32,6 +32,8 @@ public sealed class DesktopHost : Game
     private volatile bool _quitRequested;
     private bool _smokeFinished;
     private readonly FrameTimer _frameTimer = new();
+    private bool _steppedBeforeFirstDraw;
+    private readonly Task _audioProbe;
 
     public DesktopHost(World world, Action<IRenderer> draw, DesktopHostOptions? options = null)
     {
@@ -39,6 +41,7 @@ public sealed class DesktopHost : Game
         AmbientWorld.Set(world);
         _draw = draw;
         Options = options ?? new DesktopHostOptions();
+        _audioProbe = AudioBackends.StartProbe();
         _font = HostFont.Load(Options.FontPath);
         world.TextMeasurer = new FontStashTextMeasurer(_font);
 
@@ -72,7 +75,7 @@ public sealed class DesktopHost : Game
 
     protected override void Initialize()
     {
-        var audio = AudioBackends.Create();
+        var audio = AudioBackends.Create(_audioProbe);
         World.Audio = audio;
         _ownedAudio = audio as IDisposable;
         // A smoke run has no one to minimise its window.
@@ -102,6 +105,14 @@ public sealed class DesktopHost : Game
         var backBuffer = GraphicsDevice.PresentationParameters;
         World.Screen.Width = backBuffer.BackBufferWidth;
         World.Screen.Height = backBuffer.BackBufferHeight;
+        // The game loop updates once before its first tick; a second step before anything is drawn
+        // would run the work a scene leaves for "after the first frame" ahead of that frame.
+        if (FramesDrawn == 0 && _steppedBeforeFirstDraw)
+        {
+            base.Update(gameTime);
+            return;
+        }
+        _steppedBeforeFirstDraw = FramesDrawn == 0;
         World.Step(Options.IsSmoke ? Options.FixedDelta : (float)gameTime.ElapsedGameTime.TotalSeconds);
         base.Update(gameTime);
     }
@@ -197,7 +208,7 @@ public sealed class DesktopHost : Game
 
     private void LogFirstFrame()
     {
-        FirstFrameAfter = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        FirstFrameAfter = ProcessClock.SinceStart;
         Log.Info($"First frame drawn after {(int)FirstFrameAfter.Value.TotalMilliseconds} ms");
     }
 

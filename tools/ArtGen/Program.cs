@@ -30,6 +30,8 @@ public static class Program
         TutorialArt.Write(output);
         Mansion.MansionArt.Write(output);
         CharacterArt.Write(output);
+        CurtainArt.Write(output);
+        ThemeIconsArt.Write(output);
         foreach (var file in output.Written) Console.WriteLine(file);
         return 0;
     }

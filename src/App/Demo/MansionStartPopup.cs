@@ -11,7 +11,7 @@ namespace App.Demo;
 
 /// <summary>
 /// Opens a level popup on the mansion scene once the scene has installed it (<c>--popup PlayMap</c>,
-/// <c>--popup PlayMapResult</c>, <c>--popup Journey</c>, <c>--popup GamePause</c> in its time-up form). The result popup shows a won first level, so it grants: it needs a
+/// <c>--popup PlayMapResult</c>, <c>--popup Journey</c>, <c>--popup GamePause</c> in its time-up form, <c>--popup Outdoor</c> as the HUD's garden button opens it). The result popup shows a won first level, so it grants: it needs a
 /// data folder, as every switch that changes progress does.
 /// </summary>
 public sealed class MansionStartPopup : Behaviour
@@ -21,7 +21,7 @@ public sealed class MansionStartPopup : Behaviour
 
     public string Popup { get; set; } = nameof(UIPopupName.PlayMap);
 
-    public static bool Handles(string? popup) => popup is nameof(UIPopupName.PlayMap) or nameof(UIPopupName.PlayMapResult) or nameof(UIPopupName.Journey) or nameof(UIPopupName.GamePause);
+    public static bool Handles(string? popup) => popup is nameof(UIPopupName.PlayMap) or nameof(UIPopupName.PlayMapResult) or nameof(UIPopupName.Journey) or nameof(UIPopupName.GamePause) or nameof(UIPopupName.Outdoor);
 
     public static bool ChangesProgress(string? popup) => popup == nameof(UIPopupName.PlayMapResult);
 
@@ -44,6 +44,11 @@ public sealed class MansionStartPopup : Behaviour
         if (Popup == nameof(UIPopupName.Journey))
         {
             UIManager.ShowPopup(Popup, new UIJourneyDlg.Param { AutoSelectItem = AutoSelectItem.HighestUnlocked });
+            return;
+        }
+        if (Popup == nameof(UIPopupName.Outdoor))
+        {
+            UIGlobalOutDoor.OnOutdoorClick();
             return;
         }
         if (Popup == nameof(UIPopupName.PlayMap))

@@ -22,8 +22,8 @@ internal sealed class TutorialPreview : Behaviour
 
     private IEnumerator ShowWhenLoaded()
     {
-        var loader = World.ActiveScene.FindRoot("MansionCanvas")?.GetComponent<MansionSceneLoader>();
-        yield return new WaitUntil(() => loader is null || loader.IsLoaded);
+        var controller = World.ActiveScene.FindRoot("MansionCanvas")?.GetComponent<UISceneMansion2>();
+        yield return new WaitUntil(() => controller is null || controller.IsStarted);
         // The login scene hands the manager its texts; this run starts past it.
         TutorialLocalization.Register(World);
         if (TutorialManager.IsInstanceValid()) TutorialManager.Instance!.ShowStep(Step);

@@ -1,4 +1,6 @@
 using Engine;
+using Engine.Desktop;
+using Engine.Logging;
 using Qel;
 
 namespace App.Startup;
@@ -12,6 +14,7 @@ public sealed class OnceStartup : ILoginStartup
 {
     private readonly World _world;
     private Task<bool>? _run;
+    private Task<bool>? _login;
 
     private OnceStartup(World world) => _world = world;
 
@@ -27,7 +30,15 @@ public sealed class OnceStartup : ILoginStartup
         return _run = startup.RunAsync(startup.CoreSteps(), view);
     }
 
-    public Task<bool> RunAsync(ILoginStartupView view) => RunAsync(new LoginView(_world, view));
+    public Task<bool> RunAsync(ILoginStartupView view) => _login ??= LogWhenReady(RunAsync(new LoginView(_world, view)));
+
+    /// <summary>The login's buttons are enabled as this completes, so its time is when the title screen can be used.</summary>
+    private static async Task<bool> LogWhenReady(Task<bool> run)
+    {
+        bool ok = await run;
+        if (ok) Log.Info($"Login interactive after {(int)ProcessClock.SinceStart.TotalMilliseconds} ms");
+        return ok;
+    }
 
     /// <summary>The login screen's progress and the error screen over the scene it is in.</summary>
     private sealed class LoginView(World world, ILoginStartupView screen) : IStartupView

@@ -9,6 +9,15 @@ public static class AudioBackends
 {
     public static IAudioBackend Create() => Create(Probe);
 
+    /// <summary>
+    /// Starts opening the audio device on a worker, so it overlaps the window and graphics device
+    /// being made; <see cref="Create(Task)"/> takes the result.
+    /// </summary>
+    public static Task StartProbe() => Task.Run(Probe);
+
+    /// <summary>The backend once <paramref name="probe"/> (from <see cref="StartProbe"/>) has finished.</summary>
+    public static IAudioBackend Create(Task probe) => Create(() => probe.GetAwaiter().GetResult());
+
     /// <summary>Runs <paramref name="probe"/>; any failure there (no device, no library) means silence.</summary>
     public static IAudioBackend Create(Action probe)
     {

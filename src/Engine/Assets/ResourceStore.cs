@@ -8,12 +8,13 @@ namespace Engine.Assets;
 /// extension ("Atlas/MapLevels/1001" is Atlas/MapLevels/1001.png). A path names a sprite file
 /// (.png with its sidecar), a text (.txt, then .json), a collection folder, or else a code-built
 /// template registered under the path or under its last segment. Decoded sprite files are cached
-/// by path until released. Main thread only; the asynchronous forms read off it.
+/// by path until released. Main thread only; the asynchronous forms and <see cref="Prefetch"/> read off it.
 /// </summary>
 public sealed class ResourceStore
 {
     private readonly Dictionary<string, LoadedSprites> _sheets = new(StringComparer.Ordinal);
     private readonly Dictionary<string, TemplateAsset> _templates = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Task<LoadedSprites?>> _prefetched = new(StringComparer.Ordinal);
 
     public ResourceStore(World world, string? contentRoot = null)
     {
@@ -71,6 +72,7 @@ public sealed class ResourceStore
     {
         if (!IsValid(path)) return Task.FromResult<object?>(null);
         if (_sheets.TryGetValue(path, out var cached)) return Task.FromResult<object?>(FirstSprite(cached));
+        if (_prefetched.Remove(path, out var started)) return OffMainThread(_ => started, loaded => FirstSprite(Cache(path, loaded)));
         var png = FileOf(path, SpriteFile.Extension);
         if (png is not null && File.Exists(png))
             return OffMainThread(cancel => SpriteFile.ReadAsync(png, cancel), loaded => FirstSprite(Cache(path, loaded)));
@@ -81,6 +83,22 @@ public sealed class ResourceStore
             return OffMainThread(async cancel => new TextAsset(name, await File.ReadAllTextAsync(text, cancel).ConfigureAwait(false)), t => t);
         }
         return Task.FromResult<object?>(FindTemplate(path));
+    }
+
+    /// <summary>
+    /// Starts reading and decoding the sprite files at <paramref name="paths"/> on worker threads, so
+    /// the loads that follow find them decoded (or wait only for what is left) instead of decoding one
+    /// after the other on the main thread. Paths without a sprite file are skipped.
+    /// </summary>
+    public void Prefetch(IEnumerable<string> paths)
+    {
+        foreach (var path in paths)
+        {
+            if (_sheets.ContainsKey(path) || _prefetched.ContainsKey(path)) continue;
+            var file = FileOf(path, SpriteFile.Extension);
+            if (file is null || !File.Exists(file)) continue;
+            _prefetched[path] = Task.Run(() => SpriteFile.ReadAsync(file, CancellationToken.None));
+        }
     }
 
     /// <summary>The collection in the folder content/Resources/&lt;path&gt;, read now; null when there is none.</summary>
@@ -96,12 +114,14 @@ public sealed class ResourceStore
     /// <summary>Drops the cached sprite file at <paramref name="path"/>; its texture is freed at the next unused-asset unload.</summary>
     public void Release(string path)
     {
+        if (_prefetched.ContainsKey(path)) LoadSheet(path);
         if (_sheets.Remove(path, out var sheet)) ReleasedAssets.For(World).Add(sheet.Texture);
     }
 
     private LoadedSprites? LoadSheet(string path)
     {
         if (_sheets.TryGetValue(path, out var cached)) return cached;
+        if (_prefetched.Remove(path, out var started)) return Cache(path, Finish(started));
         var file = FileOf(path, SpriteFile.Extension);
         if (file is null || !File.Exists(file)) return null;
         try
@@ -112,6 +132,20 @@ public sealed class ResourceStore
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Resource '{file}' could not be read: {ex.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>A prefetch's result, waiting for it if it is still decoding; a failed read is logged as a direct load's is.</summary>
+    private static LoadedSprites? Finish(Task<LoadedSprites?> started)
+    {
+        try
+        {
+            return started.GetAwaiter().GetResult();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Resource could not be read: {ex.Message}");
             return null;
         }
     }

@@ -15,6 +15,7 @@ public class Transform : Component
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private bool _worldDirty = true;
+    private int _worldVersion;
 
     internal void Init(GameObject owner) => Attach(owner);
 
@@ -97,6 +98,11 @@ public class Transform : Component
             return _localToWorld;
         }
     }
+
+    /// <summary>Counts the times the world matrix was recomputed; with <see cref="IsWorldDirty"/> it tells a cache whether the placement moved.</summary>
+    internal int WorldVersion => _worldVersion;
+
+    internal bool IsWorldDirty => _worldDirty;
 
     public Matrix4x4 WorldToLocal
     {
@@ -243,11 +249,9 @@ public class Transform : Component
 
     private void RecomputeWorld()
     {
-        var pos = LayoutLocalPosition();
-        var local = Matrix4x4.CreateScale(_localScale)
-                    * Matrix4x4.CreateRotationZ(_localRotation * (MathF.PI / 180f))
-                    * Matrix4x4.CreateTranslation(pos);
-        _localToWorld = _parent is null ? local : local * _parent.LocalToWorld;
+        var local = AffineMatrix.Local(_localScale, _localRotation, LayoutLocalPosition());
+        _localToWorld = _parent is null ? local : AffineMatrix.Multiply(local, _parent.LocalToWorld);
         _worldDirty = false;
+        _worldVersion++;
     }
 }

@@ -5,12 +5,15 @@ using Engine.Tweening;
 namespace Engine.Testing;
 
 /// <summary>
-/// A scene of many sprites under a camera, each moved by its own endless tween unless asked for
-/// still ones. The allocation test and the frame benchmark both build it, so they measure the same thing.
+/// A scene of many sprites under a camera, each moved by its own endless tweens (one along x, a second
+/// along y) unless asked for still ones. The allocation test and the frame benchmark both build it,
+/// so they measure the same thing.
 /// </summary>
 public static class SpriteFieldScene
 {
-    public static void Build(World world, int sprites, bool tweened = true)
+    public static void Build(World world, int sprites, bool tweened = true) => Build(world, sprites, tweened ? 1 : 0);
+
+    public static void Build(World world, int sprites, int tweensPerSprite)
     {
         var scene = world.ActiveScene;
         var camera = scene.CreateRoot("camera").AddComponent<Camera>();
@@ -28,7 +31,8 @@ public static class SpriteFieldScene
             renderer.Sprite = sprite;
             renderer.SortingLayerName = layers[i % layers.Length];
             renderer.SortingOrder = i % 13;
-            if (tweened) go.Transform.DOLocalMoveX(go.Transform.LocalPosition.X + 1f, 1f + i % 7 * 0.1f).SetLoops(-1, LoopType.Yoyo);
+            if (tweensPerSprite > 0) go.Transform.DOLocalMoveX(go.Transform.LocalPosition.X + 1f, 1f + i % 7 * 0.1f).SetLoops(-1, LoopType.Yoyo);
+            if (tweensPerSprite > 1) go.Transform.DOLocalMoveY(go.Transform.LocalPosition.Y + 1f, 1.3f + i % 5 * 0.1f).SetLoops(-1, LoopType.Yoyo);
         }
     }
 }

@@ -18,6 +18,15 @@ public class AudioBackendTests
     }
 
     [Fact]
+    public void A_probe_that_failed_on_its_worker_means_the_silent_backend_and_a_warning()
+    {
+        using var log = Log.Capture();
+        var probe = Task.Run(() => throw new InvalidOperationException("no device on the worker"));
+        Assert.IsType<SilentAudioBackend>(AudioBackends.Create(probe));
+        Assert.True(log.Contains("no device on the worker", LogLevel.Warning));
+    }
+
+    [Fact]
     public void A_working_device_means_the_real_backend()
     {
         Assert.IsType<MonoGameAudioBackend>(AudioBackends.Create(() => { }));

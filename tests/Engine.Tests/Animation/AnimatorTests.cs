@@ -98,8 +98,6 @@ public class AnimatorTests
         var controller = Controller();
         for (int i = 0; i < 50; i++) Figure(controller);
         _host.Step(3);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        _host.Step(10);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.Of(() => _host.Step(10)));
     }
 }

@@ -56,6 +56,37 @@ public sealed class ResourceStoreTests : IDisposable
     }
 
     [Fact]
+    public void Prefetched_sprite_files_load_as_direct_loads_do_and_broken_ones_are_logged_the_same()
+    {
+        _content.File("Resources/Atlas/sheet.png", TempContentFolder.Png)
+            .File("Resources/Atlas/sheet.png.json", "{\"pivot\":[0,1],\"pixelsPerUnit\":50}")
+            .File("Resources/Atlas/broken.png", "not an image");
+        var direct = new ResourceStore(_host.World, _content.Root);
+        using var log = Log.Capture();
+
+        _store.Prefetch(["Atlas/sheet", "Atlas/broken", "Atlas/missing", "../outside"]);
+        var fetched = _store.LoadSprite("Atlas/sheet")!;
+        var plain = direct.LoadSprite("Atlas/sheet")!;
+
+        Assert.Equal((plain.Rect, plain.Pivot, plain.PixelsPerUnit), (fetched.Rect, fetched.Pivot, fetched.PixelsPerUnit));
+        Assert.Equal(plain.Texture.Pixels, fetched.Texture.Pixels);
+        Assert.Same(fetched, _store.LoadSprite("Atlas/sheet"));
+        Assert.Null(_store.LoadSprite("Atlas/broken"));
+        Assert.Null(_store.LoadSprite("Atlas/missing"));
+        Assert.Single(log.Errors, m => m.Contains("broken.png") && m.Contains("not a valid PNG"));
+    }
+
+    [Fact]
+    public void A_prefetch_released_before_it_is_used_is_freed_at_the_next_unload()
+    {
+        _store.Prefetch(["Atlas/MapLevels/1001"]);
+        _store.Release("Atlas/MapLevels/1001");
+        var again = _store.LoadSprite("Atlas/MapLevels/1001")!;
+        _host.World.UnloadUnusedAssets();
+        Assert.False(again.Texture.IsDisposed);
+    }
+
+    [Fact]
     public void A_path_that_climbs_out_of_the_resources_is_refused_with_one_error()
     {
         using var log = Log.Capture();

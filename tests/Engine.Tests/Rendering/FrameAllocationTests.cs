@@ -1,3 +1,4 @@
+using Engine.Testing;
 using System.Numerics;
 using Engine.Rendering;
 using Engine.UI;
@@ -28,11 +29,14 @@ public class FrameAllocationTests
             f.World.Render(renderer);
         }
 
-        long allocated = SteadyAllocation.Of(_ =>
+        long allocated = SteadyAllocation.Of(() =>
         {
-            f.Host.Step();
-            f.World.Render(renderer);
-        }, first: 3);
+            for (int i = 0; i < 10; i++)
+            {
+                f.Host.Step();
+                f.World.Render(renderer);
+            }
+        });
 
         Assert.Equal(2000 + 1 + 2, renderer.SubmittedCount);
         Assert.Equal(0, allocated);
@@ -52,9 +56,11 @@ public class FrameAllocationTests
         var renderer = new NullRenderer();
         for (int i = 0; i < 3; i++) Frame(i);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 3; i < 13; i++) Frame(i);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        int frame = 3;
+        long allocated = SteadyAllocation.Of(() =>
+        {
+            for (int i = 0; i < 10; i++) Frame(frame++);
+        });
 
         Assert.Equal(0, allocated);
 

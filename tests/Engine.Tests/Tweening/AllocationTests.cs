@@ -1,3 +1,4 @@
+using Engine.Testing;
 using System.Numerics;
 using Engine.Rendering;
 using Engine.Tweening;
@@ -36,9 +37,7 @@ public class AllocationTests
         Assert.Equal(2000, f.Tweens.Count);
 
         f.Step(120);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        f.Step(60);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = SteadyAllocation.Of(() => f.Step(60));
 
         Assert.Equal(0, allocated);
         Assert.Equal(2000, f.Tweens.Count);

@@ -1,3 +1,4 @@
+using Engine.Testing;
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
@@ -23,9 +24,10 @@ public class EffectFrameAllocationTests
         var renderer = new NullRenderer();
         for (int i = 0; i < 3; i++) Frame();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 10; i++) Frame();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = SteadyAllocation.Of(() =>
+        {
+            for (int i = 0; i < 10; i++) Frame();
+        });
 
         Assert.Equal(0, allocated);
 

@@ -103,15 +103,17 @@ public sealed class MansionGroundsTests
             _host.World.Render(renderer);
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 20; i++)
+        long allocated = SteadyAllocation.Of(() =>
         {
-            at += new Vector2(i % 2 == 0 ? 3 : -3, 1);
-            Touch(TouchPhase.Moved, at);
-            _host.World.Render(renderer);
-        }
+            for (int i = 0; i < 20; i++)
+            {
+                at += new Vector2(i % 2 == 0 ? 3 : -3, 1);
+                Touch(TouchPhase.Moved, at);
+                _host.World.Render(renderer);
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
         Assert.True(_grounds.PanZoom!.FingerSystem!.PanRecognizer!.State == GestureState.Executing);
     }
 }

@@ -1,25 +1,24 @@
 using Engine;
 using Engine.Animation;
 using Engine.Rendering;
-using Engine.Rendering.Materials;
 
 namespace Pomelu.IsoTools2.Dynamic;
 
 /// <summary>
 /// What both character renderers share: a sorting group that orders the whole figure, a state
 /// asked for by name and played on the next frame, and a lock the walker holds during a walk.
+/// The figure's parts carry their own tints.
 /// </summary>
-public abstract class CharacterRendererBase : IsoRenderer
+public abstract class CharacterRendererBase : IsoGroupRenderer
 {
-    private SortingGroup? _sortingGroup;
     private string? _curState;
     private string? _lastState;
     private bool _isLockAnim;
 
     public SortingGroup? SortingGroup
     {
-        get => _sortingGroup;
-        set => _sortingGroup = value;
+        get => Group;
+        set => Group = value;
     }
 
     public bool IsLockAnim
@@ -35,7 +34,7 @@ public abstract class CharacterRendererBase : IsoRenderer
 
     protected override void Awake()
     {
-        _sortingGroup ??= GetComponent<SortingGroup>();
+        base.Awake();
         if (IsoTrans is null && GetComponent<IsoTransform>() is { } node) node.AddBehavior(this);
     }
 
@@ -59,38 +58,6 @@ public abstract class CharacterRendererBase : IsoRenderer
     {
         _curState = null;
         _lastState = null;
-    }
-
-    public override string SortingLayerName
-    {
-        get => _sortingGroup?.SortingLayerName ?? string.Empty;
-        set
-        {
-            if (_sortingGroup is not null) _sortingGroup.SortingLayerName = value;
-        }
-    }
-
-    public override int SortingOrder
-    {
-        get => _sortingGroup?.SortingOrder ?? 0;
-        set
-        {
-            if (_sortingGroup is not null) _sortingGroup.SortingOrder = value;
-            base.SortingOrder = value;
-        }
-    }
-
-    /// <summary>The figure's parts carry their own tints.</summary>
-    public override Color Color
-    {
-        get => Color.White;
-        set { }
-    }
-
-    public override Material? Material
-    {
-        get => null;
-        set { }
     }
 
     protected IsoRotation BoxRotation => IsoTrans?.Box.Rotation ?? IsoRotation.FL;

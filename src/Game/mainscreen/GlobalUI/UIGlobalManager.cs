@@ -27,4 +27,9 @@ public sealed class UIGlobalManager : ManualSingletonMono<UIGlobalManager>
     public void RaiseShowPopup(string popupName) => OnEventShowPopup?.Invoke(popupName);
 
     public void RaiseHidePopup(string popupName) => OnEventHidePopup?.Invoke(popupName);
+
+    public UIWaiting? UIWaiting { get; set; }
+
+    /// <summary>The scene's waiting overlay; none outside a scene with the global UI.</summary>
+    public static UIWaiting? Waiting => IsInstanceValid() ? Instance!.UIWaiting : null;
 }

@@ -26,6 +26,7 @@ public static class UIGlobalManagerTemplate
         var manager = root.AddComponent<UIGlobalManager>();
         manager.UIBlackScreen = BlackScreen(root.Transform);
         manager.UIBlackScreenImage = BlackScreenImage(root.Transform);
+        manager.UIWaiting = Waiting(root.Transform);
         root.SetActive(true);
         return manager;
     }
@@ -63,6 +64,24 @@ public static class UIGlobalManagerTemplate
         card.ImgPicture = picture;
         go.SetActive(false);
         return card;
+    }
+
+    /// <summary>The waiting overlay under <paramref name="parent"/>, hidden.</summary>
+    internal static UIWaiting Waiting(Transform parent)
+    {
+        var (go, background) = Background(UIWaiting.ObjectName, parent);
+        background.Color = new Color(0f, 0f, 0f, UIWaiting.DefaultAlpha);
+        var waiting = go.AddComponent<UIWaiting>();
+        waiting.Background = background;
+        waiting.Group = go.AddComponent<CanvasGroup>();
+        var spinner = UIWidgets.Centred("Spinner", go.Transform, new Vector2(0, 30), new Vector2(110, 110));
+        UIWidgets.Icon(spinner, UISkin.Spinner, UIPalette.Gold).RaycastTarget = false;
+        waiting.Spinner = spinner;
+        waiting.Message = UIWidgets.Label(UIWidgets.Centred("Message", go.Transform, new Vector2(0, -70), new Vector2(900, 60)), "", 32,
+            UIPalette.Title, TextAnchor.MiddleCenter, UIPalette.TitleShadow);
+        waiting.Message.RaycastTarget = false;
+        go.SetActive(false);
+        return waiting;
     }
 
     private static (GameObject Go, Image Background) Background(string name, Transform parent)

@@ -97,8 +97,9 @@ public static class UINPCProfileTemplate
         var holder = UIWidgets.Centred("NpcTooltip", parent, new Vector2(0, -250), new Vector2(640, 90));
         holder.SetActive(false);
         var bubble = UIWidgets.Stretched("Bubble", holder.Transform);
-        UIWidgets.Sliced(bubble, UISkin.Pill, new Color(1f, 0.98f, 0.9f));
-        var text = UIWidgets.Label(UIWidgets.Stretched("Tip", bubble.Transform), "", 26, UIPalette.Body);
+        UIWidgets.Sliced(bubble, UISkin.Pill, new Color(0.2f, 0.14f, 0.24f));
+        // The pill is dark, so the tip is written in the light label colour.
+        var text = UIWidgets.Label(UIWidgets.Stretched("Tip", bubble.Transform), "", 26, UIPalette.Label);
         var anim = bubble.AddComponent<UIAnimationComponent>();
         var show = anim.ShowBehavior.Animation;
         show.Scale.Enabled = true;

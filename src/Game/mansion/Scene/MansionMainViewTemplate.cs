@@ -16,11 +16,11 @@ namespace Qel.Mansion2;
 /// </summary>
 public static class MansionMainViewTemplate
 {
-    public const string Name = "MansionMain";
+    public const string Name = UISceneMansion2.DefaultView;
 
     public static GameObject Build(Transform parent)
     {
-        var go = UIWidgets.Stretched(Name + "View", parent);
+        var go = UIWidgets.Stretched("MansionMainView", parent);
         go.SetActive(false);
         go.AddComponent<Canvas>();
         go.AddComponent<GraphicRaycaster>();
@@ -61,6 +61,15 @@ public static class MansionMainViewTemplate
             new Color(0.25f, 0.56f, 0.9f));
         journey.RectTransform.AnchorMin = journey.RectTransform.AnchorMax = new Vector2(1f, 0f);
         journey.RectTransform.AnchoredPosition = new Vector2(-390, 66);
+
+        var outdoor = UIWidgets.Button("OutdoorButton", go.Transform, Vector2.Zero, new Vector2(200, 80), UISkin.ButtonGreen, "Garden", UIGlobalOutDoor.OnOutdoorClick,
+            new Color(0.35f, 0.72f, 0.25f));
+        outdoor.RectTransform.AnchorMin = outdoor.RectTransform.AnchorMax = new Vector2(1f, 0f);
+        outdoor.RectTransform.AnchoredPosition = new Vector2(-610, 66);
+        var badge = UIWidgets.Rect("Notice", outdoor.Transform, new Vector2(1f, 1f), new Vector2(-10, -10), new Vector2(28, 28));
+        badge.AddComponent<Image>().Color = new Color(0.92f, 0.2f, 0.2f);
+        badge.SetActive(false);
+        outdoor.GameObject.AddComponent<UIGlobalOutDoor>().OutDoorNotice = badge;
 
         var back = UIWidgets.Button("TitleButton", go.Transform, Vector2.Zero, new Vector2(200, 70), UISkin.ButtonBlue, "Title", BackToTitle,
             new Color(0.25f, 0.56f, 0.9f));

@@ -13,10 +13,10 @@ using Tirn.UI;
 namespace Qel.Mansion2;
 
 /// <summary>
-/// The live mansion scene ("scene_mansion_2"), for now a stand-in: the persistent root, the main
-/// camera, the empty world root <see cref="MansionViewRoot"/> that the mansion's pannable view is built
-/// into, a placeholder picture behind it, and the UI with its view manager and default view. Its
-/// loader reports the scene's data loading to the scene manager and finishes the change.
+/// The live mansion scene ("scene_mansion_2"): the persistent root, the main camera, the mansion
+/// built from the plan under <see cref="MansionViewRoot"/>, the UI with its view manager and default
+/// view, the script connection, the curtain and the play screen levels open on. Its controller
+/// builds the mansion on the first frame and then releases the scene manager's loading overlay.
 /// </summary>
 public static class SceneMansion2
 {
@@ -24,11 +24,6 @@ public static class SceneMansion2
 
     /// <summary>The world root the mansion's content goes under.</summary>
     public const string MansionViewRoot = "MansionView";
-
-    /// <summary>A stand-in picture drawn behind everything until the mansion itself is drawn; remove it then.</summary>
-    public const string PlaceholderRoot = "PlaceholderBackdrop";
-
-    public const string BackdropPicture = "Loading/loading_bg_2";
 
     public static void Register(World world) => world.Scenes.Register(Name, Build);
 
@@ -38,11 +33,6 @@ public static class SceneMansion2
         var camera = scene.CreateRoot("Main Camera").AddComponent<Camera>();
         camera.IsMain = true;
         camera.BackgroundColor = new Color(0.55f, 0.78f, 0.93f);
-        camera.OrthographicSize = 3.6f;
-
-        var grounds = MansionGroundsTemplate.Build(scene.CreateRoot(MansionViewRoot).Transform, camera);
-        var backdrop = scene.CreateRoot(PlaceholderRoot).AddComponent<SpriteRenderer>();
-        backdrop.SortingOrder = -1000;
 
         var canvasObject = scene.CreateRoot("MansionCanvas", ui: true);
         canvasObject.SetActive(false);
@@ -50,19 +40,30 @@ public static class SceneMansion2
         canvasObject.AddComponent<GraphicRaycaster>();
         canvasObject.AddComponent<UICanvas>();
         MansionMainViewTemplate.Build(canvasObject.Transform);
+        UIMansionGroupChangeViewTemplate.Build(canvasObject.Transform);
+        UIMansionOutdoorThemeViewTemplate.Build(canvasObject.Transform);
         // After the views exist: the manager registers the views below it as it wakes.
         var views = canvasObject.AddComponent<UIViewManager>();
+        var slider = UISliderHoldToChangeGroup2Template.Build(canvasObject.Transform, views);
+
+        var mansion = MansionSceneTemplate.Build(scene.CreateRoot(MansionViewRoot).Transform, camera, views);
+        // A long press on furniture or on the floor fills the bar that opens the change view.
+        if (mansion.Manager.Instantiate is { } decos) decos.Slider = slider;
+        if (mansion.Manager.TileGrid is { } floor) floor.UiSlider = slider;
         var focus = EffectFocusTemplate.Build(scene.CreateRoot("EffectFocusRoot").Transform);
-        // The live references the story scripts reach the mansion through; the group scene joins with the mansion builder.
+        // The live references the story scripts reach the mansion through.
         var connection = scene.CreateRoot("ScriptConnectWithSceneMansion").AddComponent<ScriptConnectWithSceneMansion>();
         connection.ViewManager = views;
-        connection.PanZoom = grounds.PanZoom;
+        connection.PanZoom = mansion.PanZoom;
         connection.EffectFocus = focus;
-        var loader = canvasObject.AddComponent<MansionSceneLoader>();
-        loader.ViewManager = views;
-        loader.AddStep("backdrop", () => LoadBackdrop(backdrop));
-        loader.AddStep("grounds", grounds.LoadAsync);
-        loader.AddStep("levels", () => InstallLevels(scene.World));
+        connection.GroupScene = mansion.Manager;
+        var controller = canvasObject.AddComponent<UISceneMansion2>();
+        controller.Manager = mansion.Manager;
+        controller.ViewManager = views;
+        // Tables and player data, when the mansion is the first scene; at once after the login scene.
+        controller.LoadSteps.Add(("startup", () => MansionStartupView.EnsureStartup(scene.World)));
+        controller.LoadSteps.Add(("mansion", mansion.Manager.Init));
+        controller.LoadSteps.Add(("levels", () => InstallLevels(scene.World)));
         canvasObject.SetActive(true);
 
         // Levels open on the play screen inside this scene, behind the curtain, with the mansion's HUD away.
@@ -77,12 +78,7 @@ public static class SceneMansion2
     {
         PlayScreenTemplate.RegisterMaps(world.Templates);
         LevelPopupsInstaller.Install(world);
+        DecoPopupsInstaller.Install(world);
         return Task.CompletedTask;
-    }
-
-    private static async Task LoadBackdrop(SpriteRenderer backdrop)
-    {
-        if (PomeluResourceManager.Resources is not { } resources) return;
-        if (await resources.LoadAsync(BackdropPicture) is Sprite sprite && EngineObject.IsAlive(backdrop)) backdrop.Sprite = sprite;
     }
 }

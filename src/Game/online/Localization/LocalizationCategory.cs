@@ -9,6 +9,7 @@ public enum LocalizationCategory
     Dialogue = 1004,
     GuidePopup = 1006,
     Shop = 2000,
+    EventBeatTheme = 20,
     SeasonPass = 3001,
     ConfigMap = 10001,
     ConfigChapter = 10003,

@@ -45,6 +45,7 @@ public static class PlayingHudTemplate
         var clockImage = clock.AddComponent<Image>();
         clockImage.Sprite = PlayingArt.Sprite(PlayingArt.Clock);
         clockImage.RaycastTarget = false;
+        kit.ImgClock = clockImage;
         var time = Ui("Time", go.Transform, Vector2.Zero, Vector2.One, new Vector2(22, 0), new Vector2(-44, 0));
         kit.TmpTimeLeft = Label(time, 34, TextAnchor.MiddleCenter);
 

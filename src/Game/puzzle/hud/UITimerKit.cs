@@ -32,6 +32,9 @@ public sealed class UITimerKit : Behaviour
 
     public Image? ImgBackground { get; set; }
 
+    /// <summary>The clock icon; the HUD can be built before the play screen's art has loaded, so each level set-up fills it in.</summary>
+    public Image? ImgClock { get; set; }
+
     public UITimerKitEffect? TimerEffect { get; set; }
 
     public Color ColorOriginal { get; set; } = Color.White;
@@ -60,6 +63,7 @@ public sealed class UITimerKit : Behaviour
         _gameMod = gameMod;
         _limitTime = limitTime;
         ElapsedTime = 0;
+        if (ImgClock is { Sprite: null } clock) clock.Sprite = PlayingArt.Sprite(PlayingArt.Clock);
         UpdateTimeTextUI();
         GameObject.SetActive(false);
         _isPlaying = false;

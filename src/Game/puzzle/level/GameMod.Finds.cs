@@ -13,6 +13,19 @@ public abstract partial class GameMod
     /// <summary>Where the hint effect, drawn by the play camera, points at an item; a rule set with two pictures maps it to the item's side.</summary>
     public virtual Vector3 GetHintTarget(ItemHandler item) => item.GetHintPosition();
 
+    /// <summary>Runs a right tap's steps from a fire-and-forget call: a failure is logged, never lost or thrown on.</summary>
+    protected static async Task LogTapFailure(ItemHandler item, Func<Task> tap)
+    {
+        try
+        {
+            await tap();
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, "Right tap on " + item.Name);
+        }
+    }
+
     /// <summary>Counts a find: the count (pausing the timer on the last), the visible list, the combo and the booster bar.</summary>
     protected void CountTheFind(ItemHandler item)
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -33,6 +34,25 @@ public abstract partial class GameMod
         NembUtils.SetLayerRecursively(map.GameObject, PlayingDefine.LayerPicture);
         RandomItems(fixedItems);
         return FitRequireToPlaced();
+    }
+
+    /// <summary>
+    /// Fits the counts to the picture's locations and has it choose its items: the fixed list when
+    /// given, else by count and difficulty. False, logged, when there is no picture.
+    /// </summary>
+    [MemberNotNullWhen(true, nameof(_map))]
+    protected bool ChooseMapItems(List<string>? fixedItems)
+    {
+        if (_map is null)
+        {
+            Log.Error($"Setup Map {_mapId} Fail");
+            return false;
+        }
+        _totalViewNumber = Math.Min(_totalViewNumber, _map.GetTotalLocationNumber());
+        _requireNumber = Math.Min(_requireNumber, _totalViewNumber);
+        if (fixedItems is { Count: > 0 }) _map.SetupByFixedListItems(fixedItems);
+        else _map.Setup(_requireNumber, _totalViewNumber, _difficulRate);
+        return true;
     }
 
     /// <summary>Releases the picture's collection with everything loaded from it.</summary>

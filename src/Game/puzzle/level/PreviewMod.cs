@@ -19,15 +19,7 @@ public sealed class PreviewMod : GameMod
 
     public override void RandomItems(List<string>? fixedItems)
     {
-        if (_map is null)
-        {
-            Log.Error($"Setup Map {_mapId} Fail");
-            return;
-        }
-        _totalViewNumber = Math.Min(_totalViewNumber, _map.GetTotalLocationNumber());
-        _requireNumber = Math.Min(_requireNumber, _totalViewNumber);
-        if (fixedItems is { Count: > 0 }) _map.SetupByFixedListItems(fixedItems);
-        else _map.Setup(_requireNumber, _totalViewNumber, _difficulRate);
+        if (!ChooseMapItems(fixedItems)) return;
         _map.OnTabBackground -= TapWrong;
         _map.OnTabBackground += TapWrong;
 

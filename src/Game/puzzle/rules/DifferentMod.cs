@@ -67,19 +67,8 @@ public sealed partial class DifferentMod : GameMod, IGuideRuleSet
 
     public override Vector3 GetEffectPosition(ItemHandler item) => GetItemPositionInOverUICamera(item);
 
-    public override void TapRight(ItemHandler itemHandler, TapRightData? data) => _ = TapRightLogged(itemHandler, data);
-
-    private async Task TapRightLogged(ItemHandler item, TapRightData? data)
-    {
-        try
-        {
-            await TapRightAsync(item, data);
-        }
-        catch (Exception ex)
-        {
-            Log.Exception(ex, "Right tap on " + item.Name);
-        }
-    }
+    public override void TapRight(ItemHandler itemHandler, TapRightData? data) =>
+        _ = LogTapFailure(itemHandler, () => TapRightAsync(itemHandler, data));
 
     private async Task TapRightAsync(ItemHandler item, TapRightData? data)
     {

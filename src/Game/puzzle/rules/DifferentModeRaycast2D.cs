@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Engine.Physics2D;
 using Engine.Rendering;
 using Pomelu.Fingers;
 
@@ -15,8 +14,6 @@ public sealed class DifferentModeRaycast2D : FingerEventRaycaster2D
 {
     private const int SideLayers = (1 << PlayingDefine.LayerPlayingItemLeft) | (1 << PlayingDefine.LayerPlayingItemRight);
 
-    private readonly List<Collider2D> _hits = new();
-
     public Camera? CamLeft { get; set; }
 
     public Camera? CamRight { get; set; }
@@ -26,18 +23,7 @@ public sealed class DifferentModeRaycast2D : FingerEventRaycaster2D
         var camera = screenX > World.Screen.Width / 2 ? CamRight : CamLeft;
         if (!EngineObject.IsAlive(camera)) return null;
         IgnoreLayerMask &= ~SideLayers;
-        var point = camera!.ScreenToWorldPoint(new Vector2(screenX, screenY));
-        World.Physics2D.OverlapPointAll(point, _hits, ~IgnoreLayerMask);
-        FingerEventObjectTrigger? pick = null;
-        for (int i = 0; i < _hits.Count; i++)
-        {
-            var trigger = _hits[i].GameObject.GetComponent<FingerEventObjectTrigger>();
-            if (trigger is null || !trigger.IsActiveAndEnabled) continue;
-            if (pick is null) pick = trigger;
-            else if (IsHigherLayerFunc?.Invoke(trigger.GameObject.Layer, pick.GameObject.Layer) == true) pick = trigger;
-        }
-        _hits.Clear();
-        return pick;
+        return PickAt(camera!, screenX, screenY);
     }
 
     protected override bool CoversScreenPoint(Camera camera, Vector2 screen) =>

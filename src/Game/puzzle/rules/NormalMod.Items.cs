@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Logging;
 using Qel.Playing.MapLevel;
 
 namespace Qel.Playing;
@@ -13,16 +12,8 @@ public partial class NormalMod
             RandomNumbers();
             return;
         }
-        if (_map is null)
-        {
-            Log.Error($"Setup Map {_mapId} Fail");
-            return;
-        }
-        _totalViewNumber = Math.Min(_totalViewNumber, _map.GetTotalLocationNumber());
-        _requireNumber = Math.Min(_requireNumber, _totalViewNumber);
+        if (!ChooseMapItems(fixedItems)) return;
         bool isFixed = fixedItems is { Count: > 0 };
-        if (isFixed) _map.SetupByFixedListItems(fixedItems);
-        else _map.Setup(_requireNumber, _totalViewNumber, _difficulRate);
         HookBackground();
 
         _lstNeedFindItemHandlers.Clear();
@@ -71,20 +62,8 @@ public partial class NormalMod
         _curIndex++;
     }
 
-    public override void TapRight(ItemHandler itemHandler, TapRightData? data) => _ = TapRightLogged(itemHandler, data);
-
-    private async Task TapRightLogged(ItemHandler item, TapRightData? data)
-    {
-        try
-        {
-            if (IsNumberMod(Mod)) await TapRightNumber(item);
-            else await TapRightListed(item, data);
-        }
-        catch (Exception ex)
-        {
-            Log.Exception(ex, "Right tap on " + item.Name);
-        }
-    }
+    public override void TapRight(ItemHandler itemHandler, TapRightData? data) =>
+        _ = LogTapFailure(itemHandler, () => IsNumberMod(Mod) ? TapRightNumber(itemHandler) : TapRightListed(itemHandler, data));
 
     private async Task TapRightListed(ItemHandler item, TapRightData? data)
     {

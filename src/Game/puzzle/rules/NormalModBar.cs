@@ -3,6 +3,7 @@ using Engine;
 using Engine.Rendering;
 using Engine.UI;
 using Pomelu.ResourceManager;
+using Tirn.UI;
 
 namespace Qel.Playing;
 
@@ -15,12 +16,12 @@ public static class NormalModBar
     /// <summary>Builds the bar page, the number page and the entry builder and hands them to the rule set.</summary>
     public static void Attach(NormalMod mod, Transform canvas)
     {
-        var bar = Ui("ItemBar", canvas, new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(1100, BarHeight));
+        var bar = UIWidgets.Rect("ItemBar", canvas, new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(1100, BarHeight));
         var panel = bar.AddComponent<Image>();
         panel.Sprite = PomeluResourceManager.Resources?.LoadSprite("UI/panel");
         panel.Type = panel.Sprite is null ? ImageType.Simple : ImageType.Sliced;
         panel.Color = panel.Sprite is null ? new Color(0.96f, 0.9f, 0.78f, 0.96f) : Color.White;
-        var content = Ui("Entries", bar.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1080, BarHeight));
+        var content = UIWidgets.Rect("Entries", bar.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1080, BarHeight));
         var layout = content.AddComponent<Engine.UI.Layout.HorizontalLayoutGroup>();
         layout.ChildAlignment = TextAnchor.MiddleCenter;
         layout.Spacing = 12;
@@ -28,12 +29,12 @@ public static class NormalModBar
         mod.BarContent = content.Transform;
         mod.EntryBuilder = BuildEntry;
 
-        var guidePage = Ui("NumberGuide", canvas, new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(620, BarHeight));
+        var guidePage = UIWidgets.Rect("NumberGuide", canvas, new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(620, BarHeight));
         var guideBack = guidePage.AddComponent<Image>();
         guideBack.Sprite = panel.Sprite;
         guideBack.Type = panel.Type;
         guideBack.Color = panel.Color;
-        var guide = Ui("Guide", guidePage.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, BarHeight)).AddComponent<Text>();
+        var guide = UIWidgets.Rect("Guide", guidePage.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, BarHeight)).AddComponent<Text>();
         guide.FontSize = 30;
         guide.Alignment = TextAnchor.MiddleCenter;
         guide.Color = new Color(0.3f, 0.18f, 0.1f);
@@ -48,33 +49,23 @@ public static class NormalModBar
 
     private static UINormalModItem BuildEntry(Transform parent)
     {
-        var go = Ui("Entry", parent, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(EntryWidth, BarHeight - 8));
+        var go = UIWidgets.Rect("Entry", parent, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(EntryWidth, BarHeight - 8));
         var entry = go.AddComponent<UINormalModItem>();
-        var name = Ui("Name", go.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(EntryWidth, BarHeight - 8)).AddComponent<Text>();
+        var name = UIWidgets.Rect("Name", go.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(EntryWidth, BarHeight - 8)).AddComponent<Text>();
         name.FontSize = 26;
         name.Alignment = TextAnchor.MiddleCenter;
         name.RaycastTarget = false;
         entry.TxtName = name;
-        var picture = Ui("Picture", go.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(BarHeight - 10, BarHeight - 10)).AddComponent<Image>();
+        var picture = UIWidgets.Rect("Picture", go.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(BarHeight - 10, BarHeight - 10)).AddComponent<Image>();
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
         entry.ImgItem = picture;
-        var strike = Ui("Strike", go.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1, 4)).AddComponent<Image>();
+        var strike = UIWidgets.Rect("Strike", go.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1, 4)).AddComponent<Image>();
         entry.StrikeWidth = EntryWidth - 30;
         strike.Color = new Color(0.85f, 0.2f, 0.15f);
         strike.RaycastTarget = false;
         strike.GameObject.SetActive(false);
         entry.ImgStrike = strike;
         return entry;
-    }
-
-    private static GameObject Ui(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var go = new GameObject(name, parent, ui: true);
-        var rect = go.RectTransform!;
-        rect.AnchorMin = rect.AnchorMax = anchor;
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        return go;
     }
 }

@@ -80,19 +80,8 @@ public sealed class OnlyOneMod : GameMod, IGuideRuleSet
         if (TxtGuide is not null) TxtGuide.Color = color;
     }
 
-    public override void TapRight(ItemHandler itemHandler, TapRightData? data) => _ = TapRightLogged(itemHandler, data);
-
-    private async Task TapRightLogged(ItemHandler item, TapRightData? data)
-    {
-        try
-        {
-            await TapRightAsync(item, data);
-        }
-        catch (Exception ex)
-        {
-            Log.Exception(ex, "Right tap on " + item.Name);
-        }
-    }
+    public override void TapRight(ItemHandler itemHandler, TapRightData? data) =>
+        _ = LogTapFailure(itemHandler, () => TapRightAsync(itemHandler, data));
 
     private async Task TapRightAsync(ItemHandler item, TapRightData? data)
     {

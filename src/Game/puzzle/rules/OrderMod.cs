@@ -1,6 +1,5 @@
 using System.Globalization;
 using Engine;
-using Engine.Logging;
 using Engine.Rendering;
 using Engine.UI;
 
@@ -28,16 +27,8 @@ public sealed class OrderMod : GameMod, IGuideRuleSet
 
     public override void RandomItems(List<string>? fixedItems)
     {
-        if (_map is null)
-        {
-            Log.Error($"Setup Map {_mapId} Fail");
-            return;
-        }
-        _totalViewNumber = Math.Min(_totalViewNumber, _map.GetTotalLocationNumber());
-        _requireNumber = Math.Min(_requireNumber, _totalViewNumber);
+        if (!ChooseMapItems(fixedItems)) return;
         bool isFixed = fixedItems is { Count: > 0 };
-        if (isFixed) _map.SetupByFixedListItems(fixedItems);
-        else _map.Setup(_requireNumber, _totalViewNumber, _difficulRate);
         ResetPlacement();
         foreach (var chosen in _map.ListRandomizeds)
         {
@@ -83,19 +74,8 @@ public sealed class OrderMod : GameMod, IGuideRuleSet
         if (TxtGuide is not null) TxtGuide.Color = color;
     }
 
-    public override void TapRight(ItemHandler itemHandler, TapRightData? data) => _ = TapRightLogged(itemHandler);
-
-    private async Task TapRightLogged(ItemHandler item)
-    {
-        try
-        {
-            await TapRightAsync(item);
-        }
-        catch (Exception ex)
-        {
-            Log.Exception(ex, "Right tap on " + item.Name);
-        }
-    }
+    public override void TapRight(ItemHandler itemHandler, TapRightData? data) =>
+        _ = LogTapFailure(itemHandler, () => TapRightAsync(itemHandler));
 
     private async Task TapRightAsync(ItemHandler item)
     {

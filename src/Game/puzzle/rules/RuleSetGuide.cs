@@ -3,6 +3,7 @@ using Engine;
 using Engine.Rendering;
 using Engine.UI;
 using Pomelu.ResourceManager;
+using Tirn.UI;
 
 namespace Qel.Playing;
 
@@ -15,7 +16,7 @@ public static class RuleSetGuide
     {
         if (mod is DifferentMod)
         {
-            var line = Ui("CentreLine", canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(6, 0));
+            var line = UIWidgets.Rect("CentreLine", canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(6, 0));
             var rect = line.RectTransform!;
             rect.AnchorMin = new Vector2(0.5f, 0);
             rect.AnchorMax = new Vector2(0.5f, 1);
@@ -23,27 +24,17 @@ public static class RuleSetGuide
             image.Color = new Color(0.96f, 0.9f, 0.78f);
             image.RaycastTarget = false;
         }
-        var page = Ui("Guide", canvas, new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(720, GuideHeight));
+        var page = UIWidgets.Rect("Guide", canvas, new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(720, GuideHeight));
         var back = page.AddComponent<Image>();
         back.Sprite = PomeluResourceManager.Resources?.LoadSprite("UI/panel");
         back.Type = back.Sprite is null ? ImageType.Simple : ImageType.Sliced;
         back.Color = back.Sprite is null ? new Color(0.96f, 0.9f, 0.78f, 0.96f) : Color.White;
         back.RaycastTarget = false;
-        var text = Ui("TxtGuide", page.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(700, GuideHeight)).AddComponent<Text>();
+        var text = UIWidgets.Rect("TxtGuide", page.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(700, GuideHeight)).AddComponent<Text>();
         text.FontSize = 30;
         text.Alignment = TextAnchor.MiddleCenter;
         text.Color = new Color(0.3f, 0.18f, 0.1f);
         text.RaycastTarget = false;
         mod.TxtGuide = text;
-    }
-
-    private static GameObject Ui(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var go = new GameObject(name, parent, ui: true);
-        var rect = go.RectTransform!;
-        rect.AnchorMin = rect.AnchorMax = anchor;
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        return go;
     }
 }

@@ -1,3 +1,4 @@
+using Engine.Testing;
 using System.Numerics;
 using Engine.Rendering;
 using Engine.Rendering.Materials;
@@ -15,9 +16,10 @@ public class BakedTextureCacheTests
         var source = Texture.Solid("picture", 8, 8, Color.Red);
 
         var first = cache.Get(source, Gray);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) cache.Get(source, Gray);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = SteadyAllocation.Of(() =>
+        {
+            for (int i = 0; i < 100; i++) cache.Get(source, Gray);
+        });
 
         Assert.NotSame(source, first);
         Assert.Same(first, cache.Get(source, Gray));

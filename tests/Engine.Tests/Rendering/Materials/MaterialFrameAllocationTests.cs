@@ -1,3 +1,4 @@
+using Engine.Testing;
 using System.Numerics;
 using Engine.Rendering;
 using Engine.Rendering.Materials;
@@ -25,7 +26,11 @@ public class MaterialFrameAllocationTests
         var renderer = new RealisingRenderer();
         for (int i = 0; i < 3; i++) Frame(i);
 
-        long allocated = SteadyAllocation.Of(Frame, first: 3);
+        int frame = 3;
+        long allocated = SteadyAllocation.Of(() =>
+        {
+            for (int i = 0; i < 10; i++) Frame(frame++);
+        });
 
         Assert.Equal(501, renderer.Baked);
         Assert.Equal(2, renderer.Bakes.BakeCount);

@@ -1,3 +1,4 @@
+using Engine.Testing;
 using System.Numerics;
 using Engine.Rendering;
 using Engine.Tests.Rendering;
@@ -29,11 +30,7 @@ public class LayoutPassTests
         var (f, _, _) = FittedColumn();
         f.Step(3);
         int rebuilds = f.Layout.Rebuilds;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-
-        f.Step(30);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.Of(() => f.Step(30)));
         Assert.Equal(rebuilds, f.Layout.Rebuilds);
     }
 

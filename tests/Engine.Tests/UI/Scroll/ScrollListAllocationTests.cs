@@ -22,14 +22,16 @@ public class ScrollListAllocationTests
         int binds = 0;
         var before = list.List.VisibleRange;
 
-        long start = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 300; i++)
+        long allocated = SteadyAllocation.Of(() =>
         {
-            Frame();
-            if (list.List.VisibleRange != before) binds++;
-            before = list.List.VisibleRange;
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - start;
+            binds = 0;
+            for (int i = 0; i < 300; i++)
+            {
+                Frame();
+                if (list.List.VisibleRange != before) binds++;
+                before = list.List.VisibleRange;
+            }
+        });
 
         Assert.True(binds > 200, $"the list moved rows on only {binds} frames");
         Assert.Equal(0, allocated);

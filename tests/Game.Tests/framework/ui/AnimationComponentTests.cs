@@ -71,6 +71,42 @@ public class AnimationComponentTests
         Assert.Equal(0f, component.CanvasGroup!.Alpha);
     }
 
+    /// <summary>Hides its child's animation as it wakes, before the child itself has woken.</summary>
+    private sealed class HidesChildOnWake : Engine.Behaviour
+    {
+        public UIAnimationComponent? Child { get; set; }
+
+        protected override void Awake() => Child?.Hide(instantHide: true);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Hidden_by_its_owner_before_it_wakes_it_still_shows_at_its_resting_alpha_and_scale(bool deactivateWhenHidden)
+    {
+        var f = new AnimationFixture();
+        var owner = f.Target(new Vector2(300, 100), ownCanvas: false, name: "Owner");
+        owner.GameObject.SetActive(false);
+        var child = new Engine.GameObject("Bubble", owner, ui: true);
+        var component = child.AddComponent<UIAnimationComponent>();
+        var show = component.ShowBehavior.Animation.Scale;
+        (show.Enabled, show.From, show.Duration) = (true, new Vector3(0.6f, 0.6f, 1f), 0.2f);
+        var hide = component.HideBehavior.Animation;
+        (hide.Scale.Enabled, hide.Scale.To, hide.Scale.Duration) = (true, new Vector3(0.6f, 0.6f, 1f), 0.15f);
+        (hide.Fade.Enabled, hide.Fade.To, hide.Fade.Duration) = (true, 0f, 0.15f);
+        component.DeactiveGameObjectWhenHide = deactivateWhenHidden;
+        owner.GameObject.AddComponent<HidesChildOnWake>().Child = component;
+        owner.GameObject.SetActive(true);
+        Assert.Equal(0f, component.CanvasGroup!.Alpha);
+
+        component.Show();
+        f.Host.StepSeconds(0.5);
+
+        Assert.Equal(VisibilityState.Shown, component.VisibilityState);
+        Assert.Equal(1f, component.CanvasGroup.Alpha);
+        Assert.Equal(Vector3.One, component.RectTransform.LocalScale);
+    }
+
     [Fact]
     public void A_move_loop_leads_in_to_one_end_in_half_the_time_then_swings_between_both_ends_until_stopped()
     {

@@ -1,3 +1,4 @@
+using Engine.Testing;
 using Engine.Rendering;
 using Tirn.UI;
 
@@ -19,14 +20,16 @@ public class UIFrameAllocationTests
             f.World.Render(renderer);
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 20; i++)
+        long allocated = SteadyAllocation.Of(() =>
         {
-            f.Step();
-            f.World.Render(renderer);
-        }
+            for (int i = 0; i < 20; i++)
+            {
+                f.Step();
+                f.World.Render(renderer);
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
         Assert.True(renderer.SubmittedCount > 20);
     }
 }

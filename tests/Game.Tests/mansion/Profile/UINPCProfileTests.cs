@@ -1,3 +1,4 @@
+using Engine.Rendering;
 using Engine.Logging;
 using Platform.Ads;
 using Qel;
@@ -48,6 +49,12 @@ public sealed class UINPCProfileTests
         Assert.Equal("Finish chapter 1", f.Tooltip.TmpTip!.Value);
         Assert.True(alex.AdsImg.ActiveSelf);
         Assert.Equal(QelNPC.Vova, f.Profile.CurNPC);
+
+        // The bubble was hidden before it woke; it must still be drawn once shown.
+        var drawn = new RecordingRenderer();
+        f.World.Render(drawn);
+        var tip = Assert.Single(drawn.Commands, c => c.Kind == DrawKind.Text && c.Text == "Finish chapter 1");
+        Assert.Equal(1f, tip.Color.A);
     }
 
     [Fact]

@@ -52,7 +52,7 @@ public sealed class LoginFlowTests
         var view = _host.Scene.FindRoot(SceneMansion2.MansionViewRoot);
         Assert.NotNull(view);
         Assert.Equal(1, view.Transform.ChildCount);
-        Assert.Equal(MansionGroundsTemplate.Name, view.Transform.GetChild(0).Name);
+        Assert.Equal(MansionSceneTemplate.Name, view.Transform.GetChild(0).Name);
         var views = _host.Scene.FindRoot("MansionCanvas")!.GetComponent<UIViewManager>()!;
         Assert.True(_host.StepUntil(() => views.GetViewControllerByName(MansionMainViewTemplate.Name)!.View!.VisibilityState == VisibilityState.Shown, 60));
         Assert.Equal([MansionMainViewTemplate.Name], views.LastShownView);

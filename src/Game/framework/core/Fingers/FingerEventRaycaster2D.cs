@@ -60,7 +60,12 @@ public class FingerEventRaycaster2D : Behaviour
     public virtual FingerEventObjectTrigger? Raycast(float screenX, float screenY)
     {
         var camera = Camera;
-        if (camera is null) return null;
+        return camera is null ? null : PickAt(camera, screenX, screenY);
+    }
+
+    /// <summary>The active trigger under a screen point seen through <paramref name="camera"/>, the higher layer winning.</summary>
+    protected FingerEventObjectTrigger? PickAt(Camera camera, float screenX, float screenY)
+    {
         var point = camera.ScreenToWorldPoint(new Vector2(screenX, screenY));
         World.Physics2D.OverlapPointAll(point, _hits, ~IgnoreLayerMask);
         FingerEventObjectTrigger? pick = null;

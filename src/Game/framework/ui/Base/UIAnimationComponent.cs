@@ -33,6 +33,7 @@ public class UIAnimationComponent : UIShowHideComponent
 
     public void Show()
     {
+        EnsureStartValues();
         StopHide();
         if (!ShowBehavior.InstantAnimation && !ShowBehavior.Animation.Enabled)
         {
@@ -52,6 +53,7 @@ public class UIAnimationComponent : UIShowHideComponent
 
     public void Hide(bool instantHide = false)
     {
+        EnsureStartValues();
         StopShow();
         if (!instantHide && !HideBehavior.InstantAnimation && !HideBehavior.Animation.Enabled)
         {

@@ -13,6 +13,7 @@ namespace Tirn.UI;
 public abstract class UIBaseComponent : Behaviour, IStartValueResets
 {
     private RectTransform? _rectTransform;
+    private bool _startValuesTaken;
 
     public Vector3 StartPosition { get; set; } = Vector3.Zero;
 
@@ -91,5 +92,17 @@ public abstract class UIBaseComponent : Behaviour, IStartValueResets
 
     public void MoveToBack() => Transform.SetAsFirstSibling();
 
-    protected override void Awake() => UpdateStartValues();
+    protected override void Awake() => EnsureStartValues();
+
+    /// <summary>
+    /// Takes the resting values once, before the first transition or at wake, whichever comes first:
+    /// an owner may hide the element before it wakes, and waking must not take the hidden pose
+    /// (faded out, shrunk) for its resting one.
+    /// </summary>
+    protected void EnsureStartValues()
+    {
+        if (_startValuesTaken) return;
+        _startValuesTaken = true;
+        UpdateStartValues();
+    }
 }

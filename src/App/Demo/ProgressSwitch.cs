@@ -1,0 +1,46 @@
+using Engine;
+using Qel.Config;
+using Qel.Mansion2;
+using Qel.PlayerData;
+
+namespace App.Demo;
+
+/// <summary>
+/// <c>--progress QUEST</c>: before the mansion is built, every quest of the table up to and including
+/// QUEST is completed, turning the pages on the way, so a smoke run can look at a later mansion.
+/// Only with a data folder of its own, so a real save is never touched.
+/// </summary>
+internal static class ProgressSwitch
+{
+    /// <summary>True when the shipped quest table has the id.</summary>
+    public static bool IsKnownQuest(string questId)
+    {
+        var source = FolderConfigSource.OpenDefault();
+        if (source is null) return false;
+        var tables = new ConfigTables();
+        tables.Fill(source);
+        return tables.Quest.GetRecordById(questId) is not null;
+    }
+
+    /// <summary>The mansion scene with the progress applied right after the start-up step.</summary>
+    public static void Register(World world, string questId, Action<Scene> build) =>
+        world.Scenes.Register(SceneMansion2.Name, scene =>
+        {
+            build(scene);
+            var controller = scene.FindRoot("MansionCanvas")?.GetComponent<UISceneMansion2>();
+            controller?.LoadSteps.Insert(Math.Min(1, controller.LoadSteps.Count), ("progress", () => Apply(questId)));
+        });
+
+    private static Task Apply(string questId)
+    {
+        var quest = PlayerDataHub.Quest;
+        foreach (var record in ConfigManager.Quest.Records)
+        {
+            // Pages are done in order; a quest of a later page first closes the ones before it.
+            for (int guard = 0; PlayerQuest.ComparePageId(quest.CurPage, record.PageId) < 0 && guard < 100; guard++) quest.CompleteCurrentPage();
+            quest.CompleteQuest(record.Id);
+            if (record.Id == questId) break;
+        }
+        return Task.CompletedTask;
+    }
+}

@@ -1,0 +1,10 @@
+namespace Qel;
+
+public partial class UIGuidePopup
+{
+    /// <summary>The guide popup's parameter.</summary>
+    public sealed class Param
+    {
+        public GuideType GuideType = GuideType.EarnCoin;
+    }
+}

@@ -1,0 +1,33 @@
+using Engine.UI;
+using Tirn.UI;
+
+namespace Qel;
+
+/// <summary>
+/// The "Guide" popup: tells the player where to earn what they lack. For coins it points at the
+/// levels, and its button opens the pre-level popup of the next level.
+/// </summary>
+public partial class UIGuidePopup : UIPopup
+{
+    public const string PopupName = "Guide";
+    public const string EarnCoinKey = "txtGuideEarnCoin";
+    public const string EarnCoinEnglish = "Not enough coins! Play levels to earn more.";
+
+    public Text? Message { get; set; }
+
+    public GuideType Shown { get; private set; }
+
+    protected override void OnShowing()
+    {
+        base.OnShowing();
+        Shown = (Parameter as Param)?.GuideType ?? GuideType.EarnCoin;
+        if (Message is not null) Message.Value = Qel.Mansion2.DecoTexts.Get(EarnCoinKey, EarnCoinEnglish);
+    }
+
+    /// <summary>The guide's button: off to the levels.</summary>
+    public void OnButtonPlayClick()
+    {
+        Hide(false);
+        UIManager.ShowPopup(nameof(UIPopupName.PlayMap), new Qel.Playing.UIPlayMapPopup.Param());
+    }
+}

@@ -1,0 +1,85 @@
+using Engine;
+using Engine.Rendering;
+using Engine.Testing;
+using Game.Tests.data.config;
+using Pomelu.IsoTools2;
+using Pomelu.IsoTools2.Loading;
+using Pomelu.ResourceManager;
+using Qel.Config;
+using Qel.Mansion2;
+using Tirn.Utils;
+
+namespace Game.Tests.mansion.Builder;
+
+/// <summary>The whole shipped mansion built headless from the shipped tables, layouts and art, at several points of progress.</summary>
+public sealed class ShippedMansionTests(ShippedTables shipped) : IClassFixture<ShippedTables>
+{
+    private readonly HeadlessHost _host = new();
+
+    private (MansionManager Manager, List<IsoLoading.Step> Steps) Build(FakeProgress progress)
+    {
+        var tables = GameContext.For(_host.World).Get<ConfigSet>().Tables;
+        tables.Fill(shipped.Source);
+        PomeluResourceManager.Setup(_host.World);
+        var camera = _host.Scene.CreateRoot("Main Camera").AddComponent<Camera>();
+        var parts = _host.Start(() => Task.FromResult(MansionSceneTemplate.Build(_host.Scene.CreateRoot("MansionView").Transform, camera, null))).Result;
+        parts.Manager.Progress = progress;
+        var steps = new List<IsoLoading.Step>();
+        parts.Manager.ItemLoaded += steps.Add;
+        var init = _host.Start(parts.Manager.Init);
+        Assert.True(_host.StepUntilLoaded(() => init.IsCompleted, 60));
+        Assert.True(init.IsCompletedSuccessfully, init.Exception?.ToString());
+        return (parts.Manager, steps);
+    }
+
+    private static FakeProgress Upto(int chapter1, int chapter2)
+    {
+        var p = new FakeProgress { CurrentChapter = chapter2 > 0 ? 2 : 1 };
+        for (int i = 1; i <= chapter1; i++) p.Completed.Add($"C1_{i:00}");
+        for (int i = 1; i <= chapter2; i++) p.Completed.Add($"C2_{i:00}");
+        return p;
+    }
+
+    public static TheoryData<int, int> Progress => new() { { 0, 0 }, { 8, 0 }, { 15, 10 } };
+
+    [Theory]
+    [MemberData(nameof(Progress))]
+    public void Every_record_of_the_shown_groups_attaches(int chapter1, int chapter2)
+    {
+        var (manager, steps) = Build(Upto(chapter1, chapter2));
+        Assert.NotEmpty(steps);
+        var failed = steps.Where(s => s.Status != SurfaceAttachStatus.Valid)
+            .Select(s => $"{s.JsonItem?.Info} at {s.JsonItem?.Position?.ToVector3()}: {s.Error} {s.Status}").ToList();
+        Assert.Empty(failed);
+        Assert.True(manager.IsReady);
+    }
+
+    [Fact]
+    public async Task Every_option_of_every_group_changes_in_with_all_its_records_attached()
+    {
+        var progress = Upto(15, 12);
+        var (manager, steps) = Build(progress);
+        var failed = new List<string>();
+        // The groups that can stand at this point: a group cleared away (the clutter) is never changed back in.
+        foreach (var option in shipped.Tables.MansionGroupOption.Records.Where(o => !progress.IsQuestCompleted(shipped.Tables.MansionGroup.GetGroupById(o.GroupId)!.DisableAtQuestId)))
+        {
+            steps.Clear();
+            var change = _host.Start(() => manager.ChangeGroupAsync(option.GroupId, option.OptionId));
+            _host.Step();
+            Assert.True(change.IsCompleted, option.Key);
+            if (!await change) failed.Add(option.Key + " refused");
+            failed.AddRange(steps.Where(s => s.Status != SurfaceAttachStatus.Valid).Select(s => $"{option.Key}: {s.JsonItem?.Info} {s.Status}"));
+            Assert.All(manager.GetGroupObjects(option.GroupId), go => Assert.Equal(option.Key, ((QelDecoInfo2)go.GetComponent<IsoAttachment>()!.Info!).GroupOptionKey));
+        }
+        Assert.Empty(failed);
+    }
+
+    [Fact]
+    public void Every_groups_camera_centre_lies_in_its_room()
+    {
+        var outside = shipped.Tables.MansionGroup.Records
+            .Where(g => MansionPlan.Room(g.RoomIndex) is not { } room || !room.Floor.Contains(g.CenterX, g.CenterY))
+            .Select(g => $"{g.Id} ({g.CenterX}, {g.CenterY})").ToList();
+        Assert.Empty(outside);
+    }
+}
