@@ -83,6 +83,7 @@ public sealed partial class NPCManager : ManualSingletonMono<NPCManager>, IChara
             if (i == 0 || IsShown(last, row.ShowInMansion)) spawns.Add(SpawnNPC(row.Npc.ToString()));
         }
         await Task.WhenAll(spawns);
+        Log.Info($"Characters in the mansion: {string.Join(", ", _allNpc.Keys)}");
     }
 
     private static bool IsShown(string lastCompleted, string showInMansion)

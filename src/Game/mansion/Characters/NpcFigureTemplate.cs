@@ -41,7 +41,8 @@ public static class NpcFigureTemplate
         root.SetActive(false);
         var iso = root.AddComponent<IsoTransform>();
         iso.UseBox(new IsoBox(Vector3.Zero, Vector3Int.One, IsoRotation.FL));
-        root.AddComponent<SortingGroup>();
+        // Sorted in depth among the furniture it stands between.
+        root.AddComponent<SortingGroup>().SortingLayerName = StandsOn;
 
         var front = Figure(root.Transform, Front, "front_", atlas, controller);
         var back = Figure(root.Transform, Back, "back_", atlas, controller);
