@@ -23,6 +23,7 @@ public static class NpcFigureTemplate
     public const string Front = "Front";
     public const string Back = "Back";
     public const string Bubble = "TalkBubble";
+    public const string StandsOn = "Indoor";
 
     public static void Register(TemplateRegistry templates)
     {
@@ -40,7 +41,8 @@ public static class NpcFigureTemplate
         root.SetActive(false);
         var iso = root.AddComponent<IsoTransform>();
         iso.UseBox(new IsoBox(Vector3.Zero, Vector3Int.One, IsoRotation.FL));
-        root.AddComponent<SortingGroup>();
+        // Sorted in depth among the furniture it stands between.
+        root.AddComponent<SortingGroup>().SortingLayerName = StandsOn;
 
         var front = Figure(root.Transform, Front, "front_", atlas, controller);
         var back = Figure(root.Transform, Back, "back_", atlas, controller);
@@ -68,9 +70,23 @@ public static class NpcFigureTemplate
         bubble.TxtMessage = bubbleObject.AddComponent<Text>();
         bubbleObject.SetActive(false);
 
+        // Stands on indoor floors, re-attaches as it crosses tiles, and walks the scene's grid.
+        var attachment = root.AddComponent<IsoAttachment>();
+        attachment.IsoTrans = iso;
+        attachment.IsoRenderer = renderer;
+        attachment.LstFaces.Add(StandsOn);
+        var dynamic = root.AddComponent<IsoDynamic>();
+        dynamic.Attachment = attachment;
+        var moving = root.AddComponent<IsoCharacterMoving>();
+        moving.IsoTrans = iso;
+        moving.Renderer = renderer;
+
         var character = root.AddComponent<NPC>();
         character.NpcId = npc;
         character.IsoTrans = iso;
+        character.Attachment = attachment;
+        character.IsoDynamic = dynamic;
+        character.Moving = moving;
         character.Renderer = renderer;
         character.TalkingBubble = bubble;
         character.AnimResetFront = reset;

@@ -23,7 +23,7 @@ public static partial class QelUtils
             return null;
         }
         Action<float>? progress = null;
-        if (showProgress && PomeluSceneManager.Instance is { } scenes) progress = scenes.SetLoadingDataProcess;
+        if (showProgress && PomeluSceneManager.IsInstanceValid() && PomeluSceneManager.Instance is { } scenes) progress = scenes.SetLoadingDataProcess;
         var atlas = await LoadAssetKit.LoadAtlasAsync(NpcAtlasName(npcKey), progress);
         if (atlas?.GetPrefab(npcKey) is not { } template)
         {

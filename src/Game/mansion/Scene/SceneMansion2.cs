@@ -5,6 +5,7 @@ using Engine.UI;
 using Pomelu;
 using Qel.Mansion;
 using Qel.Playing;
+using Pomelu.Fingers;
 using Pomelu.ResourceManager;
 using Pomelu.Utils;
 using Qel.Script;
@@ -50,6 +51,13 @@ public static class SceneMansion2
         // A long press on furniture or on the floor fills the bar that opens the change view.
         if (mansion.Manager.Instantiate is { } decos) decos.Slider = slider;
         if (mansion.Manager.TileGrid is { } floor) floor.UiSlider = slider;
+        // The cast walks the mansion's grid; taps on decorations and floor tiles walk the manual one.
+        var npcs = MansionCharactersTemplate.Build(mansion.Manager.Transform, camera, mansion.Manager.SurfaceManager, mansion.Manager.PathFinding);
+        if (mansion.Manager.Instantiate is { } placed) placed.CharacterMover = npcs;
+        if (mansion.Manager.TileGrid is { } tiles) tiles.NpcManager = npcs;
+        var follow = camera.GameObject.AddComponent<PomeluLockCameraFollowTransform>();
+        follow.PanZoom = mansion.PanZoom;
+        follow.Target = null;
         var focus = EffectFocusTemplate.Build(scene.CreateRoot("EffectFocusRoot").Transform);
         // The live references the story scripts reach the mansion through.
         var connection = scene.CreateRoot("ScriptConnectWithSceneMansion").AddComponent<ScriptConnectWithSceneMansion>();
@@ -57,12 +65,14 @@ public static class SceneMansion2
         connection.PanZoom = mansion.PanZoom;
         connection.EffectFocus = focus;
         connection.GroupScene = mansion.Manager;
+        connection.CameraFollowTransform = follow;
         var controller = canvasObject.AddComponent<UISceneMansion2>();
         controller.Manager = mansion.Manager;
         controller.ViewManager = views;
         // Tables and player data, when the mansion is the first scene; at once after the login scene.
         controller.LoadSteps.Add(("startup", () => MansionStartupView.EnsureStartup(scene.World)));
         controller.LoadSteps.Add(("mansion", mansion.Manager.Init));
+        controller.LoadSteps.Add(("characters", () => MansionCharactersTemplate.Start(npcs)));
         controller.LoadSteps.Add(("levels", () => InstallLevels(scene.World)));
         canvasObject.SetActive(true);
 

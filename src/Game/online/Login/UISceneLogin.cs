@@ -8,7 +8,7 @@ public static class UISceneLogin
 {
     /// <summary>
     /// Registers the story-script action kinds, once the tables are loaded and before any script runs.
-    /// Kinds not registered here (the characters' until they exist) are skipped
+    /// Kinds not registered here are skipped
     /// by the runner like any unknown name.
     /// </summary>
     public static void RegisterScriptAction()
@@ -24,5 +24,7 @@ public static class UISceneLogin
         ScriptActionJson.Register<UIBlackScreenAction>(nameof(QelScriptActionType.BlackScreen));
         ScriptActionJson.Register<UIBlackScreenImageAction>(nameof(QelScriptActionType.BlackScreenImage));
         ScriptActionJson.Register<DialogueAction>(nameof(QelScriptActionType.Dialogue));
+        ScriptActionJson.Register<NPC2MoveAction>(nameof(QelScriptActionType.NPCMove));
+        ScriptActionJson.Register<NPC2AnimAction>(nameof(QelScriptActionType.NPCAnim));
     }
 }

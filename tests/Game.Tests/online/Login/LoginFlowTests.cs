@@ -57,6 +57,8 @@ public sealed class LoginFlowTests
         Assert.True(_host.StepUntil(() => views.GetViewControllerByName(MansionMainViewTemplate.Name)!.View!.VisibilityState == VisibilityState.Shown, 60));
         Assert.Equal([MansionMainViewTemplate.Name], views.LastShownView);
         Assert.Equal(1, _startup.Runs);
+        // The character registry's spawn ran before the overlay went: no quest done, nobody in the mansion.
+        Assert.Empty(_host.World.Services.Find<NPCManager>()!.AllNpc);
     }
 
     [Fact]

@@ -5,7 +5,7 @@ using Qel.Script;
 
 namespace Game.Tests.online.Login;
 
-/// <summary>The kinds the start-up registers: each stored name reads into its action class, and the kinds still to come are skipped.</summary>
+/// <summary>The kinds the start-up registers: each stored name reads into its action class, and every kind of the format has its class.</summary>
 public sealed class ScriptActionRegistrationTests
 {
     public ScriptActionRegistrationTests()
@@ -26,6 +26,8 @@ public sealed class ScriptActionRegistrationTests
     [InlineData(QelScriptActionType.PopupOpen, typeof(UIPopupShowAction))]
     [InlineData(QelScriptActionType.TutorialStep, typeof(RunTutorialStepAction))]
     [InlineData(QelScriptActionType.Dialogue, typeof(DialogueAction))]
+    [InlineData(QelScriptActionType.NPCMove, typeof(NPC2MoveAction))]
+    [InlineData(QelScriptActionType.NPCAnim, typeof(NPC2AnimAction))]
     public void Each_registered_name_reads_into_its_class_and_writes_back_under_it(QelScriptActionType kind, Type type)
     {
         var action = ScriptActionJson.Deserialize(kind.ToString(), "{}");
@@ -33,10 +35,9 @@ public sealed class ScriptActionRegistrationTests
         Assert.Equal(kind.ToString(), action!.ExportData().Type);
     }
 
-    [Theory]
-    [InlineData(QelScriptActionType.NPCMove)]
-    public void Kinds_not_built_yet_are_not_registered(QelScriptActionType kind) =>
-        Assert.Null(ScriptActionJson.Deserialize(kind.ToString(), "{}"));
+    [Fact]
+    public void Every_kind_of_the_format_is_registered() =>
+        Assert.All(Enum.GetValues<QelScriptActionType>(), kind => Assert.NotNull(ScriptActionJson.Deserialize(kind.ToString(), "{}")));
 
     [Fact]
     public void A_second_registration_of_a_name_replaces_the_first()

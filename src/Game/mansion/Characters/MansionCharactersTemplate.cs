@@ -1,0 +1,37 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using Pomelu.IsoTools2;
+using Pomelu.IsoTools2.PathFinding;
+
+namespace Qel.Mansion2;
+
+/// <summary>
+/// The mansion's character registry and room diagram. Characters appear on a free tile of the
+/// living room by the doorway; Vova is the one the player walks by tapping.
+/// </summary>
+public static class MansionCharactersTemplate
+{
+    public static readonly Vector3 SpawnPos = new(11, 2, 1);
+    public const QelNPC ManualNpc = QelNPC.Vova;
+
+    public static NPCManager Build(Transform parent, Camera camera, IsoSurfaceManager? surfaces, IsoPathFinding? pathFinding)
+    {
+        var go = new GameObject("NPCManager", parent);
+        var manager = go.AddComponent<NPCManager>();
+        manager.MansionDiagram = MansionDiagramLayout.Build(go.Transform);
+        manager.SurfaceManager = surfaces;
+        manager.PathFinding = pathFinding;
+        manager.Cam = camera;
+        manager.NpcSpawnPos = SpawnPos;
+        manager.ManualNpc = ManualNpc;
+        return manager;
+    }
+
+    /// <summary>Spawns the cast and sets them idling; the manual character waits for taps.</summary>
+    public static async Task Start(NPCManager manager)
+    {
+        await manager.Init();
+        manager.PlayAutomatic();
+    }
+}

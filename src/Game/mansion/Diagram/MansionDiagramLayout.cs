@@ -1,0 +1,36 @@
+using System.Numerics;
+using Engine;
+
+namespace Qel.Mansion2;
+
+/// <summary>
+/// Lays the diagram out from the plan: one room per planned room, its floor at the height the
+/// characters stand on, and teleport points by the doorway and by the side that faces the garden.
+/// </summary>
+public static class MansionDiagramLayout
+{
+    /// <summary>The height characters stand at on a floor.</summary>
+    public const int StandHeight = 1;
+
+    public static IReadOnlyDictionary<int, Vector3[]> Telepoints { get; } = new Dictionary<int, Vector3[]>
+    {
+        [0] = [new(12, 1, StandHeight), new(1, 12, StandHeight)],
+        [1] = [new(12, -2, StandHeight), new(1, -9, StandHeight)],
+        [100] = [new(-2, 12, StandHeight), new(-2, -9, StandHeight)],
+    };
+
+    public static MansionDiagram Build(Transform parent)
+    {
+        var go = new GameObject("MansionDiagram", parent);
+        var diagram = go.AddComponent<MansionDiagram>();
+        foreach (var plan in MansionPlan.Rooms)
+        {
+            var room = new GameObject(plan.Name, go.Transform).AddComponent<MansionDiagramRoom>();
+            room.AddArea(plan.Floor, StandHeight);
+            if (Telepoints.TryGetValue(plan.Index, out var points))
+                foreach (var point in points) room.AddTelepoint(point);
+            diagram.LstRooms.Add(room);
+        }
+        return diagram;
+    }
+}
