@@ -15,7 +15,7 @@ namespace Qel.Mansion2;
 /// others on demand, starts and stops their idle behaviour together and walks the player's
 /// character to tapped tiles. Characters stay registered until the scene goes.
 /// </summary>
-public sealed partial class NPCManager : ManualSingletonMono<NPCManager>, ICharacterMover
+public sealed partial class NPCManager : ManualSingletonMono<NPCManager>, ICharacterMover, Qel.Quest.ICharacterAutomatic
 {
     public static readonly Vector3 DefaultSpawnPos = new(-43, -30, 1);
 
@@ -136,6 +136,19 @@ public sealed partial class NPCManager : ManualSingletonMono<NPCManager>, IChara
         if (npc.Moving is { } moving) moving.PathFinding = _pathFinding;
         _allNpc[npcKey] = npc;
         return npc;
+    }
+
+    // The quest book stops the characters around a quest's story and starts them again after it.
+    protected override void Awake()
+    {
+        base.Awake();
+        if (ReferenceEquals(World.Services.Find<NPCManager>(), this)) World.Services.Replace<Qel.Quest.ICharacterAutomatic>(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        World.Services.Remove<Qel.Quest.ICharacterAutomatic>(this);
     }
 
     public void PlayAutomatic()
