@@ -40,13 +40,13 @@ internal static class QuestScripts
             var quest = quests[i];
             bool opensChapter = quest.Chapter > 1 && (i == 0 || quests[i - 1].Chapter != quest.Chapter);
             bool endsChapter = i == quests.Count - 1 || quests[i + 1].Chapter != quest.Chapter;
-            var actions = new List<(string Type, object Data)>();
+            var actions = new List<(string Type, object Data)> { Dialogue(quest.Id, asksName: i == 0) };
             if (opensChapter) actions.Add(PictureCard(quest.Chapter, screenType: 1));
             foreach (var g in groups.Where(g => g.Disable == quest.Id))
                 actions.Add(("GroupRemove", new Dictionary<string, object> { ["GroupId"] = g.Id, ["Anim"] = "Disappear", ["IsCamFocus"] = true }));
             foreach (var g in groups.Where(g => g.Enable == quest.Id))
                 actions.Add(("GroupOpen", new Dictionary<string, object> { ["GroupId"] = g.Id, ["IsCamFocus"] = true }));
-            if (actions.Count == (opensChapter ? 1 : 0) && Bounce(quests, groups, i) is { } bounce)
+            if (actions.Count == (opensChapter ? 2 : 1) && Bounce(quests, groups, i) is { } bounce)
                 actions.Add(("GroupAnim", new Dictionary<string, object> { ["GroupId"] = bounce, ["Anim"] = "Punch" }));
             if (endsChapter)
             {
@@ -60,6 +60,34 @@ internal static class QuestScripts
     /// <summary>The dialogue-text keys of a chapter's closing card.</summary>
     public static (string Title, string Message) EndKeys(int chapter) =>
         ($"story_chapter_{chapter}_end_title", $"story_chapter_{chapter}_end");
+
+    /// <summary>The dialogue-text keys of a quest's opening conversation, in speaking order.</summary>
+    public static string[] DialogueKeys(string questId, bool asksName) =>
+        Enumerable.Range(1, asksName ? 3 : 2).Select(n => $"quest_{questId}_talk_{n}").ToArray();
+
+    /// <summary>The dialogue-text key of the panel asking the player's name.</summary>
+    public const string AskNameKey = "quest_ask_name";
+
+    /// <summary>
+    /// Vova and Alex talk the quest over, taking turns; in the very first one Vova asks the player's
+    /// name before Alex answers.
+    /// </summary>
+    private static (string, object) Dialogue(string questId, bool asksName)
+    {
+        var keys = DialogueKeys(questId, asksName);
+        Dictionary<string, object>? next = null;
+        for (int n = keys.Length - 1; n >= 0; n--)
+        {
+            var frame = new Dictionary<string, object>
+            {
+                ["NpcLeft"] = "Vova", ["NpcRight"] = "Alex", ["NpcIsTalking"] = n % 2 == 1, ["I2Key"] = keys[n],
+            };
+            if (asksName && n == 0) frame["InputOption"] = new Dictionary<string, object> { ["InputFieldType"] = "PlayerName", ["I2Key"] = AskNameKey };
+            if (next is not null) frame["NextFrame"] = new Dictionary<string, object> { ["Frame"] = next };
+            next = frame;
+        }
+        return ("Dialogue", new Dictionary<string, object> { ["FirstFrame"] = next! });
+    }
 
     /// <summary>For a quest that changes nothing: a bouncing group opened earlier in the chapter, in turn.</summary>
     private static int? Bounce(List<Quest> quests, List<Group> groups, int index)
