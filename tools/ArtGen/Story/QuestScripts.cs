@@ -6,7 +6,8 @@ namespace ArtGen.Story;
 
 /// <summary>
 /// The "quest_json" collection: one story script per shipped quest, named by quest id, built from
-/// the quest, page and decoration group tables. A quest removes the groups it disables (with the
+/// the quest, page and decoration group tables. Each opens with a short conversation (after its
+/// chapter's title card where it has one); then the quest removes the groups it disables (with the
 /// camera on them), then opens the groups it enables; a quest that opens nothing gives an earlier
 /// group of its chapter a bounce, so every quest shows a change. Chapter cards mark where the story
 /// turns: the first quest of a later chapter opens with its picture, and a chapter's last quest
@@ -40,8 +41,9 @@ internal static class QuestScripts
             var quest = quests[i];
             bool opensChapter = quest.Chapter > 1 && (i == 0 || quests[i - 1].Chapter != quest.Chapter);
             bool endsChapter = i == quests.Count - 1 || quests[i + 1].Chapter != quest.Chapter;
-            var actions = new List<(string Type, object Data)> { Dialogue(quest.Id, asksName: i == 0) };
+            var actions = new List<(string Type, object Data)>();
             if (opensChapter) actions.Add(PictureCard(quest.Chapter, screenType: 1));
+            actions.Add(Dialogue(quest.Id, asksName: i == 0));
             foreach (var g in groups.Where(g => g.Disable == quest.Id))
                 actions.Add(("GroupRemove", new Dictionary<string, object> { ["GroupId"] = g.Id, ["Anim"] = "Disappear", ["IsCamFocus"] = true }));
             foreach (var g in groups.Where(g => g.Enable == quest.Id))

@@ -55,7 +55,9 @@ public sealed class QuestScriptContentTests(ShippedTables shipped) : IClassFixtu
                     Assert.True(File.Exists(Path.Combine(Bundle(QelDefines.BundleChapterBanners), card.ImageName + ".png")), $"{quest.Id}: no picture {card.ImageName}");
                 if (action is DialogueAction talk)
                 {
-                    Assert.Same(script.ListActions[0], entry);
+                    // The conversation opens the quest, right after the chapter's title card where there is one.
+                    int at = script.ListActions.IndexOf(entry);
+                    Assert.True(at == 0 || (at == 1 && script.ListActions[0].Type == "BlackScreenImage"), $"{quest.Id}: the conversation comes late");
                     foreach (var key in DialogueKeys(talk.FirstFrame!))
                         Assert.True(english.Contains("Dialogue/" + key), $"{quest.Id}: no English text for {key}");
                     if (quest == tables.Quest.Records.First())
