@@ -33,6 +33,7 @@ public static class Program
         CurtainArt.Write(output);
         ThemeIconsArt.Write(output);
         Story.ChapterBannerArt.Write(output);
+        Story.QuestIconArt.Write(output);
         Story.QuestScripts.Write(output);
         foreach (var file in output.Written) Console.WriteLine(file);
         return 0;

@@ -6,7 +6,8 @@ namespace ArtGen.Story;
 
 /// <summary>
 /// The "quest_json" collection: one story script per shipped quest, named by quest id, built from
-/// the quest, page and decoration group tables. A quest removes the groups it disables (with the
+/// the quest, page and decoration group tables. Each opens with a short conversation (after its
+/// chapter's title card where it has one); then the quest removes the groups it disables (with the
 /// camera on them), then opens the groups it enables; a quest that opens nothing gives an earlier
 /// group of its chapter a bounce, so every quest shows a change. Chapter cards mark where the story
 /// turns: the first quest of a later chapter opens with its picture, and a chapter's last quest
@@ -42,11 +43,12 @@ internal static class QuestScripts
             bool endsChapter = i == quests.Count - 1 || quests[i + 1].Chapter != quest.Chapter;
             var actions = new List<(string Type, object Data)>();
             if (opensChapter) actions.Add(PictureCard(quest.Chapter, screenType: 1));
+            actions.Add(Dialogue(quest.Id, asksName: i == 0));
             foreach (var g in groups.Where(g => g.Disable == quest.Id))
                 actions.Add(("GroupRemove", new Dictionary<string, object> { ["GroupId"] = g.Id, ["Anim"] = "Disappear", ["IsCamFocus"] = true }));
             foreach (var g in groups.Where(g => g.Enable == quest.Id))
                 actions.Add(("GroupOpen", new Dictionary<string, object> { ["GroupId"] = g.Id, ["IsCamFocus"] = true }));
-            if (actions.Count == (opensChapter ? 1 : 0) && Bounce(quests, groups, i) is { } bounce)
+            if (actions.Count == (opensChapter ? 2 : 1) && Bounce(quests, groups, i) is { } bounce)
                 actions.Add(("GroupAnim", new Dictionary<string, object> { ["GroupId"] = bounce, ["Anim"] = "Punch" }));
             if (endsChapter)
             {
@@ -60,6 +62,34 @@ internal static class QuestScripts
     /// <summary>The dialogue-text keys of a chapter's closing card.</summary>
     public static (string Title, string Message) EndKeys(int chapter) =>
         ($"story_chapter_{chapter}_end_title", $"story_chapter_{chapter}_end");
+
+    /// <summary>The dialogue-text keys of a quest's opening conversation, in speaking order.</summary>
+    public static string[] DialogueKeys(string questId, bool asksName) =>
+        Enumerable.Range(1, asksName ? 3 : 2).Select(n => $"quest_{questId}_talk_{n}").ToArray();
+
+    /// <summary>The dialogue-text key of the panel asking the player's name.</summary>
+    public const string AskNameKey = "quest_ask_name";
+
+    /// <summary>
+    /// Vova and Alex talk the quest over, taking turns; in the very first one Vova asks the player's
+    /// name before Alex answers.
+    /// </summary>
+    private static (string, object) Dialogue(string questId, bool asksName)
+    {
+        var keys = DialogueKeys(questId, asksName);
+        Dictionary<string, object>? next = null;
+        for (int n = keys.Length - 1; n >= 0; n--)
+        {
+            var frame = new Dictionary<string, object>
+            {
+                ["NpcLeft"] = "Vova", ["NpcRight"] = "Alex", ["NpcIsTalking"] = n % 2 == 1, ["I2Key"] = keys[n],
+            };
+            if (asksName && n == 0) frame["InputOption"] = new Dictionary<string, object> { ["InputFieldType"] = "PlayerName", ["I2Key"] = AskNameKey };
+            if (next is not null) frame["NextFrame"] = new Dictionary<string, object> { ["Frame"] = next };
+            next = frame;
+        }
+        return ("Dialogue", new Dictionary<string, object> { ["FirstFrame"] = next! });
+    }
 
     /// <summary>For a quest that changes nothing: a bouncing group opened earlier in the chapter, in turn.</summary>
     private static int? Bounce(List<Quest> quests, List<Group> groups, int index)

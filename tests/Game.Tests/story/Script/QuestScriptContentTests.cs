@@ -53,6 +53,16 @@ public sealed class QuestScriptContentTests(ShippedTables shipped) : IClassFixtu
                 }
                 if (action is UIBlackScreenImageAction card)
                     Assert.True(File.Exists(Path.Combine(Bundle(QelDefines.BundleChapterBanners), card.ImageName + ".png")), $"{quest.Id}: no picture {card.ImageName}");
+                if (action is DialogueAction talk)
+                {
+                    // The conversation opens the quest, right after the chapter's title card where there is one.
+                    int at = script.ListActions.IndexOf(entry);
+                    Assert.True(at == 0 || (at == 1 && script.ListActions[0].Type == "BlackScreenImage"), $"{quest.Id}: the conversation comes late");
+                    foreach (var key in DialogueKeys(talk.FirstFrame!))
+                        Assert.True(english.Contains("Dialogue/" + key), $"{quest.Id}: no English text for {key}");
+                    if (quest == tables.Quest.Records.First())
+                        Assert.Equal("PlayerName", talk.FirstFrame!.InputOption?.InputFieldType);
+                }
                 if (action is UIBlackScreenAction text)
                 {
                     Assert.Contains("Dialogue/" + text.TitleI2Key, english);
@@ -62,7 +72,34 @@ public sealed class QuestScriptContentTests(ShippedTables shipped) : IClassFixtu
             Assert.True(changesTheMansion, quest.Id + " changes nothing in the mansion");
         }
         Assert.Empty(log.Errors);
-        Assert.Superset(new HashSet<string> { "GroupOpen", "GroupRemove", "GroupAnim", "BlackScreen", "BlackScreenImage" }, kinds);
+        Assert.Superset(new HashSet<string> { "Dialogue", "GroupOpen", "GroupRemove", "GroupAnim", "BlackScreen", "BlackScreenImage" }, kinds);
+    }
+
+    /// <summary>Every text key a conversation can show: its frames, answers and input panels, along every road.</summary>
+    private static IEnumerable<string> DialogueKeys(DialogueFrame first)
+    {
+        var seen = new HashSet<DialogueFrame>(ReferenceEqualityComparer.Instance);
+        var open = new Stack<DialogueFrame>([first]);
+        while (open.TryPop(out var frame))
+        {
+            if (!seen.Add(frame)) continue;
+            Assert.True(!string.IsNullOrEmpty(frame.I2Key) || !string.IsNullOrEmpty(frame.Message), "a frame says nothing");
+            if (!string.IsNullOrEmpty(frame.I2Key)) yield return QelUtils.RemoveSpecialCharacter(frame.I2Key);
+            if (!string.IsNullOrEmpty(frame.InputOption?.I2Key)) yield return frame.InputOption.I2Key;
+            foreach (var option in frame.ListOptions ?? [])
+            {
+                if (!string.IsNullOrEmpty(option.I2Key)) yield return QelUtils.RemoveSpecialCharacter(option.I2Key);
+                if (option.NextFrame is not null) open.Push(option.NextFrame);
+            }
+            if (frame.Next is not null) open.Push(frame.Next);
+        }
+    }
+
+    [Fact]
+    public void Every_quest_has_its_icon()
+    {
+        foreach (var quest in shipped.Tables.Quest.Records)
+            Assert.True(File.Exists(Path.Combine(Bundle(QelDefines.BundleQuestIcons), quest.Id + ".png")), "no icon for " + quest.Id);
     }
 
     [Fact]
