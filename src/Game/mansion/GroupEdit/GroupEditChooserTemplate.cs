@@ -14,22 +14,7 @@ public static class GroupEditChooserTemplate
 {
     public static GroupEditChooser Build(Transform parent)
     {
-        var go = UIWidgets.Stretched(GroupOpen2Action.GroupEditView + "View", parent);
-        go.SetActive(false);
-        go.AddComponent<Canvas>();
-        go.AddComponent<GraphicRaycaster>();
-        go.AddComponent<CanvasGroup>();
-        var controller = go.AddComponent<UIViewController>();
-        controller.ViewName = GroupOpen2Action.GroupEditView;
-        var show = controller.ShowBehavior.Animation;
-        show.Move.Enabled = true;
-        show.Move.Direction = Direction.Bottom;
-        show.Move.Duration = 0.35f;
-        show.Move.Ease = Ease.OutBack;
-        var hide = controller.HideBehavior.Animation;
-        hide.Fade.Enabled = true;
-        hide.Fade.To = 0f;
-        hide.Fade.Duration = 0.25f;
+        var go = MansionBarViewRoot.Build(GroupOpen2Action.GroupEditView, parent, hideSeconds: 0.25f);
         var view = go.AddComponent<GroupEditChooser>();
 
         var bar = UIWidgets.Rect("Bar", go.Transform, new Vector2(0.5f, 0f), new Vector2(0, 100), new Vector2(820, 170));

@@ -30,22 +30,7 @@ public static class UIMansionGroupChangeViewTemplate
     public static UIMansionGroupChangeView Build(Transform parent)
     {
         Register(parent.GameObject.World.Templates);
-        var go = UIWidgets.Stretched(UIMansionGroupChangeView.ViewName + "View", parent);
-        go.SetActive(false);
-        go.AddComponent<Canvas>();
-        go.AddComponent<GraphicRaycaster>();
-        go.AddComponent<CanvasGroup>();
-        var controller = go.AddComponent<UIViewController>();
-        controller.ViewName = UIMansionGroupChangeView.ViewName;
-        var show = controller.ShowBehavior.Animation;
-        show.Move.Enabled = true;
-        show.Move.Direction = Direction.Bottom;
-        show.Move.Duration = 0.35f;
-        show.Move.Ease = Ease.OutBack;
-        var hide = controller.HideBehavior.Animation;
-        hide.Fade.Enabled = true;
-        hide.Fade.To = 0f;
-        hide.Fade.Duration = 0.2f;
+        var go = MansionBarViewRoot.Build(UIMansionGroupChangeView.ViewName, parent);
         var view = go.AddComponent<UIMansionGroupChangeView>();
 
         var bg = UIWidgets.Rect("Bg", go.Transform, new Vector2(0.5f, 0f), new Vector2(0, 100), new Vector2(QelDefines.MansionEditSelectDecoBgWith_3Item, BarHeight));

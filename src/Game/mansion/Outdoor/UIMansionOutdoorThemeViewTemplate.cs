@@ -13,22 +13,7 @@ public static class UIMansionOutdoorThemeViewTemplate
 {
     public static UIMansionOutdoorThemeView Build(Transform parent)
     {
-        var go = UIWidgets.Stretched(UIMansionOutdoorThemeView.ViewName + "View", parent);
-        go.SetActive(false);
-        go.AddComponent<Canvas>();
-        go.AddComponent<GraphicRaycaster>();
-        go.AddComponent<CanvasGroup>();
-        var controller = go.AddComponent<UIViewController>();
-        controller.ViewName = UIMansionOutdoorThemeView.ViewName;
-        var show = controller.ShowBehavior.Animation;
-        show.Move.Enabled = true;
-        show.Move.Direction = Direction.Bottom;
-        show.Move.Duration = 0.35f;
-        show.Move.Ease = Ease.OutBack;
-        var hide = controller.HideBehavior.Animation;
-        hide.Fade.Enabled = true;
-        hide.Fade.To = 0f;
-        hide.Fade.Duration = 0.2f;
+        var go = MansionBarViewRoot.Build(UIMansionOutdoorThemeView.ViewName, parent);
         var view = go.AddComponent<UIMansionOutdoorThemeView>();
 
         var bg = UIWidgets.Rect("Bg", go.Transform, new Vector2(0.5f, 0f), new Vector2(0, 100), new Vector2(560, 160));
