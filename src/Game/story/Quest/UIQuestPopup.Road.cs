@@ -111,17 +111,7 @@ public partial class UIQuestPopup
     public async Task<ScriptSequence?> GetActionSequence(string id)
     {
         var source = GameContext.Current.Find<IQuestScriptSource>() ?? new QuestJsonScriptSource();
-        var text = await source.LoadText(id);
-        if (string.IsNullOrWhiteSpace(text)) return null;
-        try
-        {
-            return ScriptSequence.FromJson(text);
-        }
-        catch (JsonException ex)
-        {
-            Log.Error($"The script '{id}' cannot be read: {ex.Message}");
-            return null;
-        }
+        return QuestScriptTexts.Read(await source.LoadText(id), id);
     }
 
     private async Task RunPageScriptAction()

@@ -12,8 +12,7 @@ public static class QuestScriptTexts
 {
     public static async Task<ScriptSequence?> GetActionSequence(string id)
     {
-        var atlas = await LoadAssetKit.LoadAtlasAsync(QelDefines.BundleQuestJson);
-        return Read(atlas?.GetText(id), id);
+        return Read(await new Qel.Quest.QuestJsonScriptSource().LoadText(id), id);
     }
 
     public static ScriptSequence? Read(string? text, string id)
