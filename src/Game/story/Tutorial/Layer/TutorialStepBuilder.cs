@@ -29,6 +29,7 @@ public static class TutorialStepBuilder
             if (definition.SkipMovesOn) step.OnSkip.AddListener(step.Next);
             for (int i = 0; i < definition.Settings.Count; i++)
                 step.ListSettings.Add(Setting(page, step, i, definition.Settings[i], widgets));
+            foreach (var component in definition.Components) TutorialComponentKinds.Build(page, step, component, widgets);
             return step;
         }
         catch (FormatException ex)

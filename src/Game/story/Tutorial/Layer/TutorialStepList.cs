@@ -92,30 +92,37 @@ public sealed class TutorialStepList
         string next = OptionalText(element, "next") ?? "";
         string bigStep = OptionalText(element, "bigStep") ?? "None";
         foreach (var member in element.EnumerateObject())
-            if (member.Name is not ("step" or "next" or "bigStep" or "settings" or "skipMovesOn")) throw new FormatException($"unknown member \"{member.Name}\"");
+            if (member.Name is not ("step" or "next" or "bigStep" or "settings" or "components" or "skipMovesOn")) throw new FormatException($"unknown member \"{member.Name}\"");
         var settings = new List<TutorialSettingDefinition>();
         if (element.TryGetProperty("settings", out var list))
         {
             if (list.ValueKind != JsonValueKind.Array) throw new FormatException("\"settings\" must be an array");
-            foreach (var setting in list.EnumerateArray()) settings.Add(ReadSetting(setting));
+            foreach (var setting in list.EnumerateArray()) settings.Add(ReadEntry(setting, TutorialSettingKinds.Fields, "setting"));
+        }
+        var components = new List<TutorialSettingDefinition>();
+        if (element.TryGetProperty("components", out var parts))
+        {
+            if (parts.ValueKind != JsonValueKind.Array) throw new FormatException("\"components\" must be an array");
+            foreach (var part in parts.EnumerateArray()) components.Add(ReadEntry(part, TutorialComponentKinds.Fields, "component"));
         }
         bool skipMovesOn = false;
         if (element.TryGetProperty("skipMovesOn", out var skip))
             skipMovesOn = skip.ValueKind is JsonValueKind.True or JsonValueKind.False ? skip.GetBoolean() : throw new FormatException("\"skipMovesOn\" must be true or false");
-        return new TutorialStepDefinition(step, next, bigStep, settings, skipMovesOn);
+        return new TutorialStepDefinition(step, next, bigStep, settings, skipMovesOn) { Components = components };
     }
 
-    private static TutorialSettingDefinition ReadSetting(JsonElement element)
+    /// <summary>A setting or a component: its kind from <paramref name="kinds"/> and the checked values of that kind's fields.</summary>
+    private static TutorialSettingDefinition ReadEntry(JsonElement element, IReadOnlyDictionary<string, IReadOnlyDictionary<string, TutorialFieldType>> kinds, string what)
     {
-        if (element.ValueKind != JsonValueKind.Object) throw new FormatException("a setting must be an object");
+        if (element.ValueKind != JsonValueKind.Object) throw new FormatException($"a {what} must be an object");
         string kind = RequiredText(element, "kind");
-        if (!TutorialSettingKinds.Fields.TryGetValue(kind, out var fields)) throw new FormatException($"unknown setting kind \"{kind}\"");
+        if (!kinds.TryGetValue(kind, out var fields)) throw new FormatException($"unknown {what} kind \"{kind}\"");
         var values = new Dictionary<string, object>(StringComparer.Ordinal);
         foreach (var member in element.EnumerateObject())
         {
             if (member.Name == "kind") continue;
-            if (!fields.TryGetValue(member.Name, out var type)) throw new FormatException($"setting {kind} has no field \"{member.Name}\"");
-            values[member.Name] = Value(member.Value, type) ?? throw new FormatException($"setting {kind}: field \"{member.Name}\" must be {Describe(type)}");
+            if (!fields.TryGetValue(member.Name, out var type)) throw new FormatException($"{what} {kind} has no field \"{member.Name}\"");
+            values[member.Name] = Value(member.Value, type) ?? throw new FormatException($"{what} {kind}: field \"{member.Name}\" must be {Describe(type)}");
         }
         return new TutorialSettingDefinition(kind, values);
     }
