@@ -16,7 +16,7 @@ namespace App;
 /// </summary>
 public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? CheckPng, string? Popup = null)
 {
-    public const string Usage = "Usage: HiddenMansion [--smoke-frames N [--screenshot FILE.png]] [--scene NAME] [--level MAP [--mode MODE] [--booster NAME]] [--popup NAME] [--effect NAME] [--tutorial STEP] [--profiles] [--group-edit GROUP] [--quest ID] | [--check-png FILE.png]";
+    public const string Usage = "Usage: HiddenMansion [--smoke-frames N [--screenshot FILE.png]] [--scene NAME] [--level MAP [--mode MODE] [--booster NAME]] [--popup NAME] [--effect NAME] [--tutorial STEP] [--profiles] [--group-edit GROUP] [--view EventDecoEdit:KEY|PreviewOnly:KEY;KEY] [--quest ID] | [--check-png FILE.png]";
 
     public EffectName? Effect { get; init; }
 
@@ -44,6 +44,12 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
     /// <summary>The decoration group whose change view opens over the mansion (<c>--group-edit</c>), as a finished long press would, or null.</summary>
     public int? GroupEdit { get; init; }
 
+    /// <summary>The mansion view opened over the mansion (<c>--view NAME:ARGUMENT</c>), or null.</summary>
+    public (string Name, string Argument)? View { get; init; }
+
+    /// <summary>The views <c>--view</c> can open.</summary>
+    public static IReadOnlyList<string> Views { get; } = [Qel.Mansion2.UIMansionEventItemView.ViewName, Qel.Mansion2.UIMansionViewOnlyView.ViewName];
+
     /// <summary>The quest whose story script runs in the mansion (<c>--quest</c>), or null.</summary>
     public string? Quest { get; init; }
 
@@ -65,6 +71,7 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
         int? groupEdit = null;
         string? quest = null;
         string? progress = null;
+        (string, string)? view = null;
         for (int i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -132,6 +139,9 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
                 case "--progress":
                     progress = ValueAfter(args, ref i);
                     break;
+                case "--view":
+                    view = ParseView(ValueAfter(args, ref i));
+                    break;
                 default:
                     throw new ArgumentException($"Unknown argument '{args[i]}'");
             }
@@ -154,7 +164,9 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
             throw new ArgumentException("--group-edit opens the mansion; leave out --level, --popup, --check-png and other scenes");
         if (progress is not null && (level is not null || check is not null || (scene is not null && scene != Qel.Mansion2.SceneMansion2.Name)))
             throw new ArgumentException("--progress changes the mansion's progress; it goes with --scene scene_mansion_2");
-        return new AppArguments(frames, screenshot, check, popup) { Effect = effect, Scene = scene, Level = level, Mode = mode, Booster = booster, Tutorial = tutorial, Profiles = profiles, Progress = progress, GroupEdit = groupEdit, Quest = quest };
+        if (view is not null && (check is not null || level is not null || popup is not null || groupEdit is not null || (scene is not null && scene != Qel.Mansion2.SceneMansion2.Name)))
+            throw new ArgumentException("--view opens the mansion; leave out --level, --popup, --group-edit, --check-png and other scenes");
+        return new AppArguments(frames, screenshot, check, popup) { Effect = effect, Scene = scene, Level = level, Mode = mode, Booster = booster, Tutorial = tutorial, Profiles = profiles, Progress = progress, GroupEdit = groupEdit, Quest = quest, View = view };
     }
 
     private static Qel.QelItemType? BoosterOf(string name) => name switch
@@ -167,6 +179,15 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
         "crystalball" => Qel.QelItemType.CrystalBall,
         _ => null,
     };
+
+    private static (string, string) ParseView(string text)
+    {
+        int colon = text.IndexOf(':', StringComparison.Ordinal);
+        var name = colon < 0 ? text : text[..colon];
+        if (colon < 1 || colon == text.Length - 1 || !Views.Contains(name, StringComparer.Ordinal))
+            throw new ArgumentException($"--view needs one of {string.Join(", ", Views)} and its option keys after a colon, such as PreviewOnly:10028_1;10029_1, not '{text}'");
+        return (name, text[(colon + 1)..]);
+    }
 
     private static EffectName ParseEffect(string text)
     {

@@ -112,6 +112,7 @@ public static class Program
         if (arguments.Quest is { } questId) QuestPreview.Register(world, questId, autoChoose: arguments.SmokeFrames is not null, screenshotFrame: arguments.Screenshot is null ? null : arguments.SmokeFrames);
         world.Services.Register<ILoginStartup>(OnceStartup.For(world));
         if (arguments.Profiles) ProfilesPanel.Attach(world);
+        if (arguments.View is { } view) MansionStartView.Attach(world, view.Name, view.Argument);
         if (arguments.Level is { } map) LevelScene.Register(world, map, autoPlay: arguments.SmokeFrames is not null, arguments.Mode, arguments.Booster);
         world.Scenes.LoadScene(StartScene(arguments));
         Action<IRenderer> draw = world.Render;
@@ -123,7 +124,7 @@ public static class Program
 
     /// <summary>The title screen, unless a switch names a scene or shows something on the demo scene.</summary>
     private static string StartScene(AppArguments arguments) =>
-        arguments.Level is not null ? LevelScene.Name : arguments.Tutorial is not null || arguments.Profiles || arguments.Progress is not null || arguments.GroupEdit is not null || arguments.Quest is not null ? SceneMansion2.Name : arguments.Scene ?? (MansionStartPopup.Handles(arguments.Popup) ? SceneMansion2.Name : null) ?? (arguments.Popup is not null || arguments.Effect is not null ? DemoScene.Name : SceneLogin.Name);
+        arguments.Level is not null ? LevelScene.Name : arguments.Tutorial is not null || arguments.Profiles || arguments.Progress is not null || arguments.GroupEdit is not null || arguments.Quest is not null || arguments.View is not null ? SceneMansion2.Name : arguments.Scene ?? (MansionStartPopup.Handles(arguments.Popup) ? SceneMansion2.Name : null) ?? (arguments.Popup is not null || arguments.Effect is not null ? DemoScene.Name : SceneLogin.Name);
 
     private static int CheckScreenshot(string path)
     {

@@ -43,6 +43,8 @@ public static class SceneMansion2
         MansionMainViewTemplate.Build(canvasObject.Transform);
         UIMansionGroupChangeViewTemplate.Build(canvasObject.Transform);
         UIMansionOutdoorThemeViewTemplate.Build(canvasObject.Transform);
+        UIMansionEventItemViewTemplate.Build(canvasObject.Transform);
+        UIMansionViewOnlyViewTemplate.Build(canvasObject.Transform);
         // After the views exist: the manager registers the views below it as it wakes.
         var views = canvasObject.AddComponent<UIViewManager>();
         var slider = UISliderHoldToChangeGroup2Template.Build(canvasObject.Transform, views);

@@ -10,6 +10,7 @@ public enum LocalizationCategory
     GuidePopup = 1006,
     Shop = 2000,
     EventBeatTheme = 20,
+    EventSeason = 3000,
     SeasonPass = 3001,
     ConfigMap = 10001,
     ConfigQuest = 10002,

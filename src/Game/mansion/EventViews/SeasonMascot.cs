@@ -1,0 +1,31 @@
+using Engine.Rendering;
+using Qel.Event;
+using Tirn.UI;
+
+namespace Qel.Mansion2;
+
+/// <summary>The running season event's mascot, the popup where its points are earned, and the tint of its badge.</summary>
+internal static class SeasonMascot
+{
+    /// <summary>The season event's mascot; <see cref="QelEventMascotType.Bug"/> when no event manager runs.</summary>
+    public static QelEventMascotType Current() =>
+        EventManager.IsInstanceValid() ? EventManager.Instance!.GetMascotType(QelEventType.Season) : QelEventMascotType.Bug;
+
+    public static string PopupOf(QelEventMascotType mascot) => mascot switch
+    {
+        QelEventMascotType.Halloween => nameof(UIPopupName.EventHalloween),
+        QelEventMascotType.Noel => nameof(UIPopupName.EventNoel),
+        QelEventMascotType.LNY => nameof(UIPopupName.EventLNY),
+        _ => nameof(UIPopupName.EventSeason),
+    };
+
+    /// <summary>The badge colour standing in for the mascot's icon art.</summary>
+    public static Color TintOf(QelEventMascotType mascot) => mascot switch
+    {
+        QelEventMascotType.Halloween => new Color(0.95f, 0.5f, 0.15f),
+        QelEventMascotType.Noel => new Color(0.85f, 0.2f, 0.25f),
+        QelEventMascotType.LNY => new Color(0.9f, 0.15f, 0.15f),
+        QelEventMascotType.MidAutumn => new Color(0.98f, 0.78f, 0.3f),
+        _ => new Color(0.55f, 0.75f, 0.35f),
+    };
+}
