@@ -29,7 +29,7 @@ public static class UIMansionEventItemViewTemplate
         icon.Image = picture;
         view.UiIcon = icon;
 
-        var badge = UIWidgets.Rect("EventIcon", pictureGo.Transform, new Vector2(1f, 1f), new Vector2(-8, -8), new Vector2(40, 40));
+        var badge = UIWidgets.Rect("EventIcon", pictureGo.Transform, new Vector2(1f, 1f), new Vector2(-24, -14), new Vector2(30, 30));
         // Tinted by the season's mascot in place of its icon art.
         var badgeImage = badge.AddComponent<Image>();
         badgeImage.RaycastTarget = false;
