@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Engine;
 using Engine.Logging;
 using Engine.UI;
@@ -37,8 +36,6 @@ public partial class UIMansionEventItemView : UIView
     public Image? EventIconImg { get; set; }
 
     public RectTransform? RTransBg { get; set; }
-
-    public Vector2 JumpScaleRate { get; set; } = new(0.5f, 0.5f);
 
     public float JumpDuration { get; set; } = 0.8f;
 
