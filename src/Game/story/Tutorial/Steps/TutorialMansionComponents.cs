@@ -109,7 +109,7 @@ public static class TutorialMansionComponents
         }
         var button = UIWidgets.Button("Outdoor" + role, page.Transform, d.Vector("at", Vector2.Zero), d.Vector("size", new Vector2(240, 90)), UISkin.ButtonGreen,
             " ", click, new Color(0.35f, 0.72f, 0.25f));
-        var label = button.GameObject.GetComponentInChildren<Text>();
+        var label = button.GameObject.GetComponentInChildren<Text>(includeInactive: true);
         var key = d.Text("label") ?? "";
         // Looked up as the step appears, so a language set later is the one shown.
         if (label is not null) step.OnShowing.AddListener(() => label.Value = manager.ExcuteLocalized(key) ?? key);
