@@ -73,6 +73,7 @@ public static class TutorialMansionComponents
         button.SetActive(false);
         step.OnShowing.AddListener(hold.OnShowing);
         step.OnShown.AddListener(hold.OnShown);
+        step.OnHiding.AddListener(hold.OnHiding);
     }
 
     private static void DoSecondQuest(GameObject page, TutorialStep step, TutorialSettingDefinition d)

@@ -32,11 +32,16 @@ public sealed class TutorialStepHoldToChangeGroup : Behaviour
     /// <summary>The latest focus or hold run, for callers that wait for its end.</summary>
     public Task Running { get; private set; } = Task.CompletedTask;
 
+    private EffectFocusView? _shownSpotlight;
+
     /// <summary>The button waits hidden until it stands over the group.</summary>
     public void OnShowing()
     {
         if (EngineObject.IsAlive(ObjBtn)) ObjBtn!.SetActive(false);
     }
+
+    /// <summary>A step left another way (its skip button) takes its spotlight along, so the mansion is not left dark.</summary>
+    public void OnHiding() => HideSpotlight();
 
     public void OnShown()
     {
@@ -68,7 +73,11 @@ public sealed class TutorialStepHoldToChangeGroup : Behaviour
         panZoom.ZoomSmooth(panZoom.Zoom, CamZoom, CamFlySecond, null);
         await World.DelayAsync(CamFlySecond);
         if (!EngineObject.IsAlive(this)) return;
-        if (EngineObject.IsAlive(hook.FocusView)) hook.FocusView!.Show(centre, SpotlightScale);
+        if (EngineObject.IsAlive(hook.FocusView))
+        {
+            _shownSpotlight = hook.FocusView!;
+            _shownSpotlight.Show(centre, SpotlightScale);
+        }
         PlaceButton(panZoom, centre);
     }
 
@@ -96,7 +105,13 @@ public sealed class TutorialStepHoldToChangeGroup : Behaviour
         }
         var anchor = EngineObject.IsAlive(RTransBtn) ? RTransBtn!.AnchoredPosition : Vector2.Zero;
         await hook.UiSliderHoldChangeGroup2!.ShowTutorial(GroupId, anchor);
-        if (EngineObject.IsAlive(hook.FocusView)) hook.FocusView!.Hide();
+        HideSpotlight();
         Step?.Next();
+    }
+
+    private void HideSpotlight()
+    {
+        if (EngineObject.IsAlive(_shownSpotlight)) _shownSpotlight!.Hide();
+        _shownSpotlight = null;
     }
 }

@@ -99,4 +99,16 @@ public sealed class HoldToChangeGroupStepTests
         Assert.NotEqual(VisibilityState.Shown, focus.State);
         Assert.Equal("Done", layer.Manager.CurrentStep?.Step);
     }
+
+    [Fact]
+    public async Task Skipping_the_step_takes_its_spotlight_along()
+    {
+        var (edit, layer, _, focus) = await Create("{\"kind\":\"HoldToChangeGroup\",\"groupId\":1}");
+        layer.Show("Hold");
+        Assert.NotEqual(VisibilityState.Hidden, focus.State);
+        layer.Run(layer.Step("Hold").Skip);
+        edit.Host.StepSeconds(1.5);
+        Assert.Equal(VisibilityState.Hidden, focus.State);
+        Assert.Equal("Done", layer.Manager.CurrentStep?.Step);
+    }
 }
