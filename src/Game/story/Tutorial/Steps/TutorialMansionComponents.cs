@@ -34,6 +34,7 @@ public static class TutorialMansionComponents
                 var run = page.AddComponent<TutorialStepRunAction>();
                 run.StepComp = step;
                 step.OnShown.AddListener(run.OnShown);
+                step.OnHiding.AddListener(run.OnHiding);
                 return true;
             case "HoldToChangeGroup":
                 HoldToChangeGroup(page, step, definition);

@@ -24,11 +24,19 @@ public sealed class TutorialStepRunAction : Behaviour
     /// <summary>The latest run, for callers that wait for its end.</summary>
     public Task Running { get; private set; } = Task.CompletedTask;
 
+    private ScriptSequence? _running;
+
     public void OnShown()
     {
         Running = Run();
         TutorialEvents.Forget(Running, "Tutorial step script");
     }
+
+    /// <summary>
+    /// A step left while its script still plays (its skip, or another step shown) stops the script
+    /// after the running action, so the script's own step action cannot pull the tutorial back.
+    /// </summary>
+    public void OnHiding() => _running?.Cancel();
 
     private async Task Run()
     {
@@ -44,6 +52,7 @@ public sealed class TutorialStepRunAction : Behaviour
         var characters = GameContext.Current.Find<ICharacterAutomatic>();
         characters?.StopAutomatic();
         bool complete = false;
+        _running = script;
         try
         {
             await World.NextFrameAsync();
@@ -52,7 +61,7 @@ public sealed class TutorialStepRunAction : Behaviour
         }
         catch (OperationCanceledException)
         {
-            Log.Warning($"Tutorial step '{step.Step}': its script was cancelled; the step waits for the skip button");
+            Log.Warning($"Tutorial step '{step.Step}': its script was stopped before its end");
         }
         catch (Exception ex)
         {
@@ -60,6 +69,7 @@ public sealed class TutorialStepRunAction : Behaviour
         }
         finally
         {
+            _running = null;
             // However the script ended, the characters must not stay frozen.
             characters?.PlayAutomatic();
         }

@@ -83,4 +83,21 @@ public sealed class RunActionStepTests
         _f.Host.StepSeconds(1);
         Assert.Equal("After", _f.Manager.CurrentStep?.Step);
     }
+
+    [Fact]
+    public void A_step_left_while_its_script_plays_stops_the_script_so_its_step_action_cannot_pull_the_tutorial_back()
+    {
+        Rows("Talk\t" + StepFixtures.Script(("Probe", "\"Name\":\"talk\",\"Frames\":30"), ("TutorialStep", "\"Step\":\"After\"")));
+        using var log = Log.Capture();
+        _f.Host.Start(() => _f.Manager.ShowStepAsync("Talk"));
+        Assert.True(_f.Host.StepUntil(() => _scripts.Log.Plain.Contains("start talk"), 30));
+        _f.Run(_f.Step("Talk").Skip);
+        _f.Host.StepSeconds(2);
+
+        Assert.Contains("end talk", _scripts.Log.Plain);
+        Assert.Equal("After", _f.Manager.CurrentStep?.Step);
+        Assert.Equal(["finish Talk"], _f.Events.Where(e => e.StartsWith("finish", StringComparison.Ordinal)));
+        Assert.Equal(["stop", "play"], _characters.Changes);
+        Assert.False(SkipShown);
+    }
 }
