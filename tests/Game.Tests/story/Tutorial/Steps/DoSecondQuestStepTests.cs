@@ -47,6 +47,16 @@ public sealed class DoSecondQuestStepTests
     }
 
     [Fact]
+    public void The_button_does_the_first_quest_still_to_do_when_earlier_rows_are_done()
+    {
+        _layer.Show("Second");
+        // Done while the book already holds the page, as the first quest's road does, so the rows keep their marks.
+        _quest.Tap(() => _quest.Progress.Hub.Quest.CompleteQuest("C1_01"));
+        _layer.Run(Component.OnButtonDoAQuestClick);
+        Assert.True(_quest.Host.StepUntilLoaded(() => Book!.RoadTask.IsCompleted && _quest.Progress.Hub.Quest.IsQuestCompleted("C1_02")), "the second quest was not done");
+    }
+
+    [Fact]
     public void A_tap_before_the_book_is_up_does_nothing_and_keeps_the_button_for_the_next_tap()
     {
         _layer.Run(() => _ = _layer.Manager.ShowStepAsync("Second"));
