@@ -50,6 +50,7 @@ internal static class QuestScripts
                 actions.Add(("GroupOpen", new Dictionary<string, object> { ["GroupId"] = g.Id, ["IsCamFocus"] = true }));
             if (actions.Count == (opensChapter ? 2 : 1) && Bounce(quests, groups, i) is { } bounce)
                 actions.Add(("GroupAnim", new Dictionary<string, object> { ["GroupId"] = bounce, ["Anim"] = "Punch" }));
+            if (i == 0) actions.Add(ClosingWord(quest.Id));
             if (endsChapter)
             {
                 actions.Add(TextCard(quest.Chapter));
@@ -66,6 +67,9 @@ internal static class QuestScripts
     /// <summary>The dialogue-text keys of a quest's opening conversation, in speaking order.</summary>
     public static string[] DialogueKeys(string questId, bool asksName) =>
         Enumerable.Range(1, asksName ? 3 : 2).Select(n => $"quest_{questId}_talk_{n}").ToArray();
+
+    /// <summary>The dialogue-text key of the line that closes the very first quest.</summary>
+    public static string ClosingKey(string questId) => $"quest_{questId}_talk_{DialogueKeys(questId, asksName: true).Length + 1}";
 
     /// <summary>The dialogue-text key of the panel asking the player's name.</summary>
     public const string AskNameKey = "quest_ask_name";
@@ -90,6 +94,16 @@ internal static class QuestScripts
         }
         return ("Dialogue", new Dictionary<string, object> { ["FirstFrame"] = next! });
     }
+
+    /// <summary>
+    /// After the first quest's chair is chosen Alex sends the player back to the quest book; the
+    /// tutorial's chair step moves on when this conversation ends.
+    /// </summary>
+    private static (string, object) ClosingWord(string questId) =>
+        ("Dialogue", new Dictionary<string, object>
+        {
+            ["FirstFrame"] = new Dictionary<string, object> { ["NpcLeft"] = "Vova", ["NpcRight"] = "Alex", ["NpcIsTalking"] = true, ["I2Key"] = ClosingKey(questId) },
+        });
 
     /// <summary>For a quest that changes nothing: a bouncing group opened earlier in the chapter, in turn.</summary>
     private static int? Bounce(List<Quest> quests, List<Group> groups, int index)

@@ -60,9 +60,11 @@ public partial class UIQuestPopup : UIPopup
         foreach (var row in _shownRows) row.InteractButtonGoto(enable);
     }
 
+    /// <summary>Does the page's first quest still to do: done quests keep their rows, so the first row is not always it.</summary>
     public void DoAQuestForTutorial()
     {
-        if (_shownRows.Count > 0) DoAQuest(_shownRows[0]);
+        var quest = PlayerDataHub.Current.Quest;
+        if (_shownRows.FirstOrDefault(r => r.ItemInfo is { } info && !quest.IsQuestCompleted(info.Record.Id)) is { } row) DoAQuest(row);
     }
 
     protected override void OnShowing()

@@ -55,12 +55,14 @@ public sealed class QuestScriptContentTests(ShippedTables shipped) : IClassFixtu
                     Assert.True(File.Exists(Path.Combine(Bundle(QelDefines.BundleChapterBanners), card.ImageName + ".png")), $"{quest.Id}: no picture {card.ImageName}");
                 if (action is DialogueAction talk)
                 {
-                    // The conversation opens the quest, right after the chapter's title card where there is one.
+                    // The conversation opens the quest, right after the chapter's title card where there is one;
+                    // only the first quest also closes with a word, which moves the tutorial's chair step on.
                     int at = script.ListActions.IndexOf(entry);
-                    Assert.True(at == 0 || (at == 1 && script.ListActions[0].Type == "BlackScreenImage"), $"{quest.Id}: the conversation comes late");
+                    bool closesTheFirstQuest = quest == tables.Quest.Records.First() && at == script.ListActions.Count - 1 && at > 0;
+                    Assert.True(at == 0 || (at == 1 && script.ListActions[0].Type == "BlackScreenImage") || closesTheFirstQuest, $"{quest.Id}: the conversation comes late");
                     foreach (var key in DialogueKeys(talk.FirstFrame!))
                         Assert.True(english.Contains("Dialogue/" + key), $"{quest.Id}: no English text for {key}");
-                    if (quest == tables.Quest.Records.First())
+                    if (quest == tables.Quest.Records.First() && !closesTheFirstQuest)
                         Assert.Equal("PlayerName", talk.FirstFrame!.InputOption?.InputFieldType);
                 }
                 if (action is UIBlackScreenAction text)
