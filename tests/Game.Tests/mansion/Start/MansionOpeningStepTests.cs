@@ -24,7 +24,9 @@ public sealed class MansionOpeningStepTests
     {
         var f = new MansionStartFixture().Completed(completed);
 
-        f.Create();
+        // The mansion is still loading, so the hook has not run yet.
+        f.Create(c => c.LoadSteps.Add(("mansion", () => new TaskCompletionSource().Task)));
+        f.Host.Step(10);
 
         Assert.Equal(shown, f.CurrentStep);
         Assert.Equal(shown is null ? [] : ["show " + shown], f.Tutorial.Events);

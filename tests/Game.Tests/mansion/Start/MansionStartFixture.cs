@@ -119,7 +119,12 @@ internal sealed class MansionStartFixture
         Controller.Finish = () => Finished++;
         Hook.SceneMansion2 = Controller;
         configure?.Invoke(Controller);
-        go.SetActive(true);
+        // On the world's thread, as a scene is built, so what the creation starts resumes in later frames.
+        Assert.True(Host.RunUntilComplete(Host.Start(() =>
+        {
+            go.SetActive(true);
+            return Task.CompletedTask;
+        }), 1));
         return Controller;
     }
 
