@@ -96,6 +96,7 @@ public sealed partial class UISceneMansion2 : Behaviour
         if (IsOpeningStepDecided) return;
         IsOpeningStepDecided = true;
         if (!PlayerDataHub.IsInstalled || !TutorialManager.IsInstanceValid()) return;
+        if (World.Services.Find<MansionStartOptions>() is { OpeningTutorial: false }) return;
         var tutorial = PlayerDataHub.Tutorial;
         var manager = TutorialManager.Instance!;
         if (!tutorial.IsStepCompleted(QelTutorialStep.WaitFinishFirstGame))

@@ -35,6 +35,19 @@ public sealed class MansionOpeningStepTests
     }
 
     [Fact]
+    public void A_run_that_opens_a_screen_over_the_mansion_shows_no_opening_step()
+    {
+        var f = new MansionStartFixture();
+        f.World.Services.Replace(new MansionStartOptions { OpeningTutorial = false });
+
+        f.Start();
+
+        Assert.Null(f.CurrentStep);
+        Assert.Empty(f.Tutorial.Events);
+        Assert.Equal(0, f.Count("tutorial_begin"));
+    }
+
+    [Fact]
     public void Without_the_player_data_at_creation_the_step_is_decided_once_the_load_steps_have_installed_it()
     {
         var f = new MansionStartFixture();
