@@ -1,4 +1,5 @@
 using Engine;
+using Qel;
 using Qel.Config;
 using Qel.Mansion2;
 using Qel.PlayerData;
@@ -7,7 +8,9 @@ namespace App.Demo;
 
 /// <summary>
 /// <c>--progress QUEST</c>: before the mansion is built, every quest of the table up to and including
-/// QUEST is completed, turning the pages on the way, so a smoke run can look at a later mansion.
+/// QUEST is completed, turning the pages on the way, and the opening tutorial (with the hold-to-change
+/// step once its quest is among them) is marked done, as it is for a player that far, so a smoke run
+/// can look at a later mansion.
 /// Only with a data folder of its own, so a real save is never touched.
 /// </summary>
 internal static class ProgressSwitch
@@ -41,6 +44,10 @@ internal static class ProgressSwitch
             quest.CompleteQuest(record.Id);
             if (record.Id == questId) break;
         }
+        var tutorial = PlayerDataHub.Tutorial;
+        foreach (var step in Enum.GetValues<QelTutorialStep>())
+            if (step is > QelTutorialStep.None and <= QelTutorialStep.Radar) tutorial.CompleteAStep(step.ToString());
+        if (quest.IsQuestCompleted(TutorialDefine.OpeningMantelQuestId)) tutorial.CompleteAStep(nameof(QelTutorialStep.HoldToChangeGroup));
         return Task.CompletedTask;
     }
 }

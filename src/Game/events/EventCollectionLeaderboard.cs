@@ -19,6 +19,11 @@ public sealed class EventCollectionLeaderboard : IEventLeaderboardController
 
     public event Action? OnGetReward;
 
+    /// <summary>Raised when the notice is asked for; the notice popup itself comes with the event screens.</summary>
+    public event Action? OnCheckNotice;
+
+    public void CheckNoticeEventLeaderBoard() => OnCheckNotice?.Invoke();
+
     public void GetReward()
     {
         var part = _hub.EventCollectLeaderboard;

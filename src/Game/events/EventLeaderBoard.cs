@@ -13,6 +13,11 @@ public sealed class EventLeaderBoard : IEventLeaderboardController
 
     public event Action? OnGetReward;
 
+    /// <summary>Raised when the notice is asked for; the notice popup itself comes with the event screens.</summary>
+    public event Action? OnCheckNotice;
+
+    public void CheckNoticeEventLeaderBoard() => OnCheckNotice?.Invoke();
+
     public void GetReward()
     {
         _hub.EventCoinContest.UpdateEventPhrase(EventLeaderboardPhrase.Finish);

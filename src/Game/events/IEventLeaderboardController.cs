@@ -8,6 +8,9 @@ public interface IEventLeaderboardController
 
     event Action? OnGetReward;
 
+    /// <summary>Shows the event's notice when one is due.</summary>
+    void CheckNoticeEventLeaderBoard();
+
     /// <summary>Grants the rank reward and ends the event's phases, when the event allows it.</summary>
     void GetReward();
 }

@@ -4,4 +4,7 @@ namespace Platform.Analytics;
 public interface IAnalyticsSink
 {
     void LogEvent(string name, IReadOnlyList<AnalyticsParameter> parameters);
+
+    /// <summary>Sets properties of the player that later events carry; a property set again takes the new value.</summary>
+    void SetUserProperties(IReadOnlyList<AnalyticsParameter> properties);
 }

@@ -10,4 +10,10 @@ public sealed class LogAnalyticsSink : IAnalyticsSink
         if (Log.MinimumLevel > LogLevel.Debug) return;
         Log.Debug($"analytics {name} {string.Join(", ", parameters.Select(p => $"{p.Name}={p.Value}"))}");
     }
+
+    public void SetUserProperties(IReadOnlyList<AnalyticsParameter> properties)
+    {
+        if (Log.MinimumLevel > LogLevel.Debug) return;
+        Log.Debug($"analytics user properties {string.Join(", ", properties.Select(p => $"{p.Name}={p.Value}"))}");
+    }
 }

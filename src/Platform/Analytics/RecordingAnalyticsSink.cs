@@ -4,6 +4,7 @@ namespace Platform.Analytics;
 public sealed class RecordingAnalyticsSink : IAnalyticsSink
 {
     private readonly List<AnalyticsEvent> _events = new();
+    private readonly Dictionary<string, object> _userProperties = new(StringComparer.Ordinal);
 
     public IReadOnlyList<AnalyticsEvent> Events
     {
@@ -15,8 +16,24 @@ public sealed class RecordingAnalyticsSink : IAnalyticsSink
         lock (_events) _events.Add(new AnalyticsEvent(name, parameters.ToArray()));
     }
 
+    /// <summary>The user properties as last set, by name.</summary>
+    public IReadOnlyDictionary<string, object> UserProperties
+    {
+        get { lock (_events) return new Dictionary<string, object>(_userProperties, StringComparer.Ordinal); }
+    }
+
+    public void SetUserProperties(IReadOnlyList<AnalyticsParameter> properties)
+    {
+        lock (_events)
+            foreach (var property in properties) _userProperties[property.Name] = property.Value;
+    }
+
     public void Clear()
     {
-        lock (_events) _events.Clear();
+        lock (_events)
+        {
+            _events.Clear();
+            _userProperties.Clear();
+        }
     }
 }

@@ -70,7 +70,17 @@ public static class SceneMansion2
         connection.CameraFollowTransform = follow;
         var controller = canvasObject.AddComponent<UISceneMansion2>();
         controller.Manager = mansion.Manager;
+        controller.NpcManager = npcs;
         controller.ViewManager = views;
+        // The scene's tutorial hook: it registers with the tutorial manager as it wakes.
+        var tutorial = scene.CreateRoot(nameof(Qel.Tutorial.TutorialInSceneMansion)).AddComponent<Qel.Tutorial.TutorialInSceneMansion>();
+        tutorial.UIViewManager = views;
+        tutorial.PanZoom = mansion.PanZoom;
+        tutorial.FocusView = focus;
+        tutorial.SceneMansion2 = controller;
+        tutorial.NpcManager = npcs;
+        tutorial.UiSliderHoldChangeGroup2 = slider;
+        controller.TutorialInScene = tutorial;
         // Tables and player data, when the mansion is the first scene; at once after the login scene.
         controller.LoadSteps.Add(("startup", () => MansionStartupView.EnsureStartup(scene.World)));
         controller.LoadSteps.Add(("mansion", mansion.Manager.Init));
@@ -84,6 +94,7 @@ public static class SceneMansion2
         var hudSetting = playing.GameObject.AddComponent<UIGlobalAnimationSetting>();
         hudSetting.HiddenParts.Add(canvasObject);
         playing.UIGlobalSetting = hudSetting;
+        tutorial.TutorialPlaying = playing.TutorialHandler as Qel.Tutorial.TutorialPlaying;
     }
 
     private static Task InstallLevels(World world)

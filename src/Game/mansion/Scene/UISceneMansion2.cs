@@ -1,18 +1,25 @@
 using Engine;
 using Engine.Logging;
 using Pomelu;
+using Pomelu.Tutorial;
+using Qel.Analytics;
+using Qel.PlayerData;
+using Qel.Tutorial;
 using Tirn.Audio;
 using Tirn.UI;
 
 namespace Qel.Mansion2;
 
 /// <summary>
-/// The live mansion scene's controller: on the first frame it builds the mansion, releases the
-/// loading overlay, shows the default view and starts the menu music. A step that fails before the
-/// overlay is released is logged, the overlay released and an error alert shown, so the player is
-/// never left behind a loading screen.
+/// The live mansion scene's controller. At creation it starts the opening tutorial when it is due;
+/// on the first frame it builds the mansion and its characters, releases the loading overlay, shows
+/// the default view, then sets up the wardrobe and the HUD, runs the tutorial hook, opens the quest
+/// book on request, logs the user properties and starts the menu music. A step that fails is logged
+/// and ends its half of the sequence (the load steps before the overlay's release, the set-up steps
+/// after it) with an error alert, so the player is never left behind a loading screen and the scene
+/// stays usable.
 /// </summary>
-public sealed class UISceneMansion2 : Behaviour
+public sealed partial class UISceneMansion2 : Behaviour
 {
     public const int TargetFrameRate = 60;
     public const string DefaultView = "DefaultUI";
@@ -21,10 +28,17 @@ public sealed class UISceneMansion2 : Behaviour
 
     public MansionManager? Manager { get; set; }
 
+    public NPCManager? NpcManager { get; set; }
+
     public UIViewManager? ViewManager { get; set; }
+
+    public TutorialInSceneMansion? TutorialInScene { get; set; }
 
     /// <summary>The steps before the overlay is released; the mansion's build by default.</summary>
     public List<(string Name, Func<Task> Run)> LoadSteps { get; } = new();
+
+    /// <summary>The steps after the overlay's release and the default view, in order.</summary>
+    public List<(string Name, Func<Task> Run)> SetupSteps { get; } = new();
 
     /// <summary>Releases the scene manager's loading overlay.</summary>
     public Action Finish { get; set; } = () =>
@@ -43,17 +57,79 @@ public sealed class UISceneMansion2 : Behaviour
     /// <summary>When the start sequence finished, unscaled seconds since the world began.</summary>
     public double InteractiveAt { get; private set; } = -1;
 
+    /// <summary>Set once the opening tutorial step was decided for this scene.</summary>
+    public bool IsOpeningStepDecided { get; private set; }
+
     private readonly System.Diagnostics.Stopwatch _sinceBuilt = System.Diagnostics.Stopwatch.StartNew();
 
     /// <summary>Real milliseconds from the scene's build to the overlay's release and the first view.</summary>
     public long InteractiveAfterMs { get; private set; } = -1;
 
+    public UISceneMansion2()
+    {
+        SetupSteps.Add(("wardrobe", () => Fashion.FashionManager.Instance.Init()));
+        SetupSteps.Add(("hud", () => Run(UIGlobal.Instance.InitSceneMansion)));
+        SetupSteps.Add(("tutorial", RunTutorialHook));
+        SetupSteps.Add(("quest", () => Run(ShowQuestOnRequest)));
+        SetupSteps.Add(("user properties", () => Run(LogUserProperties)));
+        SetupSteps.Add(("music", () => Run(PlayMenuMusic)));
+    }
+
+    /// <summary>The scene parameter the scene manager holds, when it is this scene's.</summary>
+    public static Param? CurrentParam => PomeluSceneManager.IsInstanceValid() ? PomeluSceneManager.Instance!.Param as Param : null;
+
+    // The player data is there when the login scene came first; otherwise the start-up installs it
+    // during the load steps, and the opening step is decided right after them.
+    protected override void Awake()
+    {
+        if (PlayerDataHub.IsInstalled) ShowOpeningStep();
+    }
+
     protected override void Start() => _ = RunStart();
+
+    /// <summary>
+    /// Shows the opening tutorial's first step: "Prepare" with the tutorial's start logged while the
+    /// first game is not finished, "WaitPlaySecondGame" while "Radar" is not, otherwise nothing.
+    /// </summary>
+    public void ShowOpeningStep()
+    {
+        if (IsOpeningStepDecided) return;
+        IsOpeningStepDecided = true;
+        if (!PlayerDataHub.IsInstalled || !TutorialManager.IsInstanceValid()) return;
+        if (World.Services.Find<MansionStartOptions>() is { OpeningTutorial: false }) return;
+        var tutorial = PlayerDataHub.Tutorial;
+        var manager = TutorialManager.Instance!;
+        if (!tutorial.IsStepCompleted(QelTutorialStep.WaitFinishFirstGame))
+        {
+            PlayerDataHub.Current.Services.Analytics.LogTutorialBegin();
+            manager.ShowStep(nameof(QelTutorialStep.Prepare));
+        }
+        else if (!tutorial.IsStepCompleted(QelTutorialStep.Radar))
+        {
+            manager.ShowStep(nameof(QelTutorialStep.WaitPlaySecondGame));
+        }
+    }
 
     private async Task RunStart()
     {
         FrameRate = TargetFrameRate;
         var steps = LoadSteps.Count > 0 || Manager is null ? LoadSteps : [("mansion", Manager.Init)];
+        await RunSteps(steps);
+        ShowOpeningStep();
+        Finish();
+        if (FailedStep is not null) UIManager.ShowAlertMessage(ErrorAlert, AlertType.Error);
+        if (EngineObject.IsAlive(ViewManager)) ViewManager!.ShowView(DefaultView);
+        InteractiveAt = World.Time.UnscaledTime;
+        InteractiveAfterMs = _sinceBuilt.ElapsedMilliseconds;
+        Log.Info($"Mansion interactive after {InteractiveAfterMs} ms" + (Manager is null ? "" : $" ({Manager.LoadedCount} objects, {Manager.HiddenCount} hidden)"));
+        // Even after a failed build: the tutorial hook is what lets the opening step's overlay go.
+        if (!await RunSteps(SetupSteps)) UIManager.ShowAlertMessage(ErrorAlert, AlertType.Error);
+        IsStarted = true;
+    }
+
+    /// <summary>Runs the steps in order; the first that fails is logged and recorded, and the rest are left out.</summary>
+    private async Task<bool> RunSteps(IEnumerable<(string Name, Func<Task> Run)> steps)
+    {
         foreach (var (name, run) in steps)
         {
             try
@@ -64,20 +140,40 @@ public sealed class UISceneMansion2 : Behaviour
             {
                 FailedStep = name;
                 Log.Exception(ex, "Mansion start step '" + name + "'");
-                break;
+                return false;
             }
         }
-        Finish();
-        if (FailedStep is not null) UIManager.ShowAlertMessage(ErrorAlert, AlertType.Error);
-        if (EngineObject.IsAlive(ViewManager)) ViewManager!.ShowView(DefaultView);
-        if (AudioManager.IsInstanceValid())
-        {
-            AudioManager.Instance!.StopMusic("Gameplay");
-            AudioManager.FadeIn("Menu", MusicFadeSeconds);
-        }
-        InteractiveAt = World.Time.UnscaledTime;
-        InteractiveAfterMs = _sinceBuilt.ElapsedMilliseconds;
-        Log.Info($"Mansion interactive after {InteractiveAfterMs} ms" + (Manager is null ? "" : $" ({Manager.LoadedCount} objects, {Manager.HiddenCount} hidden)"));
-        IsStarted = true;
+        return true;
+    }
+
+    private static Task Run(Action action)
+    {
+        action();
+        return Task.CompletedTask;
+    }
+
+    private Task RunTutorialHook() => EngineObject.IsAlive(TutorialInScene) ? TutorialInScene!.ExcuteWhenFinishLoadScene() : Task.CompletedTask;
+
+    private static void ShowQuestOnRequest()
+    {
+        if (CurrentParam is { NeedShowQuest: true }) UIManager.ShowPopup(nameof(UIPopupName.Quest));
+    }
+
+    /// <summary>The backend id ("null" offline), the next level to play, the wallet and the name; nothing past the last level.</summary>
+    private static void LogUserProperties()
+    {
+        if (!PlayerDataHub.IsInstalled) return;
+        var id = AuthenPlayFabManager.Instance.PlayfabId;
+        var next = Config.ConfigManager.MapTurnLevel.GetNextRecord(PlayerDataHub.Map.LastMapTurnLevel);
+        if (next is null) return;
+        var props = PlayerDataHub.Props;
+        PlayerDataHub.Current.Services.Analytics.LogUserProperties(string.IsNullOrEmpty(id) ? "null" : id, next.Index - 1, props.Gem, props.Coin, props.Nickname);
+    }
+
+    private static void PlayMenuMusic()
+    {
+        if (!AudioManager.IsInstanceValid()) return;
+        AudioManager.Instance!.StopMusic("Gameplay");
+        AudioManager.FadeIn("Menu", MusicFadeSeconds);
     }
 }

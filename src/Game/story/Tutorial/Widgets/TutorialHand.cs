@@ -9,6 +9,9 @@ public sealed class TutorialHand : Behaviour
 {
     private Tween? _tweenerMove;
 
+    // Each show or hide takes a new number, so a delayed show outlived by a hide does not appear.
+    private int _showing;
+
     public RectTransform? RTrans { get; set; }
 
     public List<GameObject> LstObjCircles { get; } = new();
@@ -19,22 +22,23 @@ public sealed class TutorialHand : Behaviour
     public bool IsMoving => _tweenerMove is { IsActive: true };
 
     public void ShowTouch(Transform? transContainer, float eulerAngleZ, Vector2 deltaAnchorPos, Vector2 localScale, bool showCircle, int delayMilisecond) =>
-        TutorialEvents.Forget(ShowTouchAsync(transContainer, eulerAngleZ, deltaAnchorPos, localScale, showCircle, delayMilisecond), "Tutorial hand touch");
+        TutorialEvents.Forget(ShowTouchAsync(transContainer, eulerAngleZ, deltaAnchorPos, localScale, showCircle, delayMilisecond, ++_showing), "Tutorial hand touch");
 
     public void ShowMove(Transform? transContainer, float eulerAngleZ, Vector3 fromPos, Vector3 toPos, Vector2 localScale, float duration, int delayMilisecond,
         int loops, Ease ease) =>
-        TutorialEvents.Forget(ShowMoveAsync(transContainer, eulerAngleZ, fromPos, toPos, localScale, duration, delayMilisecond, loops, ease), "Tutorial hand move");
+        TutorialEvents.Forget(ShowMoveAsync(transContainer, eulerAngleZ, fromPos, toPos, localScale, duration, delayMilisecond, loops, ease, ++_showing), "Tutorial hand move");
 
     public void Hide()
     {
+        _showing++;
         StopMove();
         GameObject.SetActive(false);
     }
 
-    private async Task ShowTouchAsync(Transform? container, float eulerAngleZ, Vector2 deltaAnchorPos, Vector2 localScale, bool showCircle, int delayMs)
+    private async Task ShowTouchAsync(Transform? container, float eulerAngleZ, Vector2 deltaAnchorPos, Vector2 localScale, bool showCircle, int delayMs, int showing)
     {
         if (delayMs > 0) await World.DelayAsync(delayMs / 1000f);
-        if (!EngineObject.IsAlive(this) || RTrans is not { } rect) return;
+        if (!EngineObject.IsAlive(this) || showing != _showing || RTrans is not { } rect) return;
         Pose(rect, eulerAngleZ, localScale, tapping: true, showCircle);
         rect.Position = BaseOf(container);
         rect.AnchoredPosition += deltaAnchorPos;
@@ -42,10 +46,10 @@ public sealed class TutorialHand : Behaviour
     }
 
     private async Task ShowMoveAsync(Transform? container, float eulerAngleZ, Vector3 fromPos, Vector3 toPos, Vector2 localScale, float duration, int delayMs,
-        int loops, Ease ease)
+        int loops, Ease ease, int showing)
     {
         if (delayMs > 0) await World.DelayAsync(delayMs / 1000f);
-        if (!EngineObject.IsAlive(this) || RTrans is not { } rect) return;
+        if (!EngineObject.IsAlive(this) || showing != _showing || RTrans is not { } rect) return;
         Pose(rect, eulerAngleZ, localScale, tapping: false, showCircle: false);
         var origin = BaseOf(container);
         rect.Position = origin + fromPos;

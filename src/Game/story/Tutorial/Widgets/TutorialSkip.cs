@@ -8,6 +8,9 @@ namespace Pomelu.Tutorial;
 /// <summary>The skip button: tapping it skips the current step, whatever that step attaches to its skip event.</summary>
 public sealed class TutorialSkip : Behaviour
 {
+    // Each show or hide takes a new number, so a delayed show outlived by a hide does not appear.
+    private int _showing;
+
     public RectTransform? RTrans { get; set; }
 
     /// <summary>The button hides itself when tapped; each show sets it again.</summary>
@@ -21,10 +24,14 @@ public sealed class TutorialSkip : Behaviour
             RectTransformUtils.SetAnchorCorner(rect, (TextAnchor)Math.Clamp(alignment, 0, 8));
             rect.AnchoredPosition = anchorPosition;
         }
-        TutorialEvents.Forget(Appear(milisecondDelay), "Tutorial skip button");
+        TutorialEvents.Forget(Appear(milisecondDelay, ++_showing), "Tutorial skip button");
     }
 
-    public void Hide() => GameObject.SetActive(false);
+    public void Hide()
+    {
+        _showing++;
+        GameObject.SetActive(false);
+    }
 
     public void OnButtonClick()
     {
@@ -33,9 +40,9 @@ public sealed class TutorialSkip : Behaviour
         step.Skip();
     }
 
-    private async Task Appear(int delayMs)
+    private async Task Appear(int delayMs, int showing)
     {
         if (delayMs > 0) await World.DelayAsync(delayMs / 1000f);
-        if (EngineObject.IsAlive(this)) GameObject.SetActive(true);
+        if (EngineObject.IsAlive(this) && showing == _showing) GameObject.SetActive(true);
     }
 }

@@ -12,6 +12,9 @@ public sealed class TutorialTip : Behaviour
     /// <summary>Milliseconds showing and hiding take.</summary>
     public const int DurationMs = 250;
 
+    // Each show or hide takes a new number, so a delayed show outlived by a hide does not pop in.
+    private int _showing;
+
     public UIAnimationComponent? UiTweener { get; set; }
 
     public RectTransform? RTrans { get; set; }
@@ -20,6 +23,7 @@ public sealed class TutorialTip : Behaviour
 
     public async Task Show(string? tip, int anchor, Vector2 anchorPosition, int localScaleX, int delayMilisecond)
     {
+        int showing = ++_showing;
         if (RTrans is not { } bubble) return;
         RectTransformUtils.SetAnchorCorner(bubble, (TextAnchor)Math.Clamp(anchor, 0, 8));
         bubble.AnchoredPosition = anchorPosition;
@@ -38,13 +42,14 @@ public sealed class TutorialTip : Behaviour
             if (animation.CanvasGroup is { } group) animation.StartAlpha = group.Alpha > 0f ? group.Alpha : 1f;
         }
         if (delayMilisecond > 0) await World.DelayAsync(delayMilisecond / 1000f);
-        if (!EngineObject.IsAlive(this)) return;
+        if (!EngineObject.IsAlive(this) || showing != _showing) return;
         UiTweener?.Show();
         await World.DelayAsync(DurationMs / 1000f);
     }
 
     public Task Hide(bool instant)
     {
+        _showing++;
         UiTweener?.Hide(instant);
         return instant ? Task.CompletedTask : World.DelayAsync(DurationMs / 1000f);
     }

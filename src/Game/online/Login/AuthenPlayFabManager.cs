@@ -1,0 +1,17 @@
+using Tirn.Utils;
+
+namespace Qel;
+
+/// <summary>
+/// The backend sign-in state of the running world. No sign-in provider is connected yet, so the
+/// player stays offline (not signed in, no backend id) until the sign-in sets these.
+/// </summary>
+public sealed class AuthenPlayFabManager
+{
+    public static AuthenPlayFabManager Instance => GameContext.Current.Get<AuthenPlayFabManager>();
+
+    public bool IsPlayFabLoggedin { get; set; }
+
+    /// <summary>The backend player id; empty while offline.</summary>
+    public string PlayfabId { get; set; } = "";
+}

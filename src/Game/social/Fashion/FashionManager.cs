@@ -1,0 +1,17 @@
+using Tirn.Utils;
+
+namespace Qel.Fashion;
+
+/// <summary>The wardrobe of the running world. Its items come with the profile screens; the mansion's start awaits its set-up.</summary>
+public sealed class FashionManager
+{
+    public static FashionManager Instance => GameContext.Current.Get<FashionManager>();
+
+    public bool IsInitiated { get; private set; }
+
+    public Task Init()
+    {
+        IsInitiated = true;
+        return Task.CompletedTask;
+    }
+}
