@@ -23,8 +23,8 @@ public sealed partial class PlayingController
     /// <summary>The curtain the screen opens and closes behind; by default the scene's curtain, none without one.</summary>
     public ICurtainOverlay? Curtain { get; set; }
 
-    /// <summary>Decides how an opened level is set up; the scripted first games bring their own.</summary>
-    public ITutorialPlaying TutorialHandler { get; set; } = new TutorialPlaying();
+    /// <summary>Decides how an opened level is set up and started; a screen built without one gets a plain one when it wakes.</summary>
+    public TutorialPlaying? TutorialHandler { get; set; }
 
     /// <summary>The HUD visibility of the play screen, pushed while it shows.</summary>
     public UIGlobalAnimationSetting? UIGlobalSetting { get; set; }
