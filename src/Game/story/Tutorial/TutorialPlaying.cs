@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using Pomelu.Utils;
 using Pomelu.Tutorial;
 using Qel.Event;
 using Qel.Playing;
@@ -45,6 +46,9 @@ public sealed class TutorialPlaying : Behaviour
     public NembToggle? BtnBoosterRadarDisabled { get; set; }
 
     public GameObject? ObjBtnPause { get; set; }
+
+    /// <summary>The main event now running; by default the event manager's.</summary>
+    public Func<QelEventType> CurrentEvent { get; set; } = EventManagerCurrentEvent;
 
     /// <summary>The current level's rule set, taken from the play screen at every level start.</summary>
     public GameMod? GameMod => _gameMod;
@@ -102,7 +106,7 @@ public sealed class TutorialPlaying : Behaviour
     {
         if (IsDone(QelTutorialStep.TimeCountdown) || Manager is not { } manager || _gameMod is not { } mod || mod.LimitTime <= 0) return false;
         manager.ShowStep(nameof(QelTutorialStep.TimeCountdown));
-        if (manager.CurrentStep?.GetComponentInChildren<TutorialStepTimeCountdown>() is not { } countdown) return false;
+        if (manager.CurrentStep?.GetComponentInChildren<TutorialStepTimeCountdown>(includeInactive: true) is not { } countdown) return false;
         countdown.Setup(mod.GetPlayTime());
         return true;
     }
@@ -135,6 +139,9 @@ public sealed class TutorialPlaying : Behaviour
 
     protected override void Start()
     {
+        // The tutorial layer's canvas maps screen points itself; its focus mask only needs a live
+        // camera to place its hole, and the level's steps give points of the play camera.
+        if (UIFocusMaskController.IsInstanceValid() && PlayingController?.PlayCamera is { } camera) UIFocusMaskController.Instance!.UiCamera = camera;
         if (!TutorialManager.IsInstanceValid()) return;
         _subscribed = TutorialManager.Instance!;
         _subscribed.OnFinishStep += OnFinishStep;
@@ -159,7 +166,7 @@ public sealed class TutorialPlaying : Behaviour
     // Without player data (a level opened on its own) every explanation counts as seen.
     private static bool IsDone(QelTutorialStep step) => !PlayerDataHub.IsInstalled || PlayerDataHub.Tutorial.IsStepCompleted(step);
 
-    private static QelEventType CurrentEvent()
+    private static QelEventType EventManagerCurrentEvent()
     {
         if (!EventManager.IsInstanceValid()) return QelEventType.None;
         var events = EventManager.Instance!;

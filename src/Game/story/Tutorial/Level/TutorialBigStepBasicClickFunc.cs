@@ -31,6 +31,7 @@ public sealed class TutorialBigStepBasicClickFunc : Behaviour
 
     protected override void OnEnable()
     {
+        _btn ??= ObjBtn?.GetComponent<Button>();
         if (_btn is null)
         {
             Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Not found button component in button obj {0}", ObjBtn?.Name ?? Name));

@@ -51,6 +51,8 @@ public sealed class TutorialStepTapFirstItem : Behaviour
             RTransBtn.AnchoredPosition += new Vector2(Offset.X, Offset.Y);
             if (UIFocusMaskController.IsInstanceValid())
                 UIFocusMaskController.Instance!.Show(screen, FocusWideScale, FocusNarrowScale, FocusSeconds, FocusSeconds);
+            // The hand points at the item, wherever the picture placed it.
+            Step?.Manager?.Hand?.ShowTouch(RTransBtn, 0, Vector2.Zero, Vector2.One, false, (int)(FocusSeconds * 2000));
         }
         if (Btn is not null) Btn.Interactable = true;
     }
@@ -67,6 +69,7 @@ public sealed class TutorialStepTapFirstItem : Behaviour
             mod.IsCanTap = false;
             if (mod.PanZoomSystem is { } panZoom) panZoom.IsLockZoom = false;
             if (UIFocusMaskController.IsInstanceValid()) UIFocusMaskController.Instance!.Hide(FocusWideScale, FocusSeconds);
+            step.Manager?.Hand?.Hide();
             LevelSounds.Play(nameof(AudioName.ChoseRightItem));
         }
         step.Next();
