@@ -1,8 +1,8 @@
 namespace LevelGen;
 
 /// <summary>
-/// The six items of the tutorial's scripted first game on map 1001, in the game's order, each under
-/// the sprite name the game asks for. They take the first candidate of the first six places of that
+/// The six items of the tutorial's scripted first game on map 1001, in the game's order, each with
+/// the item id the game asks for (a level finds fixed items by id; the id also keys the name). They take the first candidate of the first six places of that
 /// map only, so every other map comes out as before.
 /// </summary>
 public static class FirstGameItems
@@ -14,9 +14,9 @@ public static class FirstGameItems
     private static readonly Rgba Gold = Rgba.Hex(0xF2C14E);
     private static readonly Rgba Wood = Rgba.Hex(0x9A6A3F);
 
-    public static readonly IReadOnlyList<(string SpriteName, ItemKind Kind)> Items =
+    public static readonly IReadOnlyList<ItemKind> Items =
     [
-        ("StorageSquirrel_i_d2_11", new("squirrel", "Squirrel", [0xB8682E], (p, c) =>
+        new("StorageSquirrel_i_d2_11", "Squirrel", [0xB8682E], (p, c) =>
         {
             p.Part(new Ellipse(72, 40, 18, 34), c.Shade(1.15f));
             p.Part(new Ellipse(42, 62, 22, 26), c);
@@ -24,15 +24,15 @@ public static class FirstGameItems
             p.Part(new Poly((28, 18), (30, 4), (38, 16)), c);
             p.Flat(new Circle(31, 28, 3), Dark);
             p.Part(new Ellipse(40, 88, 16, 6), c.Shade(0.8f));
-        })),
-        ("StorageBroom_i_d0_28", new("broom", "Broom", [0xD9B45A], (p, c) =>
+        }),
+        new("StorageBroom_i_d0_28", "Broom", [0xD9B45A], (p, c) =>
         {
             p.Part(new Box(46, 4, 54, 60, 3), Wood);
             p.Part(new Box(40, 56, 60, 64, 2), Rgba.Hex(0xC0392B));
             p.Part(new Poly((38, 62), (62, 62), (82, 96), (18, 96)), c);
             foreach (float x in new[] { 34f, 44f, 56f, 66f }) p.Line(50 + (x - 50) * 0.55f, 66, x, 94, 1.6f, c.Shade(0.7f));
-        })),
-        ("StorageMoth_i_d4_13", new("moth", "Moth", [0xC8B89A], (p, c) =>
+        }),
+        new("StorageMoth_i_d4_13", "Moth", [0xC8B89A], (p, c) =>
         {
             p.Part(new Ellipse(28, 44, 24, 20), c);
             p.Part(new Ellipse(72, 44, 24, 20), c);
@@ -43,8 +43,8 @@ public static class FirstGameItems
             p.Line(53, 34, 62, 16, 2, Dark);
             p.Flat(new Circle(26, 42, 6), c.Shade(0.6f));
             p.Flat(new Circle(74, 42, 6), c.Shade(0.6f));
-        })),
-        ("StorageBirdCage_i_d0_39", new("birdcage", "Bird cage", [0xD9B45A, 0xC9CED6], (p, c) =>
+        }),
+        new("StorageBirdCage_i_d0_39", "Bird cage", [0xD9B45A, 0xC9CED6], (p, c) =>
         {
             p.Part(new Ring(50, 14, 8, 4), c);
             p.Part(new Ellipse(50, 88, 36, 7), c);
@@ -52,8 +52,8 @@ public static class FirstGameItems
             foreach (float x in new[] { 20f, 32f, 44f, 56f, 68f, 80f }) p.Line(x, 40, x, 86, 2.6f, c);
             p.Part(new Box(14, 46, 86, 52, 2), c.Shade(0.85f));
             p.Part(new Ellipse(50, 70, 10, 8), Rgba.Hex(0x5A9FE0));
-        })),
-        ("StorageCat_i_d1_30", new("cat", "Cat", [0x6E6A78, 0xE0A050], (p, c) =>
+        }),
+        new("StorageCat_i_d1_30", "Cat", [0x6E6A78, 0xE0A050], (p, c) =>
         {
             p.Part(new Ellipse(50, 68, 30, 24), c);
             p.Part(new Circle(50, 36, 20), c);
@@ -63,8 +63,8 @@ public static class FirstGameItems
             p.Flat(new Ellipse(42, 34, 3, 5), Gold);
             p.Flat(new Ellipse(58, 34, 3, 5), Gold);
             p.Flat(new Circle(50, 42, 2.5f), Rgba.Hex(0xE889B5));
-        })),
-        ("StorageGlobe_i_d0_32", new("globe", "Globe", [0x4F8FE0], (p, c) =>
+        }),
+        new("StorageGlobe_i_d0_32", "Globe", [0x4F8FE0], (p, c) =>
         {
             p.Part(new Box(30, 86, 70, 94, 3), Wood);
             p.Part(new Box(47, 74, 53, 88), Wood);
@@ -74,7 +74,7 @@ public static class FirstGameItems
             p.Flat(new Ellipse(62, 56, 9, 7), Rgba.Hex(0x6DBE6A));
             p.Gleam(new Ellipse(38, 28, 5, 8));
             p.Line(50, 12, 50, 16, 3, White);
-        })),
+        }),
     ];
 
     /// <summary>On the first game's map, the first candidate of each of the first six places becomes one of these items.</summary>
@@ -83,7 +83,7 @@ public static class FirstGameItems
         if (plan.Id != MapId) return;
         for (int i = 0; i < Items.Count; i++)
         {
-            var (spriteName, kind) = Items[i];
+            var kind = Items[i];
             var item = plan.Ordinary[i].Items[0];
             plan.Ordinary[i].Items[0] = new PlannedItem
             {
@@ -94,7 +94,6 @@ public static class FirstGameItems
                 Rotation = item.Rotation,
                 Mirror = item.Mirror,
                 Order = item.Order,
-                SpriteName = spriteName,
             };
         }
     }

@@ -32,8 +32,7 @@ public static class MapWriter
             for (int i = 0; i < location.Items.Count; i++)
             {
                 var item = location.Items[i];
-                // A name given by the plan (the first game's items) stays; the rest are named by place.
-                if (item.SpriteName.Length == 0) item.SpriteName = $"p{location.Id}_{i}_{item.Kind.Id}";
+                item.SpriteName = $"p{location.Id}_{i}_{item.Kind.Id}";
                 images.Add((item.SpriteName, item.Half!));
                 images.Add((item.SpriteName + "_full", item.Full!));
                 placed[item.SpriteName] = item.HalfAt;
