@@ -104,7 +104,8 @@ public sealed class TutorialPlaying : Behaviour
     /// <summary>The time-limit explanation, once, for a level with a time limit; true when it started the step.</summary>
     public bool CheckShowTimeCDTutorial()
     {
-        if (IsDone(QelTutorialStep.TimeCountdown) || Manager is not { } manager || _gameMod is not { } mod || mod.LimitTime <= 0) return false;
+        if (IsDone(QelTutorialStep.TimeCountdown) || Manager is not { } manager || _gameMod is not { } mod || mod.LimitTime <= 0
+            || manager.GetStep(nameof(QelTutorialStep.TimeCountdown)) is null) return false;
         manager.ShowStep(nameof(QelTutorialStep.TimeCountdown));
         if (manager.CurrentStep?.GetComponentInChildren<TutorialStepTimeCountdown>(includeInactive: true) is not { } countdown) return false;
         countdown.Setup(mod.GetPlayTime());
