@@ -79,6 +79,7 @@ public static class SceneMansion2
         // Levels open on the play screen inside this scene, behind the curtain, with the mansion's HUD away.
         CurtainOverlayTemplate.Build(scene);
         var playing = PlayScreenTemplate.Build(scene, [camera]);
+        if (scene.FindRoot(MansionViewRoot) is { } mansionWorld) playing.LstObjMansions.Add(mansionWorld);
         var hudSetting = playing.GameObject.AddComponent<UIGlobalAnimationSetting>();
         hudSetting.HiddenParts.Add(canvasObject);
         playing.UIGlobalSetting = hudSetting;

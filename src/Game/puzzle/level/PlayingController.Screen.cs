@@ -35,6 +35,9 @@ public sealed partial class PlayingController
     /// <summary>The mansion's cameras, off while a level shows.</summary>
     public List<Camera> LstCamMansions { get; } = new();
 
+    /// <summary>The mansion's world, hidden while a level shows: it shares the world's layers, so the play camera would draw it too.</summary>
+    public List<GameObject> LstObjMansions { get; } = new();
+
     /// <summary>The pause button and the bottom bar: shown when the level opens, hidden when it ends.</summary>
     public GameObject? PlayingUI { get; set; }
 
@@ -65,6 +68,8 @@ public sealed partial class PlayingController
     {
         foreach (var camera in LstCamMansions)
             if (EngineObject.IsAlive(camera)) camera.GameObject.SetActive(active);
+        foreach (var world in LstObjMansions)
+            if (EngineObject.IsAlive(world)) world.SetActive(active);
     }
 
     private void ShowPlayingUI()
