@@ -56,6 +56,9 @@ public sealed class TutorialPlaying : Behaviour
     public async Task ExcuteWhenBeginStartScene()
     {
         if (PlayingController is not { } controller) return;
+        // The tutorial layer's canvas maps screen points itself; its focus mask only needs a live
+        // camera to place its hole, and the level's steps give points of the play camera.
+        if (UIFocusMaskController.IsInstanceValid() && controller.PlayCamera is { } camera) UIFocusMaskController.Instance!.UiCamera = camera;
         var step = Manager?.CurrentStep;
         switch (step?.Step)
         {
@@ -140,9 +143,6 @@ public sealed class TutorialPlaying : Behaviour
 
     protected override void Start()
     {
-        // The tutorial layer's canvas maps screen points itself; its focus mask only needs a live
-        // camera to place its hole, and the level's steps give points of the play camera.
-        if (UIFocusMaskController.IsInstanceValid() && PlayingController?.PlayCamera is { } camera) UIFocusMaskController.Instance!.UiCamera = camera;
         if (!TutorialManager.IsInstanceValid()) return;
         _subscribed = TutorialManager.Instance!;
         _subscribed.OnFinishStep += OnFinishStep;

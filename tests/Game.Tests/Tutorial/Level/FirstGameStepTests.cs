@@ -34,6 +34,8 @@ public sealed class FirstGameStepTests
 
         Assert.Same(item, tap.FirstItem);
         Assert.True(Vector2.Distance(itemOnScreen, ScreenOfButton(f, step)) < 2f);
+        var hole = Pomelu.Utils.UIFocusMaskController.Instance!.RTrans!;
+        Assert.True(Vector2.Distance(itemOnScreen, Pomelu.Utils.RectTransformUtils.WorldToScreenPoint(hole, null)) < 2f);
         Assert.True(f.Mod.PanZoomSystem!.IsLockZoom);
         Assert.True(tap.Btn!.Interactable);
 

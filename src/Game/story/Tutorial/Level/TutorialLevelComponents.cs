@@ -142,7 +142,7 @@ public static class TutorialLevelComponents
             new Color(0.35f, 0.72f, 0.25f));
         var go = button.GameObject;
         Place(go.RectTransform!, d, at);
-        if (go.GetComponentInChildren<Text>() is { } label && d.Text("key") is { } key)
+        if (go.GetComponentInChildren<Text>(includeInactive: true) is { } label && d.Text("key") is { } key)
         {
             var step = page.GetComponent<TutorialStep>()!;
             step.OnShowing.AddListener(() => label.Value = manager.ExcuteLocalized(key) ?? "");
