@@ -89,6 +89,22 @@ public sealed class LevelComponentTests
     }
 
     [Fact]
+    public void The_do_a_quest_button_without_the_quest_book_shown_hides_itself_and_leaves_its_step_as_it_is()
+    {
+        var f = LevelTutorialFixture.WithSteps([Step("DoFirstQuest", "{\"kind\":\"BasicClick\",\"handler\":\"DoAQuest\"}"), After]);
+        f.Show(QelTutorialStep.DoFirstQuest);
+        var click = f.Manager.GetStep("DoFirstQuest")!.GetComponent<TutorialBigStepBasicClickFunc>()!;
+
+        f.Run(click.OnButtonDoAQuestClick);
+        f.Host.StepSeconds(1);
+
+        Assert.False(click.ObjBtn!.ActiveSelf);
+        Assert.Equal("DoFirstQuest", f.Current);
+        Assert.True(f.Manager.CurrentStep!.NembToggle!.Visible);
+        Assert.False(f.Hub.Tutorial.IsStepCompleted(QelTutorialStep.DoFirstQuest));
+    }
+
+    [Fact]
     public void A_basic_click_without_a_button_is_logged_with_its_objects_name()
     {
         using var log = Log.Capture();
