@@ -76,6 +76,7 @@ public static class MapGenerator
             plan.OnlyOne.Add(location);
         }
 
+        FirstGameItems.Apply(plan);
         foreach (var location in plan.AllLocations)
             foreach (var item in location.Items) Render(item, location, baseBackground, room.Props);
         room.Background.Draw(room.Props, 0, 0);

@@ -91,10 +91,11 @@ public static class SceneMansion2
         // Levels open on the play screen inside this scene, behind the curtain, with the mansion's HUD away.
         CurtainOverlayTemplate.Build(scene);
         var playing = PlayScreenTemplate.Build(scene, [camera]);
+        if (scene.FindRoot(MansionViewRoot) is { } mansionWorld) playing.LstObjMansions.Add(mansionWorld);
         var hudSetting = playing.GameObject.AddComponent<UIGlobalAnimationSetting>();
         hudSetting.HiddenParts.Add(canvasObject);
         playing.UIGlobalSetting = hudSetting;
-        tutorial.TutorialPlaying = playing.TutorialHandler as Qel.Tutorial.TutorialPlaying;
+        tutorial.TutorialPlaying = playing.TutorialHandler;
     }
 
     private static Task InstallLevels(World world)

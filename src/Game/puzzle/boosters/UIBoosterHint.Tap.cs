@@ -18,6 +18,7 @@ public sealed partial class UIBoosterHint
     {
         var mod = _modController;
         if (mod is null || !EngineObject.IsAlive(mod) || mod.IsFinishGame() || !mod.IsPlaying) return;
+        if (!TutorialAllowsHint()) return;
         if (mod.ListVisibleItemHandler.Count == _dicHintByItems.Count || _delayHint) return;
         if (_hasDoubleHint)
         {
@@ -86,6 +87,14 @@ public sealed partial class UIBoosterHint
         if (mod.ListVisibleItemHandler.Contains(target)) _dicHintByItems[target] = effect;
         else if (EngineObject.IsAlive(effect)) effect!.ForceDelete();
         OnShowHintEvent?.Invoke();
+    }
+
+    /// <summary>Until the tutorial's hint step is done the button works only while that step shows.</summary>
+    private static bool TutorialAllowsHint()
+    {
+        if (!PlayerData.PlayerDataHub.IsInstalled || PlayerData.PlayerDataHub.Tutorial.IsStepCompleted(QelTutorialStep.Hint)) return true;
+        return Pomelu.Tutorial.TutorialManager.IsInstanceValid()
+            && Pomelu.Tutorial.TutorialManager.Instance!.CurrentStep?.Step == nameof(QelTutorialStep.Hint);
     }
 
     private bool IsOnScreen(Vector2 p) => p.X >= 0 && p.X <= World.Screen.Width && p.Y >= 0 && p.Y <= World.Screen.Height;

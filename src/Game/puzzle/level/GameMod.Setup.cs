@@ -40,9 +40,10 @@ public abstract partial class GameMod
     /// <summary>The scripted first level: exactly the listed items, on the first row of the main levels.</summary>
     public void SetupListFixed(int mapId, List<string> fixedItems, PlayingKitData kits)
     {
+        // The row first: the set-up reads its time limit from it.
+        MapTurnRecord = ConfigManager.MapTurnLevel.GetNextRecord(0);
         Setup(mapId, fixedItems.Count, fixedItems.Count, [], kits.TimerKit, kits.ComboKit, kits.EffectKit, kits.BoosterKit,
             kits.BlockTapKit, kits.GameProcessKit);
-        MapTurnRecord = ConfigManager.MapTurnLevel.GetNextRecord(0);
     }
 
     /// <summary>The row's time limit in seconds; 180 without a row.</summary>

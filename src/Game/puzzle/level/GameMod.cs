@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Rendering;
+using Pomelu.Fingers;
 using Qel.Config;
 using Qel.Playing.MapLevel;
 
@@ -99,6 +100,9 @@ public abstract partial class GameMod : Behaviour
     public Map? MapPicture => _map;
 
     public UITimerKit? TimerKit => _uiTimerKit;
+
+    /// <summary>The level camera's pan and zoom; its tap raycaster sits on the same object.</summary>
+    public NembPanZoom? PanZoomSystem { get; set; }
 
     public UIComboKit? ComboKit => _uiCommboKit;
 

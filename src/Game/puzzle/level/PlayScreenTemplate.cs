@@ -60,6 +60,15 @@ public static class PlayScreenTemplate
 
         var raycaster = root.AddComponent<FingerEventRaycaster2D>();
         raycaster.Cam = camera;
+        // The picture pans and zooms within its own bounds; fully zoomed out it fills the view.
+        var panZoom = root.AddComponent<NembPanZoom>();
+        panZoom.Cam = camera;
+        panZoom.AutoFixZoomMax = false;
+        panZoom.ZoomMax = camera.OrthographicSize;
+        panZoom.ZoomMin = camera.OrthographicSize / 2;
+        var bounds = new GameObject("PictureBounds", root.Transform).AddComponent<ScreenBounding>();
+        bounds.roomSize = new Vector2(camera.OrthographicSize * 2 * 16 / 9, camera.OrthographicSize * 2);
+        panZoom.MoveArea = bounds;
         var priority = root.AddComponent<SortingObjectLayerSetting>();
         priority.Raycaster = raycaster;
         priority.LstLayers = [PlayingDefine.LayerPicture, PlayingDefine.LayerPlayingItem];
@@ -74,7 +83,7 @@ public static class PlayScreenTemplate
         hud.EffectKit = new TemplateAsset(scene.World, EffectTemplates.Kit).Instantiate(root.Transform)?.GetComponent<EffectKit>();
         if (hud.ComboKit is not null) hud.ComboKit.EffectKit = hud.EffectKit;
         var boosters = UIBoosterKitTemplate.AttachTo(hud);
-        PauseButtonTemplate.Build(hud.Transform, controller);
+        var pause = PauseButtonTemplate.Build(hud.Transform, controller);
         var bar = Stretched("RuleSetUI", hudObject.Transform);
 
         var textsObject = new GameObject("EffectTexts", root.Transform, ui: true);
@@ -87,6 +96,8 @@ public static class PlayScreenTemplate
         controller.PlayCamera = camera;
         controller.OverUICamera = over;
         controller.PictureRaycaster = raycaster;
+        controller.PanZoom = panZoom;
+        Qel.Tutorial.TutorialPlayingTemplate.Attach(controller, boosters, pause.GameObject);
         controller.Kits = hud.GetPlayingKitData();
         controller.PowerUpApplier = boosters.ApplyPowerUp;
         controller.Hud = hud;

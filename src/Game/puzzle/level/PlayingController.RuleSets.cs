@@ -14,8 +14,21 @@ public sealed partial class PlayingController
     /// <summary>The play screen's tap raycaster over the picture.</summary>
     public FingerEventRaycaster2D? PictureRaycaster { get; set; }
 
+    /// <summary>The play camera's pan and zoom, beside the tap raycaster; each level starts fully zoomed out at the centre.</summary>
+    public NembPanZoom? PanZoom { get; set; }
+
     /// <summary>The rule-set template of a play mode; a development opener may send a mode to another rule set.</summary>
     public Func<Mod, string> RuleSetTemplateOf { get; set; } = NormalModTemplate.NameOf;
+
+    private void GivePanZoom(GameMod mod)
+    {
+        mod.PanZoomSystem = PanZoom;
+        if (PanZoom?.Cam is not { } cam) return;
+        PanZoom.IsLockZoom = false;
+        PanZoom.IsLockedPan = false;
+        cam.Transform.Position = new System.Numerics.Vector3(0, 0, cam.Transform.Position.Z);
+        PanZoom.Zoom = PanZoom.ZoomMax;
+    }
 
     // Each rule set brings its own UI onto the play screen: the bar, or a guide line (and the two pictures' screen).
     private void AttachRuleSetUI(GameMod mod)

@@ -23,8 +23,8 @@ public sealed partial class PlayingController
     /// <summary>The curtain the screen opens and closes behind; by default the scene's curtain, none without one.</summary>
     public ICurtainOverlay? Curtain { get; set; }
 
-    /// <summary>Decides how an opened level is set up; the scripted first games bring their own.</summary>
-    public ITutorialPlaying TutorialHandler { get; set; } = new TutorialPlaying();
+    /// <summary>Decides how an opened level is set up and started; a screen built without one gets a plain one when it wakes.</summary>
+    public TutorialPlaying? TutorialHandler { get; set; }
 
     /// <summary>The HUD visibility of the play screen, pushed while it shows.</summary>
     public UIGlobalAnimationSetting? UIGlobalSetting { get; set; }
@@ -34,6 +34,9 @@ public sealed partial class PlayingController
 
     /// <summary>The mansion's cameras, off while a level shows.</summary>
     public List<Camera> LstCamMansions { get; } = new();
+
+    /// <summary>The mansion's world, hidden while a level shows: it shares the world's layers, so the play camera would draw it too.</summary>
+    public List<GameObject> LstObjMansions { get; } = new();
 
     /// <summary>The pause button and the bottom bar: shown when the level opens, hidden when it ends.</summary>
     public GameObject? PlayingUI { get; set; }
@@ -65,6 +68,8 @@ public sealed partial class PlayingController
     {
         foreach (var camera in LstCamMansions)
             if (EngineObject.IsAlive(camera)) camera.GameObject.SetActive(active);
+        foreach (var world in LstObjMansions)
+            if (EngineObject.IsAlive(world)) world.SetActive(active);
     }
 
     private void ShowPlayingUI()

@@ -71,6 +71,8 @@ public sealed partial class PlayingController : ManualSingletonMono<PlayingContr
     protected override void Awake()
     {
         base.Awake();
+        if (!EngineObject.IsAlive(TutorialHandler)) TutorialHandler = GameObject.AddComponent<Qel.Tutorial.TutorialPlaying>();
+        TutorialHandler!.PlayingController ??= this;
         GrayOverlay?.GameObject.SetActive(false);
         ObjRoot?.SetActive(false);
     }
@@ -92,10 +94,10 @@ public sealed partial class PlayingController : ManualSingletonMono<PlayingContr
         SetMansionCameras(false);
         ShowPlayingUI();
         ResetBoosterFormer();
-        await TutorialHandler.ExcuteWhenBeginStartScene(this);
+        await TutorialHandler!.ExcuteWhenBeginStartScene();
         if (IsDestroyed || !IsShowing) return;
         if (curtain is not null) await curtain.Hide(CurtainAnimation.HideFull);
-        await TutorialHandler.ExcuteWhenFinishLoadScene(this);
+        await TutorialHandler!.ExcuteWhenFinishLoadScene();
         curtain?.BehindUICamera();
         ExtraTime = NoExtraTime;
         StartLevelMusic();
@@ -143,6 +145,7 @@ public sealed partial class PlayingController : ManualSingletonMono<PlayingContr
         }
         _gameMod.OnFinishGameEvent += OnFinishMap;
         AttachRuleSetUI(_gameMod);
+        GivePanZoom(_gameMod);
         _gameMod.Init(mod, bgMod, row);
         _gameMod.SetTextColor(TextColorOf(row));
         bool loaded;

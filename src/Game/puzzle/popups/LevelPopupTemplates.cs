@@ -39,6 +39,9 @@ public static class LevelPopupTemplates
         ads.GameObject.SetActive(false);
         // The power-ups sit in their own strip under the panel.
         popup.PowerUps = UIPowerUpTemplate.BuildRow(panel.Parent!, new Vector2(0, -PanelSize.Y / 2 - 68));
+        var handOut = root.AddComponent<Qel.Tutorial.TutorialPlayMapPopup>();
+        handOut.Controller = popup;
+        handOut.PowerupContainer = popup.PowerUps;
         root.SetActive(true);
         return root;
     }

@@ -41,6 +41,9 @@ public sealed partial class UIPlayMapPopup : UIPopup
 
     public Config.ConfigMapTurnLevelRecord? MapTurnRecord { get; private set; }
 
+    /// <summary>Raised once the level's power-up slots are shown; the tutorial's hand-out listens.</summary>
+    public event Action? PowerUpsShown;
+
     public QelEventType EventType => _param.EventType;
 
     /// <summary>The advert placement of play with an advert.</summary>
@@ -79,6 +82,7 @@ public sealed partial class UIPlayMapPopup : UIPopup
         if (TxtEnergyCost is not null) TxtEnergyCost.Value = record.EnergyCost.ToString(CultureInfo.InvariantCulture);
         InitPlayButtons(record);
         PowerUps?.Setup(PowerUpLevel.Of(record, _param.EventType));
+        PowerUpsShown?.Invoke();
     }
 
     public void OnPlayClick()

@@ -79,7 +79,7 @@ public sealed class UIPlayMapResultPopup : UIPopup
     {
         if (_rewards is null) return;
         if (!IsFinishAllEffect) Skip();
-        else OnContinueClick();
+        else if (!IsTutorialFirstGame()) OnContinueClick();
     }
 
     public void OnContinueClick() => Leave(next: false);
@@ -153,7 +153,8 @@ public sealed class UIPlayMapResultPopup : UIPopup
     {
         if (IsFinishAllEffect) return;
         IsFinishAllEffect = true;
-        ContinueButtons?.SetActive(true);
+        // The tutorial's own continue leads out of the first game.
+        ContinueButtons?.SetActive(!IsTutorialFirstGame());
         if (PlayerDataHub.IsInstalled) _ = PlayerDataHub.Current.SaveDataToPlayFab(PlayFab.PlayFabUserDataKey.PiggyBank);
         Ads?.CheckShowExtraCoinAds();
         LogLevelEnd();
@@ -256,6 +257,9 @@ public sealed class UIPlayMapResultPopup : UIPopup
         }
         SmartDebug.Log("Playing process", $"{result.EventPoint} points for event {result.EventType}", DebugLogColorType.yellow);
     }
+
+    private static bool IsTutorialFirstGame() =>
+        Pomelu.Tutorial.TutorialManager.IsInstanceValid() && Pomelu.Tutorial.TutorialManager.Instance!.CurrentStep?.Step == nameof(QelTutorialStep.FinishFirstGame);
 
     private static void ClosePlayScreen()
     {

@@ -68,7 +68,10 @@ internal sealed class BoosterLevelFixture
             fixture.SetCount(QelItemType.Keys, keys);
             fixture.SetCount(QelItemType.Radar, radars);
         }
-        if (radarTaught) ((PlayerTutorial)data.Hub.FindPart(PlayFabUserDataKey.Tutorial)!).CompleteAStep(nameof(QelTutorialStep.Radar));
+        var tutorial = (PlayerTutorial)data.Hub.FindPart(PlayFabUserDataKey.Tutorial)!;
+        // A player past the tutorial's hint step: before it, the hint button waits for that step.
+        tutorial.CompleteAStep(nameof(QelTutorialStep.Hint));
+        if (radarTaught) tutorial.CompleteAStep(nameof(QelTutorialStep.Radar));
         fixture.Kit = UIBoosterKitTemplate.AttachTo(level.Hud);
         level.Host.Step();
         Assert.True(level.Start());

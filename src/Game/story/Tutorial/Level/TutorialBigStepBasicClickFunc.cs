@@ -1,0 +1,136 @@
+using Engine;
+using Engine.Logging;
+using Engine.UI;
+using Pomelu.Tutorial;
+using Qel.PlayerData;
+using Qel.Quest;
+using Tirn.UI;
+
+namespace Qel.Tutorial;
+
+/// <summary>
+/// One button of one step: what it does is the handler the step list names (the level's hint,
+/// continue play, the quest book, the boosters, a play-mode explanation); each moves the step on.
+/// </summary>
+public sealed class TutorialBigStepBasicClickFunc : Behaviour
+{
+    private const string QuestPopup = nameof(UIPopupName.Quest);
+
+    private Button? _btn;
+
+    public TutorialStep? Step { get; set; }
+
+    public GameObject? ObjBtn { get; set; }
+
+    /// <summary>Seconds the button stays disabled after it shows; only whole seconds are waited.</summary>
+    public float CanClickAfter { get; set; }
+
+    public Button? Btn => _btn;
+
+    protected override void Awake() => _btn = ObjBtn?.GetComponent<Button>();
+
+    protected override void OnEnable()
+    {
+        _btn ??= ObjBtn?.GetComponent<Button>();
+        if (_btn is null)
+        {
+            Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Not found button component in button obj {0}", ObjBtn?.Name ?? Name));
+            return;
+        }
+        // A step shown again brings its button back.
+        ObjBtn!.SetActive(true);
+        if (CanClickAfter > 0)
+        {
+            _btn.Interactable = false;
+            TutorialEvents.Forget(OnInteracButtonAfter(CanClickAfter), "Tutorial button delay");
+        }
+    }
+
+    public void OnEnableBtn()
+    {
+        if (_btn is not null) _btn.Interactable = true;
+    }
+
+    /// <summary>Waits the whole seconds of <paramref name="time"/> (1.5 waits 1 s, 0.8 not at all), then enables the button.</summary>
+    public async Task OnInteracButtonAfter(float time)
+    {
+        int seconds = (int)time;
+        if (seconds > 0) await World.DelayAsync(seconds);
+        if (!IsDestroyed) OnEnableBtn();
+    }
+
+    /// <summary>Only a shown step takes the hint: a press while it still appears would give a hint and leave the step where it is.</summary>
+    public void OnButtonHintClick()
+    {
+        if (Step is not { IsReady: true } step) return;
+        if (_btn is not null) _btn.Interactable = false;
+        TutorialLevel.Playing(World)?.UIBoosterHint?.OnButtonHintClick();
+        step.Next();
+    }
+
+    public void OnButtonContinuePlayClick()
+    {
+        ObjBtn?.SetActive(false);
+        if (TutorialLevel.Mod(World) is { } mod)
+        {
+            mod.IsCanTap = true;
+            mod.Play();
+        }
+        Step?.Next();
+    }
+
+    public void OnButtonQuestClick()
+    {
+        ObjBtn?.SetActive(false);
+        UIManager.ShowPopup(QuestPopup);
+        Step?.Next();
+    }
+
+    /// <summary>The first quest of the book starts; the step hides without the manager and is recorded here, and the change view moves it on.</summary>
+    public void OnButtonDoAQuestClick()
+    {
+        ObjBtn?.SetActive(false);
+        if (ShownQuestBook() is not { } book || Step is not { } step) return;
+        book.DoAQuestForTutorial();
+        TutorialEvents.Forget(HideAndRecord(step), "Hiding the first quest step");
+    }
+
+    public void OnButtonDustCleanerClick()
+    {
+        if (Step is not { IsReady: true } step) return;
+        ObjBtn?.SetActive(false);
+        var playing = TutorialLevel.Playing(World);
+        playing?.UIBooster?.RunBoosterDustCleaner();
+        playing?.BtnBoosterDustCleaner?.Show();
+        step.Next();
+    }
+
+    public void OnButtonRadarClick()
+    {
+        if (Step is not { IsReady: true } step) return;
+        ObjBtn?.SetActive(false);
+        var playing = TutorialLevel.Playing(World);
+        playing?.UIBooster?.RunBoosterRadar();
+        playing?.BtnBoosterRadar?.Show();
+        step.Next();
+    }
+
+    public void OnButtonGameModesClick()
+    {
+        if (Step is not { IsReady: true } step) return;
+        ObjBtn?.SetActive(false);
+        TutorialLevel.Mod(World)?.Play();
+        step.Next();
+    }
+
+    private static UIQuestPopup? ShownQuestBook() =>
+        UIManager.IsInstanceValid() && UIManager.Instance!.GetPopup(QuestPopup) is UIQuestPopup { VisibilityState: VisibilityState.Shown or VisibilityState.Showing } book
+            ? book
+            : null;
+
+    private static async Task HideAndRecord(TutorialStep step)
+    {
+        await step.Hide();
+        if (PlayerDataHub.IsInstalled) PlayerDataHub.Tutorial.CompleteAStep(step.Step);
+    }
+}

@@ -1,0 +1,48 @@
+using Engine;
+using Pomelu.Tutorial;
+using Qel.Playing;
+using Tirn.UI;
+
+namespace Qel.Tutorial;
+
+/// <summary>
+/// Leaving the first game: the continue button appears once a result popup has finished its effects;
+/// pressing it closes the result and the play screen, back to the mansion, and moves the step on.
+/// </summary>
+public sealed class TutorialStepFinishFirstGame : Behaviour
+{
+    private UIPlayMapResultPopup? _popupPlayMapResult;
+    private UIGameResultDlg? _popupResult;
+    private bool _leaving;
+
+    public TutorialStep? Step { get; set; }
+
+    public GameObject? ObjBtnContinue { get; set; }
+
+    protected override void OnEnable()
+    {
+        _leaving = false;
+        ObjBtnContinue?.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        if (ObjBtnContinue is not { ActiveSelf: false } button || !UIManager.IsInstanceValid()) return;
+        var ui = UIManager.Instance!;
+        if (!EngineObject.IsAlive(_popupPlayMapResult)) _popupPlayMapResult = ui.GetPopup(nameof(UIPopupName.PlayMapResult)) as UIPlayMapResultPopup;
+        if (!EngineObject.IsAlive(_popupResult)) _popupResult = ui.GetPopup(nameof(UIPopupName.GameResult)) as UIGameResultDlg;
+        if (_popupPlayMapResult is { IsFinishAllEffect: true } || _popupResult is { IsFinishEffectRunning: true }) button.SetActive(true);
+    }
+
+    public void OnButtonContinueClick() => TutorialEvents.Forget(ContinueAsync(), "Leaving the first game");
+
+    private async Task ContinueAsync()
+    {
+        if (_leaving) return;
+        _leaving = true;
+        ObjBtnContinue?.SetActive(false);
+        if (EngineObject.IsAlive(_popupPlayMapResult)) _popupPlayMapResult!.Hide(false);
+        if (PlayingController.IsInstanceValid()) await PlayingController.Instance!.Hide();
+        Step?.Next();
+    }
+}
