@@ -16,7 +16,7 @@ using Qel.Playing.MapLevel;
 using Qel.Tutorial;
 using Tirn.UI;
 
-namespace Game.Tests.Tutorial.Level;
+namespace Game.Tests.story.Tutorial.Level;
 
 /// <summary>
 /// The level tutorial in a headless mansion: the shipped tutorial layer (built first, as the global

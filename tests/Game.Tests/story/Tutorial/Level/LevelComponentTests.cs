@@ -4,7 +4,7 @@ using Qel;
 using Qel.Playing;
 using Qel.Tutorial;
 
-namespace Game.Tests.Tutorial.Level;
+namespace Game.Tests.story.Tutorial.Level;
 
 /// <summary>The in-level step components as a step list binds them, on an open level: buttons, pinches and drags, and what each gives back.</summary>
 public sealed class LevelComponentTests

@@ -3,7 +3,7 @@ using Qel;
 using Qel.Playing;
 using Qel.Tutorial;
 
-namespace Game.Tests.Tutorial.Level;
+namespace Game.Tests.story.Tutorial.Level;
 
 /// <summary>The level tutorial's level start: the scripted first game, the guided second game, and the one-time explanations.</summary>
 public sealed class TutorialPlayingTests

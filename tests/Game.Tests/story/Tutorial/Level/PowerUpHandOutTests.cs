@@ -6,7 +6,7 @@ using Qel.Playing;
 using Qel.Tutorial;
 using Tirn.UI;
 
-namespace Game.Tests.Tutorial.Level;
+namespace Game.Tests.story.Tutorial.Level;
 
 /// <summary>The pre-level popup's power-up hand-out by the level's place on the road, and the hint button's gate until its step is done.</summary>
 public sealed class PowerUpHandOutTests

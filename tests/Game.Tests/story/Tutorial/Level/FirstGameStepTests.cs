@@ -3,7 +3,7 @@ using Qel;
 using Qel.Playing;
 using Qel.Tutorial;
 
-namespace Game.Tests.Tutorial.Level;
+namespace Game.Tests.story.Tutorial.Level;
 
 /// <summary>The first game's guided steps on the shipped step list: the item taps, the end of the game, and the whole chain from the mansion and back.</summary>
 public sealed class FirstGameStepTests
