@@ -114,7 +114,8 @@ public static class Program
         if (arguments.Profiles) ProfilesPanel.Attach(world);
         if (arguments.View is { } view) MansionStartView.Attach(world, view.Name, view.Argument);
         // A screen opened over the mansion for a look is not covered by a new player's opening tutorial.
-        if (MansionStartPopup.Handles(arguments.Popup) || arguments.GroupEdit is not null || arguments.Quest is not null || arguments.Profiles || arguments.View is not null)
+        if (MansionStartPopup.Handles(arguments.Popup) || arguments.GroupEdit is not null || arguments.Quest is not null || arguments.Profiles || arguments.View is not null
+            || arguments.Tutorial is not null)
             world.Services.Replace(new MansionStartOptions { OpeningTutorial = false });
         if (arguments.Level is { } map) LevelScene.Register(world, map, autoPlay: arguments.SmokeFrames is not null, arguments.Mode, arguments.Booster);
         world.Scenes.LoadScene(StartScene(arguments));

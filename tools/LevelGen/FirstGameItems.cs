@@ -77,15 +77,20 @@ public static class FirstGameItems
         }),
     ];
 
-    /// <summary>On the first game's map, the first candidate of each of the first six places becomes one of these items.</summary>
+    /// <summary>
+    /// On the first game's map, the first candidate of each of the first six places clear of the play
+    /// screen's bars (the booster column on the right, the counters on top, the item list below)
+    /// becomes one of these items, so the guided taps never point under a button.
+    /// </summary>
     public static void Apply(MapPlan plan)
     {
         if (plan.Id != MapId) return;
+        var places = plan.Ordinary.Where(IsClearOfBars).OrderByDescending(l => l.Y).Concat(plan.Ordinary.Where(l => !IsClearOfBars(l))).Take(Items.Count).ToList();
         for (int i = 0; i < Items.Count; i++)
         {
             var kind = Items[i];
-            var item = plan.Ordinary[i].Items[0];
-            plan.Ordinary[i].Items[0] = new PlannedItem
+            var item = places[i].Items[0];
+            places[i].Items[0] = new PlannedItem
             {
                 Kind = kind,
                 Difficulty = item.Difficulty,
@@ -97,4 +102,6 @@ public static class FirstGameItems
             };
         }
     }
+
+    private static bool IsClearOfBars(PlannedLocation l) => l.X is >= 120 and <= Room.Width - 200 && l.Y is >= 130 and <= Room.Height - 120;
 }
