@@ -216,6 +216,7 @@ public sealed class DesktopHost : Game
     {
         _smokeFinished = true;
         Log.Info($"Longest frame after the first: {_frameTimer.Longest.TotalMilliseconds:0.0} ms (frame {_frameTimer.LongestFrame})");
+        Log.Info(ResidentMemory.Describe());
         if (Options.ScreenshotPath is { } path)
         {
             BackBufferCapture.SavePng(GraphicsDevice, path);
