@@ -5,6 +5,12 @@ namespace Engine.Desktop.Rendering;
 /// <summary>The GPU copy of an engine texture, kept in <see cref="Engine.Rendering.Texture.HostHandle"/>.</summary>
 public sealed class GpuTexture(Texture2D texture) : IDisposable
 {
+    /// <summary>
+    /// Images of at least this many bytes (a 1024 x 1024 picture) live on the GPU alone once uploaded:
+    /// the mansion's room pictures are most of its memory, and are seldom read back.
+    /// </summary>
+    public const long GpuOnlyFrom = 4L * 1024 * 1024;
+
     public Texture2D Texture { get; } = texture;
 
     public void Dispose() => Texture.Dispose();
@@ -15,10 +21,21 @@ public sealed class GpuTexture(Texture2D texture) : IDisposable
         if (source.IsDisposed || source.Width <= 0 || source.Height <= 0) return null;
         if (source.HostHandle is GpuTexture gpu && !gpu.Texture.IsDisposed && ReferenceEquals(gpu.Texture.GraphicsDevice, device))
             return gpu.Texture;
+        // Read before the old copy goes: it may be the only one.
+        var pixels = source.Pixels;
         source.HostHandle?.Dispose();
         var texture = new Texture2D(device, source.Width, source.Height, false, SurfaceFormat.Color) { Name = source.Name };
-        texture.SetData(source.Pixels);
+        texture.SetData(pixels);
         source.HostHandle = new GpuTexture(texture);
+        if (source.ByteSize >= GpuOnlyFrom) source.ReleasePixels(() => ReadBack(texture));
         return texture;
+    }
+
+    private static byte[]? ReadBack(Texture2D texture)
+    {
+        if (texture.IsDisposed) return null;
+        var pixels = new byte[4L * texture.Width * texture.Height];
+        texture.GetData(pixels);
+        return pixels;
     }
 }

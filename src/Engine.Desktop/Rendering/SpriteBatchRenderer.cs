@@ -95,6 +95,9 @@ public sealed class SpriteBatchRenderer : IRenderer, IDisposable
         _device.ScissorRectangle = _clips.Current;
     }
 
+    /// <summary>Bytes of pictures whose engine copy was dropped once the GPU held them, since the renderer was made.</summary>
+    public long ReleasedBytes { get; private set; }
+
     /// <summary>The baked copies of textures drawn with colour-map materials.</summary>
     public BakedTextureCache Bakes => _bakes;
 
@@ -144,7 +147,9 @@ public sealed class SpriteBatchRenderer : IRenderer, IDisposable
             color *= look.Tint;
             if (look.Blend is { } materialBlend) blend = _materialBlends.For(materialBlend);
         }
+        bool held = drawn.HoldsPixels;
         var gpu = GpuTexture.For(drawn, _device);
+        if (held && !drawn.HoldsPixels) ReleasedBytes += drawn.ByteSize;
         if (gpu is null) return false;
         texture = gpu;
         return true;
