@@ -15,6 +15,9 @@ public sealed class GpuTexture(Texture2D texture) : IDisposable
 
     public void Dispose() => Texture.Dispose();
 
+    /// <summary>Whether uploading <paramref name="source"/> hands its engine copy over to the GPU.</summary>
+    public static bool MovesToGpu(Engine.Rendering.Texture source) => source.ByteSize >= GpuOnlyFrom;
+
     /// <summary>Uploads <paramref name="source"/> on first use, or again when its copy belongs to another device.</summary>
     public static Texture2D? For(Engine.Rendering.Texture source, GraphicsDevice device)
     {
@@ -27,7 +30,8 @@ public sealed class GpuTexture(Texture2D texture) : IDisposable
         var texture = new Texture2D(device, source.Width, source.Height, false, SurfaceFormat.Color) { Name = source.Name };
         texture.SetData(pixels);
         source.HostHandle = new GpuTexture(texture);
-        if (source.ByteSize >= GpuOnlyFrom) source.ReleasePixels(() => ReadBack(texture));
+        // Copying out the alpha of a room's picture takes tens of milliseconds: a worker does it, not the frame.
+        if (MovesToGpu(source)) Task.Run(() => source.ReleasePixels(() => ReadBack(texture)));
         return texture;
     }
 

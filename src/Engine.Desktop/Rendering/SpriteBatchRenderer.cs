@@ -95,7 +95,7 @@ public sealed class SpriteBatchRenderer : IRenderer, IDisposable
         _device.ScissorRectangle = _clips.Current;
     }
 
-    /// <summary>Bytes of pictures whose engine copy was dropped once the GPU held them, since the renderer was made.</summary>
+    /// <summary>Bytes of pictures handed over to the GPU alone since the renderer was made (their engine copies are garbage soon after).</summary>
     public long ReleasedBytes { get; private set; }
 
     /// <summary>The baked copies of textures drawn with colour-map materials.</summary>
@@ -147,9 +147,9 @@ public sealed class SpriteBatchRenderer : IRenderer, IDisposable
             color *= look.Tint;
             if (look.Blend is { } materialBlend) blend = _materialBlends.For(materialBlend);
         }
-        bool held = drawn.HoldsPixels;
+        bool uploads = drawn.HostHandle is null && GpuTexture.MovesToGpu(drawn);
         var gpu = GpuTexture.For(drawn, _device);
-        if (held && !drawn.HoldsPixels) ReleasedBytes += drawn.ByteSize;
+        if (uploads && gpu is not null) ReleasedBytes += drawn.ByteSize;
         if (gpu is null) return false;
         texture = gpu;
         return true;

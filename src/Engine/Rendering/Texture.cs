@@ -36,16 +36,16 @@ public sealed class Texture : IDisposable
     /// Premultiplied RGBA8, rows from the top. Once released to the GPU, each read is a fresh copy
     /// read back from it: a caller reads it once per use and does not keep it.
     /// </summary>
-    public byte[] Pixels => _pixels ?? ReadBack();
+    public byte[] Pixels => Volatile.Read(ref _pixels) ?? ReadBack();
 
     /// <summary>Whether the engine itself still holds the image (false once released to the GPU).</summary>
-    public bool HoldsPixels => _pixels is not null;
+    public bool HoldsPixels => Volatile.Read(ref _pixels) is not null;
 
     /// <summary>The alpha (0 to 255) of one texel, held or released alike; x and y from the top-left.</summary>
     public byte AlphaAt(int x, int y)
     {
         int texel = y * Width + x;
-        return _pixels is { } pixels ? pixels[texel * 4 + 3] : _alpha![texel];
+        return Volatile.Read(ref _pixels) is { } pixels ? pixels[texel * 4 + 3] : _alpha![texel];
     }
 
     /// <summary>Bytes of the image, whether held here or on the GPU.</summary>
@@ -96,6 +96,7 @@ public sealed class Texture : IDisposable
     /// <summary>
     /// Drops the engine's copy, keeping its alpha, once the GPU holds the image; <paramref name="readBack"/>
     /// returns the same bytes again (or null when the GPU copy is gone) for the rare reader that needs them.
+    /// Safe on a worker while the main thread reads: the alpha and the read-back are in place before the pixels go.
     /// </summary>
     public void ReleasePixels(Func<byte[]?> readBack)
     {
@@ -104,7 +105,7 @@ public sealed class Texture : IDisposable
         for (int i = 0; i < alpha.Length; i++) alpha[i] = pixels[i * 4 + 3];
         _alpha = alpha;
         _readBack = readBack;
-        _pixels = null;
+        Volatile.Write(ref _pixels, null);
     }
 
     public void Dispose()
