@@ -113,10 +113,10 @@ public static class Program
         world.Services.Register<ILoginStartup>(OnceStartup.For(world));
         if (arguments.Profiles) ProfilesPanel.Attach(world);
         if (arguments.Level is { } map) LevelScene.Register(world, map, autoPlay: arguments.SmokeFrames is not null, arguments.Mode, arguments.Booster);
-        world.Scenes.LoadScene(StartScene(arguments));
         Action<IRenderer> draw = world.Render;
 
-        var options = new DesktopHostOptions { SmokeFrames = arguments.SmokeFrames, ScreenshotPath = arguments.Screenshot };
+        // The first scene is built once the window and device exist: the title's art decodes on workers meanwhile.
+        var options = new DesktopHostOptions { SmokeFrames = arguments.SmokeFrames, ScreenshotPath = arguments.Screenshot, BeforeFirstFrame = () => world.Scenes.LoadScene(StartScene(arguments)) };
         using var host = new DesktopHost(world, draw, options);
         host.Run();
     }

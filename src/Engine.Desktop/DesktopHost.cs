@@ -89,6 +89,7 @@ public sealed class DesktopHost : Game
         _renderer = new SpriteBatchRenderer(GraphicsDevice, _font);
         // The world's quality setting learns what the device offers; MonoGame does not report graphics memory.
         GraphicsQuality.For(World).ShaderLevel = GraphicsDevice.GraphicsProfile == GraphicsProfile.HiDef ? 30 : 20;
+        Options.BeforeFirstFrame?.Invoke();
     }
 
     protected override void Update(GameTime gameTime)
