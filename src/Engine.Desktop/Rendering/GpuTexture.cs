@@ -35,11 +35,20 @@ public sealed class GpuTexture(Texture2D texture) : IDisposable
         return texture;
     }
 
+    /// <summary>The GPU copy's bytes; null (the caller logs it) when the copy is gone or cannot be read from this thread.</summary>
     private static byte[]? ReadBack(Texture2D texture)
     {
         if (texture.IsDisposed) return null;
-        var pixels = new byte[4L * texture.Width * texture.Height];
-        texture.GetData(pixels);
-        return pixels;
+        try
+        {
+            var pixels = new byte[4L * texture.Width * texture.Height];
+            texture.GetData(pixels);
+            return pixels;
+        }
+        catch (Exception ex) when (ex is InvalidOperationException or ObjectDisposedException)
+        {
+            Engine.Logging.Log.Error($"Texture '{texture.Name}' could not be read back: {ex.Message}");
+            return null;
+        }
     }
 }
