@@ -112,8 +112,6 @@ public sealed class Texture : IDisposable
     {
         if (IsDisposed) return;
         IsDisposed = true;
-        _readBack = null;
-        _alpha = null;
         HostHandle?.Dispose();
         HostHandle = null;
     }
