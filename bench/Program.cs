@@ -2,5 +2,7 @@ using BenchmarkDotNet.Running;
 
 // Run all: dotnet run -c Release --project bench -- --filter '*'
 // Single path queries, median and worst: dotnet run -c Release --project bench -- path-queries
+// Medians of a sprite field frame's step and draw halves: dotnet run -c Release --project bench -- frame-timings
 if (args is ["path-queries"]) Bench.PathQueryTimings.Run();
+else if (args is ["frame-timings"]) Bench.FrameTimings.Run();
 else BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

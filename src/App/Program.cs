@@ -118,10 +118,10 @@ public static class Program
             || arguments.Tutorial is not null)
             world.Services.Replace(new MansionStartOptions { OpeningTutorial = false });
         if (arguments.Level is { } map) LevelScene.Register(world, map, autoPlay: arguments.SmokeFrames is not null, arguments.Mode, arguments.Booster);
-        world.Scenes.LoadScene(StartScene(arguments));
         Action<IRenderer> draw = world.Render;
 
-        var options = new DesktopHostOptions { SmokeFrames = arguments.SmokeFrames, ScreenshotPath = arguments.Screenshot };
+        // The first scene is built once the window and device exist: the title's art decodes on workers meanwhile.
+        var options = new DesktopHostOptions { SmokeFrames = arguments.SmokeFrames, ScreenshotPath = arguments.Screenshot, BeforeFirstFrame = () => world.Scenes.LoadScene(StartScene(arguments)) };
         using var host = new DesktopHost(world, draw, options);
         host.Run();
     }

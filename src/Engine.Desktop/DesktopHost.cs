@@ -32,6 +32,7 @@ public sealed class DesktopHost : Game
     private volatile bool _quitRequested;
     private bool _smokeFinished;
     private readonly FrameTimer _frameTimer = new();
+    private readonly ReleasedPixelsCollector _releasedPixels = new();
     private bool _steppedBeforeFirstDraw;
     private readonly Task _audioProbe;
 
@@ -88,6 +89,7 @@ public sealed class DesktopHost : Game
         _renderer = new SpriteBatchRenderer(GraphicsDevice, _font);
         // The world's quality setting learns what the device offers; MonoGame does not report graphics memory.
         GraphicsQuality.For(World).ShaderLevel = GraphicsDevice.GraphicsProfile == GraphicsProfile.HiDef ? 30 : 20;
+        Options.BeforeFirstFrame?.Invoke();
     }
 
     protected override void Update(GameTime gameTime)
@@ -127,6 +129,7 @@ public sealed class DesktopHost : Game
         renderer.End();
         if (renderer.FramesBegun == begun) GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
         FramesDrawn++;
+        if (_releasedPixels.Due(renderer.ReleasedBytes)) ReleasedPixelsCollector.Collect();
         _frameTimer.EndFrame();
         if (FramesDrawn == 1) LogFirstFrame();
         if (Options.SmokeFrames is { } frames && FramesDrawn >= frames && !_smokeFinished) FinishSmoke();
@@ -216,6 +219,7 @@ public sealed class DesktopHost : Game
     {
         _smokeFinished = true;
         Log.Info($"Longest frame after the first: {_frameTimer.Longest.TotalMilliseconds:0.0} ms (frame {_frameTimer.LongestFrame})");
+        Log.Info(ResidentMemory.Describe());
         if (Options.ScreenshotPath is { } path)
         {
             BackBufferCapture.SavePng(GraphicsDevice, path);

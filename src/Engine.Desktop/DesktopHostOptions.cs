@@ -22,4 +22,11 @@ public sealed class DesktopHostOptions
     public float FixedDelta { get; init; } = 1f / 60f;
 
     public bool IsSmoke => SmokeFrames is not null;
+
+    /// <summary>
+    /// Runs once on the main thread when the window and graphics device exist, before the first step:
+    /// where the first scene is loaded, so the art it decodes on workers meanwhile is not waited for
+    /// ahead of the window's own start.
+    /// </summary>
+    public Action? BeforeFirstFrame { get; init; }
 }

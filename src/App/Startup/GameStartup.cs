@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Engine;
 using Engine.Logging;
 using Platform.Analytics;
@@ -20,6 +21,9 @@ namespace App.Startup;
 public sealed class GameStartup
 {
     private readonly World _world;
+
+    /// <summary>The player data's set-up work done in one frame before the rest waits for the next.</summary>
+    public static readonly TimeSpan PlayerDataSliceBudget = TimeSpan.FromMilliseconds(12);
 
     public GameStartup(World world) => _world = world;
 
@@ -107,6 +111,14 @@ public sealed class GameStartup
             return built;
         });
         PlayerDataHub.Install(context);
-        await PlayerDataHub.Setup(new Dictionary<PlayFabUserDataKey, string>());
+        // Each part's load costs one to a few milliseconds on the frame loop (the first one more):
+        // once a frame's share is spent, the next parts start in the next frame, in the same order.
+        var slice = Stopwatch.StartNew();
+        await PlayerDataHub.Setup(new Dictionary<PlayFabUserDataKey, string>(), async () =>
+        {
+            if (slice.Elapsed < PlayerDataSliceBudget) return;
+            await _world.NextFrameAsync();
+            slice.Restart();
+        });
     }
 }

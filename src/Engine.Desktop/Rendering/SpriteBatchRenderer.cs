@@ -95,6 +95,9 @@ public sealed class SpriteBatchRenderer : IRenderer, IDisposable
         _device.ScissorRectangle = _clips.Current;
     }
 
+    /// <summary>Bytes of pictures handed over to the GPU alone since the renderer was made (their engine copies are garbage soon after).</summary>
+    public long ReleasedBytes { get; private set; }
+
     /// <summary>The baked copies of textures drawn with colour-map materials.</summary>
     public BakedTextureCache Bakes => _bakes;
 
@@ -144,7 +147,9 @@ public sealed class SpriteBatchRenderer : IRenderer, IDisposable
             color *= look.Tint;
             if (look.Blend is { } materialBlend) blend = _materialBlends.For(materialBlend);
         }
+        bool uploads = drawn.HostHandle is null && GpuTexture.MovesToGpu(drawn);
         var gpu = GpuTexture.For(drawn, _device);
+        if (uploads && gpu is not null) ReleasedBytes += drawn.ByteSize;
         if (gpu is null) return false;
         texture = gpu;
         return true;

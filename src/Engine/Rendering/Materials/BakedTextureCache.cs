@@ -43,7 +43,7 @@ public sealed class BakedTextureCache : IDisposable
         BakeCount++;
         if (hit is not null) Remove(key);
         DropDisposedSources();
-        long size = baked.Pixels.LongLength;
+        long size = baked.ByteSize;
         while (_entries.Count > 0 && (_entries.Count >= MaxEntries || Bytes + size > MaxBytes)) Remove(Oldest());
         _entries[key] = new Entry(baked) { Used = ++_clock };
         Bytes += size;
@@ -84,7 +84,7 @@ public sealed class BakedTextureCache : IDisposable
     private void Remove(Key key)
     {
         if (!_entries.Remove(key, out var entry)) return;
-        Bytes -= entry.Texture.Pixels.LongLength;
+        Bytes -= entry.Texture.ByteSize;
         entry.Texture.Dispose();
     }
 

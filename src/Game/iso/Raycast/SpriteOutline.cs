@@ -16,13 +16,12 @@ public static class SpriteOutline
         int x0 = Math.Max(0, (int)rect.X), y0 = Math.Max(0, (int)rect.Y);
         int x1 = Math.Min(texture.Width, (int)(rect.X + rect.Width)), y1 = Math.Min(texture.Height, (int)(rect.Y + rect.Height));
         var points = new List<Vector2>();
-        var pixels = texture.Pixels;
         for (int y = y0; y < y1; y++)
         {
             int left = -1, right = -1;
             for (int x = x0; x < x1; x++)
             {
-                if (pixels[(y * texture.Width + x) * 4 + 3] <= AlphaThreshold) continue;
+                if (texture.AlphaAt(x, y) <= AlphaThreshold) continue;
                 if (left < 0) left = x;
                 right = x;
             }

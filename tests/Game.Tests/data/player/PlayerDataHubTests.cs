@@ -11,6 +11,25 @@ public sealed class PlayerDataHubTests
         d.Key is PlayFabUserDataKey.Properties or PlayFabUserDataKey.Energy or PlayFabUserDataKey.Inventory);
 
     [Fact]
+    public async Task A_set_up_paused_after_each_part_loads_what_an_unpaused_one_loads()
+    {
+        var plain = new PlayerDataFixture();
+        await plain.SetupOffline();
+        var paused = new PlayerDataFixture();
+        int pauses = 0;
+
+        await paused.Hub.Setup(new Dictionary<PlayFabUserDataKey, string>(), async () =>
+        {
+            pauses++;
+            await Task.Yield();
+        });
+
+        Assert.Equal(PlayerDataFixture.CoreParts.Count, pauses);
+        foreach (var definition in PlayerDataFixture.CoreParts)
+            Assert.Equal(plain.Hub.ExportModelData(definition.Key), paused.Hub.ExportModelData(definition.Key));
+    }
+
+    [Fact]
     public async Task A_full_save_sends_three_batches_and_calls_back_true_twice()
     {
         var f = new PlayerDataFixture(parts: Wallet.Append(FakePart.Definition(PlayFabUserDataKey.Map, ModelKey.MapModel))

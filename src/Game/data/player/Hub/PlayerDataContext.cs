@@ -72,7 +72,9 @@ public sealed class PlayerDataContext
     /// <paramref name="dctDatas"/> as empty texts), then starts a forced full backend save. A backend
     /// text that cannot be read is logged and counts as absent, so that part keeps its local copy.
     /// </summary>
-    public async Task Setup(Dictionary<PlayFabUserDataKey, string> dctDatas)
+    /// <param name="afterEachStart">Awaited after each part's load has started, in order; the start-up
+    /// hands the rest to the next frame there once a frame's share of the work is spent.</param>
+    public async Task Setup(Dictionary<PlayFabUserDataKey, string> dctDatas, Func<Task>? afterEachStart = null)
     {
         foreach (var key in Enum.GetValues<PlayFabUserDataKey>())
             dctDatas.TryAdd(key, "");
@@ -92,6 +94,7 @@ public sealed class PlayerDataContext
                 record = part.ParseRecord("");
             }
             loads.Add(part.Load(record, definition.BackendOnly));
+            if (afterEachStart is not null) await afterEachStart();
         }
         await Task.WhenAll(loads);
 

@@ -37,7 +37,7 @@ public sealed class PlayerDataHub : ManualSingletonMono<PlayerDataHub>
 
     public static LocalDataManager LocalData => Current.LocalData;
 
-    public static Task Setup(Dictionary<PlayFabUserDataKey, string> dctDatas) => Current.Setup(dctDatas);
+    public static Task Setup(Dictionary<PlayFabUserDataKey, string> dctDatas, Func<Task>? afterEachStart = null) => Current.Setup(dctDatas, afterEachStart);
 
     public static void Reset() => Current.Reset();
 

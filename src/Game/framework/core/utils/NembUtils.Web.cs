@@ -5,7 +5,13 @@ public static partial class NembUtils
 {
     private const int ImageDownloadAttempts = 9;
 
-    private static readonly HttpClient Http = new() { Timeout = TimeSpan.FromSeconds(30) };
+    /// <summary>Made on the first download, not with the game's culture at start-up: the HTTP stack takes tens of milliseconds to load.</summary>
+    private static HttpClient Http => Downloads.Client;
+
+    private static class Downloads
+    {
+        public static readonly HttpClient Client = new() { Timeout = TimeSpan.FromSeconds(30) };
+    }
 
     /// <summary>
     /// A routine that downloads and decodes the image at <paramref name="url"/>, retrying a network
