@@ -212,7 +212,7 @@ public sealed class NewPlayerStartTests
         Until(() => Shown(UIPopupName.PlayMap) is UIPlayMapPopup { BtnPlay.Interactable: true }, "the pre-level popup");
         Tap(((UIPlayMapPopup)Shown(UIPopupName.PlayMap)!).BtnPlay!.GameObject);
         AtReadyStep(QelTutorialStep.DustCleaner);
-        Assert.True(playing.IsShowing);
+        Assert.True(playing.IsShowing, "the second game is not on screen");
         Tap(Component<TutorialBigStepBasicClickFunc>(QelTutorialStep.DustCleaner).ObjBtn!);
         AtReadyStep(QelTutorialStep.Radar);
         Tap(Component<TutorialBigStepBasicClickFunc>(QelTutorialStep.Radar).ObjBtn!);
@@ -221,13 +221,16 @@ public sealed class NewPlayerStartTests
         string[] opening = Enum.GetValues<QelTutorialStep>().Where(s => s is > QelTutorialStep.None and <= QelTutorialStep.Radar).Select(s => s.ToString()).ToArray();
         Assert.Equal(opening, PlayerDataHub.Tutorial.ReadOnlyLstCompletedSteps);
         int stars = PlayerDataHub.Props.Star;
-        Assert.True(_host.RunUntilComplete(PlayerDataHub.Current.Saves.FlushAsync()));
+        var flush = PlayerDataHub.Current.Saves.FlushAsync();
+        Assert.True(_host.StepUntilLoaded(() => flush.IsCompleted), "the saves were not written");
 
         // The next start of the game reads the same store.
         var next = NewGame();
-        Assert.True(next.RunUntilComplete(next.Start(() => OnceStartup.For(next.World).RunAsync(new SilentStartupView()))));
+        // The start-up builds the player data on a worker: real time, not a count of frames.
+        var startup = next.Start(() => OnceStartup.For(next.World).RunAsync(new SilentStartupView()));
+        Assert.True(next.StepUntilLoaded(() => startup.IsCompleted), "the next start did not finish");
         Assert.Equal(opening, PlayerDataHub.Tutorial.ReadOnlyLstCompletedSteps);
-        Assert.True(PlayerDataHub.Quest.IsQuestCompleted(FirstQuest) && PlayerDataHub.Quest.IsQuestCompleted(SecondQuest));
+        Assert.Equal([FirstQuest, SecondQuest], PlayerDataHub.Quest.ReadOnlyLstCompletedQuests);
         Assert.Equal(stars, PlayerDataHub.Props.Star);
         Assert.Equal(chair, PlayerDataHub.Mansion.GetGroupOption(chairGroup));
     }

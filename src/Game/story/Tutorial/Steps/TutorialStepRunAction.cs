@@ -64,6 +64,8 @@ public sealed class TutorialStepRunAction : Behaviour
         try
         {
             await World.NextFrameAsync();
+            // A step already left (another step shown meanwhile) does not start its script over the new one.
+            if (step.Manager is { } manager && manager.CurrentStep != step) throw new OperationCanceledException();
             complete = await CallScritpSequenceRun.RunAwait(script, ScriptSource.TutorialStep) == ScriptStatus.Complete;
             if (!complete) Log.Error($"Tutorial step '{step.Step}': its script failed; the step waits for the skip button");
         }
