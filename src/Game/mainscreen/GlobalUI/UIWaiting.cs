@@ -54,6 +54,7 @@ public sealed class UIWaiting : Behaviour, IPointerClickHandler
         {
             Group.DOKill();
             Group.Alpha = 1f;
+            Group.BlocksRaycasts = true;
         }
         if (_timer is not null) StopCoroutine(_timer);
         _timer = tappable ? null : StartCoroutine(CountDown());
@@ -98,7 +99,12 @@ public sealed class UIWaiting : Behaviour, IPointerClickHandler
         var onHide = _onHide;
         _onHide = null;
         if (Group is null) GameObject.SetActive(false);
-        else Group.DOFade(0f, FadeSeconds).SetUpdate(true).OnComplete(() => { if (!IsShowing && !IsDestroyed) GameObject.SetActive(false); });
+        else
+        {
+            // Hidden means the screen is free again: the fade-out does not hold taps back.
+            Group.BlocksRaycasts = false;
+            Group.DOFade(0f, FadeSeconds).SetUpdate(true).OnComplete(() => { if (!IsShowing && !IsDestroyed) GameObject.SetActive(false); });
+        }
         onHide?.Invoke();
     }
 

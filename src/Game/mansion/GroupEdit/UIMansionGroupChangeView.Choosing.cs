@@ -115,7 +115,8 @@ public partial class UIMansionGroupChangeView
         if (_pendingOpening is { } action)
         {
             _pendingOpening = null;
-            Hide(false);
+            // The mansion's own view comes back under the script, or the player is left without it when the script ends.
+            ShowDefault();
             await action.OnAccept();
         }
         else ShowDefault();

@@ -215,6 +215,7 @@ public partial class UIMansionGroupChangeView : UIView, IGroupChangeViewSetup
             Log.Error($"GroupEdit: group {p.GroupId} has no option to choose on its first opening");
             _param = null;
             Hide(true);
+            ShowDefault();
             await action.OnAccept();
             return false;
         }

@@ -49,6 +49,8 @@ public static class SceneMansion2
         var views = canvasObject.AddComponent<UIViewManager>();
         var slider = UISliderHoldToChangeGroup2Template.Build(canvasObject.Transform, views);
 
+        // Gestures serve the levels too: on a root of their own, which stays on while a level hides the mansion.
+        scene.CreateRoot(nameof(FingerEventSystem)).AddComponent<FingerEventSystem>();
         var mansion = MansionSceneTemplate.Build(scene.CreateRoot(MansionViewRoot).Transform, camera, views);
         // A long press on furniture or on the floor fills the bar that opens the change view.
         if (mansion.Manager.Instantiate is { } decos) decos.Slider = slider;

@@ -33,6 +33,29 @@ public sealed class UIWaitingTests
     }
 
     [Fact]
+    public void Once_hidden_the_overlay_lets_taps_through_while_it_fades_out()
+    {
+        var centre = new System.Numerics.Vector2(_host.World.Screen.Width / 2f, _host.World.Screen.Height / 2f);
+        GameObject? Pressed()
+        {
+            _host.World.Input.FeedTouch(new Engine.Input.Touch(0, Engine.Input.TouchPhase.Began, centre));
+            _host.Step();
+            var pressed = _host.World.Input.GetPointer(0)?.PressRaycast.GameObject;
+            _host.World.Input.FeedTouch(new Engine.Input.Touch(0, Engine.Input.TouchPhase.Ended, centre));
+            _host.Step();
+            return pressed;
+        }
+
+        _waiting.Show(5f, 0f, false, null);
+        Assert.Same(_waiting.GameObject, Pressed());
+        _waiting.Hide();
+        Assert.True(_waiting.GameObject.ActiveSelf);
+        Assert.NotSame(_waiting.GameObject, Pressed());
+        _waiting.Show(5f, 0f, false, null);
+        Assert.Same(_waiting.GameObject, Pressed());
+    }
+
+    [Fact]
     public void Defaults_stand_in_for_a_negative_alpha_and_no_duration_and_an_empty_message_is_hidden()
     {
         _waiting.Show(0f, -1f, false, "");

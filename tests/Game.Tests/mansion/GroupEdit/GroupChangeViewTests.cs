@@ -213,6 +213,9 @@ public sealed class GroupChangeViewTests
         Assert.Equal(ScriptStatus.Complete, action.Status);
         Assert.Equal(2, f.Stored(1));
         Assert.True(f.Owns("1_2"));
+        // The mansion's own view is back for when the script ends.
+        f.Host.Step(60);
+        Assert.Equal((VisibilityState.Hidden, VisibilityState.Shown), (f.View.VisibilityState, f.Default.VisibilityState));
     }
 
     [Fact]
@@ -237,6 +240,7 @@ public sealed class GroupChangeViewTests
         Assert.Empty(f.Mansion.Calls);
         Assert.Equal(-1, f.Stored(3));
         Assert.NotEqual(VisibilityState.Shown, f.View.VisibilityState);
+        Assert.Equal(VisibilityState.Shown, f.Default.VisibilityState);
         Assert.Contains(log.Errors, e => e.Contains("group 3", StringComparison.Ordinal));
     }
 

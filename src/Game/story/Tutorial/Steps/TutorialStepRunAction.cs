@@ -5,6 +5,7 @@ using Pomelu.Tutorial;
 using Qel.Config;
 using Qel.Quest;
 using Qel.Script;
+using Tirn.UI;
 using Tirn.Utils;
 
 namespace Qel.Tutorial;
@@ -36,7 +37,14 @@ public sealed class TutorialStepRunAction : Behaviour
     /// A step left while its script still plays (its skip, or another step shown) stops the script
     /// after the running action, so the script's own step action cannot pull the tutorial back.
     /// </summary>
-    public void OnHiding() => _running?.Cancel();
+    public void OnHiding()
+    {
+        if (_running is not { } script) return;
+        script.Cancel();
+        // Its conversation goes with it: left up, the dialogue would talk over the step that comes next.
+        if (UIManager.IsInstanceValid() && UIManager.Instance!.GetPopup(nameof(UIPopupName.Dialogue)) is { VisibilityState: VisibilityState.Shown or VisibilityState.Showing } dialogue)
+            dialogue.Hide(false);
+    }
 
     private async Task Run()
     {
@@ -56,6 +64,8 @@ public sealed class TutorialStepRunAction : Behaviour
         try
         {
             await World.NextFrameAsync();
+            // A step already left (another step shown meanwhile) does not start its script over the new one.
+            if (step.Manager is { } manager && manager.CurrentStep != step) throw new OperationCanceledException();
             complete = await CallScritpSequenceRun.RunAwait(script, ScriptSource.TutorialStep) == ScriptStatus.Complete;
             if (!complete) Log.Error($"Tutorial step '{step.Step}': its script failed; the step waits for the skip button");
         }

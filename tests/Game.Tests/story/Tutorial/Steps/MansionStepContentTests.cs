@@ -106,4 +106,22 @@ public sealed class MansionStepContentTests(ShippedTables shipped) : IClassFixtu
         }
         Assert.True(quest.Host.StepUntil(() => layer.Manager.CurrentStep?.Step == next, 300), "the script did not lead on");
     }
+    [Fact]
+    public void Skipping_the_opening_while_its_script_talks_takes_the_conversation_down_and_the_tutorial_stays_on_the_first_game()
+    {
+        var quest = new QuestFixture();
+        var tables = GameContext.For(quest.World).Get<ConfigSet>().Tables;
+        tables.TutorialAction.LoadFromString(File.ReadAllText(Path.Combine(Content, "Android", "ab_configs", "ConfigTutorialAction.txt")));
+        var layer = new TutorialFixture(quest.Host, Step("Begin", "PlayFirstGame", "{\"kind\":\"RunAction\"}"), Step("PlayFirstGame", ""));
+        _ = quest.Host.Start(() => layer.Manager.ShowStepAsync("Begin"));
+        Assert.True(quest.Host.StepUntilLoaded(() => quest.Popup<UIDialogue>(UIPopupName.Dialogue) is { VisibilityState: VisibilityState.Shown } d && d._objBtnNext!.ActiveSelf));
+
+        quest.Tap(() => layer.Manager.GetStep("Begin")!.Skip());
+
+        Assert.True(quest.Host.StepUntil(() => layer.Manager.CurrentStep?.Step == "PlayFirstGame"
+            && quest.Popup<UIDialogue>(UIPopupName.Dialogue)!.VisibilityState == VisibilityState.Hidden, 300), "the conversation stayed over the next step");
+        quest.Host.StepSeconds(2);
+        Assert.Equal("PlayFirstGame", layer.Manager.CurrentStep?.Step);
+        Assert.Equal(VisibilityState.Hidden, quest.Popup<UIDialogue>(UIPopupName.Dialogue)!.VisibilityState);
+    }
 }

@@ -57,6 +57,24 @@ public sealed class RunActionStepTests
     }
 
     [Fact]
+    public void A_step_left_before_its_script_starts_does_not_start_it_over_the_next_step()
+    {
+        Rows("Talk\t" + StepFixtures.Script(("Probe", "\"Name\":\"talk\",\"Frames\":20"), ("TutorialStep", "\"Step\":\"Talk\"")));
+        _f.Host.Start(() => _f.Manager.ShowStepAsync("Talk"));
+        // In the frame the step has appeared, before its script's first frame, another step is shown.
+        Assert.True(_f.Host.StepUntil(() => _f.Manager.CurrentStep is { Step: "Talk", IsReady: true }, 300));
+        _f.Host.Start(() =>
+        {
+            _f.Manager.ShowStep("After");
+            return Task.CompletedTask;
+        });
+        _f.Host.StepSeconds(2);
+        Assert.DoesNotContain("start talk", _scripts.Log.Plain);
+        Assert.Equal("After", _f.Manager.CurrentStep?.Step);
+        Assert.False(_characters.Stopped);
+    }
+
+    [Fact]
     public void A_step_without_a_row_runs_nothing_and_stays()
     {
         Rows("Other\t" + StepFixtures.Script(("Probe", "\"Name\":\"other\"")));
