@@ -20,13 +20,7 @@ public static class UIMansionEventItemViewTemplate
         var bg = UIWidgets.Rect("Bg", go.Transform, new Vector2(0.5f, 0f), new Vector2(0, 100), new Vector2(560, 160));
         UIWidgets.Sliced(bg, UISkin.Panel, BarColour);
         view.RTransBg = bg.RectTransform;
-        var pictureGo = UIWidgets.Rect("Picture", bg.Transform, new Vector2(0f, 0.5f), new Vector2(100, 0), new Vector2(150, 110));
-        var picture = pictureGo.AddComponent<Image>();
-        picture.PreserveAspect = true;
-        picture.RaycastTarget = false;
-        picture.Color = new Color(0.78f, 0.68f, 0.56f);
-        var icon = pictureGo.AddComponent<UIIcon>();
-        icon.Image = picture;
+        var (pictureGo, icon) = MansionBarViewRoot.Picture(bg.Transform, new Vector2(100, 0), new Vector2(150, 110), new Color(0.78f, 0.68f, 0.56f));
         view.UiIcon = icon;
 
         var badge = UIWidgets.Rect("EventIcon", pictureGo.Transform, new Vector2(1f, 1f), new Vector2(-24, -14), new Vector2(30, 30));

@@ -19,13 +19,7 @@ public static class UIMansionOutdoorThemeViewTemplate
         var bg = UIWidgets.Rect("Bg", go.Transform, new Vector2(0.5f, 0f), new Vector2(0, 100), new Vector2(560, 160));
         UIWidgets.Sliced(bg, UISkin.Panel, new Color(0.98f, 0.93f, 0.82f));
         view.RTransBg = bg.RectTransform;
-        var pictureGo = UIWidgets.Rect("Picture", bg.Transform, new Vector2(0f, 0.5f), new Vector2(100, 0), new Vector2(150, 100));
-        var picture = pictureGo.AddComponent<Image>();
-        picture.PreserveAspect = true;
-        picture.RaycastTarget = false;
-        picture.Color = new Color(0.7f, 0.85f, 0.7f);
-        var icon = pictureGo.AddComponent<UIIcon>();
-        icon.Image = picture;
+        var (pictureGo, icon) = MansionBarViewRoot.Picture(bg.Transform, new Vector2(100, 0), new Vector2(150, 100), new Color(0.7f, 0.85f, 0.7f));
         view.UiIcon = icon;
         view.TmpName = UIWidgets.Label(UIWidgets.Rect("Name", bg.Transform, new Vector2(0.5f, 0.5f), new Vector2(60, 30), new Vector2(300, 44)), "", 32,
             new Color(0.42f, 0.24f, 0.12f));

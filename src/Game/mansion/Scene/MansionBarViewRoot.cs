@@ -1,4 +1,6 @@
+using System.Numerics;
 using Engine;
+using Engine.Rendering;
 using Engine.Tweening;
 using Engine.UI;
 using Tirn.UI;
@@ -28,5 +30,18 @@ public static class MansionBarViewRoot
         hide.Fade.To = 0f;
         hide.Fade.Duration = hideSeconds;
         return go;
+    }
+
+    /// <summary>A bar's picture of the decoration it offers: an icon over a placeholder colour until its art loads.</summary>
+    public static (GameObject Go, UIIcon Icon) Picture(Transform bar, Vector2 position, Vector2 size, Color placeholder)
+    {
+        var go = UIWidgets.Rect("Picture", bar, new Vector2(0f, 0.5f), position, size);
+        var picture = go.AddComponent<Image>();
+        picture.PreserveAspect = true;
+        picture.RaycastTarget = false;
+        picture.Color = placeholder;
+        var icon = go.AddComponent<UIIcon>();
+        icon.Image = picture;
+        return (go, icon);
     }
 }
