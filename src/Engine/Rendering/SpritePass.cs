@@ -6,7 +6,8 @@ namespace Engine.Rendering;
 /// Collects the live sprites in tree order (active scene, then the persistent one) and sorts them by
 /// sorting group, layer, order and tree position; <see cref="SpriteOrder"/> keeps that order from
 /// frame to frame, so a still scene sorts nothing and a few changed keys sort only those sprites.
-/// What drawing needs is copied out during the walk, in tree order, so the sorted pass reads one
+/// The walk's findings are kept until the tree changes (see <see cref="World.TreeVersion"/>); what
+/// drawing needs is copied out of them each frame, in tree order, so the sorted pass reads one
 /// compact array instead of jumping between thousands of objects.
 /// </summary>
 internal sealed class SpritePass
@@ -14,8 +15,25 @@ internal sealed class SpritePass
     private readonly SpriteOrder _order = new();
     private SpriteSortItem[] _items = new SpriteSortItem[1024];
     private SpriteData[] _data = new SpriteData[1024];
+    private WalkEntry[] _entries = new WalkEntry[1024];
+    private int _entryCount;
     private int _count;
     private int _nodeIndex;
+    private int _walkedVersion = -1;
+    private Scene? _walkedScene;
+
+    // What the walk of the tree found: a renderer with its tree position and sorting group. Kept
+    // while the tree is unchanged, so a frame reads this array instead of walking every object.
+    private struct WalkEntry
+    {
+        public SpriteRenderer? Sprite;
+        public TilemapRenderer? Tiles;
+        public Transform Transform;
+        public SortingGroup? Group;
+        public int Node;
+        public int GroupNode;
+        public int LayerBit;
+    }
 
     private struct SpriteData
     {
@@ -44,10 +62,23 @@ internal sealed class SpritePass
 
     public void Collect(World world)
     {
+        if (world.TreeVersion != _walkedVersion || !ReferenceEquals(world.ActiveScene, _walkedScene))
+        {
+            _entryCount = 0;
+            _nodeIndex = 0;
+            Visit(world.ActiveScene);
+            Visit(world.PersistentScene);
+            _walkedVersion = world.TreeVersion;
+            _walkedScene = world.ActiveScene;
+        }
         _count = 0;
-        _nodeIndex = 0;
-        Visit(world.ActiveScene);
-        Visit(world.PersistentScene);
+        var entries = _entries;
+        for (int i = 0; i < _entryCount; i++)
+        {
+            ref var e = ref entries[i];
+            if (e.Sprite is not null) AddSprite(in e);
+            else AddTiles(in e);
+        }
         _order.Update(_items, _count);
     }
 
@@ -57,7 +88,7 @@ internal sealed class SpritePass
         for (int i = 0; i < roots.Count; i++) Visit(roots[i], null, 0);
     }
 
-    private void Visit(GameObject go, SortingGroup? group, ulong groupKey)
+    private void Visit(GameObject go, SortingGroup? group, int groupNode)
     {
         if (!go.ActiveInHierarchy) return;
         int node = _nodeIndex++;
@@ -69,41 +100,59 @@ internal sealed class SpritePass
                 if (components[i] is SortingGroup g && g.Enabled && !g.IsDestroyed)
                 {
                     group = g;
-                    int layer = g.SortingLayerIndex;
-                    groupKey = SortingKey.Pack(layer, SortingKey.SortOrder(layer, g.SortingOrder, ref g.OrderWarned, go.Name), node);
+                    groupNode = node;
                     break;
                 }
             }
         }
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is TilemapRenderer tiles)
-            {
-                AddTiles(tiles, node, group, groupKey);
-                continue;
-            }
-            if (components[i] is not SpriteRenderer r || !r.Enabled || r.IsDestroyed || r.Sprite is null) continue;
-            int layer = r.SortingLayerIndex;
-            ulong own = SortingKey.Pack(layer, SortingKey.SortOrder(layer, r.SortingOrder, ref r.OrderWarned, go.Name), node);
-            Add(r, group is null ? own : groupKey, group is null ? 0 : own);
+            var c = components[i];
+            if (c is TilemapRenderer tiles) AddEntry(null, tiles, go, node, group, groupNode);
+            else if (c is SpriteRenderer r && r.Enabled && !r.IsDestroyed) AddEntry(r, null, go, node, group, groupNode);
         }
         var children = go.Transform.ChildList;
-        for (int i = 0; i < children.Count; i++) Visit(children[i].GameObject, group, groupKey);
+        for (int i = 0; i < children.Count; i++) Visit(children[i].GameObject, group, groupNode);
+    }
+
+    private void AddEntry(SpriteRenderer? sprite, TilemapRenderer? tiles, GameObject go, int node, SortingGroup? group, int groupNode)
+    {
+        if (_entryCount == _entries.Length) Array.Resize(ref _entries, _entryCount * 2);
+        _entries[_entryCount++] = new WalkEntry
+        {
+            Sprite = sprite,
+            Tiles = tiles,
+            Transform = go.Transform,
+            Group = group,
+            Node = node,
+            GroupNode = groupNode,
+            LayerBit = 1 << go.Layer,
+        };
+    }
+
+    /// <summary>The sorting keys of a renderer: alone it sorts by its own key; in a group by the group's, then its own.</summary>
+    private static (ulong Outer, ulong Inner) Keys(Renderer r, int layer, int order, ref bool warned, in WalkEntry e)
+    {
+        ulong own = SortingKey.Pack(layer, SortingKey.SortOrder(layer, order, ref warned, r), e.Node);
+        var g = e.Group;
+        if (g is null) return (own, 0);
+        int groupLayer = g.SortingLayerIndex;
+        ulong outer = SortingKey.Pack(groupLayer, SortingKey.SortOrder(groupLayer, g.SortingOrder, ref g.OrderWarned, g), e.GroupNode);
+        return (outer, own);
     }
 
     /// <summary>Every tile shares the renderer's key; the tie-break by collection order keeps the map's order.</summary>
-    private void AddTiles(TilemapRenderer r, int node, SortingGroup? group, ulong groupKey)
+    private void AddTiles(in WalkEntry e)
     {
+        var r = e.Tiles!;
         if (!r.Enabled || r.IsDestroyed) return;
         var tiles = r.Tilemap;
         if (tiles is null || !tiles.Enabled || tiles.TileCount == 0) return;
-        int layer = r.SortingLayerIndex;
-        ulong own = SortingKey.Pack(layer, SortingKey.SortOrder(layer, r.SortingOrder, ref r.OrderWarned, r.GameObject.Name), node);
-        ulong outer = group is null ? own : groupKey, inner = group is null ? 0 : own;
-        var map = QuadBuilder.ToAffine(r.Transform.LocalToWorld);
-        float z = r.Transform.LocalToWorld.M43;
+        var (outer, inner) = Keys(r, r.SortingLayerIndex, r.SortingOrder, ref r.OrderWarned, in e);
+        var world = e.Transform.LocalToWorld;
+        var map = QuadBuilder.ToAffine(world);
+        float z = world.M43;
         var color = tiles.Color;
-        int layerBit = 1 << r.GameObject.Layer;
         var cells = tiles.DrawOrder;
         for (int i = 0; i < cells.Count; i++)
         {
@@ -116,7 +165,7 @@ internal sealed class SpritePass
             d.Color = color;
             d.Blend = r.Blend;
             d.Material = r.SharedMaterial;
-            d.LayerBit = layerBit;
+            d.LayerBit = e.LayerBit;
             d.Tiled = false;
             d.Z = z;
         }
@@ -134,11 +183,17 @@ internal sealed class SpritePass
         return ref _data[index];
     }
 
-    private void Add(SpriteRenderer r, ulong outer, ulong inner)
+    private void AddSprite(in WalkEntry e)
     {
-        var sprite = r.Sprite!;
+        var r = e.Sprite!;
+        var sprite = r.Sprite;
+        // Checked every frame, not only by the walk: neither a sprite set to null nor a disabled
+        // renderer may draw, whatever the walk saw.
+        if (sprite is null || !r.Enabled || r.IsDestroyed) return;
+        var (outer, inner) = Keys(r, r.SortingLayerIndex, r.SortingOrder, ref r.OrderWarned, in e);
+        var world = e.Transform.LocalToWorld;
         ref var d = ref Next(outer, inner);
-        d.Map = r.LocalMap();
+        d.Map = r.LocalMap(in world);
         d.Tiled = r.DrawMode == SpriteDrawMode.Tiled;
         d.Tile = sprite.Size;
         d.Local = r.DrawnRect;
@@ -147,8 +202,8 @@ internal sealed class SpritePass
         d.Color = r.Color;
         d.Blend = r.Blend;
         d.Material = r.SharedMaterial;
-        d.LayerBit = 1 << r.GameObject.Layer;
-        d.Z = r.Transform.LocalToWorld.M43;
+        d.LayerBit = e.LayerBit;
+        d.Z = world.M43;
     }
 
     /// <summary>Emits the sorted sprites on <paramref name="camera"/>'s layers that fall inside its viewport.</summary>

@@ -44,7 +44,7 @@ public sealed class SpriteRenderer : Renderer, IColored
     internal bool OrderWarned;
 
     /// <summary>Position of <see cref="SortingLayerName"/> in <see cref="SortingLayers.Names"/>.</summary>
-    public int SortingLayerIndex => _layer.Index(Name);
+    public int SortingLayerIndex => _layer.Index(this);
 
     /// <summary>The axis-aligned box the sprite covers in world units; empty at the object's position without a sprite.</summary>
     public Rect Bounds
@@ -70,9 +70,11 @@ public sealed class SpriteRenderer : Renderer, IColored
     }
 
     /// <summary>Local sprite space (world units around the pivot) to world, flips and plane included.</summary>
-    internal Matrix3x2 LocalMap()
+    internal Matrix3x2 LocalMap() => LocalMap(Transform.LocalToWorld);
+
+    internal Matrix3x2 LocalMap(in Matrix4x4 localToWorld)
     {
-        var world = QuadBuilder.ToAffine(Transform.LocalToWorld);
+        var world = QuadBuilder.ToAffine(localToWorld);
         var plane = PlaneMap;
         if (!plane.IsIdentity) world = plane * world;
         if (!FlipX && !FlipY) return world;
