@@ -20,6 +20,7 @@ internal sealed class SpritePass
     private int _count;
     private int _nodeIndex;
     private int _walkedVersion = -1;
+    private int _layersVersion;
     private Scene? _walkedScene;
 
     // What the walk of the tree found: a renderer with its tree position and sorting group. Kept
@@ -33,6 +34,16 @@ internal sealed class SpritePass
         public int Node;
         public int GroupNode;
         public int LayerBit;
+
+        // A sprite's data from an earlier frame, still right while its renderer, its placement and
+        // the sorting layers are as they were then: a still sprite is not computed again.
+        public bool Filled;
+        public int DrawVersion;
+        public int WorldVersion;
+        public int LayersVersion;
+        public ulong Outer;
+        public ulong Inner;
+        public SpriteData Data;
     }
 
     private struct SpriteData
@@ -72,11 +83,12 @@ internal sealed class SpritePass
             _walkedScene = world.ActiveScene;
         }
         _count = 0;
+        _layersVersion = SortingLayers.Version;
         var entries = _entries;
         for (int i = 0; i < _entryCount; i++)
         {
             ref var e = ref entries[i];
-            if (e.Sprite is not null) AddSprite(in e);
+            if (e.Sprite is not null) AddSprite(ref e);
             else AddTiles(in e);
         }
         _order.Update(_items, _count);
@@ -183,27 +195,40 @@ internal sealed class SpritePass
         return ref _data[index];
     }
 
-    private void AddSprite(in WalkEntry e)
+    private void AddSprite(ref WalkEntry e)
     {
         var r = e.Sprite!;
         var sprite = r.Sprite;
         // Checked every frame, not only by the walk: neither a sprite set to null nor a disabled
         // renderer may draw, whatever the walk saw.
         if (sprite is null || !r.Enabled || r.IsDestroyed) return;
-        var (outer, inner) = Keys(r, r.SortingLayerIndex, r.SortingOrder, ref r.OrderWarned, in e);
-        var world = e.Transform.LocalToWorld;
-        ref var d = ref Next(outer, inner);
-        d.Map = r.LocalMap(in world);
-        d.Tiled = r.DrawMode == SpriteDrawMode.Tiled;
-        d.Tile = sprite.Size;
-        d.Local = r.DrawnRect;
-        d.Source = sprite.Rect;
-        d.Texture = sprite.Texture;
-        d.Color = r.Color;
-        d.Blend = r.Blend;
-        d.Material = r.SharedMaterial;
-        d.LayerBit = e.LayerBit;
-        d.Z = world.M43;
+        var t = e.Transform;
+        bool still = e.Filled && r.DrawVersion == e.DrawVersion && !t.IsWorldDirty && t.WorldVersion == e.WorldVersion
+            && e.LayersVersion == _layersVersion;
+        if (!still)
+        {
+            (e.Outer, e.Inner) = Keys(r, r.SortingLayerIndex, r.SortingOrder, ref r.OrderWarned, in e);
+            var world = t.LocalToWorld;
+            ref var d = ref e.Data;
+            d.Map = r.LocalMap(in world);
+            d.Tiled = r.DrawMode == SpriteDrawMode.Tiled;
+            d.Tile = sprite.Size;
+            d.Local = r.DrawnRect;
+            d.Source = sprite.Rect;
+            d.Texture = sprite.Texture;
+            d.Color = r.Color;
+            d.Blend = r.Blend;
+            d.Material = r.SharedMaterial;
+            d.LayerBit = e.LayerBit;
+            d.Z = world.M43;
+            e.Filled = true;
+            e.DrawVersion = r.DrawVersion;
+            e.WorldVersion = t.WorldVersion;
+            e.LayersVersion = _layersVersion;
+        }
+        // A group's own layer and order may change without its members knowing.
+        else if (e.Group is not null) (e.Outer, e.Inner) = Keys(r, r.SortingLayerIndex, r.SortingOrder, ref r.OrderWarned, in e);
+        Next(e.Outer, e.Inner) = e.Data;
     }
 
     /// <summary>Emits the sorted sprites on <paramref name="camera"/>'s layers that fall inside its viewport.</summary>

@@ -4,11 +4,12 @@ using Engine.Rendering;
 namespace Engine.Tests.Rendering;
 
 /// <summary>
-/// The sprite pass keeps last frame's walk of the tree while nothing in the tree changed. Each change
-/// below alters what a walk finds; after it the world's pass must draw exactly what a fresh pass,
-/// which walks the tree anew, draws.
+/// The sprite pass keeps last frame's walk of the tree while nothing in the tree changed, and a
+/// sprite's data while neither its renderer nor its placement changed. Each change below alters what
+/// is drawn; after it the world's pass must draw exactly what a fresh pass, which walks the tree and
+/// reads every renderer anew, draws.
 /// </summary>
-public class KeptWalkTests
+public class KeptSpritePassTests
 {
     public static TheoryData<string> Changes => new()
     {
@@ -25,11 +26,25 @@ public class KeptWalkTests
         "subtree switched on",
         "sprite set to none",
         "group added",
+        "group reordered",
+        "parent moved",
+        "parent turned",
+        "colour",
+        "flip x",
+        "flip y",
+        "blend",
+        "tiled",
+        "tiled size",
+        "plane",
+        "sorting order",
+        "sorting layer",
+        "material",
+        "sprite replaced",
     };
 
     [Theory]
     [MemberData(nameof(Changes))]
-    public void A_kept_walk_draws_what_a_fresh_walk_draws(string change)
+    public void A_kept_pass_draws_what_a_fresh_pass_draws(string change)
     {
         var f = new RenderFixture();
         var camera = f.Camera(size: 10, mask: ~(1 << 5));
@@ -41,6 +56,9 @@ public class KeptWalkTests
         hidden.GameObject.Layer = 5;
         var off = f.SpriteAt("off", new Vector3(-1, -1, 0), b.Transform);
         off.GameObject.SetActive(false);
+        var groupRoot = f.Scene.CreateRoot("group");
+        var grouped = groupRoot.AddComponent<SortingGroup>();
+        var inGroup = f.SpriteAt("in group", new Vector3(2, 1, 0), groupRoot.Transform, order: 1);
         f.Frame();
         f.Frame();
 
@@ -66,6 +84,24 @@ public class KeptWalkTests
             case "subtree switched on": off.GameObject.SetActive(true); break;
             case "sprite set to none": c.Sprite = null; break;
             case "group added": d.GameObject.AddComponent<SortingGroup>().SortingOrder = -5; break;
+            case "group reordered": grouped.SortingOrder = 5; break;
+            case "parent moved": a.Transform.LocalPosition += new Vector3(0.5f, 0, 0); break;
+            case "parent turned": a.Transform.LocalRotation = 30; break;
+            case "colour": c.Color = new Color(1, 0, 0); break;
+            case "flip x": c.FlipX = true; break;
+            case "flip y": inGroup.FlipY = true; break;
+            case "blend": c.Blend = BlendMode.Additive; break;
+            case "tiled": c.DrawMode = SpriteDrawMode.Tiled; c.Size = new Vector2(2.5f, 1); break;
+            case "tiled size":
+                c.DrawMode = SpriteDrawMode.Tiled;
+                f.Frame();
+                c.Size = new Vector2(2.5f, 1);
+                break;
+            case "plane": c.PlaneMap = Matrix3x2.CreateSkew(0.3f, 0); break;
+            case "sorting order": b.SortingOrder = -1; break;
+            case "sorting layer": a.SortingLayerName = SortingLayers.Names[1]; break;
+            case "material": c.SharedMaterial = new Engine.Rendering.Materials.Material((Engine.Rendering.Materials.Shader?)null, "tint"); break;
+            case "sprite replaced": c.Sprite = RenderFixture.Sprite("other", 40, 60); break;
             default: throw new ArgumentOutOfRangeException(nameof(change));
         }
         var before = Describe(f.World.Rendering.Commands);
@@ -84,8 +120,8 @@ public class KeptWalkTests
     {
         var lines = new List<string>();
         foreach (var c in commands)
-            if (c.Kind == DrawKind.Quad)
-                lines.Add($"{c.Texture?.Name} {c.Position} {c.Rotation} {c.Scale}");
+            if (c.Kind is DrawKind.Quad or DrawKind.AffineQuad)
+                lines.Add($"{c.Kind} {c.Texture?.Name} {c.Position} {c.Rotation} {c.Scale} {c.Map} {c.Color} {c.Blend} {c.Flip} {c.Source} {c.Material?.Name}");
         return lines;
     }
 }
