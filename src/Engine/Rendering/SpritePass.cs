@@ -35,15 +35,15 @@ internal sealed class SpritePass
         public int GroupNode;
         public int LayerBit;
 
-        // A sprite's data from an earlier frame, still right while its renderer, its placement and
-        // the sorting layers are as they were then: a still sprite is not computed again.
-        public bool Filled;
+        // Last frame's data of a sprite stays in its slot of the data array; it is still right while
+        // its renderer, its placement and the sorting layers are as they were and the sprite keeps
+        // that slot (nothing before it appeared or vanished): a still sprite is not computed again.
+        public int Slot;
         public int DrawVersion;
         public int WorldVersion;
         public int LayersVersion;
         public ulong Outer;
         public ulong Inner;
-        public SpriteData Data;
     }
 
     private struct SpriteData
@@ -71,6 +71,9 @@ internal sealed class SpritePass
     /// <summary>How many sprites the last collection had to sort.</summary>
     internal int LastSorted => _order.LastSorted;
 
+    /// <summary>How many sprites the last collection computed again (0 for a still scene).</summary>
+    internal int LastComputed { get; private set; }
+
     public void Collect(World world)
     {
         if (world.TreeVersion != _walkedVersion || !ReferenceEquals(world.ActiveScene, _walkedScene))
@@ -83,6 +86,7 @@ internal sealed class SpritePass
             _walkedScene = world.ActiveScene;
         }
         _count = 0;
+        LastComputed = 0;
         _layersVersion = SortingLayers.Version;
         var entries = _entries;
         for (int i = 0; i < _entryCount; i++)
@@ -139,6 +143,7 @@ internal sealed class SpritePass
             Node = node,
             GroupNode = groupNode,
             LayerBit = 1 << go.Layer,
+            Slot = -1,
         };
     }
 
@@ -203,13 +208,21 @@ internal sealed class SpritePass
         // renderer may draw, whatever the walk saw.
         if (sprite is null || !r.Enabled || r.IsDestroyed) return;
         var t = e.Transform;
-        bool still = e.Filled && r.DrawVersion == e.DrawVersion && !t.IsWorldDirty && t.WorldVersion == e.WorldVersion
+        bool still = e.Slot == _count && r.DrawVersion == e.DrawVersion && !t.IsWorldDirty && t.WorldVersion == e.WorldVersion
             && e.LayersVersion == _layersVersion;
-        if (!still)
+        if (still)
         {
+            // A group's own layer and order may change without its members knowing.
+            if (e.Group is not null) (e.Outer, e.Inner) = Keys(r, r.SortingLayerIndex, r.SortingOrder, ref r.OrderWarned, in e);
+            Next(e.Outer, e.Inner);
+        }
+        else
+        {
+            e.Slot = _count;
+            LastComputed++;
             (e.Outer, e.Inner) = Keys(r, r.SortingLayerIndex, r.SortingOrder, ref r.OrderWarned, in e);
             var world = t.LocalToWorld;
-            ref var d = ref e.Data;
+            ref var d = ref Next(e.Outer, e.Inner);
             d.Map = r.LocalMap(in world);
             d.Tiled = r.DrawMode == SpriteDrawMode.Tiled;
             d.Tile = sprite.Size;
@@ -221,14 +234,10 @@ internal sealed class SpritePass
             d.Material = r.SharedMaterial;
             d.LayerBit = e.LayerBit;
             d.Z = world.M43;
-            e.Filled = true;
             e.DrawVersion = r.DrawVersion;
             e.WorldVersion = t.WorldVersion;
             e.LayersVersion = _layersVersion;
         }
-        // A group's own layer and order may change without its members knowing.
-        else if (e.Group is not null) (e.Outer, e.Inner) = Keys(r, r.SortingLayerIndex, r.SortingOrder, ref r.OrderWarned, in e);
-        Next(e.Outer, e.Inner) = e.Data;
     }
 
     /// <summary>Emits the sorted sprites on <paramref name="camera"/>'s layers that fall inside its viewport.</summary>
