@@ -208,13 +208,18 @@ internal sealed class SpritePass
         // renderer may draw, whatever the walk saw.
         if (sprite is null || !r.Enabled || r.IsDestroyed) return;
         var t = e.Transform;
-        bool still = e.Slot == _count && r.DrawVersion == e.DrawVersion && !t.IsWorldDirty && t.WorldVersion == e.WorldVersion
-            && e.LayersVersion == _layersVersion;
-        if (still)
+        if (e.Slot == _count && r.DrawVersion == e.DrawVersion && e.LayersVersion == _layersVersion)
         {
             // A group's own layer and order may change without its members knowing.
             if (e.Group is not null) (e.Outer, e.Inner) = Keys(r, r.SortingLayerIndex, r.SortingOrder, ref r.OrderWarned, in e);
-            Next(e.Outer, e.Inner);
+            ref var kept = ref Next(e.Outer, e.Inner);
+            if (!t.IsWorldDirty && t.WorldVersion == e.WorldVersion) return;
+            // Only moved: the renderer's part of the data still holds.
+            LastComputed++;
+            var moved = t.LocalToWorld;
+            kept.Map = r.LocalMap(in moved);
+            kept.Z = moved.M43;
+            e.WorldVersion = t.WorldVersion;
         }
         else
         {
