@@ -20,6 +20,7 @@ internal sealed class SpritePass
     private int _count;
     private int _nodeIndex;
     private int _walkedVersion = -1;
+    private const int PrefetchAhead = 8;
     private int _layersVersion;
     private Scene? _walkedScene;
 
@@ -89,8 +90,15 @@ internal sealed class SpritePass
         LastComputed = 0;
         _layersVersion = SortingLayers.Version;
         var entries = _entries;
-        for (int i = 0; i < _entryCount; i++)
+        int n = _entryCount;
+        for (int i = 0; i < n; i++)
         {
+            if (i + PrefetchAhead < n)
+            {
+                ref var ahead = ref entries[i + PrefetchAhead];
+                CachePrefetch.Object(ahead.Sprite);
+                CachePrefetch.Object(ahead.Transform);
+            }
             ref var e = ref entries[i];
             if (e.Sprite is not null) AddSprite(ref e);
             else AddTiles(in e);
