@@ -96,8 +96,8 @@ internal sealed class SpritePass
             if (i + PrefetchAhead < n)
             {
                 ref var ahead = ref entries[i + PrefetchAhead];
-                CachePrefetch.Object(ahead.Sprite);
-                CachePrefetch.Object(ahead.Transform);
+                CachePrefetch.Object(ahead.Sprite, 3);
+                CachePrefetch.Object(ahead.Transform, 3);
             }
             ref var e = ref entries[i];
             if (e.Sprite is not null) AddSprite(ref e);
