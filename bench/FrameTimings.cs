@@ -7,13 +7,15 @@ namespace Bench;
 
 /// <summary>
 /// Medians of the two halves of a frame of the sprite field (the world's step, then the draw list
-/// built and submitted to a null renderer), by stopwatch over many frames: where the frame's time goes.
+/// built and submitted to a null renderer), by stopwatch over many frames: where the frame's time
+/// goes. The fastest frame is printed too, since on a loaded machine it varies less than the median.
 /// </summary>
 public static class FrameTimings
 {
-    public static void Run(int sprites = 20_000, int frames = 400)
+    /// <summary>Each count of tweens per sprite in its own world; one count alone keeps the others' heaps out of its figures.</summary>
+    public static void Run(int[] tweenCounts, int sprites = 20_000, int frames = 400)
     {
-        foreach (int tweens in new[] { 0, 1, 2 })
+        foreach (int tweens in tweenCounts)
         {
             var world = new World(new WorldOptions { RandomSeed = 1 });
             AmbientWorld.Set(world);
@@ -32,7 +34,7 @@ public static class FrameTimings
                 world.Render(renderer);
                 draw[i] = watch.Elapsed.TotalMilliseconds;
             }
-            Console.WriteLine($"{sprites} sprites, {tweens} tweens each: step {Median(step):0.00} ms, draw list and submit {Median(draw):0.00} ms, frame {Median(step.Zip(draw, (a, b) => a + b).ToArray()):0.00} ms");
+            Console.WriteLine($"{sprites} sprites, {tweens} tweens each: step {Median(step):0.00} ms, draw list and submit {Median(draw):0.00} ms, frame {Median(step.Zip(draw, (a, b) => a + b).ToArray()):0.00} ms (fastest frame {step.Zip(draw, (a, b) => a + b).Min():0.00} ms)");
         }
     }
 

@@ -2,7 +2,8 @@ using BenchmarkDotNet.Running;
 
 // Run all: dotnet run -c Release --project bench -- --filter '*'
 // Single path queries, median and worst: dotnet run -c Release --project bench -- path-queries
-// Medians of a sprite field frame's step and draw halves: dotnet run -c Release --project bench -- frame-timings
+// Medians of a sprite field frame's step and draw halves: dotnet run -c Release --project bench -- frame-timings [tweens per sprite]
 if (args is ["path-queries"]) Bench.PathQueryTimings.Run();
-else if (args is ["frame-timings"]) Bench.FrameTimings.Run();
+else if (args is ["frame-timings"]) Bench.FrameTimings.Run([0, 1, 2]);
+else if (args is ["frame-timings", var tweens]) Bench.FrameTimings.Run([int.Parse(tweens)]);
 else BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

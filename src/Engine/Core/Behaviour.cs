@@ -28,6 +28,7 @@ public abstract class Behaviour : Component
         {
             if (_enabled == value) return;
             _enabled = value;
+            OwnerOrNull?.World.TouchTree();
             if (IsDestroyed || !Awoken) return;
             if (value && GameObject.ActiveInHierarchy) World.Lifecycle.Enable(this);
             else if (!value) World.Lifecycle.Disable(this);

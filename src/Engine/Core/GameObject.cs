@@ -46,7 +46,16 @@ public sealed class GameObject : EngineObject
 
     public bool ActiveSelf => _activeSelf;
 
-    public bool ActiveInHierarchy { get; internal set; }
+    public bool ActiveInHierarchy
+    {
+        get;
+        internal set
+        {
+            if (field == value) return;
+            field = value;
+            World.TouchTree();
+        }
+    }
 
     /// <summary>Layer number 0 to 31, used by camera culling masks and collider queries.</summary>
     public int Layer
@@ -55,7 +64,9 @@ public sealed class GameObject : EngineObject
         set
         {
             if ((uint)value > 31) throw new ArgumentOutOfRangeException(nameof(value), "Layer must be 0 to 31.");
+            if (_layer == value) return;
             _layer = value;
+            World.TouchTree();
         }
     }
 
@@ -77,6 +88,7 @@ public sealed class GameObject : EngineObject
         if (IsDestroyed) throw new InvalidOperationException($"Cannot add a component to destroyed '{Name}'.");
         component.Attach(this);
         _components.Add(component);
+        World.TouchTree();
         if (ActiveInHierarchy) World.Lifecycle.Activate(component);
         return component;
     }
@@ -156,6 +168,7 @@ public sealed class GameObject : EngineObject
     {
         World.Lifecycle.DestroyComponentNow(component);
         _components.Remove(component);
+        World.TouchTree();
     }
 
     public override string ToString() => Name;

@@ -190,6 +190,7 @@ internal sealed class Lifecycle
         _world.Routines.CancelDelayedCalls(c);
         if (c.Awoken) c.SafeCall(static b => b.InvokeOnDestroy(), "OnDestroy");
         c.IsDestroyed = true;
+        _world.TouchTree();
     }
 
     private static void Compact(List<Behaviour?> list, ref int holes, Action<Behaviour, int> setSlot)

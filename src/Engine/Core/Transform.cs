@@ -169,6 +169,7 @@ public class Transform : Component
         var list = _parent._children;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        World.TouchTree();
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);
@@ -194,6 +195,7 @@ public class Transform : Component
         else go.Scene.RemoveRoot(go);
 
         _parent = parent;
+        go.World.TouchTree();
         if (parent is not null)
         {
             parent._children.Add(this);
@@ -222,6 +224,7 @@ public class Transform : Component
     {
         _parent = parent;
         parent._children.Add(this);
+        parent.World.TouchTree();
         OnParentChanged();
     }
 
@@ -229,6 +232,7 @@ public class Transform : Component
     {
         if (_parent is not null) _parent._children.Remove(this);
         else GameObject.Scene.RemoveRoot(GameObject);
+        World.TouchTree();
     }
 
     internal SiblingList<Transform> ChildList => _children;

@@ -75,6 +75,15 @@ public sealed class World
 
     public Scene ActiveScene { get; internal set; }
 
+    /// <summary>
+    /// Grows whenever what a walk of the tree finds may have changed: parents, sibling order, roots,
+    /// activity, layers, components and their enabled flags. The draw list keeps last frame's walk
+    /// while it stays the same.
+    /// </summary>
+    internal int TreeVersion { get; private set; }
+
+    internal void TouchTree() => TreeVersion++;
+
     public bool IsQuitting { get; private set; }
 
     internal Lifecycle Lifecycle => _lifecycle;

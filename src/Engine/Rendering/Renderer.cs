@@ -8,7 +8,18 @@ public abstract class Renderer : Behaviour
     private Material? _instance;
 
     /// <summary>The material drawn with, shared with whoever else uses it; null draws plainly.</summary>
-    public Material? SharedMaterial { get; set; }
+    public Material? SharedMaterial
+    {
+        get;
+        set
+        {
+            field = value;
+            DrawVersion++;
+        }
+    }
+
+    /// <summary>Grows with every change to what the renderer draws, so the draw list can keep a still sprite's data.</summary>
+    internal int DrawVersion;
 
     /// <summary>
     /// This renderer's own material: the first read after a shared one was assigned makes a

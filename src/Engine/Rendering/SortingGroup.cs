@@ -20,5 +20,5 @@ public sealed class SortingGroup : Behaviour
     // Set once an order that does not fit was logged, so a still scene does not log every frame.
     internal bool OrderWarned;
 
-    public int SortingLayerIndex => _layer.Index(Name);
+    public int SortingLayerIndex => _layer.Index(this);
 }

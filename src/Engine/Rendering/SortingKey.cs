@@ -29,14 +29,14 @@ internal struct SortingKey
         }
     }
 
-    public int Index(string owner)
+    public int Index(Component owner)
     {
         if (_index != -2 && _version == SortingLayers.Version) return _index;
         _version = SortingLayers.Version;
         _index = SortingLayers.IndexOf(_name);
         if (_index < 0)
         {
-            Log.Warning($"Sorting layer '{_name}' on '{owner}' is not defined; it sorts as '{SortingLayers.Names[0]}'");
+            Log.Warning($"Sorting layer '{_name}' on '{owner.Name}' is not defined; it sorts as '{SortingLayers.Names[0]}'");
             _index = 0;
         }
         return _index;
@@ -54,14 +54,14 @@ internal struct SortingKey
     /// The order a sprite of layer <paramref name="layer"/> sorts by: as written on a written-order
     /// layer, else clamped to 16 bits, in which case <paramref name="warned"/> makes the warning once.
     /// </summary>
-    public static int SortOrder(int layer, int order, ref bool warned, string owner)
+    public static int SortOrder(int layer, int order, ref bool warned, Component owner)
     {
         if (order >= short.MinValue && order <= short.MaxValue) return order;
         if (SortingLayers.SorterAt(layer) == SortingLayerSorter.WrittenOrder) return order;
         if (!warned)
         {
             warned = true;
-            Log.Warning($"Sorting order {order} on '{owner}' does not fit in 16 bits; it sorts as {Math.Clamp(order, short.MinValue, short.MaxValue)}");
+            Log.Warning($"Sorting order {order} on '{owner.Name}' does not fit in 16 bits; it sorts as {Math.Clamp(order, short.MinValue, short.MaxValue)}");
         }
         return Math.Clamp(order, short.MinValue, short.MaxValue);
     }

@@ -6,7 +6,8 @@ namespace Engine.Rendering;
 /// Collects the live sprites in tree order (active scene, then the persistent one) and sorts them by
 /// sorting group, layer, order and tree position; <see cref="SpriteOrder"/> keeps that order from
 /// frame to frame, so a still scene sorts nothing and a few changed keys sort only those sprites.
-/// What drawing needs is copied out during the walk, in tree order, so the sorted pass reads one
+/// The walk's findings are kept until the tree changes (see <see cref="World.TreeVersion"/>); what
+/// drawing needs is copied out of them each frame, in tree order, so the sorted pass reads one
 /// compact array instead of jumping between thousands of objects.
 /// </summary>
 internal sealed class SpritePass
@@ -14,8 +15,37 @@ internal sealed class SpritePass
     private readonly SpriteOrder _order = new();
     private SpriteSortItem[] _items = new SpriteSortItem[1024];
     private SpriteData[] _data = new SpriteData[1024];
+    private WalkEntry[] _entries = new WalkEntry[1024];
+    private int _entryCount;
     private int _count;
     private int _nodeIndex;
+    private int _walkedVersion = -1;
+    private const int PrefetchAhead = 8;
+    private int _layersVersion;
+    private Scene? _walkedScene;
+
+    // What the walk of the tree found: a renderer with its tree position and sorting group. Kept
+    // while the tree is unchanged, so a frame reads this array instead of walking every object.
+    private struct WalkEntry
+    {
+        public SpriteRenderer? Sprite;
+        public TilemapRenderer? Tiles;
+        public Transform Transform;
+        public SortingGroup? Group;
+        public int Node;
+        public int GroupNode;
+        public int LayerBit;
+
+        // Last frame's data of a sprite stays in its slot of the data array; it is still right while
+        // its renderer, its placement and the sorting layers are as they were and the sprite keeps
+        // that slot (nothing before it appeared or vanished): a still sprite is not computed again.
+        public int Slot;
+        public int DrawVersion;
+        public int WorldVersion;
+        public int LayersVersion;
+        public ulong Outer;
+        public ulong Inner;
+    }
 
     private struct SpriteData
     {
@@ -42,12 +72,37 @@ internal sealed class SpritePass
     /// <summary>How many sprites the last collection had to sort.</summary>
     internal int LastSorted => _order.LastSorted;
 
+    /// <summary>How many sprites the last collection computed again (0 for a still scene).</summary>
+    internal int LastComputed { get; private set; }
+
     public void Collect(World world)
     {
+        if (world.TreeVersion != _walkedVersion || !ReferenceEquals(world.ActiveScene, _walkedScene))
+        {
+            _entryCount = 0;
+            _nodeIndex = 0;
+            Visit(world.ActiveScene);
+            Visit(world.PersistentScene);
+            _walkedVersion = world.TreeVersion;
+            _walkedScene = world.ActiveScene;
+        }
         _count = 0;
-        _nodeIndex = 0;
-        Visit(world.ActiveScene);
-        Visit(world.PersistentScene);
+        LastComputed = 0;
+        _layersVersion = SortingLayers.Version;
+        var entries = _entries;
+        int n = _entryCount;
+        for (int i = 0; i < n; i++)
+        {
+            if (i + PrefetchAhead < n)
+            {
+                ref var ahead = ref entries[i + PrefetchAhead];
+                CachePrefetch.Object(ahead.Sprite, 3);
+                CachePrefetch.Object(ahead.Transform, 3);
+            }
+            ref var e = ref entries[i];
+            if (e.Sprite is not null) AddSprite(ref e);
+            else AddTiles(in e);
+        }
         _order.Update(_items, _count);
     }
 
@@ -57,7 +112,7 @@ internal sealed class SpritePass
         for (int i = 0; i < roots.Count; i++) Visit(roots[i], null, 0);
     }
 
-    private void Visit(GameObject go, SortingGroup? group, ulong groupKey)
+    private void Visit(GameObject go, SortingGroup? group, int groupNode)
     {
         if (!go.ActiveInHierarchy) return;
         int node = _nodeIndex++;
@@ -69,41 +124,60 @@ internal sealed class SpritePass
                 if (components[i] is SortingGroup g && g.Enabled && !g.IsDestroyed)
                 {
                     group = g;
-                    int layer = g.SortingLayerIndex;
-                    groupKey = SortingKey.Pack(layer, SortingKey.SortOrder(layer, g.SortingOrder, ref g.OrderWarned, go.Name), node);
+                    groupNode = node;
                     break;
                 }
             }
         }
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is TilemapRenderer tiles)
-            {
-                AddTiles(tiles, node, group, groupKey);
-                continue;
-            }
-            if (components[i] is not SpriteRenderer r || !r.Enabled || r.IsDestroyed || r.Sprite is null) continue;
-            int layer = r.SortingLayerIndex;
-            ulong own = SortingKey.Pack(layer, SortingKey.SortOrder(layer, r.SortingOrder, ref r.OrderWarned, go.Name), node);
-            Add(r, group is null ? own : groupKey, group is null ? 0 : own);
+            var c = components[i];
+            if (c is TilemapRenderer tiles) AddEntry(null, tiles, go, node, group, groupNode);
+            else if (c is SpriteRenderer r && r.Enabled && !r.IsDestroyed) AddEntry(r, null, go, node, group, groupNode);
         }
         var children = go.Transform.ChildList;
-        for (int i = 0; i < children.Count; i++) Visit(children[i].GameObject, group, groupKey);
+        for (int i = 0; i < children.Count; i++) Visit(children[i].GameObject, group, groupNode);
+    }
+
+    private void AddEntry(SpriteRenderer? sprite, TilemapRenderer? tiles, GameObject go, int node, SortingGroup? group, int groupNode)
+    {
+        if (_entryCount == _entries.Length) Array.Resize(ref _entries, _entryCount * 2);
+        _entries[_entryCount++] = new WalkEntry
+        {
+            Sprite = sprite,
+            Tiles = tiles,
+            Transform = go.Transform,
+            Group = group,
+            Node = node,
+            GroupNode = groupNode,
+            LayerBit = 1 << go.Layer,
+            Slot = -1,
+        };
+    }
+
+    /// <summary>The sorting keys of a renderer: alone it sorts by its own key; in a group by the group's, then its own.</summary>
+    private static (ulong Outer, ulong Inner) Keys(Renderer r, int layer, int order, ref bool warned, in WalkEntry e)
+    {
+        ulong own = SortingKey.Pack(layer, SortingKey.SortOrder(layer, order, ref warned, r), e.Node);
+        var g = e.Group;
+        if (g is null) return (own, 0);
+        int groupLayer = g.SortingLayerIndex;
+        ulong outer = SortingKey.Pack(groupLayer, SortingKey.SortOrder(groupLayer, g.SortingOrder, ref g.OrderWarned, g), e.GroupNode);
+        return (outer, own);
     }
 
     /// <summary>Every tile shares the renderer's key; the tie-break by collection order keeps the map's order.</summary>
-    private void AddTiles(TilemapRenderer r, int node, SortingGroup? group, ulong groupKey)
+    private void AddTiles(in WalkEntry e)
     {
+        var r = e.Tiles!;
         if (!r.Enabled || r.IsDestroyed) return;
         var tiles = r.Tilemap;
         if (tiles is null || !tiles.Enabled || tiles.TileCount == 0) return;
-        int layer = r.SortingLayerIndex;
-        ulong own = SortingKey.Pack(layer, SortingKey.SortOrder(layer, r.SortingOrder, ref r.OrderWarned, r.GameObject.Name), node);
-        ulong outer = group is null ? own : groupKey, inner = group is null ? 0 : own;
-        var map = QuadBuilder.ToAffine(r.Transform.LocalToWorld);
-        float z = r.Transform.LocalToWorld.M43;
+        var (outer, inner) = Keys(r, r.SortingLayerIndex, r.SortingOrder, ref r.OrderWarned, in e);
+        var world = e.Transform.LocalToWorld;
+        var map = QuadBuilder.ToAffine(world);
+        float z = world.M43;
         var color = tiles.Color;
-        int layerBit = 1 << r.GameObject.Layer;
         var cells = tiles.DrawOrder;
         for (int i = 0; i < cells.Count; i++)
         {
@@ -116,7 +190,7 @@ internal sealed class SpritePass
             d.Color = color;
             d.Blend = r.Blend;
             d.Material = r.SharedMaterial;
-            d.LayerBit = layerBit;
+            d.LayerBit = e.LayerBit;
             d.Tiled = false;
             d.Z = z;
         }
@@ -134,21 +208,49 @@ internal sealed class SpritePass
         return ref _data[index];
     }
 
-    private void Add(SpriteRenderer r, ulong outer, ulong inner)
+    private void AddSprite(ref WalkEntry e)
     {
-        var sprite = r.Sprite!;
-        ref var d = ref Next(outer, inner);
-        d.Map = r.LocalMap();
-        d.Tiled = r.DrawMode == SpriteDrawMode.Tiled;
-        d.Tile = sprite.Size;
-        d.Local = r.DrawnRect;
-        d.Source = sprite.Rect;
-        d.Texture = sprite.Texture;
-        d.Color = r.Color;
-        d.Blend = r.Blend;
-        d.Material = r.SharedMaterial;
-        d.LayerBit = 1 << r.GameObject.Layer;
-        d.Z = r.Transform.LocalToWorld.M43;
+        var r = e.Sprite!;
+        var sprite = r.Sprite;
+        // Checked every frame, not only by the walk: neither a sprite set to null nor a disabled
+        // renderer may draw, whatever the walk saw.
+        if (sprite is null || !r.Enabled || r.IsDestroyed) return;
+        var t = e.Transform;
+        if (e.Slot == _count && r.DrawVersion == e.DrawVersion && e.LayersVersion == _layersVersion)
+        {
+            // A group's own layer and order may change without its members knowing.
+            if (e.Group is not null) (e.Outer, e.Inner) = Keys(r, r.SortingLayerIndex, r.SortingOrder, ref r.OrderWarned, in e);
+            ref var kept = ref Next(e.Outer, e.Inner);
+            if (!t.IsWorldDirty && t.WorldVersion == e.WorldVersion) return;
+            // Only moved: the renderer's part of the data still holds.
+            LastComputed++;
+            var moved = t.LocalToWorld;
+            kept.Map = r.LocalMap(in moved);
+            kept.Z = moved.M43;
+            e.WorldVersion = t.WorldVersion;
+        }
+        else
+        {
+            e.Slot = _count;
+            LastComputed++;
+            (e.Outer, e.Inner) = Keys(r, r.SortingLayerIndex, r.SortingOrder, ref r.OrderWarned, in e);
+            var world = t.LocalToWorld;
+            ref var d = ref Next(e.Outer, e.Inner);
+            d.Map = r.LocalMap(in world);
+            d.Tiled = r.DrawMode == SpriteDrawMode.Tiled;
+            d.Tile = sprite.Size;
+            d.Local = r.DrawnRect;
+            d.Source = sprite.Rect;
+            d.Texture = sprite.Texture;
+            d.Color = r.Color;
+            d.Blend = r.Blend;
+            d.Material = r.SharedMaterial;
+            d.LayerBit = e.LayerBit;
+            d.Z = world.M43;
+            e.DrawVersion = r.DrawVersion;
+            e.WorldVersion = t.WorldVersion;
+            e.LayersVersion = _layersVersion;
+        }
     }
 
     /// <summary>Emits the sorted sprites on <paramref name="camera"/>'s layers that fall inside its viewport.</summary>

@@ -10,41 +10,117 @@ public sealed class SpriteRenderer : Renderer, IColored
 {
     private SortingKey _layer = new();
 
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite
+    {
+        get;
+        set
+        {
+            field = value;
+            DrawVersion++;
+        }
+    }
 
-    public Color Color { get; set; } = Color.White;
+    public Color Color
+    {
+        get;
+        set
+        {
+            field = value;
+            DrawVersion++;
+        }
+    } = Color.White;
 
     /// <summary>Mirrors the sprite about its pivot, as a negative x scale would.</summary>
-    public bool FlipX { get; set; }
+    public bool FlipX
+    {
+        get;
+        set
+        {
+            field = value;
+            DrawVersion++;
+        }
+    }
 
-    public bool FlipY { get; set; }
+    public bool FlipY
+    {
+        get;
+        set
+        {
+            field = value;
+            DrawVersion++;
+        }
+    }
 
-    public BlendMode Blend { get; set; }
+    public BlendMode Blend
+    {
+        get;
+        set
+        {
+            field = value;
+            DrawVersion++;
+        }
+    }
 
-    public SpriteDrawMode DrawMode { get; set; }
+    public SpriteDrawMode DrawMode
+    {
+        get;
+        set
+        {
+            field = value;
+            DrawVersion++;
+        }
+    }
 
     /// <summary>The world size a tiled sprite covers, placed by the sprite's pivot; unused when simple.</summary>
-    public Vector2 Size { get; set; } = Vector2.One;
+    public Vector2 Size
+    {
+        get;
+        set
+        {
+            field = value;
+            DrawVersion++;
+        }
+    } = Vector2.One;
 
     /// <summary>
     /// The plane the sprite lies in, as the screen sees it (see <see cref="PlaneProjection"/>), applied
     /// before the object's transform; identity for a sprite facing the camera.
     /// </summary>
-    public Matrix3x2 PlaneMap { get; set; } = Matrix3x2.Identity;
+    public Matrix3x2 PlaneMap
+    {
+        get;
+        set
+        {
+            field = value;
+            DrawVersion++;
+        }
+    } = Matrix3x2.Identity;
 
     public string SortingLayerName
     {
         get => _layer.Name;
-        set => _layer.Name = value;
+        set
+        {
+            _layer.Name = value;
+            DrawVersion++;
+        }
     }
 
-    public int SortingOrder { get; set; }
+    public int SortingOrder
+    {
+        get;
+        set
+        {
+            field = value;
+            DrawVersion++;
+        }
+    }
 
     // Set once an order that does not fit was logged, so a still scene does not log every frame.
     internal bool OrderWarned;
 
     /// <summary>Position of <see cref="SortingLayerName"/> in <see cref="SortingLayers.Names"/>.</summary>
-    public int SortingLayerIndex => _layer.Index(Name);
+    public int SortingLayerIndex => _layer.Index(this);
 
     /// <summary>The axis-aligned box the sprite covers in world units; empty at the object's position without a sprite.</summary>
     public Rect Bounds
@@ -70,9 +146,11 @@ public sealed class SpriteRenderer : Renderer, IColored
     }
 
     /// <summary>Local sprite space (world units around the pivot) to world, flips and plane included.</summary>
-    internal Matrix3x2 LocalMap()
+    internal Matrix3x2 LocalMap() => LocalMap(Transform.LocalToWorld);
+
+    internal Matrix3x2 LocalMap(in Matrix4x4 localToWorld)
     {
-        var world = QuadBuilder.ToAffine(Transform.LocalToWorld);
+        var world = QuadBuilder.ToAffine(localToWorld);
         var plane = PlaneMap;
         if (!plane.IsIdentity) world = plane * world;
         if (!FlipX && !FlipY) return world;

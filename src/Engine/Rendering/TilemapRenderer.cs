@@ -19,7 +19,7 @@ public sealed class TilemapRenderer : Renderer
 
     public BlendMode Blend { get; set; }
 
-    public int SortingLayerIndex => _layer.Index(Name);
+    public int SortingLayerIndex => _layer.Index(this);
 
     // Set once an order that does not fit was logged, so a still scene does not log every frame.
     internal bool OrderWarned;

@@ -34,9 +34,14 @@ public sealed class Scene
     {
         go.Scene = this;
         _roots.Add(go);
+        World.TouchTree();
     }
 
-    internal void RemoveRoot(GameObject go) => _roots.Remove(go);
+    internal void RemoveRoot(GameObject go)
+    {
+        _roots.Remove(go);
+        World.TouchTree();
+    }
 
     internal int RootIndexOf(GameObject go) => _roots.IndexOf(go);
 
@@ -44,6 +49,7 @@ public sealed class Scene
     {
         _roots.Remove(go);
         _roots.Insert(Math.Clamp(index, 0, _roots.Count), go);
+        World.TouchTree();
     }
 
     internal void SetSceneRecursive(Transform t, Scene scene)

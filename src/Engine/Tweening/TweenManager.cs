@@ -17,6 +17,7 @@ public sealed class TweenManager
     private long _serial;
     private Tween?[] _active = new Tween?[64];
     private int _count;
+    private const int PrefetchAhead = 8;
 
     internal TweenManager(EngineTime time) => _time = time;
 
@@ -134,6 +135,9 @@ public sealed class TweenManager
         int write = 0;
         for (int read = 0; read < count; read++)
         {
+            // A tween is a few cache lines and its target another object: start loading them ahead.
+            if (read + PrefetchAhead < count) CachePrefetch.Object(active[read + PrefetchAhead], 4);
+            if (read + PrefetchAhead / 2 < count) CachePrefetch.Object(active[read + PrefetchAhead / 2]?.LiveTarget);
             var t = active[read]!;
             if (t.Alive && t.Parent is null && t.Playing && !t.Completed)
                 Step(t, t.IgnoreTimeScale ? unscaled : scaled);
