@@ -90,10 +90,13 @@ public sealed partial class PlayingController : ManualSingletonMono<PlayingContr
         UIGlobalSetting?.Show();
         if (curtain is not null) await curtain.Show(curtain.IsUp ? CurtainAnimation.ShowFullAfterHalf : CurtainAnimation.ShowFull);
         if (IsDestroyed) return;
+        // Behind the closed curtain the opening's work is spread over frames, so none of them stalls.
         ObjRoot?.SetActive(true);
         SetMansionCameras(false);
+        if (!await NextFrame()) return;
         ShowPlayingUI();
         ResetBoosterFormer();
+        if (!await NextFrame()) return;
         await TutorialHandler!.ExcuteWhenBeginStartScene();
         if (IsDestroyed || !IsShowing) return;
         if (curtain is not null) await curtain.Hide(CurtainAnimation.HideFull);
@@ -148,16 +151,18 @@ public sealed partial class PlayingController : ManualSingletonMono<PlayingContr
         GivePanZoom(_gameMod);
         _gameMod.Init(mod, bgMod, row);
         _gameMod.SetTextColor(TextColorOf(row));
+        if (!await NextFrame() || !EngineObject.IsAlive(_gameMod)) return false;
         bool loaded;
         if (isFixed)
         {
             _gameMod.SetupListFixed(mapId, fixedItems!, Kits);
+            if (!await NextFrame() || !EngineObject.IsAlive(_gameMod)) return false;
             loaded = await _gameMod.LoadMapLevel(fixedItems);
         }
         else
         {
             _gameMod.Setup(row!, Kits);
-            if (!EngineObject.IsAlive(_gameMod)) return false;
+            if (!await NextFrame() || !EngineObject.IsAlive(_gameMod)) return false;
             loaded = await _gameMod.LoadMapLevel(null);
             if (loaded) _gameMod.SetupBackgroundMod(bgMod);
         }
@@ -165,6 +170,13 @@ public sealed partial class PlayingController : ManualSingletonMono<PlayingContr
         Log.Error($"Can not load Map Level {mapId}");
         await FailSetup();
         return false;
+    }
+
+    /// <summary>Waits one frame; false when the screen went meanwhile.</summary>
+    private async Task<bool> NextFrame()
+    {
+        await World.NextFrameAsync();
+        return !IsDestroyed;
     }
 
     // The opener hears of it first, so what it paid for the level goes back before the mansion shows.
