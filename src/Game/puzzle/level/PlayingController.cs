@@ -82,6 +82,8 @@ public sealed partial class PlayingController : ManualSingletonMono<PlayingContr
 
     public async Task ShowAsync(Param? param)
     {
+        // The two lines bracket the opening in a log, so its frames can be timed.
+        Log.Info("Opening a level");
         _param = param;
         Clear();
         var curtain = CurrentCurtain;
@@ -105,6 +107,7 @@ public sealed partial class PlayingController : ManualSingletonMono<PlayingContr
         ExtraTime = NoExtraTime;
         StartLevelMusic();
         DidWatchAdsRewarded = false;
+        Log.Info("Level open, waiting for the first tap");
         LevelReady?.Invoke(this);
     }
 
