@@ -10,7 +10,8 @@ namespace Engine.Desktop.Rendering;
 /// Turns the engine's draw commands into sprite-batch calls. Commands are batched in order; the
 /// batch is flushed only when the blend state or the clip changes, so drawing order is kept.
 /// A quad's material is realised without shader programs: its tint multiplies the colour, its
-/// blend replaces the renderer's, and its colour map draws a baked copy of the texture.
+/// blend replaces the renderer's, and its colour map draws a baked copy of the texture. A big
+/// picture lives in tiles (<see cref="GpuTexture"/>): a quad over several is drawn as one piece per tile.
 /// </summary>
 public sealed class SpriteBatchRenderer : IRenderer, IDisposable
 {
@@ -122,12 +123,10 @@ public sealed class SpriteBatchRenderer : IRenderer, IDisposable
         for (int i = 0; i < count; i++)
         {
             var piece = _pieces[i];
-            // The piece's place in the drawn quad: a flipped quad shows its source's far side first.
-            var shown = new XnaVector2(
-                (effects & SpriteEffects.FlipHorizontally) != 0 ? source.Width - piece.Offset.X - piece.Source.Width : piece.Offset.X,
-                (effects & SpriteEffects.FlipVertically) != 0 ? source.Height - piece.Offset.Y - piece.Source.Height : piece.Offset.Y);
+            // Each piece is the same quad moved by its place in it: the origin is in source texels, turned and scaled with the quad.
+            var shown = TileGrid.Shown(source, piece, (effects & SpriteEffects.FlipHorizontally) != 0, (effects & SpriteEffects.FlipVertically) != 0);
             _batch.Draw(texture.Tile(piece.Tile), ToXna(c.Position), InTile(texture.Grid, piece), HostColors.Premultiplied(color), c.Rotation,
-                ToXna(c.Origin) - shown, ToXna(c.Scale), effects, 0f);
+                ToXna(c.Origin) - new XnaVector2(shown.X, shown.Y), ToXna(c.Scale), effects, 0f);
         }
     }
 

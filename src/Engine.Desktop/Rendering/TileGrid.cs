@@ -90,6 +90,14 @@ public sealed class TileGrid
         return n;
     }
 
+    /// <summary>
+    /// Where a piece sits in the quad its whole source is drawn as, in texels from the quad's top-left:
+    /// a flipped quad shows its source's far side first, so there the piece sits mirrored.
+    /// </summary>
+    public static Point Shown(Rectangle source, in TilePiece piece, bool flipX, bool flipY) => new(
+        flipX ? source.Width - piece.Offset.X - piece.Source.Width : piece.Offset.X,
+        flipY ? source.Height - piece.Offset.Y - piece.Source.Height : piece.Offset.Y);
+
     /// <summary>Copies a tile's stored texels (RGBA rows, top first) out of the whole picture into <paramref name="into"/>; the bytes written.</summary>
     public int CopyStored(int tile, byte[] picture, byte[] into)
     {

@@ -60,6 +60,39 @@ public class TileGridTests
         Assert.Equal((long)width * height, area);
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void Each_texel_of_a_cut_quad_shows_the_texel_the_whole_quad_shows_there(bool flipX, bool flipY)
+    {
+        var grid = new TileGrid(70, 45, 32, 16);
+        var source = new Rectangle(5, 3, 60, 40);
+        var pieces = new TilePiece[grid.MostPieces];
+        int count = grid.Split(source, pieces);
+        Assert.True(count > 1);
+
+        var shownBy = new int[source.Width, source.Height];
+        for (int i = 0; i < count; i++)
+        {
+            var piece = pieces[i];
+            var at = TileGrid.Shown(source, piece, flipX, flipY);
+            for (int y = 0; y < piece.Source.Height; y++)
+                for (int x = 0; x < piece.Source.Width; x++)
+                {
+                    // The piece drawn alone: its own source, flipped as the whole is.
+                    int texelX = piece.Source.X + (flipX ? piece.Source.Width - 1 - x : x);
+                    int texelY = piece.Source.Y + (flipY ? piece.Source.Height - 1 - y : y);
+                    int quadX = at.X + x, quadY = at.Y + y;
+                    Assert.Equal(source.X + (flipX ? source.Width - 1 - quadX : quadX), texelX);
+                    Assert.Equal(source.Y + (flipY ? source.Height - 1 - quadY : quadY), texelY);
+                    shownBy[quadX, quadY]++;
+                }
+        }
+        Assert.All(shownBy.Cast<int>(), n => Assert.Equal(1, n));
+    }
+
     [Fact]
     public void A_whole_texture_passes_its_source_on_unchanged_even_beyond_the_picture()
     {

@@ -169,7 +169,7 @@ public sealed partial class PlayingController : ManualSingletonMono<PlayingContr
             loaded = await _gameMod.LoadMapLevel(null);
             if (loaded) _gameMod.SetupBackgroundMod(bgMod);
         }
-        if (loaded) return true;
+        if (loaded) return await NextFrame() && EngineObject.IsAlive(_gameMod);
         Log.Error($"Can not load Map Level {mapId}");
         await FailSetup();
         return false;
