@@ -57,11 +57,9 @@ public sealed class GpuTexture : IDisposable
     /// <summary>
     /// The GPU copy of <paramref name="source"/>, made on first use (again when its copy belongs to another device),
     /// with as many of its missing tiles as <paramref name="budget"/> allows; null when there is nothing to draw.
-    /// <paramref name="completed"/> is true in the call that made its last tile.
     /// </summary>
-    public static GpuTexture? For(Engine.Rendering.Texture source, GraphicsDevice device, UploadBudget budget, out bool completed)
+    public static GpuTexture? For(Engine.Rendering.Texture source, GraphicsDevice device, UploadBudget budget)
     {
-        completed = false;
         if (source.IsDisposed || source.Width <= 0 || source.Height <= 0) return null;
         if (source.HostHandle is not GpuTexture gpu || gpu.IsLost || !ReferenceEquals(gpu._device, device))
         {
@@ -74,7 +72,6 @@ public sealed class GpuTexture : IDisposable
         if (gpu.IsComplete) return gpu;
         gpu.MakeTiles(source, budget);
         if (!gpu.IsComplete) return gpu;
-        completed = true;
         gpu._pixels = null;
         gpu._scratch = null;
         // Copying out the alpha of a room's picture takes tens of milliseconds: a worker does it, not the frame.

@@ -179,8 +179,10 @@ public sealed class SpriteBatchRenderer : IRenderer, IDisposable
             color *= look.Tint;
             if (look.Blend is { } materialBlend) blend = _materialBlends.For(materialBlend);
         }
-        var gpu = GpuTexture.For(drawn, _device, _uploads, out bool completed);
-        if (completed && GpuTexture.MovesToGpu(drawn)) ReleasedBytes += drawn.ByteSize;
+        // Counted at the first draw: the collection that returns the picture's memory waits for the uploads to settle anyway.
+        bool uploads = drawn.HostHandle is null && GpuTexture.MovesToGpu(drawn);
+        var gpu = GpuTexture.For(drawn, _device, _uploads);
+        if (uploads && gpu is not null) ReleasedBytes += drawn.ByteSize;
         // A big picture whose tiles are still being made is not drawn yet, as if it were still loading.
         if (gpu is not { IsComplete: true }) return false;
         texture = gpu;
