@@ -1,20 +1,36 @@
 #!/usr/bin/env bash
 # Runs the built game's smoke run N times (fresh data folder each) and prints the median of each timing line.
 # Usage: bench/smoke-timings.sh [runs] [extra switches...]   e.g. bench/smoke-timings.sh 7 --scene scene_mansion_2
+# SMOKE_DLL picks another build (to time two builds side by side), SMOKE_FRAMES the frames of a run.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 runs=${1:-5}; shift || true
 dll=${SMOKE_DLL:-src/App/bin/Release/net10.0/HiddenMansion.dll}
-log=$(mktemp)
-trap 'rm -f "$log"' EXIT
-for _ in $(seq "$runs"); do
+logs=$(mktemp -d)
+trap 'rm -rf "$logs"' EXIT
+for run in $(seq "$runs"); do
     data=$(mktemp -d)
     HIDDEN_MANSION_DATA="$data" ALSOFT_DRIVERS=null xvfb-run -a -s "-screen 0 1280x720x24" \
-        dotnet "$dll" --smoke-frames "${SMOKE_FRAMES:-200}" "$@" >>"$log" 2>&1 || true
+        dotnet "$dll" --smoke-frames "${SMOKE_FRAMES:-200}" "$@" >"$logs/$run.log" 2>&1 || true
     rm -rf "$data"
 done
 median() { sort -n | awk '{ v[NR] = $1 } END { if (NR) print (NR % 2 ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2); else print "-" }'; }
+show() { [ -n "$2" ] && printf '%-40s median %s of: %s\n' "$1" "$(median <<<"$2")" "$(tr '\n' ' ' <<<"$2")"; return 0; }
 for line in "First frame drawn after" "Login interactive after" "Mansion interactive after" "Longest frame after the first:" "Resident memory:"; do
-    values=$(grep -F "$line" "$log" | sed -E "s/.*${line}[^0-9]*([0-9.]+).*/\1/" || true)
-    [ -n "$values" ] && printf '%-32s median %s of: %s\n' "$line" "$(median <<<"$values")" "$(tr '\n' ' ' <<<"$values")"
+    show "$line" "$(cat "$logs"/*.log | grep -F "$line" | sed -E "s/.*${line}[^0-9]*([0-9.]+).*/\1/" || true)"
 done
+# The longest logged slow frame (over 33 ms) inside a stretch of the log; 0 when none was that slow.
+longest() {
+    awk -v from="$1" -v to="$2" '
+        index($0, from) { on = 1; seen = 1 }
+        on && /Slow frame/ { ms = $0; sub(/.*: /, "", ms); sub(/ ms.*/, "", ms); if (ms + 0 > max) max = ms + 0 }
+        on && index($0, to) { on = 0; done = 1 }
+        END { if (seen && done) print max + 0 }' "$3"
+}
+to_mansion=""; opening=""
+for log in "$logs"/*.log; do
+    to_mansion+="$(longest "First frame drawn after" "Mansion interactive after" "$log")"$'\n'
+    opening+="$(longest "Opening a level" "Level open, waiting" "$log")"$'\n'
+done
+show "Longest frame to the mansion interactive" "$(grep . <<<"$to_mansion" || true)"
+show "Longest frame while a level opens" "$(grep . <<<"$opening" || true)"

@@ -23,8 +23,8 @@ internal sealed class FrameTimer
     /// <summary>The update is done and drawing begins; a slow frame reports the two apart.</summary>
     public void BeginDraw() => _updateDone = _watch.Elapsed;
 
-    /// <summary>A frame over this is logged: it is a visible stutter.</summary>
-    public static readonly TimeSpan SlowFrame = TimeSpan.FromMilliseconds(50);
+    /// <summary>A frame over this (two refreshes at 60 Hz) is logged: it is a visible stutter.</summary>
+    public static readonly TimeSpan SlowFrame = TimeSpan.FromMilliseconds(33);
 
     public void EndFrame()
     {

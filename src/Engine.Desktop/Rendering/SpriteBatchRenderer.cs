@@ -10,7 +10,8 @@ namespace Engine.Desktop.Rendering;
 /// Turns the engine's draw commands into sprite-batch calls. Commands are batched in order; the
 /// batch is flushed only when the blend state or the clip changes, so drawing order is kept.
 /// A quad's material is realised without shader programs: its tint multiplies the colour, its
-/// blend replaces the renderer's, and its colour map draws a baked copy of the texture.
+/// blend replaces the renderer's, and its colour map draws a baked copy of the texture. A big
+/// picture lives in tiles (<see cref="GpuTexture"/>): a quad over several is drawn as one piece per tile.
 /// </summary>
 public sealed class SpriteBatchRenderer : IRenderer, IDisposable
 {
@@ -23,6 +24,8 @@ public sealed class SpriteBatchRenderer : IRenderer, IDisposable
     private readonly ClipStack _clips = new();
     private readonly BakedTextureCache _bakes = new();
     private readonly MaterialBlendStates _materialBlends = new();
+    private readonly UploadBudget _uploads = new();
+    private TilePiece[] _pieces = new TilePiece[4];
     private BlendState _blend = BlendState.AlphaBlend;
     private bool _inFrame;
     private bool _batchOpen;
@@ -51,6 +54,7 @@ public sealed class SpriteBatchRenderer : IRenderer, IDisposable
         _inFrame = true;
         FramesBegun++;
         _clips.Reset(screenWidth, screenHeight);
+        _uploads.StartFrame();
         _blend = BlendState.AlphaBlend;
         _plane = System.Numerics.Matrix3x2.Identity;
         _device.ScissorRectangle = _clips.Current;
@@ -113,7 +117,17 @@ public sealed class SpriteBatchRenderer : IRenderer, IDisposable
         if (!Resolve(c, out var texture, out var color, out var blend)) return;
         UsePlane(System.Numerics.Matrix3x2.Identity);
         UseBlend(blend);
-        _batch.Draw(texture, ToXna(c.Position), SourceOf(c, texture), HostColors.Premultiplied(color), c.Rotation, ToXna(c.Origin), ToXna(c.Scale), Effects(c.Flip), 0f);
+        var source = SourceOf(c, texture.Grid);
+        var effects = Effects(c.Flip);
+        int count = Pieces(texture.Grid, source);
+        for (int i = 0; i < count; i++)
+        {
+            var piece = _pieces[i];
+            // Each piece is the same quad moved by its place in it: the origin is in source texels, turned and scaled with the quad.
+            var shown = TileGrid.Shown(source, piece, (effects & SpriteEffects.FlipHorizontally) != 0, (effects & SpriteEffects.FlipVertically) != 0);
+            _batch.Draw(texture.Tile(piece.Tile), ToXna(c.Position), InTile(texture.Grid, piece), HostColors.Premultiplied(color), c.Rotation,
+                ToXna(c.Origin) - new XnaVector2(shown.X, shown.Y), ToXna(c.Scale), effects, 0f);
+        }
     }
 
     /// <summary>
@@ -129,11 +143,29 @@ public sealed class SpriteBatchRenderer : IRenderer, IDisposable
         UsePlane(linear);
         UseBlend(blend);
         var at = System.Numerics.Vector2.Transform(new System.Numerics.Vector2(map.M31, map.M32), inverse);
-        var source = SourceOf(c, texture);
-        _batch.Draw(texture, ToXna(at), source, HostColors.Premultiplied(color), 0f, XnaVector2.Zero, XnaVector2.One, SpriteEffects.None, 0f);
+        var source = SourceOf(c, texture.Grid);
+        int count = Pieces(texture.Grid, source);
+        for (int i = 0; i < count; i++)
+        {
+            var piece = _pieces[i];
+            _batch.Draw(texture.Tile(piece.Tile), ToXna(at) + new XnaVector2(piece.Offset.X, piece.Offset.Y), InTile(texture.Grid, piece),
+                HostColors.Premultiplied(color), 0f, XnaVector2.Zero, XnaVector2.One, SpriteEffects.None, 0f);
+        }
     }
 
-    private bool Resolve(in DrawCommand c, out Texture2D texture, out Engine.Rendering.Color color, out BlendState blend)
+    private int Pieces(TileGrid grid, Rectangle source)
+    {
+        if (_pieces.Length < grid.MostPieces) _pieces = new TilePiece[grid.MostPieces];
+        return grid.Split(source, _pieces);
+    }
+
+    private static Rectangle InTile(TileGrid grid, in TilePiece piece)
+    {
+        var stored = grid.Stored(piece.Tile);
+        return new Rectangle(piece.Source.X - stored.X, piece.Source.Y - stored.Y, piece.Source.Width, piece.Source.Height);
+    }
+
+    private bool Resolve(in DrawCommand c, out GpuTexture texture, out Engine.Rendering.Color color, out BlendState blend)
     {
         texture = null!;
         color = c.Color;
@@ -147,18 +179,20 @@ public sealed class SpriteBatchRenderer : IRenderer, IDisposable
             color *= look.Tint;
             if (look.Blend is { } materialBlend) blend = _materialBlends.For(materialBlend);
         }
+        // Counted at the first draw: the collection that returns the picture's memory waits for the uploads to settle anyway.
         bool uploads = drawn.HostHandle is null && GpuTexture.MovesToGpu(drawn);
-        var gpu = GpuTexture.For(drawn, _device);
+        var gpu = GpuTexture.For(drawn, _device, _uploads);
         if (uploads && gpu is not null) ReleasedBytes += drawn.ByteSize;
-        if (gpu is null) return false;
+        // A big picture whose tiles are still being made is not drawn yet, as if it were still loading.
+        if (gpu is not { IsComplete: true }) return false;
         texture = gpu;
         return true;
     }
 
-    private static Rectangle SourceOf(in DrawCommand c, Texture2D texture) =>
+    private static Rectangle SourceOf(in DrawCommand c, TileGrid picture) =>
         c.Source.Width > 0 && c.Source.Height > 0
             ? new Rectangle((int)MathF.Round(c.Source.X), (int)MathF.Round(c.Source.Y), (int)MathF.Round(c.Source.Width), (int)MathF.Round(c.Source.Height))
-            : new Rectangle(0, 0, texture.Width, texture.Height);
+            : new Rectangle(0, 0, picture.Width, picture.Height);
 
     private void UsePlane(System.Numerics.Matrix3x2 linear)
     {

@@ -32,6 +32,9 @@ public abstract partial class GameMod
         }
         _map = map;
         NembUtils.SetLayerRecursively(map.GameObject, PlayingDefine.LayerPicture);
+        // Building the picture and choosing its items are each a frame's work.
+        await World.NextFrameAsync();
+        if (IsDestroyed) return false;
         RandomItems(fixedItems);
         return FitRequireToPlaced();
     }

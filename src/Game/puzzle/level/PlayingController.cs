@@ -82,6 +82,8 @@ public sealed partial class PlayingController : ManualSingletonMono<PlayingContr
 
     public async Task ShowAsync(Param? param)
     {
+        // The two lines bracket the opening in a log, so its frames can be timed.
+        Log.Info("Opening a level");
         _param = param;
         Clear();
         var curtain = CurrentCurtain;
@@ -90,10 +92,13 @@ public sealed partial class PlayingController : ManualSingletonMono<PlayingContr
         UIGlobalSetting?.Show();
         if (curtain is not null) await curtain.Show(curtain.IsUp ? CurtainAnimation.ShowFullAfterHalf : CurtainAnimation.ShowFull);
         if (IsDestroyed) return;
+        // Behind the closed curtain the opening's work is spread over frames, so none of them stalls.
         ObjRoot?.SetActive(true);
         SetMansionCameras(false);
+        if (!await NextFrame()) return;
         ShowPlayingUI();
         ResetBoosterFormer();
+        if (!await NextFrame()) return;
         await TutorialHandler!.ExcuteWhenBeginStartScene();
         if (IsDestroyed || !IsShowing) return;
         if (curtain is not null) await curtain.Hide(CurtainAnimation.HideFull);
@@ -102,6 +107,7 @@ public sealed partial class PlayingController : ManualSingletonMono<PlayingContr
         ExtraTime = NoExtraTime;
         StartLevelMusic();
         DidWatchAdsRewarded = false;
+        Log.Info("Level open, waiting for the first tap");
         LevelReady?.Invoke(this);
     }
 
@@ -148,23 +154,32 @@ public sealed partial class PlayingController : ManualSingletonMono<PlayingContr
         GivePanZoom(_gameMod);
         _gameMod.Init(mod, bgMod, row);
         _gameMod.SetTextColor(TextColorOf(row));
+        if (!await NextFrame() || !EngineObject.IsAlive(_gameMod)) return false;
         bool loaded;
         if (isFixed)
         {
             _gameMod.SetupListFixed(mapId, fixedItems!, Kits);
+            if (!await NextFrame() || !EngineObject.IsAlive(_gameMod)) return false;
             loaded = await _gameMod.LoadMapLevel(fixedItems);
         }
         else
         {
             _gameMod.Setup(row!, Kits);
-            if (!EngineObject.IsAlive(_gameMod)) return false;
+            if (!await NextFrame() || !EngineObject.IsAlive(_gameMod)) return false;
             loaded = await _gameMod.LoadMapLevel(null);
             if (loaded) _gameMod.SetupBackgroundMod(bgMod);
         }
-        if (loaded) return true;
+        if (loaded) return await NextFrame() && EngineObject.IsAlive(_gameMod);
         Log.Error($"Can not load Map Level {mapId}");
         await FailSetup();
         return false;
+    }
+
+    /// <summary>Waits one frame; false when the screen went meanwhile.</summary>
+    private async Task<bool> NextFrame()
+    {
+        await World.NextFrameAsync();
+        return !IsDestroyed;
     }
 
     // The opener hears of it first, so what it paid for the level goes back before the mansion shows.
