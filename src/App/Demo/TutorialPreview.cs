@@ -4,8 +4,6 @@ using Engine;
 using Pomelu.Tutorial;
 using Qel;
 using Qel.Mansion2;
-using Qel.Playing;
-using Qel.Tutorial;
 
 namespace App.Demo;
 

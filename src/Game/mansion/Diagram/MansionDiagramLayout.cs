@@ -12,12 +12,12 @@ public static class MansionDiagramLayout
     /// <summary>The height characters stand at on a floor.</summary>
     public const int StandHeight = 1;
 
-    public static IReadOnlyDictionary<int, Vector3[]> Telepoints { get; } = new Dictionary<int, Vector3[]>
+    private static readonly IReadOnlyDictionary<int, IReadOnlyList<Vector3>> Telepoints = new Dictionary<int, IReadOnlyList<Vector3>>
     {
         [0] = [new(12, 1, StandHeight), new(1, 12, StandHeight)],
         [1] = [new(12, -2, StandHeight), new(1, -9, StandHeight)],
         [100] = [new(-2, 12, StandHeight), new(-2, -9, StandHeight)],
-    };
+    }.AsReadOnly();
 
     public static MansionDiagram Build(Transform parent)
     {
