@@ -87,6 +87,7 @@ public sealed class DesktopHost : Game
     protected override void LoadContent()
     {
         _renderer = new SpriteBatchRenderer(GraphicsDevice, _font);
+        RendererWarmUp.Run(_renderer);
         // The world's quality setting learns what the device offers; MonoGame does not report graphics memory.
         GraphicsQuality.For(World).ShaderLevel = GraphicsDevice.GraphicsProfile == GraphicsProfile.HiDef ? 30 : 20;
         Options.BeforeFirstFrame?.Invoke();

@@ -85,6 +85,8 @@ public sealed partial class PlayingController : ManualSingletonMono<PlayingContr
         // The two lines bracket the opening in a log, so its frames can be timed.
         Log.Info("Opening a level");
         _param = param;
+        // While the curtain closes, a worker meets the first-use costs the frames behind it would pay.
+        _ = LevelOpeningWarmUp.Start();
         Clear();
         var curtain = CurrentCurtain;
         curtain?.OverUICamera();

@@ -31,11 +31,11 @@ public static class MapLevelTemplate
 
     public static string TemplateName(int mapId) => mapId.ToString(CultureInfo.InvariantCulture);
 
-    public static MapLevelData? ReadData(PomeluAtlas atlas)
-    {
-        var text = atlas.GetText(DataText);
-        return string.IsNullOrEmpty(text) ? null : JsonSerializer.Deserialize<MapLevelData>(text, Json);
-    }
+    public static MapLevelData? ReadData(PomeluAtlas atlas) => ParseData(atlas.GetText(DataText));
+
+    /// <summary>A collection's "map" text read; null for an empty one.</summary>
+    public static MapLevelData? ParseData(string? text) =>
+        string.IsNullOrEmpty(text) ? null : JsonSerializer.Deserialize<MapLevelData>(text, Json);
 
     private static GameObject Build(Transform parent, int mapId)
     {
