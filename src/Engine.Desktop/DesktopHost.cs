@@ -13,13 +13,12 @@ namespace Engine.Desktop;
 
 /// <summary>
 /// The MonoGame window around a <see cref="World"/>: it keeps the world's screen size current, feeds
-/// mouse and keyboard in, steps the world once per frame by the real time that passed, and hands
-/// the caller's draw delegate a renderer that puts the engine's draw commands on screen.
+/// mouse and keyboard in, steps the world once per frame by the real time that passed, and renders
+/// it through a renderer that puts the engine's draw commands on screen.
 /// </summary>
 public sealed class DesktopHost : Game
 {
     private readonly GraphicsDeviceManager _graphics;
-    private readonly Action<IRenderer> _draw;
     private readonly HostFont _font;
     private readonly DesktopInput _input;
     private SpriteBatchRenderer? _renderer;
@@ -34,17 +33,26 @@ public sealed class DesktopHost : Game
     private readonly FrameTimer _frameTimer = new();
     private readonly ReleasedPixelsCollector _releasedPixels = new();
     private bool _steppedBeforeFirstDraw;
-    private readonly Task _audioProbe;
+    private Task _firstScene = Task.CompletedTask;
+    private bool _firstSceneJoined;
 
-    public DesktopHost(World world, Action<IRenderer> draw, DesktopHostOptions? options = null)
+    /// <summary>
+    /// A host for the world <paramref name="makeWorld"/> makes: it runs on a worker while the main
+    /// thread opens SDL and the window, and the host waits for it before anything else touches it.
+    /// </summary>
+    public DesktopHost(Func<World> makeWorld, DesktopHostOptions? options = null)
+        : this(HostStart.Begin(makeWorld, options ??= new DesktopHostOptions()), options)
     {
-        World = world;
-        AmbientWorld.Set(world);
-        _draw = draw;
-        Options = options ?? new DesktopHostOptions();
-        _audioProbe = AudioBackends.StartProbe();
-        _font = HostFont.Load(Options.FontPath);
-        world.TextMeasurer = new FontStashTextMeasurer(_font);
+    }
+
+    // The chained call's arguments are evaluated before the base constructor runs.
+    private DesktopHost(HostStart start, DesktopHostOptions options)
+    {
+        Options = options;
+        World = start.World.GetAwaiter().GetResult();
+        AmbientWorld.Set(World);
+        _font = start.Font.GetAwaiter().GetResult();
+        World.TextMeasurer = new FontStashTextMeasurer(_font);
 
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -53,6 +61,7 @@ public sealed class DesktopHost : Game
             SynchronizeWithVerticalRetrace = !Options.IsSmoke,
             PreferMultiSampling = false,
         };
+        StartFirstScene(start.AudioProbe);
         IsFixedTimeStep = false;
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
@@ -76,9 +85,6 @@ public sealed class DesktopHost : Game
 
     protected override void Initialize()
     {
-        var audio = AudioBackends.Create(_audioProbe);
-        World.Audio = audio;
-        _ownedAudio = audio as IDisposable;
         // A smoke run has no one to minimise its window.
         if (!Options.IsSmoke) _windowFlags = SdlWindowFlags.TryCreate();
         base.Initialize();
@@ -87,9 +93,10 @@ public sealed class DesktopHost : Game
     protected override void LoadContent()
     {
         _renderer = new SpriteBatchRenderer(GraphicsDevice, _font);
-        // The world's quality setting learns what the device offers; MonoGame does not report graphics memory.
-        GraphicsQuality.For(World).ShaderLevel = GraphicsDevice.GraphicsProfile == GraphicsProfile.HiDef ? 30 : 20;
-        Options.BeforeFirstFrame?.Invoke();
+        // While the scene's build still runs, the wait is spent on work the first frame would do.
+        if (!_firstScene.IsCompleted) SpriteBatchWarmUp.Run(GraphicsDevice);
+        _firstScene.GetAwaiter().GetResult();
+        _firstSceneJoined = true;
     }
 
     protected override void Update(GameTime gameTime)
@@ -125,7 +132,7 @@ public sealed class DesktopHost : Game
         var renderer = _renderer ?? throw new InvalidOperationException("Draw before LoadContent.");
         var begun = renderer.FramesBegun;
         renderer.SmoothFiltering = GraphicsQuality.For(World).Level > 0;
-        _draw(renderer);
+        World.Render(renderer);
         renderer.End();
         if (renderer.FramesBegun == begun) GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
         FramesDrawn++;
@@ -150,6 +157,8 @@ public sealed class DesktopHost : Game
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
+        // A window closed while the first scene is being built: the world is its worker's until then.
+        Task.WhenAny(_firstScene).Wait();
         if (!Options.IsSmoke) Log.Info("Closing; quitting the game");
         World.Quit();
         base.OnExiting(sender, args);
@@ -166,6 +175,22 @@ public sealed class DesktopHost : Game
             _font.Dispose();
         }
         base.Dispose(disposing);
+    }
+
+    /// <summary>
+    /// Builds the first scene on a worker while the main thread makes the graphics device, which is
+    /// the longest stretch of the start and touches no world state; <see cref="LoadContent"/> waits for
+    /// it, so the world is the main thread's again before its first step. What a scene's build may
+    /// read from the host (audio, text measuring, graphics quality) is set before it starts.
+    /// </summary>
+    private void StartFirstScene(Task audioProbe)
+    {
+        var audio = AudioBackends.Create(audioProbe);
+        World.Audio = audio;
+        _ownedAudio = audio as IDisposable;
+        // The device is made with the manager's profile (or not at all); MonoGame does not report graphics memory.
+        GraphicsQuality.For(World).ShaderLevel = _graphics.GraphicsProfile == GraphicsProfile.HiDef ? 30 : 20;
+        if (Options.LoadFirstScene is { } load) _firstScene = HostStart.OnOwnThread(() => { load(World); return true; });
     }
 
     /// <summary>Ctrl+C and a polite kill close the game like the window's close button, so quit handlers still run.</summary>
@@ -191,6 +216,9 @@ public sealed class DesktopHost : Game
     {
         if (_focused == focused) return;
         _focused = focused;
+        // The window gains focus while the device is made: the first scene, still being built on its
+        // worker then, did not exist at that point before either, so nothing is told.
+        if (!_firstSceneJoined) return;
         if (!focused) _input.FocusLost(World);
         World.SendApplicationFocus(focused);
     }
