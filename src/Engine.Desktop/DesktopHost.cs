@@ -36,6 +36,15 @@ public sealed class DesktopHost : Game
     private Task _firstScene = Task.CompletedTask;
     private bool _firstSceneJoined;
 
+    private StartupFrame? _startupFrame;
+    private bool? _focusWhenDeviceMade;
+
+    // What the start-up's progress counts as done before the first scene: the world, the font, audio, and the window with its device.
+    private const int StartupStepsDone = 4;
+
+    // How long a frame of the start-up's progress waits for the first scene before it is drawn.
+    private static readonly TimeSpan StartupFrameWait = TimeSpan.FromMilliseconds(15);
+
     /// <summary>
     /// A host for the world <paramref name="makeWorld"/> makes: it runs on a worker while the main
     /// thread opens SDL and the window, and the host waits for it before anything else touches it.
@@ -77,7 +86,7 @@ public sealed class DesktopHost : Game
 
     public int FramesDrawn { get; private set; }
 
-    /// <summary>Time from process start to the end of the first drawn frame.</summary>
+    /// <summary>Time from process start to the end of the first frame drawn: the start-up's progress, or the first scene's frame when that came first.</summary>
     public TimeSpan? FirstFrameAfter { get; private set; }
 
     /// <summary>Asks the host to close at the next frame, as the window's close button does; safe from any thread.</summary>
@@ -93,14 +102,19 @@ public sealed class DesktopHost : Game
     protected override void LoadContent()
     {
         _renderer = new SpriteBatchRenderer(GraphicsDevice, _font);
-        // While the scene's build still runs, the wait is spent on work the first frame would do.
-        if (!_firstScene.IsCompleted) SpriteBatchWarmUp.Run(GraphicsDevice);
-        _firstScene.GetAwaiter().GetResult();
-        _firstSceneJoined = true;
+        _focusWhenDeviceMade = _focused;
     }
 
     protected override void Update(GameTime gameTime)
     {
+        if (!_firstSceneJoined && !JoinFirstScene())
+        {
+            // The first scene is still being built on its worker: the world is left alone, and this
+            // frame shows the start-up's progress.
+            if (_quitRequested) Exit();
+            base.Update(gameTime);
+            return;
+        }
         _frameTimer.BeginFrame();
         if (_quitRequested)
         {
@@ -122,12 +136,20 @@ public sealed class DesktopHost : Game
             return;
         }
         _steppedBeforeFirstDraw = FramesDrawn == 0;
-        World.Step(Options.IsSmoke ? Options.FixedDelta : (float)gameTime.ElapsedGameTime.TotalSeconds);
+        // The first step covers no time, as the loop's own first update does, also when frames of the
+        // start-up's progress came before it.
+        World.Step(Options.IsSmoke ? Options.FixedDelta : FramesDrawn == 0 ? 0f : (float)gameTime.ElapsedGameTime.TotalSeconds);
         base.Update(gameTime);
     }
 
     protected override void Draw(GameTime gameTime)
     {
+        if (!_firstSceneJoined)
+        {
+            DrawStartupFrame();
+            base.Draw(gameTime);
+            return;
+        }
         _frameTimer.BeginDraw();
         var renderer = _renderer ?? throw new InvalidOperationException("Draw before LoadContent.");
         var begun = renderer.FramesBegun;
@@ -171,6 +193,7 @@ public sealed class DesktopHost : Game
             foreach (var signal in _signals) signal.Dispose();
             _input.Dispose();
             _renderer?.Dispose();
+            _startupFrame?.Dispose();
             _ownedAudio?.Dispose();
             _font.Dispose();
         }
@@ -216,9 +239,12 @@ public sealed class DesktopHost : Game
     {
         if (_focused == focused) return;
         _focused = focused;
-        // The window gains focus while the device is made: the first scene, still being built on its
-        // worker then, did not exist at that point before either, so nothing is told.
-        if (!_firstSceneJoined) return;
+        // While the first scene is being built on its worker the change waits for it (JoinFirstScene).
+        if (_firstSceneJoined) TellFocus(focused);
+    }
+
+    private void TellFocus(bool focused)
+    {
         if (!focused) _input.FocusLost(World);
         World.SendApplicationFocus(focused);
     }
@@ -237,10 +263,46 @@ public sealed class DesktopHost : Game
         _graphics.ApplyChanges();
     }
 
+    /// <summary>
+    /// Takes the first scene once its worker has built it; false while it is still being built. Once a
+    /// frame of the start-up's progress is up, it waits a little for the scene, so those frames are not
+    /// drawn faster than the screen shows them. A failed build throws here, on the main thread.
+    /// </summary>
+    private bool JoinFirstScene()
+    {
+        var wait = FirstFrameAfter is null ? TimeSpan.Zero : StartupFrameWait;
+        if (!_firstScene.IsCompleted && !((IAsyncResult)_firstScene).AsyncWaitHandle.WaitOne(wait)) return false;
+        _firstScene.GetAwaiter().GetResult();
+        _firstSceneJoined = true;
+        _startupFrame?.Dispose();
+        _startupFrame = null;
+        // Focus that changed before the device was made reached no scene; a change since then is the scene's.
+        if (_focused is { } focused && focused != _focusWhenDeviceMade) TellFocus(focused);
+        return true;
+    }
+
+    /// <summary>
+    /// The window shows the start-up's progress while the first scene is still being built, instead of
+    /// nothing: everything before the scene (world, font, audio, window and device) is done by then.
+    /// </summary>
+    private void DrawStartupFrame()
+    {
+        _startupFrame ??= new StartupFrame(GraphicsDevice);
+        _startupFrame.Draw(StartupStepsDone / (StartupStepsDone + 1f));
+        if (FirstFrameAfter is not null) return;
+        FirstFrameAfter = ProcessClock.SinceStart;
+        Log.Info($"First frame drawn after {(int)FirstFrameAfter.Value.TotalMilliseconds} ms (the start-up's progress; the first scene is still being built)");
+    }
+
     private void LogFirstFrame()
     {
-        FirstFrameAfter = ProcessClock.SinceStart;
-        Log.Info($"First frame drawn after {(int)FirstFrameAfter.Value.TotalMilliseconds} ms");
+        var after = ProcessClock.SinceStart;
+        if (FirstFrameAfter is null)
+        {
+            FirstFrameAfter = after;
+            Log.Info($"First frame drawn after {(int)after.TotalMilliseconds} ms");
+        }
+        Log.Info($"First scene frame drawn after {(int)after.TotalMilliseconds} ms");
     }
 
     private void FinishSmoke()
