@@ -202,9 +202,10 @@ public sealed class DesktopHost : Game
 
     /// <summary>
     /// Builds the first scene on a worker while the main thread makes the graphics device, which is
-    /// the longest stretch of the start and touches no world state; <see cref="LoadContent"/> waits for
-    /// it, so the world is the main thread's again before its first step. What a scene's build may
-    /// read from the host (audio, text measuring, graphics quality) is set before it starts.
+    /// the longest stretch of the start and touches no world state; the frame loop takes it
+    /// (<see cref="JoinFirstScene"/>), so the world is the main thread's again before its first step.
+    /// What a scene's build may read from the host (audio, text measuring, graphics quality) is set
+    /// before it starts.
     /// </summary>
     private void StartFirstScene(Task audioProbe)
     {
