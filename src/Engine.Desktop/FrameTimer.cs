@@ -18,6 +18,27 @@ internal sealed class FrameTimer
 
     private TimeSpan _updateDone;
 
+    /// <summary>The host's work of the most recent frames, for the steady cost a smoke run reports.</summary>
+    private readonly double[] _recentMs = new double[RecentFrames];
+
+    public const int RecentFrames = 120;
+
+    /// <summary>
+    /// The median of the last <see cref="RecentFrames"/> frames' work (fewer when fewer were drawn), in ms:
+    /// under a refresh's 16.7 ms the window keeps its frame rate.
+    /// </summary>
+    public double RecentMedianMs
+    {
+        get
+        {
+            int count = Math.Min(_frame, RecentFrames);
+            if (count == 0) return 0;
+            var sorted = _recentMs[..count];
+            Array.Sort(sorted);
+            return count % 2 == 1 ? sorted[count / 2] : (sorted[count / 2 - 1] + sorted[count / 2]) / 2;
+        }
+    }
+
     public void BeginFrame() => _watch.Restart();
 
     /// <summary>The update is done and drawing begins; a slow frame reports the two apart.</summary>
@@ -30,6 +51,7 @@ internal sealed class FrameTimer
     {
         _frame++;
         var spent = _watch.Elapsed;
+        _recentMs[(_frame - 1) % RecentFrames] = spent.TotalMilliseconds;
         if (_frame > 1 && spent > SlowFrame) Engine.Logging.Log.Warning(
             $"Slow frame {_frame}: {spent.TotalMilliseconds:0} ms (update {_updateDone.TotalMilliseconds:0} ms, draw {(spent - _updateDone).TotalMilliseconds:0} ms)");
         // The first frame builds the device and the font atlas; it is reported on its own.
