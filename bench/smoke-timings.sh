@@ -16,7 +16,7 @@ for run in $(seq "$runs"); do
 done
 median() { sort -n | awk '{ v[NR] = $1 } END { if (NR) print (NR % 2 ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2); else print "-" }'; }
 show() { [ -n "$2" ] && printf '%-40s median %s of: %s\n' "$1" "$(median <<<"$2")" "$(tr '\n' ' ' <<<"$2")"; return 0; }
-for line in "First frame drawn after" "Login interactive after" "Mansion interactive after" "Longest frame after the first:" "Median frame of the host's work:" "Resident memory:"; do
+for line in "First frame drawn after" "First scene frame drawn after" "Login interactive after" "Mansion interactive after" "Longest frame after the first:" "Median frame of the host's work:" "Resident memory:"; do
     show "$line" "$(cat "$logs"/*.log | grep -F "$line" | sed -E "s/.*${line}[^0-9]*([0-9.]+).*/\1/" || true)"
 done
 # The longest logged slow frame (over 33 ms) inside a stretch of the log; 0 when none was that slow.

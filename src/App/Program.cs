@@ -86,7 +86,21 @@ public static class Program
 
     private static void Play(AppArguments arguments)
     {
-        StartupWarmUp.Begin();
+        // The world is made on a worker while the host opens SDL and the window, and the first scene
+        // is built on one while the host makes the graphics device; the title's art decodes on workers meanwhile.
+        var options = new DesktopHostOptions
+        {
+            SmokeFrames = arguments.SmokeFrames,
+            ScreenshotPath = arguments.Screenshot,
+            LoadFirstScene = world => world.Scenes.LoadScene(StartScene(arguments)),
+        };
+        using var host = new DesktopHost(() => MakeWorld(arguments), options);
+        host.Run();
+    }
+
+    /// <summary>The world with the game's services and scenes registered; the first scene is not built yet.</summary>
+    private static World MakeWorld(AppArguments arguments)
+    {
         var data = DataFolder.Resolve();
         Log.Info($"Data folder: {data}");
         var world = new World(new WorldOptions
@@ -100,6 +114,7 @@ public static class Program
         // Everything the game keeps lives in this world's service table; the host makes the world current.
         AmbientWorld.Set(world);
         PomeluResourceManager.Setup(world);
+        _ = StartupWarmUp.Begin(PomeluResourceManager.Resources?.Folder);
         PomeluResourceManager.Resources?.Prefetch(LoginArt.Paths);
         DemoEffect.Use(world, arguments.Effect);
         DemoScene.Register(world, arguments.Popup, load: false);
@@ -118,12 +133,7 @@ public static class Program
             || arguments.Tutorial is not null)
             world.Services.Replace(new MansionStartOptions { OpeningTutorial = false });
         if (arguments.Level is { } map) LevelScene.Register(world, map, autoPlay: arguments.SmokeFrames is not null, arguments.Mode, arguments.Booster);
-        Action<IRenderer> draw = world.Render;
-
-        // The first scene is built once the window and device exist: the title's art decodes on workers meanwhile.
-        var options = new DesktopHostOptions { SmokeFrames = arguments.SmokeFrames, ScreenshotPath = arguments.Screenshot, BeforeFirstFrame = () => world.Scenes.LoadScene(StartScene(arguments)) };
-        using var host = new DesktopHost(world, draw, options);
-        host.Run();
+        return world;
     }
 
     /// <summary>The title screen, unless a switch names a scene or shows something on the demo scene.</summary>

@@ -13,13 +13,12 @@ namespace Engine.Desktop;
 
 /// <summary>
 /// The MonoGame window around a <see cref="World"/>: it keeps the world's screen size current, feeds
-/// mouse and keyboard in, steps the world once per frame by the real time that passed, and hands
-/// the caller's draw delegate a renderer that puts the engine's draw commands on screen.
+/// mouse and keyboard in, steps the world once per frame by the real time that passed, and renders
+/// it through a renderer that puts the engine's draw commands on screen.
 /// </summary>
 public sealed class DesktopHost : Game
 {
     private readonly GraphicsDeviceManager _graphics;
-    private readonly Action<IRenderer> _draw;
     private readonly HostFont _font;
     private readonly DesktopInput _input;
     private SpriteBatchRenderer? _renderer;
@@ -34,17 +33,35 @@ public sealed class DesktopHost : Game
     private readonly FrameTimer _frameTimer = new();
     private readonly ReleasedPixelsCollector _releasedPixels = new();
     private bool _steppedBeforeFirstDraw;
-    private readonly Task _audioProbe;
+    private Task _firstScene = Task.CompletedTask;
+    private bool _firstSceneJoined;
 
-    public DesktopHost(World world, Action<IRenderer> draw, DesktopHostOptions? options = null)
+    private StartupFrame? _startupFrame;
+    private bool? _focusWhenDeviceMade;
+
+    // What the start-up's progress counts as done before the first scene: the world, the font, audio, and the window with its device.
+    private const int StartupStepsDone = 4;
+
+    // How long a frame of the start-up's progress waits for the first scene before it is drawn.
+    private static readonly TimeSpan StartupFrameWait = TimeSpan.FromMilliseconds(15);
+
+    /// <summary>
+    /// A host for the world <paramref name="makeWorld"/> makes: it runs on a worker while the main
+    /// thread opens SDL and the window, and the host waits for it before anything else touches it.
+    /// </summary>
+    public DesktopHost(Func<World> makeWorld, DesktopHostOptions? options = null)
+        : this(HostStart.Begin(makeWorld, options ??= new DesktopHostOptions()), options)
     {
-        World = world;
-        AmbientWorld.Set(world);
-        _draw = draw;
-        Options = options ?? new DesktopHostOptions();
-        _audioProbe = AudioBackends.StartProbe();
-        _font = HostFont.Load(Options.FontPath);
-        world.TextMeasurer = new FontStashTextMeasurer(_font);
+    }
+
+    // The chained call's arguments are evaluated before the base constructor runs.
+    private DesktopHost(HostStart start, DesktopHostOptions options)
+    {
+        Options = options;
+        World = start.World.GetAwaiter().GetResult();
+        AmbientWorld.Set(World);
+        _font = start.Font.GetAwaiter().GetResult();
+        World.TextMeasurer = new FontStashTextMeasurer(_font);
 
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -53,6 +70,7 @@ public sealed class DesktopHost : Game
             SynchronizeWithVerticalRetrace = !Options.IsSmoke,
             PreferMultiSampling = false,
         };
+        StartFirstScene(start.AudioProbe);
         IsFixedTimeStep = false;
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
@@ -68,7 +86,7 @@ public sealed class DesktopHost : Game
 
     public int FramesDrawn { get; private set; }
 
-    /// <summary>Time from process start to the end of the first drawn frame.</summary>
+    /// <summary>Time from process start to the end of the first frame drawn: the start-up's progress, or the first scene's frame when that came first.</summary>
     public TimeSpan? FirstFrameAfter { get; private set; }
 
     /// <summary>Asks the host to close at the next frame, as the window's close button does; safe from any thread.</summary>
@@ -76,9 +94,6 @@ public sealed class DesktopHost : Game
 
     protected override void Initialize()
     {
-        var audio = AudioBackends.Create(_audioProbe);
-        World.Audio = audio;
-        _ownedAudio = audio as IDisposable;
         // A smoke run has no one to minimise its window.
         if (!Options.IsSmoke) _windowFlags = SdlWindowFlags.TryCreate();
         base.Initialize();
@@ -87,14 +102,19 @@ public sealed class DesktopHost : Game
     protected override void LoadContent()
     {
         _renderer = new SpriteBatchRenderer(GraphicsDevice, _font);
-        RendererWarmUp.Run(_renderer);
-        // The world's quality setting learns what the device offers; MonoGame does not report graphics memory.
-        GraphicsQuality.For(World).ShaderLevel = GraphicsDevice.GraphicsProfile == GraphicsProfile.HiDef ? 30 : 20;
-        Options.BeforeFirstFrame?.Invoke();
+        _focusWhenDeviceMade = _focused;
     }
 
     protected override void Update(GameTime gameTime)
     {
+        if (!_firstSceneJoined && !JoinFirstScene())
+        {
+            // The first scene is still being built on its worker: the world is left alone, and this
+            // frame shows the start-up's progress.
+            if (_quitRequested) Exit();
+            base.Update(gameTime);
+            return;
+        }
         _frameTimer.BeginFrame();
         if (_quitRequested)
         {
@@ -116,17 +136,25 @@ public sealed class DesktopHost : Game
             return;
         }
         _steppedBeforeFirstDraw = FramesDrawn == 0;
-        World.Step(Options.IsSmoke ? Options.FixedDelta : (float)gameTime.ElapsedGameTime.TotalSeconds);
+        // The first step covers no time, as the loop's own first update does, also when frames of the
+        // start-up's progress came before it.
+        World.Step(Options.IsSmoke ? Options.FixedDelta : FramesDrawn == 0 ? 0f : (float)gameTime.ElapsedGameTime.TotalSeconds);
         base.Update(gameTime);
     }
 
     protected override void Draw(GameTime gameTime)
     {
+        if (!_firstSceneJoined)
+        {
+            DrawStartupFrame();
+            base.Draw(gameTime);
+            return;
+        }
         _frameTimer.BeginDraw();
         var renderer = _renderer ?? throw new InvalidOperationException("Draw before LoadContent.");
         var begun = renderer.FramesBegun;
         renderer.SmoothFiltering = GraphicsQuality.For(World).Level > 0;
-        _draw(renderer);
+        World.Render(renderer);
         renderer.End();
         if (renderer.FramesBegun == begun) GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
         FramesDrawn++;
@@ -151,6 +179,8 @@ public sealed class DesktopHost : Game
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
+        // A window closed while the first scene is being built: the world is its worker's until then.
+        Task.WhenAny(_firstScene).Wait();
         if (!Options.IsSmoke) Log.Info("Closing; quitting the game");
         World.Quit();
         base.OnExiting(sender, args);
@@ -163,10 +193,28 @@ public sealed class DesktopHost : Game
             foreach (var signal in _signals) signal.Dispose();
             _input.Dispose();
             _renderer?.Dispose();
+            _startupFrame?.Dispose();
             _ownedAudio?.Dispose();
             _font.Dispose();
         }
         base.Dispose(disposing);
+    }
+
+    /// <summary>
+    /// Builds the first scene on a worker while the main thread makes the graphics device, which is
+    /// the longest stretch of the start and touches no world state; the frame loop takes it
+    /// (<see cref="JoinFirstScene"/>), so the world is the main thread's again before its first step.
+    /// What a scene's build may read from the host (audio, text measuring, graphics quality) is set
+    /// before it starts.
+    /// </summary>
+    private void StartFirstScene(Task audioProbe)
+    {
+        var audio = AudioBackends.Create(audioProbe);
+        World.Audio = audio;
+        _ownedAudio = audio as IDisposable;
+        // The device is made with the manager's profile (or not at all); MonoGame does not report graphics memory.
+        GraphicsQuality.For(World).ShaderLevel = _graphics.GraphicsProfile == GraphicsProfile.HiDef ? 30 : 20;
+        if (Options.LoadFirstScene is { } load) _firstScene = HostStart.OnOwnThread(() => { load(World); return true; });
     }
 
     /// <summary>Ctrl+C and a polite kill close the game like the window's close button, so quit handlers still run.</summary>
@@ -192,6 +240,12 @@ public sealed class DesktopHost : Game
     {
         if (_focused == focused) return;
         _focused = focused;
+        // While the first scene is being built on its worker the change waits for it (JoinFirstScene).
+        if (_firstSceneJoined) TellFocus(focused);
+    }
+
+    private void TellFocus(bool focused)
+    {
         if (!focused) _input.FocusLost(World);
         World.SendApplicationFocus(focused);
     }
@@ -210,10 +264,48 @@ public sealed class DesktopHost : Game
         _graphics.ApplyChanges();
     }
 
+    /// <summary>
+    /// Takes the first scene once its worker has built it; false while it is still being built. Once a
+    /// frame of the start-up's progress is up, it waits a little for the scene, so those frames are not
+    /// drawn faster than the screen shows them. A failed build throws here, on the main thread.
+    /// </summary>
+    private bool JoinFirstScene()
+    {
+        var wait = FirstFrameAfter is null ? TimeSpan.Zero : StartupFrameWait;
+        if (!_firstScene.IsCompleted && !((IAsyncResult)_firstScene).AsyncWaitHandle.WaitOne(wait)) return false;
+        _firstScene.GetAwaiter().GetResult();
+        _firstSceneJoined = true;
+        _startupFrame?.Dispose();
+        _startupFrame = null;
+        // Here, not beside the scene's build: the warm-up draws text, and the build measures text with the same font.
+        if (_renderer is { } renderer) RendererWarmUp.Run(renderer);
+        // Focus that changed before the device was made reached no scene; a change since then is the scene's.
+        if (_focused is { } focused && focused != _focusWhenDeviceMade) TellFocus(focused);
+        return true;
+    }
+
+    /// <summary>
+    /// The window shows the start-up's progress while the first scene is still being built, instead of
+    /// nothing: everything before the scene (world, font, audio, window and device) is done by then.
+    /// </summary>
+    private void DrawStartupFrame()
+    {
+        _startupFrame ??= new StartupFrame(GraphicsDevice);
+        _startupFrame.Draw(StartupStepsDone / (StartupStepsDone + 1f));
+        if (FirstFrameAfter is not null) return;
+        FirstFrameAfter = ProcessClock.SinceStart;
+        Log.Info($"First frame drawn after {(int)FirstFrameAfter.Value.TotalMilliseconds} ms (the start-up's progress; the first scene is still being built)");
+    }
+
     private void LogFirstFrame()
     {
-        FirstFrameAfter = ProcessClock.SinceStart;
-        Log.Info($"First frame drawn after {(int)FirstFrameAfter.Value.TotalMilliseconds} ms");
+        var after = ProcessClock.SinceStart;
+        if (FirstFrameAfter is null)
+        {
+            FirstFrameAfter = after;
+            Log.Info($"First frame drawn after {(int)after.TotalMilliseconds} ms");
+        }
+        Log.Info($"First scene frame drawn after {(int)after.TotalMilliseconds} ms");
     }
 
     private void FinishSmoke()

@@ -24,9 +24,10 @@ public sealed class DesktopHostOptions
     public bool IsSmoke => SmokeFrames is not null;
 
     /// <summary>
-    /// Runs once on the main thread when the window and graphics device exist, before the first step:
-    /// where the first scene is loaded, so the art it decodes on workers meanwhile is not waited for
-    /// ahead of the window's own start.
+    /// Loads the first scene: run once on a worker while the main thread makes the graphics device,
+    /// after the host has set the world's audio, text measuring and graphics quality, and waited for
+    /// before the first step. Nothing else touches the world meanwhile; the scene must not need the
+    /// device or the main thread while it is built (the engine's objects do not).
     /// </summary>
-    public Action? BeforeFirstFrame { get; init; }
+    public Action<World>? LoadFirstScene { get; init; }
 }
