@@ -5,7 +5,8 @@ namespace Engine.Desktop.Rendering;
 /// <summary>
 /// Compresses premultiplied RGBA into BC3 (DXT5) blocks: a quarter of the memory for a big picture's
 /// GPU copy. Fast rather than best: colour endpoints are the extreme texels along the block's main
-/// colour axis, alpha endpoints the block's least and greatest alpha (so both are kept exactly).
+/// colour axis, refitted once by least squares where that lowers the error; alpha endpoints are the
+/// block's least and greatest alpha, so both are kept exactly.
 /// Deterministic: the same texels always give the same blocks.
 /// </summary>
 public static class Bc3Encoder
@@ -73,7 +74,7 @@ public static class Bc3Encoder
     {
         block.Clear();
         block[0] = block[1] = texels[3];
-        int c = To565(texels, 0);
+        int c = To565(texels[0], texels[1], texels[2]);
         block[8] = block[10] = (byte)c;
         block[9] = block[11] = (byte)(c >> 8);
     }
@@ -124,34 +125,81 @@ public static class Bc3Encoder
             if (along < lowest) (lowest, low) = (along, i);
             if (along > highest) (highest, high) = (along, i);
         }
-        int c0 = To565(texels, high), c1 = To565(texels, low);
-        // The greater endpoint first keeps the four-colour reading even for decoders that look at the order.
-        if (c0 < c1) (c0, c1) = (c1, c0);
+        int c0 = To565(texels[high * 4], texels[high * 4 + 1], texels[high * 4 + 2]), c1 = To565(texels[low * 4], texels[low * 4 + 1], texels[low * 4 + 2]);
+        uint indices = Indices(texels, ref c0, ref c1, out int error);
+        // One least-squares fit of the endpoints to the chosen indices: kept only where it lowers the block's error.
+        if (error > 0 && Refit(texels, indices, out int r0, out int r1))
+        {
+            uint refitted = Indices(texels, ref r0, ref r1, out int refitError);
+            if (refitError < error) (c0, c1, indices) = (r0, r1, refitted);
+        }
         block[0] = (byte)c0;
         block[1] = (byte)(c0 >> 8);
         block[2] = (byte)c1;
         block[3] = (byte)(c1 >> 8);
+        for (int i = 0; i < 4; i++) block[4 + i] = (byte)(indices >> (8 * i));
+    }
+
+    /// <summary>Each texel's nearest of the four colours, and the summed squared error; the endpoints put greater first.</summary>
+    private static uint Indices(ReadOnlySpan<byte> texels, ref int c0, ref int c1, out int error)
+    {
+        // The greater endpoint first keeps the four-colour reading even for decoders that look at the order.
+        if (c0 < c1) (c0, c1) = (c1, c0);
+        Span<int> palette = stackalloc int[12];
+        Bc3Decoder.ColourPalette(c0, c1, palette);
+        int colours = c0 == c1 ? 1 : 4;
         uint indices = 0;
-        if (c0 != c1)
+        error = 0;
+        for (int i = 0; i < 16; i++)
         {
-            Span<int> palette = stackalloc int[12];
-            Bc3Decoder.ColourPalette(c0, c1, palette);
-            for (int i = 0; i < 16; i++)
+            int r = texels[i * 4], g = texels[i * 4 + 1], b = texels[i * 4 + 2];
+            int best = 0, bestError = int.MaxValue;
+            for (int p = 0; p < colours; p++)
             {
-                int r = texels[i * 4], g = texels[i * 4 + 1], b = texels[i * 4 + 2];
-                int best = 0, bestError = int.MaxValue;
-                for (int p = 0; p < 4; p++)
-                {
-                    int dr = palette[p * 3] - r, dg = palette[p * 3 + 1] - g, db = palette[p * 3 + 2] - b;
-                    int error = dr * dr + dg * dg + db * db;
-                    if (error >= bestError) continue;
-                    best = p;
-                    bestError = error;
-                }
-                indices |= (uint)best << (2 * i);
+                int dr = palette[p * 3] - r, dg = palette[p * 3 + 1] - g, db = palette[p * 3 + 2] - b;
+                int e = dr * dr + dg * dg + db * db;
+                if (e >= bestError) continue;
+                best = p;
+                bestError = e;
+            }
+            indices |= (uint)best << (2 * i);
+            error += bestError;
+        }
+        return indices;
+    }
+
+    /// <summary>The endpoints that best reproduce the texels with these indices (least squares); false when the indices cannot tell them apart.</summary>
+    private static bool Refit(ReadOnlySpan<byte> texels, uint indices, out int c0, out int c1)
+    {
+        c0 = c1 = 0;
+        float aa = 0, ab = 0, bb = 0;
+        Span<float> ax = stackalloc float[3];
+        Span<float> bx = stackalloc float[3];
+        for (int i = 0; i < 16; i++)
+        {
+            // Index 0 is the first endpoint, 1 the second, 2 and 3 the thirds between, nearer the first and the second.
+            float a = (indices >> (2 * i) & 3) switch { 0 => 1f, 1 => 0f, 2 => 2f / 3, _ => 1f / 3 }, b = 1 - a;
+            aa += a * a;
+            ab += a * b;
+            bb += b * b;
+            for (int c = 0; c < 3; c++)
+            {
+                ax[c] += a * texels[i * 4 + c];
+                bx[c] += b * texels[i * 4 + c];
             }
         }
-        for (int i = 0; i < 4; i++) block[4 + i] = (byte)(indices >> (8 * i));
+        float det = aa * bb - ab * ab;
+        if (MathF.Abs(det) < 1e-6f) return false;
+        Span<int> first = stackalloc int[3];
+        Span<int> second = stackalloc int[3];
+        for (int c = 0; c < 3; c++)
+        {
+            first[c] = Math.Clamp((int)MathF.Round((ax[c] * bb - bx[c] * ab) / det), 0, 255);
+            second[c] = Math.Clamp((int)MathF.Round((bx[c] * aa - ax[c] * ab) / det), 0, 255);
+        }
+        c0 = To565(first[0], first[1], first[2]);
+        c1 = To565(second[0], second[1], second[2]);
+        return true;
     }
 
     /// <summary>The direction the block's colours spread most along (a few power steps on their covariance); any axis for one colour.</summary>
@@ -191,9 +239,5 @@ public static class Bc3Encoder
         }
     }
 
-    private static int To565(ReadOnlySpan<byte> texels, int texel)
-    {
-        int r = (texels[texel * 4] * 31 + 127) / 255, g = (texels[texel * 4 + 1] * 63 + 127) / 255, b = (texels[texel * 4 + 2] * 31 + 127) / 255;
-        return r << 11 | g << 5 | b;
-    }
+    private static int To565(int r, int g, int b) => (r * 31 + 127) / 255 << 11 | (g * 63 + 127) / 255 << 5 | (b * 31 + 127) / 255;
 }
