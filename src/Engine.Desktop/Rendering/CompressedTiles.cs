@@ -5,7 +5,7 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Engine.Desktop.Rendering;
 
 /// <summary>
-/// A device that takes BC3 (DXT5) textures, and the workers that encode big pictures' tiles before
+/// Whether a device takes BC3 (DXT5) textures, and the workers that encode big pictures' tiles before
 /// they go to the GPU: a few at a time, in the order asked, each into a buffer that is reused once
 /// uploaded, so uploads leave no large garbage behind and the buffers in use stay few.
 /// </summary>
@@ -20,23 +20,26 @@ public sealed class CompressedTiles
     private readonly ConcurrentBag<byte[]> _free = [];
     private readonly SemaphoreSlim _slots = new(Workers);
 
-    private CompressedTiles()
-    {
-    }
+    private bool? _supported;
 
-    /// <summary>Null, logged once per device, when <paramref name="device"/> cannot make BC3 textures: pictures then stay RGBA.</summary>
-    public static CompressedTiles? For(GraphicsDevice device)
+    /// <summary>
+    /// Whether <paramref name="device"/> (the one device of the renderer that owns this) makes BC3 textures; asked
+    /// at the first big picture, not at start-up, and logged once when not: pictures then stay RGBA.
+    /// </summary>
+    public bool Supported(GraphicsDevice device)
     {
+        if (_supported is { } known) return known;
         try
         {
             using var probe = new Texture2D(device, 4, 4, false, SurfaceFormat.Dxt5);
-            return new CompressedTiles();
+            _supported = true;
         }
         catch (Exception ex) when (ex is NotSupportedException or InvalidOperationException)
         {
             Log.Info($"The graphics device takes no DXT5 textures ({ex.Message}); big pictures stay uncompressed");
-            return null;
+            _supported = false;
         }
+        return _supported.Value;
     }
 
     /// <summary>

@@ -31,7 +31,7 @@ public sealed class GpuTexture : IDisposable
     private byte[]? _scratch;
     private int _made;
 
-    private GpuTexture(Engine.Rendering.Texture source, GraphicsDevice device, PixelLease pixels, CompressedTiles? compressed)
+    private GpuTexture(Engine.Rendering.Texture source, GraphicsDevice device, PixelLease pixels, CompressedTiles compressed)
     {
         _device = device;
         Name = source.Name;
@@ -39,7 +39,7 @@ public sealed class GpuTexture : IDisposable
         Grid = big ? new TileGrid(source.Width, source.Height, TileSide, TileSide)
             : new TileGrid(source.Width, source.Height, source.Width, source.Height);
         _tiles = new Texture2D?[Grid.Count];
-        _compressed = big ? compressed : null;
+        _compressed = big && compressed.Supported(device) ? compressed : null;
         _encoded = new byte[]?[_compressed is null ? 0 : Grid.Count];
         if (_compressed is null) _pixels = pixels;
         else Encode(pixels, _compressed, _stop.Token);
@@ -69,9 +69,9 @@ public sealed class GpuTexture : IDisposable
     /// <summary>
     /// The GPU copy of <paramref name="source"/>, made on first use (again when its copy belongs to another device),
     /// with as many of its missing tiles as <paramref name="budget"/> allows; null when there is nothing to draw.
-    /// A big picture's tiles are BC3 when <paramref name="compressed"/> is given.
+    /// A big picture's tiles are BC3 where the device takes them.
     /// </summary>
-    public static GpuTexture? For(Engine.Rendering.Texture source, GraphicsDevice device, UploadBudget budget, CompressedTiles? compressed)
+    public static GpuTexture? For(Engine.Rendering.Texture source, GraphicsDevice device, UploadBudget budget, CompressedTiles compressed)
     {
         if (source.IsDisposed || source.Width <= 0 || source.Height <= 0) return null;
         if (source.HostHandle is not GpuTexture gpu || gpu.IsLost || !ReferenceEquals(gpu._device, device))

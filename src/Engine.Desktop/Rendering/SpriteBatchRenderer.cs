@@ -25,7 +25,7 @@ public sealed class SpriteBatchRenderer : IRenderer, IDisposable
     private readonly BakedTextureCache _bakes = new();
     private readonly MaterialBlendStates _materialBlends = new();
     private readonly UploadBudget _uploads = new();
-    private readonly CompressedTiles? _compressed;
+    private readonly CompressedTiles _compressed = new();
     private TilePiece[] _pieces = new TilePiece[4];
     private BlendState _blend = BlendState.AlphaBlend;
     private bool _inFrame;
@@ -39,7 +39,6 @@ public sealed class SpriteBatchRenderer : IRenderer, IDisposable
         _device = device;
         _font = font;
         _batch = new SpriteBatch(device);
-        _compressed = CompressedTiles.For(device);
     }
 
     /// <summary>Frames that reached <see cref="Begin"/>; the host uses it to see whether the draw delegate drew.</summary>
