@@ -59,6 +59,9 @@ public sealed class GpuTexture : IDisposable
     {
         _stop.Cancel();
         foreach (var tile in _tiles) tile?.Dispose();
+        // Blocks encoded for tiles never made go back for other pictures; a tile encoded after this is simply dropped.
+        for (int tile = 0; tile < _encoded.Length; tile++)
+            if (Interlocked.Exchange(ref _encoded[tile], null) is { } blocks) _compressed!.Return(blocks);
         _pixels?.Dispose();
         _pixels = null;
     }
@@ -119,7 +122,7 @@ public sealed class GpuTexture : IDisposable
                 // The worker has not encoded it yet: the picture waits a frame, as it does for its upload budget.
                 if (Volatile.Read(ref _encoded[tile]) is not { } blocks) return;
                 budget.Spend(() => _tiles[tile] = MakeCompressedTile(tile, blocks));
-                _encoded[tile] = null;
+                Interlocked.Exchange(ref _encoded[tile], null);
                 _compressed.Return(blocks);
             }
             else if (paced) budget.Spend(() => _tiles[tile] = MakeTile(tile));
