@@ -172,6 +172,7 @@ public sealed class Texture : IDisposable
 
     private static unsafe Texture DecodeImage(string name, byte[] data)
     {
+        NativeBlocks.Ensure();
         int width, height, channels;
         byte* decoded;
         using (var stream = new MemoryStream(data, writable: false))
