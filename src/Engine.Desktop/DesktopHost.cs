@@ -31,7 +31,6 @@ public sealed class DesktopHost : Game
     private volatile bool _quitRequested;
     private bool _smokeFinished;
     private readonly FrameTimer _frameTimer = new();
-    private readonly ReleasedPixelsCollector _releasedPixels = new();
     private bool _steppedBeforeFirstDraw;
     private Task _firstScene = Task.CompletedTask;
     private bool _firstSceneJoined;
@@ -158,7 +157,6 @@ public sealed class DesktopHost : Game
         renderer.End();
         if (renderer.FramesBegun == begun) GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
         FramesDrawn++;
-        if (_releasedPixels.Due(renderer.ReleasedBytes)) ReleasedPixelsCollector.Collect();
         _frameTimer.EndFrame();
         if (FramesDrawn == 1) LogFirstFrame();
         if (Options.SmokeFrames is { } frames && FramesDrawn >= frames && !_smokeFinished) FinishSmoke();

@@ -25,6 +25,7 @@ public sealed class SpriteBatchRenderer : IRenderer, IDisposable
     private readonly BakedTextureCache _bakes = new();
     private readonly MaterialBlendStates _materialBlends = new();
     private readonly UploadBudget _uploads = new();
+    private readonly CompressedTiles _compressed = new();
     private TilePiece[] _pieces = new TilePiece[4];
     private BlendState _blend = BlendState.AlphaBlend;
     private bool _inFrame;
@@ -98,9 +99,6 @@ public sealed class SpriteBatchRenderer : IRenderer, IDisposable
         _clips.Reset(_device.PresentationParameters.BackBufferWidth, _device.PresentationParameters.BackBufferHeight);
         _device.ScissorRectangle = _clips.Current;
     }
-
-    /// <summary>Bytes of pictures handed over to the GPU alone since the renderer was made (their engine copies are garbage soon after).</summary>
-    public long ReleasedBytes { get; private set; }
 
     /// <summary>The baked copies of textures drawn with colour-map materials.</summary>
     public BakedTextureCache Bakes => _bakes;
@@ -179,10 +177,7 @@ public sealed class SpriteBatchRenderer : IRenderer, IDisposable
             color *= look.Tint;
             if (look.Blend is { } materialBlend) blend = _materialBlends.For(materialBlend);
         }
-        // Counted at the first draw: the collection that returns the picture's memory waits for the uploads to settle anyway.
-        bool uploads = drawn.HostHandle is null && GpuTexture.MovesToGpu(drawn);
-        var gpu = GpuTexture.For(drawn, _device, _uploads);
-        if (uploads && gpu is not null) ReleasedBytes += drawn.ByteSize;
+        var gpu = GpuTexture.For(drawn, _device, _uploads, _compressed);
         // A big picture whose tiles are still being made is not drawn yet, as if it were still loading.
         if (gpu is not { IsComplete: true }) return false;
         texture = gpu;

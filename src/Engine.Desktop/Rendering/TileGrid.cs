@@ -99,12 +99,12 @@ public sealed class TileGrid
         flipY ? source.Height - piece.Offset.Y - piece.Source.Height : piece.Offset.Y);
 
     /// <summary>Copies a tile's stored texels (RGBA rows, top first) out of the whole picture into <paramref name="into"/>; the bytes written.</summary>
-    public int CopyStored(int tile, byte[] picture, byte[] into)
+    public int CopyStored(int tile, ReadOnlySpan<byte> picture, byte[] into)
     {
         var area = Stored(tile);
         int rowBytes = area.Width * 4;
         for (int y = 0; y < area.Height; y++)
-            Buffer.BlockCopy(picture, ((area.Y + y) * Width + area.X) * 4, into, y * rowBytes, rowBytes);
+            picture.Slice(((area.Y + y) * Width + area.X) * 4, rowBytes).CopyTo(into.AsSpan(y * rowBytes));
         return rowBytes * area.Height;
     }
 

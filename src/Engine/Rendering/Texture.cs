@@ -6,12 +6,20 @@ namespace Engine.Rendering;
 /// <summary>
 /// An RGBA8 image decoded in the engine, alpha-premultiplied once at load. The host uploads it to
 /// the GPU on first draw and keeps its handle in <see cref="HostHandle"/>; disposing frees both.
-/// A host may then drop the engine's copy of a large image (<see cref="ReleasePixels"/>), so a room's
-/// picture is not held twice: its alpha stays for hit shapes (<see cref="AlphaAt"/>), and reading
-/// <see cref="Pixels"/> afterwards reads the whole image back from the GPU, slowly.
+/// A decoded image of <see cref="LargeFrom"/> bytes or more is held outside the managed heap, and a host
+/// may drop the engine's copy once the GPU holds it (<see cref="ReleasePixels"/>): its memory goes back to
+/// the system at once, without waiting for a collection. Which texels are solid stays for hit shapes
+/// (<see cref="IsSolidAt"/>, one bit a texel), and reading <see cref="Pixels"/> afterwards reads the whole
+/// image back from the GPU, slowly.
 /// </summary>
 public sealed class Texture : IDisposable
 {
+    /// <summary>Texels at or below this alpha (0 to 255) count as empty for hit shapes and outlines.</summary>
+    public const int EmptyAlpha = 8;
+
+    /// <summary>Decoded images of at least this many bytes (a 1024 x 1024 picture) are held outside the managed heap.</summary>
+    public const long LargeFrom = 4L * 1024 * 1024;
+
     public Texture(string name, int width, int height, byte[] premultipliedRgba)
     {
         if (premultipliedRgba.Length != width * height * 4)
@@ -22,8 +30,19 @@ public sealed class Texture : IDisposable
         _pixels = premultipliedRgba;
     }
 
+    private Texture(string name, int width, int height, NativePixels pixels)
+    {
+        Name = name;
+        Width = width;
+        Height = height;
+        _solid = SolidBits(pixels.Span);
+        _native = pixels;
+    }
+
+    // At most one of the two holds the image; neither once it is released.
     private byte[]? _pixels;
-    private byte[]? _alpha;
+    private NativePixels? _native;
+    private ulong[]? _solid;
     private Func<byte[]?>? _readBack;
 
     public string Name { get; }
@@ -33,19 +52,32 @@ public sealed class Texture : IDisposable
     public int Height { get; }
 
     /// <summary>
-    /// Premultiplied RGBA8, rows from the top. Once released to the GPU, each read is a fresh copy
-    /// read back from it: a caller reads it once per use and does not keep it.
+    /// Premultiplied RGBA8, rows from the top. For an image held outside the managed heap, and once released
+    /// to the GPU, each read is a fresh copy: a caller reads it once per use and does not keep it.
     /// </summary>
-    public byte[] Pixels => Volatile.Read(ref _pixels) ?? ReadBack();
+    public byte[] Pixels
+    {
+        get
+        {
+            if (Volatile.Read(ref _pixels) is { } pixels) return pixels;
+            using var lease = LeaseNative();
+            return lease?.Span.ToArray() ?? ReadBack();
+        }
+    }
+
+    /// <summary>The pixels to read in place, without a copy where the engine holds them (a read-back once released).</summary>
+    public PixelLease LeasePixels() =>
+        Volatile.Read(ref _pixels) is { } pixels ? new PixelLease(pixels) : LeaseNative() ?? new PixelLease(ReadBack());
 
     /// <summary>Whether the engine itself still holds the image (false once released to the GPU).</summary>
-    public bool HoldsPixels => Volatile.Read(ref _pixels) is not null;
+    public bool HoldsPixels => Volatile.Read(ref _pixels) is not null || Volatile.Read(ref _native) is not null;
 
-    /// <summary>The alpha (0 to 255) of one texel, held or released alike; x and y from the top-left.</summary>
-    public byte AlphaAt(int x, int y)
+    /// <summary>Whether a texel's alpha is above <see cref="EmptyAlpha"/>, held or released alike; x and y from the top-left.</summary>
+    public bool IsSolidAt(int x, int y)
     {
         int texel = y * Width + x;
-        return Volatile.Read(ref _pixels) is { } pixels ? pixels[texel * 4 + 3] : _alpha![texel];
+        if (Volatile.Read(ref _pixels) is { } pixels) return pixels[texel * 4 + 3] > EmptyAlpha;
+        return (_solid![texel >> 6] >> (texel & 63) & 1) != 0;
     }
 
     /// <summary>Bytes of the image, whether held here or on the GPU.</summary>
@@ -63,10 +95,7 @@ public sealed class Texture : IDisposable
     {
         try
         {
-            var image = ImageResult.FromMemory(data, ColorComponents.RedGreenBlueAlpha);
-            var pixels = image.Data;
-            Premultiply(pixels);
-            return new Texture(name, image.Width, image.Height, pixels);
+            return DecodeImage(name, data);
         }
         catch (Exception ex)
         {
@@ -94,18 +123,18 @@ public sealed class Texture : IDisposable
     }
 
     /// <summary>
-    /// Drops the engine's copy, keeping its alpha, once the GPU holds the image; <paramref name="readBack"/>
+    /// Drops the engine's copy, keeping which texels are solid, once the GPU holds the image; <paramref name="readBack"/>
     /// returns the same bytes again (or null when the GPU copy is gone) for the rare reader that needs them.
-    /// Safe on a worker while the main thread reads: the alpha and the read-back are in place before the pixels go.
+    /// Safe on a worker while the main thread reads: the solid bits and the read-back are in place before the pixels go,
+    /// and pixels held outside the managed heap are freed once no lease reads them.
     /// </summary>
     public void ReleasePixels(Func<byte[]?> readBack)
     {
-        if (IsDisposed || _pixels is not { } pixels) return;
-        var alpha = GC.AllocateUninitializedArray<byte>(pixels.Length / 4);
-        for (int i = 0; i < alpha.Length; i++) alpha[i] = pixels[i * 4 + 3];
-        _alpha = alpha;
+        if (IsDisposed || !HoldsPixels) return;
+        if (Volatile.Read(ref _pixels) is { } pixels) _solid ??= SolidBits(pixels);
         _readBack = readBack;
         Volatile.Write(ref _pixels, null);
+        Interlocked.Exchange(ref _native, null)?.Dispose();
     }
 
     public void Dispose()
@@ -114,6 +143,23 @@ public sealed class Texture : IDisposable
         IsDisposed = true;
         HostHandle?.Dispose();
         HostHandle = null;
+        Interlocked.Exchange(ref _native, null)?.Dispose();
+    }
+
+    /// <summary>A lease on the pixels held outside the managed heap; null when there are none (or they were just freed).</summary>
+    private PixelLease? LeaseNative()
+    {
+        if (Volatile.Read(ref _native) is not { } native) return null;
+        bool held = false;
+        try
+        {
+            native.DangerousAddRef(ref held);
+        }
+        catch (ObjectDisposedException)
+        {
+            return null;
+        }
+        return held ? new PixelLease(native) : null;
     }
 
     private byte[] ReadBack()
@@ -124,7 +170,31 @@ public sealed class Texture : IDisposable
         return new byte[ByteSize];
     }
 
-    private static void Premultiply(byte[] rgba)
+    private static unsafe Texture DecodeImage(string name, byte[] data)
+    {
+        NativeBlocks.Ensure();
+        int width, height, channels;
+        byte* decoded;
+        using (var stream = new MemoryStream(data, writable: false))
+            decoded = StbImage.stbi__load_and_postprocess_8bit(new StbImage.stbi__context(stream), &width, &height, &channels, (int)ColorComponents.RedGreenBlueAlpha);
+        if (decoded is null) throw new InvalidOperationException(StbImage.stbi__g_failure_reason ?? "not an image");
+        // The decoder allocates with Marshal.AllocHGlobal: the native copy owns and frees the block from here on.
+        var native = new NativePixels((IntPtr)decoded, checked(width * height * 4));
+        Premultiply(native.Span);
+        if (native.Length >= LargeFrom) return new Texture(name, width, height, native);
+        using (native)
+            return new Texture(name, width, height, native.Span.ToArray());
+    }
+
+    private static ulong[] SolidBits(ReadOnlySpan<byte> rgba)
+    {
+        var bits = new ulong[(rgba.Length / 4 + 63) / 64];
+        for (int texel = 0; texel < rgba.Length / 4; texel++)
+            if (rgba[texel * 4 + 3] > EmptyAlpha) bits[texel >> 6] |= 1UL << (texel & 63);
+        return bits;
+    }
+
+    private static void Premultiply(Span<byte> rgba)
     {
         for (int i = 0; i < rgba.Length; i += 4)
         {

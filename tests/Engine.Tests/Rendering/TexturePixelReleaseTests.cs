@@ -30,20 +30,24 @@ public class TexturePixelReleaseTests
     }
 
     [Fact]
-    public void Alpha_reads_the_same_texels_held_and_released_without_a_read_back()
+    public void Solid_texels_read_the_same_held_and_released_without_a_read_back()
     {
-        const int w = 7, h = 5;
+        // More texels than one 64-bit word of solid bits.
+        const int w = 13, h = 11;
         var pixels = new byte[w * h * 4];
         new Random(3).NextBytes(pixels);
+        // The threshold's own neighbours, where an off-by-one would show.
+        pixels[3] = Texture.EmptyAlpha;
+        pixels[7] = Texture.EmptyAlpha + 1;
         var held = new Texture("held", w, h, (byte[])pixels.Clone());
         var released = new Texture("released", w, h, (byte[])pixels.Clone());
-        released.ReleasePixels(() => throw new InvalidOperationException("alpha must not read back"));
+        released.ReleasePixels(() => throw new InvalidOperationException("solid texels must not read back"));
 
         for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)
             {
-                Assert.Equal(pixels[(y * w + x) * 4 + 3], held.AlphaAt(x, y));
-                Assert.Equal(held.AlphaAt(x, y), released.AlphaAt(x, y));
+                Assert.Equal(pixels[(y * w + x) * 4 + 3] > Texture.EmptyAlpha, held.IsSolidAt(x, y));
+                Assert.Equal(held.IsSolidAt(x, y), released.IsSolidAt(x, y));
             }
     }
 

@@ -3,12 +3,9 @@ using Engine.Rendering;
 
 namespace Pomelu.IsoTools2;
 
-/// <summary>The convex hull of a sprite's opaque texels, in the sprite's local units around its pivot.</summary>
+/// <summary>The convex hull of a sprite's solid texels (<see cref="Texture.IsSolidAt"/>), in the sprite's local units around its pivot.</summary>
 public static class SpriteOutline
 {
-    /// <summary>Texels at or below this alpha (0 to 255) count as empty.</summary>
-    public const int AlphaThreshold = 8;
-
     public static List<Vector2> ConvexHull(Sprite sprite)
     {
         var texture = sprite.Texture;
@@ -21,7 +18,7 @@ public static class SpriteOutline
             int left = -1, right = -1;
             for (int x = x0; x < x1; x++)
             {
-                if (texture.AlphaAt(x, y) <= AlphaThreshold) continue;
+                if (!texture.IsSolidAt(x, y)) continue;
                 if (left < 0) left = x;
                 right = x;
             }
