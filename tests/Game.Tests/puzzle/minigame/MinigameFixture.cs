@@ -93,6 +93,17 @@ internal sealed class MinigameFixture
 
     public void Step(int frames = 1) => Host.Step(frames);
 
+    /// <summary>
+    /// Records a quest as done and tells the scheduler, on the world's context as the quest book does:
+    /// the block levels' load it starts then resumes inside frames, not on a pool thread beside them.
+    /// </summary>
+    public void CompleteQuest(string questId) => Run(() =>
+    {
+        Live.Quests.Completed.Add(questId);
+        Manager.OnQuestCompleted(questId);
+        return Task.CompletedTask;
+    });
+
     public void StepSeconds(double seconds) => Host.StepSeconds(seconds);
 
     /// <summary>Shows a popup and steps until it is fully shown.</summary>

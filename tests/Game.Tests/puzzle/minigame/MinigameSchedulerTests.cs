@@ -79,11 +79,9 @@ public sealed class MinigameSchedulerTests
         f.StepSeconds(0.5);
         Assert.Empty(f.Controller.Types);
 
-        f.Live.Quests.Completed.Add("C1_10");
-        f.Manager.OnQuestCompleted("C1_10");
+        f.CompleteQuest("C1_10");
         Assert.False(button.GameObject.ActiveSelf);
-        f.Live.Quests.Completed.Add(MinigameManager.UnlockQuestId);
-        f.Manager.OnQuestCompleted(MinigameManager.UnlockQuestId);
+        f.CompleteQuest(MinigameManager.UnlockQuestId);
 
         Assert.True(button.GameObject.ActiveSelf);
         Assert.True(f.Host.StepUntilLoaded(() => f.Controller.IsReady));
