@@ -16,6 +16,9 @@ public sealed class TweenManager
     private readonly TweenIndex _byId = new(EqualityComparer<object>.Default);
     private long _serial;
     private Tween?[] _active = new Tween?[64];
+
+    // Beside each active tween, its lane entry: on for a float tween stepped there (see TweenLane).
+    private TweenLane[] _lanes = new TweenLane[64];
     private int _count;
     private const int PrefetchAhead = 8;
 
@@ -30,6 +33,18 @@ public sealed class TweenManager
 
     /// <summary>Whether new tweens ignore the time scale unless told otherwise.</summary>
     public bool DefaultIgnoreTimeScale { get; set; }
+
+    /// <summary>Off, every tween takes its own step each frame; the lane's results must be the same either way.</summary>
+    internal bool UseLane
+    {
+        get;
+        set
+        {
+            field = value;
+            if (value) return;
+            for (int i = 0; i < _count; i++) _active[i]?.LeaveLane();
+        }
+    } = true;
 
     /// <summary>Live top-level tweens, paused ones included.</summary>
     public int Count
@@ -132,23 +147,47 @@ public sealed class TweenManager
         float scaled = _time.DeltaTime;
         float unscaled = _time.UnscaledDeltaTime;
         var active = _active;
+        var lanes = _lanes;
         int write = 0;
         for (int read = 0; read < count; read++)
         {
-            // A tween is a few cache lines and its target another object: start loading them ahead.
-            if (read + PrefetchAhead < count) CachePrefetch.Object(active[read + PrefetchAhead], 4);
-            if (read + PrefetchAhead / 2 < count) CachePrefetch.Object(active[read + PrefetchAhead / 2]?.LiveTarget);
+            Prefetch(read, count);
             var t = active[read]!;
-            if (t.Alive && t.Parent is null && t.Playing && !t.Completed)
+            ref var lane = ref lanes[read];
+            bool kept = false, stepped = false;
+            if (lane.IsOn)
+            {
+                try
+                {
+                    // Only a tween that is alive, playing and top-level is on the lane, and a step there keeps it so.
+                    kept = lane.TryStep(lane.IgnoreTimeScale ? unscaled : scaled);
+                }
+                catch (Exception ex)
+                {
+                    t.LeaveLane();
+                    t.Fail(ex);
+                    stepped = true;
+                }
+                // A step the lane cannot take is the tween's own, from the time the lane had reached.
+                if (!kept && !stepped) t.LeaveLane();
+            }
+            if (!kept && !stepped && t.Alive && t.Parent is null && t.Playing && !t.Completed)
+            {
                 Step(t, t.IgnoreTimeScale ? unscaled : scaled);
+                stepped = true;
+            }
             // Vacated slots are cleared at once, so a lookup made from a callback sees each tween once.
-            if (t.Alive && t.Parent is null)
+            if (kept || (t.Alive && t.Parent is null))
             {
                 if (write != read)
                 {
                     active[write] = t;
                     active[read] = null;
+                    lanes[write] = lane;
+                    lane = default;
+                    if (lanes[write].IsOn) t.LaneSlot = write;
                 }
+                if (stepped && UseLane && t.TryJoinLane(ref lanes[write])) t.LaneSlot = write;
                 write++;
             }
             else
@@ -158,6 +197,32 @@ public sealed class TweenManager
             }
         }
         _count = write;
+    }
+
+    /// <summary>
+    /// Starts loading what the steps a few items ahead will read: a lane entry's target, or a tween
+    /// (a few cache lines) and then its target.
+    /// </summary>
+    private void Prefetch(int read, int count)
+    {
+        if (read + PrefetchAhead < count)
+        {
+            ref var ahead = ref _lanes[read + PrefetchAhead];
+            if (ahead.IsOn) CachePrefetch.Object(ahead.State, 3);
+            else CachePrefetch.Object(_active[read + PrefetchAhead], 4);
+        }
+        if (read + PrefetchAhead / 2 < count && !_lanes[read + PrefetchAhead / 2].IsOn)
+            CachePrefetch.Object(_active[read + PrefetchAhead / 2]?.LiveTarget);
+    }
+
+    internal double LaneElapsed(int slot) => _lanes[slot].Elapsed;
+
+    /// <summary>Turns a lane entry off and returns the time it had played.</summary>
+    internal double ReleaseLane(int slot)
+    {
+        double elapsed = _lanes[slot].Elapsed;
+        _lanes[slot] = default;
+        return elapsed;
     }
 
     /// <summary>The manager lets go of a killed tween or one that joined a sequence.</summary>
@@ -186,7 +251,10 @@ public sealed class TweenManager
         int n = _pending.Count;
         if (n == 0) return;
         if (_count + n > _active.Length)
+        {
             Array.Resize(ref _active, Math.Max(_active.Length * 2, _count + n));
+            Array.Resize(ref _lanes, _active.Length);
+        }
         for (int i = 0; i < n; i++)
         {
             var t = _pending[i];

@@ -1,0 +1,149 @@
+using System.Numerics;
+using System.Text;
+using Engine.Tweening;
+
+namespace Engine.Tests.Tweening;
+
+/// <summary>
+/// The manager steps running float shortcut tweens on its lane, apart from the tween objects. A world
+/// with the lane off steps every tween itself; the same tweens, controlled the same way at the same
+/// frames, must give the same values to the bit, the same callbacks and the same states in both.
+/// </summary>
+public class LaneTests
+{
+    public static TheoryData<string> Controls => new()
+    {
+        "none",
+        "pause, later play",
+        "kill",
+        "kill and complete",
+        "complete",
+        "restart",
+        "rewind, later play",
+        "goto",
+        "ease changed",
+        "loops changed",
+        "delay added",
+        "update callback added",
+        "target destroyed",
+        "killed by its target",
+        "killed in an earlier tween's callback",
+        "killed in a later tween's callback",
+        "time scale halved",
+        "killed, then all killed",
+    };
+
+    [Theory]
+    [MemberData(nameof(Controls))]
+    public void Lane_steps_match_the_tweens_own_steps(string control)
+    {
+        var lane = new Run(useLane: true);
+        var own = new Run(useLane: false);
+        for (int frame = 0; frame < 150; frame++)
+        {
+            if (frame == 40) Assert.True(lane.Controlled.LaneSlot >= 0, "the controlled tween runs on the lane");
+            lane.Control(control, frame);
+            own.Control(control, frame);
+            lane.Fixture.Step();
+            own.Fixture.Step();
+            Assert.Equal(own.Describe(), lane.Describe());
+        }
+        Assert.Equal(own.Events.ToString(), lane.Events.ToString());
+    }
+
+    /// <summary>Float shortcuts of every loop kind and several eases, a value tween, a sequence and a delayed tween, with callbacks logged.</summary>
+    private sealed class Run
+    {
+        private readonly List<Transform> _targets = new();
+        private readonly List<Tween> _tweens = new();
+        private readonly Tweener<float> _earlier;
+        private readonly Tweener<float> _later;
+
+        public Run(bool useLane)
+        {
+            Fixture = new TweenFixture(delta: 1f / 60f);
+            Fixture.Tweens.UseLane = useLane;
+            _earlier = Add(Ease.Linear, 3, LoopType.Restart, 0.35f);
+            Controlled = Add(Ease.OutQuad, -1, LoopType.Yoyo, 0.5f);
+            Add(Ease.InOutBack, -1, LoopType.Incremental, 0.3f);
+            Add(Ease.OutElastic, 4, LoopType.Yoyo, 0.45f).SetEase(Ease.OutElastic, 1.4f, 0.2f);
+            Add(Ease.OutBounce, 2, LoopType.Restart, 0.6f).SetDelay(0.3f);
+            Add(Ease.InSine, -1, LoopType.Restart, 0.4f).SetUpdate(true);
+            _tweens.Add(Fixture.TweenValue(5, 0.7f).SetLoops(-1, LoopType.Yoyo));
+            var sequence = Tween.Sequence(Fixture.Tweens).Append(Target("s").DOLocalMoveY(2, 0.3f)).Append(Target("s2").DOLocalMoveX(-1, 0.2f)).SetLoops(-1);
+            _tweens.Add(sequence);
+            _later = Add(Ease.Linear, 5, LoopType.Restart, 0.25f);
+        }
+
+        public TweenFixture Fixture { get; }
+
+        public Tweener<float> Controlled { get; }
+
+        public StringBuilder Events { get; } = new();
+
+        private int Frame => Fixture.World.Time.FrameCount;
+
+        private Transform Target(string name)
+        {
+            var t = Fixture.NewTransform(name);
+            t.LocalPosition = new Vector3(_targets.Count * 0.1f, 0, 0);
+            _targets.Add(t);
+            return t;
+        }
+
+        private Tweener<float> Add(Ease ease, int loops, LoopType type, float duration)
+        {
+            int n = _tweens.Count;
+            var t = Target("t" + n);
+            var tween = t.DOLocalMoveX(t.LocalPosition.X + 1.3f, duration).SetEase(ease).SetLoops(loops, type)
+                .OnStepComplete(() => Events.Append($"{Frame}:{n} step;"))
+                .OnComplete(() => Events.Append($"{Frame}:{n} complete;"))
+                .OnKill(() => Events.Append($"{Frame}:{n} kill;"));
+            _tweens.Add(tween);
+            return tween;
+        }
+
+        public void Control(string control, int frame)
+        {
+            var c = Controlled;
+            if (frame == 70 && control is "pause, later play" or "rewind, later play") c.Play();
+            if (frame == 90 && control == "killed, then all killed") Fixture.Tweens.KillAll(complete: true);
+            if (frame != 40) return;
+            switch (control)
+            {
+                case "none": break;
+                case "pause, later play": c.Pause(); break;
+                case "kill": c.Kill(); break;
+                case "kill and complete": c.Kill(complete: true); break;
+                case "complete": c.Complete(); break;
+                case "restart": c.Restart(); break;
+                case "rewind, later play": c.Rewind(); break;
+                case "goto": c.Goto(0.37f, andPlay: true); break;
+                case "ease changed": c.SetEase(Ease.InOutCubic); break;
+                case "loops changed": c.SetLoops(2, LoopType.Restart); break;
+                case "delay added": c.SetDelay(0.5f); break;
+                case "update callback added": c.OnUpdate(() => Events.Append($"{Frame}:update;")); break;
+                case "target destroyed": EngineObject.Destroy(c.Target as Transform is { } t ? t.GameObject : null); break;
+                case "killed by its target": Fixture.Tweens.Kill(c.Target!); break;
+                case "killed in an earlier tween's callback": _earlier.OnStepComplete(() => c.Kill()); break;
+                case "killed in a later tween's callback": _later.OnStepComplete(() => c.Kill()); break;
+                case "time scale halved": Fixture.World.Time.TimeScale = 0.5f; break;
+                case "killed, then all killed": c.Kill(); break;
+                default: throw new ArgumentOutOfRangeException(nameof(control));
+            }
+        }
+
+        public string Describe()
+        {
+            var s = new StringBuilder();
+            foreach (var t in _targets)
+                if (!t.IsDestroyed) s.Append($"{Bits(t.LocalPosition.X)} {Bits(t.LocalPosition.Y)};");
+            foreach (var t in _tweens)
+                s.Append($"{Bits(t.Elapsed)} {t.IsActive} {t.IsPlaying} {t.IsComplete} {t.CompletedLoops};");
+            s.Append(Bits(Fixture.Value)).Append(' ').Append(Fixture.Tweens.Count);
+            return s.ToString();
+        }
+
+        private static int Bits(float value) => BitConverter.SingleToInt32Bits(value);
+    }
+}
