@@ -281,6 +281,8 @@ internal sealed class SpritePass
         var order = _order.Indices;
         for (int i = 0; i < n; i++)
         {
+            // The drawing order jumps about the data, which a busy machine's caches do not keep.
+            if (i + PrefetchAhead < n) CachePrefetch.Item(ref data[order[i + PrefetchAhead]]);
             ref var d = ref data[order[i]];
             if ((mask & d.LayerBit) == 0 || d.Z < near || d.Z > far) continue;
             if (d.Tiled) EmitTiled(list, in d, d.Map * view, cull);
