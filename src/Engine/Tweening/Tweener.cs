@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Engine.Tweening;
 
 /// <summary>
@@ -104,16 +102,14 @@ public class Tweener<T> : Tween where T : struct
             Duration = Duration > 0f ? TweenMath.Magnitude(ChangeField) / Duration : 0f;
     }
 
-    /// <summary>Plain float tweens of a target (the shortcuts) run on the lane; other kinds keep their own step.</summary>
+    /// <summary>Plain value tweens of a target (the shortcuts) run on the lane; other kinds keep their own step.</summary>
     internal override bool TryJoinLane(ref TweenLane lane)
     {
-        if (typeof(T) != typeof(float) || GetType() != typeof(Tweener<float>) || _stateSetter is null) return false;
+        if (GetType() != typeof(Tweener<T>) || _stateSetter is null) return false;
         if (!FillLane(ref lane)) return false;
-        float start = Unsafe.As<T, float>(ref StartField), change = Unsafe.As<T, float>(ref ChangeField);
-        lane.Start = LoopType == LoopType.Incremental && lane.Loop > 0 ? TweenMath.Offset(start, change, lane.Loop) : start;
-        lane.Change = change;
+        var start = LoopType == LoopType.Incremental && lane.Loop > 0 ? TweenMath.Offset(StartField, ChangeField, lane.Loop) : StartField;
+        lane.SetValues(start, ChangeField, _stateSetter);
         lane.State = _state;
-        lane.Setter = (Action<object, float>)(object)_stateSetter;
         return true;
     }
 

@@ -1,11 +1,12 @@
 using System.Numerics;
 using System.Text;
+using Engine.Rendering;
 using Engine.Tweening;
 
 namespace Engine.Tests.Tweening;
 
 /// <summary>
-/// The manager steps running float shortcut tweens on its lane, apart from the tween objects. A world
+/// The manager steps running shortcut tweens on its lane, apart from the tween objects. A world
 /// with the lane off steps every tween itself; the same tweens, controlled the same way at the same
 /// frames, must give the same values to the bit, the same callbacks and the same states in both.
 /// </summary>
@@ -41,7 +42,8 @@ public class LaneTests
         var own = new Run(useLane: false);
         for (int frame = 0; frame < 150; frame++)
         {
-            if (frame == 40) Assert.True(lane.Controlled.LaneSlot >= 0, "the controlled tween runs on the lane");
+            if (frame == 40)
+                foreach (var c in lane.Controlled) Assert.True(c.LaneSlot >= 0, $"{c} runs on the lane");
             lane.Control(control, frame);
             own.Control(control, frame);
             lane.Fixture.Step();
@@ -51,10 +53,15 @@ public class LaneTests
         Assert.Equal(own.Events.ToString(), lane.Events.ToString());
     }
 
-    /// <summary>Float shortcuts of every loop kind and several eases, a value tween, a sequence and a delayed tween, with callbacks logged.</summary>
+    /// <summary>
+    /// Shortcuts of floats, vectors and colours, of every loop kind and several eases, a value tween,
+    /// a sequence and a delayed tween, with callbacks logged; a float and a vector tween are controlled.
+    /// </summary>
     private sealed class Run
     {
         private readonly List<Transform> _targets = new();
+        private readonly RectTransform _rect;
+        private readonly Tint _tint;
         private readonly List<Tween> _tweens = new();
         private readonly Tweener<float> _earlier;
         private readonly Tweener<float> _later;
@@ -64,7 +71,9 @@ public class LaneTests
             Fixture = new TweenFixture(delta: 1f / 60f);
             Fixture.Tweens.UseLane = useLane;
             _earlier = Add(Ease.Linear, 3, LoopType.Restart, 0.35f);
-            Controlled = Add(Ease.OutQuad, -1, LoopType.Yoyo, 0.5f);
+            var vector = Target("v").DOLocalMove(new Vector3(1, 2, 0.5f), 0.55f).SetEase(Ease.InOutQuad).SetLoops(-1, LoopType.Incremental);
+            _tweens.Add(vector);
+            Controlled = [Add(Ease.OutQuad, -1, LoopType.Yoyo, 0.5f), vector];
             Add(Ease.InOutBack, -1, LoopType.Incremental, 0.3f);
             Add(Ease.OutElastic, 4, LoopType.Yoyo, 0.45f).SetEase(Ease.OutElastic, 1.4f, 0.2f);
             Add(Ease.OutBounce, 2, LoopType.Restart, 0.6f).SetDelay(0.3f);
@@ -72,12 +81,16 @@ public class LaneTests
             _tweens.Add(Fixture.TweenValue(5, 0.7f).SetLoops(-1, LoopType.Yoyo));
             var sequence = Tween.Sequence(Fixture.Tweens).Append(Target("s").DOLocalMoveY(2, 0.3f)).Append(Target("s2").DOLocalMoveX(-1, 0.2f)).SetLoops(-1);
             _tweens.Add(sequence);
+            _rect = Fixture.NewRect();
+            _tweens.Add(_rect.DOAnchorPos(new Vector2(30, -10), 0.4f).SetEase(Ease.OutBack).SetLoops(-1, LoopType.Yoyo));
+            _tint = Fixture.NewTint();
+            _tweens.Add(_tint.DOColor(new Color(0.2f, 0.5f, 1f, 0.5f), 0.65f).SetLoops(3, LoopType.Yoyo));
             _later = Add(Ease.Linear, 5, LoopType.Restart, 0.25f);
         }
 
         public TweenFixture Fixture { get; }
 
-        public Tweener<float> Controlled { get; }
+        public Tween[] Controlled { get; }
 
         public StringBuilder Events { get; } = new();
 
@@ -105,7 +118,11 @@ public class LaneTests
 
         public void Control(string control, int frame)
         {
-            var c = Controlled;
+            foreach (var c in Controlled) Control(c, control, frame);
+        }
+
+        private void Control(Tween c, string control, int frame)
+        {
             if (frame == 70 && control is "pause, later play" or "rewind, later play") c.Play();
             if (frame == 90 && control == "killed, then all killed") Fixture.Tweens.KillAll(complete: true);
             if (frame != 40) return;
@@ -123,21 +140,28 @@ public class LaneTests
                 case "loops changed": c.SetLoops(2, LoopType.Restart); break;
                 case "delay added": c.SetDelay(0.5f); break;
                 case "update callback added": c.OnUpdate(() => Events.Append($"{Frame}:update;")); break;
-                case "target destroyed": EngineObject.Destroy(c.Target as Transform is { } t ? t.GameObject : null); break;
+                case "target destroyed": EngineObject.Destroy(((Transform)c.Target!).GameObject); break;
                 case "killed by its target": Fixture.Tweens.Kill(c.Target!); break;
-                case "killed in an earlier tween's callback": _earlier.OnStepComplete(() => c.Kill()); break;
-                case "killed in a later tween's callback": _later.OnStepComplete(() => c.Kill()); break;
+                case "killed in an earlier tween's callback": _earlier.OnStepComplete(KillControlled); break;
+                case "killed in a later tween's callback": _later.OnStepComplete(KillControlled); break;
                 case "time scale halved": Fixture.World.Time.TimeScale = 0.5f; break;
                 case "killed, then all killed": c.Kill(); break;
                 default: throw new ArgumentOutOfRangeException(nameof(control));
             }
         }
 
+        private void KillControlled()
+        {
+            foreach (var c in Controlled) c.Kill();
+        }
+
         public string Describe()
         {
             var s = new StringBuilder();
             foreach (var t in _targets)
-                if (!t.IsDestroyed) s.Append($"{Bits(t.LocalPosition.X)} {Bits(t.LocalPosition.Y)};");
+                if (!t.IsDestroyed) s.Append($"{Bits(t.LocalPosition.X)} {Bits(t.LocalPosition.Y)} {Bits(t.LocalPosition.Z)};");
+            s.Append($"{Bits(_rect.AnchoredPosition.X)} {Bits(_rect.AnchoredPosition.Y)};");
+            s.Append($"{Bits(_tint.Color.R)} {Bits(_tint.Color.G)} {Bits(_tint.Color.B)} {Bits(_tint.Color.A)};");
             foreach (var t in _tweens)
                 s.Append($"{Bits(t.Elapsed)} {t.IsActive} {t.IsPlaying} {t.IsComplete} {t.CompletedLoops};");
             s.Append(Bits(Fixture.Value)).Append(' ').Append(Fixture.Tweens.Count);
