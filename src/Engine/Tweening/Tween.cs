@@ -123,6 +123,9 @@ public abstract partial class Tween
     // The manager's lane entry that steps this tween (see TweenLane), or -1.
     internal int LaneSlot = -1;
 
+    // A plain value tween of a target, the one kind the lane can step; set once, when it is made.
+    internal bool LaneKind;
+
     /// <summary>True once it has begun playing; a started tween can no longer join a sequence.</summary>
     internal bool HasStarted => _startedUp || _startFired;
 
@@ -166,7 +169,7 @@ public abstract partial class Tween
         LaneSlot = -1;
     }
 
-    /// <summary>Fills a lane entry for this tween when its next steps inside a loop can be taken there.</summary>
+    /// <summary>Fills a lane entry for this tween when its next steps inside a loop can be taken there; only for a <see cref="LaneKind"/>.</summary>
     internal virtual bool TryJoinLane(ref TweenLane lane) => false;
 
     /// <summary>The tween's part of a lane entry: running, started, past its delay, with no per-step callback or custom curve.</summary>

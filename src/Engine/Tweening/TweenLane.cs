@@ -40,8 +40,6 @@ internal struct TweenLane
 
     public enum ValueKind : byte { Float, Int, Vector2, Vector3, Color }
 
-    public readonly bool IsOn => Setter is not null;
-
     public void SetValues<T>(T start, T change, Action<object, T> setter) where T : struct
     {
         Kind = typeof(T) == typeof(float) ? ValueKind.Float

@@ -17,7 +17,9 @@ public sealed class TweenManager
     private long _serial;
     private Tween?[] _active = new Tween?[64];
 
-    // Beside each active tween, its lane entry: on for a float tween stepped there (see TweenLane).
+    // Beside each active tween, whether it is on the lane and its lane entry (see TweenLane). The
+    // flags are apart so that a frame of tweens stepped off the lane does not read the entries.
+    private bool[] _onLane = new bool[64];
     private TweenLane[] _lanes = new TweenLane[64];
     private int _count;
     private const int PrefetchAhead = 8;
@@ -147,31 +149,17 @@ public sealed class TweenManager
         float scaled = _time.DeltaTime;
         float unscaled = _time.UnscaledDeltaTime;
         var active = _active;
+        var onLane = _onLane;
         var lanes = _lanes;
         int write = 0;
         for (int read = 0; read < count; read++)
         {
             Prefetch(read, count);
             var t = active[read]!;
-            ref var lane = ref lanes[read];
-            bool kept = false, stepped = false;
-            if (lane.IsOn)
-            {
-                try
-                {
-                    // Only a tween that is alive, playing and top-level is on the lane, and a step there keeps it so.
-                    kept = lane.TryStep(lane.IgnoreTimeScale ? unscaled : scaled);
-                }
-                catch (Exception ex)
-                {
-                    t.LeaveLane();
-                    t.Fail(ex);
-                    stepped = true;
-                }
-                // A step the lane cannot take is the tween's own, from the time the lane had reached.
-                if (!kept && !stepped) t.LeaveLane();
-            }
-            if (!kept && !stepped && t.Alive && t.Parent is null && t.Playing && !t.Completed)
+            // Only a tween that is alive, playing and top-level is on the lane, and a step there keeps it so.
+            bool kept = onLane[read] && StepOnLane(t, ref lanes[read], scaled, unscaled);
+            bool stepped = false;
+            if (!kept && t.Alive && t.Parent is null && t.Playing && !t.Completed)
             {
                 Step(t, t.IgnoreTimeScale ? unscaled : scaled);
                 stepped = true;
@@ -183,11 +171,20 @@ public sealed class TweenManager
                 {
                     active[write] = t;
                     active[read] = null;
-                    lanes[write] = lane;
-                    lane = default;
-                    if (lanes[write].IsOn) t.LaneSlot = write;
+                    if (onLane[read])
+                    {
+                        lanes[write] = lanes[read];
+                        lanes[read] = default;
+                        onLane[write] = true;
+                        onLane[read] = false;
+                        t.LaneSlot = write;
+                    }
                 }
-                if (stepped && UseLane && t.TryJoinLane(ref lanes[write])) t.LaneSlot = write;
+                if (stepped && t.LaneKind && UseLane && t.TryJoinLane(ref lanes[write]))
+                {
+                    onLane[write] = true;
+                    t.LaneSlot = write;
+                }
                 write++;
             }
             else
@@ -200,28 +197,48 @@ public sealed class TweenManager
     }
 
     /// <summary>
+    /// True when the lane took the step. Otherwise the tween has left the lane, with the time the lane
+    /// had reached, to take the step itself; or a setter threw, which ended the tween as its own step would.
+    /// </summary>
+    private static bool StepOnLane(Tween t, ref TweenLane lane, float scaled, float unscaled)
+    {
+        try
+        {
+            if (lane.TryStep(lane.IgnoreTimeScale ? unscaled : scaled)) return true;
+            t.LeaveLane();
+        }
+        catch (Exception ex)
+        {
+            t.LeaveLane();
+            t.Fail(ex);
+        }
+        return false;
+    }
+
+    /// <summary>
     /// Starts loading what the steps a few items ahead will read: a lane entry's target, or a tween
     /// (a few cache lines) and then its target.
     /// </summary>
     private void Prefetch(int read, int count)
     {
-        if (read + PrefetchAhead < count)
+        int ahead = read + PrefetchAhead;
+        if (ahead < count)
         {
-            ref var ahead = ref _lanes[read + PrefetchAhead];
-            if (ahead.IsOn) CachePrefetch.Object(ahead.State, 3);
-            else CachePrefetch.Object(_active[read + PrefetchAhead], 4);
+            if (_onLane[ahead]) CachePrefetch.Object(_lanes[ahead].State, 3);
+            else CachePrefetch.Object(_active[ahead], 4);
         }
-        if (read + PrefetchAhead / 2 < count && !_lanes[read + PrefetchAhead / 2].IsOn)
-            CachePrefetch.Object(_active[read + PrefetchAhead / 2]?.LiveTarget);
+        int near = read + PrefetchAhead / 2;
+        if (near < count && !_onLane[near]) CachePrefetch.Object(_active[near]?.LiveTarget);
     }
 
     internal double LaneElapsed(int slot) => _lanes[slot].Elapsed;
 
-    /// <summary>Turns a lane entry off and returns the time it had played.</summary>
+    /// <summary>Takes a slot off the lane and returns the time its entry had played.</summary>
     internal double ReleaseLane(int slot)
     {
         double elapsed = _lanes[slot].Elapsed;
         _lanes[slot] = default;
+        _onLane[slot] = false;
         return elapsed;
     }
 
@@ -253,6 +270,7 @@ public sealed class TweenManager
         if (_count + n > _active.Length)
         {
             Array.Resize(ref _active, Math.Max(_active.Length * 2, _count + n));
+            Array.Resize(ref _onLane, _active.Length);
             Array.Resize(ref _lanes, _active.Length);
         }
         for (int i = 0; i < n; i++)

@@ -41,6 +41,7 @@ public class Tweener<T> : Tween where T : struct
         EndField = end;
         Duration = SafeDuration(duration);
         Target = target;
+        LaneKind = GetType() == typeof(Tweener<T>);
     }
 
     public T StartValue => StartField;
@@ -105,10 +106,9 @@ public class Tweener<T> : Tween where T : struct
     /// <summary>Plain value tweens of a target (the shortcuts) run on the lane; other kinds keep their own step.</summary>
     internal override bool TryJoinLane(ref TweenLane lane)
     {
-        if (GetType() != typeof(Tweener<T>) || _stateSetter is null) return false;
         if (!FillLane(ref lane)) return false;
         var start = LoopType == LoopType.Incremental && lane.Loop > 0 ? TweenMath.Offset(StartField, ChangeField, lane.Loop) : StartField;
-        lane.SetValues(start, ChangeField, _stateSetter);
+        lane.SetValues(start, ChangeField, _stateSetter!);
         lane.State = _state;
         return true;
     }
