@@ -210,7 +210,6 @@ public abstract partial class Tween
     /// </summary>
     internal bool GotoCore(double target, bool forceEnd)
     {
-        LeaveLane();
         var root = Root;
         int version = root._version;
         if (!_startedUp)
