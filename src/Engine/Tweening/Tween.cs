@@ -172,7 +172,7 @@ public abstract partial class Tween
     /// <summary>Fills a lane entry for this tween when its next steps inside a loop can be taken there; only for a <see cref="LaneKind"/>.</summary>
     internal virtual bool TryJoinLane(ref TweenLane lane) => false;
 
-    /// <summary>The tween's part of a lane entry: running, started, past its delay, with no per-step callback or custom curve.</summary>
+    /// <summary>Fills the tween's own fields of a lane entry, when it is running, started, past its delay, with no per-step callback or custom curve.</summary>
     private protected bool FillLane(ref TweenLane lane)
     {
         if (!Alive || Parent is not null || !Playing || Completed || !_startedUp || !_startFired) return false;
