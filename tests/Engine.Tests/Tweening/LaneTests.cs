@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using Engine.Logging;
 using Engine.Rendering;
 using Engine.Tweening;
 
@@ -32,12 +33,14 @@ public class LaneTests
         "killed in a later tween's callback",
         "time scale halved",
         "killed, then all killed",
+        "setter throws",
     };
 
     [Theory]
     [MemberData(nameof(Controls))]
     public void Lane_steps_match_the_tweens_own_steps(string control)
     {
+        using var log = Log.Capture();
         var lane = new Run(useLane: true);
         var own = new Run(useLane: false);
         for (int frame = 0; frame < 150; frame++)
@@ -51,6 +54,7 @@ public class LaneTests
             Assert.Equal(own.Describe(), lane.Describe());
         }
         Assert.Equal(own.Events.ToString(), lane.Events.ToString());
+        Assert.Equal(control == "setter throws", log.Contains("tint broke", LogLevel.Error));
     }
 
     /// <summary>
@@ -62,6 +66,7 @@ public class LaneTests
         private readonly List<Transform> _targets = new();
         private readonly RectTransform _rect;
         private readonly Tint _tint;
+        private readonly FragileTint _fragile;
         private readonly List<Tween> _tweens = new();
         private readonly Tweener<float> _earlier;
         private readonly Tweener<float> _later;
@@ -85,7 +90,11 @@ public class LaneTests
             _tweens.Add(_rect.DOAnchorPos(new Vector2(30, -10), 0.4f).SetEase(Ease.OutBack).SetLoops(-1, LoopType.Yoyo));
             _tint = Fixture.NewTint();
             _tweens.Add(_tint.DOColor(new Color(0.2f, 0.5f, 1f, 0.5f), 0.65f).SetLoops(3, LoopType.Yoyo));
+            _fragile = Fixture.NewTransform("fragile").GameObject.AddComponent<FragileTint>();
+            var fragile = _fragile.DOFade(0.2f, 0.5f).SetLoops(-1, LoopType.Yoyo);
+            _tweens.Add(fragile);
             _later = Add(Ease.Linear, 5, LoopType.Restart, 0.25f);
+            Controlled = [.. Controlled, fragile];
         }
 
         public TweenFixture Fixture { get; }
@@ -118,6 +127,11 @@ public class LaneTests
 
         public void Control(string control, int frame)
         {
+            if (control == "setter throws")
+            {
+                if (frame == 40) _fragile.Breaks = true;
+                return;
+            }
             foreach (var c in Controlled) Control(c, control, frame);
         }
 
@@ -140,7 +154,7 @@ public class LaneTests
                 case "loops changed": c.SetLoops(2, LoopType.Restart); break;
                 case "delay added": c.SetDelay(0.5f); break;
                 case "update callback added": c.OnUpdate(() => Events.Append($"{Frame}:update;")); break;
-                case "target destroyed": EngineObject.Destroy(((Transform)c.Target!).GameObject); break;
+                case "target destroyed": EngineObject.Destroy(((Component)c.Target!).GameObject); break;
                 case "killed by its target": Fixture.Tweens.Kill(c.Target!); break;
                 case "killed in an earlier tween's callback": _earlier.OnStepComplete(KillControlled); break;
                 case "killed in a later tween's callback": _later.OnStepComplete(KillControlled); break;
@@ -162,6 +176,7 @@ public class LaneTests
                 if (!t.IsDestroyed) s.Append($"{Bits(t.LocalPosition.X)} {Bits(t.LocalPosition.Y)} {Bits(t.LocalPosition.Z)};");
             s.Append($"{Bits(_rect.AnchoredPosition.X)} {Bits(_rect.AnchoredPosition.Y)};");
             s.Append($"{Bits(_tint.Color.R)} {Bits(_tint.Color.G)} {Bits(_tint.Color.B)} {Bits(_tint.Color.A)};");
+            s.Append($"{Bits(_fragile.Color.A)};");
             foreach (var t in _tweens)
                 s.Append($"{Bits(t.Elapsed)} {t.IsActive} {t.IsPlaying} {t.IsComplete} {t.CompletedLoops};");
             s.Append(Bits(Fixture.Value)).Append(' ').Append(Fixture.Tweens.Count);
@@ -169,5 +184,19 @@ public class LaneTests
         }
 
         private static int Bits(float value) => BitConverter.SingleToInt32Bits(value);
+    }
+
+    /// <summary>A tint whose setter throws once broken, as a faulty component's might.</summary>
+    private sealed class FragileTint : Behaviour, IColored
+    {
+        private Color _color = Color.White;
+
+        public bool Breaks { get; set; }
+
+        public Color Color
+        {
+            get => _color;
+            set => _color = Breaks ? throw new InvalidOperationException("tint broke") : value;
+        }
     }
 }
