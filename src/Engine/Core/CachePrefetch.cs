@@ -17,4 +17,13 @@ internal static class CachePrefetch
         byte* address = *(byte**)Unsafe.AsPointer(ref target);
         for (int i = 0; i < lines; i++) Sse.Prefetch0(address + i * 64);
     }
+
+    /// <summary>The same for an array element or any other location.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static unsafe void Item<T>(ref T item, int lines = 2)
+    {
+        if (!Sse.IsSupported) return;
+        byte* address = (byte*)Unsafe.AsPointer(ref item);
+        for (int i = 0; i < lines; i++) Sse.Prefetch0(address + i * 64);
+    }
 }

@@ -17,6 +17,14 @@ public class Transform : Component
     private bool _worldDirty = true;
     private int _worldVersion;
 
+    // Set when the scale, the rotation or the parent changed; otherwise only a moved node or a moved
+    // parent's translation needs computing again, and a parent whose matrix kept its version kept its axes.
+    private bool _axesDirty = true;
+    private int _parentWorldVersion;
+
+    // Mirrors the child list's count here, so marking a leaf moved reads only this object.
+    private bool _hasChildren;
+
     internal void Init(GameObject owner) => Attach(owner);
 
     public Transform? Parent => _parent;
@@ -52,6 +60,7 @@ public class Transform : Component
         set
         {
             _localRotation = value;
+            _axesDirty = true;
             MarkWorldDirty();
         }
     }
@@ -62,6 +71,7 @@ public class Transform : Component
         set
         {
             _localScale = value;
+            _axesDirty = true;
             MarkWorldDirty();
         }
     }
@@ -90,12 +100,15 @@ public class Transform : Component
         }
     }
 
-    public Matrix4x4 LocalToWorld
+    public Matrix4x4 LocalToWorld => WorldMatrix;
+
+    /// <summary>The cached local-to-world matrix, brought up to date, read in place.</summary>
+    internal ref readonly Matrix4x4 WorldMatrix
     {
         get
         {
             if (_worldDirty) RecomputeWorld();
-            return _localToWorld;
+            return ref _localToWorld;
         }
     }
 
@@ -191,14 +204,15 @@ public class Transform : Component
         var worldScale = LossyScale;
         var go = GameObject;
 
-        if (_parent is not null) _parent._children.Remove(this);
+        if (_parent is not null) _parent.RemoveChild(this);
         else go.Scene.RemoveRoot(go);
 
         _parent = parent;
+        _axesDirty = true;
         go.World.TouchTree();
         if (parent is not null)
         {
-            parent._children.Add(this);
+            parent.AddChild(this);
             go.Scene = parent.GameObject.Scene;
         }
         else go.Scene.AddRoot(go);
@@ -223,16 +237,29 @@ public class Transform : Component
     internal void AttachToParent(Transform parent)
     {
         _parent = parent;
-        parent._children.Add(this);
+        _axesDirty = true;
+        parent.AddChild(this);
         parent.World.TouchTree();
         OnParentChanged();
     }
 
     internal void DetachForDestroy()
     {
-        if (_parent is not null) _parent._children.Remove(this);
+        if (_parent is not null) _parent.RemoveChild(this);
         else GameObject.Scene.RemoveRoot(GameObject);
         World.TouchTree();
+    }
+
+    private void AddChild(Transform child)
+    {
+        _children.Add(child);
+        _hasChildren = true;
+    }
+
+    private void RemoveChild(Transform child)
+    {
+        _children.Remove(child);
+        _hasChildren = _children.Count > 0;
     }
 
     internal SiblingList<Transform> ChildList => _children;
@@ -248,13 +275,41 @@ public class Transform : Component
     {
         if (_worldDirty) return;
         _worldDirty = true;
+        if (!_hasChildren) return;
         for (int i = 0; i < _children.Count; i++) _children[i].MarkWorldDirty();
     }
 
+    /// <summary>
+    /// The product of <see cref="AffineMatrix.Local"/> and the parent's matrix, written in place. The
+    /// x-y axes and the z scale are computed again only when they can have changed; the translation
+    /// always is, by the same sums as the full product, so the result is the same to the last bit.
+    /// </summary>
     private void RecomputeWorld()
     {
-        var local = AffineMatrix.Local(_localScale, _localRotation, LayoutLocalPosition());
-        _localToWorld = _parent is null ? local : AffineMatrix.Multiply(local, _parent.LocalToWorld);
+        var position = LayoutLocalPosition();
+        var parent = _parent;
+        ref var m = ref _localToWorld;
+        if (parent is null)
+        {
+            if (_axesDirty) AffineMatrix.SetAxes(ref m, _localScale, _localRotation);
+            m.M41 = position.X;
+            m.M42 = position.Y;
+            m.M43 = position.Z;
+        }
+        else
+        {
+            ref readonly var p = ref parent.WorldMatrix;
+            if (_axesDirty || parent._worldVersion != _parentWorldVersion)
+            {
+                AffineMatrix.SetAxes(ref m, _localScale, _localRotation);
+                AffineMatrix.MultiplyAxes(ref m, in p);
+                _parentWorldVersion = parent._worldVersion;
+            }
+            m.M41 = position.X * p.M11 + position.Y * p.M21 + p.M41;
+            m.M42 = position.X * p.M12 + position.Y * p.M22 + p.M42;
+            m.M43 = position.Z * p.M33 + p.M43;
+        }
+        _axesDirty = false;
         _worldDirty = false;
         _worldVersion++;
     }

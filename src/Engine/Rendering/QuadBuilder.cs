@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Engine.Rendering;
 
@@ -13,6 +14,8 @@ internal static class QuadBuilder
     public static Matrix3x2 ToAffine(in Matrix4x4 m) => new(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
 
     /// <summary>The screen-space bounding box of <paramref name="local"/> under <paramref name="map"/>.</summary>
+    // Inlined: every quad of every frame is culled by it.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Rect Bounds(in Matrix3x2 map, Rect local)
     {
         var ex = new Vector2(map.M11, map.M12) * local.Width;

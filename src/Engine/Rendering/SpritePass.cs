@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Engine.Rendering;
 
@@ -45,6 +46,9 @@ internal sealed class SpritePass
         public int LayersVersion;
         public ulong Outer;
         public ulong Inner;
+
+        // The renderer neither flips nor lies in a turned plane: its map is the transform's own.
+        public bool PlainMap;
     }
 
     private struct SpriteData
@@ -215,42 +219,53 @@ internal sealed class SpritePass
         // Checked every frame, not only by the walk: neither a sprite set to null nor a disabled
         // renderer may draw, whatever the walk saw.
         if (sprite is null || !r.Enabled || r.IsDestroyed) return;
+        if (e.Slot != _count || r.DrawVersion != e.DrawVersion || e.LayersVersion != _layersVersion)
+        {
+            AddChangedSprite(ref e, r, sprite);
+            return;
+        }
+        // A group's own layer and order may change without its members knowing.
+        if (e.Group is not null) RefreshGroupKeys(ref e, r);
+        ref var kept = ref Next(e.Outer, e.Inner);
         var t = e.Transform;
-        if (e.Slot == _count && r.DrawVersion == e.DrawVersion && e.LayersVersion == _layersVersion)
-        {
-            // A group's own layer and order may change without its members knowing.
-            if (e.Group is not null) (e.Outer, e.Inner) = Keys(r, r.SortingLayerIndex, r.SortingOrder, ref r.OrderWarned, in e);
-            ref var kept = ref Next(e.Outer, e.Inner);
-            if (!t.IsWorldDirty && t.WorldVersion == e.WorldVersion) return;
-            // Only moved: the renderer's part of the data still holds.
-            LastComputed++;
-            var moved = t.LocalToWorld;
-            kept.Map = r.LocalMap(in moved);
-            kept.Z = moved.M43;
-            e.WorldVersion = t.WorldVersion;
-        }
-        else
-        {
-            e.Slot = _count;
-            LastComputed++;
-            (e.Outer, e.Inner) = Keys(r, r.SortingLayerIndex, r.SortingOrder, ref r.OrderWarned, in e);
-            var world = t.LocalToWorld;
-            ref var d = ref Next(e.Outer, e.Inner);
-            d.Map = r.LocalMap(in world);
-            d.Tiled = r.DrawMode == SpriteDrawMode.Tiled;
-            d.Tile = sprite.Size;
-            d.Local = r.DrawnRect;
-            d.Source = sprite.Rect;
-            d.Texture = sprite.Texture;
-            d.Color = r.Color;
-            d.Blend = r.Blend;
-            d.Material = r.SharedMaterial;
-            d.LayerBit = e.LayerBit;
-            d.Z = world.M43;
-            e.DrawVersion = r.DrawVersion;
-            e.WorldVersion = t.WorldVersion;
-            e.LayersVersion = _layersVersion;
-        }
+        if (!t.IsWorldDirty && t.WorldVersion == e.WorldVersion) return;
+        // Only moved: the renderer's part of the data still holds.
+        LastComputed++;
+        ref readonly var moved = ref t.WorldMatrix;
+        kept.Map = e.PlainMap ? QuadBuilder.ToAffine(in moved) : r.LocalMap(in moved);
+        kept.Z = moved.M43;
+        e.WorldVersion = t.WorldVersion;
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void RefreshGroupKeys(ref WalkEntry e, SpriteRenderer r) =>
+        (e.Outer, e.Inner) = Keys(r, r.SortingLayerIndex, r.SortingOrder, ref r.OrderWarned, in e);
+
+    // Apart from the moving sprites' path above, so that path stays small.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void AddChangedSprite(ref WalkEntry e, SpriteRenderer r, Sprite sprite)
+    {
+        var t = e.Transform;
+        e.Slot = _count;
+        LastComputed++;
+        (e.Outer, e.Inner) = Keys(r, r.SortingLayerIndex, r.SortingOrder, ref r.OrderWarned, in e);
+        ref readonly var world = ref t.WorldMatrix;
+        ref var d = ref Next(e.Outer, e.Inner);
+        d.Map = r.LocalMap(in world);
+        d.Tiled = r.DrawMode == SpriteDrawMode.Tiled;
+        d.Tile = sprite.Size;
+        d.Local = r.DrawnRect;
+        d.Source = sprite.Rect;
+        d.Texture = sprite.Texture;
+        d.Color = r.Color;
+        d.Blend = r.Blend;
+        d.Material = r.SharedMaterial;
+        d.LayerBit = e.LayerBit;
+        d.Z = world.M43;
+        e.PlainMap = r.HasPlainMap;
+        e.DrawVersion = r.DrawVersion;
+        e.WorldVersion = t.WorldVersion;
+        e.LayersVersion = _layersVersion;
     }
 
     /// <summary>Emits the sorted sprites on <paramref name="camera"/>'s layers that fall inside its viewport.</summary>
@@ -266,6 +281,8 @@ internal sealed class SpritePass
         var order = _order.Indices;
         for (int i = 0; i < n; i++)
         {
+            // The drawing order jumps about the data, which a busy machine's caches do not keep.
+            if (i + PrefetchAhead < n) CachePrefetch.Item(ref data[order[i + PrefetchAhead]]);
             ref var d = ref data[order[i]];
             if ((mask & d.LayerBit) == 0 || d.Z < near || d.Z > far) continue;
             if (d.Tiled) EmitTiled(list, in d, d.Map * view, cull);

@@ -148,6 +148,9 @@ public sealed class SpriteRenderer : Renderer, IColored
     /// <summary>Local sprite space (world units around the pivot) to world, flips and plane included.</summary>
     internal Matrix3x2 LocalMap() => LocalMap(Transform.LocalToWorld);
 
+    /// <summary>Neither flipped nor in a turned plane, so <see cref="LocalMap(in Matrix4x4)"/> is the transform's own map.</summary>
+    internal bool HasPlainMap => !FlipX && !FlipY && PlaneMap.IsIdentity;
+
     internal Matrix3x2 LocalMap(in Matrix4x4 localToWorld)
     {
         var world = QuadBuilder.ToAffine(localToWorld);

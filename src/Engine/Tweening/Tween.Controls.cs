@@ -102,6 +102,7 @@ public abstract partial class Tween
 
     private bool CanControl()
     {
+        LeaveLane();
         if (!Alive) return false;
         if (Parent is null) return true;
         Log.Warning($"{this} is inside a sequence and is controlled by it; control the sequence instead.");

@@ -88,7 +88,7 @@ public abstract partial class Tween
     public bool IsInSequence => Parent is not null;
 
     /// <summary>Seconds played since the start, delay excluded, over all loops.</summary>
-    public float Elapsed => (float)_elapsed;
+    public float Elapsed => (float)ElapsedTime;
 
     public int CompletedLoops => Completed ? Math.Max(Loops, 1) : _loop;
 
@@ -118,7 +118,13 @@ public abstract partial class Tween
     internal double SequenceStart;
     internal bool BeforeInSequence = true;
 
-    internal double ElapsedTime => _elapsed;
+    internal double ElapsedTime => LaneSlot >= 0 ? Manager.LaneElapsed(LaneSlot) : _elapsed;
+
+    // The manager's lane entry that steps this tween (see TweenLane), or -1.
+    internal int LaneSlot = -1;
+
+    // A plain value tween of a target, the one kind the lane can step; set once, when it is made.
+    internal bool LaneKind;
 
     /// <summary>True once it has begun playing; a started tween can no longer join a sequence.</summary>
     internal bool HasStarted => _startedUp || _startFired;
@@ -154,6 +160,35 @@ public abstract partial class Tween
     private protected virtual void OnKilled() { }
 
     private protected virtual void OnAborted() { }
+
+    /// <summary>Takes the tween off the manager's lane, with the time the lane played; a no-op when not on it.</summary>
+    internal void LeaveLane()
+    {
+        if (LaneSlot < 0) return;
+        _elapsed = Manager.ReleaseLane(LaneSlot);
+        LaneSlot = -1;
+    }
+
+    /// <summary>Fills a lane entry for this tween when its next steps inside a loop can be taken there; only for a <see cref="LaneKind"/>.</summary>
+    internal virtual bool TryJoinLane(ref TweenLane lane) => false;
+
+    /// <summary>Fills the tween's own fields of a lane entry, when it is running, started, past its delay, with no per-step callback or custom curve.</summary>
+    private protected bool FillLane(ref TweenLane lane)
+    {
+        if (!Alive || Parent is not null || !Playing || Completed || !_startedUp || !_startFired) return false;
+        if (_delayElapsed < Delay || !(Duration > 0f) || UpdateCallback is not null || CustomEase is not null || TargetGone) return false;
+        lane.LiveTarget = LiveTarget;
+        lane.Elapsed = _elapsed;
+        lane.EndAt = FullDuration - Epsilon;
+        lane.Duration = Duration;
+        lane.Loop = _loop;
+        lane.Ease = Ease;
+        lane.Overshoot = EaseOvershoot;
+        lane.Period = EasePeriod;
+        lane.Reversed = LoopType == LoopType.Yoyo && (_loop & 1) == 1;
+        lane.IgnoreTimeScale = IgnoreTimeScale;
+        return true;
+    }
 
     /// <summary>One frame of a top-level tween.</summary>
     internal void Advance(float dt)
@@ -259,6 +294,7 @@ public abstract partial class Tween
     /// <summary>Back to the start values without callbacks; a tween that never started has none to restore.</summary>
     internal void ResetToStart()
     {
+        LeaveLane();
         if (!_startedUp) return;
         _elapsed = 0;
         _loop = 0;
@@ -282,6 +318,7 @@ public abstract partial class Tween
     /// <summary>Kills this tween (and a sequence's children) and runs OnKill.</summary>
     internal void KillCore()
     {
+        LeaveLane();
         if (!Alive) return;
         Alive = false;
         Playing = false;
@@ -294,6 +331,7 @@ public abstract partial class Tween
     /// <summary>Ends the tween without any callback: after an exception, or for a child whose target is gone.</summary>
     internal void Abort()
     {
+        LeaveLane();
         if (!Alive) return;
         Alive = false;
         Playing = false;

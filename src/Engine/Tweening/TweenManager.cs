@@ -16,6 +16,11 @@ public sealed class TweenManager
     private readonly TweenIndex _byId = new(EqualityComparer<object>.Default);
     private long _serial;
     private Tween?[] _active = new Tween?[64];
+
+    // Beside each active tween, whether it is on the lane and its lane entry (see TweenLane). The
+    // flags are apart so that a frame of tweens stepped off the lane does not read the entries.
+    private bool[] _onLane = new bool[64];
+    private TweenLane[] _lanes = new TweenLane[64];
     private int _count;
     private const int PrefetchAhead = 8;
 
@@ -30,6 +35,18 @@ public sealed class TweenManager
 
     /// <summary>Whether new tweens ignore the time scale unless told otherwise.</summary>
     public bool DefaultIgnoreTimeScale { get; set; }
+
+    /// <summary>Off, every tween takes its own step each frame; the lane's results must be the same either way.</summary>
+    internal bool UseLane
+    {
+        get;
+        set
+        {
+            field = value;
+            if (value) return;
+            for (int i = 0; i < _count; i++) _active[i]?.LeaveLane();
+        }
+    } = true;
 
     /// <summary>Live top-level tweens, paused ones included.</summary>
     public int Count
@@ -132,22 +149,41 @@ public sealed class TweenManager
         float scaled = _time.DeltaTime;
         float unscaled = _time.UnscaledDeltaTime;
         var active = _active;
+        var onLane = _onLane;
+        var lanes = _lanes;
         int write = 0;
         for (int read = 0; read < count; read++)
         {
-            // A tween is a few cache lines and its target another object: start loading them ahead.
-            if (read + PrefetchAhead < count) CachePrefetch.Object(active[read + PrefetchAhead], 4);
-            if (read + PrefetchAhead / 2 < count) CachePrefetch.Object(active[read + PrefetchAhead / 2]?.LiveTarget);
+            Prefetch(read, count);
             var t = active[read]!;
-            if (t.Alive && t.Parent is null && t.Playing && !t.Completed)
+            // Only a tween that is alive, playing and top-level is on the lane, and a step there keeps it so.
+            bool kept = onLane[read] && StepOnLane(t, ref lanes[read], scaled, unscaled);
+            bool stepped = false;
+            if (!kept && t.Alive && t.Parent is null && t.Playing && !t.Completed)
+            {
                 Step(t, t.IgnoreTimeScale ? unscaled : scaled);
+                stepped = true;
+            }
             // Vacated slots are cleared at once, so a lookup made from a callback sees each tween once.
-            if (t.Alive && t.Parent is null)
+            if (kept || (t.Alive && t.Parent is null))
             {
                 if (write != read)
                 {
                     active[write] = t;
                     active[read] = null;
+                    if (onLane[read])
+                    {
+                        lanes[write] = lanes[read];
+                        lanes[read] = default;
+                        onLane[write] = true;
+                        onLane[read] = false;
+                        t.LaneSlot = write;
+                    }
+                }
+                if (stepped && t.LaneKind && UseLane && t.TryJoinLane(ref lanes[write]))
+                {
+                    onLane[write] = true;
+                    t.LaneSlot = write;
                 }
                 write++;
             }
@@ -158,6 +194,52 @@ public sealed class TweenManager
             }
         }
         _count = write;
+    }
+
+    /// <summary>
+    /// True when the lane took the step. Otherwise the tween has left the lane, with the time the lane
+    /// had reached, to take the step itself; or a setter threw, which ended the tween as its own step would.
+    /// </summary>
+    private static bool StepOnLane(Tween t, ref TweenLane lane, float scaled, float unscaled)
+    {
+        try
+        {
+            if (lane.TryStep(lane.IgnoreTimeScale ? unscaled : scaled)) return true;
+            t.LeaveLane();
+        }
+        catch (Exception ex)
+        {
+            t.LeaveLane();
+            t.Fail(ex);
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Starts loading what the steps a few items ahead will read: a lane entry's target, or a tween
+    /// (a few cache lines) and then its target.
+    /// </summary>
+    private void Prefetch(int read, int count)
+    {
+        int ahead = read + PrefetchAhead;
+        if (ahead < count)
+        {
+            if (_onLane[ahead]) CachePrefetch.Object(_lanes[ahead].State, 3);
+            else CachePrefetch.Object(_active[ahead], 4);
+        }
+        int near = read + PrefetchAhead / 2;
+        if (near < count && !_onLane[near]) CachePrefetch.Object(_active[near]?.LiveTarget);
+    }
+
+    internal double LaneElapsed(int slot) => _lanes[slot].Elapsed;
+
+    /// <summary>Takes a slot off the lane and returns the time its entry had played.</summary>
+    internal double ReleaseLane(int slot)
+    {
+        double elapsed = _lanes[slot].Elapsed;
+        _lanes[slot] = default;
+        _onLane[slot] = false;
+        return elapsed;
     }
 
     /// <summary>The manager lets go of a killed tween or one that joined a sequence.</summary>
@@ -186,7 +268,11 @@ public sealed class TweenManager
         int n = _pending.Count;
         if (n == 0) return;
         if (_count + n > _active.Length)
+        {
             Array.Resize(ref _active, Math.Max(_active.Length * 2, _count + n));
+            Array.Resize(ref _onLane, _active.Length);
+            Array.Resize(ref _lanes, _active.Length);
+        }
         for (int i = 0; i < n; i++)
         {
             var t = _pending[i];

@@ -41,6 +41,7 @@ public class Tweener<T> : Tween where T : struct
         EndField = end;
         Duration = SafeDuration(duration);
         Target = target;
+        LaneKind = GetType() == typeof(Tweener<T>);
     }
 
     public T StartValue => StartField;
@@ -100,6 +101,16 @@ public class Tweener<T> : Tween where T : struct
         ChangeField = TweenMath.Subtract(EndField, StartField);
         if (SpeedBased && Parent is null)
             Duration = Duration > 0f ? TweenMath.Magnitude(ChangeField) / Duration : 0f;
+    }
+
+    /// <summary>Plain value tweens of a target (the shortcuts) run on the lane; other kinds keep their own step.</summary>
+    internal override bool TryJoinLane(ref TweenLane lane)
+    {
+        if (!FillLane(ref lane)) return false;
+        var start = LoopType == LoopType.Incremental && lane.Loop > 0 ? TweenMath.Offset(StartField, ChangeField, lane.Loop) : StartField;
+        lane.SetValues(start, ChangeField, _stateSetter!);
+        lane.State = _state;
+        return true;
     }
 
     /// <summary>Last change to the start and end values before the tween plays.</summary>

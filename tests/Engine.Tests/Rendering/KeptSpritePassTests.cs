@@ -36,6 +36,8 @@ public class KeptSpritePassTests
         "tiled",
         "tiled size",
         "plane",
+        "flipped sprite moved",
+        "sprite in a plane moved",
         "sorting order",
         "sorting layer",
         "material",
@@ -98,6 +100,16 @@ public class KeptSpritePassTests
                 c.Size = new Vector2(2.5f, 1);
                 break;
             case "plane": c.PlaneMap = Matrix3x2.CreateSkew(0.3f, 0); break;
+            case "flipped sprite moved":
+                c.FlipX = true;
+                f.Frame();
+                c.Transform.LocalPosition += new Vector3(0.5f, 0, 0);
+                break;
+            case "sprite in a plane moved":
+                c.PlaneMap = Matrix3x2.CreateSkew(0.3f, 0);
+                f.Frame();
+                c.Transform.LocalPosition += new Vector3(0.5f, 0, 0);
+                break;
             case "sorting order": b.SortingOrder = -1; break;
             case "sorting layer": a.SortingLayerName = SortingLayers.Names[1]; break;
             case "material": c.SharedMaterial = new Engine.Rendering.Materials.Material((Engine.Rendering.Materials.Shader?)null, "tint"); break;
