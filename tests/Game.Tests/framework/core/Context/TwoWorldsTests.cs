@@ -30,6 +30,13 @@ public sealed class TwoWorldsTests
         return f;
     }
 
+    /// <summary>Moves the clock on to the middle of its next second.</summary>
+    private static void ToMidSecond(ManualClock clock)
+    {
+        var now = clock.UtcNow;
+        clock.UtcNow = now.AddTicks(-(now.Ticks % TimeSpan.TicksPerSecond)).AddSeconds(1.5);
+    }
+
     [Fact]
     public async Task Each_world_reads_its_own_tables_player_data_and_singletons()
     {
@@ -61,6 +68,11 @@ public sealed class TwoWorldsTests
         var a = await World("apple");
         var b = await World("banana");
         b.Clock.Advance(TimeSpan.FromDays(3));
+        // The loads above step as many frames as their real-time work takes, so where each clock stands
+        // within its second varies from run to run; mid-second, the whole seconds counted below come
+        // from the frames stepped below alone.
+        ToMidSecond(a.Clock);
+        ToMidSecond(b.Clock);
         var seconds = new int[2];
         a.World.Services.Find<UpdateManager>()!.OnUpdateSecond += () => seconds[0]++;
         b.World.Services.Find<UpdateManager>()!.OnUpdateSecond += () => seconds[1]++;
