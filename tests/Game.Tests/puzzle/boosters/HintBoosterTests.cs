@@ -104,6 +104,10 @@ public sealed class HintBoosterTests
 
         var hint = f.Hint;
         EngineObject.Destroy(f.Kit.GameObject);
+        // The button lives to the end of the frame its destroy is asked in, and the level's load
+        // steps as many frames as the picture takes, so that frame may be one of the watcher's.
+        f.Host.Step();
+        checks = f.Adverts.ReadyChecks;
         f.Host.StepSeconds(4);
 
         Assert.False(hint.IsWatchingAdverts);
