@@ -224,8 +224,13 @@ public sealed class TweenManager
         int ahead = read + PrefetchAhead;
         if (ahead < count)
         {
+            // A lane step does not read its tween, but the tween is loaded all the same: tweens made
+            // one after another lie in the heap in that order, among the objects of the others (a
+            // sequence's children, a closure), and a walk that skipped the lane's tweens left holes
+            // that stopped the processor streaming those in. Measured: with a mix of kinds made
+            // interleaved, the lane was slower than plain steps without this.
             if (_onLane[ahead]) CachePrefetch.Object(_lanes[ahead].State, 3);
-            else CachePrefetch.Object(_active[ahead], 4);
+            CachePrefetch.Object(_active[ahead], 4);
         }
         int near = read + PrefetchAhead / 2;
         if (near < count && !_onLane[near]) CachePrefetch.Object(_active[near]?.LiveTarget);
