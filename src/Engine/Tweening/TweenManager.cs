@@ -24,6 +24,9 @@ public sealed class TweenManager
     private int _count;
     private const int PrefetchAhead = 8;
 
+    // Set when the last frame stepped at least one tween in eight off the lane (see Prefetch).
+    private bool _mixedWalk;
+
     internal TweenManager(EngineTime time) => _time = time;
 
     /// <summary>Ease of new tweens that set none (sequences, typing and delayed calls are linear).</summary>
@@ -152,6 +155,7 @@ public sealed class TweenManager
         var onLane = _onLane;
         var lanes = _lanes;
         int write = 0;
+        int plainSteps = 0;
         for (int read = 0; read < count; read++)
         {
             Prefetch(read, count);
@@ -163,6 +167,7 @@ public sealed class TweenManager
             {
                 Step(t, t.IgnoreTimeScale ? unscaled : scaled);
                 stepped = true;
+                plainSteps++;
             }
             // Vacated slots are cleared at once, so a lookup made from a callback sees each tween once.
             if (kept || (t.Alive && t.Parent is null))
@@ -194,6 +199,7 @@ public sealed class TweenManager
             }
         }
         _count = write;
+        _mixedWalk = plainSteps * 8 >= count;
     }
 
     /// <summary>
@@ -224,8 +230,18 @@ public sealed class TweenManager
         int ahead = read + PrefetchAhead;
         if (ahead < count)
         {
-            if (_onLane[ahead]) CachePrefetch.Object(_lanes[ahead].State, 3);
-            else CachePrefetch.Object(_active[ahead], 4);
+            // A lane step does not read its tween. Among tweens stepped off the lane it is loaded all
+            // the same: tweens made one after another lie in the heap in that order, among the objects
+            // of the others (a sequence's children, a closure), and a walk that skipped the lane's
+            // tweens left holes that stopped the processor streaming those in; measured, a mix of
+            // kinds made interleaved ran slower with the lane than without. A frame of lane steps only
+            // is faster without the extra loads.
+            if (!_onLane[ahead]) CachePrefetch.Object(_active[ahead], 4);
+            else
+            {
+                CachePrefetch.Object(_lanes[ahead].State, 3);
+                if (_mixedWalk) CachePrefetch.Object(_active[ahead], 4);
+            }
         }
         int near = read + PrefetchAhead / 2;
         if (near < count && !_onLane[near]) CachePrefetch.Object(_active[near]?.LiveTarget);
