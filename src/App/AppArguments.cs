@@ -48,7 +48,7 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
     public (string Name, string Argument)? View { get; init; }
 
     /// <summary>The views <c>--view</c> can open.</summary>
-    public static IReadOnlyList<string> Views { get; } = [Qel.Mansion2.UIMansionEventItemView.ViewName, Qel.Mansion2.UIMansionViewOnlyView.ViewName];
+    public static readonly IReadOnlyList<string> Views = [Qel.Mansion2.UIMansionEventItemView.ViewName, Qel.Mansion2.UIMansionViewOnlyView.ViewName];
 
     /// <summary>The quest whose story script runs in the mansion (<c>--quest</c>), or null.</summary>
     public string? Quest { get; init; }

@@ -11,7 +11,7 @@ namespace Qel.Tutorial;
 public static class TutorialMansionComponents
 {
     /// <summary>What an "Outdoor" button does: which of the outdoor handlers it calls.</summary>
-    public static IReadOnlyList<string> OutdoorButtons { get; } = ["Continue", "PreviewItem", "PreviewAll"];
+    public static readonly IReadOnlyList<string> OutdoorButtons = ["Continue", "PreviewItem", "PreviewAll"];
 
     public static IReadOnlyDictionary<string, IReadOnlyDictionary<string, TutorialFieldType>> Fields { get; } =
         new Dictionary<string, IReadOnlyDictionary<string, TutorialFieldType>>(StringComparer.Ordinal)
