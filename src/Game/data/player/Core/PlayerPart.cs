@@ -47,7 +47,7 @@ public abstract class PlayerPart<TModel, TRecord> : PlayerModelBase
                 NormaliseVersions(cloud);
                 if (TakesBackendCopy(cloud, local is not null))
                 {
-                    Model.FromData(cloud);
+                    Model.FromSavedRecord(cloud);
                     MarkDirty(true);
                 }
             }
