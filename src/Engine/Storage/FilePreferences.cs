@@ -49,7 +49,6 @@ public sealed class FilePreferences : MemoryPreferences
         }
         catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
         {
-            Values.Clear();
             fault = StoredTextFault.Describe(ex);
         }
         try

@@ -63,6 +63,17 @@ public sealed class NewerBuildFieldsTests
     }
 
     [Fact]
+    public async Task A_newer_builds_empty_backend_record_never_replaces_a_local_wallet_that_holds_values()
+    {
+        var f = new PlayerDataFixture();
+        await f.Store.SaveAsync("PropsModel", "{\"Version\":0,\"Coin\":300}");
+
+        await f.Hub.Setup(new Dictionary<PlayFabUserDataKey, string> { [PlayFabUserDataKey.Properties] = "{\"Version\":0,\"FutureFlag\":false}" });
+
+        Assert.Equal(300, f.Hub.Props.Coin);
+    }
+
+    [Fact]
     public async Task Joined_mail_copies_keep_the_unknown_fields_of_both()
     {
         var parts = PlayerDataFixture.CoreParts.Concat(LivePartCatalog.Definitions(new LiveServices()).Where(d => d.Key == PlayFabUserDataKey.Mail));
