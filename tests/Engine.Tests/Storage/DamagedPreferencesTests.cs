@@ -25,7 +25,6 @@ public sealed class DamagedPreferencesTests : IDisposable
         { "null", "null", "the JSON null" },
         { "truncated", "{\"name\":\"" + Secret + "\",\"coins\":\"12", "malformed JSON at line 1" },
         { "literal cut, the rest of the file after it", "{\"flag\":tru,\"name\":\"" + Secret + "\"}", "malformed JSON at line 1, byte 11" },
-        { "wrong types", "{\"name\":[\"" + Secret + "\"]}", "a value of the wrong type" },
         { "a list, not an object", "[\"" + Secret + "\"]", "a value of the wrong type" },
         { "very large", "{\"name\":\"" + Secret + "\",\"pad\":\"" + new string('x', 3 << 20) + "\",\"end\":nul}", "malformed JSON" },
     };
@@ -55,6 +54,41 @@ public sealed class DamagedPreferencesTests : IDisposable
         prefs.SetInt("level", 3);
         Assert.Equal(3, new FilePreferences(path).GetInt("level"));
         Assert.Equal(bytes, File.ReadAllBytes(aside));
+    }
+
+    // case, the file's values after two good ones, the dropped values as the error names them
+    public static TheoryData<string, string, string> BadValues => new()
+    {
+        { "a number", "\"level\":12", "1 value(s) that are not texts ('level': a number)" },
+        { "a number out of any range", "\"level\":1e999", "('level': a number)" },
+        { "a flag", "\"muted\":true", "('muted': a flag)" },
+        { "a list", "\"name\":[\"" + Secret + "\"]", "('name': a list)" },
+        { "an object", "\"name\":{\"first\":\"" + Secret + "\"}", "('name': an object)" },
+        { "several", "\"a\":1,\"b\":false,\"c\":[],\"d\":{},\"e\":2,\"f\":3", "6 value(s) that are not texts ('a': a number, 'b': a flag, 'c': a list, 'd': an object, 'e': a number, ...)" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadValues))]
+    public void A_value_that_is_not_a_text_drops_only_itself_and_the_file_as_read_is_kept_aside(string name, string bad, string dropped)
+    {
+        var path = Path.Combine(_dir, "preferences.json");
+        var content = "{\"lang\":\"vi\"," + bad + ",\"coins\":\"12\",\"gone\":null}";
+        File.WriteAllText(path, content);
+        using var log = Log.Capture();
+
+        var prefs = new FilePreferences(path);
+
+        Assert.True(prefs.GetString("lang") == "vi" && prefs.GetInt("coins") == 12, name);
+        var error = Assert.Single(log.Errors);
+        Assert.True(error.Contains(dropped + " dropped, the other 2 kept", StringComparison.Ordinal), $"{name}: {error}");
+        Assert.DoesNotContain(log.Entries, e => e.Message.Contains(Secret, StringComparison.Ordinal));
+        Assert.Equal(content, File.ReadAllText(Assert.Single(Directory.GetFiles(_dir, "preferences.json.corrupt-*"))));
+
+        // The kept values are written back at once, so the next start reads them without a word.
+        using var again = Log.Capture();
+        var reopened = new FilePreferences(path);
+        Assert.Equal(("vi", 12), (reopened.GetString("lang"), reopened.GetInt("coins")));
+        Assert.Empty(again.Errors);
     }
 
     [Fact]

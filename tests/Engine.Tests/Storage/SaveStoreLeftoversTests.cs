@@ -44,10 +44,11 @@ public sealed class SaveStoreLeftoversTests : IDisposable
         var foreign = Path.Combine(_dir, "readme.txt");
         File.WriteAllText(foreign, "not ours");
 
-        Assert.Equal(3, await store.DeleteLeftoversAsync());
+        // Two set-aside copies, the temporary, and the good copy of "Profile", whose entry is gone.
+        Assert.Equal(4, await store.DeleteLeftoversAsync());
 
         Assert.Equal(new[] { "PropsModel" }, await store.ListIdsAsync());
-        Assert.Equal(new[] { foreign, Path.Combine(_dir, "PropsModel.sav") }.Order(), Directory.GetFiles(_dir).Order());
+        Assert.Equal(new[] { foreign, Path.Combine(_dir, "PropsModel.sav"), Path.Combine(_dir, "PropsModel.sav.good") }.Order(), Directory.GetFiles(_dir).Order());
     }
 
     [Fact]

@@ -1,5 +1,4 @@
 using Engine.Logging;
-using Engine.Storage;
 
 namespace Qel.PlayerData.Models;
 
@@ -31,34 +30,28 @@ public abstract class BaseModel
     /// <summary>
     /// Reads the local copy into the model and gives its text (null when there is none). A copy that
     /// cannot be read (an empty, blank or null one too) is set aside under a new name and logged by
-    /// the kind and place of the fault, never by its text, and the model keeps its defaults.
+    /// the kind and place of the fault, never by its text; the model then starts from the last good
+    /// copy, written back at once, or keeps its defaults when that cannot be read either.
     /// </summary>
     public virtual async Task<string?> LoadLocalAsync()
     {
-        string? text;
-        if (_saves.TryGetUnwritten(_modelKey, out var unwritten)) text = unwritten;
-        else text = await _saves.Store.ExistsAsync(_modelKey) ? await _saves.Store.LoadAsync(_modelKey) : null;
-        if (text is null) return null;
-
         var defaults = ToJson();
-        var fault = StoredTextFault.OfBlank(text);
-        if (fault is null)
+        var read = await LocalCopyReader.ReadAsync(_saves, _modelKey, GetType().Name, text =>
         {
             try
             {
                 FromJson(text);
                 return text;
             }
-            catch (Exception ex)
+            catch
             {
                 FromJson(defaults);
-                fault = StoredTextFault.Describe(ex);
+                throw;
             }
-        }
-        await _saves.FlushAsync();
-        var aside = await _saves.Store.SetAsideAsync(_modelKey);
-        Log.Error($"Local save '{_modelKey}' is unreadable: {fault} (a {GetType().Name} text of {text.Length} chars); set aside as '{aside}', starting from defaults");
-        return null;
+        });
+        if (read.Problem is not null) Log.Error($"Local save '{_modelKey}' is unreadable: {read.Problem}");
+        if (read.Restore is not null) _lastSave = read.Restore;
+        return read.Text;
     }
 
     /// <summary>Writes the model when it is dirty and completes when the store has it.</summary>

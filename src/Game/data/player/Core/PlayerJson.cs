@@ -4,7 +4,8 @@ namespace Qel.PlayerData;
 
 /// <summary>
 /// The one JSON form of save records: public fields by name, compact, enumerations as numbers.
-/// A key missing from a text leaves the field at the record's default.
+/// A key missing from a text leaves the field at the record's default; a key the record does not
+/// know is kept in its <see cref="SaveRecord.UnknownFields"/>.
 /// </summary>
 public static class PlayerJson
 {

@@ -47,7 +47,7 @@ public abstract class PlayerPart<TModel, TRecord> : PlayerModelBase
                 NormaliseVersions(cloud);
                 if (TakesBackendCopy(cloud, local is not null))
                 {
-                    Model.FromData(cloud);
+                    Model.FromSavedRecord(cloud);
                     MarkDirty(true);
                 }
             }
@@ -96,18 +96,21 @@ public abstract class PlayerPart<TModel, TRecord> : PlayerModelBase
         return byVersion;
     }
 
-    /// <summary>True when the record differs from a new one in anything but its version.</summary>
+    /// <summary>
+    /// True when the record differs from a new one in anything but its version. Fields this build
+    /// does not know are left out: a newer build's new record holds its own fields at their defaults.
+    /// </summary>
     private static bool HoldsValues(TRecord record)
     {
-        var version = record.Version;
-        record.Version = 0;
+        var (version, unknown) = (record.Version, record.UnknownFields);
+        (record.Version, record.UnknownFields) = (0, null);
         try
         {
             return !string.Equals(PlayerJson.Write(record), PlayerJson.Write(new TRecord()), StringComparison.Ordinal);
         }
         finally
         {
-            record.Version = version;
+            (record.Version, record.UnknownFields) = (version, unknown);
         }
     }
 

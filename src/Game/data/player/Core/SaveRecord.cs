@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Serialization;
 
 namespace Qel.PlayerData;
@@ -10,4 +11,11 @@ public abstract class SaveRecord
 {
     [JsonPropertyOrder(-1)]
     public int Version;
+
+    /// <summary>
+    /// The keys of a text that this build's record does not know (a newer build's fields), written
+    /// back after the known ones so saving here never drops them; null when there are none.
+    /// </summary>
+    [JsonExtensionData]
+    public Dictionary<string, JsonElement>? UnknownFields;
 }

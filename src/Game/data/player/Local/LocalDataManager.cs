@@ -40,33 +40,15 @@ public sealed class LocalDataManager
     /// The record stored under the key's name, or null when nothing is stored or it cannot be read;
     /// an unreadable record (an empty, blank or null one too) is set aside under a new name so the
     /// next save does not destroy it, and logged by the kind and place of the fault, never its text.
+    /// Its last good copy is given in its place (and written back) when that one can be read.
     /// </summary>
     public async Task<T?> LoadAsync<T>(LocalDataKey key) where T : class
     {
-        var name = key.ToString();
         try
         {
-            string? text;
-            if (!_saves.TryGetUnwritten(name, out var unwritten))
-                text = await _saves.Store.ExistsAsync(name) ? await _saves.Store.LoadAsync(name) : null;
-            else text = unwritten;
-            if (text is null) return null;
-            var fault = StoredTextFault.OfBlank(text);
-            if (fault is null)
-            {
-                try
-                {
-                    return PlayerJson.Read<T>(text);
-                }
-                catch (Exception ex)
-                {
-                    fault = StoredTextFault.Describe(ex);
-                }
-            }
-            await _saves.FlushAsync();
-            var aside = await _saves.Store.SetAsideAsync(name);
-            Log.Error($"Error!!! Can't load key {key}: {fault} (a {typeof(T).Name} text of {text.Length} chars; set aside as '{aside}')");
-            return null;
+            var read = await LocalCopyReader.ReadAsync(_saves, key.ToString(), typeof(T).Name, PlayerJson.Read<T>);
+            if (read.Problem is not null) Log.Error($"Error!!! Can't load key {key}: {read.Problem}");
+            return read.Value;
         }
         catch (Exception ex)
         {

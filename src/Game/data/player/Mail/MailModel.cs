@@ -26,12 +26,14 @@ public sealed class MailModel : RecordModel<MailContainerData>
     }
 
     /// <summary>
-    /// Adds what another copy knows: claimed ids not yet held (in that copy's order) and personal
-    /// mails of ids not yet held; the version becomes the higher one. Nothing held is dropped.
+    /// Adds what another copy knows: claimed ids not yet held (in that copy's order), personal mails
+    /// of ids not yet held and fields of a newer build not yet held; the version becomes the higher
+    /// one. Nothing held is dropped.
     /// </summary>
     public void Merge(MailContainerData record)
     {
         Version = Math.Max(Version, record.Version);
+        AddUnknownFieldsOf(record);
         if (record.LstCLaimedMails is not null)
             foreach (var id in record.LstCLaimedMails)
                 if (!string.IsNullOrEmpty(id) && !LstCLaimedMails.Contains(id)) LstCLaimedMails.Add(id);
