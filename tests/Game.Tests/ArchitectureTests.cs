@@ -19,7 +19,7 @@ public sealed partial class ArchitectureTests
     /// namespaces below it. A folder takes the row of its longest matching prefix; a folder no row
     /// covers is outside the layout. A new area namespace is added here deliberately.
     /// </summary>
-    private static readonly (string Folder, string[] Namespaces)[] AreaNamespaces =
+    internal static readonly (string Folder, string[] Namespaces)[] AreaNamespaces =
     [
         ("framework/core", ["Tirn.Utils", "Pomelu", "Pomelu.ConfigSystem", "Pomelu.ResourceManager", "Pomelu.Utils", "Pomelu.Fingers", "Pomelu.DecoInteraction", "Qel"]),
         ("framework/ui", ["Tirn.UI.*", "Tirn.Audio"]),
@@ -57,7 +57,7 @@ public sealed partial class ArchitectureTests
     /// the <c>NembUtils</c> partials and their extensions, <c>SmartDebug</c> and its colours, and the
     /// models and key enumeration that are stored without a namespace.
     /// </summary>
-    private static readonly HashSet<string> GlobalNamespaceFolders =
+    internal static readonly HashSet<string> GlobalNamespaceFolders =
     [
         "framework/core/utils",
         "data/config/Logging",
@@ -97,11 +97,7 @@ public sealed partial class ArchitectureTests
                 continue;
             }
 
-            var row = AreaNamespaces
-                .Where(r => folder == r.Folder || folder.StartsWith(r.Folder + "/", StringComparison.Ordinal))
-                .OrderByDescending(r => r.Folder.Length)
-                .Select(r => r.Namespaces)
-                .FirstOrDefault();
+            var row = AllowedNamespaces(folder);
             if (row is null)
             {
                 offenders.Add($"{relative}: folder '{folder}' belongs to no area");
@@ -129,7 +125,14 @@ public sealed partial class ArchitectureTests
         Assert.True(offenders.Count == 0, "Mutable static state in the Game assembly (keep it in the world's services):\n" + string.Join("\n", offenders));
     }
 
-    private static bool Allows(string allowed, string ns) =>
+    /// <summary>The namespaces <paramref name="folder"/> may declare: its longest matching row of <see cref="AreaNamespaces"/>, or null when it belongs to no area.</summary>
+    internal static string[]? AllowedNamespaces(string folder) => AreaNamespaces
+        .Where(r => folder == r.Folder || folder.StartsWith(r.Folder + "/", StringComparison.Ordinal))
+        .OrderByDescending(r => r.Folder.Length)
+        .Select(r => r.Namespaces)
+        .FirstOrDefault();
+
+    internal static bool Allows(string allowed, string ns) =>
         allowed.EndsWith(".*", StringComparison.Ordinal)
             ? ns == allowed[..^2] || ns.StartsWith(allowed[..^1], StringComparison.Ordinal)
             : ns == allowed;
@@ -149,7 +152,7 @@ public sealed partial class ArchitectureTests
         return false;
     }
 
-    private static string RepoRoot()
+    internal static string RepoRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "HiddenMansion.sln"))) return dir.FullName;
@@ -157,5 +160,5 @@ public sealed partial class ArchitectureTests
     }
 
     [GeneratedRegex(@"^\s*namespace\s+([\w.]+)\s*[;{]", RegexOptions.Multiline)]
-    private static partial Regex NamespaceLine();
+    internal static partial Regex NamespaceLine();
 }

@@ -7,8 +7,8 @@ using Tirn.UI;
 namespace App.Demo;
 
 /// <summary>
-/// The 2048 mini-game on the demo scene, where no backend or quest progress opens it yet: once the
-/// start-up has loaded the tables and the save, the stand-in title data switches 2048 on (unless
+/// The 2048 mini-game on the demo scene, where no backend or quest progress opens it: once the
+/// start-up has loaded the tables and the save, the local title data switches 2048 on (unless
 /// title data already says), the quest lock is lifted for this development scene, and the
 /// scheduler and the HUD group are set up. The sample bar's "2048" button opens the group.
 /// </summary>

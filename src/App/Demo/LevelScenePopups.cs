@@ -4,7 +4,7 @@ using Tirn.UI;
 
 namespace App.Demo;
 
-/// <summary>The result and time-up popups of the development level, as framework message boxes until the real popups exist.</summary>
+/// <summary>The result and time-up popups of the development level scene, shown as framework message boxes.</summary>
 internal sealed class LevelScenePopups(LevelSceneRunner runner) : ILevelPopups
 {
     public const int BonusSeconds = 30;

@@ -15,7 +15,7 @@ namespace App.Startup;
 
 /// <summary>
 /// Brings a world's game services up, step by step: the configuration tables, the nickname filter,
-/// then the player's data (offline until a backend exists). Each step is awaited, so the frames keep
+/// then the player's data (from the local save while offline). Each step is awaited, so the frames keep
 /// coming; the first step that fails is logged and shown, and the steps after it do not run.
 /// </summary>
 public sealed class GameStartup

@@ -7,7 +7,7 @@ namespace App.Startup;
 
 /// <summary>
 /// Hands the tutorial manager the function that localises its keys in the category <c>Tutorial</c>.
-/// Until a language catalog ships, the texts are the step list's English ones.
+/// The texts are the step list's own.
 /// </summary>
 public static class TutorialLocalization
 {

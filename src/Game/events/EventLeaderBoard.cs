@@ -13,7 +13,7 @@ public sealed class EventLeaderBoard : IEventLeaderboardController
 
     public event Action? OnGetReward;
 
-    /// <summary>Raised when the notice is asked for; the notice popup itself comes with the event screens.</summary>
+    /// <summary>Raised when the notice is asked for; whatever shows the notice listens.</summary>
     public event Action? OnCheckNotice;
 
     public void CheckNoticeEventLeaderBoard() => OnCheckNotice?.Invoke();

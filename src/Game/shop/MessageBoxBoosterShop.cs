@@ -5,7 +5,7 @@ using Tirn.UI;
 namespace Qel;
 
 /// <summary>
-/// The booster shop until the store exists: a message box that offers a pack of the booster and,
+/// The booster shop as a message box, which needs no store: it offers a pack of the booster and,
 /// on accept, puts it in the inventory. Its hide callback runs exactly once, with what was bought.
 /// </summary>
 public sealed class MessageBoxBoosterShop : IBoosterShop

@@ -2,7 +2,7 @@ using Engine.Logging;
 
 namespace Platform.Analytics;
 
-/// <summary>Writes analytics events to the debug log: the stand-in while no analytics service is connected.</summary>
+/// <summary>Writes analytics events to the debug log: the sink of a world with no analytics service.</summary>
 public sealed class LogAnalyticsSink : IAnalyticsSink
 {
     public void LogEvent(string name, IReadOnlyList<AnalyticsParameter> parameters)

@@ -4,8 +4,7 @@ namespace Qel;
 
 /// <summary>
 /// The HUD root of the running world as the mansion's start uses it: the feature buttons and the
-/// unlock-follow part, and the set-up for the mansion scene. The HUD's own screens come with the
-/// main screen; until then these parts keep what they were set up with.
+/// unlock-follow part, and the set-up for the mansion scene. The parts keep what they were set up with.
 /// </summary>
 public sealed class UIGlobal
 {

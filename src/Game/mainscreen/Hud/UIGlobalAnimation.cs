@@ -5,7 +5,7 @@ namespace Qel;
 
 /// <summary>
 /// The HUD's show-and-hide part: each bound part is shown or hidden by the setting on top of the
-/// stack. A stand-in of the sliding HUD: parts switch on and off instead of sliding.
+/// stack.
 /// </summary>
 public sealed partial class UIGlobalAnimation : ManualSingletonMono<UIGlobalAnimation>
 {

@@ -3,8 +3,7 @@ using Tirn.Utils;
 namespace Qel;
 
 /// <summary>
-/// The mail list, started with the server's time. The list itself comes with the main screen's
-/// mail box; a time of 0 or less (offline) leaves it empty.
+/// The mail list, started with the server's time; a time of 0 or less (offline) leaves it empty.
 /// </summary>
 public sealed class MailManager
 {

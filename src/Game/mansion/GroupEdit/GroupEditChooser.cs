@@ -13,7 +13,7 @@ using Tirn.UI;
 namespace Qel.Mansion2;
 
 /// <summary>
-/// A small working "GroupEdit" view until the full change view exists: one button per option of the
+/// A light "GroupEdit" view for script tests, which need no option rows or adverts: one button per option of the
 /// group, a tap tries the option on in the mansion, and the confirm button keeps it (owned, stored,
 /// pushed) and answers the opening action. It offers no way out, as a first opening must end in a choice.
 /// </summary>

@@ -11,8 +11,8 @@ using Tirn.UI.Animation;
 namespace Qel.Mansion2;
 
 /// <summary>
-/// The mansion's default view for now: the scene's name on a ribbon, the wallet, the play button and
-/// a button back to the title screen. It drops in from the top when shown.
+/// The mansion's default view: the scene's name on a ribbon, the wallet, the play, journey, garden and
+/// quest buttons, and a button back to the title screen. It drops in from the top when shown.
 /// </summary>
 public static class MansionMainViewTemplate
 {

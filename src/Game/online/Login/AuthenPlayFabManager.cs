@@ -3,8 +3,8 @@ using Tirn.Utils;
 namespace Qel;
 
 /// <summary>
-/// The backend sign-in state of the running world. No sign-in provider is connected yet, so the
-/// player stays offline (not signed in, no backend id) until the sign-in sets these.
+/// The backend sign-in state of the running world: offline (not signed in, no backend id) until a
+/// sign-in sets these.
 /// </summary>
 public sealed class AuthenPlayFabManager
 {

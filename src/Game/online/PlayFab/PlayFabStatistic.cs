@@ -2,7 +2,7 @@ using Qel.PlayerData;
 
 namespace Qel.PlayFab;
 
-/// <summary>The backend's player statistics: the star leaderboard's level and the display name. Kept here until a backend takes them.</summary>
+/// <summary>The backend's player statistics: the star leaderboard's level and the display name, as last sent.</summary>
 public sealed class PlayFabStatistic
 {
     /// <summary>The level last sent to the star leaderboard: the number of completed quests.</summary>

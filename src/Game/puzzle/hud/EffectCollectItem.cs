@@ -11,7 +11,7 @@ public sealed class EffectCollectItem : AutoDeleteObject
 {
     public GameObject? ObjEventCollect { get; set; }
 
-    /// <summary>Shows the current collect-item event's icon; the template gives a stand-in until events hand theirs over.</summary>
+    /// <summary>Shows the collect-item event's icon; the template sets a generic drop.</summary>
     public SpriteRenderer? SprRenderEventCollectIcon { get; set; }
 
     public void Show()

@@ -1,6 +1,6 @@
 namespace Qel.Playing;
 
-/// <summary>The journey's localised texts, with a plain fallback where the localisation has no entry yet.</summary>
+/// <summary>The journey's localised texts, with a plain fallback where the localisation has no entry.</summary>
 public static class JourneyTexts
 {
     public static string Get(string key, LocalizationCategory category, string fallback)

@@ -5,7 +5,7 @@ using Pomelu.ResourceManager;
 namespace Qel.Playing;
 
 /// <summary>
-/// The level's English texts until the game has its language tables: the play screen's own strings,
+/// The level's English texts for a world with no localisation: the play screen's own strings,
 /// and the item names each loaded picture's collection carries. Installed only in a world without
 /// a localisation of its own.
 /// </summary>

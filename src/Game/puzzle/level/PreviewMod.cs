@@ -5,7 +5,7 @@ using Engine.Logging;
 namespace Qel.Playing;
 
 /// <summary>
-/// A plain rule set for development runs until the listed-items rule set exists: every item chosen
+/// A plain rule set that the level tests play on, free of any play mode's rules: every item chosen
 /// to be found can be tapped at once, in any order, and flies to <see cref="FindTarget"/> when found.
 /// Extra items are decoys: tapping one counts as tapping the picture.
 /// </summary>

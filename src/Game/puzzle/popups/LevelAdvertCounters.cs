@@ -1,6 +1,6 @@
 namespace Qel.Playing;
 
-/// <summary>The level starts and ends counted since the last interstitial of each kind, until the advert service keeps them.</summary>
+/// <summary>The level starts and ends counted since the last interstitial of each kind; the interstitial gates read them.</summary>
 public sealed class LevelAdvertCounters
 {
     public int StartGameCount { get; set; }

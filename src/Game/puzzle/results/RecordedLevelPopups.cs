@@ -3,7 +3,7 @@ using Tirn.UI;
 namespace Qel.Playing;
 
 /// <summary>
-/// The level popups kept in process until the result and pause popups exist: every request is
+/// The level popups of a world that registers none (level tests): every request is
 /// recorded and announced, and hiding the top popup hides the UI framework's top popup at once.
 /// </summary>
 public sealed class RecordedLevelPopups : ILevelPopups

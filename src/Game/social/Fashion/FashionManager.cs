@@ -2,7 +2,7 @@ using Tirn.Utils;
 
 namespace Qel.Fashion;
 
-/// <summary>The wardrobe of the running world. Its items come with the profile screens; the mansion's start awaits its set-up.</summary>
+/// <summary>The wardrobe of the running world; the mansion's start awaits its set-up.</summary>
 public sealed class FashionManager
 {
     public static FashionManager Instance => GameContext.Current.Get<FashionManager>();

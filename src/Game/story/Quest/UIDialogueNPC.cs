@@ -8,7 +8,7 @@ namespace Qel.Quest;
 
 /// <summary>
 /// One portrait slot of the dialogue: the character's pose picture, kept while the key stays the
-/// same. An animation name gives the portrait a small bounce, the stand-in for the character's own.
+/// same. The picture is still, so an animation name gives the portrait a small bounce.
 /// </summary>
 public sealed class UIDialogueNPC : Behaviour
 {

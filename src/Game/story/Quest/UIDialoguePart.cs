@@ -7,7 +7,7 @@ namespace Qel.Quest;
 
 /// <summary>
 /// A piece of the dialogue layout that fades in while sliding home from an offset, and back out;
-/// the dialogue's stand-in for authored show and hide animations.
+/// the dialogue's show and hide, built by code like the rest of its template.
 /// </summary>
 public sealed class UIDialoguePart : Behaviour
 {

@@ -5,7 +5,7 @@ namespace Qel.PlayerData;
 /// <summary>The areas of the player data and the order in which the hub loads them.</summary>
 public static class PlayerPartCatalog
 {
-    /// <summary>Load order at sign-in; areas without a part yet are skipped.</summary>
+    /// <summary>Load order at sign-in; a key with no part in the list is skipped.</summary>
     public static readonly IReadOnlyList<PlayFabUserDataKey> LoadOrder = new[]
     {
         PlayFabUserDataKey.Properties, PlayFabUserDataKey.Energy, PlayFabUserDataKey.Inventory, PlayFabUserDataKey.Quest,
@@ -41,7 +41,7 @@ public static class PlayerPartCatalog
             RegisterRewards: PlayerInventory.RegisterRewards),
     ];
 
-    /// <summary>Every part that exists today, over the given services; each later area adds its definition here.</summary>
+    /// <summary>Every part over the given services: the core parts, then the progress and live catalogs.</summary>
     public static IReadOnlyList<PlayerPartDefinition> All(ProgressServices progress, LiveServices live) =>
     [
         .. Core,

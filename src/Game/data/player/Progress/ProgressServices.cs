@@ -8,7 +8,7 @@ namespace Qel.PlayerData;
 
 /// <summary>
 /// What the quest, map, mansion, piggy-bank, tutorial, profile and purchase parts need beyond the
-/// player data's own services: their tables and the later subsystems they call (events, store,
+/// player data's own services: their tables and the other subsystems they call (events, store,
 /// reward popup, alerts, tutorial driver). Every member has a working default; start-up and tests
 /// set their own. The game's default part list uses the instance in the world's service table.
 /// </summary>

@@ -5,7 +5,7 @@ namespace Qel;
 
 /// <summary>
 /// The 2048 popups' localised texts, with the game's English where the catalog has no translation
-/// yet (the catalog gives the key itself then).
+/// (the catalog gives the key itself then).
 /// </summary>
 public static class Minigame2048Texts
 {

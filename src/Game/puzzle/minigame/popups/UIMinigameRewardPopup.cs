@@ -6,7 +6,7 @@ using Tirn.UI;
 namespace Qel;
 
 /// <summary>
-/// Shows granted items under the "Reward" name until the main screen's reward dialog exists: the
+/// Shows granted items under the "Reward" name when no other popup is listed there: the
 /// title, a gift box and each item with its amount. It only shows: whoever opens it has granted
 /// the items already. Its callbacks run as the dialog's do (hiding, then hidden).
 /// </summary>
