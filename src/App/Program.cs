@@ -99,6 +99,9 @@ public static class Program
 
         using var logFile = new RotatingFileLogSink(LogFileIn(data));
         Log.AddSink(logFile);
+        // A fault on another thread ends the process past the catch below; the runtime tells standard
+        // error about it, and the file should say it too.
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => logFile.Write(new LogEntry(LogLevel.Error, $"Hidden Mansion stopped with an error: {e.ExceptionObject}"));
         try
         {
             Log.Info($"Hidden Mansion started, process {Environment.ProcessId}");

@@ -6,10 +6,11 @@ namespace Engine.Logging;
 /// <summary>
 /// Writes log lines to a file, so a player's fault can be read after the game has closed. The file
 /// is appended to; once a line would take it past <see cref="MaxBytes"/> it becomes the first older
-/// generation (<c>game.log.1</c>), the older ones move one down and the oldest is dropped, so the
+/// generation (<c>game.log</c> becomes <c>game.log.1</c>), the older ones move one down and the oldest is dropped, so the
 /// logs never hold more than (<see cref="Generations"/> + 1) times <see cref="MaxBytes"/>. Each
 /// line is flushed as it is written, so a crash or a kill loses none of them. A file that cannot be
-/// written is reported once on standard error and the sink falls silent; the game goes on.
+/// written is reported once on standard error and the sink falls silent; the game goes on. Lines
+/// written after disposal are dropped.
 /// </summary>
 public sealed class RotatingFileLogSink : ILogSink, IDisposable
 {
@@ -20,7 +21,8 @@ public sealed class RotatingFileLogSink : ILogSink, IDisposable
     private readonly object _gate = new();
     private readonly TimeProvider _clock;
     private FileStream? _file;
-    private bool _failed;
+    // Set once writing failed or the sink was disposed.
+    private bool _silent;
 
     public RotatingFileLogSink(string path, long maxBytes = DefaultMaxBytes, int generations = DefaultGenerations, TimeProvider? clock = null)
     {
@@ -47,7 +49,7 @@ public sealed class RotatingFileLogSink : ILogSink, IDisposable
         var bytes = Utf8.GetBytes($"{time} [{entry.Level}] {entry.Message}\n");
         lock (_gate)
         {
-            if (_failed) return;
+            if (_silent) return;
             try
             {
                 var file = _file ??= Open();
@@ -58,7 +60,7 @@ public sealed class RotatingFileLogSink : ILogSink, IDisposable
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
-                _failed = true;
+                _silent = true;
                 _file?.Dispose();
                 _file = null;
                 Console.Error.WriteLine($"[{LogLevel.Error}] The log file '{Path}' cannot be written; the log goes on only to standard error: {ex.Message}");
@@ -70,6 +72,7 @@ public sealed class RotatingFileLogSink : ILogSink, IDisposable
     {
         lock (_gate)
         {
+            _silent = true;
             _file?.Dispose();
             _file = null;
         }
@@ -79,16 +82,14 @@ public sealed class RotatingFileLogSink : ILogSink, IDisposable
     {
         Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
         // Others may read the log while the game runs.
-        var file = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read | FileShare.Delete);
-        return file;
+        return new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read | FileShare.Delete);
     }
 
     private FileStream Rotate()
     {
         _file!.Dispose();
         _file = null;
-        if (Generations == 0) File.Delete(Path);
-        else
+        try
         {
             File.Delete(PathOfGeneration(Generations));
             for (int generation = Generations - 1; generation >= 0; generation--)
@@ -96,6 +97,10 @@ public sealed class RotatingFileLogSink : ILogSink, IDisposable
                 var from = PathOfGeneration(generation);
                 if (File.Exists(from)) File.Move(from, PathOfGeneration(generation + 1));
             }
+        }
+        catch (IOException)
+        {
+            // A reader on Windows can hold a generation in place; the lines go on in the current file until the next try.
         }
         return _file = Open();
     }
