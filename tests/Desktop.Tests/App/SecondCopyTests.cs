@@ -6,9 +6,10 @@ using Engine.Storage;
 namespace Desktop.Tests.App;
 
 /// <summary>
-/// A second copy of the game on a data folder another process holds: the real program is started on
-/// a folder this test holds, with a save, preferences and a killed write's leftover that opening the
-/// save store would clean, and must leave every one of them as it was.
+/// The real program started on a data folder another process holds: on one this test holds, with a
+/// save, preferences and a killed write's leftover that opening the save store would clean, it must
+/// leave every file as it was; beside a first copy of itself it must quit and leave that one running,
+/// and once the first is killed the folder is free.
 /// </summary>
 public sealed class SecondCopyTests : IDisposable
 {
@@ -43,18 +44,11 @@ public sealed class SecondCopyTests : IDisposable
     [InlineData(new string[0], ":0", true)]
     public void Only_a_run_with_a_display_and_no_smoke_switch_asks_the_player(string[] args, string? display, bool asks)
     {
-        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) display = ":0";
+        // Those systems always have a screen.
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) asks = args.Length == 0;
         var arguments = global::App.AppArguments.Parse(args);
         Assert.Equal(asks, DataFolderInUse.AsksThePlayer(arguments, name => name == "DISPLAY" ? display : null));
     }
-
-    /// <summary>Every file under the folder with its length, time and content hash (the held lock file cannot be read).</summary>
-    private List<string> Snapshot() =>
-        Directory.EnumerateFileSystemEntries(_data, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal)
-            .Select(path => !File.Exists(path) ? $"{Path.GetRelativePath(_data, path)}/"
-                : $"{Path.GetRelativePath(_data, path)} {new FileInfo(path).Length} {File.GetLastWriteTimeUtc(path):O}"
-                    + (Path.GetFileName(path) == DataFolderLock.FileName ? "" : " " + Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(path)))))
-            .ToList();
 
     [Fact]
     public async Task Two_copies_on_one_folder_the_second_quits_and_the_folder_is_free_once_the_first_is_killed()
@@ -93,6 +87,14 @@ public sealed class SecondCopyTests : IDisposable
         Assert.Equal(2, StartsInLog().Count);
     }
 
+    /// <summary>Every file under the folder with its length, time and content hash (the held lock file cannot be read).</summary>
+    private List<string> Snapshot() =>
+        Directory.EnumerateFileSystemEntries(_data, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal)
+            .Select(path => !File.Exists(path) ? $"{Path.GetRelativePath(_data, path)}/"
+                : $"{Path.GetRelativePath(_data, path)} {new FileInfo(path).Length} {File.GetLastWriteTimeUtc(path):O}"
+                    + (Path.GetFileName(path) == DataFolderLock.FileName ? "" : " " + Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(path)))))
+            .ToList();
+
     /// <summary>The process ids of the starts the data folder's log recorded.</summary>
     private List<int> StartsInLog()
     {
@@ -101,7 +103,7 @@ public sealed class SecondCopyTests : IDisposable
             .Select(l => int.Parse(l[(l.IndexOf(start, StringComparison.Ordinal) + start.Length)..], System.Globalization.CultureInfo.InvariantCulture)).ToList();
     }
 
-    /// <summary>The real program on the data folder, without a display, so nothing can wait for a player.</summary>
+    /// <summary>The real program on the data folder, without a display, so nothing waits for a player.</summary>
     private Process StartGame(string[] args)
     {
         var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
@@ -115,6 +117,8 @@ public sealed class SecondCopyTests : IDisposable
         foreach (var arg in args) info.ArgumentList.Add(arg);
         info.Environment[DataFolder.OverrideVariable] = _data;
         info.Environment["ALSOFT_DRIVERS"] = "null";
+        // SDL's window without a screen: a copy that gets the folder runs, and none can show a message box.
+        info.Environment["SDL_VIDEODRIVER"] = "offscreen";
         info.Environment.Remove("DISPLAY");
         info.Environment.Remove("WAYLAND_DISPLAY");
         return Process.Start(info)!;
