@@ -6,11 +6,11 @@ namespace Engine.Logging;
 /// <summary>
 /// Writes log lines to a file, so a player's fault can be read after the game has closed. The file
 /// is appended to; once a line would take it past <see cref="MaxBytes"/> it becomes the first older
-/// generation (<c>game.log</c> becomes <c>game.log.1</c>), the older ones move one down and the oldest is dropped, so the
-/// logs never hold more than (<see cref="Generations"/> + 1) times <see cref="MaxBytes"/>. Each
-/// line is flushed as it is written, so a crash or a kill loses none of them. A file that cannot be
-/// written is reported once on standard error and the sink falls silent; the game goes on. Lines
-/// written after disposal are dropped.
+/// generation (<c>game.log</c> becomes <c>game.log.1</c>), the older ones move one down and the
+/// oldest is dropped, so the logs never hold more than (<see cref="Generations"/> + 1) times
+/// <see cref="MaxBytes"/>. Each line is flushed as it is written, so a crash or a kill loses none of
+/// them. A file that cannot be written is reported once on standard error and the sink falls silent;
+/// the game goes on. Lines written after disposal are dropped.
 /// </summary>
 public sealed class RotatingFileLogSink : ILogSink, IDisposable
 {
