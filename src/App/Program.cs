@@ -15,6 +15,9 @@ namespace App;
 
 public static class Program
 {
+    /// <summary>The log file in the data folder; its older generations lie beside it.</summary>
+    public static string LogFileIn(string data) => Path.Combine(data, "logs", "game.log");
+
     public static int Main(string[] args)
     {
         NembUtils.InitSystemCulture();
@@ -74,8 +77,7 @@ public static class Program
 
         try
         {
-            Play(arguments);
-            return 0;
+            return Run(arguments);
         }
         catch (Exception ex)
         {
@@ -84,7 +86,41 @@ public static class Program
         }
     }
 
-    private static void Play(AppArguments arguments)
+    /// <summary>
+    /// Plays on the data folder once this process holds it. Nothing in the folder is written or
+    /// cleaned before then (the save store removes stale temporaries as it opens), so a second copy
+    /// leaves the first one's files as they are.
+    /// </summary>
+    private static int Run(AppArguments arguments)
+    {
+        var data = DataFolder.Resolve();
+        using var folder = DataFolderLock.TryTake(data);
+        if (folder is null) return DataFolderInUse.Report(data, arguments);
+
+        using var logFile = new RotatingFileLogSink(LogFileIn(data));
+        Log.AddSink(logFile);
+        // A fault on another thread ends the process past the catch below; the runtime tells standard
+        // error about it, and the file should say it too.
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => logFile.Write(new LogEntry(LogLevel.Error, $"Hidden Mansion stopped with an error: {e.ExceptionObject}"));
+        try
+        {
+            Log.Info($"Hidden Mansion started, process {Environment.ProcessId}");
+            Log.Info($"Data folder: {data}");
+            Play(arguments, data);
+            return 0;
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"Hidden Mansion stopped with an error: {ex}");
+            return 1;
+        }
+        finally
+        {
+            Log.RemoveSink(logFile);
+        }
+    }
+
+    private static void Play(AppArguments arguments, string data)
     {
         // The world is made on a worker while the host opens SDL and the window, and the first scene
         // is built on one while the host makes the graphics device; the title's art decodes on workers meanwhile.
@@ -94,15 +130,13 @@ public static class Program
             ScreenshotPath = arguments.Screenshot,
             LoadFirstScene = world => world.Scenes.LoadScene(StartScene(arguments)),
         };
-        using var host = new DesktopHost(() => MakeWorld(arguments), options);
+        using var host = new DesktopHost(() => MakeWorld(arguments, data), options);
         host.Run();
     }
 
     /// <summary>The world with the game's services and scenes registered; the first scene is not built yet.</summary>
-    private static World MakeWorld(AppArguments arguments)
+    private static World MakeWorld(AppArguments arguments, string data)
     {
-        var data = DataFolder.Resolve();
-        Log.Info($"Data folder: {data}");
         var world = new World(new WorldOptions
         {
             Preferences = new FilePreferences(Path.Combine(data, "preferences.json")),

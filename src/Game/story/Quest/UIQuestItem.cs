@@ -80,7 +80,11 @@ public partial class UIQuestItem : Behaviour
                 return;
             }
         }
-        else Engine.Logging.Log.Error(string.Format(CultureInfo.InvariantCulture, "not found any quest in page {0}", ClosedFromPage));
+        else
+        {
+            // Tables that end before that page close no quest: worth a note, not an error.
+            Engine.Logging.Log.Info(string.Format(CultureInfo.InvariantCulture, "not found any quest in page {0}", ClosedFromPage));
+        }
         _uiParent?.DoAQuest(this);
     }
 

@@ -1,3 +1,4 @@
+using Engine.Logging;
 using Game.Tests.story.ScriptAction;
 using Pomelu.ScriptAction;
 using Qel;
@@ -83,6 +84,21 @@ public sealed class UIQuestPopupTests
         Assert.Equal(paid ? 0 : stars, Stars);
         Assert.Equal(!paid, _f.Popup<UIQuestGetStarPopup>(UIPopupName.GetMoreStars) is { VisibilityState: VisibilityState.Shown or VisibilityState.Showing });
         Assert.Equal(paid ? VisibilityState.Hidden : VisibilityState.Shown, book.VisibilityState);
+    }
+
+    [Fact]
+    public void The_go_button_pays_the_quest_and_only_notes_that_the_shipped_tables_close_no_page()
+    {
+        GiveStars(1);
+        var book = Open();
+        using var log = Log.Capture();
+
+        _f.Tap(() => book.ShownRows[0].OnButtonClick());
+        _f.Host.StepSeconds(1);
+
+        Assert.True(Done("C1_01"));
+        Assert.True(log.Contains("not found any quest in page 16_13", LogLevel.Info));
+        Assert.Empty(log.Errors);
     }
 
     [Fact]

@@ -58,7 +58,8 @@ public sealed class AudioSceneBGM : ManualSingletonMono<AudioSceneBGM>
                 PlayFadeInBackgroundMusic(_bgmMansion);
                 break;
             default:
-                Log.Error(string.Format("Can't play bgMusic!!! Other scene: {0}", scene));
+                // Other scenes bring their own music or none ("scene_mansion_2" fades its own in).
+                Log.Info(string.Format("Can't play bgMusic!!! Other scene: {0}", scene));
                 break;
         }
     }

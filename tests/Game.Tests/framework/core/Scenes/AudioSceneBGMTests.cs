@@ -40,9 +40,10 @@ public sealed class AudioSceneBGMTests : IDisposable
             // The scene music fades in over 15 s per unit of volume: 2 s into it.
             Assert.Equal(0f, _f.LastVoice("menu").StartVolume);
             Assert.InRange(_f.LastVoice("menu").Volume, 0.1f, 0.15f);
-            Assert.Empty(log.Errors);
         }
-        else Assert.Equal(["Can't play bgMusic!!! Other scene: " + scene], log.Errors);
+        // A scene that plays its own music (the mansion does) is no fault.
+        else Assert.True(log.Contains("Can't play bgMusic!!! Other scene: " + scene, LogLevel.Info));
+        Assert.Empty(log.Errors);
     }
 
     [Theory]
@@ -132,7 +133,8 @@ public sealed class AudioSceneBGMTests : IDisposable
 
         manager.ChangeScene("scene_mansion_2", null);
         Assert.True(_f.Host.StepUntil(() => !manager.IsChanging, 100));
-        Assert.Equal(["Can't play bgMusic!!! Other scene: scene_mansion_2"], log.Errors);
+        Assert.True(log.Contains("Can't play bgMusic!!! Other scene: scene_mansion_2", LogLevel.Info));
+        Assert.Empty(log.Errors);
         Assert.Equal(AudioName.None, _bgm.CurrentMusic);
     }
 
