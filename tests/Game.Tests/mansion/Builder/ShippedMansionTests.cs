@@ -46,7 +46,9 @@ public sealed class ShippedMansionTests(ShippedTables shipped) : IClassFixture<S
     [MemberData(nameof(Progress))]
     public void Every_record_of_the_shown_groups_attaches(int chapter1, int chapter2)
     {
+        using var log = Engine.Logging.Log.Capture();
         var (manager, steps) = Build(Upto(chapter1, chapter2));
+        Assert.Empty(log.Errors);
         Assert.NotEmpty(steps);
         var failed = steps.Where(s => s.Status != SurfaceAttachStatus.Valid)
             .Select(s => $"{s.JsonItem?.Info} at {s.JsonItem?.Position?.ToVector3()}: {s.Error} {s.Status}").ToList();
