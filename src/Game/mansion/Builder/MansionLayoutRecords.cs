@@ -32,14 +32,14 @@ public static class MansionLayoutRecords
         }
         catch (JsonException e)
         {
-            Log.Error($"Layout {file} does not parse: {e.Message}");
+            Log.Error($"Layout {file} does not parse ({e.Message}); it is left out");
             return null;
         }
         using (document)
         {
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
-                Log.Error($"Layout {file} holds a {document.RootElement.ValueKind} where an object of depths belongs");
+                Log.Error($"Layout {file} is {Kind(document.RootElement.ValueKind)} where an object of depths belongs; it is left out");
                 return null;
             }
             var kept = new List<Placed>();
@@ -58,7 +58,7 @@ public static class MansionLayoutRecords
         }
         if (depth.Value.ValueKind != JsonValueKind.Array)
         {
-            Log.Error($"Layout {file}: depth {key} holds {depth.Value.ValueKind} where a list of records belongs; it is left out");
+            Log.Error($"Layout {file}: depth {key} is {Kind(depth.Value.ValueKind)} where a list of records belongs; it is left out");
             return;
         }
         int index = 0;
@@ -72,7 +72,7 @@ public static class MansionLayoutRecords
     {
         if (element.ValueKind != JsonValueKind.Object)
         {
-            Log.Error($"Layout {file}: {entry} is {element.ValueKind} where a record belongs; it is left out");
+            Log.Error($"Layout {file}: {entry} is {Kind(element.ValueKind)} where a record belongs; it is left out");
             return null;
         }
         AttachmentJson? record;
@@ -108,4 +108,14 @@ public static class MansionLayoutRecords
         record.SetInfo(info);
         return new Placed(0, record, info);
     }
+
+    private static string Kind(JsonValueKind kind) => kind switch
+    {
+        JsonValueKind.Object => "an object",
+        JsonValueKind.Array => "a list",
+        JsonValueKind.String => "a text",
+        JsonValueKind.Number => "a number",
+        JsonValueKind.True or JsonValueKind.False => "a true or false",
+        _ => "null",
+    };
 }
