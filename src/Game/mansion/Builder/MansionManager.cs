@@ -30,6 +30,9 @@ public sealed partial class MansionManager : ManualSingletonMono<MansionManager>
     public const string ErrorJsonNull = "Error when change group: Json is null ";
     public const string ErrorConfigNull = "Error when change group: Config is null ";
 
+    /// <summary>The local save the groups' chosen options come from, named when one of them has no layout.</summary>
+    public const string SaveFile = nameof(ModelKey.MansionModel);
+
     private readonly Dictionary<int, AssetCollection?> _dictAtlasByRooms = new();
     private readonly Dictionary<int, bool> _dictUnlockRooms = new();
     private AssetCollection? _atlasTile;
@@ -150,7 +153,7 @@ public sealed partial class MansionManager : ManualSingletonMono<MansionManager>
         {
             // Option 0 is every group's default; another option comes from the player's choice.
             Log.Error(option > 0
-                ? $"Mansion save {MansionTableCheck.SaveFile}: group {group.Id} holds option {option}, which has no layout ({file} is missing); the group is left out"
+                ? $"Mansion save {SaveFile}: group {group.Id} holds option {option}, which has no layout ({file} is missing); the group is left out"
                 : $"Layout {file} is missing: group {group.Id} of {MansionTableCheck.GroupFile} is left out");
             return null;
         }

@@ -14,7 +14,6 @@ public static class MansionTableCheck
     public const string GroupFile = nameof(ConfigMansionGroup) + ".txt";
     public const string RoomFile = nameof(ConfigMansionRoom) + ".txt";
     public const string QuestFile = nameof(ConfigQuest) + ".txt";
-    public const string SaveFile = nameof(ModelKey.MansionModel);
 
     public static void Run(ConfigMansionRoom rooms, ConfigMansionGroup groups, ConfigQuest quests)
     {
