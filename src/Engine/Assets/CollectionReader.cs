@@ -64,7 +64,7 @@ internal static class CollectionReader
             }
             else if (extension is ".txt" or ".json")
             {
-                texts.Add(new TextAsset(Path.GetFileNameWithoutExtension(file), await File.ReadAllTextAsync(file, cancel).ConfigureAwait(false)));
+                texts.Add(new TextAsset(Path.GetFileNameWithoutExtension(file), await File.ReadAllTextAsync(file, cancel).ConfigureAwait(false), file));
             }
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

@@ -42,7 +42,7 @@ public sealed class ResourceStore
         if (file is null) return null;
         try
         {
-            return new TextAsset(Path.GetFileName(path), File.ReadAllText(file));
+            return new TextAsset(Path.GetFileName(path), File.ReadAllText(file), file);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -80,7 +80,7 @@ public sealed class ResourceStore
         if (text is not null)
         {
             var name = Path.GetFileName(path);
-            return OffMainThread(async cancel => new TextAsset(name, await File.ReadAllTextAsync(text, cancel).ConfigureAwait(false)), t => t);
+            return OffMainThread(async cancel => new TextAsset(name, await File.ReadAllTextAsync(text, cancel).ConfigureAwait(false), text), t => t);
         }
         return Task.FromResult<object?>(FindTemplate(path));
     }

@@ -25,6 +25,9 @@ public sealed partial class IsoLoading : Behaviour
 
     public Action<AttachmentJson?>? OnPreloadAItem;
 
+    /// <summary>Where a record comes from (its layout file), added to the error line of a record that fails.</summary>
+    public Func<AttachmentJson, string?>? DescribeItem;
+
     /// <summary>Once for every record not skipped, after its object was made and attached, or failed.</summary>
     public Action<Step>? OnCompleteAItem;
 
@@ -144,7 +147,7 @@ public sealed partial class IsoLoading : Behaviour
     {
         if (!EngineObject.IsAlive(attachment))
         {
-            Log.Error($"{ErrorCanNotCreate} {item.Info}");
+            Log.Error($"{ErrorCanNotCreate} {item.Info}{Origin(item)}");
             Report(new Step { Index = index, JsonItem = item, Error = ErrorCanNotCreate });
             return;
         }
@@ -154,7 +157,7 @@ public sealed partial class IsoLoading : Behaviour
         {
             step.Error = ErrorCanNotAttach;
             Report(step);
-            var message = $"{ErrorCanNotAttach} {item.Info} status {step.Status}";
+            var message = $"{ErrorCanNotAttach} {item.Info} status {step.Status}{Origin(item)}";
             if (asError) Log.Error(message);
             else Log.Warning(message);
             return;
@@ -164,4 +167,6 @@ public sealed partial class IsoLoading : Behaviour
     }
 
     private void Report(Step step) => OnCompleteAItem?.Invoke(step);
+
+    private string Origin(AttachmentJson item) => DescribeItem?.Invoke(item) is { Length: > 0 } origin ? " (" + origin + ")" : "";
 }

@@ -31,7 +31,7 @@ public sealed partial class MansionManager
         string key = QelDecoInfo2.OptionKey(groupId, optionId);
         string? text = _atlasJson?.GetText(key)?.Text;
         var group = GroupTable.GetGroupById(groupId);
-        var parsed = string.IsNullOrEmpty(text) ? null : IsoJsonConvert.ParseJsonToList(text);
+        var parsed = string.IsNullOrWhiteSpace(text) ? null : MansionLayoutRecords.Read(text, MansionLayoutRecords.FileOf(_atlasJson, key));
         if (parsed is null || group is null)
         {
             Log.Error((parsed is null ? ErrorJsonNull : ErrorConfigNull) + key);
@@ -115,14 +115,12 @@ public sealed partial class MansionManager
         }
     }
 
-    private List<AttachmentJson> OptionRecords(Config.ConfigMansionGroupRecord group, int optionId, string key, List<AttachmentJson> parsed)
+    /// <summary>The option's records parents first (depths ascending, each in text order), then its tile object.</summary>
+    private List<AttachmentJson> OptionRecords(Config.ConfigMansionGroupRecord group, int optionId, string key, List<MansionLayoutRecords.Placed> parsed)
     {
-        var list = new List<AttachmentJson>();
-        foreach (var record in parsed)
+        var list = new List<AttachmentJson>(parsed.Count + 1);
+        foreach (var (_, record, info) in parsed.OrderBy(p => p.Depth))
         {
-            if (IgnoreItem(record)) continue;
-            var info = record.DeserializeInfo<QelDecoInfo2>();
-            if (info is null) continue;
             Stamp(info, group, optionId, key, true);
             list.Add(record);
         }

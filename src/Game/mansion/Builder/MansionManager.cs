@@ -30,6 +30,9 @@ public sealed partial class MansionManager : ManualSingletonMono<MansionManager>
     public const string ErrorJsonNull = "Error when change group: Json is null ";
     public const string ErrorConfigNull = "Error when change group: Config is null ";
 
+    /// <summary>The local save the groups' chosen options come from, named when one of them has no layout.</summary>
+    public const string SaveFile = nameof(ModelKey.MansionModel);
+
     private readonly Dictionary<int, AssetCollection?> _dictAtlasByRooms = new();
     private readonly Dictionary<int, bool> _dictUnlockRooms = new();
     private AssetCollection? _atlasTile;
@@ -54,6 +57,9 @@ public sealed partial class MansionManager : ManualSingletonMono<MansionManager>
 
     public ConfigMansionGroup? Groups { get; set; }
 
+    /// <summary>The quest table the groups' quest ids are checked against; the configured one by default.</summary>
+    public ConfigQuest? Quests { get; set; }
+
     public IMansionProgress Progress { get; set; } = new PlayerMansionProgress();
 
     /// <summary>Loads a collection by name (the bundle prefix added), reporting its fraction; the asset kit by default.</summary>
@@ -77,6 +83,8 @@ public sealed partial class MansionManager : ManualSingletonMono<MansionManager>
 
     private ConfigMansionGroup GroupTable => Groups ?? ConfigManager.MansionGroup;
 
+    private ConfigQuest QuestTable => Quests ?? ConfigManager.Quest;
+
     public async Task Init()
     {
         var loads = new[] { RoomTile, GroupJson, DecoAnim, DecoIcons, MinigameIcons }.Select(n => LoadOrLog(n, UpdateProcessbar)).ToArray();
@@ -96,6 +104,7 @@ public sealed partial class MansionManager : ManualSingletonMono<MansionManager>
         {
             Loading.InstantiateObjFunc = InstantiateObject;
             Loading.OnCompleteAItem = OnCompleteLoadAItem;
+            Loading.DescribeItem = DescribeItem;
             await Loading.Load(map, UpdateProcessbar);
         }
         StaticObjManager?.Setup();
@@ -109,6 +118,7 @@ public sealed partial class MansionManager : ManualSingletonMono<MansionManager>
     public Dictionary<string, List<AttachmentJson>> BuildStartMap(List<Task> unlocks)
     {
         var map = new Dictionary<string, List<AttachmentJson>>();
+        MansionTableCheck.Run(RoomTable, GroupTable, QuestTable);
         foreach (var (room, unlocked, groups) in MansionGroupVisibility.Decide(RoomTable, GroupTable, Progress))
         {
             if (unlocked) unlocks.Add(UnlockRoom(room.Index));
@@ -123,22 +133,36 @@ public sealed partial class MansionManager : ManualSingletonMono<MansionManager>
         var group = visibility.Group;
         int option = Math.Max(0, Progress.GetGroupOption(group.Id));
         string key = QelDecoInfo2.OptionKey(group.Id, option);
-        string? text = _atlasJson?.GetText(key)?.Text;
-        if (string.IsNullOrEmpty(text)) return;
-        var parsed = IsoJsonConvert.ParseJsonToDict(text);
-        if (parsed is null) return;
-        foreach (var (depth, records) in parsed)
+        if (StartRecords(group, option, key) is not { } records) return;
+        foreach (var (depth, record, info) in records)
         {
-            foreach (var record in records)
-            {
-                if (IgnoreItem(record)) continue;
-                var info = record.DeserializeInfo<QelDecoInfo2>();
-                if (info is null) continue;
-                Stamp(info, group, option, key, visibility.Value);
-                Append(map, depth, record);
-            }
+            Stamp(info, group, option, key, visibility.Value);
+            Append(map, depth.ToString(CultureInfo.InvariantCulture), record);
         }
         if (TileRecord(group, option, key, visibility.Value) is { } tile) Append(map, "0", tile);
+    }
+
+    /// <summary>The records of a shown group's option; a layout that is missing, empty or not a layout leaves out the group, logged with its file.</summary>
+    private List<MansionLayoutRecords.Placed>? StartRecords(ConfigMansionGroupRecord group, int option, string key)
+    {
+        // A collection that did not load was logged by its load; every group would say so again.
+        if (_atlasJson is null) return null;
+        var text = _atlasJson.GetText(key);
+        string file = MansionLayoutRecords.FileOf(_atlasJson, key);
+        if (text is null)
+        {
+            // Option 0 is every group's default; another option comes from the player's choice.
+            Log.Error(option > 0
+                ? $"Mansion save {SaveFile}: group {group.Id} holds option {option}, which has no layout ({file} is missing); the group is left out"
+                : $"Layout {file} is missing: group {group.Id} of {MansionTableCheck.GroupFile} is left out");
+            return null;
+        }
+        if (string.IsNullOrWhiteSpace(text.Text))
+        {
+            Log.Error($"Layout {file} is empty: group {group.Id} of {MansionTableCheck.GroupFile} is left out");
+            return null;
+        }
+        return MansionLayoutRecords.Read(text.Text, file);
     }
 
     private static void Append(Dictionary<string, List<AttachmentJson>> map, string depth, AttachmentJson record)
@@ -232,6 +256,7 @@ public sealed partial class MansionManager : ManualSingletonMono<MansionManager>
         {
             Filter?.Add(Key(info.GroupId), attachment);
             Filter?.Add(Key(info.RoomIndex), attachment);
+            CheckPicture(info);
         }
         if (IsObstacle(attachment)) PathFinding?.AddObstacle(attachment.IsoTrans!.Box);
     }

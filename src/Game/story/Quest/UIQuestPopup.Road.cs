@@ -107,16 +107,17 @@ public partial class UIQuestPopup
         return true;
     }
 
-    /// <summary>The story script of a quest or page id; none for an absent, empty or unreadable text (the last logged).</summary>
-    public async Task<ScriptSequence?> GetActionSequence(string id)
+    /// <summary>The story script of a quest (or page) id; none for an absent, empty or unreadable text (the last logged).</summary>
+    public async Task<ScriptSequence?> GetActionSequence(string id, string owner = QuestScriptTexts.Quest)
     {
         var source = GameContext.Current.Find<IQuestScriptSource>() ?? new QuestJsonScriptSource();
-        return QuestScriptTexts.Read(await source.LoadText(id), id);
+        var script = await source.LoadScript(id);
+        return QuestScriptTexts.Read(script?.Text, id, script?.FilePath, owner);
     }
 
     private async Task RunPageScriptAction()
     {
-        if (CurPageRecord is not { } page || await GetActionSequence(page.Id) is not { } script) return;
+        if (CurPageRecord is not { } page || await GetActionSequence(page.Id, QuestScriptTexts.Page) is not { } script) return;
         _doQuestOnHide = true;
         Hide(false);
         var characters = GameContext.Current.Find<ICharacterAutomatic>();

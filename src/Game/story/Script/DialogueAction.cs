@@ -45,4 +45,18 @@ public class DialogueAction : ScriptAction
     public override void Stop() => Status = ScriptStatus.Complete;
 
     public override ScriptActionJson ExportData() => Export(KindName);
+
+    /// <summary>The scripts of every frame, following both the next frames and the options' frames.</summary>
+    protected override IEnumerable<ScriptSequence> ChildSequences()
+    {
+        var frames = new Stack<DialogueFrame>();
+        if (FirstFrame is not null) frames.Push(FirstFrame);
+        while (frames.TryPop(out var frame))
+        {
+            if (frame.ChildSequence is not null) yield return frame.ChildSequence;
+            if (frame.Next is { } next) frames.Push(next);
+            foreach (var option in frame.ListOptions ?? [])
+                if (option?.NextFrame is { } answer) frames.Push(answer);
+        }
+    }
 }

@@ -25,4 +25,6 @@ public class GroupAnim2Action : ScriptAction
     }
 
     public override ScriptActionJson ExportData() => Export(KindName);
+
+    protected override IEnumerable<ScriptSequence> ChildSequences() => ChildSequence is null ? [] : [ChildSequence];
 }

@@ -104,4 +104,6 @@ public class GroupOpen2Action : ScriptAction
     }
 
     public override ScriptActionJson ExportData() => Export(KindName);
+
+    protected override IEnumerable<ScriptSequence> ChildSequences() => ChildSequence is null ? [] : [ChildSequence];
 }

@@ -62,4 +62,6 @@ public class GroupOptionOpen2Action : ScriptAction
     }
 
     public override ScriptActionJson ExportData() => Export(KindName);
+
+    protected override IEnumerable<ScriptSequence> ChildSequences() => ChildSequence is null ? [] : [ChildSequence];
 }

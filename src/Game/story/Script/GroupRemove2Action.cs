@@ -47,4 +47,6 @@ public class GroupRemove2Action : ScriptAction
     }
 
     public override ScriptActionJson ExportData() => Export(KindName);
+
+    protected override IEnumerable<ScriptSequence> ChildSequences() => ChildSequence is null ? [] : [ChildSequence];
 }

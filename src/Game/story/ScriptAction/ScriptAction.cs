@@ -21,6 +21,21 @@ public abstract class ScriptAction
         protected set => _status = value;
     }
 
+    /// <summary>Where the action's script was read from (its file and owner), named by the error lines of the entries it reads.</summary>
+    [JsonIgnore]
+    public string? Origin { get; private set; }
+
+    /// <summary>Takes the script's origin and hands it to the scripts this action runs as part of itself.</summary>
+    public void AdoptOrigin(string? origin)
+    {
+        Origin = origin;
+        if (origin is null) return;
+        foreach (var child in ChildSequences()) child.Origin ??= origin;
+    }
+
+    /// <summary>The scripts stored inside this action; none by default.</summary>
+    protected virtual IEnumerable<ScriptSequence> ChildSequences() => [];
+
     /// <summary>Runs the action; <paramref name="param"/> is passed through untouched.</summary>
     public abstract Task<ScriptStatus> Run(object? param, CancellationTokenSource? cancelTokenSource);
 

@@ -23,6 +23,9 @@ public class ScriptActionJson
     /// <summary>The action of this entry, or null (see the static form).</summary>
     public ScriptAction? Deserialize() => Deserialize(Type, JsonData);
 
+    /// <summary>The action of this entry read for a script from <paramref name="origin"/>, which its error line names and the action keeps.</summary>
+    public ScriptAction? Deserialize(string? origin) => Deserialize(Type, JsonData, origin);
+
     /// <summary>
     /// The action as a <typeparamref name="T"/>: null unless <see cref="Type"/> is that class's full name,
     /// which is then looked up like any kind name; a result of another class is a cast error.
@@ -35,25 +38,30 @@ public class ScriptActionJson
 
     /// <summary>
     /// A fresh action of the kind named <paramref name="kindName"/> read from <paramref name="json"/>,
-    /// or null: silently for a name not registered, after one error line for a text that does not read.
+    /// or null: silently for a name not registered, after one error line for a text that does not read,
+    /// which names <paramref name="origin"/> (the script's file and owner) when given.
     /// </summary>
-    public static ScriptAction? Deserialize(string? kindName, string? json)
+    public static ScriptAction? Deserialize(string? kindName, string? json, string? origin = null)
     {
+        string of = origin is null ? "" : " of " + origin;
         if (string.IsNullOrEmpty(kindName))
         {
-            Log.Error("Script entry without a Type is skipped");
+            Log.Error($"Script entry without a Type{of} is skipped");
             return null;
         }
         if (GameContext.CurrentOrNull?.Get<ScriptActionRegistry>().Find(kindName) is not { } read) return null;
+        ScriptAction? action;
         try
         {
             if (string.IsNullOrWhiteSpace(json)) throw new JsonException("JsonData is empty");
-            return read(json);
+            action = read(json);
         }
         catch (Exception ex) when (ex is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
         {
-            Log.Error($"Cannot read the script entry '{kindName}': {ex.Message}");
+            Log.Error($"Cannot read the script entry '{kindName}'{of}: {ex.Message}");
             return null;
         }
+        action?.AdoptOrigin(origin);
+        return action;
     }
 }

@@ -12,7 +12,7 @@ public class ScriptMultiAction : ScriptAction
         if (ListActions is not { Count: > 0 }) return End(ScriptStatus.Complete);
         var runs = new List<Task<ScriptStatus>>();
         foreach (var entry in ListActions.ToArray())
-            if (entry?.Deserialize() is { } action) runs.Add(action.Run(param, cancelTokenSource));
+            if (entry?.Deserialize(Origin) is { } action) runs.Add(action.Run(param, cancelTokenSource));
         var results = await Task.WhenAll(runs);
         return End(results.Contains(ScriptStatus.Fail) ? ScriptStatus.Fail : ScriptStatus.Complete);
     }

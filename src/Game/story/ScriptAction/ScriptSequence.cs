@@ -23,11 +23,16 @@ public class ScriptSequence
         set => _status = value;
     }
 
+    /// <summary>Where the script was read from (its file and owner), named by the error lines of its entries; not stored.</summary>
+    [JsonIgnore]
+    public string? Origin { get; set; }
+
     /// <summary>Reads a script; a malformed text (or a null action) throws <see cref="JsonException"/>, which callers log.</summary>
-    public static ScriptSequence FromJson(string json)
+    public static ScriptSequence FromJson(string json, string? origin = null)
     {
         var sequence = JsonSerializer.Deserialize<ScriptSequence>(json, ScriptJson.Options)
             ?? throw new JsonException("A script text holds no object");
+        sequence.Origin = origin;
         sequence.ListActions ??= new List<ScriptActionJson>();
         // A null action names no kind to run, so the text counts as malformed.
         if (sequence.ListActions.Exists(a => a is null)) throw new JsonException("A script holds a null action");
@@ -54,7 +59,7 @@ public class ScriptSequence
         foreach (var entry in ListActions.ToArray())
         {
             token.ThrowIfCancellationRequested();
-            if (entry?.Deserialize() is not { } action) continue;
+            if (entry?.Deserialize(Origin) is not { } action) continue;
             await action.Run(param, cancelTokenSource);
             if (action.Status == ScriptStatus.Fail)
             {

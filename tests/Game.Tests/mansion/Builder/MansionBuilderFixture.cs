@@ -14,12 +14,17 @@ namespace Game.Tests.mansion.Builder;
 /// <summary>
 /// A mansion builder over one room shell, small tables, a progress of our choosing and layout texts
 /// written to a scratch content folder. Its creation hook makes bare boxes: decoration 40 offers an
-/// "Indoor" top, 50 draws on the "Carpet" layer, every other on "Indoor".
+/// "Indoor" top, 50 draws on the "Carpet" layer, every other on "Indoor"; decoration 99 is one the
+/// decoration table lacks, so no object is made for it. Every room's pictures are decorations 40 to 58.
 /// </summary>
 internal sealed class MansionBuilderFixture : IDisposable
 {
     public const string RoomTable = "Index\tName\tUnlockChapter\n0\tLiving\t1\n1\tKitchen\t2\n100\tOutdoor\t1\n";
     public const string GroupHeader = "Id\tName\tRoomIndex\tCoinPrice\tGemPrice\tPriceType\tCenterX\tCenterY\tEnableAtQuestId\tDisableAtQuestId\tIsTemporary\tOpeningAnim\n";
+    public const string QuestTable = "Id\tName\tPageId\tStarCost\tUnlockMap\tDecoIcon\tUseDecoIcon\n" +
+                                     "C1_01\tFirst\t1_1\t1\t\t\t0\nC2_01\tKitchen\t2_1\t1\t\t\t0\n";
+    public const int UnknownDeco = 99;
+    public const int NoPicture = 59;
 
     private readonly string _root = Path.Combine(Path.GetTempPath(), "mansion-builder-" + Guid.NewGuid().ToString("N"));
 
@@ -47,9 +52,18 @@ internal sealed class MansionBuilderFixture : IDisposable
         Manager.Rooms.LoadFromString(RoomTable);
         Manager.Groups = new ConfigMansionGroup();
         Manager.Groups.LoadFromString(GroupHeader + groupRows);
+        Manager.Quests = new ConfigQuest();
+        Manager.Quests.LoadFromString(QuestTable);
         Manager.Progress = Progress;
         Manager.InstantiateObjectFunc = Make;
-        foreach (var room in new[] { "room_0", "room_1", "room_100" }) Directory.CreateDirectory(Path.Combine(_root, "Android", "ab_" + room));
+        string sheet = "{ \"sprites\": [" + string.Join(",", Enumerable.Range(40, NoPicture - 40).Select(id => $"{{ \"name\": \"{id}\", \"rect\": [0, 0, 1, 1] }}")) + "] }";
+        foreach (var room in new[] { "room_0", "room_1", "room_100" })
+        {
+            var folder = Path.Combine(_root, "Android", "ab_" + room);
+            Directory.CreateDirectory(folder);
+            File.WriteAllBytes(Path.Combine(folder, "sheet.png"), Engine.Testing.TempContentFolder.Png);
+            File.WriteAllText(Path.Combine(folder, "sheet.png.json"), sheet);
+        }
         var loader = new AssetCollectionLoader(Surfaces.Host.World, _root);
         Manager.LoadCollection = async (name, progress) =>
         {
@@ -61,10 +75,11 @@ internal sealed class MansionBuilderFixture : IDisposable
     /// <summary>Writes the layout text of an option key.</summary>
     public void Layout(string key, string text)
     {
-        var folder = Path.Combine(_root, "Android", "ab_" + MansionManager.GroupJson);
-        Directory.CreateDirectory(folder);
-        File.WriteAllText(Path.Combine(folder, key + ".json"), text);
+        Directory.CreateDirectory(Path.GetDirectoryName(LayoutFile(key))!);
+        File.WriteAllText(LayoutFile(key), text);
     }
+
+    public string LayoutFile(string key) => Path.Combine(_root, "Android", "ab_" + MansionManager.GroupJson, key + ".json");
 
     /// <summary>A layout of one record per (decoration id, x, y, z, size).</summary>
     public static string Records(params (int Id, float X, float Y, float Z, int Size)[] records) =>
@@ -83,7 +98,7 @@ internal sealed class MansionBuilderFixture : IDisposable
     private IsoAttachment? Make(AttachmentJson record)
     {
         var info = record.DeserializeInfo<QelDecoInfo2>();
-        if (info is null) return null;
+        if (info is null || info.Id == UnknownDeco) return null;
         var size = record.Size?.ToVector3Int() ?? Vector3Int.One;
         var p = record.Position?.ToVector3() ?? Vector3.Zero;
         var item = Surfaces.Item($"{info.GroupId}:{info.Id}", p.X, p.Y, p.Z, size.X, size.Y, size.Z, faces: ["Tile", "Indoor"]);

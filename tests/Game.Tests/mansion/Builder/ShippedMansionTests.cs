@@ -46,7 +46,9 @@ public sealed class ShippedMansionTests(ShippedTables shipped) : IClassFixture<S
     [MemberData(nameof(Progress))]
     public void Every_record_of_the_shown_groups_attaches(int chapter1, int chapter2)
     {
+        using var log = Engine.Logging.Log.Capture();
         var (manager, steps) = Build(Upto(chapter1, chapter2));
+        Assert.Empty(log.Errors);
         Assert.NotEmpty(steps);
         var failed = steps.Where(s => s.Status != SurfaceAttachStatus.Valid)
             .Select(s => $"{s.JsonItem?.Info} at {s.JsonItem?.Position?.ToVector3()}: {s.Error} {s.Status}").ToList();
@@ -58,6 +60,7 @@ public sealed class ShippedMansionTests(ShippedTables shipped) : IClassFixture<S
     public async Task Every_option_of_every_group_changes_in_with_all_its_records_attached()
     {
         var progress = Upto(15, 12);
+        using var log = Engine.Logging.Log.Capture();
         var (manager, steps) = Build(progress);
         var failed = new List<string>();
         // The groups that can stand at this point: a group cleared away (the clutter) is never changed back in.
@@ -72,6 +75,7 @@ public sealed class ShippedMansionTests(ShippedTables shipped) : IClassFixture<S
             Assert.All(manager.GetGroupObjects(option.GroupId), go => Assert.Equal(option.Key, ((QelDecoInfo2)go.GetComponent<IsoAttachment>()!.Info!).GroupOptionKey));
         }
         Assert.Empty(failed);
+        Assert.Empty(log.Errors);
     }
 
     [Fact]

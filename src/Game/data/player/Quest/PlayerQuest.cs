@@ -192,6 +192,13 @@ public sealed class PlayerQuest : PlayerPart<QuestModel, QuestData>
                 changed = true;
             }
         }
+        else if (Pages.GetById(Model.CurPage) is null && Pages.GetFirstPage() is { } first)
+        {
+            // A page the table lacks would compare by its numbers and count whole chapters as done.
+            // Not saved here: the stored copy keeps the page until the player moves on.
+            Log.Error($"{Model.GetFileName()}: CurPage '{Model.CurPage}' is not a page of {nameof(ConfigQuestPage)}.txt; it reads as the first page '{first.Id}'");
+            Model.CurPage = first.Id;
+        }
         else if (Model.LstOpenedRewardPages.Contains(Model.CurPage))
         {
             MoveToNextPage();

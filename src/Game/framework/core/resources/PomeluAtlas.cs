@@ -62,6 +62,9 @@ public sealed class PomeluAtlas
 
     public string GetText(string fileName) => _dicText.TryGetValue(fileName, out var text) ? text.Text : "";
 
+    /// <summary>The text of that name with the file it was read from, or nothing.</summary>
+    public TextAsset? GetTextAsset(string fileName) => _dicText.GetValueOrDefault(fileName);
+
     /// <summary>The name an asset is indexed under: its own name for the engine's asset types.</summary>
     public static string AssetName(object asset) => asset switch
     {

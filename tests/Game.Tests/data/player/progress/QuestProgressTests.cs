@@ -152,6 +152,28 @@ public sealed class QuestProgressTests
     }
 
     [Theory]
+    [InlineData("9_9")] // past the last chapter: every quest of the table would count as done
+    [InlineData("2_7")] // a chapter's page the table lacks: the earlier chapter would count as done
+    [InlineData("x_y")]
+    public async Task A_saved_page_the_table_lacks_reads_as_the_first_page_and_is_said_once(string page)
+    {
+        var f = new ProgressFixture();
+        await f.Player.Store.SaveAsync("QuestModel", $$"""{"Version":4,"CurPage":"{{page}}","LstCompletedQuests":["C1_1"]}""");
+        using var log = Log.Capture();
+        await f.SetupOffline();
+
+        var quest = f.Hub.Quest;
+        Assert.Equal("1_1", quest.CurPage);
+        Assert.Equal(1, quest.GetCurrentChapter());
+        Assert.False(quest.IsQuestCompleted("C1_20"));
+        Assert.False(quest.IsQuestCompleted("C2_1"));
+        Assert.Equal("C1_1", string.Join(",", quest.ReadOnlyLstCompletedQuests));
+        Assert.Equal(4, quest.Version); // the stored copy is rewritten only when the player moves on
+        var error = Assert.Single(log.Errors, e => e.Contains("CurPage"));
+        Assert.Contains($"QuestModel: CurPage '{page}' is not a page of ConfigQuestPage.txt", error);
+    }
+
+    [Theory]
     [InlineData("1_2", "1_10", -1)]
     [InlineData("2_1", "1_9", 1)]
     [InlineData("1_1", "1_1", 0)]

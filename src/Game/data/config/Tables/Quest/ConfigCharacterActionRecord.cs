@@ -20,5 +20,5 @@ public class ConfigCharacterActionRecord : IConfigRecord
     /// <paramref name="forceRefresh"/>; a malformed text is logged and leaves the earlier script.
     /// </summary>
     public ScriptSequence? GetCompletedActionSequence(bool forceRefresh) =>
-        ScriptCells.Read(ref _actionSequence, ActionSequenceJson, forceRefresh, Name);
+        ScriptCells.Read(ref _actionSequence, ActionSequenceJson, forceRefresh, nameof(ConfigCharacterAction) + ".txt", Name);
 }

@@ -18,5 +18,5 @@ public class ConfigTutorialActionRecord : IConfigRecord
     /// <paramref name="forceRefresh"/>; a malformed text is logged and leaves the earlier script.
     /// </summary>
     public ScriptSequence? GetCompletedActionSequence(bool forceRefresh) =>
-        ScriptCells.Read(ref _actionSequence, ActionSequenceJson, forceRefresh, Step);
+        ScriptCells.Read(ref _actionSequence, ActionSequenceJson, forceRefresh, nameof(ConfigTutorialAction) + ".txt", Step);
 }
