@@ -1,3 +1,4 @@
+using Engine;
 using Game.Tests.data.player.progress;
 using static Game.Tests.story.Tutorial.TutorialFixture;
 
@@ -32,11 +33,17 @@ public sealed class TutorialManagerTests
     }
 
     [Fact]
-    public void A_step_that_shows_itself_as_it_appears_is_not_started_again()
+    public void A_step_that_shows_itself_once_it_is_up_is_not_started_again()
     {
         var f = Chain();
         var a = f.Step("A");
-        a.OnShown.AddListener(() => f.Manager.ShowStep("A"));
+        // As a step's own script would, a frame after the step has appeared.
+        async Task ShowAgain()
+        {
+            await f.Host.World.NextFrameAsync();
+            f.Manager.ShowStep("A");
+        }
+        a.OnShown.AddListener(() => _ = ShowAgain());
         using var log = Engine.Logging.Log.Capture();
 
         f.Show("A");
