@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Logging;
 using Tirn.Utils;
 
 namespace Pomelu.Tutorial;
@@ -39,23 +40,47 @@ public sealed class TutorialManager : ManualSingletonMono<TutorialManager>, ITut
     /// <summary>Leaves the current step (reported once hidden) and shows the named one; runs on in the background.</summary>
     public void ShowStep(string stepType) => TutorialEvents.Forget(ShowStepAsync(stepType), "Tutorial step " + stepType);
 
-    /// <summary><see cref="ShowStep"/> for callers that wait until the target has been shown.</summary>
+    /// <summary>
+    /// <see cref="ShowStep"/> for callers that wait until the target has been shown. The step that is
+    /// up already is not started again, or a step whose own script shows it would restart every frame.
+    /// A name no step has ends the chain with an error; with no step left, the overlay goes too.
+    /// </summary>
     public async Task ShowStepAsync(string stepType)
     {
+        var target = GetStep(stepType);
+        if (target is not null && ReferenceEquals(target, CurrentStep) && target.IsRunning)
+        {
+            Log.Warning($"Tutorial step '{stepType}' is already running; it is not started again");
+            return;
+        }
         var previousBigStep = NoneBigStepTypeKey;
+        string? left = null;
         if (CurrentStep is { } leaving)
         {
             previousBigStep = leaving.BigStep;
+            left = leaving.Step;
             await leaving.Hide();
             TutorialEvents.Raise(OnFinishStep, leaving.Step, nameof(OnFinishStep));
         }
-        var target = GetStep(stepType);
+        target = GetStep(stepType);
         CurrentStep = null;
         bool leftBigStep = previousBigStep != NoneBigStepTypeKey && (target is null || previousBigStep != target.BigStep);
         if (leftBigStep) TutorialEvents.Raise(OnFinishBigStep, previousBigStep, nameof(OnFinishBigStep));
-        if (target is null) return;
+        if (target is null)
+        {
+            if (stepType.Length > 0)
+                Log.Error($"Tutorial step '{stepType}' does not exist; the tutorial's chain ends" + (left is null ? "" : $" after '{left}'"));
+            HideOverlay();
+            return;
+        }
         CurrentStep = target;
         await target.Show();
+    }
+
+    /// <summary>A dim overlay with no step over it would catch every tap for good.</summary>
+    private void HideOverlay()
+    {
+        if (EngineObject.IsAlive(Overlay) && Overlay!.GameObject.ActiveSelf) TutorialEvents.Forget(Overlay.Hide(false), "Tutorial overlay");
     }
 
     /// <summary>The first step whose name is exactly <paramref name="stepType"/>.</summary>

@@ -34,11 +34,15 @@ public class TutorialStep : Behaviour
 
     public bool IsReady { get; private set; }
 
+    /// <summary>From the start of <see cref="Show"/> until a <see cref="Hide"/> begins: the step is up, or coming up.</summary>
+    public bool IsRunning { get; private set; }
+
     public void Setup() { }
 
     public virtual async Task Show()
     {
         IsReady = false;
+        IsRunning = true;
         OnShowing.Invoke();
         if (EngineObject.IsAlive(NembToggle)) NembToggle!.Show();
         else GameObject.SetActive(true);
@@ -55,6 +59,7 @@ public class TutorialStep : Behaviour
 
     public virtual async Task Hide()
     {
+        IsRunning = false;
         OnHiding.Invoke();
         if (ListSettings is { Count: > 0 } settings)
         {

@@ -1,8 +1,12 @@
 using Engine.Logging;
 using Pomelu;
 using Qel;
+using Qel.Config;
 using Qel.Mansion2;
+using Qel.PlayerData;
 using Tirn.UI;
+using Tirn.Utils;
+using static Game.Tests.story.Tutorial.TutorialFixture;
 
 namespace Game.Tests.mansion.Start;
 
@@ -32,6 +36,30 @@ public sealed class MansionOpeningStepTests
         Assert.Equal(shown is null ? [] : ["show " + shown], f.Tutorial.Events);
         Assert.Equal(logged ? 1 : 0, f.Count("tutorial_begin"));
         Assert.Equal(logged ? 1 : 0, f.Count("af_complete_registration"));
+    }
+
+    [Theory]
+    [InlineData(0, nameof(QelTutorialStep.Prepare))]
+    [InlineData(2, nameof(QelTutorialStep.WaitPlaySecondGame))]
+    [InlineData(3, null)]
+    [InlineData(12, null)]
+    public void An_empty_tutorial_record_over_done_quests_counts_the_steps_of_those_quests_done(int questsDone, string? shown)
+    {
+        var f = new MansionStartFixture([.. MansionStartFixture.DefaultSteps,
+            S(nameof(QelTutorialStep.WaitFinishFirstGame), quest: "C1_01"), S(nameof(QelTutorialStep.Radar), quest: "C1_03")]);
+        var quests = f.Hub.Quest;
+        foreach (var quest in GameContext.For(f.World).Get<ConfigSet>().Tables.Quest.Records.Take(questsDone))
+        {
+            for (int guard = 0; PlayerQuest.ComparePageId(quests.CurPage, quest.PageId) < 0 && guard < 10; guard++) quests.CompleteCurrentPage();
+            Assert.True(quests.CompleteQuest(quest.Id));
+        }
+        Assert.Empty(f.Hub.Tutorial.ReadOnlyLstCompletedSteps);
+
+        f.Create(c => c.LoadSteps.Add(("mansion", () => new TaskCompletionSource().Task)));
+        f.Host.Step(10);
+
+        Assert.Equal(shown, f.CurrentStep);
+        Assert.Empty(f.Hub.Tutorial.ReadOnlyLstCompletedSteps);
     }
 
     [Fact]

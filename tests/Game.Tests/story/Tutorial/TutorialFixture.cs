@@ -8,7 +8,7 @@ namespace Game.Tests.story.Tutorial;
 
 /// <summary>
 /// A tutorial layer built from a step list under a 1280 x 720 canvas, with a record of what the
-/// manager and its steps report. Steps are given as JSON objects; "S(name, big, next, settings)" makes one.
+/// manager and its steps report. Steps are given as JSON objects; "S(name, big, next, settings, quest)" makes one.
 /// </summary>
 internal sealed class TutorialFixture
 {
@@ -43,8 +43,8 @@ internal sealed class TutorialFixture
 
     public List<string> Events { get; } = new();
 
-    public static string S(string name, string big = "Chapter1", string next = "", string settings = "") =>
-        $"{{\"step\":\"{name}\",\"bigStep\":\"{big}\",\"next\":\"{next}\",\"settings\":[{settings}]}}";
+    public static string S(string name, string big = "Chapter1", string next = "", string settings = "", string? quest = null) =>
+        $"{{\"step\":\"{name}\",\"bigStep\":\"{big}\",\"next\":\"{next}\",{(quest is null ? "" : $"\"quest\":\"{quest}\",")}\"settings\":[{settings}]}}";
 
     public TutorialStep Step(string name) => Manager.GetStep(name)!;
 

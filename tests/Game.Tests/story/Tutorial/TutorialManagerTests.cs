@@ -1,3 +1,4 @@
+using Engine;
 using Game.Tests.data.player.progress;
 using static Game.Tests.story.Tutorial.TutorialFixture;
 
@@ -8,14 +9,15 @@ public sealed class TutorialManagerTests
     private static TutorialFixture Chain() => new(S("A", next: "B"), S("B", next: "N"), S("N", big: "None"), S("Slow", settings: "{\"kind\":\"Tip\",\"delayMs\":300}"));
 
     [Theory]
-    [InlineData(null, "A", new[] { "show A" }, "A")]
-    [InlineData("A", "B", new[] { "finish A", "show B" }, "B")]
-    [InlineData("A", "N", new[] { "finish A", "big Chapter1", "show N" }, "N")]
-    [InlineData("A", "Missing", new[] { "finish A", "big Chapter1" }, null)]
-    [InlineData("A", "A", new[] { "finish A", "show A" }, "A")]
-    [InlineData("N", "A", new[] { "finish N", "show A" }, "A")]
-    [InlineData(null, "Missing", new string[0], null)]
-    public void ShowStep_reports_the_step_it_leaves_then_the_big_step_then_shows_the_target(string? from, string to, string[] expected, string? current)
+    [InlineData(null, "A", new[] { "show A" }, "A", null)]
+    [InlineData("A", "B", new[] { "finish A", "show B" }, "B", null)]
+    [InlineData("A", "N", new[] { "finish A", "big Chapter1", "show N" }, "N", null)]
+    [InlineData("A", "Missing", new[] { "finish A", "big Chapter1" }, null, "Tutorial step 'Missing' does not exist; the tutorial's chain ends after 'A'")]
+    [InlineData("A", "A", new string[0], "A", null)]
+    [InlineData("N", "A", new[] { "finish N", "show A" }, "A", null)]
+    [InlineData(null, "Missing", new string[0], null, "Tutorial step 'Missing' does not exist; the tutorial's chain ends")]
+    [InlineData("A", "", new[] { "finish A", "big Chapter1" }, null, null)]
+    public void ShowStep_reports_the_step_it_leaves_then_the_big_step_then_shows_the_target(string? from, string to, string[] expected, string? current, string? error)
     {
         var f = Chain();
         if (from is not null) f.Show(from);
@@ -26,8 +28,64 @@ public sealed class TutorialManagerTests
 
         Assert.Equal(expected, f.Events);
         Assert.Equal(current, f.Manager.CurrentStep?.Step);
-        Assert.Empty(log.Errors);
+        Assert.Equal(error is null ? Array.Empty<string>() : new[] { error }, log.Errors);
         if (current is not null) Assert.True(f.Manager.CurrentStep!.IsReady);
+    }
+
+    [Fact]
+    public void A_step_that_shows_itself_once_it_is_up_is_not_started_again()
+    {
+        var f = Chain();
+        var a = f.Step("A");
+        // As a step's own script would, a frame after the step has appeared.
+        async Task ShowAgain()
+        {
+            await f.Host.World.NextFrameAsync();
+            f.Manager.ShowStep("A");
+        }
+        a.OnShown.AddListener(() => _ = ShowAgain());
+        using var log = Engine.Logging.Log.Capture();
+
+        f.Show("A");
+
+        Assert.Equal(["show A"], f.Events);
+        Assert.Same(a, f.Manager.CurrentStep);
+        Assert.True(a.IsReady);
+        Assert.Contains("Tutorial step 'A' is already running; it is not started again", log.Warnings);
+    }
+
+    [Fact]
+    public void A_step_hidden_directly_is_shown_again_by_name()
+    {
+        var f = Chain();
+        f.Show("A");
+        _ = f.Host.Start(() => f.Step("A").Hide());
+        f.Host.StepSeconds(1);
+        f.Events.Clear();
+
+        f.Show("A");
+
+        Assert.Equal(["finish A", "show A"], f.Events);
+        Assert.True(f.Step("A").GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("Missing", true)]
+    [InlineData("", false)]
+    public void A_chain_that_ends_takes_the_dim_overlay_down_and_a_next_step_no_step_has_is_an_error(string next, bool error)
+    {
+        var f = new TutorialFixture(S("Dim", next: next, settings: "{\"kind\":\"Overlay\",\"alpha\":168,\"instant\":true}"));
+        f.Show("Dim");
+        var overlay = f.Manager.Overlay!;
+        Assert.True(overlay.GameObject.ActiveSelf);
+        using var log = Engine.Logging.Log.Capture();
+
+        f.Run(() => f.Step("Dim").Next());
+        f.Host.StepSeconds(1);
+
+        Assert.Null(f.Manager.CurrentStep);
+        Assert.False(overlay.GameObject.ActiveSelf);
+        Assert.Equal(error ? new[] { "Tutorial step 'Missing' does not exist; the tutorial's chain ends after 'Dim'" } : Array.Empty<string>(), log.Errors);
     }
 
     [Fact]

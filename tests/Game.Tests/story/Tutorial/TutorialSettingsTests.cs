@@ -121,10 +121,10 @@ public sealed class TutorialSettingsTests
         Assert.Equal(-1f, tip.TxtTip.RectTransform.LocalScale.X);
 
         f.Manager.RegisterLocalizedFunc(key => "<" + key + ">");
-        f.Show("A");
-        Assert.Equal("<tipBegin>", tip.TxtTip.Value);
         f.Show("B");
         Assert.Equal("Plain", tip.TxtTip.Value);
         Assert.Equal(1f, tip.TxtTip.RectTransform.LocalScale.X);
+        f.Show("A");
+        Assert.Equal("<tipBegin>", tip.TxtTip.Value);
     }
 }

@@ -17,6 +17,7 @@ public sealed class TutorialStepListTests
     [InlineData("{\"step\":\"Bad\",\"settings\":[{\"kind\":\"HandTouch\",\"at\":[1]}]}", "field \"at\" must be a pair of numbers")]
     [InlineData("{\"step\":\"Bad\",\"settings\":[{\"kind\":\"OnOffObject\",\"objects\":[\"Nowhere\"]}]}", "no object \"Nowhere\"")]
     [InlineData("{\"step\":\"Bad\",\"next\":3}", "\"next\" must be a text")]
+    [InlineData("{\"step\":\"Bad\",\"quest\":3}", "\"quest\" must be a text")]
     [InlineData("{\"step\":\"Bad\",\"sttings\":[]}", "unknown member \"sttings\"")]
     [InlineData("{\"step\":\"\"}", "\"step\" must be a text that is not empty")]
     public void A_damaged_step_is_logged_with_its_name_and_left_out_while_the_rest_works(string bad, string reason)
@@ -66,6 +67,17 @@ public sealed class TutorialStepListTests
         var opening = Enum.GetValues<QelTutorialStep>().Where(s => (int)s is >= 1 and <= 22).Select(s => s.ToString());
         Assert.Equal(opening, chain);
         Assert.All(chain, name => Assert.Equal(nameof(QelTutorialBigStep.Chapter1), byName[name].BigStep));
+
+        // A step's quest is done only once the step is behind the player, so along the chain the quests never go back.
+        var quests = new Qel.Config.ConfigQuest();
+        quests.LoadFromString(File.ReadAllText(Path.Combine(ContentPaths.Root, "Android", "ab_configs", "ConfigQuest.txt")));
+        var ids = quests.Records.Select(q => q.Id).ToList();
+        var order = chain.Select(name => ids.IndexOf(byName[name].Quest ?? "")).ToList();
+        Assert.DoesNotContain(-1, order);
+        Assert.Equal(order.Order(), order);
+        Assert.Equal(["C1_01", "C1_02", "C1_03"], chain.Select(name => byName[name].Quest).Distinct());
+        Assert.Equal("C1_01", list.QuestOf(nameof(QelTutorialStep.WaitFinishFirstGame)));
+        Assert.Null(list.QuestOf(nameof(QelTutorialStep.HoldToChangeGroup)));
     }
 
     [Fact]

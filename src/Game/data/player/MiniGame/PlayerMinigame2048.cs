@@ -53,10 +53,22 @@ public sealed class PlayerMinigame2048 : PlayerPart<MiniGame2048Model, MiniGame2
     /// <summary>With the mini-game manager's day, or the device's UTC day when no manager day is wired.</summary>
     public void CheckResetDay() => CheckResetDay(_live.MinigameToday?.Invoke() ?? Tirn.Utils.DateUtils.UtcDayNow());
 
-    /// <summary>A day later than the record's starts a fresh one; the same or an earlier day (a clock set back) changes nothing.</summary>
+    /// <summary>
+    /// A day later than the record's starts a fresh one; the same day changes nothing. A record of a
+    /// day after today (a clock that ran ahead) counts as today's, or it would lock the day's plays until then.
+    /// </summary>
     public void CheckResetDay(int today)
     {
-        if (Model.LastPlayDay >= today) return;
+        // Before the day is known there is nothing to compare with.
+        if (today <= 0 || Model.LastPlayDay == today) return;
+        if (Model.LastPlayDay > today)
+        {
+            Log.Warning(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+                "2048 record of day {0} is after today ({1}): it counts as today's", Model.LastPlayDay, today));
+            Model.LastPlayDay = today;
+            SaveAndPush();
+            return;
+        }
         var board = new List<int>(BoardCells);
         for (int i = 0; i < BoardCells; i++) board.Add(EmptyCell);
         Model.FromData(new MiniGame2048Data { Version = Model.Version, LastPlayDay = today, Round = RoundsPerGame, ListBoardData = board });

@@ -3,6 +3,7 @@ using Engine.Logging;
 using Platform.Localization;
 using Pomelu.Tutorial;
 using Qel.Event;
+using Tirn.Utils;
 
 namespace Qel.PlayerData;
 
@@ -27,6 +28,9 @@ public sealed class ProgressServices
 
     /// <summary>The tutorial step driver: the running tutorial manager, or null while there is none.</summary>
     public Func<ITutorialStepSource?> Tutorial { get; set; } = static () => TutorialManager.IsInstanceValid() ? TutorialManager.Instance : null;
+
+    /// <summary>The tutorial's step list, which names the quest that puts each step behind the player; null before the tutorial's layer is built.</summary>
+    public Func<TutorialStepList?> TutorialSteps { get; set; } = static () => GameContext.CurrentOrNull?.Find<TutorialStepList>();
 
     public I2LocalizationManager Localization { get; set; } = new(new DictionaryTextCatalog());
 

@@ -1,16 +1,19 @@
 using Engine.Logging;
 using Pomelu.Tutorial;
 using Qel.PlayerData.Models;
+using Qel.PlayFab;
 
 namespace Qel.PlayerData;
 
 /// <summary>
 /// The finished tutorial steps, by name. The tutorial driver reports every step it leaves once the
-/// player data has loaded; reaching <c>Radar</c> also reports the end of the tutorial.
+/// player data has loaded; reaching <c>Radar</c> also reports the end of the tutorial. A step whose
+/// quest is done counts as finished too.
 /// </summary>
 public sealed class PlayerTutorial : PlayerPart<TutorialModel, TutorialData>
 {
     private readonly ProgressServices _progress;
+    private readonly HashSet<string> _doneByQuest = new(StringComparer.Ordinal);
     private ITutorialStepSource? _source;
 
     public PlayerTutorial(PlayerDataContext hub, ProgressServices progress) : base(hub, new TutorialModel(hub.Saves)) => _progress = progress;
@@ -32,7 +35,18 @@ public sealed class PlayerTutorial : PlayerPart<TutorialModel, TutorialData>
 
     public bool IsStepCompleted(QelTutorialStep step) => IsStepCompleted(step.ToString());
 
-    public bool IsStepCompleted(string step) => Model.LstCompletedSteps.Contains(step);
+    /// <summary>
+    /// Recorded as finished, or its quest (from the step list) is done: a record reset or damaged over
+    /// an advanced save must not start the opening tutorial over again.
+    /// </summary>
+    public bool IsStepCompleted(string step)
+    {
+        if (Model.LstCompletedSteps.Contains(step)) return true;
+        if (_progress.TutorialSteps()?.QuestOf(step) is not { } quest || Hub.FindPart(PlayFabUserDataKey.Quest) is not PlayerQuest quests
+            || !quests.IsQuestCompleted(quest)) return false;
+        if (_doneByQuest.Add(step)) Log.Warning($"Tutorial step '{step}' is not in the tutorial record, but its quest {quest} is done: it counts as done");
+        return true;
+    }
 
     /// <summary>Records a step once; saves and reports it every time.</summary>
     public void CompleteAStep(string stepName)

@@ -7,7 +7,7 @@ using Engine.Tweening;
 namespace Pomelu.Tutorial;
 
 /// <summary>
-/// The shipped tutorial: each step's name, next step, big step and settings, and the English texts of
+/// The shipped tutorial: each step's name, next step, big step, quest and settings, and the English texts of
 /// the keys its settings name. A damaged step is logged with its name and left out; the rest stands.
 /// </summary>
 public sealed class TutorialStepList
@@ -27,6 +27,14 @@ public sealed class TutorialStepList
 
     /// <summary>English texts by key, of the category the tutorial's localisation reads.</summary>
     public IReadOnlyDictionary<string, string> Texts { get; }
+
+    /// <summary>The quest of the first step so named (as the manager finds steps), or null when it has none.</summary>
+    public string? QuestOf(string step)
+    {
+        foreach (var definition in Steps)
+            if (string.Equals(definition.Step, step, StringComparison.Ordinal)) return definition.Quest;
+        return null;
+    }
 
     public static TutorialStepList Parse(string? json)
     {
@@ -91,8 +99,9 @@ public sealed class TutorialStepList
         string step = RequiredText(element, "step");
         string next = OptionalText(element, "next") ?? "";
         string bigStep = OptionalText(element, "bigStep") ?? "None";
+        string? quest = OptionalText(element, "quest") is { Length: > 0 } id ? id : null;
         foreach (var member in element.EnumerateObject())
-            if (member.Name is not ("step" or "next" or "bigStep" or "settings" or "components" or "skipMovesOn")) throw new FormatException($"unknown member \"{member.Name}\"");
+            if (member.Name is not ("step" or "next" or "bigStep" or "quest" or "settings" or "components" or "skipMovesOn")) throw new FormatException($"unknown member \"{member.Name}\"");
         var settings = new List<TutorialSettingDefinition>();
         if (element.TryGetProperty("settings", out var list))
         {
@@ -108,7 +117,7 @@ public sealed class TutorialStepList
         bool skipMovesOn = false;
         if (element.TryGetProperty("skipMovesOn", out var skip))
             skipMovesOn = skip.ValueKind is JsonValueKind.True or JsonValueKind.False ? skip.GetBoolean() : throw new FormatException("\"skipMovesOn\" must be true or false");
-        return new TutorialStepDefinition(step, next, bigStep, settings, skipMovesOn) { Components = components };
+        return new TutorialStepDefinition(step, next, bigStep, settings, skipMovesOn) { Components = components, Quest = quest };
     }
 
     /// <summary>A setting or a component: its kind from <paramref name="kinds"/> and the checked values of that kind's fields.</summary>

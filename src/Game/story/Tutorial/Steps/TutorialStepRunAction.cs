@@ -12,7 +12,8 @@ namespace Qel.Tutorial;
 
 /// <summary>
 /// Plays the story script the tutorial-action table gives the step's name, with the characters' idle
-/// behaviour paused meanwhile. The script moves the step on with its own tutorial-step action.
+/// behaviour paused meanwhile. The script moves the step on with its own tutorial-step action; a
+/// script whose step actions lead back to its own step is refused.
 /// </summary>
 public sealed class TutorialStepRunAction : Behaviour
 {
@@ -57,6 +58,13 @@ public sealed class TutorialStepRunAction : Behaviour
             OfferSkip(step);
             return;
         }
+        // A script that leads back to its own step would start the step again and again, saving each time.
+        if (TutorialScriptLinks.FindCycle(step.Step, ScriptOf) is { } cycle)
+        {
+            Log.Error($"Tutorial step '{step.Step}': its script leads back to the step ({string.Join(" > ", cycle)}), so it is not run; the step waits for the skip button");
+            OfferSkip(step);
+            return;
+        }
         var characters = GameContext.Current.Find<ICharacterAutomatic>();
         characters?.StopAutomatic();
         bool complete = false;
@@ -85,6 +93,8 @@ public sealed class TutorialStepRunAction : Behaviour
         }
         if (!complete && EngineObject.IsAlive(step)) OfferSkip(step);
     }
+
+    private static ScriptSequence? ScriptOf(string step) => ConfigManager.TutorialAction.GetRecordByStep(step)?.GetCompletedActionSequence(false);
 
     /// <summary>A script that did not run to its step action leaves the player the skip button as the way on.</summary>
     private static void OfferSkip(TutorialStep step)

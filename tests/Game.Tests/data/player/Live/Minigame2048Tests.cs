@@ -39,8 +39,16 @@ public sealed class Minigame2048Tests
         Assert.True(log.Contains("Reset Day" + (today + 1), LogLevel.Info));
     }
 
-    [Fact]
-    public async Task A_second_check_the_same_day_or_an_earlier_day_changes_nothing()
+    // the day checked against a record of day 20000 (one game started, one running), what the record holds after
+    // (day, games started, moves left, version), and the line logged.
+    [Theory]
+    [InlineData(20000, 20000, 1, 80, 5, null)]
+    [InlineData(0, 20000, 1, 80, 5, null)]                                                          // no day known yet
+    [InlineData(20001, 20001, 0, 120, 6, "Reset Day20001")]
+    [InlineData(19999, 19999, 1, 80, 6, "2048 record of day 20000 is after today (19999): it counts as today's")]
+    [InlineData(12000, 12000, 1, 80, 6, "2048 record of day 20000 is after today (12000): it counts as today's")]
+    public async Task A_later_day_starts_a_fresh_record_and_a_record_of_a_day_after_today_counts_as_today(
+        int today, int day, int played, int round, int version, string? logged)
     {
         var f = new LiveFixture();
         await f.Hub.Setup(new Dictionary<PlayFabUserDataKey, string>
@@ -48,17 +56,19 @@ public sealed class Minigame2048Tests
             [PlayFabUserDataKey.MiniGame2048] = "{\"Version\":5,\"LastPlayDay\":20000,\"NumberPlayInDay\":1,\"Round\":80,\"IsPlaying\":true,\"ListBoardData\":[2,4]}",
         });
         var part = f.Hub.playerMinigame2048;
+        using var log = Log.Capture();
 
-        part.CheckResetDay(20000);
-        part.CheckResetDay(19999);
+        part.CheckResetDay(today);
+        part.CheckResetDay(today);
 
-        Assert.Equal(5, part.Version);
-        Assert.Equal(80, part.Round);
-        Assert.Equal(new[] { 2, 4 }, part.ListBoardData);
+        Assert.Equal((day, played, round, version), (part.LastPlayDay, part.NumberPlayInDay, part.Round, part.Version));
+        Assert.Equal(round == 80 ? new[] { 2, 4 } : Enumerable.Repeat(-1, 16), part.ListBoardData);
+        if (logged is not null) Assert.Single(log.Entries, e => e.Message == logged);
+        Assert.Equal(today is > 0 and < 20000 ? [logged!] : Array.Empty<string>(), log.Warnings.Concat(log.Errors));
 
-        part.CheckResetDay(20001);
-        Assert.Equal(6, part.Version);
-        Assert.Equal(20001, part.LastPlayDay);
+        // The next day the plays come back, however far ahead the record was.
+        part.CheckResetDay(day + 1);
+        Assert.Equal((day + 1, 0), (part.LastPlayDay, part.NumberPlayInDay));
     }
 
     [Fact]

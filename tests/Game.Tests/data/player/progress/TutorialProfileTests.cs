@@ -42,6 +42,36 @@ public sealed class TutorialProfileTests
         Assert.True(next.Hub.Tutorial.IsStepCompleted(QelTutorialStep.Hint));
     }
 
+    private const string FirstPageOneQuest = "{\"Version\":1,\"CurPage\":\"1_1\",\"LstCompletedCurPageQuestIndex\":[\"C1_1\"],\"LstCompletedQuests\":[\"C1_1\"]}";
+    private const string SecondChapter = "{\"Version\":9,\"CurPage\":\"2_1\",\"LstCompletedQuests\":[\"C1_1\",\"C1_2\",\"C1_3\",\"C1_20\"]}";
+    private const string ResetRecord = "{\"Version\":1,\"LstCompletedSteps\":[]}";
+
+    // the saved quest record, the saved tutorial record ("": none), the step asked about, whether it counts as done.
+    [Theory]
+    [InlineData("", "", "WaitFinishFirstGame", false)]
+    [InlineData(FirstPageOneQuest, "", "WaitFinishFirstGame", true)]
+    [InlineData(FirstPageOneQuest, "", "Radar", false)]
+    [InlineData(SecondChapter, ResetRecord, "Radar", true)]
+    [InlineData(SecondChapter, ResetRecord, "HoldToChangeGroup", false)]
+    [InlineData(SecondChapter, ResetRecord, "NotAStep", false)]
+    public async Task A_step_whose_quest_is_done_counts_as_done_without_touching_the_record(string quests, string tutorial, string step, bool done)
+    {
+        var f = new ProgressFixture();
+        var steps = Pomelu.Tutorial.TutorialStepList.Parse(
+            "{\"steps\":[{\"step\":\"WaitFinishFirstGame\",\"quest\":\"C1_1\"},{\"step\":\"Radar\",\"quest\":\"C1_3\"},{\"step\":\"HoldToChangeGroup\"}]}");
+        f.Progress.TutorialSteps = () => steps;
+        if (quests.Length > 0) await f.Player.Store.SaveAsync("QuestModel", quests);
+        if (tutorial.Length > 0) await f.Player.Store.SaveAsync("TutorialModel", tutorial);
+        await f.SetupOffline();
+        using var log = Log.Capture();
+
+        Assert.Equal(done, f.Hub.Tutorial.IsStepCompleted(step));
+        Assert.Equal(done, f.Hub.Tutorial.IsStepCompleted(step));
+
+        Assert.Empty(f.Hub.Tutorial.ReadOnlyLstCompletedSteps);
+        Assert.Equal(done ? 1 : 0, log.Warnings.Count(w => w.Contains($"'{step}'", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public async Task A_reset_hub_records_steps_in_its_new_part_only()
     {

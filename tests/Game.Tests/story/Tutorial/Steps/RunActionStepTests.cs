@@ -19,7 +19,7 @@ public sealed class RunActionStepTests
 
     public RunActionStepTests()
     {
-        _f = new TutorialFixture(Step("Talk", "After", "{\"kind\":\"RunAction\"}"), Step("After", ""));
+        _f = new TutorialFixture(Step("Talk", "After", "{\"kind\":\"RunAction\"}"), Step("After", "", "{\"kind\":\"RunAction\"}"));
         _scripts = new ScriptFixture(_f.Host);
         _f.Host.World.Services.Register<ICharacterAutomatic>(_characters);
     }
@@ -72,6 +72,40 @@ public sealed class RunActionStepTests
         Assert.DoesNotContain("start talk", _scripts.Log.Plain);
         Assert.Equal("After", _f.Manager.CurrentStep?.Step);
         Assert.False(_characters.Stopped);
+    }
+
+    [Theory]
+    [InlineData("itself", "Talk > Talk")]
+    [InlineData("through another step", "Talk > After > Talk")]
+    [InlineData("from inside a multi-action", "Talk > Talk")]
+    public void A_script_that_leads_back_to_its_own_step_is_refused_and_the_step_waits_for_the_skip_button(string how, string cycle)
+    {
+        var showTalk = ("TutorialStep", "\"Step\":\"Talk\"");
+        var probe = ("Probe", "\"Name\":\"talk\"");
+        switch (how)
+        {
+            case "itself":
+                Rows("Talk\t" + StepFixtures.Script(probe, showTalk));
+                break;
+            case "through another step":
+                Rows("Talk\t" + StepFixtures.Script(probe, ("TutorialStep", "\"Step\":\"After\"")), "After\t" + StepFixtures.Script(showTalk));
+                break;
+            default:
+                Rows("Talk\t" + StepFixtures.Script(probe, ("MultiActions", StepFixtures.Script(showTalk)[1..^1])));
+                break;
+        }
+        using var log = Log.Capture();
+        _f.Show("Talk");
+        _f.Host.StepSeconds(2);
+
+        Assert.Empty(_scripts.Log.Plain);
+        Assert.Equal(["show Talk"], _f.Events);
+        Assert.Equal("Talk", _f.Manager.CurrentStep?.Step);
+        Assert.True(SkipShown);
+        Assert.Contains(log.Errors, e => e.StartsWith("Tutorial step 'Talk': its script leads back to the step (" + cycle + ")", StringComparison.Ordinal));
+        _f.Manager.Skip!.OnButtonClick();
+        _f.Host.StepSeconds(1);
+        Assert.Equal("After", _f.Manager.CurrentStep?.Step);
     }
 
     [Fact]
