@@ -11,7 +11,7 @@ internal sealed class AnimatedSubject : ShowHideSubject
     private readonly AnimationFixture _fixture = new();
     private readonly RecordingAnimation _component;
 
-    public AnimatedSubject(bool instantShow, bool deactivateWhenHidden)
+    public AnimatedSubject(bool instantShow, bool deactivateWhenHidden, bool showingThrows)
     {
         _component = _fixture.Target(new Vector2(200, 100)).GameObject.AddComponent<RecordingAnimation>();
         var show = _component.ShowBehavior;
@@ -20,6 +20,7 @@ internal sealed class AnimatedSubject : ShowHideSubject
         var hide = _component.HideBehavior;
         (hide.Animation.Fade.Enabled, hide.Animation.Fade.To, hide.Animation.Fade.Duration) = (true, 0f, ShowHideContractTests.HideSeconds);
         _component.DeactiveGameObjectWhenHide = deactivateWhenHidden;
+        _component.ShowingThrows = showingThrows;
         _component.Hide(true);
         RecordActions(show.OnStart, show.OnFinished);
         RecordActions(hide.OnStart, hide.OnFinished);

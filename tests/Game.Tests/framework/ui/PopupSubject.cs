@@ -10,7 +10,7 @@ internal sealed class PopupSubject : ShowHideSubject
     private readonly UIFixture _fixture;
     private readonly RecordingPopup _popup;
 
-    public PopupSubject(bool instantShow, bool deactivateWhenHidden)
+    public PopupSubject(bool instantShow, bool deactivateWhenHidden, bool showingThrows)
     {
         _fixture = new UIFixture(configure: c =>
         {
@@ -22,6 +22,7 @@ internal sealed class PopupSubject : ShowHideSubject
         });
         var controller = _fixture.Popups.GetPopupFromCacheOrCreate(UIFixture.Test, null)!;
         _popup = (RecordingPopup)controller.Popup!;
+        _popup.ShowingThrows = showingThrows;
         RecordActions(controller.ShowBehavior.OnStart, controller.ShowBehavior.OnFinished);
         RecordActions(controller.HideBehavior.OnStart, controller.HideBehavior.OnFinished);
     }

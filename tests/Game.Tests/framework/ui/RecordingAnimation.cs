@@ -7,7 +7,14 @@ internal sealed class RecordingAnimation : UIAnimationComponent
 {
     public List<string> Calls { get; } = new();
 
-    protected override void OnShowing() => Calls.Add("showing");
+    /// <summary>The showing hook throws once it has written itself down.</summary>
+    public bool ShowingThrows { get; set; }
+
+    protected override void OnShowing()
+    {
+        Calls.Add("showing");
+        if (ShowingThrows) throw new InvalidOperationException("showing failed");
+    }
 
     protected override void OnShown() => Calls.Add("shown");
 

@@ -4,8 +4,10 @@ namespace Game.Tests.framework.ui;
 
 /// <summary>
 /// One script of show and hide calls run through a popup, a view and an animated component, each
-/// checked against its own order of hooks, states, switches and frames (see <see cref="ShowHideSubject"/>).
-/// All three fade in over 0.3 s and out over 0.2 s; frames are 1/60 s.
+/// checked against its own order of hooks, states, switches, logs and frames (see <see cref="ShowHideSubject"/>).
+/// All three fade in over 0.3 s and out over 0.2 s; frames are 1/60 s. Options: "instant" (the show
+/// setting is instant), "deactivate" (a completed hide makes the object inactive), "throwing" (the
+/// showing hook throws).
 /// </summary>
 public sealed class ShowHideContractTests
 {
@@ -20,21 +22,21 @@ public sealed class ShowHideContractTests
     [InlineData("animated", "", "show f ~ hide ~",
         "show: Hidden a-- / f showing start: Showing ac- / ~18 finish shown: Shown acr / hide hiding start: Hiding acr / ~15 finish hidden: Hidden a--")]
     [InlineData("popup", "", "show f ~ hide f3 show f ~",
-        "show: Hidden acr / f showing start: Showing acr / ~18 finish shown: Shown acr listed / hide hiding start: Hiding acr listed / f3: Hiding acr listed / show: Hidden acr / f showing start: Showing acr / ~18 finish shown: Shown acr listed")]
+        "show: Hidden acr / f showing start: Showing acr / ~18 finish shown: Shown acr listed / hide hiding start: Hiding acr listed / f3: Hiding acr listed / show: \"Stop Hide\" Hidden acr / f showing start: Showing acr / ~18 finish shown: Shown acr listed")]
     [InlineData("view", "", "show f ~ hide f3 show f ~",
-        "show: Hidden a-- / f showing start: Showing ac- / ~18 finish shown: Shown acr / hide hiding start: Hiding acr / f3: Hiding acr / show: Hidden acr / f showing start: Showing acr / ~18 finish shown: Shown acr")]
+        "show: Hidden a-- / f showing start: Showing ac- / ~18 finish shown: Shown acr / hide hiding start: Hiding acr / f3: Hiding acr / show: \"Stop HideAView\" Hidden acr / f showing start: Showing acr / ~18 finish shown: Shown acr")]
     [InlineData("animated", "", "show f ~ hide f3 show f ~",
         "show: Hidden a-- / f showing start: Showing ac- / ~18 finish shown: Shown acr / hide hiding start: Hiding acr / f3: Hiding acr / show: Hidden acr / f showing start: Showing acr / ~18 finish shown: Shown acr")]
     [InlineData("popup", "", "show f3 hide ~",
-        "show: Hidden acr / f3 showing start: Showing acr / hide hiding start: Hiding acr listed / ~15 finish hidden: Hidden a--")]
+        "show: Hidden acr / f3 showing start: Showing acr / hide hiding start: \"Stop Show\" Hiding acr listed / ~15 finish hidden: Hidden a--")]
     [InlineData("view", "", "show f3 hide ~",
-        "show: Hidden a-- / f3 showing start: Showing ac- / hide hiding start: Hiding ac- / ~15 finish hidden: Hidden a--")]
+        "show: Hidden a-- / f3 showing start: Showing ac- / hide hiding start: \"Stop Show\" Hiding ac- / ~15 finish hidden: Hidden a--")]
     [InlineData("animated", "", "show f3 hide ~",
         "show: Hidden a-- / f3 showing start: Showing ac- / hide hiding start: Hiding ac- / ~15 finish hidden: Hidden a--")]
     [InlineData("popup", "", "show hide ~",
-        "show: Hidden acr / hide hiding start: Hiding acr listed / ~15 finish hidden: Hidden a--")]
+        "show: Hidden acr / hide hiding start: \"Stop Show\" Hiding acr listed / ~15 finish hidden: Hidden a--")]
     [InlineData("view", "", "show hide ~",
-        "show: Hidden a-- / hide hiding start: Hiding a-- / ~15 finish hidden: Hidden a--")]
+        "show: Hidden a-- / hide hiding start: \"Stop Show\" Hiding a-- / ~15 finish hidden: Hidden a--")]
     [InlineData("animated", "", "show hide ~",
         "show: Hidden a-- / hide hiding start: Hiding a-- / ~15 finish hidden: Hidden a--")]
     [InlineData("popup", "", "show show f ~ f30",
@@ -67,14 +69,20 @@ public sealed class ShowHideContractTests
         "show: Hidden a-- / f showing start: Showing ac- / ~18 finish shown: Shown acr / hide hiding start: Hiding acr / ~15 finish hidden: Hidden -cr / show: Hidden acr / f showing start: Showing acr")]
     [InlineData("animated", "deactivate", "show f ~ hide ~ show f",
         "show: Hidden acr / f showing start: Showing acr / ~18 finish shown: Shown acr / hide hiding start: Hiding acr / ~15 finish hidden: Hidden -cr / show: Hidden acr / f showing start: Showing acr")]
+    [InlineData("popup", "throwing", "show f f30 hide ~",
+        "show: Hidden acr / f showing: \"Routine of RecordingPopup: InvalidOperationException: showing failed\" Showing acr / f30: Showing acr / hide hiding start: \"Stop Show\" Hiding acr listed / ~15 finish hidden: Hidden a--")]
+    [InlineData("view", "throwing", "show f f30 hide ~",
+        "show: Hidden a-- / f showing: \"Routine of RecordingView: InvalidOperationException: showing failed\" Showing ac- / f30: Showing ac- / hide hiding start: \"Stop Show\" Hiding ac- / ~15 finish hidden: Hidden a--")]
+    [InlineData("animated", "throwing", "show f f30 hide ~",
+        "show: Hidden a-- / f showing: \"Routine of RecordingAnimation: InvalidOperationException: showing failed\" Showing ac- / f30: Showing ac- / hide hiding start: Hiding ac- / ~15 finish hidden: Hidden a--")]
     public void Each_kind_keeps_its_order_of_hooks_states_and_frames(string kind, string options, string script, string expected)
     {
-        bool instant = options == "instant", deactivate = options == "deactivate";
+        bool instant = options == "instant", deactivate = options == "deactivate", throws = options == "throwing";
         ShowHideSubject subject = kind switch
         {
-            "popup" => new PopupSubject(instant, deactivate),
-            "view" => new ViewSubject(instant, deactivate),
-            _ => new AnimatedSubject(instant, deactivate),
+            "popup" => new PopupSubject(instant, deactivate, throws),
+            "view" => new ViewSubject(instant, deactivate, throws),
+            _ => new AnimatedSubject(instant, deactivate, throws),
         };
 
         Assert.Equal(expected, subject.Run(script));

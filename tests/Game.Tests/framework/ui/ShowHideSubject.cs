@@ -1,5 +1,6 @@
 using System.Text;
 using Engine;
+using Engine.Logging;
 using Engine.Testing;
 using Engine.UI;
 using Tirn.UI;
@@ -9,13 +10,16 @@ namespace Game.Tests.framework.ui;
 /// <summary>
 /// A popup, view or animated component driven by a script of calls and frames, writing down what
 /// each step made happen. Steps: "show", "hide", "hide!" (instant), "destroy", "f" or "f3" (frames),
-/// and "~" (frames until the state changes, written as "~18"). Each step is written as the step, the
-/// hooks and actions it ran ("start" and "finish" are the transition's start and finish actions), then
-/// the state and three switches: the object's own active flag, its canvas and its raycaster ("a", "c",
-/// "r", or "-" when off), "listed" while a popup is in its manager's visible list, or "gone" once destroyed.
+/// and "~" (frames until the state changes, written as "~18"). Each step is written as the step and
+/// the hooks and actions it ran ("start" and "finish" are the transition's start and finish actions);
+/// after a colon, what it logged in quotes (the first line of each entry), then the state and three
+/// switches: the object's own active flag, its canvas and its raycaster ("a", "c", "r", or "-" when
+/// off), and "listed" while a popup is in its manager's visible list; "gone" once destroyed.
 /// </summary>
 internal abstract class ShowHideSubject
 {
+    private int _logged;
+
     public abstract HeadlessHost Host { get; }
 
     /// <summary>The hooks and actions run so far; the script takes what each step adds.</summary>
@@ -35,6 +39,7 @@ internal abstract class ShowHideSubject
     public string Run(string script)
     {
         Calls.Clear();
+        using var log = Log.Capture();
         var steps = new List<string>();
         foreach (var step in script.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
@@ -48,7 +53,7 @@ internal abstract class ShowHideSubject
                 case "~": name = "~" + StepUntilTheStateChanges(); break;
                 default: Host.Step(step.Length == 1 ? 1 : int.Parse(step[1..])); break;
             }
-            steps.Add(Describe(name));
+            steps.Add(Describe(name, log));
         }
         return string.Join(" / ", steps);
     }
@@ -65,12 +70,13 @@ internal abstract class ShowHideSubject
         return frames;
     }
 
-    private string Describe(string step)
+    private string Describe(string step, LogCapture log)
     {
         var text = new StringBuilder(step);
         foreach (var call in Calls) text.Append(' ').Append(call);
         Calls.Clear();
         text.Append(": ");
+        AppendLogged(text, log);
         if (Element == null) return text.Append("gone").ToString();
         var go = Element.GameObject;
         text.Append(State).Append(' ')
@@ -79,6 +85,12 @@ internal abstract class ShowHideSubject
             .Append(go.GetComponent<GraphicRaycaster>() is { Enabled: true } ? 'r' : '-')
             .Append(Listed ? " listed" : "");
         return text.ToString();
+    }
+
+    private void AppendLogged(StringBuilder text, LogCapture log)
+    {
+        for (; _logged < log.Entries.Count; _logged++)
+            text.Append('"').Append(log.Entries[_logged].Message.Split('\n')[0]).Append("\" ");
     }
 
     /// <summary>Writes the start and finish actions of a show or hide setting into the calls.</summary>

@@ -10,9 +10,10 @@ internal sealed class ViewSubject : ShowHideSubject
     private readonly ViewFixture _fixture = new("A");
     private readonly RecordingView _view;
 
-    public ViewSubject(bool instantShow, bool deactivateWhenHidden)
+    public ViewSubject(bool instantShow, bool deactivateWhenHidden, bool showingThrows)
     {
         _view = _fixture["A"];
+        _view.ShowingThrows = showingThrows;
         var controller = _view.Controller!;
         controller.ShowBehavior.InstantAnimation = instantShow;
         controller.DeactiveGameObjectWhenHide = deactivateWhenHidden;
