@@ -57,6 +57,18 @@ public sealed class ShowHideContractTests
         "show: Hidden a-- / f3 showing start: Showing ac- / destroy: Showing ac- / f30: gone")]
     [InlineData("animated", "", "show f3 destroy f30",
         "show: Hidden a-- / f3 showing start: Showing ac- / destroy: Showing ac- / f30: gone")]
+    [InlineData("popup", "", "show f3 off on f30",
+        "show: Hidden acr / f3 showing start: Showing acr / off: Showing -cr / on: Showing acr / f30: Showing acr")]
+    [InlineData("view", "", "show f3 off on f30",
+        "show: Hidden a-- / f3 showing start: Showing ac- / off: Showing -c- / on: Showing ac- / f30: Showing ac-")]
+    [InlineData("animated", "", "show f3 off on f30",
+        "show: Hidden a-- / f3 showing start: Showing ac- / off: Showing -c- / on: Showing ac- / f30: Showing ac-")]
+    [InlineData("popup", "", "show off on show f ~",
+        "show: Hidden acr / off: Hidden -cr / on: Hidden acr / show: Hidden acr / f: Hidden acr / ~120: Hidden acr")]
+    [InlineData("view", "", "show off on show f ~",
+        "show: Hidden a-- / off: Hidden --- / on: Hidden a-- / show: Hidden a-- / f showing start: Showing ac- / ~18 finish shown: Shown acr")]
+    [InlineData("animated", "", "show off on show f ~",
+        "show: Hidden a-- / off: Hidden --- / on: Hidden a-- / show: Hidden a-- / f showing start: Showing ac- / ~18 finish shown: Shown acr")]
     [InlineData("popup", "instant", "show f f",
         "show: Hidden acr / f showing shown: Shown acr listed / f: Shown acr listed")]
     [InlineData("view", "instant", "show f f",

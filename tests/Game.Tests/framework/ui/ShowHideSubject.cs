@@ -9,12 +9,13 @@ namespace Game.Tests.framework.ui;
 
 /// <summary>
 /// A popup, view or animated component driven by a script of calls and frames, writing down what
-/// each step made happen. Steps: "show", "hide", "hide!" (instant), "destroy", "f" or "f3" (frames),
-/// and "~" (frames until the state changes, written as "~18"). Each step is written as the step and
-/// the hooks and actions it ran ("start" and "finish" are the transition's start and finish actions);
-/// after a colon, what it logged in quotes (the first line of each entry), then the state and three
-/// switches: the object's own active flag, its canvas and its raycaster ("a", "c", "r", or "-" when
-/// off), and "listed" while a popup is in its manager's visible list; "gone" once destroyed.
+/// each step made happen. Steps: "show", "hide", "hide!" (instant), "destroy", "off" and "on" (the
+/// object's own active flag), "f" or "f3" (frames) and "~" (frames until the state changes, written
+/// as "~18"). Each step is written as the step and the hooks and actions it ran ("start" and "finish"
+/// are the transition's start and finish actions); after a colon, what it logged in quotes (the first
+/// line of each entry), then the state and three switches: the object's own active flag, its canvas
+/// and its raycaster ("a", "c", "r", or "-" when off), and "listed" while a popup is in its manager's
+/// visible list; "gone" once destroyed.
 /// </summary>
 internal abstract class ShowHideSubject
 {
@@ -50,6 +51,8 @@ internal abstract class ShowHideSubject
                 case "hide": Hide(false); break;
                 case "hide!": Hide(true); break;
                 case "destroy": EngineObject.Destroy(Element.GameObject); break;
+                case "off": Element.GameObject.SetActive(false); break;
+                case "on": Element.GameObject.SetActive(true); break;
                 case "~": name = "~" + StepUntilTheStateChanges(); break;
                 default: Host.Step(step.Length == 1 ? 1 : int.Parse(step[1..])); break;
             }
