@@ -9,6 +9,9 @@ internal sealed class RecordingPopup : UIPopup
 
     public List<object?> ShowingParameters { get; } = new();
 
+    /// <summary>The showing hook throws once it has written itself down.</summary>
+    public bool ShowingThrows { get; set; }
+
     protected override void OnInit() => Calls.Add("init");
 
     protected override void OnShowing()
@@ -16,6 +19,7 @@ internal sealed class RecordingPopup : UIPopup
         base.OnShowing();
         Calls.Add("showing");
         ShowingParameters.Add(Parameter);
+        if (ShowingThrows) throw new InvalidOperationException("showing failed");
     }
 
     protected override void OnShown()

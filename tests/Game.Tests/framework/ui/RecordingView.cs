@@ -7,12 +7,16 @@ internal sealed class RecordingView : UIView
 {
     public List<string> Calls { get; } = new();
 
+    /// <summary>The showing hook throws once it has written itself down.</summary>
+    public bool ShowingThrows { get; set; }
+
     protected override void OnInit() => Calls.Add("init");
 
     protected override void OnShowing()
     {
         base.OnShowing();
         Calls.Add("showing");
+        if (ShowingThrows) throw new InvalidOperationException("showing failed");
     }
 
     protected override void OnShown()

@@ -3,7 +3,7 @@ using Tirn.UI.Animation;
 namespace Tirn.UI;
 
 /// <summary>The show, hide or loop setting of an animated component or a view: its animation and its two actions.</summary>
-public sealed class UIAnimationBehavior
+public sealed class UIAnimationBehavior : IUITransitionSetting
 {
     public UIAnimationBehavior(AnimationType animationType) => Reset(animationType);
 

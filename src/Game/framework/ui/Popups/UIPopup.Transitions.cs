@@ -1,78 +1,63 @@
-using System.Collections;
 using Engine;
-using Tirn.UI.Animation;
+using Engine.Logging;
 
 namespace Tirn.UI;
 
-// The show and hide routines: a show waits a frame, switches the popup on and plays its animation;
-// a hide plays its animation and then switches the popup off (or destroys it). Waits are real time.
+// How a popup runs the show and hide machine: its transitions move the container, it places itself
+// among the other popups, it switches itself, its container and its overlay on after a show's first
+// frame, fades its root with the animation, keeps the manager's list of visible popups, and may be
+// destroyed by its own hide.
 public partial class UIPopup
 {
-    private IEnumerator ShowRoutine(bool instant)
+    private protected override ShowHideRules Rules => ShowHideRules.Popup;
+
+    private protected override IUITransitionSetting ShowSetting => Settings.ShowBehavior;
+
+    private protected override IUITransitionSetting HideSetting => Settings.HideBehavior;
+
+    private protected override bool DeactivatesOnHide => Settings.DeactiveGameObjectWhenHide;
+
+    private protected override RectTransform? TransitionTarget => Container.RectTransform;
+
+    private protected override IStartValueResets TransitionResets => Container;
+
+    private protected override void OnShowAccepted() => UIPopupOrder.Place(this);
+
+    private protected override void OnCountedShown() => Manager?.AddVisiblePopup(this);
+
+    private protected override void OnCountedHidden() => Manager?.RemoveVisiblePopup(this);
+
+    private protected override void LogCutShort(bool show) => Log.Info(show ? "Stop Show" : "Stop Hide");
+
+    private protected override void SwitchOnForShow()
     {
-        yield return null;
-        var settings = Settings;
-        var animation = settings.ShowBehavior.Animation;
-        UIAnimator.StopAnimations(Container.RectTransform, AnimationType.Show, true);
         GameObject.SetActive(true);
         SetRootSwitches(true);
         Container.Enable();
-        if (settings.ShowOverlay) Overlay.Enable();
+        if (Settings.ShowOverlay) Overlay.Enable();
         else Overlay.Disable();
-        if (EngineObject.IsAlive(Container.RectTransform)) UITransition.Run(Container.RectTransform!, animation, instant, Container);
-        FadeRoot(settings.FadeContent ? 1f : float.NaN, instant ? 0f : animation.TotalDuration);
-
-        VisibilityState = VisibilityState.Showing;
-        OnShowing();
-        if (!instant)
-        {
-            settings.ShowBehavior.OnStart.Invoke(GameObject, true, true, false);
-            yield return new WaitForSecondsRealtime(animation.TotalDuration);
-            settings.ShowBehavior.OnFinished.Invoke(GameObject, true, true, false);
-        }
-        _showRoutine = null;
-        OnShowAnimCompleted();
     }
 
-    private IEnumerator HideRoutine(bool instant)
+    private protected override void OnTransitionStarted(bool showing, float seconds)
     {
-        var settings = Settings;
-        var animation = settings.HideBehavior.Animation;
-        UIAnimator.StopAnimations(Container.RectTransform, AnimationType.Hide, true);
-        if (EngineObject.IsAlive(Container.RectTransform)) UITransition.Run(Container.RectTransform!, animation, instant, Container);
-        if (settings.FadeContent) FadeRoot(0f, instant ? 0f : animation.TotalDuration);
-
-        VisibilityState = VisibilityState.Hiding;
-        OnHiding();
-        if (!instant)
-        {
-            settings.HideBehavior.OnStart.Invoke(GameObject, true, true, false);
-            yield return new WaitForSecondsRealtime(animation.TotalDuration + HideTail);
-            settings.HideBehavior.OnFinished.Invoke(GameObject, true, true, false);
-        }
-        _hideRoutine = null;
-        OnTweenHideCompleted();
+        if (showing) FadeRoot(Settings.FadeContent ? 1f : float.NaN, seconds);
+        else if (Settings.FadeContent) FadeRoot(0f, seconds);
     }
 
-    private void OnShowAnimCompleted()
+    private protected override void FinishShow()
     {
-        SafeOnShown();
-        VisibilityState = VisibilityState.Shown;
         Manager?.RemoveHiddenFromVisiblePopups();
         Manager?.AddVisiblePopup(this);
     }
 
-    private void OnTweenHideCompleted()
+    private protected override void FinishHide()
     {
-        var settings = Settings;
-        VisibilityState = VisibilityState.Hidden;
         Manager?.RemoveVisiblePopup(this);
         Manager?.RemoveHiddenFromVisiblePopups();
         Safe(OnHidden, nameof(OnHidden));
         Overlay.Disable();
         Container.Disable();
-        if (settings.DeactiveGameObjectWhenHide) GameObject.SetActive(false);
-        else SetRootSwitches(false);
+        SwitchOffAfterHide();
         if (Controller is { AfterHideBehaviour: AfterHideBehaviour.Destroy })
         {
             StopAllCoroutines();

@@ -2,7 +2,6 @@ using Engine;
 using Engine.Logging;
 using Engine.Tweening;
 using Engine.UI;
-using Tirn.UI.Animation;
 
 namespace Tirn.UI;
 
@@ -13,16 +12,9 @@ namespace Tirn.UI;
 /// in <see cref="OnShowing"/>. Transitions and their waits run in real time, so they go on while the
 /// game is paused. Overrides of the stage hooks call the base so the stage's event still fires.
 /// </summary>
-public partial class UIPopup : UIBaseComponent
+public partial class UIPopup : UIShowHideComponent
 {
-    private const float HideTail = 0.05f;
-
     private bool _initialized;
-    private Canvas? _canvas;
-    private GraphicRaycaster? _graphicRaycaster;
-    private CanvasGroup? _canvasGroup;
-    private Routine? _showRoutine;
-    private Routine? _hideRoutine;
     private UIPopupController? _detachedSettings;
 
     public UIContainer Container { get; set; } = new();
@@ -37,19 +29,10 @@ public partial class UIPopup : UIBaseComponent
 
     public UIEvent OnHiddenEvent { get; } = new();
 
-    public VisibilityState VisibilityState { get; private set; }
-
     /// <summary>What the last caller passed; game popups cast it to their own parameter record.</summary>
     public object? Parameter { get; set; }
 
     public UIPopupController? Controller => GetComponent<UIPopupController>();
-
-    public Canvas? Canvas => EngineObject.IsAlive(_canvas) ? _canvas : _canvas = GetComponent<Canvas>();
-
-    public GraphicRaycaster? GraphicRaycaster =>
-        EngineObject.IsAlive(_graphicRaycaster) ? _graphicRaycaster : _graphicRaycaster = GetComponent<GraphicRaycaster>();
-
-    public CanvasGroup? CanvasGroup => EngineObject.IsAlive(_canvasGroup) ? _canvasGroup : _canvasGroup = GetComponent<CanvasGroup>();
 
     internal bool IsInitialized => _initialized;
 
@@ -87,64 +70,10 @@ public partial class UIPopup : UIBaseComponent
     public void Show(object? p = null)
     {
         if (p is not null) Parameter = p;
-        StopHide();
-        var show = Settings.ShowBehavior;
-        if (!show.InstantAnimation && !show.Animation.Enabled)
-        {
-            Log.Error("You are trying to SHOW the (" + Name + ") UIPopup, but you did not enable any SHOW animations. Enable at least one SHOW animation in order to fix this issue.");
-            return;
-        }
-        if (VisibilityState == VisibilityState.Showing) return;
-        UIPopupOrder.Place(this);
-        if (VisibilityState != VisibilityState.Shown)
-        {
-            // A second request in the frame before the show begins joins the show already on its way.
-            if (_showRoutine is not null) return;
-            var routine = StartCoroutine(ShowRoutine(show.InstantAnimation));
-            if (!routine.IsDone) _showRoutine = routine;
-            return;
-        }
-        Manager?.AddVisiblePopup(this);
-        SafeOnShown();
+        RequestShow();
     }
 
-    public void Hide(bool instantHide)
-    {
-        StopShow();
-        var hide = Settings.HideBehavior;
-        if (!instantHide && !hide.InstantAnimation && !hide.Animation.Enabled)
-        {
-            Log.Error("You are trying to HIDE the (" + Name + ") UIPopup, but you did not enable any HIDE animations. Enable at least one HIDE animation in order to fix this issue.");
-            return;
-        }
-        if (VisibilityState == VisibilityState.Hiding) return;
-        var routine = StartCoroutine(HideRoutine(instantHide || hide.InstantAnimation));
-        if (!routine.IsDone) _hideRoutine = routine;
-    }
-
-    /// <summary>Cuts a running show short: its tweens jump to their ends and the popup counts as shown.</summary>
-    public void StopShow()
-    {
-        if (_showRoutine is null) return;
-        Log.Info("Stop Show");
-        _showRoutine.Stop();
-        _showRoutine = null;
-        UIAnimator.StopAnimations(Container.RectTransform, AnimationType.Show, true);
-        VisibilityState = VisibilityState.Shown;
-        Manager?.AddVisiblePopup(this);
-    }
-
-    /// <summary>Cuts a running hide short: the popup counts as hidden where it stands.</summary>
-    public void StopHide()
-    {
-        if (_hideRoutine is null || VisibilityState == VisibilityState.Hidden) return;
-        Log.Info("Stop Hide");
-        _hideRoutine.Stop();
-        _hideRoutine = null;
-        VisibilityState = VisibilityState.Hidden;
-        UIAnimator.StopAnimations(Container.RectTransform, AnimationType.Hide, true);
-        Manager?.RemoveVisiblePopup(this);
-    }
+    public void Hide(bool instantHide) => RequestHide(instantHide);
 
     public override bool OnBackClick()
     {
@@ -165,27 +94,13 @@ public partial class UIPopup : UIBaseComponent
 
     protected virtual void OnInit() { }
 
-    protected virtual void OnShown() => OnShownEvent.Invoke();
+    protected override void OnShown() => OnShownEvent.Invoke();
 
-    protected virtual void OnHiding() => OnHidingEvent.Invoke();
+    protected override void OnHiding() => OnHidingEvent.Invoke();
 
-    protected virtual void OnShowing() => OnShowingEvent.Invoke();
+    protected override void OnShowing() => OnShowingEvent.Invoke();
 
-    protected virtual void OnHidden() => OnHiddenEvent.Invoke();
-
-    private void SafeOnShown() => Safe(OnShown, nameof(OnShown));
-
-    private void Safe(Action hook, string name)
-    {
-        try
-        {
-            hook();
-        }
-        catch (Exception ex)
-        {
-            Log.Exception(ex, $"{GetType().Name}.{name} on '{Name}'");
-        }
-    }
+    protected override void OnHidden() => OnHiddenEvent.Invoke();
 
     private void SetRootSwitches(bool on)
     {

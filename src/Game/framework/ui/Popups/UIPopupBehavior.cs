@@ -3,7 +3,7 @@ using Tirn.UI.Animation;
 namespace Tirn.UI;
 
 /// <summary>A popup's show or hide setting: instant or animated, the animation, and the start and finish actions.</summary>
-public sealed class UIPopupBehavior
+public sealed class UIPopupBehavior : IUITransitionSetting
 {
     public UIPopupBehavior(AnimationType animationType) => Reset(animationType);
 
