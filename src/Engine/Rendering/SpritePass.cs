@@ -23,6 +23,7 @@ internal sealed class SpritePass
     private int _walkedVersion = -1;
     private const int PrefetchAhead = 8;
     private int _layersVersion;
+    private SortingLayerTable? _layers;
     private Scene? _walkedScene;
 
     // What the walk of the tree found: a renderer with its tree position and sorting group. Kept
@@ -92,7 +93,11 @@ internal sealed class SpritePass
         }
         _count = 0;
         LastComputed = 0;
-        _layersVersion = SortingLayers.Version;
+        if (!ReferenceEquals(world.SortingLayers, _layers))
+        {
+            _layers = world.SortingLayers;
+            _layersVersion++;
+        }
         var entries = _entries;
         int n = _entryCount;
         for (int i = 0; i < n; i++)
