@@ -29,9 +29,11 @@ internal struct SortingKey
         }
     }
 
-    public int Index(Component owner)
+    public int Index(Component owner) => Index(owner, owner.World.SortingLayers);
+
+    /// <summary>The index in <paramref name="table"/>, the owner's world's table, which the caller already holds.</summary>
+    public int Index(Component owner, SortingLayerTable table)
     {
-        var table = owner.World.SortingLayers;
         if (_index != -2 && ReferenceEquals(_table, table)) return _index;
         _table = table;
         _index = table.IndexOf(_name);
@@ -52,13 +54,13 @@ internal struct SortingKey
         ((ulong)(byte)layer << 56) | ((ulong)((uint)order ^ 0x8000_0000u) << 24) | ((uint)treeIndex & 0xFF_FFFFu);
 
     /// <summary>
-    /// The order a sprite of layer <paramref name="layer"/> sorts by: as written on a written-order
+    /// The order a sprite of layer <paramref name="layer"/> of <paramref name="table"/> sorts by: as written on a written-order
     /// layer, else clamped to 16 bits, in which case <paramref name="warned"/> makes the warning once.
     /// </summary>
-    public static int SortOrder(int layer, int order, ref bool warned, Component owner)
+    public static int SortOrder(SortingLayerTable table, int layer, int order, ref bool warned, Component owner)
     {
         if (order >= short.MinValue && order <= short.MaxValue) return order;
-        if (owner.World.SortingLayers.SorterAt(layer) == SortingLayerSorter.WrittenOrder) return order;
+        if (table.SorterAt(layer) == SortingLayerSorter.WrittenOrder) return order;
         if (!warned)
         {
             warned = true;

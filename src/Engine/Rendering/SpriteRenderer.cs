@@ -122,6 +122,8 @@ public sealed class SpriteRenderer : Renderer, IColored
     /// <summary>Position of <see cref="SortingLayerName"/> in its world's <see cref="World.SortingLayers"/>.</summary>
     public int SortingLayerIndex => _layer.Index(this);
 
+    internal int LayerIndexIn(SortingLayerTable table) => _layer.Index(this, table);
+
     /// <summary>The axis-aligned box the sprite covers in world units; empty at the object's position without a sprite.</summary>
     public Rect Bounds
     {
