@@ -18,7 +18,7 @@ public class AssetBenchmarks
     public void Setup()
     {
         _world = new World();
-        var content = ContentPaths.Resolve() ?? throw new InvalidOperationException("No content folder");
+        var content = Pomelu.ResourceManager.ContentPaths.TryFindRoot() ?? throw new InvalidOperationException("No content folder");
         _demoFolder = Path.Combine(ContentPaths.StreamingFolder(content), "ab_demo");
         _atlas = PomeluAtlas.FromCollection(CollectionReader.Read(_world, "ab_demo", _demoFolder));
         for (int i = 0; i < 1000; i++) _atlas.LstTexts.Add(new TextAsset("Config" + i, "row"));

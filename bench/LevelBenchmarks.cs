@@ -29,7 +29,7 @@ public class LevelBenchmarks
     public void Setup()
     {
         _world = new World();
-        var content = ContentPaths.Resolve() ?? throw new InvalidOperationException("No content folder");
+        var content = Pomelu.ResourceManager.ContentPaths.TryFindRoot() ?? throw new InvalidOperationException("No content folder");
         _folder = Path.Combine(ContentPaths.StreamingFolder(content), "ab_" + MapId);
         _host = new HeadlessHost();
         _map = Ready(_host);

@@ -132,6 +132,30 @@ public sealed partial class ArchitectureTests
         .Select(r => r.Namespaces)
         .FirstOrDefault();
 
+    [Fact]
+    public void GameTypesShareNoStaticArraysOutsideTheirType()
+    {
+        // Any caller can overwrite an element of an array it can reach, so a shared table is handed out read-only.
+        const BindingFlags statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        var offenders = GameAssembly.GetTypes()
+            .Where(type => !IsCompilerGenerated(type))
+            .SelectMany(type => type.GetFields(statics)
+                .Where(field => field.FieldType.IsArray && (!field.IsPrivate || AutoPropertyReachable(type, field)))
+                .Select(field => $"{type.FullName}.{field.Name}: {field.FieldType}"))
+            .Order(StringComparer.Ordinal)
+            .ToList();
+
+        Assert.True(offenders.Count == 0, "Static arrays reachable from outside their type (hand out an IReadOnlyList or ImmutableArray):\n" + string.Join("\n", offenders));
+    }
+
+    /// <summary>Whether <paramref name="field"/> backs an auto-property whose getter code outside the type can call.</summary>
+    private static bool AutoPropertyReachable(Type type, FieldInfo field)
+    {
+        if (!field.Name.StartsWith('<') || !field.Name.EndsWith(">k__BackingField", StringComparison.Ordinal)) return false;
+        var property = type.GetProperty(field.Name[1..field.Name.IndexOf('>')], BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly);
+        return property?.GetMethod is { IsPrivate: false };
+    }
+
     internal static bool Allows(string allowed, string ns) =>
         allowed.EndsWith(".*", StringComparison.Ordinal)
             ? ns == allowed[..^2] || ns.StartsWith(allowed[..^1], StringComparison.Ordinal)

@@ -9,15 +9,16 @@ namespace Engine.Assets;
 /// </summary>
 public sealed class AssetCollectionLoader
 {
-    public AssetCollectionLoader(World world, string? contentRoot = null)
+    /// <param name="contentRoot">The content folder the game found, or null when it has none.</param>
+    public AssetCollectionLoader(World world, string? contentRoot)
     {
         World = world;
-        ContentRoot = contentRoot ?? ContentPaths.Resolve();
+        ContentRoot = contentRoot;
     }
 
     public World World { get; }
 
-    /// <summary>The content folder, or null when none was found.</summary>
+    /// <summary>The content folder, or null when the game has none.</summary>
     public string? ContentRoot { get; }
 
     /// <summary>How many reads were started, for diagnostics and tests.</summary>
@@ -31,7 +32,7 @@ public sealed class AssetCollectionLoader
         LoadsStarted++;
         var folder = FolderOf(bundleName);
         string failure = ContentRoot is null
-            ? $"No content folder (set {ContentPaths.OverrideVariable}); asset collection '{bundleName}' cannot load"
+            ? $"No content folder was found; asset collection '{bundleName}' cannot load"
             : folder is null
                 ? $"Asset collection name '{bundleName}' is not a plain folder name"
                 : $"Asset collection folder '{folder}' not found";

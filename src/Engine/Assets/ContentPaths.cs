@@ -1,26 +1,26 @@
 namespace Engine.Assets;
 
 /// <summary>
-/// Where the game's content lives: the environment setting HIDDEN_MANSION_CONTENT when given, else
-/// the first folder named "content" holding an "Android" folder found walking up from the program's
-/// folder (so a build inside the repository finds the repository's content). Asset collections are
-/// the folders content/Android/&lt;bundle name&gt;; resources are files below content/Resources.
+/// How a content folder is laid out and found: the folder a setting names when one is given, else
+/// the first folder named "content" holding an "Android" folder found walking up from a start folder
+/// (so a build inside the repository finds the repository's content). Asset collections are the
+/// folders content/Android/&lt;bundle name&gt;; resources are files below content/Resources. The game
+/// chooses the setting and hands the folder it finds to the loaders.
 /// </summary>
 public static class ContentPaths
 {
-    public const string OverrideVariable = "HIDDEN_MANSION_CONTENT";
     public const string FolderName = "content";
     public const string StreamingFolderName = "Android";
     public const string ResourcesFolderName = "Resources";
-
-    /// <summary>The content folder, or null when there is none.</summary>
-    public static string? Resolve() => Resolve(Environment.GetEnvironmentVariable(OverrideVariable), AppContext.BaseDirectory);
 
     public static string StreamingFolder(string contentRoot) => Path.Combine(contentRoot, StreamingFolderName);
 
     public static string ResourcesFolder(string contentRoot) => Path.Combine(contentRoot, ResourcesFolderName);
 
-    internal static string? Resolve(string? overridden, string startDirectory)
+    /// <summary>The content folder, or null when there is none.</summary>
+    /// <param name="overridden">The setting's value; null or blank when not set.</param>
+    /// <param name="startDirectory">Where the walk up starts, usually the program's folder.</param>
+    public static string? Resolve(string? overridden, string startDirectory)
     {
         if (!string.IsNullOrWhiteSpace(overridden)) return Path.GetFullPath(overridden);
         for (var dir = new DirectoryInfo(startDirectory); dir is not null; dir = dir.Parent)

@@ -16,11 +16,11 @@ public sealed class ResourceStore
     private readonly Dictionary<string, TemplateAsset> _templates = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Task<LoadedSprites?>> _prefetched = new(StringComparer.Ordinal);
 
-    public ResourceStore(World world, string? contentRoot = null)
+    /// <param name="contentRoot">The content folder the game found, or null when it has none.</param>
+    public ResourceStore(World world, string? contentRoot)
     {
         World = world;
-        var root = contentRoot ?? ContentPaths.Resolve();
-        Folder = root is null ? null : ContentPaths.ResourcesFolder(root);
+        Folder = contentRoot is null ? null : ContentPaths.ResourcesFolder(contentRoot);
     }
 
     public World World { get; }

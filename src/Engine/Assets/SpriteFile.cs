@@ -14,7 +14,7 @@ internal static class SpriteFile
     public const string Extension = ".png";
     public const string SidecarSuffix = ".png.json";
 
-    private static readonly byte[] PngSignature = [137, 80, 78, 71, 13, 10, 26, 10];
+    private static ReadOnlySpan<byte> PngSignature => [137, 80, 78, 71, 13, 10, 26, 10];
 
     private static readonly JsonSerializerOptions Json = new()
     {

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Runtime.CompilerServices;
 using Engine.Assets;
 using Engine.Logging;
@@ -11,7 +12,7 @@ namespace Engine.Audio;
 /// </summary>
 public static class ResourceSounds
 {
-    private static readonly string[] Extensions = [".wav", ".ogg"];
+    private static readonly ImmutableArray<string> Extensions = [".wav", ".ogg"];
 
     private static readonly ConditionalWeakTable<ResourceStore, Dictionary<string, AudioClip?>> Loaded = new();
 

@@ -1,5 +1,6 @@
 using Engine.Audio;
 using Engine.Input;
+using Engine.Logging;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Storage;
@@ -32,6 +33,7 @@ public sealed class World
         Random = new SharedRandom(options.RandomSeed);
         Preferences = options.Preferences ?? new MemoryPreferences();
         SaveStore = options.SaveStore ?? new MemorySaveStore();
+        SortingLayers = options.SortingLayers ?? SortingLayerTable.DefaultOnly;
         PersistentScene = new Scene("DontDestroyOnLoad", this);
         ActiveScene = new Scene("Untitled", this);
     }
@@ -65,6 +67,16 @@ public sealed class World
     public ITextMeasurer TextMeasurer { get; set; } = new FixedTextMeasurer();
 
     public SharedRandom Random { get; }
+
+    /// <summary>Messages below this level, written while this world runs, reach no log sink; captures still see them.</summary>
+    public LogLevel LogLevel { get; set; } = Log.DefaultLevel;
+
+    /// <summary>This world's sorting layers in drawing order; giving it another table makes every renderer look its layer up again.</summary>
+    public SortingLayerTable SortingLayers
+    {
+        get;
+        set => field = value ?? throw new ArgumentNullException(nameof(value));
+    }
 
     public IPreferences Preferences { get; }
 

@@ -1,3 +1,4 @@
+using Engine.Rendering;
 using Engine.Storage;
 
 namespace Engine;
@@ -12,4 +13,7 @@ public sealed class WorldOptions
     public IPreferences? Preferences { get; init; }
 
     public ISaveStore? SaveStore { get; init; }
+
+    /// <summary>The game's sorting layer order; without one the world knows only the default layer.</summary>
+    public SortingLayerTable? SortingLayers { get; init; }
 }

@@ -1,8 +1,8 @@
 namespace Engine.Logging;
 
 /// <summary>
-/// The engine's log. Messages below <see cref="MinimumLevel"/> are dropped; with
-/// <see cref="ErrorsOnly"/> set only errors reach the sinks (captures still see everything).
+/// The engine's log. Messages below the level of the world running here (<see cref="World.LogLevel"/>,
+/// <see cref="DefaultLevel"/> where no world runs) reach no sink; captures still see everything.
 /// </summary>
 public static class Log
 {
@@ -10,9 +10,7 @@ public static class Log
     private static readonly AsyncLocal<LogCapture?> CurrentCapture = new();
     private static readonly object Gate = new();
 
-    public static LogLevel MinimumLevel { get; set; } = LogLevel.Info;
-
-    public static bool ErrorsOnly { get; set; }
+    public const LogLevel DefaultLevel = LogLevel.Info;
 
     public static void AddSink(ILogSink sink)
     {
@@ -42,6 +40,9 @@ public static class Log
         if (ReferenceEquals(CurrentCapture.Value, capture)) CurrentCapture.Value = outer;
     }
 
+    /// <summary>Whether a message of <paramref name="level"/> written here reaches the sinks, so a caller can skip building it.</summary>
+    public static bool IsEnabled(LogLevel level) => level >= (AmbientWorld.Current?.LogLevel ?? DefaultLevel);
+
     public static void Debug(string message) => Write(LogLevel.Debug, message);
 
     public static void Info(string message) => Write(LogLevel.Info, message);
@@ -57,8 +58,7 @@ public static class Log
     {
         var entry = new LogEntry(level, message);
         CurrentCapture.Value?.Add(entry);
-        if (level < MinimumLevel) return;
-        if (ErrorsOnly && level < LogLevel.Error) return;
+        if (!IsEnabled(level)) return;
         lock (Gate)
         {
             foreach (var sink in Sinks) sink.Write(entry);

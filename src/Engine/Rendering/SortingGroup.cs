@@ -21,4 +21,6 @@ public sealed class SortingGroup : Behaviour
     internal bool OrderWarned;
 
     public int SortingLayerIndex => _layer.Index(this);
+
+    internal int LayerIndexIn(SortingLayerTable table) => _layer.Index(this, table);
 }

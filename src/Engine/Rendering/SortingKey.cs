@@ -3,20 +3,20 @@ using Engine.Logging;
 namespace Engine.Rendering;
 
 /// <summary>
-/// A sorting layer name resolved to its index, refreshed when <see cref="SortingLayers"/> changes.
+/// A sorting layer name resolved to its index in its world's <see cref="SortingLayerTable"/>, refreshed when the world gets another table.
 /// Shared by sprite renderers and sorting groups.
 /// </summary>
 internal struct SortingKey
 {
     private string _name;
     private int _index;
-    private int _version;
+    private SortingLayerTable? _table;
 
     public SortingKey()
     {
         _name = SortingLayers.Default;
         _index = -2;
-        _version = -1;
+        _table = null;
     }
 
     public string Name
@@ -29,14 +29,17 @@ internal struct SortingKey
         }
     }
 
-    public int Index(Component owner)
+    public int Index(Component owner) => Index(owner, owner.World.SortingLayers);
+
+    /// <summary>The index in <paramref name="table"/>, the owner's world's table, which the caller already holds.</summary>
+    public int Index(Component owner, SortingLayerTable table)
     {
-        if (_index != -2 && _version == SortingLayers.Version) return _index;
-        _version = SortingLayers.Version;
-        _index = SortingLayers.IndexOf(_name);
+        if (_index != -2 && ReferenceEquals(_table, table)) return _index;
+        _table = table;
+        _index = table.IndexOf(_name);
         if (_index < 0)
         {
-            Log.Warning($"Sorting layer '{_name}' on '{owner.Name}' is not defined; it sorts as '{SortingLayers.Names[0]}'");
+            Log.Warning($"Sorting layer '{_name}' on '{owner.Name}' is not defined; it sorts as '{table.Names[0]}'");
             _index = 0;
         }
         return _index;
@@ -51,13 +54,13 @@ internal struct SortingKey
         ((ulong)(byte)layer << 56) | ((ulong)((uint)order ^ 0x8000_0000u) << 24) | ((uint)treeIndex & 0xFF_FFFFu);
 
     /// <summary>
-    /// The order a sprite of layer <paramref name="layer"/> sorts by: as written on a written-order
+    /// The order a sprite of layer <paramref name="layer"/> of <paramref name="table"/> sorts by: as written on a written-order
     /// layer, else clamped to 16 bits, in which case <paramref name="warned"/> makes the warning once.
     /// </summary>
-    public static int SortOrder(int layer, int order, ref bool warned, Component owner)
+    public static int SortOrder(SortingLayerTable table, int layer, int order, ref bool warned, Component owner)
     {
         if (order >= short.MinValue && order <= short.MaxValue) return order;
-        if (SortingLayers.SorterAt(layer) == SortingLayerSorter.WrittenOrder) return order;
+        if (table.SorterAt(layer) == SortingLayerSorter.WrittenOrder) return order;
         if (!warned)
         {
             warned = true;

@@ -23,6 +23,7 @@ internal sealed class SpritePass
     private int _walkedVersion = -1;
     private const int PrefetchAhead = 8;
     private int _layersVersion;
+    private SortingLayerTable? _layers;
     private Scene? _walkedScene;
 
     // What the walk of the tree found: a renderer with its tree position and sorting group. Kept
@@ -92,7 +93,11 @@ internal sealed class SpritePass
         }
         _count = 0;
         LastComputed = 0;
-        _layersVersion = SortingLayers.Version;
+        if (!ReferenceEquals(world.SortingLayers, _layers))
+        {
+            _layers = world.SortingLayers;
+            _layersVersion++;
+        }
         var entries = _entries;
         int n = _entryCount;
         for (int i = 0; i < n; i++)
@@ -160,13 +165,13 @@ internal sealed class SpritePass
     }
 
     /// <summary>The sorting keys of a renderer: alone it sorts by its own key; in a group by the group's, then its own.</summary>
-    private static (ulong Outer, ulong Inner) Keys(Renderer r, int layer, int order, ref bool warned, in WalkEntry e)
+    private static (ulong Outer, ulong Inner) Keys(SortingLayerTable layers, Renderer r, int layer, int order, ref bool warned, in WalkEntry e)
     {
-        ulong own = SortingKey.Pack(layer, SortingKey.SortOrder(layer, order, ref warned, r), e.Node);
+        ulong own = SortingKey.Pack(layer, SortingKey.SortOrder(layers, layer, order, ref warned, r), e.Node);
         var g = e.Group;
         if (g is null) return (own, 0);
-        int groupLayer = g.SortingLayerIndex;
-        ulong outer = SortingKey.Pack(groupLayer, SortingKey.SortOrder(groupLayer, g.SortingOrder, ref g.OrderWarned, g), e.GroupNode);
+        int groupLayer = g.LayerIndexIn(layers);
+        ulong outer = SortingKey.Pack(groupLayer, SortingKey.SortOrder(layers, groupLayer, g.SortingOrder, ref g.OrderWarned, g), e.GroupNode);
         return (outer, own);
     }
 
@@ -177,7 +182,8 @@ internal sealed class SpritePass
         if (!r.Enabled || r.IsDestroyed) return;
         var tiles = r.Tilemap;
         if (tiles is null || !tiles.Enabled || tiles.TileCount == 0) return;
-        var (outer, inner) = Keys(r, r.SortingLayerIndex, r.SortingOrder, ref r.OrderWarned, in e);
+        var layers = _layers!;
+        var (outer, inner) = Keys(layers, r, r.LayerIndexIn(layers), r.SortingOrder, ref r.OrderWarned, in e);
         var world = e.Transform.LocalToWorld;
         var map = QuadBuilder.ToAffine(world);
         float z = world.M43;
@@ -225,7 +231,7 @@ internal sealed class SpritePass
             return;
         }
         // A group's own layer and order may change without its members knowing.
-        if (e.Group is not null) RefreshGroupKeys(ref e, r);
+        if (e.Group is not null) RefreshGroupKeys(ref e, r, _layers!);
         ref var kept = ref Next(e.Outer, e.Inner);
         var t = e.Transform;
         if (!t.IsWorldDirty && t.WorldVersion == e.WorldVersion) return;
@@ -238,8 +244,8 @@ internal sealed class SpritePass
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static void RefreshGroupKeys(ref WalkEntry e, SpriteRenderer r) =>
-        (e.Outer, e.Inner) = Keys(r, r.SortingLayerIndex, r.SortingOrder, ref r.OrderWarned, in e);
+    private static void RefreshGroupKeys(ref WalkEntry e, SpriteRenderer r, SortingLayerTable layers) =>
+        (e.Outer, e.Inner) = Keys(layers, r, r.LayerIndexIn(layers), r.SortingOrder, ref r.OrderWarned, in e);
 
     // Apart from the moving sprites' path above, so that path stays small.
     [MethodImpl(MethodImplOptions.NoInlining)]
@@ -248,7 +254,7 @@ internal sealed class SpritePass
         var t = e.Transform;
         e.Slot = _count;
         LastComputed++;
-        (e.Outer, e.Inner) = Keys(r, r.SortingLayerIndex, r.SortingOrder, ref r.OrderWarned, in e);
+        (e.Outer, e.Inner) = Keys(_layers!, r, r.LayerIndexIn(_layers!), r.SortingOrder, ref r.OrderWarned, in e);
         ref readonly var world = ref t.WorldMatrix;
         ref var d = ref Next(e.Outer, e.Inner);
         d.Map = r.LocalMap(in world);

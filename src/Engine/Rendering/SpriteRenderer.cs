@@ -119,8 +119,10 @@ public sealed class SpriteRenderer : Renderer, IColored
     // Set once an order that does not fit was logged, so a still scene does not log every frame.
     internal bool OrderWarned;
 
-    /// <summary>Position of <see cref="SortingLayerName"/> in <see cref="SortingLayers.Names"/>.</summary>
+    /// <summary>Position of <see cref="SortingLayerName"/> in its world's <see cref="World.SortingLayers"/>.</summary>
     public int SortingLayerIndex => _layer.Index(this);
+
+    internal int LayerIndexIn(SortingLayerTable table) => _layer.Index(this, table);
 
     /// <summary>The axis-aligned box the sprite covers in world units; empty at the object's position without a sprite.</summary>
     public Rect Bounds

@@ -21,6 +21,8 @@ public sealed class TilemapRenderer : Renderer
 
     public int SortingLayerIndex => _layer.Index(this);
 
+    internal int LayerIndexIn(SortingLayerTable table) => _layer.Index(this, table);
+
     // Set once an order that does not fit was logged, so a still scene does not log every frame.
     internal bool OrderWarned;
 

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using Engine.Rendering;
 
 namespace Engine.UI;
@@ -5,7 +6,7 @@ namespace Engine.UI;
 /// <summary>The colour names rich text accepts in <c>&lt;color=name&gt;</c>, with their usual web values.</summary>
 internal static class ColorNames
 {
-    private static readonly Dictionary<string, Color> Names = new(StringComparer.OrdinalIgnoreCase)
+    private static readonly FrozenDictionary<string, Color> Names = new Dictionary<string, Color>(StringComparer.OrdinalIgnoreCase)
     {
         ["aqua"] = Color.FromBytes(0x00, 0xFF, 0xFF),
         ["black"] = Color.FromBytes(0x00, 0x00, 0x00),
@@ -30,7 +31,7 @@ internal static class ColorNames
         ["teal"] = Color.FromBytes(0x00, 0x80, 0x80),
         ["white"] = Color.FromBytes(0xFF, 0xFF, 0xFF),
         ["yellow"] = Color.FromBytes(0xFF, 0xFF, 0x00),
-    };
+    }.ToFrozenDictionary(StringComparer.OrdinalIgnoreCase);
 
     public static bool TryGet(string name, out Color color) => Names.TryGetValue(name, out color);
 }

@@ -7,13 +7,13 @@ public sealed class LogAnalyticsSink : IAnalyticsSink
 {
     public void LogEvent(string name, IReadOnlyList<AnalyticsParameter> parameters)
     {
-        if (Log.MinimumLevel > LogLevel.Debug) return;
+        if (!Log.IsEnabled(LogLevel.Debug)) return;
         Log.Debug($"analytics {name} {string.Join(", ", parameters.Select(p => $"{p.Name}={p.Value}"))}");
     }
 
     public void SetUserProperties(IReadOnlyList<AnalyticsParameter> properties)
     {
-        if (Log.MinimumLevel > LogLevel.Debug) return;
+        if (!Log.IsEnabled(LogLevel.Debug)) return;
         Log.Debug($"analytics user properties {string.Join(", ", properties.Select(p => $"{p.Name}={p.Value}"))}");
     }
 }

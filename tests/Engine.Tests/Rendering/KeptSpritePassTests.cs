@@ -111,7 +111,7 @@ public class KeptSpritePassTests
                 c.Transform.LocalPosition += new Vector3(0.5f, 0, 0);
                 break;
             case "sorting order": b.SortingOrder = -1; break;
-            case "sorting layer": a.SortingLayerName = SortingLayers.Names[1]; break;
+            case "sorting layer": a.SortingLayerName = f.World.SortingLayers.Names[1]; break;
             case "material": c.SharedMaterial = new Engine.Rendering.Materials.Material((Engine.Rendering.Materials.Shader?)null, "tint"); break;
             case "sprite replaced": c.Sprite = RenderFixture.Sprite("other", 40, 60); break;
             default: throw new ArgumentOutOfRangeException(nameof(change));

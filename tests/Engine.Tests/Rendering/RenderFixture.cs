@@ -12,6 +12,7 @@ internal sealed class RenderFixture
     {
         World.Screen.Width = width;
         World.Screen.Height = height;
+        World.SortingLayers = SampleSortingLayers.Table;
     }
 
     public HeadlessHost Host { get; } = new();

@@ -21,7 +21,7 @@ public class SpriteOrderDifferentialTests
         var random = new Random(seed);
         var sprites = new List<SpriteRenderer>();
         var spare = RenderFixture.Sprite("spare", 50, 80);
-        string[] layers = [SortingLayers.Default, .. SortingLayers.Names.Skip(1).Take(2)];
+        string[] layers = [SortingLayers.Default, .. f.World.SortingLayers.Names.Skip(1).Take(2)];
         for (int i = 0; i < 60; i++) sprites.Add(NewSprite(f, random, sprites, layers));
         for (int i = 0; i < 60; i += 6) AddGroup(sprites[i], random, layers);
 

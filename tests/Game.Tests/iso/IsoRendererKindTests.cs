@@ -143,7 +143,7 @@ public sealed class IsoRendererKindTests
     [Fact]
     public void The_mansion_layers_stand_in_drawing_order()
     {
-        var names = SortingLayers.Names.ToList();
+        var names = Tirn.Utils.GameSortingLayers.Table.Names.ToList();
         var mansion = new[] { "Tile", "Carpet", "Indoor", "DecoUI" }.Select(n => names.IndexOf(n)).ToList();
         Assert.DoesNotContain(-1, mansion);
         Assert.Equal(mansion.OrderBy(i => i), mansion);

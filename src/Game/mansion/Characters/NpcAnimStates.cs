@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Qel.Mansion2;
 
 /// <summary>The animator states every character figure has.</summary>
@@ -12,5 +14,5 @@ public static class NpcAnimStates
     public const string SitTeaDrink = "ActionSitTeaDrink";
     public const string SweepFloor = "ActionSweepFloor";
 
-    public static readonly string[] All = [Idle, Walk, Sit, Talk, LookAround, Stretch, SitTeaDrink, SweepFloor];
+    public static readonly ImmutableArray<string> All = [Idle, Walk, Sit, Talk, LookAround, Stretch, SitTeaDrink, SweepFloor];
 }

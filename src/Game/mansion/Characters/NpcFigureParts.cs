@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 
 namespace Qel.Mansion2;
@@ -16,7 +17,7 @@ public static class NpcFigureParts
     public const string Head = "Head";
     public const string Hair = "Hair";
 
-    public static readonly (string Name, string Sprite, Vector2 Position, int Order)[] Layout =
+    public static readonly ImmutableArray<(string Name, string Sprite, Vector2 Position, int Order)> Layout =
     [
         (LegL, "leg", new(-0.035f, 0.2f), 0),
         (LegR, "leg", new(0.035f, 0.2f), 1),

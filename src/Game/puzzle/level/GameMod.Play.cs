@@ -71,7 +71,7 @@ public abstract partial class GameMod
     {
         var scores = QelDefines.ItemScoresWithDifficulLevel;
         int index = (int)difficulty;
-        int points = index >= 0 && index < scores.Length ? scores[index] : 0;
+        int points = index >= 0 && index < scores.Count ? scores[index] : 0;
         if (points <= 0)
         {
             Log.Error(string.Format(CultureInfo.InvariantCulture, "Error can't get item score {0}", points));

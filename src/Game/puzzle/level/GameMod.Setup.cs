@@ -24,7 +24,7 @@ public abstract partial class GameMod
     }
 
     /// <summary>Sets a level up from explicit values; the row, play mode and background stay as they are.</summary>
-    public virtual void Setup(int mapId, int totalViewNumber, int requireNumber, int[] difficultRates, UITimerKit? timerKit,
+    public virtual void Setup(int mapId, int totalViewNumber, int requireNumber, IReadOnlyList<int> difficultRates, UITimerKit? timerKit,
         UIComboKit? comboKit, EffectKit? effectKit, ILevelBoosterBar? boosterKit, UIBlockTapKit? blockTapKit, UIGameProcessKit? gameProcessKit)
     {
         _mapId = mapId;

@@ -26,7 +26,7 @@ public abstract partial class GameMod : Behaviour
     protected UIGameProcessKit? _uiGameProcessKit;
 
     protected int _limitTime;
-    protected int[] _difficulRate = [];
+    protected IReadOnlyList<int> _difficulRate = [];
     protected int _mapId;
     protected Map? _map;
     protected int _totalViewNumber;

@@ -52,8 +52,8 @@ public static class QelDefines
     public const int MapPerfectBonusCoin = 10;
     public const int DefaultPlayingItemEachStep = 4;
     public static readonly Mod DefaulSpecialMod = Mod.Shadow;
-    public static readonly int[] DefaultGameDifficultRates = [0, 30, 50, 20, 0];
-    public static readonly int[] ItemScoresWithDifficulLevel = [3000, 4000, 5000, 6000, 7000];
+    public static readonly IReadOnlyList<int> DefaultGameDifficultRates = [0, 30, 50, 20, 0];
+    public static readonly IReadOnlyList<int> ItemScoresWithDifficulLevel = [3000, 4000, 5000, 6000, 7000];
     public const int ItemBaseScoreDefault = 1000;
     public const int LimitTimeDefaultValue = 180;
     public const int LimitTimeMaxBuyCount = 1;

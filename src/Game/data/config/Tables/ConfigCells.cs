@@ -6,7 +6,7 @@ namespace Qel.Config;
 internal static class ConfigCells
 {
     /// <summary>Five integers joined by '_'; an empty cell gives the shared default array itself.</summary>
-    public static int[] DifficultRates(string? cell) =>
+    public static IReadOnlyList<int> DifficultRates(string? cell) =>
         string.IsNullOrEmpty(cell) ? QelDefines.DefaultGameDifficultRates : NembUtils.ParseStringToListInt(cell, '_').ToArray();
 
     /// <summary>Items asked for at a time; the default when the cell is empty or not a number.</summary>

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Reflection;
 
 namespace Pomelu.ConfigSystem;
@@ -8,9 +9,9 @@ namespace Pomelu.ConfigSystem;
 /// </summary>
 internal static class ConfigColumns<T> where T : class, IConfigRecord
 {
-    public static readonly ConfigColumn<T>[] All = Build();
+    public static readonly ImmutableArray<ConfigColumn<T>> All = Build();
 
-    private static ConfigColumn<T>[] Build()
+    private static ImmutableArray<ConfigColumn<T>> Build()
     {
         var names = T.Columns;
         var columns = new ConfigColumn<T>[names.Count];
@@ -23,6 +24,6 @@ internal static class ConfigColumns<T> where T : class, IConfigRecord
                 throw new InvalidOperationException($"{typeof(T).FullName} declares column {field.Name} twice");
             columns[i] = ConfigColumn<T>.Create(field);
         }
-        return columns;
+        return ImmutableArray.Create(columns);
     }
 }

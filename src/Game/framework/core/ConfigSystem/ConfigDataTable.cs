@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Collections.ObjectModel;
 using System.Globalization;
 using System.Reflection;
@@ -18,7 +19,7 @@ public class ConfigDataTable<T> : INembConfigDataTable where T : class, IConfigR
 
     private readonly List<T> _records;
     private readonly Dictionary<string, object> _rebuildIndexDic;
-    private readonly ConfigColumn<T>[] _fields;
+    private readonly ImmutableArray<ConfigColumn<T>> _fields;
     private readonly List<int> _lineNumbers = new();
 
     public ConfigDataTable()

@@ -1,13 +1,13 @@
 namespace Pomelu.ResourceManager;
 
 /// <summary>
-/// The game's view of the content folder, found by the engine's rule (<see cref="Engine.Assets.ContentPaths"/>:
-/// HIDDEN_MANSION_CONTENT, else the first "content" folder holding "Android" above the program's
-/// folder), so the App, tests and benchmarks all read the repository's content without copying it.
+/// The game's content folder, found by the engine's rule (<see cref="Engine.Assets.ContentPaths"/>):
+/// the folder HIDDEN_MANSION_CONTENT names, else the first "content" folder holding "Android" above
+/// the program's folder, so the App, tests and benchmarks all read the repository's content without copying it.
 /// </summary>
 public static class ContentPaths
 {
-    public const string EnvironmentVariable = Engine.Assets.ContentPaths.OverrideVariable;
+    public const string EnvironmentVariable = "HIDDEN_MANSION_CONTENT";
     public const string StreamingFolderName = Engine.Assets.ContentPaths.StreamingFolderName;
 
     /// <summary>The content folder; throws when there is none, since the game cannot start without it.</summary>
@@ -22,5 +22,6 @@ public static class ContentPaths
     public static string Bundle(string bundleName) => Path.Combine(Streaming, bundleName);
 
     /// <summary>The content folder, or null when there is none.</summary>
-    public static string? TryFindRoot() => Engine.Assets.ContentPaths.Resolve();
+    public static string? TryFindRoot() =>
+        Engine.Assets.ContentPaths.Resolve(Environment.GetEnvironmentVariable(EnvironmentVariable), AppContext.BaseDirectory);
 }

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Rendering;
 
 namespace Tirn.Utils;
 
@@ -11,7 +12,12 @@ namespace Tirn.Utils;
 /// </summary>
 public sealed class GameContext
 {
-    private GameContext(World world) => World = world;
+    private GameContext(World world)
+    {
+        World = world;
+        // The game's objects name the game's layers: a world it runs in draws by them unless its host chose an order.
+        if (ReferenceEquals(world.SortingLayers, SortingLayerTable.DefaultOnly)) world.SortingLayers = GameSortingLayers.Table;
+    }
 
     /// <summary>The context of the world running here; the host makes its world current first.</summary>
     public static GameContext Current => AmbientWorld.Current is { } world

@@ -13,10 +13,11 @@ public sealed class PomeluResourceRegistry
     private LoadStreamingAssetKit? _streamingAssetKit;
     private LoadCloudKit? _cloudKit;
 
+    /// <param name="contentRoot">The content folder, or null to find it by <see cref="ContentPaths"/>.</param>
     public PomeluResourceRegistry(World world, string? contentRoot)
     {
         World = world;
-        Loader = new AssetCollectionLoader(world, contentRoot);
+        Loader = new AssetCollectionLoader(world, contentRoot ?? ContentPaths.TryFindRoot());
         Resources = new ResourceStore(world, Loader.ContentRoot);
     }
 

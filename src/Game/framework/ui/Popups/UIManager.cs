@@ -22,7 +22,7 @@ public sealed class UIManager : ManualSingletonMono<UIManager>
 
     public bool showDebugLog { get; set; } = true;
 
-    /// <summary>Once the root wakes only errors reach the engine's log; a development scene may keep the full log.</summary>
+    /// <summary>Once the root wakes only its world's errors reach the engine's log; a development scene may keep the full log.</summary>
     public bool LogErrorsOnlyAfterWake { get; set; } = true;
 
     public UIPopupManager? PopupManager => _popupManager;
@@ -74,7 +74,7 @@ public sealed class UIManager : ManualSingletonMono<UIManager>
         _popupManager ??= FirstSwitchedOn<UIPopupManager>(Transform);
         _alertManager ??= FirstSwitchedOn<UIAlertManager>(Transform);
         if (EngineObject.IsAlive(loadingObject)) loadingObject!.GameObject.SetActive(false);
-        if (LogErrorsOnlyAfterWake) Log.ErrorsOnly = true;
+        if (LogErrorsOnlyAfterWake) World.LogLevel = LogLevel.Error;
     }
 
     internal void Bind(UIPopupManager popupManager, UIAlertManager alertManager)

@@ -22,5 +22,5 @@ public class ConfigJourneyRecord : IConfigRecord
         nameof(LimitTime), nameof(Energy), nameof(ResultBonus), nameof(DifficultRate),
     ];
 
-    public int[] GetDifficultRate() => ConfigCells.DifficultRates(DifficultRate);
+    public IReadOnlyList<int> GetDifficultRate() => ConfigCells.DifficultRates(DifficultRate);
 }

@@ -14,5 +14,5 @@ public class ConfigMapStarLevelRecord : IConfigRecord
     public static IReadOnlyList<string> Columns { get; } =
         [nameof(Index), nameof(Exp), nameof(DifficultRate), nameof(TotalViewObj), nameof(NeedFindObj)];
 
-    public int[] GetDifficultRate() => ConfigCells.DifficultRates(DifficultRate);
+    public IReadOnlyList<int> GetDifficultRate() => ConfigCells.DifficultRates(DifficultRate);
 }

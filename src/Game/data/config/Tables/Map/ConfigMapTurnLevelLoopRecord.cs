@@ -38,7 +38,7 @@ public class ConfigMapTurnLevelLoopRecord : IConfigRecord
         }
     }
 
-    public int[] GetDifficultRate() => ConfigCells.DifficultRates(DifficultRate);
+    public IReadOnlyList<int> GetDifficultRate() => ConfigCells.DifficultRates(DifficultRate);
 
     public int NeedFindEachStep => ConfigCells.ItemsEachStep(FindEachStep);
 }

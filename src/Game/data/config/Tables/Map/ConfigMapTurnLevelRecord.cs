@@ -38,7 +38,7 @@ public class ConfigMapTurnLevelRecord : IConfigRecord
 
     public void SetLoop(bool isLoop) => _isLoop = isLoop;
 
-    public int[] GetDifficultRate() => ConfigCells.DifficultRates(DifficultRate);
+    public IReadOnlyList<int> GetDifficultRate() => ConfigCells.DifficultRates(DifficultRate);
 
     public int ItemEachStep => ConfigCells.ItemsEachStep(FindEachStep);
 }

@@ -6,7 +6,8 @@ namespace Engine.Testing;
 
 /// <summary>
 /// A scene of many sprites under a camera, each moved by its own endless tweens (one along x, a second
-/// along y) unless asked for still ones. The allocation test and the frame benchmark both build it,
+/// along y) unless asked for still ones, on three layers of <see cref="SampleSortingLayers"/> (the
+/// builder gives the world that order). The allocation test and the frame benchmark both build it,
 /// so they measure the same thing.
 /// </summary>
 public static class SpriteFieldScene
@@ -15,6 +16,7 @@ public static class SpriteFieldScene
 
     public static void Build(World world, int sprites, int tweensPerSprite)
     {
+        world.SortingLayers = SampleSortingLayers.Table;
         var scene = world.ActiveScene;
         var camera = scene.CreateRoot("camera").AddComponent<Camera>();
         camera.OrthographicSize = 60;
