@@ -10,8 +10,9 @@ namespace Qel.Playing;
 
 /// <summary>
 /// The level result popup ("PlayMapResult"): after the panels appear it counts the coins, the bonus,
-/// the event points and the stars into the HUD one flight after another, feeds the piggy bank, and
-/// ends on the final screen. A tap during the sequence skips it: what is left is granted at once.
+/// the event points and the stars into the HUD one flight after another, and ends on the final
+/// screen. The level's end has already stored all of it (a popup opened without one grants at once),
+/// so the sequence only shows what is saved. A tap during the sequence skips to its end.
 /// Continue (or Next) runs the end-of-level interstitial rule and closes the play screen.
 /// </summary>
 public sealed class UIPlayMapResultPopup : UIPopup
@@ -24,6 +25,7 @@ public sealed class UIPlayMapResultPopup : UIPopup
 
     private LevelResultRequest? _request;
     private LevelResultRewards? _rewards;
+    private Task _granted = Task.CompletedTask;
     private Routine? _sequence;
     private bool _isSkipped;
     private bool _isLeaving;
@@ -67,8 +69,9 @@ public sealed class UIPlayMapResultPopup : UIPopup
             ClosePlayScreen();
             return;
         }
-        _rewards = new LevelResultRewards(PlayerDataHub.Current, _request, CanHaveBonusCoin());
-        _rewards.EventRewardApplier = ApplyEventPoints;
+        var hub = PlayerDataHub.Current;
+        _rewards = _request.Rewards ?? new LevelResultRewards(hub, _request, LevelResultRewards.SeasonPassBonusApplies(hub));
+        _granted = _rewards.GrantAll();
         if (TxtTitle is not null) TxtTitle.Value = row.IsLoop ? "Replay complete!" : $"Level {row.Index} complete!";
         SetCounts(0, 0, 0);
         _sequence = StartCoroutine(ShowSequence());
@@ -102,11 +105,7 @@ public sealed class UIPlayMapResultPopup : UIPopup
 
     private async Task SkipAsync(LevelResultRewards rewards)
     {
-        rewards.AddCoinReward();
-        rewards.AddCoinBonus();
-        await rewards.AddStarReward();
-        rewards.AddEventReward();
-        rewards.FeedPiggyBank();
+        await _granted;
         SetCounts(rewards.Coin, rewards.CoinBonus, rewards.Star);
         await World.DelayAsync(SkipFinalScreenDelaySeconds, realtime: true);
         if (!IsDestroyed) ShowFinalScreen();
@@ -118,35 +117,22 @@ public sealed class UIPlayMapResultPopup : UIPopup
         yield return new WaitForSecondsRealtime(PanelsSeconds);
         World.Services.GetOrAdd(static () => new LevelAdvertCounters()).EndGameCount++;
         yield return new WaitForSecondsRealtime(JumpCurrencySeconds);
-        // Each grant is made before its icon flies home, so quitting in mid-flight keeps it.
-        rewards.AddCoinReward();
         SetCounts(rewards.Coin, 0, 0);
         if (rewards.CanRewardCoin) FlyHome(TxtCoin, QelItemType.Coin);
         if (rewards.CanHaveBonusCoin)
         {
             yield return new WaitForSecondsRealtime(JumpCurrencySeconds);
-            rewards.AddCoinBonus();
             SetCounts(rewards.Coin, rewards.CoinBonus, 0);
             FlyHome(TxtBonus, QelItemType.Coin);
         }
         if (_request!.EventResult is { EventPoint: > 0 } && _request.EventResult.EventType != QelEventType.None)
             yield return new WaitForSecondsRealtime(JumpCurrencySeconds);
-        rewards.AddEventReward();
         yield return new WaitForSecondsRealtime(JumpCurrencySeconds);
-        var stars = rewards.AddStarReward();
-        while (!stars.IsCompleted) yield return null;
+        while (!_granted.IsCompleted) yield return null;
         SetCounts(rewards.Coin, rewards.CoinBonus, rewards.Star);
         if (rewards.Star > 0) FlyHome(TxtStar, QelItemType.Star);
-        // The piggy bank's coins land at the end of their own flight; the final screen does not wait for it.
-        StartCoroutine(FeedPiggyBankAfterFlight(rewards));
         yield return new WaitForSecondsRealtime(FinalScreenDelaySeconds);
         ShowFinalScreen();
-    }
-
-    private static IEnumerator FeedPiggyBankAfterFlight(LevelResultRewards rewards)
-    {
-        yield return new WaitForSecondsRealtime(JumpCurrencySeconds);
-        rewards.FeedPiggyBank();
     }
 
     private void ShowFinalScreen()
@@ -186,7 +172,7 @@ public sealed class UIPlayMapResultPopup : UIPopup
         if (_isLeaving || _rewards is null) return;
         _isLeaving = true;
         Ads?.HideButton();
-        // Whatever a skip or the sequence has not granted yet is granted before the popup goes.
+        // The final screen's end-of-level steps still run once the popup has gone.
         _ = SkipAsync(_rewards);
         CheckShowAdsIntersitial();
         Hide(false);
@@ -240,22 +226,6 @@ public sealed class UIPlayMapResultPopup : UIPopup
         counters.EndGameCount = 0;
         counters.InterstitialsShown++;
         SmartDebug.Log("Inter ads", "Inter_EndGame", DebugLogColorType.orange);
-    }
-
-    private static bool CanHaveBonusCoin()
-    {
-        if (!Event.EventManager.IsInstanceValid()) return false;
-        return Event.EventManager.Instance!.GetCurEventTimeData(QelEventType.SeasonPass) is not null && PlayerDataHub.Current.SeasonPass.HasAnyTicket;
-    }
-
-    private static void ApplyEventPoints(EventResult result)
-    {
-        if (result.EventType == QelEventType.Season)
-        {
-            PlayerDataHub.Current.EventSeason.AddEventPoint(result.EventPoint, new Analytics.AnalyticsManager.SourceCurrency(Analytics.ResourceSource.FinishGame));
-            return;
-        }
-        SmartDebug.Log("Playing process", $"{result.EventPoint} points for event {result.EventType}", DebugLogColorType.yellow);
     }
 
     private static bool IsTutorialFirstGame() =>
