@@ -88,6 +88,20 @@ public sealed class CrashSafetyTests(ShippedTables shipped) : IDisposable, IClas
     {
         var runs = await Task.WhenAll(GrantFlow.All.SelectMany(flow => Enumerable.Range(1, GrantWrites).Select(write => KillGrant(flow, write))));
 
+        var restarted = new List<string>();
+        foreach (var run in runs)
+        {
+            Assert.NotEqual(run.Before, run.Granted);
+            var next = new ProgressFixture(shipped.Tables, new FileSaveStore(run.Folder));
+            await next.SetupOffline();
+            var totals = run.Flow.Totals(next.Hub);
+            Assert.True(totals == run.Before || totals == run.Granted, $"{run.Flow.Name}, {run.Stop}: {totals}, neither {run.Before} nor {run.Granted}");
+            restarted.Add(totals);
+            await next.Flushed();
+            Assert.DoesNotContain(Directory.GetFiles(run.Folder), f => f.EndsWith(".tmp", StringComparison.Ordinal) || Path.GetFileName(f).StartsWith(SaveBatchJournalData.IdPrefix, StringComparison.Ordinal));
+        }
+        // Cut at the journal, nothing of the grant is stored; from its first record on, all of it is.
+        Assert.Equal(runs.Select(r => r.Stop == "stop 1 save " + SaveBatchJournalData.IdOf(1) ? r.Before : r.Granted), restarted);
         foreach (var flow in GrantFlow.All)
         {
             // Each grant writes its journal, at least two records, and deletes the journal; a run cut
@@ -95,17 +109,6 @@ public sealed class CrashSafetyTests(ShippedTables shipped) : IDisposable, IClas
             var last = runs.Last(r => r.Flow == flow).Stop;
             Assert.True(last.StartsWith("done ", StringComparison.Ordinal) && int.Parse(last["done ".Length..], CultureInfo.InvariantCulture) is >= 4 and < GrantWrites,
                 $"{flow.Name}: {last}");
-        }
-        foreach (var run in runs)
-        {
-            Assert.NotEqual(run.Before, run.Granted);
-            var next = new ProgressFixture(shipped.Tables, new FileSaveStore(run.Folder));
-            await next.SetupOffline();
-            // Cut at the journal, nothing of the grant is stored; from its first record on, all of it is.
-            var expected = run.Stop == "stop 1 save " + SaveBatchJournalData.IdOf(1) ? run.Before : run.Granted;
-            Assert.True(expected == run.Flow.Totals(next.Hub), $"{run.Flow.Name}, {run.Stop}: {run.Flow.Totals(next.Hub)} instead of {expected}");
-            await next.Flushed();
-            Assert.DoesNotContain(Directory.GetFiles(run.Folder), f => f.EndsWith(".tmp", StringComparison.Ordinal) || Path.GetFileName(f).StartsWith(SaveBatchJournalData.IdPrefix, StringComparison.Ordinal));
         }
     }
 

@@ -37,6 +37,9 @@ public sealed partial class LocalSaveQueue
         foreach (var id in ids)
         {
             if (!SaveBatchJournalData.IsJournalId(id)) continue;
+            // A batch of this run closed before the sign-in is on its way already.
+            lock (_gate)
+                if (_journals.Any(j => j.Id == id)) continue;
             if (await ReadJournal(id).ConfigureAwait(false) is { } data) found.Add((id, data));
         }
         foreach (var (id, data) in found.OrderBy(j => j.Data.Sequence))
