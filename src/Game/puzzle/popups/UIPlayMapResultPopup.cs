@@ -26,6 +26,8 @@ public sealed class UIPlayMapResultPopup : UIPopup
     private LevelResultRequest? _request;
     private LevelResultRewards? _rewards;
     private Task _granted = Task.CompletedTask;
+    private int _heldCoins;
+    private int _heldStars;
     private Routine? _sequence;
     private bool _isSkipped;
     private bool _isLeaving;
@@ -72,6 +74,8 @@ public sealed class UIPlayMapResultPopup : UIPopup
         var hub = PlayerDataHub.Current;
         _rewards = _request.Rewards ?? new LevelResultRewards(hub, _request, LevelResultRewards.SeasonPassBonusApplies(hub));
         _granted = _rewards.GrantAll();
+        // The HUD's counters take each amount as its icon flies home, as they did when it was granted then.
+        HoldInHud((_rewards.CanRewardCoin ? _rewards.Coin : 0) + _rewards.CoinBonus, _rewards.Star);
         if (TxtTitle is not null) TxtTitle.Value = row.IsLoop ? "Replay complete!" : $"Level {row.Index} complete!";
         SetCounts(0, 0, 0);
         _sequence = StartCoroutine(ShowSequence());
@@ -106,6 +110,7 @@ public sealed class UIPlayMapResultPopup : UIPopup
     private async Task SkipAsync(LevelResultRewards rewards)
     {
         await _granted;
+        ShowAllInHud();
         SetCounts(rewards.Coin, rewards.CoinBonus, rewards.Star);
         await World.DelayAsync(SkipFinalScreenDelaySeconds, realtime: true);
         if (!IsDestroyed) ShowFinalScreen();
@@ -118,11 +123,16 @@ public sealed class UIPlayMapResultPopup : UIPopup
         World.Services.GetOrAdd(static () => new LevelAdvertCounters()).EndGameCount++;
         yield return new WaitForSecondsRealtime(JumpCurrencySeconds);
         SetCounts(rewards.Coin, 0, 0);
-        if (rewards.CanRewardCoin) FlyHome(TxtCoin, QelItemType.Coin);
+        if (rewards.CanRewardCoin)
+        {
+            ShowInHud(QelItemType.Coin, rewards.Coin);
+            FlyHome(TxtCoin, QelItemType.Coin);
+        }
         if (rewards.CanHaveBonusCoin)
         {
             yield return new WaitForSecondsRealtime(JumpCurrencySeconds);
             SetCounts(rewards.Coin, rewards.CoinBonus, 0);
+            ShowInHud(QelItemType.Coin, rewards.CoinBonus);
             FlyHome(TxtBonus, QelItemType.Coin);
         }
         if (_request!.EventResult is { EventPoint: > 0 } && _request.EventResult.EventType != QelEventType.None)
@@ -130,6 +140,7 @@ public sealed class UIPlayMapResultPopup : UIPopup
         yield return new WaitForSecondsRealtime(JumpCurrencySeconds);
         while (!_granted.IsCompleted) yield return null;
         SetCounts(rewards.Coin, rewards.CoinBonus, rewards.Star);
+        ShowInHud(QelItemType.Star, rewards.Star);
         if (rewards.Star > 0) FlyHome(TxtStar, QelItemType.Star);
         yield return new WaitForSecondsRealtime(FinalScreenDelaySeconds);
         ShowFinalScreen();
@@ -234,6 +245,41 @@ public sealed class UIPlayMapResultPopup : UIPopup
     private static void ClosePlayScreen()
     {
         if (PlayingController.IsInstanceValid() && PlayingController.Instance!.IsShowing) _ = PlayingController.Instance.Hide();
+    }
+
+    protected override void OnHiding()
+    {
+        ShowAllInHud();
+        base.OnHiding();
+    }
+
+    protected override void OnDestroy()
+    {
+        ShowAllInHud();
+        base.OnDestroy();
+    }
+
+    private void HoldInHud(int coins, int stars)
+    {
+        var hold = HudCounterHold.For(World);
+        hold.Hold(QelItemType.Coin, coins);
+        hold.Hold(QelItemType.Star, stars);
+        _heldCoins += Math.Max(0, coins);
+        _heldStars += Math.Max(0, stars);
+    }
+
+    private void ShowInHud(QelItemType type, int amount)
+    {
+        ref int held = ref type == QelItemType.Star ? ref _heldStars : ref _heldCoins;
+        amount = Math.Clamp(amount, 0, held);
+        held -= amount;
+        HudCounterHold.For(World).Release(type, amount);
+    }
+
+    private void ShowAllInHud()
+    {
+        ShowInHud(QelItemType.Coin, _heldCoins);
+        ShowInHud(QelItemType.Star, _heldStars);
     }
 
     private void SetCounts(int coin, int bonus, int star)

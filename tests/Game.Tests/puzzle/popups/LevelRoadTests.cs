@@ -42,7 +42,8 @@ public sealed class LevelRoadTests
 
     /// <summary>
     /// The wallet holds the whole win from the level's end; the sequence counts it in on the stepped
-    /// clock (coins one flight after the panels, stars a flight later), and a skip jumps to its end.
+    /// clock (coins one flight after the panels, stars a flight later), the HUD's counters taking each
+    /// as its flight starts, and a skip jumps to its end.
     /// </summary>
     [Theory]
     [InlineData(false)]
@@ -57,14 +58,19 @@ public sealed class LevelRoadTests
         int coin = result.Rewards!.Coin;
         Assert.Equal(coins + coin, road.Hub.Props.Coin);
         Assert.Equal(stars + 3, road.Hub.Props.Star);
+        var hud = HudCounterHold.For(road.World);
+        (int, int) HudHeld() => (hud.HeldOf(QelItemType.Coin), hud.HeldOf(QelItemType.Star));
         Assert.Equal(("0", "0"), (result.TxtCoin!.Value, result.TxtStar!.Value));
+        Assert.Equal((coin, 3), HudHeld());
         road.Host.StepSeconds(UIPlayMapResultPopup.PanelsSeconds + UIPlayMapResultPopup.JumpCurrencySeconds + 0.1);
         Assert.Equal((coin.ToString(), "0"), (result.TxtCoin.Value, result.TxtStar.Value));
+        Assert.Equal((0, 3), HudHeld());
         if (skip)
         {
             road.Run(() => result.OnOverlayClick());
             road.Host.Step();
             Assert.Equal("3", result.TxtStar.Value);
+            Assert.Equal((0, 0), HudHeld());
             Assert.False(result.IsFinishAllEffect);
             road.Host.StepSeconds(UIPlayMapResultPopup.SkipFinalScreenDelaySeconds + 0.1);
             Assert.True(result.IsFinishAllEffect);
@@ -73,6 +79,7 @@ public sealed class LevelRoadTests
         {
             road.Host.StepSeconds(UIPlayMapResultPopup.JumpCurrencySeconds);
             Assert.Equal("3", result.TxtStar.Value);
+            Assert.Equal((0, 0), HudHeld());
             road.Host.StepSeconds(UIPlayMapResultPopup.FinalScreenDelaySeconds + 0.1);
             Assert.True(result.IsFinishAllEffect);
         }
