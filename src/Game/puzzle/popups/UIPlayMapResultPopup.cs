@@ -272,6 +272,7 @@ public sealed class UIPlayMapResultPopup : UIPopup
     {
         ref int held = ref type == QelItemType.Star ? ref _heldStars : ref _heldCoins;
         amount = Math.Clamp(amount, 0, held);
+        if (amount == 0) return;
         held -= amount;
         HudCounterHold.For(World).Release(type, amount);
     }
