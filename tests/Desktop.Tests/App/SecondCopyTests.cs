@@ -115,7 +115,7 @@ public sealed class SecondCopyTests : IDisposable
         };
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "HiddenMansion.dll"));
         foreach (var arg in args) info.ArgumentList.Add(arg);
-        info.Environment[DataFolder.OverrideVariable] = _data;
+        info.Environment[global::App.DataFolder.OverrideVariable] = _data;
         info.Environment["ALSOFT_DRIVERS"] = "null";
         // SDL's window without a screen: a copy that gets the folder runs, and none can show a message box.
         info.Environment["SDL_VIDEODRIVER"] = "offscreen";

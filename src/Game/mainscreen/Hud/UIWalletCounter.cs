@@ -5,7 +5,10 @@ using Qel.PlayerData;
 
 namespace Qel;
 
-/// <summary>A HUD counter of the player's coins or stars that follows the wallet, so a level's grants show on return.</summary>
+/// <summary>
+/// A HUD counter of the player's coins or stars that follows the wallet, less what a popup still
+/// holds back (<see cref="HudCounterHold"/>), so a level's grants show as their icons fly home.
+/// </summary>
 public sealed class UIWalletCounter : Behaviour
 {
     private int _shown = int.MinValue;
@@ -28,7 +31,7 @@ public sealed class UIWalletCounter : Behaviour
     {
         if (Label is null || !PlayerDataHub.IsInstalled) return;
         var props = PlayerDataHub.Props;
-        int value = ItemType == QelItemType.Star ? props.Star : props.Coin;
+        int value = (ItemType == QelItemType.Star ? props.Star : props.Coin) - HudCounterHold.For(World).HeldOf(ItemType);
         if (value == _shown) return;
         _shown = value;
         Label.Value = value.ToString(CultureInfo.InvariantCulture);

@@ -83,11 +83,14 @@ public partial class UIMansionGroupChangeView
     private async Task Buy(Param param, ConfigMansionGroupOptionRecord option, string key)
     {
         bool outdoor = ConfigManager.Outdoor.IsDecoOutdoor(GroupId.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        if (!CoinPurchase.Spend(option.Coin, outdoor ? ResourceSink.BuyOutDoor : ResourceSink.BuyDeco, key)) return;
-        // Paid: owned and stored before the flight, so leaving during it loses nothing.
         int groupId = GroupId, optionId = _curOptionId;
-        PlayerDataHub.Inventory.AddMansionGroupOption(key);
-        PlayerDataHub.Mansion.SetGroupOptionNoDelay(groupId, optionId);
+        // Paid, owned and stored in one save batch before the flight, so leaving during it loses nothing.
+        using (PlayerDataHub.Current.BeginGrant())
+        {
+            if (!CoinPurchase.Spend(option.Coin, outdoor ? ResourceSink.BuyOutDoor : ResourceSink.BuyDeco, key)) return;
+            PlayerDataHub.Inventory.AddMansionGroupOption(key);
+            PlayerDataHub.Mansion.SetGroupOptionNoDelay(groupId, optionId);
+        }
         var target = RowShowing(optionId)?.Icon?.Transform ?? RTransBg?.Transform ?? Transform;
         _isLockUI = true;
         try

@@ -109,18 +109,18 @@ public partial class UIMansionOutdoorThemeView : UIView
     {
         if (_isLockUI || Record is null) return;
         var record = Record;
-        if (TotalCoin > 0)
+        // Paid, owned and stored in one save batch before the flight, so leaving during it loses nothing.
+        using (PlayerDataHub.Current.BeginGrant())
         {
-            if (!CoinPurchase.Spend(TotalCoin, ResourceSink.BuyOutDoor, record.Id.ToString(CultureInfo.InvariantCulture)))
+            if (TotalCoin > 0 && !CoinPurchase.Spend(TotalCoin, ResourceSink.BuyOutDoor, record.Id.ToString(CultureInfo.InvariantCulture)))
             {
                 // Nothing was bought: the unowned preview must not stay in the scene.
                 OnButtonCancelClick(false);
                 return;
             }
+            KillPending();
+            StoreTheme();
         }
-        KillPending();
-        // Paid: owned and stored before the flight, so leaving during it loses nothing.
-        StoreTheme();
         PlayerDataHub.Mansion.isEditingOutdoor = false;
         if (TotalCoin > 0)
         {

@@ -177,6 +177,8 @@ public sealed class UIThemeItem : Behaviour
     public void OnBuyClick()
     {
         if (Data is null) return;
+        // The coins and the theme's pieces are stored in one save batch.
+        using var grant = PlayerDataHub.Current.BeginGrant();
         if (TotalCoin > 0 && !CoinPurchase.Spend(TotalCoin, ResourceSink.BuyOutDoor, Data.Id.ToString(CultureInfo.InvariantCulture))) return;
         OutdoorThemes.CameraFocus();
         PlayerDataHub.Current.Services.Analytics.LogBuyOutdoor(Data.Id.ToString(CultureInfo.InvariantCulture), false);

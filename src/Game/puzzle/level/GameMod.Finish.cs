@@ -13,7 +13,10 @@ public abstract partial class GameMod
     /// <summary>True once every needed item is found and no find-out animation still runs.</summary>
     public virtual bool IsFinishGame() => _runningEffectCount <= 0 && _rightNumber >= _requireNumber;
 
-    /// <summary>Ends the level once: stops play, works out the coins and opens the result popup.</summary>
+    /// <summary>
+    /// Ends the level once: stops play, works out the coins, stores the win (coins, stars, the map's
+    /// completion, in one save batch) and opens the result popup, which shows what was granted.
+    /// </summary>
     public virtual void ProcessFinishGame()
     {
         if (_isFinishGame) return;
@@ -27,7 +30,8 @@ public abstract partial class GameMod
         var extras = LevelEvents;
         extras?.OnFinishGame(result);
         if (_uiBoosterKit is { IsWatchedAds: true }) _uiBoosterKit.ShowIconHint();
-        popups.ShowResult(new LevelResultRequest(MapTurnRecord, Mod, result, EventResultSoFar(extras)));
+        var request = new LevelResultRequest(MapTurnRecord, Mod, result, EventResultSoFar(extras));
+        popups.ShowResult(request with { Rewards = LevelResultRewards.GrantAtLevelEnd(request) });
         LevelSounds.Play(nameof(AudioName.Complete));
         OnFinishGameEvent?.Invoke();
     }

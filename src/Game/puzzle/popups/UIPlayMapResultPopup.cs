@@ -10,8 +10,9 @@ namespace Qel.Playing;
 
 /// <summary>
 /// The level result popup ("PlayMapResult"): after the panels appear it counts the coins, the bonus,
-/// the event points and the stars into the HUD one flight after another, feeds the piggy bank, and
-/// ends on the final screen. A tap during the sequence skips it: what is left is granted at once.
+/// the event points and the stars into the HUD one flight after another, and ends on the final
+/// screen. The level's end has already stored all of it (a popup opened without one grants at once),
+/// so the sequence only shows what is saved. A tap during the sequence skips to its end.
 /// Continue (or Next) runs the end-of-level interstitial rule and closes the play screen.
 /// </summary>
 public sealed class UIPlayMapResultPopup : UIPopup
@@ -24,6 +25,9 @@ public sealed class UIPlayMapResultPopup : UIPopup
 
     private LevelResultRequest? _request;
     private LevelResultRewards? _rewards;
+    private Task _granted = Task.CompletedTask;
+    private int _heldCoins;
+    private int _heldStars;
     private Routine? _sequence;
     private bool _isSkipped;
     private bool _isLeaving;
@@ -67,8 +71,11 @@ public sealed class UIPlayMapResultPopup : UIPopup
             ClosePlayScreen();
             return;
         }
-        _rewards = new LevelResultRewards(PlayerDataHub.Current, _request, CanHaveBonusCoin());
-        _rewards.EventRewardApplier = ApplyEventPoints;
+        var hub = PlayerDataHub.Current;
+        _rewards = _request.Rewards ?? new LevelResultRewards(hub, _request, LevelResultRewards.SeasonPassBonusApplies(hub));
+        _granted = _rewards.GrantAll();
+        // The HUD's counters take each amount as its icon flies home, as they did when it was granted then.
+        HoldInHud((_rewards.CanRewardCoin ? _rewards.Coin : 0) + _rewards.CoinBonus, _rewards.Star);
         if (TxtTitle is not null) TxtTitle.Value = row.IsLoop ? "Replay complete!" : $"Level {row.Index} complete!";
         SetCounts(0, 0, 0);
         _sequence = StartCoroutine(ShowSequence());
@@ -102,11 +109,8 @@ public sealed class UIPlayMapResultPopup : UIPopup
 
     private async Task SkipAsync(LevelResultRewards rewards)
     {
-        rewards.AddCoinReward();
-        rewards.AddCoinBonus();
-        await rewards.AddStarReward();
-        rewards.AddEventReward();
-        rewards.FeedPiggyBank();
+        await _granted;
+        ShowAllInHud();
         SetCounts(rewards.Coin, rewards.CoinBonus, rewards.Star);
         await World.DelayAsync(SkipFinalScreenDelaySeconds, realtime: true);
         if (!IsDestroyed) ShowFinalScreen();
@@ -118,35 +122,28 @@ public sealed class UIPlayMapResultPopup : UIPopup
         yield return new WaitForSecondsRealtime(PanelsSeconds);
         World.Services.GetOrAdd(static () => new LevelAdvertCounters()).EndGameCount++;
         yield return new WaitForSecondsRealtime(JumpCurrencySeconds);
-        // Each grant is made before its icon flies home, so quitting in mid-flight keeps it.
-        rewards.AddCoinReward();
         SetCounts(rewards.Coin, 0, 0);
-        if (rewards.CanRewardCoin) FlyHome(TxtCoin, QelItemType.Coin);
+        if (rewards.CanRewardCoin)
+        {
+            ShowInHud(QelItemType.Coin, rewards.Coin);
+            FlyHome(TxtCoin, QelItemType.Coin);
+        }
         if (rewards.CanHaveBonusCoin)
         {
             yield return new WaitForSecondsRealtime(JumpCurrencySeconds);
-            rewards.AddCoinBonus();
             SetCounts(rewards.Coin, rewards.CoinBonus, 0);
+            ShowInHud(QelItemType.Coin, rewards.CoinBonus);
             FlyHome(TxtBonus, QelItemType.Coin);
         }
         if (_request!.EventResult is { EventPoint: > 0 } && _request.EventResult.EventType != QelEventType.None)
             yield return new WaitForSecondsRealtime(JumpCurrencySeconds);
-        rewards.AddEventReward();
         yield return new WaitForSecondsRealtime(JumpCurrencySeconds);
-        var stars = rewards.AddStarReward();
-        while (!stars.IsCompleted) yield return null;
+        while (!_granted.IsCompleted) yield return null;
         SetCounts(rewards.Coin, rewards.CoinBonus, rewards.Star);
+        ShowInHud(QelItemType.Star, rewards.Star);
         if (rewards.Star > 0) FlyHome(TxtStar, QelItemType.Star);
-        // The piggy bank's coins land at the end of their own flight; the final screen does not wait for it.
-        StartCoroutine(FeedPiggyBankAfterFlight(rewards));
         yield return new WaitForSecondsRealtime(FinalScreenDelaySeconds);
         ShowFinalScreen();
-    }
-
-    private static IEnumerator FeedPiggyBankAfterFlight(LevelResultRewards rewards)
-    {
-        yield return new WaitForSecondsRealtime(JumpCurrencySeconds);
-        rewards.FeedPiggyBank();
     }
 
     private void ShowFinalScreen()
@@ -186,7 +183,7 @@ public sealed class UIPlayMapResultPopup : UIPopup
         if (_isLeaving || _rewards is null) return;
         _isLeaving = true;
         Ads?.HideButton();
-        // Whatever a skip or the sequence has not granted yet is granted before the popup goes.
+        // The final screen's end-of-level steps still run once the popup has gone.
         _ = SkipAsync(_rewards);
         CheckShowAdsIntersitial();
         Hide(false);
@@ -242,28 +239,48 @@ public sealed class UIPlayMapResultPopup : UIPopup
         SmartDebug.Log("Inter ads", "Inter_EndGame", DebugLogColorType.orange);
     }
 
-    private static bool CanHaveBonusCoin()
-    {
-        if (!Event.EventManager.IsInstanceValid()) return false;
-        return Event.EventManager.Instance!.GetCurEventTimeData(QelEventType.SeasonPass) is not null && PlayerDataHub.Current.SeasonPass.HasAnyTicket;
-    }
-
-    private static void ApplyEventPoints(EventResult result)
-    {
-        if (result.EventType == QelEventType.Season)
-        {
-            PlayerDataHub.Current.EventSeason.AddEventPoint(result.EventPoint, new Analytics.AnalyticsManager.SourceCurrency(Analytics.ResourceSource.FinishGame));
-            return;
-        }
-        SmartDebug.Log("Playing process", $"{result.EventPoint} points for event {result.EventType}", DebugLogColorType.yellow);
-    }
-
     private static bool IsTutorialFirstGame() =>
         Pomelu.Tutorial.TutorialManager.IsInstanceValid() && Pomelu.Tutorial.TutorialManager.Instance!.CurrentStep?.Step == nameof(QelTutorialStep.FinishFirstGame);
 
     private static void ClosePlayScreen()
     {
         if (PlayingController.IsInstanceValid() && PlayingController.Instance!.IsShowing) _ = PlayingController.Instance.Hide();
+    }
+
+    protected override void OnHiding()
+    {
+        ShowAllInHud();
+        base.OnHiding();
+    }
+
+    protected override void OnDestroy()
+    {
+        ShowAllInHud();
+        base.OnDestroy();
+    }
+
+    private void HoldInHud(int coins, int stars)
+    {
+        var hold = HudCounterHold.For(World);
+        hold.Hold(QelItemType.Coin, coins);
+        hold.Hold(QelItemType.Star, stars);
+        _heldCoins += Math.Max(0, coins);
+        _heldStars += Math.Max(0, stars);
+    }
+
+    private void ShowInHud(QelItemType type, int amount)
+    {
+        ref int held = ref type == QelItemType.Star ? ref _heldStars : ref _heldCoins;
+        amount = Math.Clamp(amount, 0, held);
+        if (amount == 0) return;
+        held -= amount;
+        HudCounterHold.For(World).Release(type, amount);
+    }
+
+    private void ShowAllInHud()
+    {
+        ShowInHud(QelItemType.Coin, _heldCoins);
+        ShowInHud(QelItemType.Star, _heldStars);
     }
 
     private void SetCounts(int coin, int bonus, int star)

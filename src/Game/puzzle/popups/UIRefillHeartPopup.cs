@@ -44,20 +44,27 @@ public sealed class UIRefillHeartPopup : UIPopup
 
     public void OnBuyClick() => _ = RefillEnergy();
 
+    /// <summary>Spends the gems and refills the hearts in one save batch: the hearts are the player's now, whatever happens to the flight.</summary>
+    private static bool PayForHearts()
+    {
+        using var grant = PlayerDataHub.Current.BeginGrant();
+        if (!PlayerDataHub.Props.SubGem(QelDefines.EventBeatTheme_RefillHeart_GemCost, new SinkCurrency(ResourceSink.HeartEvent))) return false;
+        var hearts = PlayerDataHub.Current.Event;
+        hearts.RefillHeart();
+        hearts.SaveLocal();
+        return true;
+    }
+
     public async Task RefillEnergy()
     {
         if (_isBuying || IsBuy || !PlayerDataHub.IsInstalled) return;
-        if (!PlayerDataHub.Props.SubGem(QelDefines.EventBeatTheme_RefillHeart_GemCost, new SinkCurrency(ResourceSink.HeartEvent)))
+        if (!PayForHearts())
         {
             if (UIManager.Instance?.PopupManager?.database.Find(nameof(UIPopupName.IAPShop)) is not null) UIManager.ShowPopup(nameof(UIPopupName.IAPShop));
             else UIManager.ShowAlertMessage("Not enough gems", AlertType.Normal);
             return;
         }
         _isBuying = true;
-        // Paid: the hearts are the player's now, whatever happens to the flight.
-        var hearts = PlayerDataHub.Current.Event;
-        hearts.RefillHeart();
-        hearts.SaveLocal();
         IsBuy = true;
         UIWaiting.ShowWaiting(UIPlayMapPopup.WaitingSeconds, UIPlayMapPopup.WaitingAlpha);
         await UIIconFlight.FlyAsync(Transform, TmpGemCost?.Transform, BtnBuy, UIIconFlight.SpriteOf(QelItemType.Gem), CurrencyFlyTime);

@@ -6,10 +6,10 @@ using static Qel.Analytics.AnalyticsManager;
 namespace Qel.Playing;
 
 /// <summary>
-/// What a won level grants, each step once however often the result sequence and its skip reach
-/// it: coins, the season-pass bonus coins, event points, stars with the map's completion (or, for a
-/// loop level, the next loop level), and the piggy bank's share. Every credit goes through the
-/// player-data parts, which save at once, so a quit in the middle keeps what was granted.
+/// What a won level grants, each step once however often it is reached: coins, the season-pass
+/// bonus coins, event points, stars with the map's completion (or, for a loop level, the next loop
+/// level), and the piggy bank's share. <see cref="GrantAll"/> makes them all in one save batch when
+/// the level ends, so the win reaches the store whole; the result popup only shows them.
 /// </summary>
 public sealed class LevelResultRewards
 {
@@ -29,10 +29,52 @@ public sealed class LevelResultRewards
         _request = request;
         CanHaveBonusCoin = canHaveBonusCoin;
         CoinBonus = canHaveBonusCoin ? Coin * BonusCoinPercent / 100 : 0;
+        EventRewardApplier = ApplyEventPoints;
+    }
+
+    /// <summary>
+    /// The level has ended: everything it pays is granted now, in one save batch. Null (nothing
+    /// granted) without player data or without the level's row; the result popup then decides.
+    /// </summary>
+    public static LevelResultRewards? GrantAtLevelEnd(LevelResultRequest request)
+    {
+        if (request.MapTurnRecord is null || !PlayerDataHub.IsInstalled) return null;
+        var hub = PlayerDataHub.Current;
+        var rewards = new LevelResultRewards(hub, request, SeasonPassBonusApplies(hub));
+        _ = rewards.GrantAll();
+        return rewards;
+    }
+
+    /// <summary>The season-pass bonus is paid while the season pass runs and the player holds a ticket.</summary>
+    public static bool SeasonPassBonusApplies(PlayerDataContext hub)
+    {
+        if (!Event.EventManager.IsInstanceValid()) return false;
+        return Event.EventManager.Instance!.GetCurEventTimeData(QelEventType.SeasonPass) is not null && hub.SeasonPass.HasAnyTicket;
+    }
+
+    /// <summary>
+    /// Every grant not made yet, in one save batch. The task ends once a loop level's next loop level
+    /// is drawn (it reads a device record first, so it lands after the batch); otherwise at once.
+    /// It never fails: a fault is logged.
+    /// </summary>
+    public Task GrantAll() => Logged(GrantInBatch);
+
+    private Task GrantInBatch()
+    {
+        Task stars;
+        using (_hub.BeginGrant())
+        {
+            AddCoinReward();
+            AddCoinBonus();
+            AddEventReward();
+            stars = AddStarReward();
+            FeedPiggyBank();
+        }
+        return stars;
     }
 
     /// <summary>Applies a level's event points to its event; by default seasonal points to the seasonal part, the rest logged.</summary>
-    public Action<EventResult> EventRewardApplier { get; set; } = static _ => { };
+    public Action<EventResult> EventRewardApplier { get; set; }
 
     public int Coin => Math.Max(0, _request.Result.Coin);
 
@@ -100,6 +142,28 @@ public sealed class LevelResultRewards
         {
             Log.Exception(ex, "Feeding the piggy bank");
             return false;
+        }
+    }
+
+    private void ApplyEventPoints(EventResult result)
+    {
+        if (result.EventType == QelEventType.Season)
+        {
+            _hub.EventSeason.AddEventPoint(result.EventPoint, new SourceCurrency(ResourceSource.FinishGame));
+            return;
+        }
+        SmartDebug.Log("Playing process", $"{result.EventPoint} points for event {result.EventType}", DebugLogColorType.yellow);
+    }
+
+    private static async Task Logged(Func<Task> grants)
+    {
+        try
+        {
+            await grants();
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, "Granting a won level");
         }
     }
 

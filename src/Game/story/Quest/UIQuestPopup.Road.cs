@@ -97,12 +97,11 @@ public partial class UIQuestPopup
     public bool CompleteQuest(UIQuestItem.Info info)
     {
         var hub = PlayerDataHub.Current;
-        if (!hub.Props.SubStar(info.Record.StarCost, new AnalyticsManager.SinkCurrency(ResourceSink.DoAQuest)))
+        if (!hub.Quest.PayAndCompleteQuest(info.Record))
         {
             Log.Error($"Quest {info.Record.Id}: the stars could not be spent, nothing is recorded");
             return false;
         }
-        hub.Quest.CompleteQuest(info.Record.Id);
         _ = hub.SaveDataToPlayFab([PlayFabUserDataKey.Quest, PlayFabUserDataKey.Mansion]);
         return true;
     }
@@ -176,9 +175,7 @@ public partial class UIQuestPopup
     {
         var hub = PlayerDataHub.Current;
         var page = CurPageRecord;
-        if (page?.GetRewards() is { } rewards)
-            hub.AddItems(rewards, new AnalyticsManager.SourceCurrency(ResourceSource.MilestoneChapter, "_" + page.Id));
-        hub.Quest.CompleteCurrentPage();
+        hub.Quest.ClaimCurrentPage(page?.GetRewards(), new AnalyticsManager.SourceCurrency(ResourceSource.MilestoneChapter, "_" + page?.Id));
         var refresh = RefreshContent();
         _ = hub.SaveDataToPlayFab([PlayFabUserDataKey.Properties, PlayFabUserDataKey.Quest]);
         if (CurPageRecord?.Id == RateUsPage) UIManager.ShowPopup(nameof(UIPopupName.RateUs));

@@ -40,11 +40,15 @@ public sealed class LevelRoadTests
         Assert.Equal(1, next.Hub.Map.LastMapTurnLevel);
     }
 
-    /// <summary>Coins land one flight after the panels; a skip grants the rest at once and the final screen follows shortly.</summary>
+    /// <summary>
+    /// The wallet holds the whole win from the level's end; the sequence counts it in on the stepped
+    /// clock (coins one flight after the panels, stars a flight later), the HUD's counters taking each
+    /// as its flight starts, and a skip jumps to its end.
+    /// </summary>
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_result_sequence_grants_on_the_stepped_clock_and_a_skip_grants_the_rest_once(bool skip)
+    public void The_result_sequence_shows_the_stored_win_on_the_stepped_clock_and_a_skip_jumps_to_its_end(bool skip)
     {
         var road = new LevelRoadFixture();
         road.Run(road.OpenPlayMap().OnPlayClick);
@@ -52,14 +56,21 @@ public sealed class LevelRoadTests
         int coins = road.Hub.Props.Coin, stars = road.Hub.Props.Star;
         var result = road.WinLevel();
         int coin = result.Rewards!.Coin;
-        road.Host.StepSeconds(UIPlayMapResultPopup.PanelsSeconds + UIPlayMapResultPopup.JumpCurrencySeconds + 0.1);
         Assert.Equal(coins + coin, road.Hub.Props.Coin);
-        Assert.Equal(stars, road.Hub.Props.Star);
+        Assert.Equal(stars + 3, road.Hub.Props.Star);
+        var hud = HudCounterHold.For(road.World);
+        (int, int) HudHeld() => (hud.HeldOf(QelItemType.Coin), hud.HeldOf(QelItemType.Star));
+        Assert.Equal(("0", "0"), (result.TxtCoin!.Value, result.TxtStar!.Value));
+        Assert.Equal((coin, 3), HudHeld());
+        road.Host.StepSeconds(UIPlayMapResultPopup.PanelsSeconds + UIPlayMapResultPopup.JumpCurrencySeconds + 0.1);
+        Assert.Equal((coin.ToString(), "0"), (result.TxtCoin.Value, result.TxtStar.Value));
+        Assert.Equal((0, 3), HudHeld());
         if (skip)
         {
             road.Run(() => result.OnOverlayClick());
             road.Host.Step();
-            Assert.Equal(stars + 3, road.Hub.Props.Star);
+            Assert.Equal("3", result.TxtStar.Value);
+            Assert.Equal((0, 0), HudHeld());
             Assert.False(result.IsFinishAllEffect);
             road.Host.StepSeconds(UIPlayMapResultPopup.SkipFinalScreenDelaySeconds + 0.1);
             Assert.True(result.IsFinishAllEffect);
@@ -67,30 +78,38 @@ public sealed class LevelRoadTests
         else
         {
             road.Host.StepSeconds(UIPlayMapResultPopup.JumpCurrencySeconds);
-            Assert.Equal(stars + 3, road.Hub.Props.Star);
+            Assert.Equal("3", result.TxtStar.Value);
+            Assert.Equal((0, 0), HudHeld());
             road.Host.StepSeconds(UIPlayMapResultPopup.FinalScreenDelaySeconds + 0.1);
             Assert.True(result.IsFinishAllEffect);
         }
-        // The sequence's own steps and the skip both reached every grant; each counted once.
+        // Neither the sequence nor the skip grants again.
         road.Host.StepSeconds(3);
         Assert.Equal(coins + coin, road.Hub.Props.Coin);
         Assert.Equal(stars + 3, road.Hub.Props.Star);
     }
 
     [Fact]
-    public void Quitting_in_the_middle_of_the_result_keeps_each_grant_exactly_once()
+    public void A_won_level_is_in_the_store_when_the_level_ends_before_the_result_animation_has_run()
     {
         var road = new LevelRoadFixture();
+        // From chapter 2 on the piggy bank takes a share of the coins.
+        road.Hub.Quest.ExportQuestModel().CurPage = "2_1";
         road.Run(road.OpenPlayMap().OnPlayClick);
         road.WaitForLevel();
-        int coins = road.Hub.Props.Coin, stars = road.Hub.Props.Star;
+        int coins = road.Hub.Props.Coin, stars = road.Hub.Props.Star, piggy = road.Hub.PiggyBank.Coin;
+        Assert.Equal(0, road.Hub.Map.LastMapTurnLevel);
         var result = road.WinLevel();
         int coin = result.Rewards!.Coin;
-        road.Host.StepSeconds(UIPlayMapResultPopup.PanelsSeconds + UIPlayMapResultPopup.JumpCurrencySeconds + 0.1);
+        Assert.False(result.IsFinishAllEffect);
+        Assert.Equal("0", result.TxtCoin!.Value);
 
         var next = road.Restart();
         Assert.Equal(coins + coin, next.Hub.Props.Coin);
-        Assert.Equal(stars, next.Hub.Props.Star);
+        Assert.Equal(stars + 3, next.Hub.Props.Star);
+        Assert.Equal(1, next.Hub.Map.LastMapTurnLevel);
+        Assert.True(next.Hub.PiggyBank.Coin > piggy);
+        Assert.Equal(road.Hub.PiggyBank.Coin, next.Hub.PiggyBank.Coin);
     }
 
     [Theory]

@@ -68,9 +68,10 @@ public sealed class PlayerDataContext
     public void SetPart(PlayFabUserDataKey key, PlayerModelBase part) => _parts[key] = part;
 
     /// <summary>
-    /// Sign-in: loads every part from its local copy and its backend text (missing keys are added to
-    /// <paramref name="dctDatas"/> as empty texts), then starts a forced full backend save. A backend
-    /// text that cannot be read is logged and counts as absent, so that part keeps its local copy.
+    /// Sign-in: writes out the save batches a stop interrupted, loads every part from its local copy
+    /// and its backend text (missing keys are added to <paramref name="dctDatas"/> as empty texts),
+    /// then starts a forced full backend save. A backend text that cannot be read is logged and
+    /// counts as absent, so that part keeps its local copy.
     /// </summary>
     /// <param name="afterEachStart">Awaited after each part's load has started, in order; the start-up
     /// hands the rest to the next frame there once a frame's share of the work is spent.</param>
@@ -78,6 +79,7 @@ public sealed class PlayerDataContext
     {
         foreach (var key in Enum.GetValues<PlayFabUserDataKey>())
             dctDatas.TryAdd(key, "");
+        await Saves.RecoverAsync();
 
         var loads = new List<Task>();
         foreach (var definition in LoadOrdered())
@@ -126,11 +128,30 @@ public sealed class PlayerDataContext
         await Services.SaveStore.DeleteLeftoversAsync();
     }
 
-    public void AddItems(string? strItems, AnalyticsManager.SourceCurrency source) => Rewards.AddItems(strItems, source);
+    /// <summary>
+    /// Runs a grant that changes several records in one save batch, so its records reach the store
+    /// together or not at all (<see cref="LocalSaveQueue.BeginBatch"/>); a grant already in a batch joins it.
+    /// </summary>
+    public SaveBatch BeginGrant() => Saves.BeginBatch();
 
-    public void AddItems(IEnumerable<QelItemInfo>? lstItems, AnalyticsManager.SourceCurrency source) => Rewards.AddItems(lstItems, source);
+    /// <summary>Grants a reward string in one save batch (its items may belong to several parts).</summary>
+    public void AddItems(string? strItems, AnalyticsManager.SourceCurrency source)
+    {
+        using var grant = BeginGrant();
+        Rewards.AddItems(strItems, source);
+    }
 
-    public void AddAnItem(QelItemInfo? itemInfo, AnalyticsManager.SourceCurrency source) => Rewards.AddAnItem(itemInfo, source);
+    public void AddItems(IEnumerable<QelItemInfo>? lstItems, AnalyticsManager.SourceCurrency source)
+    {
+        using var grant = BeginGrant();
+        Rewards.AddItems(lstItems, source);
+    }
+
+    public void AddAnItem(QelItemInfo? itemInfo, AnalyticsManager.SourceCurrency source)
+    {
+        using var grant = BeginGrant();
+        Rewards.AddAnItem(itemInfo, source);
+    }
 
     /// <summary>The JSON of the part behind a key; the empty text (logged) for a key without a part.</summary>
     public string ExportModelData(PlayFabUserDataKey key)

@@ -15,11 +15,27 @@ public sealed partial class PlayerIAP
     /// <summary>
     /// Turns an accepted purchase into goods, by its shop row: the piggy bank's coins, the
     /// season-pass ticket, the returning-player offer and the row's reward list. Everything is
-    /// granted and saved here; the reward popups only show it, and <paramref name="callback"/>
-    /// runs as each of them hides (at once when there is no screen to show them).
+    /// granted and saved here, in one save batch with the purchase's record; the reward popups only
+    /// show it, and <paramref name="callback"/> runs as each of them hides (at once when there is no
+    /// screen to show them).
     /// </summary>
     public void HandlePurchaseData(string productId, StoreProduct? product, Action? callback)
     {
+        List<UIRewardDlg.Param> popups;
+        bool granted;
+        using (Hub.BeginGrant())
+        {
+            if (!GrantPurchase(productId, out popups, out granted)) return;
+        }
+        if (granted) _ = Hub.SaveAllDataToPlayfab(null, true);
+        ShowPopups(popups, callback);
+    }
+
+    /// <summary>Records the purchase and grants its goods; false when its shop row is missing (recorded, nothing granted).</summary>
+    private bool GrantPurchase(string productId, out List<UIRewardDlg.Param> popups, out bool granted)
+    {
+        popups = new List<UIRewardDlg.Param>();
+        granted = false;
         bool firstEver = !Model.IsFirstPurchase;
         Model.AllPurchases[productId] = Model.AllPurchases.GetValueOrDefault(productId) + 1;
         Model.IsFirstPurchase = true;
@@ -31,11 +47,9 @@ public sealed partial class PlayerIAP
             Log.Error($"Purchase of {productId} has no shop row: recorded, nothing granted");
             AddHistory(productId, "", NoShopRowReason);
             SaveLocal();
-            return;
+            return false;
         }
 
-        var popups = new List<UIRewardDlg.Param>();
-        bool granted = false;
         if (row.Type == ShopItemType.PiggyBank)
         {
             AddHistory(productId, row.Rewards, null);
@@ -86,8 +100,7 @@ public sealed partial class PlayerIAP
         PartEvents.Raise(OnPurchased, row.ProductId, nameof(OnPurchased));
         OnTriggerPurchasedPackage(row);
         SaveLocal();
-        if (granted) _ = Hub.SaveAllDataToPlayfab(null, true);
-        ShowPopups(popups, callback);
+        return true;
     }
 
     /// <summary>The package triggers of a bought row: its events, device flags and the <c>offer_buy</c> report.</summary>

@@ -30,6 +30,7 @@ public sealed class PlayerEventCoinContest : LeaderboardEventPart<CoinContestMod
             Log.Error("Coin contest rank reward: no event manager; nothing claimed");
             return;
         }
+        using var grant = Hub.BeginGrant();
         controller.GetReward();
         SaveAndPush();
     }

@@ -8,7 +8,8 @@ namespace Qel.PlayerData;
 /// <summary>
 /// The returning-player checks of the mansion scene's start, with the server time: the welcome-back
 /// tier and the daily-login day, and the claims their popups make. Each day's rewards can be taken
-/// once: the welcome-back visit and the daily claim are both recorded by UTC day.
+/// once: the welcome-back visit and the daily claim are both recorded by UTC day. Each claim grants
+/// and records in one save batch, so neither lands without the other.
 /// </summary>
 public sealed class MansionStartRewards
 {
@@ -54,6 +55,7 @@ public sealed class MansionStartRewards
         var tier = WelcomeBackTier;
         if (tier is null) return false;
         WelcomeBackTier = null;
+        using var grant = _hub.BeginGrant();
         _hub.AddItems(tier.Rewards, new AnalyticsManager.SourceCurrency(ResourceSource.WelcomeBack));
         _hub.WelcomeBack.OnClaimableRewardTrigger();
         return true;
@@ -66,6 +68,7 @@ public sealed class MansionStartRewards
         if (!daily.CanClaimTodayReward()) return null;
         var weekDay = daily.RewardToday;
         var rewards = _live.DailyReward().GetByDay(weekDay)?.Rewards ?? "";
+        using var grant = _hub.BeginGrant();
         _hub.AddItems(rewards, new AnalyticsManager.SourceCurrency(ResourceSource.DailyLogin));
         daily.ClaimWeekDayReward(weekDay, rewards);
         return rewards;
@@ -78,6 +81,7 @@ public sealed class MansionStartRewards
         if (!daily.CanClaimMilestoneReward(milestoneDay)) return false;
         var box = _live.DailyMilestoneReward().GetByDay(milestoneDay);
         if (box is null) return false;
+        using var grant = _hub.BeginGrant();
         _hub.AddItems(box.Rewards, new AnalyticsManager.SourceCurrency(ResourceSource.DailyLogin));
         daily.ClaimMilestoneReward(milestoneDay);
         return true;

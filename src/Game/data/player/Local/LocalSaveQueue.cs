@@ -8,16 +8,48 @@ namespace Qel.PlayerData;
 /// earlier write of the same identifier is running waits for it, and only the newest waiting text
 /// is written, so saves that finish out of order can never put an older state over a newer one.
 /// Callers do not wait: a failed write is logged, and the next change writes the whole record again.
+/// <para>
+/// A grant that changes several records runs inside a batch (<see cref="BeginBatch"/>): the texts
+/// asked for while it is open are held back, and when it closes they are first stored together as
+/// one journal entry, then written as usual, and the journal is deleted once they have all landed.
+/// A stop in between leaves the journal, which the next start writes out (<see cref="RecoverAsync"/>),
+/// so the records of one grant reach the store together or not at all.
+/// </para>
 /// </summary>
-public sealed class LocalSaveQueue
+public sealed partial class LocalSaveQueue
 {
     private readonly ISaveStore _store;
     private readonly Dictionary<string, Slot> _slots = new(StringComparer.Ordinal);
     private readonly object _gate = new();
+    private Dictionary<string, Turn>? _batch;
+    private int _batchDepth;
 
     public LocalSaveQueue(ISaveStore store) => _store = store;
 
     public ISaveStore Store => _store;
+
+    /// <summary>True while a batch is open: saves asked for now are held back until it closes.</summary>
+    public bool IsBatchOpen
+    {
+        get
+        {
+            lock (_gate) return _batchDepth > 0;
+        }
+    }
+
+    /// <summary>
+    /// Opens a batch, or joins the one already open; the outermost scope's end writes the whole
+    /// batch. Keep the scope around synchronous code: saves of anything else that run meanwhile join it.
+    /// </summary>
+    public SaveBatch BeginBatch()
+    {
+        lock (_gate)
+        {
+            _batchDepth++;
+            _batch ??= new Dictionary<string, Turn>(StringComparer.Ordinal);
+        }
+        return new SaveBatch(this);
+    }
 
     /// <summary>
     /// Starts writing <paramref name="text"/> under <paramref name="id"/>. The task is true once this
@@ -25,27 +57,27 @@ public sealed class LocalSaveQueue
     /// </summary>
     public Task<bool> Enqueue(string id, string text)
     {
-        TaskCompletionSource<bool> done;
+        Turn turn;
+        Slot slot;
         lock (_gate)
         {
-            if (!_slots.TryGetValue(id, out var slot))
+            if (_batch is not null)
             {
-                slot = new Slot();
-                _slots[id] = slot;
+                if (_batch.TryGetValue(id, out var held)) held.Text = text;
+                else _batch[id] = held = new Turn(text, null);
+                return held.Done.Task;
             }
-            if (slot.Busy)
+            slot = SlotOf(id);
+            if (slot.Busy && slot.Waiting.Count > 0 && slot.Waiting[^1] is { Journal: null } waiting)
             {
-                slot.Pending = text;
-                slot.PendingDone ??= NewCompletion();
-                return slot.PendingDone.Task;
+                waiting.Text = text;
+                return waiting.Done.Task;
             }
-            slot.Busy = true;
-            slot.Current = text;
-            done = NewCompletion();
-            slot.CurrentDone = done;
+            turn = new Turn(text, null);
+            if (!Append(slot, turn)) return turn.Done.Task;
         }
-        _ = RunAsync(id, text, done);
-        return done.Task;
+        _ = RunAsync(id, slot);
+        return turn.Done.Task;
     }
 
     /// <summary>The newest text of <paramref name="id"/> that is asked for but not yet written, if any.</summary>
@@ -53,9 +85,14 @@ public sealed class LocalSaveQueue
     {
         lock (_gate)
         {
+            if (_batch is not null && _batch.TryGetValue(id, out var held))
+            {
+                text = held.Text;
+                return true;
+            }
             if (_slots.TryGetValue(id, out var slot) && slot.Busy)
             {
-                text = slot.Pending ?? slot.Current!;
+                text = slot.Waiting.Count > 0 ? slot.Waiting[^1].Text : slot.Current!.Text;
                 return true;
             }
         }
@@ -63,7 +100,10 @@ public sealed class LocalSaveQueue
         return false;
     }
 
-    /// <summary>Completes when every write asked for so far has finished.</summary>
+    /// <summary>
+    /// Completes when every write asked for so far has finished and the journals of closed batches
+    /// are settled. Saves held in a batch that is still open are not waited for.
+    /// </summary>
     public Task FlushAsync()
     {
         var waits = new List<Task>();
@@ -71,9 +111,10 @@ public sealed class LocalSaveQueue
         {
             foreach (var slot in _slots.Values)
             {
-                if (slot.PendingDone is not null) waits.Add(slot.PendingDone.Task);
-                else if (slot.Busy && slot.CurrentDone is not null) waits.Add(slot.CurrentDone.Task);
+                if (slot.Current is not null) waits.Add(slot.Current.Done.Task);
+                foreach (var turn in slot.Waiting) waits.Add(turn.Done.Task);
             }
+            foreach (var journal in _journals) waits.Add(journal.Settled);
         }
         return Task.WhenAll(waits);
     }
@@ -91,40 +132,100 @@ public sealed class LocalSaveQueue
         return finished;
     }
 
-    private async Task RunAsync(string id, string text, TaskCompletionSource<bool> done)
+    /// <summary>Closes one scope; the outermost one hands the batch's records to the writers.</summary>
+    internal void EndBatch()
+    {
+        var starts = new List<(string Id, Slot Slot)>();
+        SaveBatchJournal? journal = null;
+        lock (_gate)
+        {
+            if (--_batchDepth > 0) return;
+            var records = _batch!;
+            _batch = null;
+            if (records.Count == 0) return;
+            if (records.Count == 1)
+            {
+                // One record is one atomic write already.
+                var (id, held) = records.First();
+                var slot = SlotOf(id);
+                if (Append(slot, held)) starts.Add((id, slot));
+            }
+            else
+            {
+                journal = NewJournal(records.Select(r => (r.Key, r.Value.Text)).ToArray());
+                foreach (var (id, held) in records)
+                {
+                    held.Journal = journal;
+                    var slot = SlotOf(id);
+                    if (Append(slot, held)) starts.Add((id, slot));
+                }
+            }
+        }
+        if (journal is not null) _ = CommitAsync(journal);
+        foreach (var (id, slot) in starts) _ = RunAsync(id, slot);
+    }
+
+    private Slot SlotOf(string id)
+    {
+        if (!_slots.TryGetValue(id, out var slot))
+        {
+            slot = new Slot();
+            _slots[id] = slot;
+        }
+        return slot;
+    }
+
+    /// <summary>Puts a turn last in its slot's line; true when the slot was idle and a writer must start.</summary>
+    private static bool Append(Slot slot, Turn turn)
+    {
+        slot.Waiting.Add(turn);
+        if (slot.Busy) return false;
+        slot.Busy = true;
+        return true;
+    }
+
+    private async Task RunAsync(string id, Slot slot)
     {
         while (true)
         {
-            bool ok;
-            try
-            {
-                await _store.SaveAsync(id, text).ConfigureAwait(false);
-                ok = true;
-            }
-            catch (Exception ex)
-            {
-                Log.Error($"Local save of '{id}' failed: {ex.GetType().Name}: {ex.Message}");
-                ok = false;
-            }
-            done.TrySetResult(ok);
-
+            Turn turn;
             lock (_gate)
             {
-                var slot = _slots[id];
-                if (slot.Pending is null)
+                if (slot.Waiting.Count == 0)
                 {
                     slot.Busy = false;
                     slot.Current = null;
-                    slot.CurrentDone = null;
                     return;
                 }
-                text = slot.Pending;
-                done = slot.PendingDone!;
-                slot.Current = text;
-                slot.CurrentDone = done;
-                slot.Pending = null;
-                slot.PendingDone = null;
+                turn = slot.Waiting[0];
+                slot.Waiting.RemoveAt(0);
+                slot.Current = turn;
             }
+            var journal = turn.Journal;
+            // A batch's record waits for its journal; what comes after it waits until the journal is
+            // gone, or replaying the journal at the next start would put the older text back.
+            if (journal is not null) await journal.Landed.ConfigureAwait(false);
+            bool ok = await WriteAsync(id, turn.Text).ConfigureAwait(false);
+            turn.Done.TrySetResult(ok);
+            if (journal is not null)
+            {
+                journal.RecordWritten(ok);
+                await journal.Settled.ConfigureAwait(false);
+            }
+        }
+    }
+
+    private async Task<bool> WriteAsync(string id, string text)
+    {
+        try
+        {
+            await _store.SaveAsync(id, text).ConfigureAwait(false);
+            return true;
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"Local save of '{id}' failed: {ex.GetType().Name}: {ex.Message}");
+            return false;
         }
     }
 
@@ -133,9 +234,15 @@ public sealed class LocalSaveQueue
     private sealed class Slot
     {
         public bool Busy;
-        public string? Current;
-        public TaskCompletionSource<bool>? CurrentDone;
-        public string? Pending;
-        public TaskCompletionSource<bool>? PendingDone;
+        public Turn? Current;
+        public readonly List<Turn> Waiting = new();
+    }
+
+    /// <summary>One text waiting for its write. A batch's turn belongs to its journal and is never replaced.</summary>
+    private sealed class Turn(string text, SaveBatchJournal? journal)
+    {
+        public string Text = text;
+        public SaveBatchJournal? Journal = journal;
+        public readonly TaskCompletionSource<bool> Done = NewCompletion();
     }
 }

@@ -59,13 +59,14 @@ public sealed class PlayerMail : PlayerPart<MailModel, MailContainerData>
         mail is not null && mail.IsMailTimeValid(utcNow) && CanCLaimMailReward(mail.Id) && mail.IsMailTime(utcNow);
 
     /// <summary>
-    /// Claims a mail once: the id is recorded and saved before the reward is granted, so a failing
-    /// grant cannot make the mail claimable again; then the key is pushed.
+    /// Claims a mail once: the id is recorded before the reward is granted, so a failing grant cannot
+    /// make the mail claimable again, and both are saved in one batch; then the key is pushed.
     /// </summary>
     public bool CLaimMailReward(string? mailId, string? rewards)
     {
         if (!CanCLaimMailReward(mailId)) return false;
         SmartDebug.Log("Mail", $"Read mail {mailId}", DebugLogColorType.yellow);
+        using var grant = Hub.BeginGrant();
         Model.LstCLaimedMails.Add(mailId!);
         SaveLocal();
         try

@@ -1,4 +1,5 @@
 using Engine.Logging;
+using Qel.Analytics;
 using Qel.PlayFab;
 
 namespace Qel.PlayerData;
@@ -35,6 +36,18 @@ public sealed class PlayerMinigame2048 : PlayerPart<MiniGame2048Model, MiniGame2
         Model.Round = round;
         SaveLocal();
         if (saveToSever) _ = Hub.SaveDataToPlayFab(PlayFabUserDataKey.MiniGame2048);
+    }
+
+    /// <summary>
+    /// Ends the running game in one save batch: it stops counting as in progress, the blocks' rewards
+    /// are granted and the final board is saved and pushed, so a game stored as finished has paid.
+    /// </summary>
+    public void FinishGame(List<int> boardData, int round, IReadOnlyList<QelItemInfo> rewards, AnalyticsManager.SourceCurrency source)
+    {
+        using var grant = Hub.BeginGrant();
+        Playing(false);
+        if (rewards.Count > 0) Hub.AddItems(rewards, source);
+        SaveBoard(boardData, round, true);
     }
 
     public void Playing(bool isPlaying)

@@ -114,6 +114,7 @@ public sealed class PlayerProps : PlayerPart<PropsModel, PropsData>
             Log.Error($"Error!!! user already got npc reward {npc}");
             return;
         }
+        using var grant = Hub.BeginGrant();
         Hub.AddItems(reward, new SourceCurrency(ResourceSource.NpcProfile));
         Model.NpcProfileRewards[npc] = 1;
         SaveLocal();
@@ -132,6 +133,7 @@ public sealed class PlayerProps : PlayerPart<PropsModel, PropsData>
             ? new QelItemInfo("2002", 1)
             : new QelItemInfo("2004", 1);
         var source = new SourceCurrency(item.Id == "2002" ? ResourceSource.DailyKeyAds : ResourceSource.DailyRadarAds);
+        using var grant = Hub.BeginGrant();
         Hub.AddItems(new[] { item }, source);
         SaveLocal();
         return item;

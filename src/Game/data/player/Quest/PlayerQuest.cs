@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Logging;
+using Qel.Analytics;
 using Qel.Config;
 using Qel.PlayerData.Models;
 
@@ -57,6 +58,22 @@ public sealed class PlayerQuest : PlayerPart<QuestModel, QuestData>
         SaveLocal();
         PartEvents.Raise(EventOnCompleteQuest, questId, nameof(EventOnCompleteQuest));
         return true;
+    }
+
+    /// <summary>
+    /// Pays for a quest and records it, in one save batch: its stars are spent and it is completed on
+    /// the current page. False (nothing changes) for a quest the table lacks or stars not held.
+    /// </summary>
+    public bool PayAndCompleteQuest(ConfigQuestRecord quest)
+    {
+        if (Quests.GetRecordById(quest.Id) is null)
+        {
+            Log.Error("ConfigQuest is Null ");
+            return false;
+        }
+        using var grant = Hub.BeginGrant();
+        if (!Hub.Props.SubStar(quest.StarCost, new AnalyticsManager.SinkCurrency(ResourceSink.DoAQuest))) return false;
+        return CompleteQuest(quest.Id);
     }
 
     /// <summary>On the current page: whether the list holds it; on another page: whether that page lies before the current one.</summary>
@@ -120,6 +137,17 @@ public sealed class PlayerQuest : PlayerPart<QuestModel, QuestData>
         SaveLocal();
         PartEvents.Raise(EventOnClaimPageReward, Model.CurPage, nameof(EventOnClaimPageReward));
         return true;
+    }
+
+    /// <summary>
+    /// Grants the current page's rewards and opens it (<see cref="CompleteCurrentPage"/>), in one save
+    /// batch, so the page is never opened without its rewards nor paid twice.
+    /// </summary>
+    public void ClaimCurrentPage(IEnumerable<QelItemInfo>? rewards, AnalyticsManager.SourceCurrency source)
+    {
+        using var grant = Hub.BeginGrant();
+        if (rewards is not null) Hub.AddItems(rewards, source);
+        CompleteCurrentPage();
     }
 
     public bool IsPageRewardClaimed(string? pageId) => pageId is not null && Model.LstOpenedRewardPages.Contains(pageId);

@@ -175,7 +175,7 @@ public sealed class PlayerSeasonPass : PlayerPart<SeasonPassModel, SeasonPassDat
 
     void ISeasonPassTicket.SetTicket(string productId) => SetTicket(productId, null);
 
-    /// <summary>Claims a level's reward once; <paramref name="callback"/> grants the items.</summary>
+    /// <summary>Claims a level's reward once; <paramref name="callback"/> grants the items, in one save batch with the claim.</summary>
     public void ClaimReward(int id, bool isExclusive, Action? callback)
     {
         var list = isExclusive ? Model.ListClaimedExclusiveReward : Model.ListClaimedFreeReward;
@@ -186,6 +186,7 @@ public sealed class PlayerSeasonPass : PlayerPart<SeasonPassModel, SeasonPassDat
                 : $"Season Reward has included item id {id} before");
             return;
         }
+        using var grant = Hub.BeginGrant();
         list.Add(id);
         callback?.Invoke();
         PartEvents.Raise(OnRewardClaimed, id, isExclusive, nameof(OnRewardClaimed));
@@ -225,6 +226,8 @@ public sealed class PlayerSeasonPass : PlayerPart<SeasonPassModel, SeasonPassDat
         var mailId = QelDefines.SeasonPass_PostEventMail_Prefix + Model.SeasonId.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var rewards = UnclaimedRewards();
         var mail = Hub.Mail;
+        // The mail of what was left and the fresh season land together: neither loses the rewards alone.
+        using var grant = Hub.BeginGrant();
         if (rewards.Count > 0 && mail.CanCLaimMailReward(mailId))
         {
             var from = utcTime > 0 ? DateUtils.SecondToUtcDate(utcTime) : DateUtils.UTCNow;

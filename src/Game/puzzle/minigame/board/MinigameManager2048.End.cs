@@ -12,24 +12,21 @@ public sealed partial class MinigameManager2048
 
     /// <summary>
     /// Ends the game: it stops counting as in progress, every block left pays its level's reward
-    /// (summed by item) straight away, the final board is saved, and 1.5 s later the board closes
-    /// and the reward popup shows the items. Granting here, not when that popup closes, means a
-    /// game saved as finished has always paid.
+    /// (summed by item) straight away and the final board is saved, all in one save batch; 1.5 s
+    /// later the board closes and the reward popup shows the items. Granting here, not when that
+    /// popup closes, means a game saved as finished has always paid.
     /// </summary>
     public void OverGame()
     {
         if (_gameOver) return;
         _gameOver = true;
-        Part.Playing(false);
         var levels = new List<int>();
         foreach (var cell in EnsureNodes())
             if (cell.isBlock) levels.Add(cell.BlockType);
         var items = Minigame2048Rewards.Sum(levels, ConfigManager.configMinigame2048Reward);
-        if (items.Count > 0)
-            PlayerDataHub.AddItems(items.Select(i => new QelItemInfo(i.Id ?? "", i.Quantity, i.ItemType)).ToList(),
-                new AnalyticsManager.SourceCurrency(ResourceSource.MiniGame2048));
+        Part.FinishGame(BoardData(), _round, items.Select(i => new QelItemInfo(i.Id ?? "", i.Quantity, i.ItemType)).ToList(),
+            new AnalyticsManager.SourceCurrency(ResourceSource.MiniGame2048));
         LastRewards = items;
-        SaveProgress(true);
         Tween.DelayedCall(World.Tweens, EndDelay, () => ShowRewards(items), ignoreTimeScale: true).SetTarget(this);
     }
 

@@ -150,11 +150,13 @@ public sealed partial class MinigameManager2048 : Behaviour
     }
 
     /// <summary>Hands the board (a level per cell in <see cref="ListNode"/> order, -1 for empty) and the moves left to the player data.</summary>
-    public void SaveProgress(bool toServer)
+    public void SaveProgress(bool toServer) => Part.SaveBoard(BoardData(), _round, toServer);
+
+    private List<int> BoardData()
     {
         var board = new List<int>(_listNode.Count);
         foreach (var cell in EnsureNodes()) board.Add(cell.isBlock ? cell.BlockType : PlayerMinigame2048.EmptyCell);
-        Part.SaveBoard(board, _round, toServer);
+        return board;
     }
 
     public void ClearBoard()
