@@ -1,5 +1,4 @@
 using System.Reflection;
-using System.Text.Json;
 using Engine.Storage;
 using Qel;
 using Qel.PlayerData;
@@ -10,6 +9,8 @@ namespace Game.Tests.data.player;
 /// <summary>
 /// Every saved record, filled in every field, comes back whole from its model and from its JSON text,
 /// so a field added to a record and not copied by its model fails here instead of losing player data.
+/// The filled values are ones the models take as they are (numeric map keys, distinct non-empty ids,
+/// defined enumeration values), so the normalisations their loads document do not apply here.
 /// </summary>
 public sealed class RecordRoundTripTests
 {
@@ -67,7 +68,8 @@ public sealed class RecordRoundTripTests
         var record = RecordFiller.Fill(type);
         if (record is SaveRecord saved) saved.UnknownFields = new() { [RecordFiller.UnknownKey] = RecordFiller.UnknownValue };
 
-        var back = JsonSerializer.Deserialize(PlayerJson.Write<object>(record), type, PlayerJson.Options);
+        var text = (string)typeof(PlayerJson).GetMethod(nameof(PlayerJson.Write))!.MakeGenericMethod(type).Invoke(null, [record])!;
+        var back = typeof(PlayerJson).GetMethod(nameof(PlayerJson.Read))!.MakeGenericMethod(type).Invoke(null, [text]);
 
         var differences = RecordComparer.Differences(record, back, type.Name);
         if (record is SaveRecord) differences.AddRange(UnknownFieldDifferences((SaveRecord)back!, type.Name));
