@@ -12,7 +12,7 @@ namespace App;
 /// <c>--booster NAME</c> (with <c>--level</c>) runs that booster or power-up once play starts.
 /// <c>--tutorial STEP</c> shows that tutorial step over the mansion.
 /// <c>--profiles</c> shows the character profiles in a bare panel over the mansion.
-/// <c>--quest ID</c> runs that quest's story script in the mansion once it is interactive.
+/// <c>--quest ID</c> runs that quest's story script in the mansion, over the progress of the quests before it, once it is interactive.
 /// </summary>
 public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? CheckPng, string? Popup = null)
 {

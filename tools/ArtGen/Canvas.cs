@@ -59,6 +59,16 @@ internal sealed class Canvas
             }
     }
 
+    /// <summary>A copy turned left to right.</summary>
+    public Canvas MirroredX()
+    {
+        var mirrored = new Canvas(Width, Height);
+        for (int y = 0; y < Height; y++)
+            for (int x = 0; x < Width; x++)
+                mirrored._pixels[y * Width + Width - 1 - x] = _pixels[y * Width + x];
+        return mirrored;
+    }
+
     public byte[] ToRgba()
     {
         var bytes = new byte[_pixels.Length * 4];

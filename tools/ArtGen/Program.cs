@@ -19,6 +19,8 @@ public static class Program
         }
 
         var output = new ContentWriter(Path.GetFullPath(contentRoot));
+        // First: the story writes the quest and group cells the art and scripts below read.
+        Story.StoryWriter.Write(output);
         DemoArt.Write(output);
         BannerArt.Write(output);
         UIArt.Write(output);

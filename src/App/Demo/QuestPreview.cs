@@ -9,9 +9,10 @@ namespace App.Demo;
 
 /// <summary>
 /// Runs one quest's story script in the mansion once the scene is interactive (<c>--quest ID</c>),
-/// as the quest book would after paying: source "Quest Action", no stars spent. In a smoke run
-/// nobody is at the mouse, so the group chooser keeps the style it shows, timed so the screenshot
-/// frame falls in the opening effect; a script that opens with a card starts late enough for the
+/// over the progress of the quests before it (<see cref="ProgressSwitch"/>), as the quest book would
+/// after paying: source "Quest Action", no stars spent. In a smoke run nobody is at the mouse, so
+/// the group chooser keeps the style it shows, timed so the screenshot frame falls in the opening
+/// effect; a script that opens with a card starts late enough for the
 /// screenshot to show the card. (The loading takes a varying number of frames, the script not.)
 /// </summary>
 internal sealed class QuestPreview : Behaviour
@@ -40,8 +41,9 @@ internal sealed class QuestPreview : Behaviour
     /// <summary>The script's status once it has ended; null while it runs.</summary>
     public Pomelu.ScriptAction.ScriptStatus? Result { get; private set; }
 
+    /// <summary>The mansion with the progress of the quests before this one, then the quest's script.</summary>
     public static void Register(World world, string questId, bool autoChoose, int? screenshotFrame) =>
-        world.Scenes.Register(SceneMansion2.Name, scene =>
+        world.Scenes.Register(SceneMansion2.Name, ProgressSwitch.Building(questId, includeQuest: false, scene =>
         {
             SceneMansion2.Build(scene);
             var preview = scene.CreateRoot(nameof(QuestPreview)).AddComponent<QuestPreview>();
@@ -49,7 +51,7 @@ internal sealed class QuestPreview : Behaviour
             preview.AutoChoose = autoChoose;
             preview.ScreenshotFrame = screenshotFrame;
             preview.ChooseAtFrame = screenshotFrame - EffectLeadFrames;
-        });
+        }));
 
     protected override void Start() => _ = RunAsync();
 

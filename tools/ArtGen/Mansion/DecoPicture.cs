@@ -10,7 +10,11 @@ internal static class DecoPicture
 
     public const float PixelsPerUnit = 200;
 
-    public static (Canvas Picture, float PivotX, float PivotY) Draw(DecoShape shape, Palette palette, bool back, float tilePx = TilePx)
+    /// <summary>
+    /// The piece as the game shows it unturned (facing FL); <paramref name="icon"/> draws it as the
+    /// plan describes it instead, the way the chooser's icons show every piece.
+    /// </summary>
+    public static (Canvas Picture, float PivotX, float PivotY) Draw(DecoShape shape, Palette palette, bool back, float tilePx = TilePx, bool icon = false)
     {
         var sketch = Furniture.Sketch(shape.Name, shape.SizeX, shape.SizeY, shape.SizeZ, palette);
         float margin = 3 + tilePx * 0.4f, headroom = tilePx * 1.5f;
@@ -19,6 +23,9 @@ internal static class DecoPicture
         float ox = margin + shape.SizeY * tilePx, oy = h - margin;
         var canvas = new Canvas(w, h);
         sketch.Draw(new IsoPen(canvas, tilePx, ox, oy), back);
+        // The sketch stands a wall piece on a wall of constant y; the game's unturned wall piece
+        // hangs on a wall of constant x, which is the same picture turned left to right.
+        if (shape.IsWallHang && !icon) return (canvas.MirroredX(), 1 - ox / w, margin / h);
         return (canvas, ox / w, margin / h);
     }
 

@@ -89,9 +89,9 @@ internal static class Furniture
                 s.Ball(1.2f, d - 0.7f, h + 0.4f, 0.4f, p.Accent);
                 break;
             case "Curtains":
-                s.Box(-0.3f, d - 0.4f, h - 0.3f, w + 0.6f, 0.3f, 0.3f, Rgba.Hex(0x8A6A3A));
-                s.Box(0, d - 0.6f, 0, 1.8f, 0.4f, h - 0.3f, p.Main, Patterns.Stripes(Palette.Shade(p.Main, -0.3f), 0.3f));
-                s.Box(w - 1.8f, d - 0.6f, 0, 1.8f, 0.4f, h - 0.3f, p.Main, Patterns.Stripes(Palette.Shade(p.Main, -0.3f), 0.3f));
+                // One drape under its stretch of the rod; a pair of them flanks the window.
+                s.Box(-0.2f, d - 0.4f, h - 0.3f, w + 0.4f, 0.3f, 0.3f, Rgba.Hex(0x8A6A3A));
+                s.Box(0.1f, d - 0.6f, 0, w - 0.2f, 0.4f, h - 0.3f, p.Main, Patterns.Stripes(Palette.Shade(p.Main, -0.3f), 0.3f));
                 break;
             case "Plant":
                 s.Box(0.7f, 0.7f, 0, 1.6f, 1.6f, 1.8f, p.Trim == Rgba.Hex(0xD9C3A0) ? Rgba.Hex(0xEDE6DA) : Rgba.Hex(0xC0653A));
@@ -127,8 +127,12 @@ internal static class Furniture
                 s.Box(0, 0, 0, w, d, h, p.Main, Patterns.Doors(w / 2, h, p.Accent));
                 break;
             case "Lamps":
-                s.Box(w / 2 - 0.08f, d / 2 - 0.08f, 1.2f, 0.16f, 0.16f, h - 1.2f, Rgba.Hex(0x2B2B2B));
-                s.Box(0.2f, 0.2f, 0, w - 0.4f, d - 0.4f, 1.2f, p.Accent, Patterns.Stripes(Palette.Shade(p.Accent, -0.2f), 0.4f));
+                // A wall lamp: a plate on the wall, an arm reaching out and a shade hanging from its end.
+                s.Box(w / 2 - 0.35f, d - 0.2f, h - 1.6f, 0.7f, 0.2f, 1.2f, dark);
+                s.Box(w / 2 - 0.08f, 0.45f, h - 0.8f, 0.16f, d - 0.65f, 0.16f, Rgba.Hex(0x2B2B2B));
+                s.Box(w / 2 - 0.05f, 0.45f, h - 1.8f, 0.1f, 0.1f, 1.0f, Rgba.Hex(0x2B2B2B));
+                s.Box(0.15f, 0.05f, 0.6f, w - 0.3f, 0.8f, 1.4f, p.Accent, Patterns.Stripes(Palette.Shade(p.Accent, -0.2f), 0.4f));
+                s.Ball(w / 2, 0.45f, 0.45f, 0.3f, Rgba.Hex(0xFFF2B0));
                 break;
             case "SpiceRack":
                 s.Box(0, d - 0.6f, 0, w, 0.6f, 0.25f, wood);

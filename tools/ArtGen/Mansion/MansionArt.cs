@@ -56,7 +56,7 @@ internal static class MansionArt
                 }
                 if (c > 0) colors.Append(CultureInfo.InvariantCulture, $"{id}_{c}\t{id}\t{c}\n");
             }
-            var iconPicture = DecoPicture.Draw(shape, palette, back: false, IconTile(shape));
+            var iconPicture = DecoPicture.Draw(shape, palette, back: false, IconTile(shape), icon: true);
             icons.Add(icon, iconPicture.Picture, iconPicture.PivotX, iconPicture.PivotY);
             deco.Append(Row(id, shape, optionId));
             if (shape.TopFace is { } face)
@@ -117,9 +117,11 @@ internal static class MansionArt
 
     private static string Row(int id, DecoShape s, int option)
     {
-        bool pathBlock = !s.IsWallHang && s.SizeZ > 0 && s.Name is not ("Dust" or "Lamps");
+        bool pathBlock = !s.IsWallHang && s.SizeZ > 0 && s.Name != "Dust";
+        // The game's unturned wall piece hangs on a wall of constant x, so its width runs along y.
+        var (sizeX, sizeY) = s.IsWallHang ? (s.SizeY, s.SizeX) : (s.SizeX, s.SizeY);
         return string.Join('\t', id, s.Name + "_" + option, option == 2 ? 2 : 1, s.IsWallHang ? "True" : "False", s.SortingLayer,
-            s.SizeX, s.SizeY, s.SizeZ, "False", s.IsWallHang ? "True" : "False", s.CanInAreaFaces, s.ColliderLayer, "", 0,
+            sizeX, sizeY, s.SizeZ, "False", s.IsWallHang ? "True" : "False", s.CanInAreaFaces, s.ColliderLayer, "", 0,
             pathBlock ? "True" : "False") + "\n";
     }
 

@@ -6,12 +6,12 @@ namespace ArtGen.Story;
 
 /// <summary>
 /// The "quest_json" collection: one story script per shipped quest, named by quest id, built from
-/// the quest, page and decoration group tables. Each opens with a short conversation (after its
-/// chapter's title card where it has one); then the quest removes the groups it disables (with the
-/// camera on them), then opens the groups it enables; a quest that opens nothing gives an earlier
-/// group of its chapter a bounce, so every quest shows a change. Chapter cards mark where the story
-/// turns: the first quest of a later chapter opens with its picture, and a chapter's last quest
-/// ends with a text card and the chapter's picture.
+/// the story table (<see cref="StoryTable"/>) and the page table. Each opens with the quest's
+/// conversation (after its chapter's title card where it has one); then the quest removes the
+/// groups its row removes (with the camera on them), opens the groups it opens, or, when it opens
+/// nothing, bounces the piece its lines talk about. Chapter cards mark where the story turns: the
+/// first quest of a later chapter opens with its picture, and a chapter's last quest ends with a
+/// text card and the chapter's picture.
 /// </summary>
 internal static class QuestScripts
 {
@@ -21,42 +21,37 @@ internal static class QuestScripts
 
     private static readonly JsonSerializerOptions Outer = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping, WriteIndented = true };
 
-    private sealed record Quest(string Id, int Chapter);
-
-    private sealed record Group(int Id, string Enable, string Disable, string OpeningAnim);
-
     public static void Write(ContentWriter output)
     {
         var configs = Path.Combine(output.Root, "Android", "ab_configs");
         var pages = TsvTable.Read(Path.Combine(configs, "ConfigQuestPage.txt"));
         var chapterOfPage = pages.Rows.ToDictionary(r => pages.Cell(r, "Id"), r => Int(pages.Cell(r, "Chapter")));
         var questTable = TsvTable.Read(Path.Combine(configs, "ConfigQuest.txt"));
-        var quests = questTable.Rows.Select(r => new Quest(questTable.Cell(r, "Id"), chapterOfPage[questTable.Cell(r, "PageId")])).ToList();
-        var groupTable = TsvTable.Read(Path.Combine(configs, "ConfigMansionGroup.txt"));
-        var groups = groupTable.Rows.Select(r => new Group(Int(groupTable.Cell(r, "Id")), groupTable.Cell(r, "EnableAtQuestId"),
-            groupTable.Cell(r, "DisableAtQuestId"), groupTable.Cell(r, "OpeningAnim"))).ToList();
+        var chapterOf = questTable.Rows.ToDictionary(r => questTable.Cell(r, "Id"), r => chapterOfPage[questTable.Cell(r, "PageId")]);
+        var beats = StoryTable.Beats;
 
-        for (int i = 0; i < quests.Count; i++)
+        for (int i = 0; i < beats.Count; i++)
         {
-            var quest = quests[i];
-            bool opensChapter = quest.Chapter > 1 && (i == 0 || quests[i - 1].Chapter != quest.Chapter);
-            bool endsChapter = i == quests.Count - 1 || quests[i + 1].Chapter != quest.Chapter;
+            var beat = beats[i];
+            int chapter = chapterOf[beat.QuestId];
+            bool opensChapter = chapter > 1 && (i == 0 || chapterOf[beats[i - 1].QuestId] != chapter);
+            bool endsChapter = i == beats.Count - 1 || chapterOf[beats[i + 1].QuestId] != chapter;
             var actions = new List<(string Type, object Data)>();
-            if (opensChapter) actions.Add(PictureCard(quest.Chapter, screenType: 1));
-            actions.Add(Dialogue(quest.Id, asksName: i == 0));
-            foreach (var g in groups.Where(g => g.Disable == quest.Id))
-                actions.Add(("GroupRemove", new Dictionary<string, object> { ["GroupId"] = g.Id, ["Anim"] = "Disappear", ["IsCamFocus"] = true }));
-            foreach (var g in groups.Where(g => g.Enable == quest.Id))
-                actions.Add(("GroupOpen", new Dictionary<string, object> { ["GroupId"] = g.Id, ["IsCamFocus"] = true }));
-            if (actions.Count == (opensChapter ? 2 : 1) && Bounce(quests, groups, i) is { } bounce)
+            if (opensChapter) actions.Add(PictureCard(chapter, screenType: 1));
+            actions.Add(Dialogue(beat, asksName: i == 0));
+            foreach (var g in beat.Removed)
+                actions.Add(("GroupRemove", new Dictionary<string, object> { ["GroupId"] = g, ["Anim"] = "Disappear", ["IsCamFocus"] = true }));
+            foreach (var g in beat.Opens)
+                actions.Add(("GroupOpen", new Dictionary<string, object> { ["GroupId"] = g, ["IsCamFocus"] = true }));
+            if (beat.Bounces is { } bounce)
                 actions.Add(("GroupAnim", new Dictionary<string, object> { ["GroupId"] = bounce, ["Anim"] = "Punch" }));
-            if (i == 0) actions.Add(ClosingWord(quest.Id));
+            if (beat.Closing is not null) actions.Add(ClosingWord(beat));
             if (endsChapter)
             {
-                actions.Add(TextCard(quest.Chapter));
-                actions.Add(PictureCard(quest.Chapter, screenType: 0));
+                actions.Add(TextCard(chapter));
+                actions.Add(PictureCard(chapter, screenType: 0));
             }
-            output.Text(Folder + quest.Id + ".json", Script(actions));
+            output.Text(Folder + beat.QuestId + ".json", Script(actions));
         }
     }
 
@@ -64,23 +59,19 @@ internal static class QuestScripts
     public static (string Title, string Message) EndKeys(int chapter) =>
         ($"story_chapter_{chapter}_end_title", $"story_chapter_{chapter}_end");
 
-    /// <summary>The dialogue-text keys of a quest's opening conversation, in speaking order.</summary>
-    public static string[] DialogueKeys(string questId, bool asksName) =>
-        Enumerable.Range(1, asksName ? 3 : 2).Select(n => $"quest_{questId}_talk_{n}").ToArray();
-
-    /// <summary>The dialogue-text key of the line that closes the very first quest.</summary>
-    public static string ClosingKey(string questId) => $"quest_{questId}_talk_{DialogueKeys(questId, asksName: true).Length + 1}";
-
     /// <summary>The dialogue-text key of the panel asking the player's name.</summary>
     public const string AskNameKey = "quest_ask_name";
+
+    /// <summary>The text key of an English line key ("Dialogue/quest_C1_01_talk_1" gives "quest_C1_01_talk_1").</summary>
+    private static string TextKey(string englishKey) => englishKey[(englishKey.IndexOf('/') + 1)..];
 
     /// <summary>
     /// Vova and Alex talk the quest over, taking turns; in the very first one Vova asks the player's
     /// name before Alex answers.
     /// </summary>
-    private static (string, object) Dialogue(string questId, bool asksName)
+    private static (string, object) Dialogue(StoryBeat beat, bool asksName)
     {
-        var keys = DialogueKeys(questId, asksName);
+        var keys = StoryWriter.LineKeys(beat).Take(beat.Lines.Length).Select(TextKey).ToArray();
         Dictionary<string, object>? next = null;
         for (int n = keys.Length - 1; n >= 0; n--)
         {
@@ -99,22 +90,11 @@ internal static class QuestScripts
     /// After the first quest's chair is chosen Alex sends the player back to the quest book; the
     /// tutorial's chair step moves on when this conversation ends.
     /// </summary>
-    private static (string, object) ClosingWord(string questId) =>
+    private static (string, object) ClosingWord(StoryBeat beat) =>
         ("Dialogue", new Dictionary<string, object>
         {
-            ["FirstFrame"] = new Dictionary<string, object> { ["NpcLeft"] = "Vova", ["NpcRight"] = "Alex", ["NpcIsTalking"] = true, ["I2Key"] = ClosingKey(questId) },
+            ["FirstFrame"] = new Dictionary<string, object> { ["NpcLeft"] = "Vova", ["NpcRight"] = "Alex", ["NpcIsTalking"] = true, ["I2Key"] = TextKey(StoryWriter.LineKeys(beat)[^1]) },
         });
-
-    /// <summary>For a quest that changes nothing: a bouncing group opened earlier in the chapter, in turn.</summary>
-    private static int? Bounce(List<Quest> quests, List<Group> groups, int index)
-    {
-        var chapter = quests[index].Chapter;
-        var earlier = quests.Take(index).Where(q => q.Chapter == chapter).Select(q => q.Id).ToHashSet();
-        var candidates = groups.Where(g => g.OpeningAnim == "Punch" && earlier.Contains(g.Enable)).Select(g => g.Id).ToList();
-        if (candidates.Count == 0) return null;
-        int nth = quests.Take(index).Count(q => q.Chapter == chapter && !groups.Any(g => g.Enable == q.Id || g.Disable == q.Id));
-        return candidates[nth % candidates.Count];
-    }
 
     private static (string, object) PictureCard(int chapter, int screenType) =>
         ("BlackScreenImage", new Dictionary<string, object>

@@ -6,7 +6,8 @@ namespace Qel.Mansion2;
 
 /// <summary>
 /// A room of the plan as an iso root: its tile floor at height 0 for a floor option's tiles, its
-/// floor one tile up, so what stands on the floor sits at height 1, and a wall surface for each wall.
+/// floor one tile up, so what stands on the floor sits at height 1, and for each wall a surface for
+/// what hangs on it and one for its wallpaper.
 /// The live scene and the layout generator both build rooms this way, so layouts fit the scene.
 /// </summary>
 public static class MansionRoomBuilder
@@ -40,10 +41,11 @@ public static class MansionRoomBuilder
         foreach (var wall in room.Walls)
         {
             int from = Math.Min(wall.From, wall.To), length = Math.Abs(wall.To - wall.From);
-            if (wall.ConstantX)
-                Surface(setting, node, makeRenderer, "wall" + i++, SurfaceType.Wall, WallPlan.Face, new Vector3Int(wall.Coordinate, from, FloorHeight), new Vector3Int(1, length, wall.Height), IsoRotation.FL);
-            else
-                Surface(setting, node, makeRenderer, "wall" + i++, SurfaceType.Wall, WallPlan.Face, new Vector3Int(from, wall.Coordinate, FloorHeight), new Vector3Int(length, 1, wall.Height), IsoRotation.FR);
+            var origin = wall.ConstantX ? new Vector3Int(wall.Coordinate, from, FloorHeight) : new Vector3Int(from, wall.Coordinate, FloorHeight);
+            var size = wall.ConstantX ? new Vector3Int(1, length, wall.Height) : new Vector3Int(length, 1, wall.Height);
+            var facing = wall.ConstantX ? IsoRotation.FL : IsoRotation.FR;
+            Surface(setting, node, makeRenderer, "wall" + i, SurfaceType.Wall, WallPlan.Face, origin, size, facing);
+            Surface(setting, node, makeRenderer, "wallpaper" + i++, SurfaceType.Wall, WallPlan.WallpaperFace, origin, size, facing);
         }
         root.SetActive(true);
         return setting;

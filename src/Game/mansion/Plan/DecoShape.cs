@@ -14,6 +14,9 @@ public sealed record DecoShape(string Name, int SizeX, int SizeY, int SizeZ, boo
     /// <summary>A room's wall (bit 5).</summary>
     public const int OnWall = 1 << 5;
 
+    /// <summary>A room's wallpaper surface (bit 7).</summary>
+    public const int OnWallpaper = 1 << 7;
+
     /// <summary>Only the bare floor (bit 3).</summary>
     public const int OnBareFloor = 1 << 3;
 }

@@ -10,5 +10,11 @@ public sealed record WallPlan(bool ConstantX, int Coordinate, int From, int To, 
     /// <summary>Face name of the wall's surface: what wall decorations attach to.</summary>
     public const string Face = "WallHang";
 
+    /// <summary>
+    /// Face name of a second surface over the same wall that only wallpapers take, so a wallpaper and
+    /// what hangs on the wall never count as overlapping.
+    /// </summary>
+    public const string WallpaperFace = "Wallpaper";
+
     public bool HasDoor => DoorTo > DoorFrom;
 }

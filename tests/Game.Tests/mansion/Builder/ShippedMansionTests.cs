@@ -78,6 +78,56 @@ public sealed class ShippedMansionTests(ShippedTables shipped) : IClassFixture<S
         Assert.Empty(log.Errors);
     }
 
+    /// <summary>
+    /// What a chosen option puts on screen: the pictures, mirroring and tints of the group's drawn
+    /// sprites, floor tiles included. Saving a choice the room never shows is the fault this guards.
+    /// </summary>
+    [Fact]
+    public async Task Every_option_of_every_group_draws_something_and_differs_from_its_groups_other_options()
+    {
+        var progress = Upto(15, 12);
+        var (manager, _) = Build(progress);
+        var drawnByOption = new Dictionary<string, string>();
+        var faults = new List<string>();
+        foreach (var option in shipped.Tables.MansionGroupOption.Records.Where(o => !progress.IsQuestCompleted(shipped.Tables.MansionGroup.GetGroupById(o.GroupId)!.DisableAtQuestId)))
+        {
+            var change = _host.Start(() => manager.ChangeGroupAsync(option.GroupId, option.OptionId));
+            _host.Step();
+            Assert.True(change.IsCompleted && await change, option.Key);
+            _host.Step();
+            var drawn = Drawn(manager, option.GroupId);
+            if (drawn.Length == 0) faults.Add(option.Key + " draws nothing");
+            var same = drawnByOption.Where(o => o.Key.StartsWith(option.GroupId + "_", StringComparison.Ordinal) && o.Value == drawn).Select(o => o.Key).ToList();
+            if (drawn.Length > 0 && same.Count > 0) faults.Add($"{option.Key} draws as {string.Join(", ", same)}");
+            drawnByOption[option.Key] = drawn;
+        }
+        Assert.Empty(faults);
+    }
+
+    private static string Drawn(MansionManager manager, int groupId) =>
+        string.Join(" ", manager.GetGroupObjects(groupId)
+            .SelectMany(go => go.GetComponentsInChildren<SpriteRenderer>())
+            .Where(r => r.Enabled && r.GameObject.ActiveInHierarchy && r.Sprite is not null)
+            .Select(r => $"{r.Sprite!.Name}{(r.FlipX ? "/flipped" : "")}/{r.Color}")
+            .Order(StringComparer.Ordinal));
+
+    /// <summary>A piece on a wall is one tile thick across it; one turned the wrong way stands out of its wall, across the room.</summary>
+    [Fact]
+    public void Every_wall_piece_lies_along_its_wall()
+    {
+        var (manager, _) = Build(Upto(15, 12));
+        var across = new List<string>();
+        foreach (var group in shipped.Tables.MansionGroup.Records)
+            foreach (var go in manager.GetGroupObjects(group.Id))
+                if (go.GetComponent<IsoAttachment>() is { SurfaceType: SurfaceType.Wall } piece)
+                {
+                    var size = piece.IsoTrans!.Box.Size;
+                    int thickness = piece.Projection == Projection.X ? size.X : size.Y;
+                    if (thickness != 1) across.Add($"{go.Name} of group {group.Id}: {thickness} tiles across its wall");
+                }
+        Assert.Empty(across);
+    }
+
     [Fact]
     public void Every_groups_camera_centre_lies_in_its_room()
     {
