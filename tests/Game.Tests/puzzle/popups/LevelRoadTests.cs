@@ -40,6 +40,23 @@ public sealed class LevelRoadTests
         Assert.Equal(1, next.Hub.Map.LastMapTurnLevel);
     }
 
+    [Fact]
+    public void A_level_opened_from_the_pre_level_popup_shows_its_pictures_name_the_shipped_texts_and_the_clock_picture()
+    {
+        var road = new LevelRoadFixture();
+        var popup = road.OpenPlayMap();
+        Assert.Equal("1. Storage", popup.TxtMapName!.Value);
+        road.Run(popup.OnPlayClick);
+        road.WaitForLevel();
+        Assert.Equal(1, road.Openings);
+        Assert.True(road.Host.StepUntil(() => road.Controller.GrayOverlay!.GameObject.ActiveInHierarchy, 240));
+
+        Assert.Equal("Tap to start", road.Controller.GrayOverlay!.Txt!.Value);
+        var clock = road.Controller.Kits.TimerKit!.ImgClock!;
+        Assert.NotNull(clock.Sprite);
+        Assert.True(clock.Enabled);
+    }
+
     /// <summary>Coins land one flight after the panels; a skip grants the rest at once and the final screen follows shortly.</summary>
     [Theory]
     [InlineData(false)]
