@@ -81,6 +81,14 @@ public sealed partial class ShippedTextKeysTests
             Assert.True(texts.TryGetString("txtCombo_" + combo, LocalizationCategory.Playing, out var call) && call.Length > 0, "combo " + combo);
     }
 
+    /// <summary>The dialogue's name plate looks the speaking character up by name.</summary>
+    [Fact]
+    public void Every_character_has_its_name_in_english()
+    {
+        var english = English();
+        Assert.All(Enum.GetValues<QelNPC>().Where(n => n != QelNPC.None), npc => Assert.True(english.TryGetText(npc.ToString(), out _), npc.ToString()));
+    }
+
     [GeneratedRegex("\"((?:txt|str|sc)[A-Z][A-Za-z0-9_]*)\"")]
     private static partial Regex KeyLiteral();
 
