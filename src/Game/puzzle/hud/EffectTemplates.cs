@@ -155,6 +155,7 @@ public static class EffectTemplates
         var go = new GameObject(name, parent);
         var renderer = go.AddComponent<SpriteRenderer>();
         renderer.Sprite = PlayingArt.Sprite(art);
+        go.AddComponent<PlayingArtSprite>().Art = art;
         renderer.Color = color;
         renderer.SortingOrder = PlayingDefine.MaxSortingOrder;
         go.Transform.LocalScale = new Vector3(scale, scale, 1);

@@ -57,6 +57,26 @@ public sealed class LevelRoadTests
         Assert.True(clock.Enabled);
     }
 
+    /// <summary>The effects are built with the play screen, before its art loads; the first ones shown still carry their pictures.</summary>
+    [Fact]
+    public void The_first_effects_of_a_level_opened_from_the_pre_level_popup_show_their_pictures()
+    {
+        var road = new LevelRoadFixture();
+        road.Run(road.OpenPlayMap().OnPlayClick);
+        road.WaitForLevel();
+        Assert.Equal(1, road.Openings);
+
+        var kit = road.Controller.EffectKit!;
+        foreach (var type in new[] { EffectKit.EffectType.RightTap, EffectKit.EffectType.WrongTap, EffectKit.EffectType.Combo })
+        {
+            Tirn.Utils.AutoDeleteObject? shown = null;
+            road.Run(() => shown = kit.Show(type, System.Numerics.Vector3.Zero, 2));
+            var renderers = shown!.GameObject.GetComponentsInChildren<Engine.Rendering.SpriteRenderer>(true);
+            Assert.NotEmpty(renderers);
+            Assert.All(renderers, r => Assert.NotNull(r.Sprite));
+        }
+    }
+
     /// <summary>Coins land one flight after the panels; a skip grants the rest at once and the final screen follows shortly.</summary>
     [Theory]
     [InlineData(false)]
