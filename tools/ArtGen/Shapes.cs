@@ -39,6 +39,9 @@ internal static class Shapes
     public static Func<float, float, bool> Hills(float baseline, float amplitude, float wavelength, float phase) =>
         (x, y) => y >= baseline + amplitude * (float)(Math.Sin(x / wavelength * 2 * Math.PI + phase) * 0.7 + Math.Sin(x / wavelength * 5.1 + phase * 2) * 0.3);
 
+    /// <summary>Inside a closed polygon given corner by corner (even-odd rule).</summary>
+    public static Func<float, float, bool> Polygon(params (float X, float Y)[] points) => (x, y) => Contains(points, x, y);
+
     private static bool Contains((float X, float Y)[] poly, float x, float y)
     {
         bool inside = false;

@@ -2,7 +2,8 @@ namespace ArtGen;
 
 /// <summary>
 /// The framework's UI skin: nine-slice panels, a title ribbon, buttons in three colours, the alert
-/// pill, a close button, the loading spinner and two icons, as application resources under UI/.
+/// pill, a close button, the loading spinner, two icons, the notice badge and the "go on" arrow, as
+/// application resources under UI/.
 /// Borders cover the rounded corners and the baked shadows, so every piece stretches cleanly.
 /// </summary>
 internal static class UIArt
@@ -22,6 +23,8 @@ internal static class UIArt
         output.Png(Folder + "spinner.png", Spinner(), new SpriteSidecar([0.5f, 0.5f], 100));
         output.Png(Folder + "icon_coin.png", DemoArt.Coin(64), new SpriteSidecar([0.5f, 0.5f], 100));
         output.Png(Folder + "icon_star.png", DemoArt.Star(128), new SpriteSidecar([0.5f, 0.5f], 100));
+        output.Png(Folder + "badge.png", Badge(), new SpriteSidecar([0.5f, 0.5f], 100));
+        output.Png(Folder + "arrow_next.png", ArrowNext(), new SpriteSidecar([0.5f, 0.5f], 100));
     }
 
     private static SpriteSidecar Sliced(float left, float bottom, float right, float top) =>
@@ -93,6 +96,33 @@ internal static class UIArt
         c.Fill(Shapes.RoundedRect(m - 22, m - 20, m + 22, m - 4, 10), Rgba.Hex(0xFFFFFF, 0.2f));
         c.Fill(Bar(m, m, 17, 5, 45), Rgba.Hex(0xFFFFFF));
         c.Fill(Bar(m, m, 17, 5, -45), Rgba.Hex(0xFFFFFF));
+        return c;
+    }
+
+    /// <summary>The notice badge on a button: a red disc in a white rim with an exclamation mark.</summary>
+    private static Canvas Badge()
+    {
+        const int s = 64;
+        const float m = s / 2f;
+        var c = new Canvas(s, s);
+        c.Fill(Shapes.Circle(m, m + 2, 29), Rgba.Hex(0x1A0C22, 0.35f));
+        c.Fill(Shapes.Circle(m, m, 29), Rgba.Hex(0xFFFFFF));
+        c.Fill(Shapes.Circle(m, m, 24), (_, y) => Rgba.Lerp(Rgba.Hex(0xFF6B5E), Rgba.Hex(0xD42A2A), y / s));
+        c.Fill(Shapes.RoundedRect(m - 14, 12, m + 14, 24, 6), Rgba.Hex(0xFFFFFF, 0.22f));
+        c.Fill(Shapes.RoundedRect(m - 3.5f, 17, m + 3.5f, 38, 3.5f), Rgba.Hex(0xFFFFFF));
+        c.Fill(Shapes.Circle(m, 45, 4), Rgba.Hex(0xFFFFFF));
+        return c;
+    }
+
+    /// <summary>A gold arrow pointing right with a darker rim, beside a button that moves a conversation on.</summary>
+    private static Canvas ArrowNext()
+    {
+        const int s = 64;
+        var c = new Canvas(s, s);
+        c.Fill(Shapes.Polygon((14, 8), (58, 34), (14, 60)), Rgba.Hex(0x1A0C22, 0.3f));
+        c.Fill(Shapes.Polygon((12, 4), (58, 31), (12, 58)), Rgba.Hex(0xB9780F));
+        c.Fill(Shapes.Polygon((17, 12), (49, 31), (17, 50)), (_, y) => Rgba.Lerp(Rgba.Hex(0xFFE98A), Rgba.Hex(0xF2B51C), (y - 12) / 38f));
+        c.Fill(Shapes.Polygon((19, 16), (36, 26), (19, 26)), Rgba.Hex(0xFFFFFF, 0.45f));
         return c;
     }
 

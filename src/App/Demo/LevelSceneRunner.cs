@@ -78,7 +78,7 @@ public sealed class LevelSceneRunner : Behaviour
             await Task.WhenAll(tables, art, map);
             PlayScreenTemplate.RegisterMaps(World.Templates);
             if (IsDestroyed || Controller is null) return;
-            LevelTexts.Install(World)?.AddItemNames(map.Result);
+            LevelTexts.Install(World);
             World.Services.Replace<ILevelPopups>(new LevelScenePopups(this));
             Controller.LevelReady += OnLevelReady;
             // Here the ordered rows show the one-at-a-time rule set, which no play mode reaches in the game.

@@ -3,7 +3,6 @@ using Engine;
 using Engine.Logging;
 using Platform.Analytics;
 using Platform.Backend;
-using Platform.Localization;
 using Qel;
 using Qel.Analytics;
 using Qel.Config;
@@ -70,15 +69,10 @@ public sealed class GameStartup
         UISceneLogin.RegisterScriptAction();
     }
 
-    /// <summary>The shipped English texts; a missing file leaves every key showing as itself.</summary>
+    /// <summary>The shipped English texts, the only language shipped and so also the fallback; a missing file leaves every key showing as its readable form.</summary>
     private Task LoadTexts()
     {
-        var catalog = new DictionaryTextCatalog();
-        if (Pomelu.ResourceManager.PomeluResourceManager.Resources?.LoadText(TextCatalogFile.EnglishResource) is { } file)
-            TextCatalogFile.Read(file.Text, catalog, TextCatalogFile.EnglishResource);
-        else
-            Log.Error($"No text file '{TextCatalogFile.EnglishResource}'");
-        var localization = new I2LocalizationManager(catalog);
+        var localization = new I2LocalizationManager(TextCatalogFile.LoadEnglish());
         _world.Services.Replace(localization);
         GameContext.For(_world).Get<ProgressServices>().Localization = localization;
         return Task.CompletedTask;

@@ -7,7 +7,7 @@ namespace Desktop.Tests.App;
 public sealed class TutorialLocalizationTests
 {
     [Fact]
-    public void The_start_up_hands_the_manager_the_step_lists_texts_and_a_missing_key_reads_as_itself()
+    public void The_start_up_hands_the_manager_the_step_lists_texts_and_a_missing_key_reads_as_words()
     {
         var host = new HeadlessHost();
         var root = host.Scene.CreateRoot("UI", ui: true);
@@ -18,6 +18,6 @@ public sealed class TutorialLocalizationTests
         TutorialLocalization.Register(host.World);
 
         Assert.Equal("Welcome home!", manager.ExcuteLocalized("tipBegin"));
-        Assert.Equal("tipNothing", manager.ExcuteLocalized("tipNothing"));
+        Assert.Equal("Tip nothing", manager.ExcuteLocalized("tipNothing"));
     }
 }

@@ -101,6 +101,8 @@ public sealed class ComboKitTests
         var shown = _hud.Effects.GameObject.GetComponentsInChildren<EffectCombo>();
         Assert.Equal([(-2f, 1f), (3f, -1f)], shown.Select(e => (e.Transform.Position.X, e.Transform.Position.Y)).Order());
         Assert.Contains(shown, e => e.TmpCombo!.Value == "Combo x3");
+        // A find by the picture's border keeps its call on the screen.
+        Assert.All(shown, e => Assert.True(e.TmpCombo!.KeepInsideScreen));
         Assert.Equal(2, _hud.Effects.PoolSize(EffectKit.EffectType.Combo));
     }
 }

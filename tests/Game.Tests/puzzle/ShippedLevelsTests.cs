@@ -94,6 +94,30 @@ public sealed class ShippedLevelsTests : IClassFixture<ShippedTables>
         }
     }
 
+    /// <summary>With the shipped texts as the game has them, every item any level can list shows its table's name and nothing is logged.</summary>
+    [Fact]
+    public void Every_item_of_every_level_shows_its_display_name()
+    {
+        _host.World.Services.Register(new I2LocalizationManager(TextCatalogFile.LoadEnglish()));
+        using var log = Engine.Logging.Log.Capture();
+        var shown = 0;
+        foreach (var mapId in Rows().Select(r => r.MapId).Distinct())
+        {
+            var (map, atlas) = Picture(mapId);
+            Tirn.Utils.GameContext.For(_host.World).Get<Qel.Playing.ItemDisplayNames>().Add(atlas);
+            var names = JsonSerializer.Deserialize<Dictionary<string, string>>(atlas.GetText("item_names"))!;
+            foreach (var item in map.ListLocations.Concat(map.ListOnlyOneLocations).Concat(map.LstNumberLocations).SelectMany(l => l.LstItems))
+            {
+                var name = Qel.Playing.PlayingTexts.ItemName(item.Id);
+                Assert.Equal(names[item.Id], name);
+                Assert.NotEqual(item.Id, name);
+                shown++;
+            }
+        }
+        Assert.True(shown > 100);
+        Assert.DoesNotContain(log.Entries, e => e.Level >= Engine.Logging.LogLevel.Warning);
+    }
+
     [Fact]
     public void The_generator_rebuilds_a_shipped_picture_byte_for_byte()
     {

@@ -7,7 +7,7 @@ internal static class DecoTexts
 {
     public static string Get(string key, string english, LocalizationCategory category = LocalizationCategory.NONE)
     {
-        var text = GameContext.CurrentOrNull?.Find<I2LocalizationManager>()?.GetString(key, category);
-        return string.IsNullOrEmpty(text) || text == key ? english : text;
+        var localization = GameContext.CurrentOrNull?.Find<I2LocalizationManager>();
+        return localization is not null && localization.TryGetString(key, category, out var text) && text.Length > 0 ? text : english;
     }
 }

@@ -67,7 +67,7 @@ public static class MansionMainViewTemplate
         outdoor.RectTransform.AnchorMin = outdoor.RectTransform.AnchorMax = new Vector2(1f, 0f);
         outdoor.RectTransform.AnchoredPosition = new Vector2(-830, 66);
         var badge = UIWidgets.Rect("Notice", outdoor.Transform, new Vector2(1f, 1f), new Vector2(-10, -10), new Vector2(28, 28));
-        badge.AddComponent<Image>().Color = new Color(0.92f, 0.2f, 0.2f);
+        UIWidgets.Icon(badge, UISkin.Badge, new Color(0.92f, 0.2f, 0.2f));
         badge.SetActive(false);
         outdoor.GameObject.AddComponent<UIGlobalOutDoor>().OutDoorNotice = badge;
         var quests = UIWidgets.Button("QuestButton", go.Transform, Vector2.Zero, new Vector2(200, 80), UISkin.ButtonGreen, "Quests", OnButtonQuestClick,

@@ -9,7 +9,19 @@ namespace Qel;
 /// </summary>
 public static class TextCatalogFile
 {
+    /// <summary>The shipped English texts, also the fallback language of every other.</summary>
     public const string EnglishResource = "Localization/English";
+
+    /// <summary>The shipped English texts of the running world's resources; empty, logged, when they cannot be read.</summary>
+    public static DictionaryTextCatalog LoadEnglish()
+    {
+        var catalog = new DictionaryTextCatalog();
+        if (Pomelu.ResourceManager.PomeluResourceManager.Resources?.LoadText(EnglishResource) is { } file)
+            Read(file.Text, catalog, EnglishResource);
+        else
+            Log.Error($"No text file '{EnglishResource}'");
+        return catalog;
+    }
 
     /// <summary>The number of texts taken.</summary>
     public static int Read(string text, DictionaryTextCatalog catalog, string source)

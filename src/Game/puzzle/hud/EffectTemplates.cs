@@ -120,6 +120,7 @@ public static class EffectTemplates
         var text = label.AddComponent<WorldText>();
         text.Color = new Color(1f, 0.62f, 0.15f);
         text.FontSize = 46;
+        text.KeepInsideScreen = true;
         effect.TmpCombo = text;
         effect.ObjExplosion = Pop(root.Transform, "Explosion", PlayingArt.Burst, Gold, 0.5f, 2f, 0.3f);
         return Finish(root, effect, 1f);
@@ -154,6 +155,7 @@ public static class EffectTemplates
         var go = new GameObject(name, parent);
         var renderer = go.AddComponent<SpriteRenderer>();
         renderer.Sprite = PlayingArt.Sprite(art);
+        go.AddComponent<PlayingArtSprite>().Art = art;
         renderer.Color = color;
         renderer.SortingOrder = PlayingDefine.MaxSortingOrder;
         go.Transform.LocalScale = new Vector3(scale, scale, 1);

@@ -63,7 +63,12 @@ public sealed class UITimerKit : Behaviour
         _gameMod = gameMod;
         _limitTime = limitTime;
         ElapsedTime = 0;
-        if (ImgClock is { Sprite: null } clock) clock.Sprite = PlayingArt.Sprite(PlayingArt.Clock);
+        if (ImgClock is { } clock)
+        {
+            clock.Sprite ??= PlayingArt.Sprite(PlayingArt.Clock);
+            // Without its picture the icon would draw as a plain square.
+            clock.Enabled = clock.Sprite is not null;
+        }
         UpdateTimeTextUI();
         GameObject.SetActive(false);
         _isPlaying = false;

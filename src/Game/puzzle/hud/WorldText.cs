@@ -33,6 +33,11 @@ public sealed class WorldText : Behaviour
 
     public Color ShadowColor { get; set; } = new(0f, 0f, 0f, 0.55f);
 
+    /// <summary>Keeps the whole text on the screen when its object sits near an edge (a call at a find by the picture's border).</summary>
+    public bool KeepInsideScreen { get; set; }
+
+    private const float ScreenMargin = 8f;
+
     protected override void OnEnable()
     {
         EnsureLabel();
@@ -79,8 +84,15 @@ public sealed class WorldText : Behaviour
         var pixels = canvas.PixelRect;
         float scale = canvas.ScaleFactor;
         var local = new Vector3((screen.X - pixels.X) / scale + r.X, r.Y + r.Height - (screen.Y - pixels.Y) / scale, 0);
-        _label.Transform.Position = root.TransformPoint(local);
         _text.FontSize = MathF.Max(1f, FontSize * MathF.Abs(Transform.LossyScale.X));
+        if (KeepInsideScreen)
+        {
+            float halfWidth = MathF.Min(_text.PreferredWidth / 2f + ScreenMargin, r.Width / 2f);
+            float halfHeight = MathF.Min(_text.PreferredHeight / 2f + ScreenMargin, r.Height / 2f);
+            local.X = Math.Clamp(local.X, r.X + halfWidth, r.X + r.Width - halfWidth);
+            local.Y = Math.Clamp(local.Y, r.Y + halfHeight, r.Y + r.Height - halfHeight);
+        }
+        _label.Transform.Position = root.TransformPoint(local);
         _text.Color = Color;
         _text.ShadowColor = ShadowColor with { A = ShadowColor.A * Color.A };
     }

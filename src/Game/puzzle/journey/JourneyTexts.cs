@@ -5,7 +5,7 @@ public static class JourneyTexts
 {
     public static string Get(string key, LocalizationCategory category, string fallback)
     {
-        var text = PlayingTexts.Get(key, category);
-        return text.Length == 0 || text == key ? fallback : text;
+        var localization = Tirn.Utils.GameContext.CurrentOrNull?.Find<I2LocalizationManager>();
+        return localization is not null && localization.TryGetString(key, category, out var text) && text.Length > 0 ? text : fallback;
     }
 }

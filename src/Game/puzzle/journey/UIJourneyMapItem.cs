@@ -84,6 +84,6 @@ public sealed class UIJourneyMapItem : Behaviour
     /// <summary>The localised map name; the table's own name when the localisation has none.</summary>
     public static string MapName(ConfigMapRecord row)
     {
-        return JourneyTexts.Get(row.Id.ToString(CultureInfo.InvariantCulture), LocalizationCategory.ConfigMap, row.Name);
+        return JourneyTexts.Get(row.Id.ToString(CultureInfo.InvariantCulture), LocalizationCategory.ConfigMap, ReadableKey.Of(row.Name));
     }
 }

@@ -22,7 +22,7 @@ public abstract partial class GameMod
         var name = MapLevelTemplate.TemplateName(_mapId);
         var atlas = await LoadAssetKit.LoadAtlasAsync(name);
         if (IsDestroyed) return false;
-        World.Services.Find<LevelTexts>()?.AddItemNames(atlas);
+        Tirn.Utils.GameContext.For(World).Get<ItemDisplayNames>().Add(atlas);
         var template = atlas?.GetPrefab<Map>(name);
         var map = template is null ? null : NembUtils.InstantiateObject(template, Transform);
         if (map is null)

@@ -15,6 +15,9 @@ public static class PlayingArt
     public const string Clock = "clock";
     public const string Drop = "drop";
 
+    /// <summary>Loads the collection (once; later calls find it loaded).</summary>
+    public static Task<PomeluAtlas?> LoadAsync() => LoadAssetKit.LoadAtlasAsync(Collection);
+
     public static Sprite? Sprite(string name) =>
         PomeluResourceManager.GetAtlas(LoadAssetKit.BundleName(Collection, true))?.GetSprite(name);
 }

@@ -144,6 +144,9 @@ public sealed partial class PlayingController : ManualSingletonMono<PlayingContr
         }
         SetupSeasonPassPoints();
         PlayScreenTemplate.RegisterMaps(World.Templates);
+        // The HUD's clock and the effects take their pictures from it as the rule set sets them up.
+        if (await PlayingArt.LoadAsync() is null) Log.Error($"The play screen's art ('{PlayingArt.Collection}') is missing");
+        if (IsDestroyed) return false;
         _gameMod = LoadGameMod(mod);
         if (_gameMod is null)
         {

@@ -78,7 +78,10 @@ public sealed partial class UIPlayMapPopup : UIPopup
             return;
         }
         if (TxtMapName is not null)
-            TxtMapName.Value = record.IsLoop ? record.MapName : string.Format(CultureInfo.InvariantCulture, "{0}. {1}", record.Index, record.MapName);
+        {
+            var name = PlayingTexts.Get(record.MapId.ToString(CultureInfo.InvariantCulture), LocalizationCategory.ConfigMap);
+            TxtMapName.Value = record.IsLoop ? name : string.Format(CultureInfo.InvariantCulture, "{0}. {1}", record.Index, name);
+        }
         if (TxtEnergyCost is not null) TxtEnergyCost.Value = record.EnergyCost.ToString(CultureInfo.InvariantCulture);
         InitPlayButtons(record);
         PowerUps?.Setup(PowerUpLevel.Of(record, _param.EventType));

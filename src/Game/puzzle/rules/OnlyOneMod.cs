@@ -72,7 +72,7 @@ public sealed class OnlyOneMod : GameMod, IGuideRuleSet
     {
         if (TxtGuide is null) return;
         TxtGuide.Value = PlayingTexts.Get("txtFindSpiderWeb", LocalizationCategory.Playing, _requireNumber - _rightNumber,
-            PlayingTexts.Get(_itemId, LocalizationCategory.Playing));
+            PlayingTexts.ItemName(_itemId));
     }
 
     public override void SetTextColor(Color color)

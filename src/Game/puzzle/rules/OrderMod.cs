@@ -97,5 +97,5 @@ public sealed class OrderMod : GameMod, IGuideRuleSet
         CarryCrystalBall();
     }
 
-    private static string NameOf(ItemHandler handler) => PlayingTexts.Get(handler.Info?.Id ?? "", LocalizationCategory.Playing);
+    private static string NameOf(ItemHandler handler) => PlayingTexts.ItemName(handler.Info?.Id ?? "");
 }

@@ -99,7 +99,7 @@ public class UINormalModItem : Behaviour
         ItemId = info.Id;
         if (TxtName is not null)
         {
-            var name = PlayingTexts.Get(info.Id, LocalizationCategory.Playing);
+            var name = PlayingTexts.ItemName(info.Id);
             TxtName.Value = IsReverse ? NembUtils.ReverseString(name) : name;
         }
         if (ImgItem is not null) ImgItem.Sprite = info.FullSprite ?? info.Sprite;

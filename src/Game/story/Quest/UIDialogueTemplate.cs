@@ -80,7 +80,7 @@ public static class UIDialogueTemplate
         Anchor(next.GameObject, new Vector2(1, 0), new Vector2(-130, 60));
         popup._objBtnNext = next.GameObject;
         var nextArrow = UIWidgets.Rect("Arrow", next.GameObject.Transform, new Vector2(1, 0.5f), new Vector2(14, 4), new Vector2(28, 28));
-        nextArrow.AddComponent<Image>().Color = UIPalette.Gold;
+        UIWidgets.Icon(nextArrow, UISkin.ArrowNext, UIPalette.Gold);
         nextArrow.AddComponent<CanvasGroup>();
         popup._uiAnimArrowNext = nextArrow.AddComponent<UIDialoguePart>();
         popup._uiAnimArrowNext.Offset = new Vector2(-10, 0);

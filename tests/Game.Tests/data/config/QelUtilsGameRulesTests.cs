@@ -56,7 +56,7 @@ public sealed class QelUtilsGameRulesTests
     }
 
     [Fact]
-    public void Span_texts_use_the_localised_forms_and_fall_back_to_the_keys()
+    public void Span_texts_use_the_localised_forms_and_fall_back_to_the_keys_in_words()
     {
         var texts = new I2LocalizationManager(new DictionaryTextCatalog(new Dictionary<string, string>
         {
@@ -67,7 +67,7 @@ public sealed class QelUtilsGameRulesTests
         Assert.Equal("2d 5h", QelUtils.ParseTimeSpanToText(new TimeSpan(2, 5, 0, 0), texts));
         Assert.Equal("3h 7m", QelUtils.ParseTimeSpanToText(new TimeSpan(3, 7, 0), texts));
         Assert.Equal("00:00", QelUtils.ParseTimeSpanToText(TimeSpan.FromSeconds(-4), texts));
-        Assert.Equal("scDateHourMinute", QelUtils.ParseTimeSpanToText(new TimeSpan(3, 7, 0), new I2LocalizationManager(new DictionaryTextCatalog())));
+        Assert.Equal("Date hour minute 3 7", QelUtils.ParseTimeSpanToText(new TimeSpan(3, 7, 0), new I2LocalizationManager(new DictionaryTextCatalog())));
     }
 
     [Theory]

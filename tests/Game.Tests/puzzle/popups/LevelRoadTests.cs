@@ -40,6 +40,43 @@ public sealed class LevelRoadTests
         Assert.Equal(1, next.Hub.Map.LastMapTurnLevel);
     }
 
+    [Fact]
+    public void A_level_opened_from_the_pre_level_popup_shows_its_pictures_name_the_shipped_texts_and_the_clock_picture()
+    {
+        var road = new LevelRoadFixture();
+        var popup = road.OpenPlayMap();
+        Assert.Equal("1. Storage", popup.TxtMapName!.Value);
+        road.Run(popup.OnPlayClick);
+        road.WaitForLevel();
+        Assert.Equal(1, road.Openings);
+        Assert.True(road.Host.StepUntil(() => road.Controller.GrayOverlay!.GameObject.ActiveInHierarchy, 240));
+
+        Assert.Equal("Tap to start", road.Controller.GrayOverlay!.Txt!.Value);
+        var clock = road.Controller.Kits.TimerKit!.ImgClock!;
+        Assert.NotNull(clock.Sprite);
+        Assert.True(clock.Enabled);
+    }
+
+    /// <summary>The effects are built with the play screen, before its art loads; the first ones shown still carry their pictures.</summary>
+    [Fact]
+    public void The_first_effects_of_a_level_opened_from_the_pre_level_popup_show_their_pictures()
+    {
+        var road = new LevelRoadFixture();
+        road.Run(road.OpenPlayMap().OnPlayClick);
+        road.WaitForLevel();
+        Assert.Equal(1, road.Openings);
+
+        var kit = road.Controller.EffectKit!;
+        foreach (var type in new[] { EffectKit.EffectType.RightTap, EffectKit.EffectType.WrongTap, EffectKit.EffectType.Combo })
+        {
+            Tirn.Utils.AutoDeleteObject? shown = null;
+            road.Run(() => shown = kit.Show(type, System.Numerics.Vector3.Zero, 2));
+            var renderers = shown!.GameObject.GetComponentsInChildren<Engine.Rendering.SpriteRenderer>(true);
+            Assert.NotEmpty(renderers);
+            Assert.All(renderers, r => Assert.NotNull(r.Sprite));
+        }
+    }
+
     /// <summary>
     /// The wallet holds the whole win from the level's end; the sequence counts it in on the stepped
     /// clock (coins one flight after the panels, stars a flight later), the HUD's counters taking each

@@ -87,7 +87,8 @@ public sealed class PowerUpRowTests
         road.Run(row.CachedPowerUpItem[1].OnPowerUpItemClick);
         Assert.True(row.CachedPowerUpItem[1].Used);
         road.Run(popup.OnPlayClick);
-        Assert.True(road.Host.StepUntil(() => road.Closings > 0, 600));
+        road.WaitForLevel();
+        Assert.Equal(1, road.Closings);
         Assert.Equal(1, road.Hub.Inventory.GetItemCount("7001"));
     }
 

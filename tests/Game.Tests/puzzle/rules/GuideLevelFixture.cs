@@ -25,6 +25,7 @@ internal sealed class GuideLevelFixture
     {
         Row = row;
         PomeluResourceManager.Setup(World, null);
+        LevelTexts.Install(World);
         World.Services.Register<ILevelPopups>(Popups);
         World.Services.Register<ILevelSounds>(new RecordedSounds());
         NormalModTemplate.Register(World.Templates);
@@ -63,6 +64,9 @@ internal sealed class GuideLevelFixture
     public HeadlessHost Host { get; } = new();
 
     public World World => Host.World;
+
+    /// <summary>The display name of an item of the loaded picture.</summary>
+    public string ItemName(string id) => Tirn.Utils.GameContext.For(World).Get<ItemDisplayNames>().NameOf(id);
 
     public ConfigMapTurnLevelRecord Row { get; }
 

@@ -68,7 +68,9 @@ public sealed class GuideModPlayTests
         Assert.Equal(5, mod.ListNeedFindItemHandlers.Count);
         Assert.All(mod.ListNeedFindItemHandlers, h => Assert.Contains(h.Info!, firsts));
         Assert.Equal(mod.ListNeedFindItemHandlers[0].Info!.Id, mod.ItemId);
-        Assert.Equal($"txtFindSpiderWeb 5 {mod.ItemId}", level.Guide);
+        var name = level.ItemName(mod.ItemId);
+        Assert.NotEqual(mod.ItemId, name);
+        Assert.Equal($"Find 5 more: {name}", level.Guide);
         // The ordinary items stand around as decoys: on the picture but not to be hit.
         var decoys = mod.ListAllItemHandlers.Except(mod.ListNeedFindItemHandlers).ToList();
         Assert.NotEmpty(decoys);
@@ -76,7 +78,7 @@ public sealed class GuideModPlayTests
 
         level.Tap(level.ScreenOf(mod.ListVisibleItemHandler[2]));
         level.Settle();
-        Assert.Equal($"txtFindSpiderWeb 4 {mod.ItemId}", level.Guide);
+        Assert.Equal($"Find 4 more: {name}", level.Guide);
         // A second call for a copy already found counts nothing.
         mod.TapRight(mod.ListNeedFindItemHandlers.First(h => !mod.ListVisibleItemHandler.Contains(h)), null);
         level.Settle();
@@ -89,10 +91,10 @@ public sealed class GuideModPlayTests
         var level = new GuideLevelFixture(GuideLevelFixture.RowOf(Mod.Order, 1002, need: 4), NormalModTemplate.Order);
         Assert.True(level.Start());
         var mod = (OrderMod)level.Mod;
-        var names = mod.SortedItemHandlers.Select(h => h.Info!.Id).ToList();
+        var names = mod.SortedItemHandlers.Select(h => level.ItemName(h.Info!.Id)).ToList();
         Assert.Equal(names.Order(StringComparer.CurrentCulture), names);
         Assert.Equal([mod.SortedItemHandlers[0]], mod.ListVisibleItemHandler);
-        Assert.Equal($"txtFindItemInOrder {names[0]}", level.Guide);
+        Assert.Equal($"Find now: {names[0]}", level.Guide);
 
         // The next item is not released yet: a tap on it is a tap on the picture.
         level.Tap(level.ScreenOf(mod.SortedItemHandlers[1]));
@@ -110,7 +112,7 @@ public sealed class GuideModPlayTests
             Assert.Equal(k + 1, mod.RightNumber);
         }
         // After the last find the guide keeps the last name, and the level is over.
-        Assert.Equal($"txtFindItemInOrder {names[3]}", level.Guide);
+        Assert.Equal($"Find now: {names[3]}", level.Guide);
         Assert.Single(level.Popups.Results);
     }
 
@@ -126,7 +128,7 @@ public sealed class GuideModPlayTests
         // Each camera leaves out the other picture's differences.
         Assert.Equal(0, mod.CameraLeft!.CullingMask & (1 << PlayingDefine.LayerPlayingItemRight));
         Assert.Equal(0, mod.CameraRight!.CullingMask & (1 << PlayingDefine.LayerPlayingItemLeft));
-        Assert.Equal("txtFindDifferences 12", level.Guide);
+        Assert.Equal("Differences left: 12", level.Guide);
         // Effects drawn by the play camera (the hint's target) land where the item's own half shows it.
         var first = mod.ListVisibleItemHandler[0];
         var seen = mod.GetCameraOfItem(first)!.WorldToScreenPoint(first.GetHintPosition());
@@ -137,7 +139,7 @@ public sealed class GuideModPlayTests
         level.Tap(level.ScreenOf(right, mod.CameraLeft));
         level.Settle();
         Assert.Equal((1, 0), (mod.RightNumber, level.WrongTaps));
-        Assert.Equal("txtFindDifferences 11", level.Guide);
+        Assert.Equal("Differences left: 11", level.Guide);
     }
 
     [Fact]

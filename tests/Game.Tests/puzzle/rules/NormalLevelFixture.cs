@@ -25,6 +25,7 @@ internal sealed class NormalLevelFixture : IDisposable
         Host = host ?? new HeadlessHost();
         Row = row;
         PomeluResourceManager.Setup(World, null);
+        LevelTexts.Install(World);
         World.Services.Register<ILevelPopups>(Popups);
         World.Services.Register<ILevelSounds>(new RecordedSounds());
         NormalModTemplate.Register(World.Templates);
@@ -54,6 +55,9 @@ internal sealed class NormalLevelFixture : IDisposable
     public HeadlessHost Host { get; }
 
     public World World => Host.World;
+
+    /// <summary>The display name of an item of the loaded picture.</summary>
+    public string ItemName(string id) => Tirn.Utils.GameContext.For(World).Get<ItemDisplayNames>().NameOf(id);
 
     public ConfigMapTurnLevelRecord Row { get; }
 

@@ -100,7 +100,7 @@ public sealed class NormalModPlayTests
         Assert.Equal(4, numbers.Count);
         Assert.Equal([numbers[0]], mod.ListVisibleItemHandler);
         Assert.Equal([numbers[0]], mod.ListNeedFindItemHandlers);
-        Assert.Equal("txtFindNumberStepByStep 1", mod.NumberMod.TmpNumberGuide!.Value);
+        Assert.Equal("Find the number 1", mod.NumberMod.TmpNumberGuide!.Value);
 
         level.TapItem(numbers[2]);
         level.Settle();
@@ -137,7 +137,7 @@ public sealed class NormalModPlayTests
         Assert.DoesNotContain(mod.ItemUIs, e => e.GameObject.ActiveInHierarchy);
         level.TapItem(numbers[2]);
         level.Settle();
-        Assert.Equal("txtFindNumberAll 1 3", mod.NumberMod!.TmpNumberGuide!.Value);
+        Assert.Equal("Numbers found: 1 / 3", mod.NumberMod!.TmpNumberGuide!.Value);
     }
 
     [Theory]
@@ -153,6 +153,26 @@ public sealed class NormalModPlayTests
         Assert.True(level.Start());
         level.Mod.UsePaintPowerUp();
         Assert.Equal(painted, level.Mod.ItemUIs.Count(e => e.IsPainted));
+    }
+
+    /// <summary>As in the game, the world has its own localisation (which names no items) before the level loads.</summary>
+    [Theory]
+    [InlineData(Mod.Normal)]
+    [InlineData(Mod.FlipText)]
+    public void Named_entries_show_the_pictures_display_names_under_the_games_own_localisation(Mod mode)
+    {
+        var host = new Engine.Testing.HeadlessHost();
+        var english = new Platform.Localization.DictionaryTextCatalog();
+        TextCatalogFile.Read(File.ReadAllText(Path.Combine(Pomelu.ResourceManager.ContentPaths.TryFindRoot()!, "Resources", "Localization", "English.txt")), english, "English");
+        host.World.Services.Register(new I2LocalizationManager(english));
+        using var level = new NormalLevelFixture(NormalLevelFixture.RowOf(mode, view: 30, need: 20), host: host);
+        Assert.True(level.Start());
+        level.Host.StepSeconds(0.5);
+
+        var names = System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, string>>(
+            File.ReadAllText(Path.Combine(Pomelu.ResourceManager.ContentPaths.TryFindRoot()!, "Android", "ab_1001", "item_names.json")))!;
+        Assert.NotEmpty(level.Mod.ItemUIs);
+        Assert.All(level.Mod.ItemUIs, entry => Assert.Equal(names[entry.ItemId], entry.DisplayText));
     }
 
     [Theory]
@@ -172,7 +192,7 @@ public sealed class NormalModPlayTests
         var id = level.Mod.ListVisibleItemHandler[0].Info!.Id;
         Assert.Equal(named, entry.TxtName!.GameObject.ActiveSelf);
         Assert.Equal(pictured, entry.ImgItem!.GameObject.ActiveSelf);
-        if (named) Assert.Equal(NormalModItemText.ForMode(mode, id), entry.DisplayText);
+        if (named) Assert.Equal(NormalModItemText.ForMode(mode, level.ItemName(id)), entry.DisplayText);
         if (named) Assert.Equal(new Vector3(scaleX, scaleY, 1), entry.TxtName.Transform.LocalScale);
         if (pictured) Assert.NotNull(entry.ImgItem.Sprite);
         if (mode == Mod.Shadow) Assert.Equal(new Engine.Rendering.Color(0, 0, 0, 0.75f), entry.ImgItem.Color);

@@ -39,7 +39,7 @@ public sealed class DialogueActionTests
     [InlineData("", "plain", "plain")]
     [InlineData("greet\n", "unused", "Welcome")]
     [InlineData("gr\teet\r", "unused", "Welcome")]
-    [InlineData("missing", "unused", "missing")]
+    [InlineData("quest_missing", "unused", "Quest missing")]
     public void Frames_and_answers_clean_the_key_before_the_lookup(string key, string message, string shown)
     {
         _texts.Set("Dialogue/greet", "Welcome");

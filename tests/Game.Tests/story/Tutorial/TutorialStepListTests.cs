@@ -97,4 +97,12 @@ public sealed class TutorialStepListTests
         Assert.NotEmpty(keys);
         Assert.All(keys, key => Assert.True(list.Texts.ContainsKey(key), key));
     }
+
+    /// <summary>Each booster's tip calls it by what its button shows.</summary>
+    [Theory]
+    [InlineData("tipHint", "hint")]
+    [InlineData("tipDustCleaner", "key")]
+    [InlineData("tipRadar", "radar")]
+    public void Each_booster_tip_names_its_booster_as_the_button_shows_it(string tip, string booster) =>
+        Assert.Contains(booster, Shipped().Texts[tip], StringComparison.OrdinalIgnoreCase);
 }

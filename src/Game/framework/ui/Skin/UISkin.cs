@@ -23,6 +23,8 @@ internal sealed class UISkin
     public const string Spinner = "spinner";
     public const string IconCoin = "icon_coin";
     public const string IconStar = "icon_star";
+    public const string Badge = "badge";
+    public const string ArrowNext = "arrow_next";
 
     private readonly Dictionary<string, Sprite?> _sprites = new(StringComparer.Ordinal);
 

@@ -4,8 +4,7 @@ using Tirn.Utils;
 namespace Qel;
 
 /// <summary>
-/// The 2048 popups' localised texts, with the game's English where the catalog has no translation
-/// (the catalog gives the key itself then).
+/// The 2048 popups' localised texts, with the game's English where no language has a text.
 /// </summary>
 public static class Minigame2048Texts
 {
@@ -25,7 +24,8 @@ public static class Minigame2048Texts
 
     private static string Get(string key, LocalizationCategory category, string english, params object[] args)
     {
-        var text = GameContext.Current.Get<LiveServices>().Localization.GetString(key, category, args);
-        return text == key ? string.Format(System.Globalization.CultureInfo.InvariantCulture, english, args) : text;
+        return GameContext.Current.Get<LiveServices>().Localization.TryGetString(key, category, out var text, args)
+            ? text
+            : string.Format(System.Globalization.CultureInfo.InvariantCulture, english, args);
     }
 }
