@@ -28,7 +28,6 @@ public sealed partial class ArchitectureTests
         ("data", "online", "the player data reports its currency flows to analytics and keeps its backend copy under the backend's user-data keys (Qel.PlayFab.PlayFabUserDataKey)"),
         ("data", "events", "the leaderboard records store their phase as Qel.Event.EventLeaderboardPhrase, and the event parts ask the running event's controllers"),
         ("data", "mainscreen", "purchases build the reward popup's parameter"),
-        ("data", "puzzle", "the map and welcome-back parts store the level journey's record"),
         ("data", "story", "the tables hold parsed scripts and the tutorial part asks the tutorial manager"),
         ("data", "shop", "purchases name the store's products and service"),
         ("online", "events", "analytics names the event kinds"),
