@@ -30,7 +30,6 @@ public sealed partial class ArchitectureTests
         ("data", "mainscreen", "purchases build the reward popup's parameter"),
         ("data", "story", "the tables hold parsed scripts and the tutorial part asks the tutorial manager"),
         ("data", "shop", "purchases name the store's products and service"),
-        ("online", "events", "analytics names the event kinds"),
         ("online", "story", "the login scene registers the story-script action kinds (UISceneLogin.RegisterScriptAction)"),
         ("mainscreen", "puzzle", "the guide popup opens the pre-level popup"),
         ("mainscreen", "mansion", "the HUD shows the character tooltip, the guide names decorations and icons load characters"),
