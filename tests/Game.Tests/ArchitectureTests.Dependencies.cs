@@ -29,7 +29,6 @@ public sealed partial class ArchitectureTests
         ("data", "events", "the leaderboard records store their phase as Qel.Event.EventLeaderboardPhrase, and the event parts ask the running event's controllers"),
         ("data", "mainscreen", "purchases build the reward popup's parameter"),
         ("data", "story", "the tables hold parsed scripts and the tutorial part asks the tutorial manager"),
-        ("data", "shop", "purchases name the store's products and service"),
         ("online", "story", "the login scene registers the story-script action kinds (UISceneLogin.RegisterScriptAction)"),
         ("mainscreen", "puzzle", "the guide popup opens the pre-level popup"),
         ("mainscreen", "mansion", "the HUD shows the character tooltip, the guide names decorations and icons load characters"),
