@@ -27,7 +27,6 @@ public sealed partial class ArchitectureTests
         ("framework", "story", "the persistent root builds the tutorial layer"),
         ("data", "online", "the player data reports its currency flows to analytics and keeps its backend copy under the backend's user-data keys (Qel.PlayFab.PlayFabUserDataKey)"),
         ("data", "events", "the leaderboard records store their phase as Qel.Event.EventLeaderboardPhrase, and the event parts ask the running event's controllers"),
-        ("data", "mainscreen", "purchases build the reward popup's parameter"),
         ("data", "story", "the tables hold parsed scripts and the tutorial part asks the tutorial manager"),
         ("online", "story", "the login scene registers the story-script action kinds (UISceneLogin.RegisterScriptAction)"),
         ("mainscreen", "puzzle", "the guide popup opens the pre-level popup"),

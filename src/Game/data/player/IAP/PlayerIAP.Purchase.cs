@@ -34,7 +34,7 @@ public sealed partial class PlayerIAP
             return;
         }
 
-        var popups = new List<UIRewardDlg.Param>();
+        var popups = new List<RewardPopupRequest>();
         bool granted = false;
         if (row.Type == ShopItemType.PiggyBank)
         {
@@ -132,7 +132,7 @@ public sealed partial class PlayerIAP
         await Hub.LocalData.SaveAsync(LocalDataKey.PiggyBank, local);
     }
 
-    private UIRewardDlg.Param RewardPopup(List<QelItemInfo> items) => new()
+    private RewardPopupRequest RewardPopup(List<QelItemInfo> items) => new()
     {
         Title = _progress.Localization.GetString(CongratulationsText),
         ListItems = items,
@@ -151,7 +151,7 @@ public sealed partial class PlayerIAP
     }
 
     /// <summary>Each popup's hiding runs the HUD's follow-up and the caller's callback; without a popup they run now.</summary>
-    private void ShowPopups(List<UIRewardDlg.Param> popups, Action? callback)
+    private void ShowPopups(List<RewardPopupRequest> popups, Action? callback)
     {
         var presenter = _progress.RewardPopup();
         if (popups.Count == 0 || presenter is null)
