@@ -22,9 +22,6 @@ public sealed partial class ArchitectureTests
     /// <summary>The only uses of a higher area by a lower one, each with the reason it stays.</summary>
     internal static readonly (string Lower, string Upper, string Reason)[] AllowedUpwardUses =
     [
-        ("framework", "data", "the persistent root adds the player-data hub"),
-        ("framework", "mainscreen", "the persistent root builds the HUD"),
-        ("framework", "story", "the persistent root builds the tutorial layer"),
         ("data", "online", "the player data reports its currency flows to analytics and keeps its backend copy under the backend's user-data keys (Qel.PlayFab.PlayFabUserDataKey)"),
         ("data", "events", "the leaderboard records store their phase as Qel.Event.EventLeaderboardPhrase, and the event parts ask the running event's controllers"),
         ("data", "story", "the tables hold parsed scripts and the tutorial part asks the tutorial manager"),
