@@ -11,12 +11,13 @@ public sealed partial class ArchitectureTests
     /// change low down never needs one higher up and each layer can be built and tested on the ones
     /// beneath it. The services every game area calls sit just above the data: analytics, texts and
     /// the backend's keys (online), the event schedule (events), and the HUD with its widgets and
-    /// reward dialog (mainscreen). A new area is placed here deliberately.
+    /// reward dialog (mainscreen). The wardrobe (social) dresses the iso engine's avatars and is
+    /// set up by the mansion's start. A new area is placed here deliberately.
     /// </summary>
     internal static readonly string[] AreaLayers =
     [
         "framework", "effects", "data", "online", "events", "mainscreen", "iso",
-        "puzzle", "mansion", "story", "shop", "social", "legacy", "devtools",
+        "social", "puzzle", "mansion", "story", "shop", "legacy", "devtools",
     ];
 
     /// <summary>The only uses of a higher area by a lower one, each with the reason it stays.</summary>
@@ -32,7 +33,6 @@ public sealed partial class ArchitectureTests
         ("puzzle", "story", "the level hosts the tutorial's level steps (PlayingController.TutorialHandler)"),
         ("puzzle", "shop", "the booster bar opens the booster shop"),
         ("mansion", "story", "the mansion scene carries the story's scene connection (Qel.Script.ScriptConnectWithSceneMansion), and decoration changes run the story's group actions and tutorial steps"),
-        ("mansion", "social", "the mansion's start sets up the wardrobe"),
     ];
 
     [Fact]
