@@ -31,7 +31,6 @@ public sealed partial class ArchitectureTests
         ("mainscreen", "story", "the script cards take the story's card kind"),
         ("puzzle", "mansion", "the level closes and opens the mansion's curtain"),
         ("puzzle", "story", "the level hosts the tutorial's level steps (PlayingController.TutorialHandler)"),
-        ("puzzle", "shop", "the booster bar opens the booster shop"),
         ("mansion", "story", "the mansion scene carries the story's scene connection (Qel.Script.ScriptConnectWithSceneMansion), and decoration changes run the story's group actions and tutorial steps"),
     ];
 
