@@ -27,7 +27,6 @@ public sealed partial class ArchitectureTests
         ("data", "events", "the leaderboard records store their phase as Qel.Event.EventLeaderboardPhrase, and the event parts ask the running event's controllers"),
         ("data", "story", "the tables hold parsed scripts and the tutorial part asks the tutorial manager"),
         ("mainscreen", "puzzle", "the guide popup opens the pre-level popup"),
-        ("mainscreen", "mansion", "the HUD shows the character tooltip, the guide names decorations and icons load characters"),
         ("mainscreen", "story", "the script cards take the story's card kind"),
         ("puzzle", "mansion", "the level closes and opens the mansion's curtain"),
         ("puzzle", "story", "the level hosts the tutorial's level steps (PlayingController.TutorialHandler)"),
