@@ -26,7 +26,6 @@ public sealed partial class ArchitectureTests
         ("data", "online", "the player data reports its currency flows to analytics and keeps its backend copy under the backend's user-data keys (Qel.PlayFab.PlayFabUserDataKey)"),
         ("data", "events", "the leaderboard records store their phase as Qel.Event.EventLeaderboardPhrase, and the event parts ask the running event's controllers"),
         ("data", "story", "the tables hold parsed scripts and the tutorial part asks the tutorial manager"),
-        ("mainscreen", "puzzle", "the guide popup opens the pre-level popup"),
         ("mainscreen", "story", "the script cards take the story's card kind"),
         ("puzzle", "mansion", "the level closes and opens the mansion's curtain"),
         ("puzzle", "story", "the level hosts the tutorial's level steps (PlayingController.TutorialHandler)"),

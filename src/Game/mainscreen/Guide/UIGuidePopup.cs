@@ -36,6 +36,6 @@ public partial class UIGuidePopup : UIPopup
     public void OnButtonPlayClick()
     {
         Hide(false);
-        UIManager.ShowPopup(nameof(UIPopupName.PlayMap), new Qel.Playing.UIPlayMapPopup.Param());
+        UIManager.ShowPopup(nameof(UIPopupName.PlayMap), QelEventType.None);
     }
 }
