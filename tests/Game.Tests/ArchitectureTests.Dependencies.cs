@@ -27,7 +27,6 @@ public sealed partial class ArchitectureTests
         ("data", "events", "the leaderboard records store their phase as Qel.Event.EventLeaderboardPhrase, and the event parts ask the running event's controllers"),
         ("data", "story", "the tables hold parsed scripts and the tutorial part asks the tutorial manager"),
         ("mainscreen", "story", "the script cards take the story's card kind"),
-        ("puzzle", "mansion", "the level closes and opens the mansion's curtain"),
         ("puzzle", "story", "the level hosts the tutorial's level steps (PlayingController.TutorialHandler)"),
         ("mansion", "story", "the mansion scene carries the story's scene connection (Qel.Script.ScriptConnectWithSceneMansion), and decoration changes run the story's group actions and tutorial steps"),
     ];
