@@ -25,7 +25,7 @@ public sealed partial class ArchitectureTests
     [
         ("data", "online", "the player data reports its currency flows to analytics and keeps its backend copy under the backend's user-data keys (Qel.PlayFab.PlayFabUserDataKey)"),
         ("data", "events", "the leaderboard records store their phase as Qel.Event.EventLeaderboardPhrase, and the event parts ask the running event's controllers"),
-        ("data", "story", "the tables hold parsed scripts and the tutorial part asks the tutorial manager"),
+        ("data", "story", "the quest tables' rows keep their parsed scripts (ConfigCharacterActionRecord.GetCompletedActionSequence gives a Pomelu.ScriptAction.ScriptSequence)"),
         ("mainscreen", "story", "the script cards take the story's card kind"),
         ("puzzle", "story", "the level hosts the tutorial's level steps (PlayingController.TutorialHandler)"),
         ("mansion", "story", "the mansion scene carries the story's scene connection (Qel.Script.ScriptConnectWithSceneMansion), and decoration changes run the story's group actions and tutorial steps"),
