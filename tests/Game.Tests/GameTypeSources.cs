@@ -10,22 +10,24 @@ namespace Game.Tests;
 /// Where each type of the game assembly is written: its source files under <c>src/Game</c>, found by
 /// each file's namespace and the types it declares at the top level (files are file-scoped, so a
 /// top-level declaration starts its line). A type's area is the first folder of those files. A partial
-/// type written in several areas is split by the debug symbols, which name each method's file.
+/// type written in several areas is split by the debug symbols, which name each method's file. Files
+/// are named relative to <c>src/Game</c>, with '/' separators.
 /// </summary>
 internal sealed partial class GameTypeSources
 {
+    private readonly Assembly _assembly;
     private readonly Dictionary<(string Namespace, string Name), string[]> _filesByType;
     private readonly Dictionary<string, HashSet<string>> _namesByFile;
     private readonly Dictionary<int, string> _fileByMethodToken;
 
-    private GameTypeSources(Dictionary<(string, string), string[]> filesByType, Dictionary<string, HashSet<string>> namesByFile, Dictionary<int, string> fileByMethodToken)
+    private GameTypeSources(Assembly assembly, Dictionary<(string, string), string[]> filesByType, Dictionary<string, HashSet<string>> namesByFile, Dictionary<int, string> fileByMethodToken)
     {
+        _assembly = assembly;
         _filesByType = filesByType;
         _namesByFile = namesByFile;
         _fileByMethodToken = fileByMethodToken;
     }
 
-    /// <summary>Paths relative to <c>src/Game</c>, with '/' separators.</summary>
     public static GameTypeSources Read(string gameRoot, Assembly assembly)
     {
         var files = new Dictionary<(string, string), List<string>>();
@@ -45,7 +47,7 @@ internal sealed partial class GameTypeSources
                 if (!list.Contains(relative)) list.Add(relative);
             }
         }
-        return new GameTypeSources(files.ToDictionary(p => p.Key, p => p.Value.ToArray()), names, ReadMethodFiles(gameRoot, assembly));
+        return new GameTypeSources(assembly, files.ToDictionary(p => p.Key, p => p.Value.ToArray()), names, ReadMethodFiles(gameRoot, assembly));
     }
 
     public static string AreaOf(string file) => file[..file.IndexOf('/')];
@@ -77,7 +79,7 @@ internal sealed partial class GameTypeSources
     /// </summary>
     public string? FileOf(MethodBase method)
     {
-        if (method.Module.Assembly != typeof(Tirn.Utils.GameContext).Assembly) return null;
+        if (method.Module.Assembly != _assembly) return null;
         if (_fileByMethodToken.TryGetValue(method.MetadataToken, out var file)) return file;
         var machine = method.GetCustomAttribute<StateMachineAttribute>()?.StateMachineType;
         return machine?.GetMethod("MoveNext", BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public) is { } moveNext
