@@ -6,7 +6,6 @@ using Pomelu.Fingers;
 using Pomelu.ResourceManager;
 using Qel;
 using Qel.Config;
-using Qel.Mansion;
 using Qel.Playing;
 using Qel.Playing.MapLevel;
 
@@ -59,17 +58,17 @@ public class PlayToTapsBenchmarks
             throw new InvalidOperationException("the level did not get to its tap to start");
     }
 
-    private sealed class InstantCurtain : ICurtainOverlay
+    private sealed class InstantCurtain : ILevelCurtain
     {
         public bool IsUp { get; private set; }
 
-        public Task Show(CurtainAnimation animation)
+        public Task Show(LevelCurtainAnimation animation)
         {
             IsUp = true;
             return Task.CompletedTask;
         }
 
-        public Task Hide(CurtainAnimation animation)
+        public Task Hide(LevelCurtainAnimation animation)
         {
             IsUp = false;
             return Task.CompletedTask;

@@ -27,7 +27,7 @@ public class SceneChangeBenchmarks
     {
         _host = new HeadlessHost();
         PomeluResourceManager.Setup(_host.World);
-        SceneLogin.Register(_host.World);
+        SceneLogin.Register(_host.World, GameManagersTemplate.Build);
         SceneMansion2.Register(_host.World);
         _host.World.Scenes.LoadScene(SceneLogin.Name);
         StepUntilReady();

@@ -152,7 +152,7 @@ public static class Program
         PomeluResourceManager.Resources?.Prefetch(LoginArt.Paths);
         DemoEffect.Use(world, arguments.Effect);
         DemoScene.Register(world, arguments.Popup, load: false);
-        SceneLogin.Register(world);
+        SceneLogin.Register(world, GameManagersTemplate.Build);
         if (MansionStartPopup.Handles(arguments.Popup)) MansionStartPopup.Register(world, arguments.Popup!);
         else if (arguments.GroupEdit is { } group) MansionStartGroupEdit.Register(world, group);
         else SceneMansion2.Register(world);

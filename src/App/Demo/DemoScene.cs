@@ -38,7 +38,7 @@ public static class DemoScene
         camera.BackgroundColor = new Color(0.16f, 0.12f, 0.22f);
 
         // The game's persistent managers, or the ones already running when the demo is entered from the title.
-        GlobalManagersTemplate.Build(scene);
+        GameManagersTemplate.Build(scene);
         var managers = scene.CreateRoot("Managers");
 
         var stage = scene.CreateRoot("Stage");

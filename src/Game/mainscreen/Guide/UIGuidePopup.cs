@@ -1,5 +1,6 @@
 using Engine.UI;
 using Tirn.UI;
+using Tirn.Utils;
 
 namespace Qel;
 
@@ -21,13 +22,20 @@ public partial class UIGuidePopup : UIPopup
     {
         base.OnShowing();
         Shown = (Parameter as Param)?.GuideType ?? GuideType.EarnCoin;
-        if (Message is not null) Message.Value = Qel.Mansion2.DecoTexts.Get(EarnCoinKey, EarnCoinEnglish);
+        if (Message is not null) Message.Value = Text(EarnCoinKey, EarnCoinEnglish);
+    }
+
+    /// <summary>The localised text of <paramref name="key"/>, or the English when the texts have none.</summary>
+    private static string Text(string key, string english)
+    {
+        var text = GameContext.CurrentOrNull?.Find<I2LocalizationManager>()?.GetString(key);
+        return string.IsNullOrEmpty(text) || text == key ? english : text;
     }
 
     /// <summary>The guide's button: off to the levels.</summary>
     public void OnButtonPlayClick()
     {
         Hide(false);
-        UIManager.ShowPopup(nameof(UIPopupName.PlayMap), new Qel.Playing.UIPlayMapPopup.Param());
+        UIManager.ShowPopup(nameof(UIPopupName.PlayMap), QelEventType.None);
     }
 }

@@ -68,7 +68,7 @@ public sealed class UIIcon : Behaviour
     {
         if (string.IsNullOrEmpty(id)) return null;
         if (type == QelItemType.NPCIcon)
-            return (await LoadAssetKit.LoadAtlasAsync(QelUtils.NpcAtlasName(id)))?.GetSprite(CharacterDatabaseLoader.IconSprite);
+            return (await LoadAssetKit.LoadAtlasAsync(QelUtils.NpcAtlasName(id)))?.GetSprite(QelUtils.NpcIconSprite);
         if (CollectionOf(type) is not { } collection) return UISkin.For(World).Sprite(UIIconFlight.SpriteOf(type));
         var name = SpriteNameOf(id, type);
         var sprite = (await LoadAssetKit.LoadAtlasAsync(collection))?.GetSprite(name);

@@ -3,7 +3,7 @@ using Engine.Logging;
 namespace Qel;
 
 /// <summary>
-/// An in-process reward popup: shown popups wait in order until closed, and closing one runs its
+/// An in-process reward popup: shown popups (as the popup's own parameter) wait in order until closed, and closing one runs its
 /// callbacks in the popup's order (claim, hiding, hidden). A popup that is never closed simply stays.
 /// </summary>
 public sealed class QueuedRewardPresenter : IRewardPresenter
@@ -14,9 +14,16 @@ public sealed class QueuedRewardPresenter : IRewardPresenter
 
     public int ShownCount { get; private set; }
 
-    public void Show(UIRewardDlg.Param param)
+    public void Show(RewardPopupRequest popup)
     {
-        _open.Add(param);
+        _open.Add(new UIRewardDlg.Param
+        {
+            Title = popup.Title,
+            ListItems = popup.ListItems,
+            LayoutCellSize = popup.LayoutCellSize,
+            IsPurchased = popup.IsPurchased,
+            OnHidding = popup.OnHidding,
+        });
         ShownCount++;
     }
 

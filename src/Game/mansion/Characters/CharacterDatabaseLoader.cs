@@ -5,7 +5,7 @@ namespace Qel;
 /// <summary>Fills the character database from each character's streaming collection ("icon" and "pose").</summary>
 public static class CharacterDatabaseLoader
 {
-    public const string IconSprite = "icon";
+    public const string IconSprite = QelUtils.NpcIconSprite;
     public const string PoseSprite = "pose";
 
     public static async Task<CharacterDatabase> LoadAsync()

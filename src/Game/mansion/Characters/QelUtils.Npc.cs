@@ -7,9 +7,6 @@ namespace Qel;
 
 public static partial class QelUtils
 {
-    /// <summary>A character's collection name (without the bundle prefix): its key in lower case.</summary>
-    public static string NpcAtlasName(string npcKey) => npcKey.ToLowerInvariant();
-
     /// <summary>
     /// Loads the character's collection and builds its template (named by the key) under
     /// <paramref name="parent"/> (a scene root when null). Nothing for a key that is not a character,

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Animation;
 using Engine.Rendering;
 using Engine.Tweening;
+using Qel.Playing;
 using Tirn.UI;
 using Tirn.Utils;
 
@@ -11,9 +12,10 @@ namespace Qel.Mansion;
 /// <summary>
 /// The theatre curtain drawn by its own camera: four drapes, each with a closing and an opening
 /// state, in front of a grey backdrop. Every show or hide cancels the one running, so only the
-/// latest decides whether the curtain ends up on or off.
+/// latest decides whether the curtain ends up on or off. It is the curtain levels open and close
+/// behind (<see cref="ILevelCurtain"/>).
 /// </summary>
-public sealed class CurtainOverlay : ManualSingletonMono<CurtainOverlay>, ICurtainOverlay
+public sealed class CurtainOverlay : ManualSingletonMono<CurtainOverlay>, ILevelCurtain
 {
     public const float BackdropFadeSeconds = 0.5f;
     public const float HalfAlpha = 0.5f;
@@ -119,6 +121,7 @@ public sealed class CurtainOverlay : ManualSingletonMono<CurtainOverlay>, ICurta
     protected override void Awake()
     {
         base.Awake();
+        if (ReferenceEquals(World.Services.Find<CurtainOverlay>(), this)) World.Services.Replace<ILevelCurtain>(this);
         Rescale();
         GameObject.SetActive(false);
     }
@@ -126,8 +129,21 @@ public sealed class CurtainOverlay : ManualSingletonMono<CurtainOverlay>, ICurta
     protected override void OnDestroy()
     {
         _cancelSource?.Cancel();
+        World.Services.Remove<ILevelCurtain>(this);
         base.OnDestroy();
     }
+
+    Task ILevelCurtain.Show(LevelCurtainAnimation animation) => Show(Of(animation));
+
+    Task ILevelCurtain.Hide(LevelCurtainAnimation animation) => Hide(Of(animation));
+
+    private static CurtainAnimation Of(LevelCurtainAnimation animation) => animation switch
+    {
+        LevelCurtainAnimation.ShowFull => CurtainAnimation.ShowFull,
+        LevelCurtainAnimation.ShowFullAfterHalf => CurtainAnimation.ShowFullAfterHalf,
+        LevelCurtainAnimation.HideFull => CurtainAnimation.HideFull,
+        _ => throw new ArgumentOutOfRangeException(nameof(animation), animation, "not a curtain animation"),
+    };
 
     /// <summary>Where the UI stands among cameras when no UI camera is set: canvases then draw after every camera, so above them all.</summary>
     public const float OverlayUIDepth = 100f;

@@ -30,7 +30,7 @@ public static class SceneMansion2
 
     public static void Build(Scene scene)
     {
-        GlobalManagersTemplate.Build(scene);
+        GameManagersTemplate.Build(scene);
         var camera = scene.CreateRoot("Main Camera").AddComponent<Camera>();
         camera.IsMain = true;
         camera.BackgroundColor = new Color(0.55f, 0.78f, 0.93f);

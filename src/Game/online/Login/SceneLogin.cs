@@ -12,17 +12,18 @@ namespace Qel;
 /// <summary>
 /// The login scene ("scene_login"), where the game starts: the persistent root with the managers, and
 /// the title screen over the mansion at dusk with the play button (and, where the engine demo is
-/// registered, a small button that opens it).
+/// registered, a small button that opens it). The host hands it the builder of the game's persistent
+/// root, which gathers areas above the login's own.
 /// </summary>
 public static class SceneLogin
 {
     public const string Name = SceneName.Login;
 
-    public static void Register(World world) => world.Scenes.Register(Name, Build);
+    public static void Register(World world, Func<Scene, GameObject> persistentRoot) => world.Scenes.Register(Name, scene => Build(scene, persistentRoot));
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, Func<Scene, GameObject> persistentRoot)
     {
-        GlobalManagersTemplate.Build(scene);
+        persistentRoot(scene);
         var camera = scene.CreateRoot("Main Camera").AddComponent<Camera>();
         camera.IsMain = true;
         camera.BackgroundColor = new Color(0.13f, 0.06f, 0.2f);

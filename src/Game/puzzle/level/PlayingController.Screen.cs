@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Rendering;
-using Qel.Mansion;
 using Qel.PlayerData;
 using Qel.Tutorial;
 using Tirn.Audio;
@@ -21,7 +20,7 @@ public sealed partial class PlayingController
     public const float MusicFadeSeconds = 3f;
 
     /// <summary>The curtain the screen opens and closes behind; by default the scene's curtain, none without one.</summary>
-    public ICurtainOverlay? Curtain { get; set; }
+    public ILevelCurtain? Curtain { get; set; }
 
     /// <summary>Decides how an opened level is set up and started; a screen built without one gets a plain one when it wakes.</summary>
     public TutorialPlaying? TutorialHandler { get; set; }
@@ -62,7 +61,7 @@ public sealed partial class PlayingController
     /// <summary>Raised when the screen has closed and the mansion's popups are done.</summary>
     public event Action<PlayingController>? Closed;
 
-    private ICurtainOverlay? CurrentCurtain => Curtain ?? (CurtainOverlay.IsInstanceValid() ? CurtainOverlay.Instance : null);
+    private ILevelCurtain? CurrentCurtain => Curtain ?? (World.Services.Find<ILevelCurtain>() is { } scene && (scene is not EngineObject part || EngineObject.IsAlive(part)) ? scene : null);
 
     private void SetMansionCameras(bool active)
     {

@@ -3,7 +3,6 @@ using Engine;
 using Engine.Assets;
 using Engine.Logging;
 using Engine.Rendering;
-using Qel.Mansion;
 using Tirn.Utils;
 
 namespace Qel.Playing;
@@ -92,7 +91,7 @@ public sealed partial class PlayingController : ManualSingletonMono<PlayingContr
         curtain?.OverUICamera();
         ObjRoot?.SetActive(false);
         UIGlobalSetting?.Show();
-        if (curtain is not null) await curtain.Show(curtain.IsUp ? CurtainAnimation.ShowFullAfterHalf : CurtainAnimation.ShowFull);
+        if (curtain is not null) await curtain.Show(curtain.IsUp ? LevelCurtainAnimation.ShowFullAfterHalf : LevelCurtainAnimation.ShowFull);
         if (IsDestroyed) return;
         // Behind the closed curtain the opening's work is spread over frames, so none of them stalls.
         ObjRoot?.SetActive(true);
@@ -103,7 +102,7 @@ public sealed partial class PlayingController : ManualSingletonMono<PlayingContr
         if (!await NextFrame()) return;
         await TutorialHandler!.ExcuteWhenBeginStartScene();
         if (IsDestroyed || !IsShowing) return;
-        if (curtain is not null) await curtain.Hide(CurtainAnimation.HideFull);
+        if (curtain is not null) await curtain.Hide(LevelCurtainAnimation.HideFull);
         await TutorialHandler!.ExcuteWhenFinishLoadScene();
         curtain?.BehindUICamera();
         ExtraTime = NoExtraTime;
@@ -260,13 +259,13 @@ public sealed partial class PlayingController : ManualSingletonMono<PlayingContr
     {
         var curtain = CurrentCurtain;
         curtain?.OverUICamera();
-        if (curtain is not null && IsShowing) await curtain.Show(CurtainAnimation.ShowFull);
+        if (curtain is not null && IsShowing) await curtain.Show(LevelCurtainAnimation.ShowFull);
         if (IsDestroyed) return;
         ObjRoot?.SetActive(false);
         SetMansionCameras(true);
         UIGlobalSetting?.Hide();
         Clear();
-        if (curtain is { IsUp: true }) await curtain.Hide(CurtainAnimation.HideFull);
+        if (curtain is { IsUp: true }) await curtain.Hide(LevelCurtainAnimation.HideFull);
         curtain?.BehindUICamera();
         IsPlaying = false;
         if (_playSecondsRoutine is not null) StopCoroutine(_playSecondsRoutine);

@@ -55,7 +55,13 @@ public sealed partial class UIPlayMapPopup : UIPopup
     protected override void OnShowing()
     {
         base.OnShowing();
-        _param = Parameter as Param ?? new Param();
+        // Screens below the levels cannot name the parameter; they open the popup with the bare event kind.
+        _param = Parameter switch
+        {
+            Param param => param,
+            QelEventType eventType => new Param { EventType = eventType },
+            _ => new Param(),
+        };
         _isStarting = false;
         MapTurnRecord = null;
         _setup = SetupLogged();

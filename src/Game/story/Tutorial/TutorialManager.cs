@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Logging;
+using Qel.PlayerData;
 using Tirn.Utils;
 
 namespace Pomelu.Tutorial;
@@ -9,7 +10,7 @@ namespace Pomelu.Tutorial;
 /// reports every step it leaves. Calls are not queued: a <see cref="ShowStep"/> made while another is
 /// still hiding works on whatever step is current at that moment.
 /// </summary>
-public sealed class TutorialManager : ManualSingletonMono<TutorialManager>, ITutorialStepSource
+public sealed class TutorialManager : ManualSingletonMono<TutorialManager>, ITutorialDriver
 {
     /// <summary>Looks a key up in the tutorial's texts.</summary>
     public delegate string LocalizedFunc(string key);
@@ -116,6 +117,7 @@ public sealed class TutorialManager : ManualSingletonMono<TutorialManager>, ITut
     {
         base.Awake();
         if (!ReferenceEquals(World.Services.Find<TutorialManager>(), this)) return;
+        World.Services.Replace<ITutorialDriver>(this);
         if (EngineObject.IsAlive(Overlay)) Overlay!.Hide(true);
         if (EngineObject.IsAlive(Hand)) Hand!.Hide();
         if (EngineObject.IsAlive(Skip)) Skip!.Hide();
@@ -125,5 +127,11 @@ public sealed class TutorialManager : ManualSingletonMono<TutorialManager>, ITut
             Tip!.GameObject.SetActive(true);
             Tip.Hide(true);
         }
+    }
+
+    protected override void OnDestroy()
+    {
+        World.Services.Remove<ITutorialDriver>(this);
+        base.OnDestroy();
     }
 }

@@ -1,9 +1,10 @@
 using Engine.Logging;
+using Qel.PlayerData;
 
 namespace Pomelu.Tutorial;
 
 /// <summary>An in-process step source: code reports the steps it leaves, listeners hear them in order.</summary>
-public sealed class TutorialStepRelay : ITutorialStepSource
+public sealed class TutorialStepRelay : ITutorialDriver
 {
     public event Action<string>? OnFinishStep;
 

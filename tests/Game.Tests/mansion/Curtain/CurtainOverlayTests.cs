@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Testing;
 using Qel.Mansion;
+using Qel.Playing;
 
 namespace Game.Tests.mansion.Curtain;
 
@@ -99,6 +100,28 @@ public sealed class CurtainOverlayTests
         var hide = Hide(CurtainAnimation.ShowFull);
         Assert.True(hide.IsCompletedSuccessfully);
         Assert.False(_curtain.IsUp);
+    }
+
+    [Fact]
+    public void The_live_curtain_is_the_one_levels_find_and_plays_what_they_ask_until_it_is_gone()
+    {
+        var level = _host.World.Services.Find<ILevelCurtain>();
+        Assert.Same(_curtain, level);
+
+        var show = _host.Start(() => level!.Show(LevelCurtainAnimation.ShowFull));
+        _host.StepSeconds(1.1);
+        Assert.True(show.IsCompletedSuccessfully);
+        Assert.True(_curtain.AnimatorCenter!.GameObject.ActiveSelf);
+        _host.RunUntilComplete(_host.Start(() => level!.Hide(LevelCurtainAnimation.HideFull)));
+        Assert.False(_curtain.IsUp);
+
+        _host.Start(() =>
+        {
+            EngineObject.Destroy(_curtain.GameObject);
+            return Task.CompletedTask;
+        });
+        _host.Step();
+        Assert.Null(_host.World.Services.Find<ILevelCurtain>());
     }
 
     [Theory]

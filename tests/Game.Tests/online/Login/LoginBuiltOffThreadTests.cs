@@ -31,7 +31,7 @@ public sealed class LoginBuiltOffThreadTests
         var host = new HeadlessHost();
         PomeluResourceManager.Setup(host.World);
         host.World.Services.Register<ILoginStartup>(new TwoFrameStartup());
-        SceneLogin.Register(host.World);
+        SceneLogin.Register(host.World, GameManagersTemplate.Build);
         if (offThread)
             await Task.Factory.StartNew(() => host.World.Scenes.LoadScene(SceneLogin.Name), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         else

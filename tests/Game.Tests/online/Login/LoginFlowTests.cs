@@ -17,7 +17,7 @@ public sealed class LoginFlowTests
     public LoginFlowTests()
     {
         _host.World.Services.Register<ILoginStartup>(_startup);
-        SceneLogin.Register(_host.World);
+        SceneLogin.Register(_host.World, GameManagersTemplate.Build);
         SceneMansion2.Register(_host.World);
         _host.World.Scenes.LoadScene(SceneLogin.Name);
         _host.Step();

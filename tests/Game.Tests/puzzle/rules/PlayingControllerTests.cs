@@ -226,6 +226,17 @@ public sealed class PlayingControllerTests
         Assert.Null(screen.Controller.ModController);
     }
 
+    [Fact]
+    public void Without_a_curtain_of_its_own_the_screen_goes_behind_the_one_the_scene_registered()
+    {
+        var screen = new Screen();
+        var curtain = new RecordedCurtain();
+        screen.World.Services.Register<ILevelCurtain>(curtain);
+
+        Assert.True(screen.Open(ParamOf()));
+        Assert.Equal(["over", "show ShowFull", "hide HideFull", "behind"], curtain.Calls);
+    }
+
     /// <summary>A curtain that records what it is asked and plays at once; up between a show and a hide.</summary>
     [Theory]
     [InlineData(Mod.OnlyOne, 13, "Map 1001: 12 only-one places, the level asks for 13")]
@@ -247,20 +258,20 @@ public sealed class PlayingControllerTests
         Assert.False(screen.Controller.IsPlaying);
     }
 
-    private sealed class RecordedCurtain : Qel.Mansion.ICurtainOverlay
+    private sealed class RecordedCurtain : ILevelCurtain
     {
         public List<string> Calls { get; } = new();
 
         public bool IsUp { get; private set; }
 
-        public Task Show(Qel.Mansion.CurtainAnimation animation)
+        public Task Show(LevelCurtainAnimation animation)
         {
             Calls.Add("show " + animation);
             IsUp = true;
             return Task.CompletedTask;
         }
 
-        public Task Hide(Qel.Mansion.CurtainAnimation animation)
+        public Task Hide(LevelCurtainAnimation animation)
         {
             Calls.Add("hide " + animation);
             IsUp = false;

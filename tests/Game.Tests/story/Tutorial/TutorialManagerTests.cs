@@ -195,6 +195,20 @@ public sealed class TutorialManagerTests
         Assert.Equal(["A", "C"], progress.Hub.Tutorial.ReadOnlyLstCompletedSteps);
     }
 
+    [Fact]
+    public void The_player_datas_own_defaults_hear_the_running_layer_and_read_its_step_list_until_the_layer_is_gone()
+    {
+        var f = new TutorialFixture(S("A", quest: "C1_1"), S("B"));
+        var defaults = new Qel.PlayerData.ProgressServices();
+        Assert.Same(f.Manager, defaults.Tutorial());
+        Assert.Equal("C1_1", defaults.TutorialSteps()?.QuestOf("A"));
+        Assert.Null(defaults.TutorialSteps()?.QuestOf("B"));
+
+        f.Run(() => EngineObject.Destroy(f.Manager.GameObject));
+        f.Host.Step();
+        Assert.Null(defaults.Tutorial());
+    }
+
     private sealed class Hook : Pomelu.Tutorial.TutorialInScene
     {
         public override Task ExcuteWhenBeginStartScene() => Task.CompletedTask;

@@ -21,7 +21,7 @@ public sealed partial class PlayerIAP
     /// </summary>
     public void HandlePurchaseData(string productId, StoreProduct? product, Action? callback)
     {
-        List<UIRewardDlg.Param> popups;
+        List<RewardPopupRequest> popups;
         bool granted;
         using (Hub.BeginGrant())
         {
@@ -32,9 +32,9 @@ public sealed partial class PlayerIAP
     }
 
     /// <summary>Records the purchase and grants its goods; false when its shop row is missing (recorded, nothing granted).</summary>
-    private bool GrantPurchase(string productId, out List<UIRewardDlg.Param> popups, out bool granted)
+    private bool GrantPurchase(string productId, out List<RewardPopupRequest> popups, out bool granted)
     {
-        popups = new List<UIRewardDlg.Param>();
+        popups = new List<RewardPopupRequest>();
         granted = false;
         bool firstEver = !Model.IsFirstPurchase;
         Model.AllPurchases[productId] = Model.AllPurchases.GetValueOrDefault(productId) + 1;
@@ -145,7 +145,7 @@ public sealed partial class PlayerIAP
         await Hub.LocalData.SaveAsync(LocalDataKey.PiggyBank, local);
     }
 
-    private UIRewardDlg.Param RewardPopup(List<QelItemInfo> items) => new()
+    private RewardPopupRequest RewardPopup(List<QelItemInfo> items) => new()
     {
         Title = _progress.Localization.GetString(CongratulationsText),
         ListItems = items,
@@ -164,7 +164,7 @@ public sealed partial class PlayerIAP
     }
 
     /// <summary>Each popup's hiding runs the HUD's follow-up and the caller's callback; without a popup they run now.</summary>
-    private void ShowPopups(List<UIRewardDlg.Param> popups, Action? callback)
+    private void ShowPopups(List<RewardPopupRequest> popups, Action? callback)
     {
         var presenter = _progress.RewardPopup();
         if (popups.Count == 0 || presenter is null)

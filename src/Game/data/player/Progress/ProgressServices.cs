@@ -1,7 +1,6 @@
 using Engine;
 using Engine.Logging;
 using Platform.Localization;
-using Pomelu.Tutorial;
 using Qel.Event;
 using Tirn.Utils;
 
@@ -27,10 +26,11 @@ public sealed class ProgressServices
     public Func<IRewardPresenter?> RewardPopup { get; set; } = static () => null;
 
     /// <summary>The tutorial step driver: the running tutorial manager, or null while there is none.</summary>
-    public Func<ITutorialStepSource?> Tutorial { get; set; } = static () => TutorialManager.IsInstanceValid() ? TutorialManager.Instance : null;
+    public Func<ITutorialDriver?> Tutorial { get; set; } = static () =>
+        GameContext.CurrentOrNull?.Find<ITutorialDriver>() is { } driver && (driver is not EngineObject part || EngineObject.IsAlive(part)) ? driver : null;
 
     /// <summary>The tutorial's step list, which names the quest that puts each step behind the player; null before the tutorial's layer is built.</summary>
-    public Func<TutorialStepList?> TutorialSteps { get; set; } = static () => GameContext.CurrentOrNull?.Find<TutorialStepList>();
+    public Func<ITutorialStepQuests?> TutorialSteps { get; set; } = static () => GameContext.CurrentOrNull?.Find<ITutorialStepQuests>();
 
     public I2LocalizationManager Localization { get; set; } = new(new DictionaryTextCatalog());
 

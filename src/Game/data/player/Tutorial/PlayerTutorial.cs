@@ -1,5 +1,4 @@
 using Engine.Logging;
-using Pomelu.Tutorial;
 using Qel.PlayerData.Models;
 using Qel.PlayFab;
 
@@ -14,7 +13,7 @@ public sealed class PlayerTutorial : PlayerPart<TutorialModel, TutorialData>
 {
     private readonly ProgressServices _progress;
     private readonly HashSet<string> _doneByQuest = new(StringComparer.Ordinal);
-    private ITutorialStepSource? _source;
+    private ITutorialDriver? _source;
 
     public PlayerTutorial(PlayerDataContext hub, ProgressServices progress) : base(hub, new TutorialModel(hub.Saves)) => _progress = progress;
 

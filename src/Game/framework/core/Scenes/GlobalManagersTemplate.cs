@@ -1,7 +1,6 @@
 using Engine;
 using Pomelu.Utils;
 using Qel;
-using Qel.PlayerData;
 using Tirn.Audio;
 using Tirn.UI;
 using Tirn.Utils;
@@ -9,10 +8,11 @@ using Tirn.Utils;
 namespace Pomelu;
 
 /// <summary>
-/// The persistent root every game scene starts with: the tick, the player data, the audio manager,
-/// the scene manager with its loading overlay, the scene music, and the UI root with its popups. The
-/// first scene of a run builds it; it then survives every scene change, and a later scene that asks for
-/// it gets the running one instead of a copy.
+/// The persistent root every game scene starts with: the tick, the audio manager, the scene manager
+/// with its loading overlay, the scene music, and the UI root with its popups, with the game's own
+/// parts (<see cref="PersistentRootParts"/>) among them. The first scene of a run builds it; it then
+/// survives every scene change, and a later scene that asks for it gets the running one instead of a
+/// copy.
 /// </summary>
 public static class GlobalManagersTemplate
 {
@@ -25,7 +25,7 @@ public static class GlobalManagersTemplate
     /// The running root, or a new one built in <paramref name="scene"/>. The game keeps the full log for
     /// now: smoke runs and start-up timings read it.
     /// </summary>
-    public static GameObject Build(Scene scene, bool logErrorsOnly = false)
+    public static GameObject Build(Scene scene, PersistentRootParts parts, bool logErrorsOnly = false)
     {
         if (Find(scene.World) is { } running) return running;
         UIFrameworkPopups.Register(scene.World.Templates);
@@ -34,14 +34,13 @@ public static class GlobalManagersTemplate
         // First, so the root is persistent before any manager under it wakes.
         root.AddComponent<GlobalData>();
         root.AddComponent<UpdateManager>();
-        root.AddComponent<PlayerDataHub>();
+        parts.AddManagers(root);
         root.AddComponent<AudioManager>();
         var sceneManager = root.AddComponent<PomeluSceneManager>();
         root.AddComponent<AudioSceneBGM>();
         UIManagerTemplate.Build(root.Transform, UIFrameworkPopups.Database(), logErrorsOnly);
         sceneManager.OverlayLoading = PomeluOverlayLoadingTemplate.Build(root.Transform);
-        Pomelu.Tutorial.TutorialLayerTemplate.Build(root.Transform);
-        UIGlobalManagerTemplate.Build(root.Transform);
+        parts.AddViews(root.Transform);
         root.SetActive(true);
         return root;
     }

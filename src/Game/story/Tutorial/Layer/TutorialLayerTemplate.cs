@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Pomelu.ResourceManager;
 using Pomelu.Utils;
+using Qel.PlayerData;
 using Tirn.UI;
 using Tirn.UI.Animation;
 using Tirn.Utils;
@@ -46,6 +47,7 @@ public static class TutorialLayerTemplate
         var blockTap = BlockTap(root.Transform);
         var widgets = new TutorialWidgets(manager, focus, blockTap);
         root.World.Services.Replace(list);
+        root.World.Services.Replace<ITutorialStepQuests>(list);
         foreach (var definition in list.Steps)
             if (TutorialStepBuilder.Build(pages.Transform, group, definition, widgets) is { } step) manager.ListSteps.Add(step);
         root.SetActive(true);

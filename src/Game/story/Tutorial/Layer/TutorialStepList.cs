@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Text.Json;
 using Engine.Logging;
 using Engine.Tweening;
+using Qel.PlayerData;
 
 namespace Pomelu.Tutorial;
 
@@ -10,7 +11,7 @@ namespace Pomelu.Tutorial;
 /// The shipped tutorial: each step's name, next step, big step, quest and settings, and the English texts of
 /// the keys its settings name. A damaged step is logged with its name and left out; the rest stands.
 /// </summary>
-public sealed class TutorialStepList
+public sealed class TutorialStepList : ITutorialStepQuests
 {
     /// <summary>Where the step list lives among the application resources.</summary>
     public const string ResourcePath = "Tutorial/tutorial_steps";

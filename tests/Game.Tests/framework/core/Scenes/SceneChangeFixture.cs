@@ -3,6 +3,7 @@ using Engine;
 using Engine.Testing;
 using Pomelu;
 using Pomelu.Utils;
+using Qel;
 
 namespace Game.Tests.Framework.Core.Scenes;
 
@@ -21,12 +22,12 @@ internal sealed class SceneChangeFixture
     {
         World.Scenes.Register(A, s =>
         {
-            GlobalManagersTemplate.Build(s);
+            GameManagersTemplate.Build(s);
             s.CreateRoot("content of a").AddComponent(new DataLoader(this));
         });
         World.Scenes.Register(B, s =>
         {
-            GlobalManagersTemplate.Build(s);
+            GameManagersTemplate.Build(s);
             s.CreateRoot("content of b").AddComponent(new DataLoader(this));
         });
         World.Scenes.LoadScene(A);

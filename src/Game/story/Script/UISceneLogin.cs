@@ -3,7 +3,7 @@ using Qel.Script;
 
 namespace Qel;
 
-/// <summary>The login scene's start-up work that other areas rely on.</summary>
+/// <summary>The login's start-up work that belongs to the story: registering the story-script action kinds.</summary>
 public static class UISceneLogin
 {
     /// <summary>

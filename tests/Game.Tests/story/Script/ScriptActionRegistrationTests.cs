@@ -3,7 +3,7 @@ using Pomelu.ScriptAction;
 using Qel;
 using Qel.Script;
 
-namespace Game.Tests.online.Login;
+namespace Game.Tests.story.Script;
 
 /// <summary>The kinds the start-up registers: each stored name reads into its action class, and every kind of the format has its class.</summary>
 public sealed class ScriptActionRegistrationTests

@@ -3,5 +3,5 @@ namespace Qel;
 /// <summary>Shows granted items in the reward popup.</summary>
 public interface IRewardPresenter
 {
-    void Show(UIRewardDlg.Param param);
+    void Show(RewardPopupRequest popup);
 }

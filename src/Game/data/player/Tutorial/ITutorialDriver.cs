@@ -1,0 +1,11 @@
+namespace Qel.PlayerData;
+
+/// <summary>
+/// The tutorial's step driver as the player data hears it: the name of each step it leaves. The
+/// running tutorial manager registers itself as one in the world's services.
+/// </summary>
+public interface ITutorialDriver
+{
+    /// <summary>Raised with the name of the step the driver leaves, after the step has been hidden.</summary>
+    event Action<string>? OnFinishStep;
+}

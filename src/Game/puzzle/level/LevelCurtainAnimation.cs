@@ -1,0 +1,9 @@
+namespace Qel.Playing;
+
+/// <summary>The curtain's animations a level asks for, named as the curtain names them.</summary>
+public enum LevelCurtainAnimation
+{
+    ShowFull = 1,
+    ShowFullAfterHalf = 2,
+    HideFull = 4,
+}
