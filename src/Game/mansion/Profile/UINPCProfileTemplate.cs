@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
+using Engine.UI.Scroll;
 using Tirn.UI;
 
 namespace Qel.Quest;
@@ -91,9 +92,16 @@ public static class UINPCProfileTemplate
         return item;
     }
 
-    /// <summary>The tooltip bubble, hidden until shown; it hangs at the top of its parent.</summary>
+    /// <summary>
+    /// The tooltip bubble over a tap-anywhere overlay that closes it, both hidden until shown; the
+    /// bubble sits low in its parent.
+    /// </summary>
     public static UINpcTooltip BuildTooltip(Transform parent)
     {
+        var overlay = UIWidgets.Stretched("NpcTooltipOverlay", parent);
+        overlay.AddComponent<HitArea>();
+        var close = overlay.AddComponent<Button>();
+        overlay.SetActive(false);
         var holder = UIWidgets.Centred("NpcTooltip", parent, new Vector2(0, -250), new Vector2(640, 90));
         holder.SetActive(false);
         var bubble = UIWidgets.Stretched("Bubble", holder.Transform);
@@ -113,6 +121,8 @@ public static class UINPCProfileTemplate
         var tooltip = holder.AddComponent<UINpcTooltip>();
         tooltip.AnimCompTooltip = anim;
         tooltip.TmpTip = text;
+        tooltip.ObjActiveOnShow.Add(overlay);
+        close.OnClick.AddListener(tooltip.OnBtnOverlayClick);
         holder.SetActive(true);
         return tooltip;
     }
