@@ -8,7 +8,8 @@ namespace Qel;
 
 /// <summary>
 /// The global UI: a canvas above the tutorial holding the two card overlays, hidden until a script
-/// shows one, the waiting overlay and the character tooltip that screens of every scene share.
+/// shows one, the waiting overlay, the item-list bubble and the character tooltip that screens of
+/// every scene share.
 /// </summary>
 public static class UIGlobalManagerTemplate
 {
@@ -30,6 +31,7 @@ public static class UIGlobalManagerTemplate
         manager.UIBlackScreen = BlackScreen(root.Transform);
         manager.UIBlackScreenImage = BlackScreenImage(root.Transform);
         manager.UIWaiting = Waiting(root.Transform);
+        UIItemListTooltipTemplate.Build(root.Transform);
         manager.NpcTooltip = Quest.UINPCProfileTemplate.BuildTooltip(root.Transform);
         root.SetActive(true);
         return manager;
