@@ -9,7 +9,7 @@ namespace App.Demo;
 
 /// <summary>
 /// <c>--profiles</c>: once the mansion scene is up, runs the start-up (tables, texts, player data) and
-/// shows the character profiles in a bare panel over the mansion, with the character tooltip beside.
+/// shows the character profiles in a bare panel over the mansion; a locked row speaks through the global character tooltip.
 /// </summary>
 public sealed class ProfilesPanel : Behaviour, IStartupView
 {
@@ -35,7 +35,7 @@ public sealed class ProfilesPanel : Behaviour, IStartupView
         if (!await OnceStartup.For(World).RunAsync(this) || IsDestroyed) return;
         if (!UIGlobalManager.IsInstanceValid()) GameObject.AddComponent<UIGlobalManager>();
         var profile = UINPCProfileTemplate.Build(Transform);
-        UIGlobalManager.Instance!.NpcTooltip = UINPCProfileTemplate.BuildTooltip(Transform);
+        UIGlobalManager.Instance!.NpcTooltip ??= UINpcTooltipTemplate.Build(Transform);
         profile.Show();
         // The smoke picture shows a locked row's tooltip as well.
         foreach (var item in profile.Items)

@@ -7,6 +7,7 @@ public sealed class PolygonCollider2D : Collider2D
 {
     private Vector2[] _points = Array.Empty<Vector2>();
     private Vector2[] _world = Array.Empty<Vector2>();
+    private Rect _localBounds;
 
     public IReadOnlyList<Vector2> Points => _points;
 
@@ -14,6 +15,7 @@ public sealed class PolygonCollider2D : Collider2D
     {
         _points = points.ToArray();
         _world = new Vector2[_points.Length];
+        _localBounds = _points.Length == 0 ? default : PolygonMath.Bounds(_points);
     }
 
     public override Rect Bounds
@@ -29,7 +31,15 @@ public sealed class PolygonCollider2D : Collider2D
         }
     }
 
-    public override bool OverlapPoint(Vector2 worldPoint) => _points.Length >= 3 && PolygonMath.Contains(WorldCorners(), worldPoint);
+    /// <summary>Tested in the outline's own space, so an outline of many points costs one transform, not one per point.</summary>
+    public override bool OverlapPoint(Vector2 worldPoint)
+    {
+        if (_points.Length < 3 || !Matrix3x2.Invert(LocalToWorld2D, out var toLocal)) return false;
+        var local = Vector2.Transform(worldPoint, toLocal) - Offset;
+        var b = _localBounds;
+        if (local.X < b.X || local.Y < b.Y || local.X > b.X + b.Width || local.Y > b.Y + b.Height) return false;
+        return PolygonMath.Contains(_points, local);
+    }
 
     internal override bool IntersectRay(Vector2 origin, Vector2 direction, float maxDistance, out float distance, out Vector2 normal) =>
         PolygonMath.IntersectRay(WorldCorners(), origin, direction, maxDistance, out distance, out normal);

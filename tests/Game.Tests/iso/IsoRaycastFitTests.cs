@@ -81,6 +81,39 @@ public sealed class IsoRaycastFitTests
         Assert.Single(col.GetComponents<PolygonCollider2D>());
     }
 
+    /// <summary>
+    /// Two curtains (columns 0-9 and 30-39, top half) over a low cupboard (the bottom quarter, full
+    /// width), 40 texels square at 100 a unit, pivot at the bottom-left: the gap between the curtains
+    /// and the empty band above the cupboard are no part of the outline.
+    /// </summary>
+    [Theory]
+    [InlineData(0.05f, 0.35f, true)]
+    [InlineData(0.35f, 0.35f, true)]
+    [InlineData(0.20f, 0.05f, true)]
+    [InlineData(0.20f, 0.35f, false)]
+    [InlineData(0.20f, 0.15f, false)]
+    [InlineData(0.05f, 0.15f, false)]
+    public void Polygon_target_leaves_out_the_gaps_and_empty_corners_of_its_picture(float x, float y, bool hit)
+    {
+        var pixels = new byte[40 * 40 * 4];
+        for (int row = 0; row < 40; row++)
+            for (int column = 0; column < 40; column++)
+            {
+                bool curtain = row < 20 && (column < 10 || column >= 30);
+                bool cupboard = row >= 30;
+                if (curtain || cupboard) pixels[(row * 40 + column) * 4 + 3] = 255;
+            }
+        var go = _f.Host.Scene.CreateRoot("deco");
+        var shown = go.AddComponent<SpriteRenderer>();
+        shown.Sprite = new Sprite("curtains", new Texture("curtains", 40, 40, pixels), new Rect(0, 0, 40, 40), Vector2.Zero);
+        var col = new GameObject("collider", go.Transform);
+        col.AddComponent<SpriteRenderer>().Enabled = false;
+        var target = col.AddComponent<IsoRaycastPolygon2D>();
+        target.BaseSpriteRenderer = shown;
+        target.Setup();
+        Assert.Equal(hit, _f.Host.World.Physics2D.OverlapPoint(new Vector2(x, y)) is not null);
+    }
+
     [Theory]
     [InlineData(null, true)]
     [InlineData(false, false)]

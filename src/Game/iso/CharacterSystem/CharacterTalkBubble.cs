@@ -1,16 +1,20 @@
 using Engine;
 using Engine.Logging;
+using Engine.Rendering;
 using Engine.UI;
 
 namespace Pomelu.IsoTools.CharacterSystem;
 
 /// <summary>
 /// The speech bubble over a character. Each shown message keeps it up for its own time; the bubble
-/// hides when the time of the last pending show runs out, or at once on <see cref="Hide"/>.
+/// hides when the time of the last pending show runs out, or at once on <see cref="Hide"/>. Its label
+/// lives on a canvas of its own below the bubble's object, drawn right after the camera that shows
+/// the character, so it stays over the mansion and under the screens above it.
 /// </summary>
 public sealed class CharacterTalkBubble : Behaviour
 {
     private Text? _txtMessage;
+    private Canvas? _canvas;
     private int _timeShowMs = 2000;
     private int _count;
 
@@ -18,6 +22,13 @@ public sealed class CharacterTalkBubble : Behaviour
     {
         get => _txtMessage;
         set => _txtMessage = value;
+    }
+
+    /// <summary>The bubble's canvas; without a camera of its own it takes the world's main camera when shown.</summary>
+    public Canvas? Canvas
+    {
+        get => _canvas;
+        set => _canvas = value;
     }
 
     public int TimeShowMs
@@ -32,6 +43,7 @@ public sealed class CharacterTalkBubble : Behaviour
     /// <summary>Returns at once; the hiding is scheduled.</summary>
     public void Show(string message)
     {
+        if (EngineObject.IsAlive(_canvas) && !EngineObject.IsAlive(_canvas!.WorldCamera)) _canvas.WorldCamera = World.Rendering.MainCamera;
         GameObject.SetActive(true);
         if (_txtMessage is not null) _txtMessage.Value = message ?? string.Empty;
         if (_count < 0) _count = 0;

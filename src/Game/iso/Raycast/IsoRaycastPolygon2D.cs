@@ -51,7 +51,7 @@ public sealed class IsoRaycastPolygon2D : IsoRaycast
         _colSprRenderer.Sprite = sprite;
         _colSprRenderer.Transform.LocalScale = new Vector3(_baseSprRenderer.FlipX ? -1 : 1, 1, 1);
         _polygon2D = _colSprRenderer.GameObject.AddComponent<PolygonCollider2D>();
-        if (sprite is not null) _polygon2D.SetPoints(SpriteOutline.ConvexHull(sprite));
+        if (sprite is not null) _polygon2D.SetPoints(SpriteOutline.Trace(sprite));
         // A fresh outline is tappable unless the target was switched off on purpose.
         if (!_enableWritten) IsEnableFlag = true;
         _polygon2D.Enabled = IsEnableFlag;

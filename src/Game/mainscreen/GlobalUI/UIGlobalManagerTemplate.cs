@@ -6,7 +6,11 @@ using Tirn.UI;
 
 namespace Qel;
 
-/// <summary>The global UI: a canvas above the tutorial holding the two card overlays, hidden until a script shows one.</summary>
+/// <summary>
+/// The global UI: a canvas above the tutorial holding the two card overlays, hidden until a script
+/// shows one, the waiting overlay, the item-list bubble and the character tooltip that screens of
+/// every scene share.
+/// </summary>
 public static class UIGlobalManagerTemplate
 {
     public const string Name = "UIGlobal";
@@ -27,6 +31,8 @@ public static class UIGlobalManagerTemplate
         manager.UIBlackScreen = BlackScreen(root.Transform);
         manager.UIBlackScreenImage = BlackScreenImage(root.Transform);
         manager.UIWaiting = Waiting(root.Transform);
+        UIItemListTooltipTemplate.Build(root.Transform);
+        manager.NpcTooltip = UINpcTooltipTemplate.Build(root.Transform);
         root.SetActive(true);
         return manager;
     }

@@ -64,11 +64,7 @@ public static class NpcFigureTemplate
             reset.LstChildObjs.Add(data);
         }
 
-        var bubbleObject = new GameObject(Bubble, root.Transform);
-        bubbleObject.Transform.LocalPosition = new Vector3(0, 0.8f, 0);
-        var bubble = bubbleObject.AddComponent<CharacterTalkBubble>();
-        bubble.TxtMessage = bubbleObject.AddComponent<Text>();
-        bubbleObject.SetActive(false);
+        var bubble = NpcTalkBubbleTemplate.Build(root.Transform);
 
         // Stands on indoor floors, re-attaches as it crosses tiles, and walks the scene's grid.
         var attachment = root.AddComponent<IsoAttachment>();

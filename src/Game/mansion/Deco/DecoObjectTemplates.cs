@@ -54,15 +54,7 @@ public static class DecoObjectTemplates
         var renderer = root.AddComponent<IsoSpriteRenderer>();
         renderer.Renderer = spr;
         var deco = Dress<DecoObject>(root, node, renderer);
-        // The outline sits on its own object: the collider takes the drawn sprite and mirrors by scale.
-        var target = new GameObject("collider", root.Transform);
-        var outline = target.AddComponent<SpriteRenderer>();
-        outline.Enabled = false;
-        Trigger(target, deco);
-        var raycast = target.AddComponent<IsoRaycastPolygon2D>();
-        raycast.BaseSpriteRenderer = spr;
-        raycast.ColliderSpriteRenderer = outline;
-        node.AddBehavior(raycast);
+        OutlineTarget(root, node, deco, spr);
         return root;
     }
 
@@ -75,7 +67,8 @@ public static class DecoObjectTemplates
         renderer.Renderer = spr;
         renderer.Group = group;
         var deco = Dress<DecoAnimObject>(root, node, renderer);
-        BoxTarget(root, node, deco, spr);
+        // Animated pieces hang and stand among others (a clock over the fireplace): tapped by outline too.
+        OutlineTarget(root, node, deco, spr);
         return root;
     }
 
@@ -128,6 +121,19 @@ public static class DecoObjectTemplates
         var multi = root.AddComponent<IsoTransformMultiBoxs>();
         node.AddBehavior(multi);
         attachment.IsoMultiBoxs = multi;
+    }
+
+    /// <summary>The outline sits on its own object: the collider takes the drawn sprite and mirrors by scale.</summary>
+    private static void OutlineTarget(GameObject root, IsoTransform node, MansionObject obj, SpriteRenderer spr)
+    {
+        var target = new GameObject("collider", root.Transform);
+        var outline = target.AddComponent<SpriteRenderer>();
+        outline.Enabled = false;
+        Trigger(target, obj);
+        var raycast = target.AddComponent<IsoRaycastPolygon2D>();
+        raycast.BaseSpriteRenderer = spr;
+        raycast.ColliderSpriteRenderer = outline;
+        node.AddBehavior(raycast);
     }
 
     private static void BoxTarget(GameObject root, IsoTransform node, MansionObject obj, SpriteRenderer spr)

@@ -124,8 +124,24 @@ public static class MansionLayoutWriter
         var placed = Place(plan, optionId, make, manager, problems);
         var map = new Dictionary<string, List<Dictionary<string, object>>>();
         IsoJsonConvert.ConvertToJsonObject(map, placed, false, null);
+        if (TapsByOutline(plan)) MarkOutlineTaps(map);
         Lift(placed);
         return IsoJsonConvert.ConvertToJson(map) ?? Empty;
+    }
+
+    /// <summary>
+    /// Furniture, on the floor or on a wall, is tapped by its outline: its picture's box takes in empty
+    /// corners that, in a furnished room, lie over the piece behind it (a bench's box over the table).
+    /// </summary>
+    private static bool TapsByOutline(GroupPlan plan) => plan.Shape is { ColliderLayer: "Indoor", SortingLayer: "Indoor" };
+
+    // An info written back keeps only its id and colour, so the collider kind is added to the text.
+    private static void MarkOutlineTaps(Dictionary<string, List<Dictionary<string, object>>> map)
+    {
+        foreach (var records in map.Values)
+            foreach (var record in records)
+                if (record.TryGetValue(nameof(AttachmentJson.Info), out var info) && info is string text && text.EndsWith('}'))
+                    record[nameof(AttachmentJson.Info)] = text[..^1] + ",\"" + nameof(QelDecoInfo2.ColliderType) + "\":1}";
     }
 
     private static List<IsoAttachment> Place(GroupPlan plan, int optionId, MansionInstantiateDeco make, IsoSurfaceManager manager, List<string> problems)

@@ -50,7 +50,8 @@ public static class SceneMansion2
         var slider = UISliderHoldToChangeGroup2Template.Build(canvasObject.Transform, views);
 
         // Gestures serve the levels too: on a root of their own, which stays on while a level hides the mansion.
-        scene.CreateRoot(nameof(FingerEventSystem)).AddComponent<FingerEventSystem>();
+        // A long press on furniture or on the floor fills the hold-to-change slider.
+        scene.CreateRoot(nameof(FingerEventSystem)).AddComponent<FingerEventSystem>().longPress = true;
         var mansion = MansionSceneTemplate.Build(scene.CreateRoot(MansionViewRoot).Transform, camera, views);
         // A long press on furniture or on the floor fills the bar that opens the change view.
         if (mansion.Manager.Instantiate is { } decos) decos.Slider = slider;

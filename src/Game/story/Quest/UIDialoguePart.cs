@@ -21,10 +21,14 @@ public sealed class UIDialoguePart : Behaviour
 
     public bool IsShown { get; private set; }
 
-    /// <summary>Takes the piece's current place as the one it slides to.</summary>
+    /// <summary>
+    /// Takes the piece's current place as the one it slides to. While its own slide runs the piece is
+    /// off its place, so the place it had is kept; a hidden piece rests at its place, not at the offset.
+    /// </summary>
     public void ReadStartValues()
     {
         if (GameObject.RectTransform is not { } rect) return;
+        if (_homeRead && World.Tweens.IsTweening(this)) return;
         _home = rect.AnchoredPosition;
         _homeRead = true;
     }
@@ -55,14 +59,23 @@ public sealed class UIDialoguePart : Behaviour
         Kill();
         if (instant || !GameObject.ActiveSelf)
         {
+            GoHome();
             GameObject.SetActive(false);
             return;
         }
-        Group().DOFade(0f, Duration).SetUpdate(true).SetTarget(this).OnComplete(() =>
+        Tween last = Group().DOFade(0f, Duration).SetUpdate(true).SetTarget(this);
+        if (GameObject.RectTransform is { } rect) last = rect.DOAnchorPos(_home + Offset, Duration).SetUpdate(true).SetTarget(this);
+        last.OnComplete(() =>
         {
-            if (!IsShown && EngineObject.IsAlive(this)) GameObject.SetActive(false);
+            if (IsShown || !EngineObject.IsAlive(this)) return;
+            GoHome();
+            GameObject.SetActive(false);
         });
-        GameObject.RectTransform?.DOAnchorPos(_home + Offset, Duration).SetUpdate(true).SetTarget(this);
+    }
+
+    private void GoHome()
+    {
+        if (GameObject.RectTransform is { } rect) rect.AnchoredPosition = _home;
     }
 
     private CanvasGroup Group() => GetComponent<CanvasGroup>() ?? GameObject.AddComponent<CanvasGroup>();

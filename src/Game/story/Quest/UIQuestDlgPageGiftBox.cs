@@ -26,6 +26,13 @@ public sealed class UIQuestDlgPageGiftBox : Behaviour
         SetupBoxIcon();
     }
 
+    /// <summary>Shows the page's rewards in the item-list bubble over the box.</summary>
+    public void OnButtonClick()
+    {
+        if (_pageReward is null || GameObject.RectTransform is not { } rect || !UIItemListTooltip.IsInstanceValid()) return;
+        UIItemListTooltip.Instance!.Show(_pageReward.ListRewards, UIItemListTooltip.Corner.Top, rect, 0, -40);
+    }
+
     // Never ready to open: the book hands page rewards out itself when the page completes.
     public void SetupBoxIcon() =>
         _rewardBox?.Setup(_pageReward!.IsCompleted ? RewardBoxState.Opened : RewardBoxState.Preview, _pageReward.PageRecord.RewardBoxType, null);

@@ -90,11 +90,11 @@ public static class UIQuestPopupTemplate
         var go = UIWidgets.Rect("GiftBox", container, new Vector2(0, 0.5f), Vector2.Zero, new Vector2(52, 52));
         var image = UIWidgets.Icon(go, UISkin.IconCoin, UIPalette.Gold);
         image.Sprite = null;
-        image.RaycastTarget = false;
         var box = go.AddComponent<UIRewardBox>();
         box.Image = image;
         var gift = go.AddComponent<UIQuestDlgPageGiftBox>();
         gift._rewardBox = box;
+        go.AddComponent<Button>().OnClick.AddListener(gift.OnButtonClick);
         return gift;
     }
 

@@ -48,7 +48,8 @@ public sealed class DecoObjectTests : IDisposable
         var attachment = _f.Make(info);
         Assert.Equal(template, _f.Hook.ChooseTemplate(info, Qel.Config.ConfigManager.Deco2.GetDecoById(id)!)!.Name);
         Assert.Equal(id == DecoFixture.Clock, attachment.GetComponent<DecoObject>() is DecoAnimObject);
-        Assert.Equal(colliderType == 1 && id != DecoFixture.Clock, attachment.GetComponentInChildren<IsoRaycast>() is IsoRaycastPolygon2D);
+        // An animated piece is tapped by its outline whatever the layout says, as the polygon template is.
+        Assert.Equal(colliderType == 1 || id == DecoFixture.Clock, attachment.GetComponentInChildren<IsoRaycast>() is IsoRaycastPolygon2D);
     }
 
     [Fact]

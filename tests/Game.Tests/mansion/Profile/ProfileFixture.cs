@@ -41,7 +41,7 @@ internal sealed class ProfileFixture
             canvas.AddComponent<Canvas>();
             var global = canvas.AddComponent<UIGlobalManager>();
             profile = UINPCProfileTemplate.Build(canvas.Transform);
-            global.NpcTooltip = UINPCProfileTemplate.BuildTooltip(canvas.Transform);
+            global.NpcTooltip = UINpcTooltipTemplate.Build(canvas.Transform);
         });
         Profile = profile!;
         Host.Step();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Logging;
 using Game.Tests.story.ScriptAction;
 using Pomelu.ScriptAction;
@@ -189,6 +190,42 @@ public sealed class UIDialogueTests
         Assert.False(npcs.Right.GameObject.ActiveSelf);
         _f.Tap(Dialogue.OnButtonSkipClick);
         Finish(run);
+    }
+
+    [Fact]
+    public void Every_dialogue_of_a_session_lays_its_bubble_out_as_the_first_did_with_Next_clear_of_the_name_plate()
+    {
+        const string twoSides = "{\"FirstFrame\":{\"NpcLeft\":\"Alex\",\"NpcRight\":\"Luna\",\"Message\":\"one\"," +
+            "\"NextFrame\":{\"Frame\":{\"NpcLeft\":\"Alex\",\"NpcRight\":\"Luna\",\"NpcIsTalking\":true,\"Message\":\"two\"}}}}";
+        var bubbles = new List<(Vector3 Min, Vector3 Max)[]>();
+        for (int dialogue = 0; dialogue < 4; dialogue++)
+        {
+            var run = Start(twoSides, probeAfter: false);
+            var frames = new (Vector3 Min, Vector3 Max)[2];
+            for (int frame = 0; frame < 2; frame++)
+            {
+                ReadFrame();
+                _f.Host.StepSeconds(1);
+                frames[frame] = WorldRect(Dialogue._animationComp!._rTransMessageBg!);
+                var next = WorldRect(Dialogue._objBtnNext!.RectTransform!);
+                var plate = WorldRect(Dialogue._animationComp._rTransBgNpcName!);
+                Assert.False(Overlap(next, plate), $"Next {next} overlaps the name plate {plate} in dialogue {dialogue}, frame {frame}");
+                _f.Tap(Dialogue.OnButtonNextClick);
+            }
+            Finish(run);
+            bubbles.Add(frames);
+        }
+        Assert.All(bubbles, b => Assert.Equal(bubbles[0], b));
+    }
+
+    private static bool Overlap((Vector3 Min, Vector3 Max) a, (Vector3 Min, Vector3 Max) b) =>
+        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
+
+    private static (Vector3 Min, Vector3 Max) WorldRect(Engine.RectTransform rect)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        return (Vector3.Min(corners[0], corners[2]), Vector3.Max(corners[0], corners[2]));
     }
 
     [Fact]

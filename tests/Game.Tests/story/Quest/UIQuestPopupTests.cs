@@ -1,4 +1,5 @@
 using Engine.Logging;
+using Engine.Rendering;
 using Game.Tests.story.ScriptAction;
 using Pomelu.ScriptAction;
 using Qel;
@@ -68,6 +69,39 @@ public sealed class UIQuestPopupTests
 
     private static string Script(string members) =>
         "{\"ListActions\":[{\"Type\":\"Probe\",\"JsonData\":" + System.Text.Json.JsonSerializer.Serialize("{" + members + "}") + "}]}";
+
+    private void TapAt(System.Numerics.Vector2 screen)
+    {
+        _f.World.Input.FeedTouch(new Engine.Input.Touch(0, Engine.Input.TouchPhase.Began, screen));
+        _f.Host.Step();
+        _f.World.Input.FeedTouch(new Engine.Input.Touch(0, Engine.Input.TouchPhase.Ended, screen));
+        _f.Host.Step();
+    }
+
+    [Fact]
+    public void A_tap_on_a_gift_box_lists_its_page_rewards_in_the_bubble_over_the_book_and_a_tap_anywhere_closes_it()
+    {
+        _f.Tap(() => UIGlobalManagerTemplate.Build(_f.Host.Scene.CreateRoot("Global").Transform));
+        var book = Open();
+        var box = book.GiftBoxes[0];
+        var rewards = box.PageReward!.ListRewards;
+        Assert.NotEmpty(rewards);
+        var tooltip = _f.World.Services.Find<UIItemListTooltip>()!;
+
+        TapAt(Pomelu.Utils.RectTransformUtils.WorldToScreenPoint(box.Transform, null));
+        _f.Host.StepSeconds(0.5);
+        Assert.Equal(VisibilityState.Shown, tooltip.State);
+        Assert.Equal(rewards.Select(r => (r.Id, r.Quantity)), tooltip._itemList!.ListItems.Select(i => (i.Id, i.Quantity)));
+        var drawn = new RecordingRenderer();
+        _f.World.Render(drawn);
+        var quantity = "x" + rewards.Max(r => r.Quantity);
+        Assert.Contains(drawn.Commands, c => c.Kind == DrawKind.Text && c.Text == quantity);
+
+        TapAt(new System.Numerics.Vector2(40, 40));
+        _f.Host.StepSeconds(0.5);
+        Assert.Equal(VisibilityState.Hidden, tooltip.State);
+        Assert.Equal(VisibilityState.Shown, book.VisibilityState);
+    }
 
     [Theory]
     [InlineData(1, true)]

@@ -1,3 +1,4 @@
+using Engine.Rendering;
 using Engine.UI;
 using Qel;
 using Qel.Quest;
@@ -16,10 +17,8 @@ public sealed class UIQuestTabTests
     {
         _f.Tap(() =>
         {
-            var canvas = _f.Host.Scene.CreateRoot("Global", ui: true);
-            canvas.AddComponent<Canvas>();
-            var global = canvas.AddComponent<UIGlobalManager>();
-            global.NpcTooltip = UINPCProfileTemplate.BuildTooltip(canvas.Transform);
+            // The global UI as the scenes build it, so the tooltip is the one the game holds.
+            UIGlobalManagerTemplate.Build(_f.Host.Scene.CreateRoot("Global").Transform);
             UIManager.ShowPopup(nameof(UIPopupName.Quest));
         });
         Assert.True(_f.Host.StepUntilLoaded(() => _f.Popup<UIQuestPopup>(UIPopupName.Quest) is { VisibilityState: VisibilityState.Shown }));
@@ -43,8 +42,15 @@ public sealed class UIQuestTabTests
         Assert.False(CharactersShown);
         Assert.Equal(1, TipShows());
         Assert.Equal("Finish chapter 1", UIGlobalManager.Instance!.NpcTooltip!.TmpTip!.Value);
-        _f.Tap(() => UIGlobalManager.Instance!.NpcTooltip!.Hide());
+        _f.Host.StepSeconds(0.5);
+        var drawn = new RecordingRenderer();
+        _f.World.Render(drawn);
+        Assert.Contains(drawn.Commands, c => c.Kind == DrawKind.Text && c.Text == "Finish chapter 1");
+
+        // A tap anywhere closes it.
+        _f.Tap(() => UIGlobalManager.Instance!.NpcTooltip!.ObjActiveOnShow.Single().GetComponent<Button>()!.OnClick.Invoke());
         _f.Host.StepSeconds(1);
+        Assert.Equal(0, TipShows());
         _f.Tap(() => _tab.OnTabClick(1));
         Assert.Equal(0, TipShows());
         _f.Tap(() => _tab.OnTabClick(0));

@@ -54,6 +54,9 @@ public sealed class UIFollowTarget : Behaviour
         if (!EngineObject.IsAlive(canvas)) canvas = Transform.Parent?.GameObject.GetComponentInParent<Canvas>();
     }
 
+    // Placed as it comes on too, so its first drawn frame is not at the canvas's centre.
+    protected override void OnEnable() => Follow();
+
     // After the tweens and updates of the frame, so the element sits where the target ended up.
     protected override void LateUpdate() => Follow();
 
