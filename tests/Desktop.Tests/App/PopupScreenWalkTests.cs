@@ -55,6 +55,8 @@ public sealed class PopupScreenWalkTests
                 continue;
             }
             host.Step(90);
+            // Pictures load off the main thread; a slot still empty once they have had time is a fault.
+            host.StepUntilLoaded(() => !UIManager.Instance!.GetPopup(name)!.GameObject.GetComponentsInChildren<Image>().Any(EmptyPicture), 10);
             var found = new List<string>();
             using (host.Enter()) Check(host.World, UIManager.Instance!.GetPopup(name)!.GameObject, found);
             if (found.Count > 0 && !Known.ContainsKey((name, width))) faults.AddRange(found.Select(f => $"{name}: {f}"));
@@ -102,14 +104,20 @@ public sealed class PopupScreenWalkTests
     private static void Check(World world, GameObject popup, List<string> faults)
     {
         foreach (var image in popup.GetComponentsInChildren<Image>())
-            if (image.IsActiveAndEnabled && image.Sprite is null && image.Color.A > 0 && IsPictureSlot(image))
-                faults.Add($"image '{Path(image.GameObject)}' has no picture");
+            if (EmptyPicture(image))
+                faults.Add($"image '{Path(image.GameObject)}' has no picture (icon {image.GetComponent<UIIcon>()?.ShownId ?? "never set"})");
+        // The panel and its title ribbon stay whole on the screen.
+        foreach (var part in popup.GetComponentsInChildren<RectTransform>().Where(r => r.GameObject.ActiveInHierarchy && r.GameObject.Name is "Panel" or "Ribbon" && r.Size is { X: > 0, Y: > 0 }))
+        {
+            var (min, max) = ScreenRect(part);
+            if (OffScreen(world, min, max)) faults.Add($"'{Path(part.GameObject)}' lies off the screen ({min.X:0},{min.Y:0})-({max.X:0},{max.Y:0})");
+        }
         var controls = popup.GetComponentsInChildren<Button>().Where(b => b.IsActiveAndEnabled && b.Interactable).Select(b => (GameObject)b.GameObject)
             .Concat(popup.GetComponentsInChildren<InputField>().Where(f => f.IsActiveAndEnabled && f.Interactable).Select(f => (GameObject)f.GameObject));
         foreach (var control in controls)
         {
             var (min, max) = ScreenRect((RectTransform)control.Transform);
-            if (min.X < -1 || min.Y < -1 || max.X > world.Screen.Width + 1 || max.Y > world.Screen.Height + 1)
+            if (OffScreen(world, min, max))
             {
                 faults.Add($"'{Path(control)}' lies off the screen ({min.X:0},{min.Y:0})-({max.X:0},{max.Y:0})");
                 continue;
@@ -123,10 +131,15 @@ public sealed class PopupScreenWalkTests
         }
     }
 
+    private static bool EmptyPicture(Image image) => image.IsActiveAndEnabled && image.Sprite is null && image.Color.A > 0 && IsPictureSlot(image);
+
     // Flat colour blocks (overlays, bands, backings) are meant to have no picture; an icon slot or a kept-aspect image is not.
     private static bool IsPictureSlot(Image image) => image.PreserveAspect || image.GetComponent<UIIcon>() is not null;
 
     private static bool IsFullWidth(RectTransform rect) => rect.AnchorMin.X == 0 && rect.AnchorMax.X == 1;
+
+    private static bool OffScreen(World world, Vector2 min, Vector2 max) =>
+        min.X < -1 || min.Y < -1 || max.X > world.Screen.Width + 1 || max.Y > world.Screen.Height + 1;
 
     private static GameObject? ControlOf(GameObject hit)
     {
