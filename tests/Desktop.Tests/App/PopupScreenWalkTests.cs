@@ -22,8 +22,11 @@ namespace Desktop.Tests.App;
 /// </summary>
 public sealed class PopupScreenWalkTests
 {
-    // Faults the walk finds that lie outside the popups' layout, by popup and window width.
-    private static readonly Dictionary<(string Popup, int Width), string> Known = new();
+    // Empty pictures the walk finds outside the popups' layout, by popup, with why they are left.
+    private static readonly Dictionary<string, string> Known = new()
+    {
+        [nameof(UIPopupName.GamePlayMinigame2048)] = "the board's reward rows keep blank block and item pictures: the game's logic fills them, not the layout",
+    };
 
     [Theory]
     [InlineData(960, 720)]
@@ -42,6 +45,8 @@ public sealed class PopupScreenWalkTests
         host.World.Scenes.LoadScene(SceneMansion2.Name);
         Assert.True(host.StepUntilLoaded(() => host.World.Services.Find<MansionManager>() is { IsReady: true } && Shown(nameof(UIPopupName.Quest)), 60), "the mansion did not open its quest book");
 
+        // The mini-game joins the mansion once the player reaches it; this progress is before that.
+        using (host.Enter()) MinigameFeature.Build(host.Scene, null);
         var faults = new List<string>();
         var names = UIManager.Instance!.PopupManager!.database.Database.Select(link => link.name).ToList();
         foreach (var name in names)
@@ -59,7 +64,7 @@ public sealed class PopupScreenWalkTests
             host.StepUntilLoaded(() => !UIManager.Instance!.GetPopup(name)!.GameObject.GetComponentsInChildren<Image>().Any(EmptyPicture), 10);
             var found = new List<string>();
             using (host.Enter()) Check(host.World, UIManager.Instance!.GetPopup(name)!.GameObject, found);
-            if (found.Count > 0 && !Known.ContainsKey((name, width))) faults.AddRange(found.Select(f => $"{name}: {f}"));
+            faults.AddRange(found.Where(f => !(Known.ContainsKey(name) && f.Contains("has no picture", StringComparison.Ordinal))).Select(f => $"{name}: {f}"));
         }
         faults.AddRange(capture.Errors.Select(e => $"error logged: {e.Split('\n')[0]}"));
         Assert.True(faults.Count == 0, string.Join("\n", faults));
@@ -77,7 +82,7 @@ public sealed class PopupScreenWalkTests
             case nameof(UIPopupName.Journey): UIManager.ShowPopup(name, new UIJourneyDlg.Param { AutoSelectItem = AutoSelectItem.HighestUnlocked }); break;
             case nameof(UIPopupName.PlayMap): UIManager.ShowPopup(name, new UIPlayMapPopup.Param()); break;
             case nameof(UIPopupName.Outdoor): UIGlobalOutDoor.OnOutdoorClick(); break;
-            case nameof(UIPopupName.PopupMiniGame2048): UIManager.ShowPopup(name, QelMinigameType.MiniGame2048); break;
+            case nameof(UIPopupName.PopupMiniGame2048) or nameof(UIPopupName.GamePlayMinigame2048): UIManager.ShowPopup(name, QelMinigameType.MiniGame2048); break;
             case nameof(UIPopupName.MessageBox): UIManager.ShowMessage("Quit", "Leave the mansion?", UIMessageBox.MessageBoxType.OK_Cancel, null); break;
             case nameof(UIPopupName.GamePause):
                 UIManager.ShowPopup(name, UIGamePausePopup.Param.TimeOut(new LevelTimeUpRequest(row, row?.PlayMode ?? Mod.Normal, 0, new EventResult(), new GameplayResult())));
@@ -96,6 +101,9 @@ public sealed class PopupScreenWalkTests
                 {
                     FirstFrame = new Qel.Script.DialogueFrame { NpcLeft = nameof(QelNPC.Vova), NpcRight = nameof(QelNPC.Alex), Message = "Welcome to the old mansion!", QuestId = ConfigManager.Quest.Records.FirstOrDefault()?.Id },
                 }.Run(null, null);
+                break;
+            case nameof(UIPopupName.Reward):
+                UIManager.ShowPopup(name, new UIRewardDlg.Param { Title = "Reward", ListItems = [new QelItemInfo("coin", 50)] });
                 break;
             default: UIManager.ShowPopup(name); break;
         }
