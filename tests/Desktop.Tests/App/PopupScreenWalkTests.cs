@@ -18,7 +18,8 @@ namespace Desktop.Tests.App;
 /// <summary>
 /// Every popup the mansion registers, opened in turn over it with the parameter its switch gives, at
 /// 4:3, 16:9 and 21:9: each control that takes a tap lies on the screen and is the frontmost control
-/// at its centre, every image has a picture, and nothing logs an error.
+/// at its centre, every image has a picture, and nothing logs an error; and the mansion's HUD buttons
+/// on their own, down to a window a little squarer than 4:3.
 /// </summary>
 public sealed class PopupScreenWalkTests
 {
@@ -35,15 +36,7 @@ public sealed class PopupScreenWalkTests
     public void Every_popup_fits_the_screen_with_its_controls_free(int width, int height)
     {
         using var capture = Log.Capture();
-        var host = new HeadlessHost(new WorldOptions { RandomSeed = 12345, SaveStore = new MemorySaveStore(), Preferences = new MemoryPreferences() });
-        host.World.Screen.Width = width;
-        host.World.Screen.Height = height;
-        PomeluResourceManager.Setup(host.World);
-        host.World.Services.Register<ILoginStartup>(OnceStartup.For(host.World));
-        host.World.Services.Replace(new MansionStartOptions { OpeningTutorial = false });
-        MansionStartPopup.Register(host.World, nameof(UIPopupName.Quest));
-        host.World.Scenes.LoadScene(SceneMansion2.Name);
-        Assert.True(host.StepUntilLoaded(() => host.World.Services.Find<MansionManager>() is { IsReady: true } && Shown(nameof(UIPopupName.Quest)), 60), "the mansion did not open its quest book");
+        var host = OpenMansion(width, height);
 
         // The mini-game joins the mansion once the player reaches it; this progress is before that.
         using (host.Enter()) MinigameFeature.Build(host.Scene, null);
@@ -68,6 +61,48 @@ public sealed class PopupScreenWalkTests
         }
         faults.AddRange(capture.Errors.Select(e => $"error logged: {e.Split('\n')[0]}"));
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Theory]
+    [InlineData(900, 700)]
+    [InlineData(960, 720)]
+    [InlineData(1280, 720)]
+    [InlineData(1680, 720)]
+    public void The_mansion_hud_buttons_lie_on_the_screen_apart(int width, int height)
+    {
+        var host = OpenMansion(width, height);
+        using (host.Enter()) UIManager.Instance!.PopupManager!.HideAllDialog();
+        host.Step(60);
+        Transform uiRoot = UIManager.Instance!.Transform;
+        while (uiRoot.Parent is { } up) uiRoot = up;
+        var view = host.Scene.Roots.Append(uiRoot.GameObject).SelectMany(r => r.GetComponentsInChildren<RectTransform>(true)).FirstOrDefault(r => r.GameObject.Name == "MansionMainView")?.GameObject;
+        Assert.NotNull(view);
+        var buttons = view!.GetComponentsInChildren<Button>().Where(b => b.IsActiveAndEnabled).Select(b => (b.GameObject.Name, Rect: ScreenRect((RectTransform)b.Transform))).ToList();
+        Assert.NotEmpty(buttons);
+        var faults = new List<string>();
+        foreach (var (name, rect) in buttons)
+            if (OffScreen(host.World, rect.Min, rect.Max)) faults.Add($"{name} lies off the screen");
+        for (int i = 0; i < buttons.Count; i++)
+            for (int j = i + 1; j < buttons.Count; j++)
+            {
+                var (a, b) = (buttons[i].Rect, buttons[j].Rect);
+                if (a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y) faults.Add($"{buttons[i].Name} overlaps {buttons[j].Name}");
+            }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    private static HeadlessHost OpenMansion(int width, int height)
+    {
+        var host = new HeadlessHost(new WorldOptions { RandomSeed = 12345, SaveStore = new MemorySaveStore(), Preferences = new MemoryPreferences() });
+        host.World.Screen.Width = width;
+        host.World.Screen.Height = height;
+        PomeluResourceManager.Setup(host.World);
+        host.World.Services.Register<ILoginStartup>(OnceStartup.For(host.World));
+        host.World.Services.Replace(new MansionStartOptions { OpeningTutorial = false });
+        MansionStartPopup.Register(host.World, nameof(UIPopupName.Quest));
+        host.World.Scenes.LoadScene(SceneMansion2.Name);
+        Assert.True(host.StepUntilLoaded(() => host.World.Services.Find<MansionManager>() is { IsReady: true } && Shown(nameof(UIPopupName.Quest)), 60), "the mansion did not open its quest book");
+        return host;
     }
 
     private static bool Shown(string name) =>
