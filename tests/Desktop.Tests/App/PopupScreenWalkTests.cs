@@ -63,6 +63,56 @@ public sealed class PopupScreenWalkTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    // Views the walk leaves out, with why: the mansion's edit views open for a group, theme or option the
+    // walk does not choose, and they lie on the mansion's camera canvas, which this walk's screen mapping does not read.
+    private static readonly Dictionary<string, string> KnownViews = new()
+    {
+        ["GroupEdit"] = "needs a group to edit; on the mansion's camera canvas",
+        ["OutdoorThemeEdit"] = "needs a theme; on the mansion's camera canvas",
+        ["EventDecoEdit"] = "needs a decoration option; on the mansion's camera canvas",
+        ["PreviewOnly"] = "needs the options to preview; on the mansion's camera canvas",
+    };
+
+    [Theory]
+    [InlineData(960, 720)]
+    [InlineData(1280, 720)]
+    [InlineData(1680, 720)]
+    public void Every_view_fits_the_screen_with_its_controls_free(int width, int height)
+    {
+        using var capture = Log.Capture();
+        var host = OpenMansion(width, height);
+        using (host.Enter()) UIManager.Instance!.PopupManager!.HideAllDialog();
+        host.Step(60);
+        var faults = new List<string>();
+        var walked = new List<string>();
+        foreach (var manager in host.Scene.Roots.Append(UIRoot(host)).SelectMany(r => r.GetComponentsInChildren<UIViewManager>(true)).Distinct())
+            foreach (var name in manager.ViewNames.Where(n => !KnownViews.ContainsKey(n)).ToList())
+            {
+                walked.Add(name);
+                UIViewController? controller;
+                using (host.Enter()) controller = manager.ShowView(name);
+                host.Step(90);
+                if (controller is null || !controller.GameObject.ActiveInHierarchy)
+                {
+                    faults.Add($"view {name}: did not show");
+                    continue;
+                }
+                var found = new List<string>();
+                using (host.Enter()) Check(host.World, controller.GameObject, found);
+                faults.AddRange(found.Select(f => $"view {name}: {f}"));
+            }
+        Assert.Contains(MansionMainViewTemplate.Name, walked);
+        faults.AddRange(capture.Errors.Select(e => $"error logged: {e.Split('\n')[0]}"));
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    private static GameObject UIRoot(HeadlessHost host)
+    {
+        Transform root = UIManager.Instance!.Transform;
+        while (root.Parent is { } up) root = up;
+        return root.GameObject;
+    }
+
     [Theory]
     [InlineData(900, 700)]
     [InlineData(960, 720)]
@@ -73,9 +123,7 @@ public sealed class PopupScreenWalkTests
         var host = OpenMansion(width, height);
         using (host.Enter()) UIManager.Instance!.PopupManager!.HideAllDialog();
         host.Step(60);
-        Transform uiRoot = UIManager.Instance!.Transform;
-        while (uiRoot.Parent is { } up) uiRoot = up;
-        var view = host.Scene.Roots.Append(uiRoot.GameObject).SelectMany(r => r.GetComponentsInChildren<RectTransform>(true)).FirstOrDefault(r => r.GameObject.Name == "MansionMainView")?.GameObject;
+        var view = host.Scene.Roots.Append(UIRoot(host)).SelectMany(r => r.GetComponentsInChildren<RectTransform>(true)).FirstOrDefault(r => r.GameObject.Name == "MansionMainView")?.GameObject;
         Assert.NotNull(view);
         var buttons = view!.GetComponentsInChildren<Button>().Where(b => b.IsActiveAndEnabled).Select(b => (b.GameObject.Name, Rect: ScreenRect((RectTransform)b.Transform))).ToList();
         Assert.NotEmpty(buttons);
