@@ -18,8 +18,8 @@ namespace Desktop.Tests.App;
 /// <summary>
 /// Every popup the mansion registers, opened in turn over it with the parameter its switch gives, at
 /// 4:3, 16:9 and 21:9: each control that takes a tap lies on the screen and is the frontmost control
-/// at its centre, every image has a picture, and nothing logs an error; and the mansion's HUD buttons
-/// on their own, down to a window a little squarer than 4:3.
+/// at its centre, every image has a picture, and nothing logs an error; the same for the registered
+/// views; and the mansion's HUD buttons on their own, down to a window a little squarer than 4:3.
 /// </summary>
 public sealed class PopupScreenWalkTests
 {
@@ -64,13 +64,13 @@ public sealed class PopupScreenWalkTests
     }
 
     // Views the walk leaves out, with why: the mansion's edit views open for a group, theme or option the
-    // walk does not choose, and they lie on the mansion's camera canvas, which this walk's screen mapping does not read.
+    // walk does not choose yet; opened bare, their button bars stay off screen.
     private static readonly Dictionary<string, string> KnownViews = new()
     {
-        ["GroupEdit"] = "needs a group to edit; on the mansion's camera canvas",
-        ["OutdoorThemeEdit"] = "needs a theme; on the mansion's camera canvas",
-        ["EventDecoEdit"] = "needs a decoration option; on the mansion's camera canvas",
-        ["PreviewOnly"] = "needs the options to preview; on the mansion's camera canvas",
+        ["GroupEdit"] = "needs a group to edit",
+        ["OutdoorThemeEdit"] = "needs a theme (logs that none was given)",
+        ["EventDecoEdit"] = "needs a decoration option (logs that none was given)",
+        ["PreviewOnly"] = "needs the options to preview",
     };
 
     [Theory]
