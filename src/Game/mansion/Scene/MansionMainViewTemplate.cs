@@ -57,28 +57,30 @@ public static class MansionMainViewTemplate
         play.RectTransform.AnchorMin = play.RectTransform.AnchorMax = new Vector2(1f, 0f);
         play.RectTransform.AnchoredPosition = new Vector2(-150, 70);
 
-        var journey = UIWidgets.Button("JourneyButton", go.Transform, Vector2.Zero, new Vector2(200, 80), UISkin.ButtonBlue, "Journey", OnButtonJourneyClick,
+        // The bottom row leaves the Title button its corner down to the narrowest canvas (4:3 and a little
+        // squarer, about 1088 wide under the match rule).
+        var journey = UIWidgets.Button("JourneyButton", go.Transform, Vector2.Zero, new Vector2(180, 80), UISkin.ButtonBlue, "Journey", OnButtonJourneyClick,
             new Color(0.25f, 0.56f, 0.9f));
         journey.RectTransform.AnchorMin = journey.RectTransform.AnchorMax = new Vector2(1f, 0f);
-        journey.RectTransform.AnchoredPosition = new Vector2(-390, 66);
+        journey.RectTransform.AnchoredPosition = new Vector2(-375, 66);
 
-        var outdoor = UIWidgets.Button("OutdoorButton", go.Transform, Vector2.Zero, new Vector2(200, 80), UISkin.ButtonGreen, "Garden", UIGlobalOutDoor.OnOutdoorClick,
+        var outdoor = UIWidgets.Button("OutdoorButton", go.Transform, Vector2.Zero, new Vector2(180, 80), UISkin.ButtonGreen, "Garden", UIGlobalOutDoor.OnOutdoorClick,
             new Color(0.35f, 0.72f, 0.25f));
         outdoor.RectTransform.AnchorMin = outdoor.RectTransform.AnchorMax = new Vector2(1f, 0f);
-        outdoor.RectTransform.AnchoredPosition = new Vector2(-830, 66);
+        outdoor.RectTransform.AnchoredPosition = new Vector2(-755, 66);
         var badge = UIWidgets.Rect("Notice", outdoor.Transform, new Vector2(1f, 1f), new Vector2(-10, -10), new Vector2(28, 28));
         UIWidgets.Icon(badge, UISkin.Badge, new Color(0.92f, 0.2f, 0.2f));
         badge.SetActive(false);
         outdoor.GameObject.AddComponent<UIGlobalOutDoor>().OutDoorNotice = badge;
-        var quests = UIWidgets.Button("QuestButton", go.Transform, Vector2.Zero, new Vector2(200, 80), UISkin.ButtonGreen, "Quests", OnButtonQuestClick,
+        var quests = UIWidgets.Button("QuestButton", go.Transform, Vector2.Zero, new Vector2(180, 80), UISkin.ButtonGreen, "Quests", OnButtonQuestClick,
             new Color(0.35f, 0.72f, 0.25f));
         quests.RectTransform.AnchorMin = quests.RectTransform.AnchorMax = new Vector2(1f, 0f);
-        quests.RectTransform.AnchoredPosition = new Vector2(-610, 66);
+        quests.RectTransform.AnchoredPosition = new Vector2(-565, 66);
 
-        var back = UIWidgets.Button("TitleButton", go.Transform, Vector2.Zero, new Vector2(200, 70), UISkin.ButtonBlue, "Title", BackToTitle,
+        var back = UIWidgets.Button("TitleButton", go.Transform, Vector2.Zero, new Vector2(180, 70), UISkin.ButtonBlue, "Title", BackToTitle,
             new Color(0.25f, 0.56f, 0.9f));
         back.RectTransform.AnchorMin = back.RectTransform.AnchorMax = new Vector2(0f, 0f);
-        back.RectTransform.AnchoredPosition = new Vector2(130, 60);
+        back.RectTransform.AnchoredPosition = new Vector2(120, 60);
 
         // The parts step aside while a story script runs: the HUD shows them by the top visibility setting.
         var hud = go.AddComponent<UIGlobalAnimation>();

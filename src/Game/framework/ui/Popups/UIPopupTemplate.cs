@@ -32,6 +32,7 @@ internal static class UIPopupTemplate
         container.AddComponent<CanvasGroup>();
         var panel = UIWidgets.Centred("Panel", container.Transform, Vector2.Zero, panelSize);
         UIWidgets.Sliced(panel, UISkin.Panel, UIPalette.PanelFallback);
+        panel.AddComponent<UIPanelFit>().Extent = FitExtent(panelSize);
 
         var controller = root.AddComponent<UIPopupController>();
         UIWidgets.PopAnimations(controller);
@@ -40,6 +41,12 @@ internal static class UIPopupTemplate
         popup.Overlay = UIContainer.Of(overlay.RectTransform!);
         return (root, popup, controller, panel.Transform);
     }
+
+    // The ribbon stands 46 above the panel's top edge and the close button 14 past its right one; the
+    // panel keeps them and a margin on every side so it stays centred.
+    private static Vector2 FitExtent(Vector2 panelSize) => panelSize + new Vector2(2 * (14 + FitMargin), 2 * (46 + FitMargin));
+
+    private const float FitMargin = 12;
 
     /// <summary>The plum ribbon across the panel's top edge with the title on it.</summary>
     public static Text Title(Transform panel, float panelHeight, float width, string title)

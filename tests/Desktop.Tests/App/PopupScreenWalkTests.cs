@@ -1,0 +1,269 @@
+using System.Numerics;
+using App.Demo;
+using App.Startup;
+using Engine;
+using Engine.Logging;
+using Engine.Storage;
+using Engine.Testing;
+using Engine.UI;
+using Pomelu.ResourceManager;
+using Qel;
+using Qel.Config;
+using Qel.Mansion2;
+using Qel.Playing;
+using Tirn.UI;
+
+namespace Desktop.Tests.App;
+
+/// <summary>
+/// Every popup the mansion registers, opened in turn over it with the parameter its switch gives, at
+/// 4:3, 16:9 and 21:9: each control that takes a tap lies on the screen and is the frontmost control
+/// at its centre, every image has a picture, and nothing logs an error; the same for the registered
+/// views; and the mansion's HUD buttons on their own, down to a window a little squarer than 4:3.
+/// </summary>
+public sealed class PopupScreenWalkTests
+{
+    // Empty pictures the walk finds outside the popups' layout, by popup, with why they are left.
+    private static readonly Dictionary<string, string> Known = new()
+    {
+        [nameof(UIPopupName.GamePlayMinigame2048)] = "the board's reward rows keep blank block and item pictures: the game's logic fills them, not the layout",
+    };
+
+    [Theory]
+    [InlineData(960, 720)]
+    [InlineData(1280, 720)]
+    [InlineData(1680, 720)]
+    public void Every_popup_fits_the_screen_with_its_controls_free(int width, int height)
+    {
+        using var capture = Log.Capture();
+        var host = OpenMansion(width, height);
+
+        // The mini-game joins the mansion once the player reaches it; this progress is before that.
+        using (host.Enter()) MinigameFeature.Build(host.Scene, null);
+        var faults = new List<string>();
+        var names = UIManager.Instance!.PopupManager!.database.Database.Select(link => link.name).ToList();
+        foreach (var name in names)
+        {
+            using (host.Enter()) UIManager.Instance!.PopupManager!.HideAllDialog();
+            host.Step(60);
+            using (host.Enter()) Open(name);
+            if (!host.StepUntil(() => Shown(name), 600))
+            {
+                faults.Add($"{name}: did not show");
+                continue;
+            }
+            host.Step(90);
+            // Pictures load off the main thread; a slot still empty once they have had time is a fault.
+            host.StepUntilLoaded(() => !UIManager.Instance!.GetPopup(name)!.GameObject.GetComponentsInChildren<Image>().Any(EmptyPicture), 10);
+            var found = new List<string>();
+            using (host.Enter()) Check(host.World, UIManager.Instance!.GetPopup(name)!.GameObject, found);
+            faults.AddRange(found.Where(f => !(Known.ContainsKey(name) && f.Contains("has no picture", StringComparison.Ordinal))).Select(f => $"{name}: {f}"));
+        }
+        faults.AddRange(capture.Errors.Select(e => $"error logged: {e.Split('\n')[0]}"));
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    // Views the walk leaves out, with why: the mansion's edit views open for a group, theme or option the
+    // walk does not choose yet; opened bare, their button bars stay off screen.
+    private static readonly Dictionary<string, string> KnownViews = new()
+    {
+        ["GroupEdit"] = "needs a group to edit",
+        ["OutdoorThemeEdit"] = "needs a theme (logs that none was given)",
+        ["EventDecoEdit"] = "needs a decoration option (logs that none was given)",
+        ["PreviewOnly"] = "needs the options to preview",
+    };
+
+    [Theory]
+    [InlineData(960, 720)]
+    [InlineData(1280, 720)]
+    [InlineData(1680, 720)]
+    public void Every_view_fits_the_screen_with_its_controls_free(int width, int height)
+    {
+        using var capture = Log.Capture();
+        var host = OpenMansion(width, height);
+        using (host.Enter()) UIManager.Instance!.PopupManager!.HideAllDialog();
+        host.Step(60);
+        var faults = new List<string>();
+        var walked = new List<string>();
+        foreach (var manager in host.Scene.Roots.Append(UIRoot(host)).SelectMany(r => r.GetComponentsInChildren<UIViewManager>(true)).Distinct())
+            foreach (var name in manager.ViewNames.Where(n => !KnownViews.ContainsKey(n)).ToList())
+            {
+                walked.Add(name);
+                UIViewController? controller;
+                using (host.Enter()) controller = manager.ShowView(name);
+                host.Step(90);
+                if (controller is null || !controller.GameObject.ActiveInHierarchy)
+                {
+                    faults.Add($"view {name}: did not show");
+                    continue;
+                }
+                var found = new List<string>();
+                using (host.Enter()) Check(host.World, controller.GameObject, found);
+                faults.AddRange(found.Select(f => $"view {name}: {f}"));
+            }
+        Assert.Contains(MansionMainViewTemplate.Name, walked);
+        faults.AddRange(capture.Errors.Select(e => $"error logged: {e.Split('\n')[0]}"));
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    private static GameObject UIRoot(HeadlessHost host)
+    {
+        Transform root = UIManager.Instance!.Transform;
+        while (root.Parent is { } up) root = up;
+        return root.GameObject;
+    }
+
+    [Theory]
+    [InlineData(900, 700)]
+    [InlineData(960, 720)]
+    [InlineData(1280, 720)]
+    [InlineData(1680, 720)]
+    public void The_mansion_hud_buttons_lie_on_the_screen_apart(int width, int height)
+    {
+        var host = OpenMansion(width, height);
+        using (host.Enter()) UIManager.Instance!.PopupManager!.HideAllDialog();
+        host.Step(60);
+        var view = host.Scene.Roots.Append(UIRoot(host)).SelectMany(r => r.GetComponentsInChildren<RectTransform>(true)).FirstOrDefault(r => r.GameObject.Name == "MansionMainView")?.GameObject;
+        Assert.NotNull(view);
+        var buttons = view!.GetComponentsInChildren<Button>().Where(b => b.IsActiveAndEnabled).Select(b => (b.GameObject.Name, Rect: ScreenRect((RectTransform)b.Transform))).ToList();
+        Assert.NotEmpty(buttons);
+        var faults = new List<string>();
+        foreach (var (name, rect) in buttons)
+            if (OffScreen(host.World, rect.Min, rect.Max)) faults.Add($"{name} lies off the screen");
+        for (int i = 0; i < buttons.Count; i++)
+            for (int j = i + 1; j < buttons.Count; j++)
+            {
+                var (a, b) = (buttons[i].Rect, buttons[j].Rect);
+                if (a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y) faults.Add($"{buttons[i].Name} overlaps {buttons[j].Name}");
+            }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    private static HeadlessHost OpenMansion(int width, int height)
+    {
+        var host = new HeadlessHost(new WorldOptions { RandomSeed = 12345, SaveStore = new MemorySaveStore(), Preferences = new MemoryPreferences() });
+        host.World.Screen.Width = width;
+        host.World.Screen.Height = height;
+        PomeluResourceManager.Setup(host.World);
+        host.World.Services.Register<ILoginStartup>(OnceStartup.For(host.World));
+        host.World.Services.Replace(new MansionStartOptions { OpeningTutorial = false });
+        MansionStartPopup.Register(host.World, nameof(UIPopupName.Quest));
+        host.World.Scenes.LoadScene(SceneMansion2.Name);
+        Assert.True(host.StepUntilLoaded(() => host.World.Services.Find<MansionManager>() is { IsReady: true } && Shown(nameof(UIPopupName.Quest)), 60), "the mansion did not open its quest book");
+        return host;
+    }
+
+    private static bool Shown(string name) =>
+        UIManager.IsInstanceValid() && UIManager.Instance!.GetPopup(name) is { VisibilityState: VisibilityState.Shown } popup && popup.GameObject.ActiveInHierarchy;
+
+    // The parameter each popup's command-line switch opens it with.
+    private static void Open(string name)
+    {
+        var row = ConfigManager.MapTurnLevel.Records.FirstOrDefault();
+        switch (name)
+        {
+            case nameof(UIPopupName.Journey): UIManager.ShowPopup(name, new UIJourneyDlg.Param { AutoSelectItem = AutoSelectItem.HighestUnlocked }); break;
+            case nameof(UIPopupName.PlayMap): UIManager.ShowPopup(name, new UIPlayMapPopup.Param()); break;
+            case nameof(UIPopupName.Outdoor): UIGlobalOutDoor.OnOutdoorClick(); break;
+            case nameof(UIPopupName.PopupMiniGame2048) or nameof(UIPopupName.GamePlayMinigame2048): UIManager.ShowPopup(name, QelMinigameType.MiniGame2048); break;
+            case nameof(UIPopupName.MessageBox): UIManager.ShowMessage("Quit", "Leave the mansion?", UIMessageBox.MessageBoxType.OK_Cancel, null); break;
+            case nameof(UIPopupName.GamePause):
+                UIManager.ShowPopup(name, UIGamePausePopup.Param.TimeOut(new LevelTimeUpRequest(row, row?.PlayMode ?? Mod.Normal, 0, new EventResult(), new GameplayResult())));
+                break;
+            case nameof(UIPopupName.PlayMapResult):
+                UIManager.ShowPopup(name, new LevelResultRequest(row, row?.PlayMode ?? Mod.Normal, new GameplayResult { Coin = 40, TimeComplete = 75 }, new EventResult()));
+                break;
+            case nameof(UIPopupName.Congratulation):
+                UIManager.ShowPopup(name, new UICongratulationPopup.Param { ChapterData = new ChapterCongratulationData(1, 0) });
+                break;
+            case nameof(UIPopupName.GameResult):
+                UIManager.ShowPopup(name, new UIGameResultDlg.Param { MapId = row?.MapId ?? 0, Mod = row?.PlayMode ?? Mod.Normal, GameplayResult = new GameplayResult { Coin = 40 } });
+                break;
+            case nameof(UIPopupName.Dialogue):
+                _ = new Qel.Script.DialogueAction
+                {
+                    FirstFrame = new Qel.Script.DialogueFrame { NpcLeft = nameof(QelNPC.Vova), NpcRight = nameof(QelNPC.Alex), Message = "Welcome to the old mansion!", QuestId = ConfigManager.Quest.Records.FirstOrDefault()?.Id },
+                }.Run(null, null);
+                break;
+            case nameof(UIPopupName.Reward):
+                UIManager.ShowPopup(name, new UIRewardDlg.Param { Title = "Reward", ListItems = [new QelItemInfo("coin", 50)] });
+                break;
+            default: UIManager.ShowPopup(name); break;
+        }
+    }
+
+    private static void Check(World world, GameObject popup, List<string> faults)
+    {
+        foreach (var image in popup.GetComponentsInChildren<Image>())
+            if (EmptyPicture(image))
+                faults.Add($"image '{Path(image.GameObject)}' has no picture (icon {image.GetComponent<UIIcon>()?.ShownId ?? "never set"})");
+        // The panel and its title ribbon stay whole on the screen.
+        foreach (var part in popup.GetComponentsInChildren<RectTransform>().Where(r => r.GameObject.ActiveInHierarchy && r.GameObject.Name is "Panel" or "Ribbon" && r.Size is { X: > 0, Y: > 0 }))
+        {
+            var (min, max) = ScreenRect(part);
+            if (OffScreen(world, min, max)) faults.Add($"'{Path(part.GameObject)}' lies off the screen ({min.X:0},{min.Y:0})-({max.X:0},{max.Y:0})");
+        }
+        var controls = popup.GetComponentsInChildren<Button>().Where(b => b.IsActiveAndEnabled && b.Interactable).Select(b => (GameObject)b.GameObject)
+            .Concat(popup.GetComponentsInChildren<InputField>().Where(f => f.IsActiveAndEnabled && f.Interactable).Select(f => (GameObject)f.GameObject));
+        foreach (var control in controls)
+        {
+            var (min, max) = ScreenRect((RectTransform)control.Transform);
+            if (OffScreen(world, min, max))
+            {
+                faults.Add($"'{Path(control)}' lies off the screen ({min.X:0},{min.Y:0})-({max.X:0},{max.Y:0})");
+                continue;
+            }
+            // A tap area over the whole screen lies behind the panel by design.
+            if (IsFullWidth((RectTransform)control.Transform)) continue;
+            var hit = world.Input.Raycast((min + max) / 2).GameObject;
+            var owner = hit is null ? null : ControlOf(hit);
+            if (owner is not null && owner != control && !IsUnder(control, owner))
+                faults.Add($"'{Path(control)}' is covered by '{Path(owner)}'");
+        }
+    }
+
+    private static bool EmptyPicture(Image image) => image.IsActiveAndEnabled && image.Sprite is null && image.Color.A > 0 && IsPictureSlot(image);
+
+    // Flat colour blocks (overlays, bands, backings) are meant to have no picture; an icon slot or a kept-aspect image is not.
+    private static bool IsPictureSlot(Image image) => image.PreserveAspect || image.GetComponent<UIIcon>() is not null;
+
+    private static bool IsFullWidth(RectTransform rect) => rect.AnchorMin.X == 0 && rect.AnchorMax.X == 1;
+
+    private static bool OffScreen(World world, Vector2 min, Vector2 max) =>
+        min.X < -1 || min.Y < -1 || max.X > world.Screen.Width + 1 || max.Y > world.Screen.Height + 1;
+
+    private static GameObject? ControlOf(GameObject hit)
+    {
+        for (var t = hit.Transform; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<Button>() is { Interactable: true } || t.GameObject.GetComponent<InputField>() is { Interactable: true }) return t.GameObject;
+        return null;
+    }
+
+    private static bool IsUnder(GameObject child, GameObject ancestor)
+    {
+        for (var t = child.Transform.Parent; t is not null; t = t.Parent)
+            if (t.GameObject == ancestor) return true;
+        return false;
+    }
+
+    private static (Vector2 Min, Vector2 Max) ScreenRect(RectTransform rect)
+    {
+        var root = rect.GameObject.GetComponentInParent<Canvas>()!.RootCanvas;
+        Span<Vector3> rootCorners = stackalloc Vector3[4];
+        ((RectTransform)root.Transform).GetWorldCorners(rootCorners);
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        float scale = root.ScaleFactor;
+        var pixels = root.PixelRect;
+        var xs = new float[4];
+        var ys = new float[4];
+        for (int i = 0; i < 4; i++)
+        {
+            xs[i] = pixels.X + (corners[i].X - rootCorners[0].X) * scale;
+            ys[i] = pixels.Y + (rootCorners[1].Y - corners[i].Y) * scale;
+        }
+        return (new Vector2(xs.Min(), ys.Min()), new Vector2(xs.Max(), ys.Max()));
+    }
+
+    private static string Path(GameObject go) => go.Transform.Parent is { } parent ? $"{Path(parent.GameObject)}/{go.Name}" : go.Name;
+}
