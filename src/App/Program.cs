@@ -132,6 +132,7 @@ public static class Program
         };
         using var host = new DesktopHost(() => MakeWorld(arguments, data), options);
         host.Run();
+        if (host.SmokeFailure is { } failure) throw new TimeoutException(failure);
     }
 
     /// <summary>The world with the game's services and scenes registered; the first scene is not built yet.</summary>
@@ -153,11 +154,12 @@ public static class Program
         DemoEffect.Use(world, arguments.Effect);
         DemoScene.Register(world, arguments.Popup, load: false);
         SceneLogin.Register(world, GameManagersTemplate.Build);
-        if (MansionStartPopup.Handles(arguments.Popup)) MansionStartPopup.Register(world, arguments.Popup!);
-        else if (arguments.GroupEdit is { } group) MansionStartGroupEdit.Register(world, group);
-        else SceneMansion2.Register(world);
+        Action<Scene> mansion = MansionStartPopup.Handles(arguments.Popup) ? scene => MansionStartPopup.Build(scene, arguments.Popup!)
+            : arguments.GroupEdit is { } group ? scene => MansionStartGroupEdit.Build(scene, group)
+            : SceneMansion2.Build;
+        world.Scenes.Register(SceneMansion2.Name, mansion);
         if (arguments.Tutorial is { } step) TutorialPreview.Register(world, step);
-        if (arguments.Progress is { } progressQuest) ProgressSwitch.Register(world, progressQuest, SceneMansion2.Build);
+        if (arguments.Progress is { } progressQuest) ProgressSwitch.Register(world, progressQuest, mansion);
         if (arguments.Quest is { } questId) QuestPreview.Register(world, questId, autoChoose: arguments.SmokeFrames is not null, screenshotFrame: arguments.Screenshot is null ? null : arguments.SmokeFrames);
         world.Services.Register<ILoginStartup>(OnceStartup.For(world));
         if (arguments.Profiles) ProfilesPanel.Attach(world);
@@ -167,6 +169,7 @@ public static class Program
             || arguments.Tutorial is not null)
             world.Services.Replace(new MansionStartOptions { OpeningTutorial = false });
         if (arguments.Level is { } map) LevelScene.Register(world, map, autoPlay: arguments.SmokeFrames is not null, arguments.Mode, arguments.Booster);
+        if (arguments.SmokeFrames is not null && SmokeReadinessFor.Arguments(world, arguments) is { } readiness) world.Services.Register(readiness);
         return world;
     }
 

@@ -30,6 +30,7 @@ public sealed class DesktopHost : Game
     private PosixSignalRegistration[] _signals = [];
     private volatile bool _quitRequested;
     private bool _smokeFinished;
+    private int? _smokeCountFrom;
     private readonly FrameTimer _frameTimer = new();
     private bool _steppedBeforeFirstDraw;
     private Task _firstScene = Task.CompletedTask;
@@ -87,6 +88,12 @@ public sealed class DesktopHost : Game
 
     /// <summary>Time from process start to the end of the first frame drawn: the start-up's progress, or the first scene's frame when that came first.</summary>
     public TimeSpan? FirstFrameAfter { get; private set; }
+
+    /// <summary>Why a smoke run ended without its screenshot (what it waited for never showed); null otherwise.</summary>
+    public string? SmokeFailure { get; private set; }
+
+    /// <summary>How long a smoke run waits, in real time, for the screen it opens.</summary>
+    public static readonly TimeSpan SmokeReadyTimeout = TimeSpan.FromSeconds(60);
 
     /// <summary>Asks the host to close at the next frame, as the window's close button does; safe from any thread.</summary>
     public void RequestQuit() => _quitRequested = true;
@@ -159,7 +166,7 @@ public sealed class DesktopHost : Game
         FramesDrawn++;
         _frameTimer.EndFrame();
         if (FramesDrawn == 1) LogFirstFrame();
-        if (Options.SmokeFrames is { } frames && FramesDrawn >= frames && !_smokeFinished) FinishSmoke();
+        if (Options.SmokeFrames is { } frames && !_smokeFinished) CountSmokeFrame(frames);
         base.Draw(gameTime);
     }
 
@@ -304,6 +311,32 @@ public sealed class DesktopHost : Game
             Log.Info($"First frame drawn after {(int)after.TotalMilliseconds} ms");
         }
         Log.Info($"First scene frame drawn after {(int)after.TotalMilliseconds} ms");
+    }
+
+    /// <summary>
+    /// A smoke run counts its frames from the one its screen showed at (the world's <see cref="SmokeReadiness"/>,
+    /// when it has one), and gives up after <see cref="SmokeReadyTimeout"/> of real time without it.
+    /// </summary>
+    private void CountSmokeFrame(int frames)
+    {
+        if (_smokeCountFrom is null)
+        {
+            var readiness = World.Services.Find<SmokeReadiness>();
+            if (readiness is null || readiness.Poll(World.Time.FrameCount))
+            {
+                _smokeCountFrom = FramesDrawn - 1;
+                if (readiness is not null) Log.Info($"Smoke run ready ({readiness.Awaited}) at frame {FramesDrawn}, after {(int)ProcessClock.SinceStart.TotalMilliseconds} ms");
+            }
+            else if (ProcessClock.SinceStart >= SmokeReadyTimeout)
+            {
+                _smokeFinished = true;
+                SmokeFailure = $"Smoke run: not ready after {(int)SmokeReadyTimeout.TotalSeconds} s, waited for {readiness.Awaited} (frame {FramesDrawn})";
+                Log.Error(SmokeFailure);
+                Exit();
+                return;
+            }
+        }
+        if (_smokeCountFrom is { } from && FramesDrawn - from >= frames) FinishSmoke();
     }
 
     private void FinishSmoke()

@@ -36,6 +36,9 @@ public sealed class LevelSceneRunner : Behaviour
 
     public bool AutoPlay { get; set; }
 
+    /// <summary>The play screen has reported the first level ready to play.</summary>
+    public bool IsLevelReady { get; private set; }
+
     /// <summary>A booster or power-up run once play starts (<c>--booster</c>).</summary>
     public QelItemType? Booster { get; set; }
 
@@ -103,6 +106,7 @@ public sealed class LevelSceneRunner : Behaviour
     {
         if (!_loaded) Log.Info($"Development level of map {MapId} ready at frame {World.Time.FrameCount}");
         _loaded = true;
+        IsLevelReady = true;
         if (Booster is not null) StartCoroutine(RunBoosterOncePlaying());
         if (AutoPlay && RuleSet is { } mod) StartCoroutine(PlayByItself(mod));
     }

@@ -19,11 +19,11 @@ public sealed class MansionStartGroupEdit : Behaviour
 
     public int GroupId { get; set; }
 
-    public static void Register(World world, int groupId) => world.Scenes.Register(SceneMansion2.Name, scene =>
+    public static void Build(Scene scene, int groupId)
     {
         SceneMansion2.Build(scene);
         scene.CreateRoot(nameof(MansionStartGroupEdit)).AddComponent<MansionStartGroupEdit>().GroupId = groupId;
-    });
+    }
 
     protected override void Start() => _startup = OnceStartup.For(World).RunAsync(new QuietStartup());
 

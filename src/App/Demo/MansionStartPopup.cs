@@ -11,7 +11,8 @@ namespace App.Demo;
 
 /// <summary>
 /// Opens a level popup on the mansion scene once the scene has installed it (<c>--popup PlayMap</c>,
-/// <c>--popup PlayMapResult</c>, <c>--popup Journey</c>, <c>--popup GamePause</c> in its time-up form, <c>--popup Outdoor</c> as the HUD's garden button opens it, <c>--popup Quest</c>, <c>--popup Dialogue</c>). The result popup shows a won first level, so it grants: it needs a
+/// <c>--popup PlayMapResult</c>, <c>--popup Journey</c>, <c>--popup GamePause</c> in its time-up form, <c>--popup Outdoor</c> as the HUD's garden button opens it, <c>--popup Quest</c>, <c>--popup Dialogue</c>, and <c>--popup Dialogue:N</c> for the N-th of N conversations in a row,
+/// each read to its end before the next opens). The result popup shows a won first level, so it grants: it needs a
 /// data folder, as every switch that changes progress does.
 /// </summary>
 public sealed class MansionStartPopup : Behaviour
@@ -21,16 +22,33 @@ public sealed class MansionStartPopup : Behaviour
 
     public string Popup { get; set; } = nameof(UIPopupName.PlayMap);
 
-    public static bool Handles(string? popup) => popup is nameof(UIPopupName.PlayMap) or nameof(UIPopupName.PlayMapResult) or nameof(UIPopupName.Journey) or nameof(UIPopupName.GamePause) or nameof(UIPopupName.Outdoor) or nameof(UIPopupName.Quest) or nameof(UIPopupName.Dialogue);
+    /// <summary>How many conversations <c>--popup Dialogue:N</c> opens one after another; the last stays up.</summary>
+    public int Dialogues { get; set; } = 1;
+
+    /// <summary>The popup this opener shows is up (the last conversation's, for several).</summary>
+    public bool IsShown => _shownAll && UIManager.IsInstanceValid() && UIManager.Instance!.PopupManager?.GetPopup(Popup) is { VisibilityState: VisibilityState.Shown };
+
+    private bool _shownAll;
+
+    public static bool Handles(string? popup) => NameOf(popup) is nameof(UIPopupName.PlayMap) or nameof(UIPopupName.PlayMapResult) or nameof(UIPopupName.Journey) or nameof(UIPopupName.GamePause) or nameof(UIPopupName.Outdoor) or nameof(UIPopupName.Quest) or nameof(UIPopupName.Dialogue);
 
     public static bool ChangesProgress(string? popup) => popup == nameof(UIPopupName.PlayMapResult);
 
+    /// <summary>The popup's name in <c>NAME</c> or <c>NAME:COUNT</c>.</summary>
+    public static string? NameOf(string? popup) => popup?.Split(':')[0];
+
     /// <summary>The mansion scene with this opener in it.</summary>
-    public static void Register(World world, string popup) => world.Scenes.Register(SceneMansion2.Name, scene =>
+    public static void Build(Scene scene, string popup)
     {
         SceneMansion2.Build(scene);
-        scene.CreateRoot(nameof(MansionStartPopup)).AddComponent<MansionStartPopup>().Popup = popup;
-    });
+        var opener = scene.CreateRoot(nameof(MansionStartPopup)).AddComponent<MansionStartPopup>();
+        opener.Popup = NameOf(popup)!;
+        var count = popup.Split(':').Skip(1).FirstOrDefault();
+        if (count is null) return;
+        if (opener.Popup != nameof(UIPopupName.Dialogue) || !int.TryParse(count, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n) || n < 1)
+            Log.Error($"--popup {popup}: only Dialogue takes a count (a whole number of at least 1); one is shown");
+        else opener.Dialogues = n;
+    }
 
     // Straight into the mansion, the start-up the title screen runs (tables, player data) runs here first.
     protected override void Start() => _startup = OnceStartup.For(World).RunAsync(new LoggedStartup());
@@ -53,17 +71,7 @@ public sealed class MansionStartPopup : Behaviour
         }
         if (Popup == nameof(UIPopupName.Dialogue))
         {
-            // A conversation as a quest's script opens it: Vova greets the player, Alex listens.
-            _ = new Qel.Script.DialogueAction
-            {
-                FirstFrame = new Qel.Script.DialogueFrame
-                {
-                    NpcLeft = nameof(QelNPC.Vova),
-                    NpcRight = nameof(QelNPC.Alex),
-                    Message = "Welcome to the old mansion! It has seen better days, but together we will bring it back to life.",
-                    QuestId = ConfigManager.Quest.Records.FirstOrDefault()?.Id,
-                },
-            }.Run(null, null);
+            _ = RunDialogues();
             return;
         }
         if (Popup == nameof(UIPopupName.Quest))
@@ -84,6 +92,44 @@ public sealed class MansionStartPopup : Behaviour
             return;
         }
         UIManager.ShowPopup(Popup, new LevelResultRequest(row, row?.PlayMode ?? Mod.Normal, new GameplayResult { Coin = 40, TimeComplete = 75 }, new EventResult()));
+    }
+
+    protected override void LateUpdate()
+    {
+        if (_opened && Popup != nameof(UIPopupName.Dialogue)) _shownAll = true;
+    }
+
+    /// <summary>Conversations as a quest's script opens them: Vova greets the player, Alex listens; each but the last is closed once it is up.</summary>
+    private async Task RunDialogues()
+    {
+        try
+        {
+            for (int i = 1; i <= Dialogues && !IsDestroyed; i++)
+            {
+                var talk = new Qel.Script.DialogueAction
+                {
+                    FirstFrame = new Qel.Script.DialogueFrame
+                    {
+                        NpcLeft = nameof(QelNPC.Vova),
+                        NpcRight = nameof(QelNPC.Alex),
+                        Message = i == Dialogues
+                            ? "Welcome to the old mansion! It has seen better days, but together we will bring it back to life."
+                            : $"Conversation {i} of {Dialogues}: a word before the next.",
+                        QuestId = ConfigManager.Quest.Records.FirstOrDefault()?.Id,
+                    },
+                };
+                var run = talk.Run(null, null);
+                if (i == Dialogues) break;
+                while (UIManager.Instance?.PopupManager?.GetPopup(Popup) is not { VisibilityState: VisibilityState.Shown } && !run.IsCompleted && !IsDestroyed) await World.NextFrameAsync();
+                UIManager.Instance?.PopupManager?.HidePopup(Popup, false);
+                await run;
+            }
+            _shownAll = true;
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, "--popup Dialogue");
+        }
     }
 
     private sealed class LoggedStartup : IStartupView

@@ -32,7 +32,7 @@ internal sealed class QuestPreview : Behaviour
     /// <summary>Frames from a card's start to the screenshot: past its 0.8 s fade-in, well before its end.</summary>
     public const int CardLeadFrames = 100;
 
-    /// <summary>The smoke run's screenshot frame, or null.</summary>
+    /// <summary>The smoke run's screenshot frame, counted from the frame the run was ready at (its <see cref="SmokeReadiness"/>), or null.</summary>
     public int? ScreenshotFrame { get; set; }
 
     /// <summary>The frame to keep the chooser's style at (the screenshot's frame less the lead), or null to keep it after a second.</summary>
@@ -53,6 +53,9 @@ internal sealed class QuestPreview : Behaviour
             preview.ChooseAtFrame = screenshotFrame - EffectLeadFrames;
         }));
 
+    // The smoke run counts its frames from its readiness; before it, nothing is due.
+    private long ReadyAtFrame => World.Services.Find<SmokeReadiness>() is { } readiness ? readiness.ReadyAtFrame ?? int.MaxValue : 0;
+
     protected override void Start() => _ = RunAsync();
 
     protected override void Update()
@@ -63,7 +66,7 @@ internal sealed class QuestPreview : Behaviour
             return;
         }
         _chooserShownFor += World.Time.UnscaledDeltaTime;
-        bool due = ChooseAtFrame is { } frame ? World.Time.FrameCount >= frame : _chooserShownFor >= AutoChooseSeconds;
+        bool due = ChooseAtFrame is { } frame ? World.Time.FrameCount >= frame + ReadyAtFrame : _chooserShownFor >= AutoChooseSeconds;
         if (due) { _ = _chooser.AcceptAsync(); _chooser = null; }
     }
 
@@ -79,7 +82,7 @@ internal sealed class QuestPreview : Behaviour
             var script = await QuestScriptTexts.GetActionSequence(QuestId);
             if (script is null) Log.Error($"--quest: quest '{QuestId}' has no script");
             if (ScreenshotFrame is { } shot && script?.ListActions.FirstOrDefault()?.Type is UIBlackScreenAction.KindName or UIBlackScreenImageAction.KindName)
-                while (World.Time.FrameCount < shot - CardLeadFrames && !IsDestroyed) await World.NextFrameAsync();
+                while (World.Time.FrameCount < shot - CardLeadFrames + ReadyAtFrame && !IsDestroyed) await World.NextFrameAsync();
             Result = await CallScritpSequenceRun.RunAwait(script, ScriptSource.QuestAction);
             Log.Info($"--quest: the script of '{QuestId}' ended with {Result}");
         }

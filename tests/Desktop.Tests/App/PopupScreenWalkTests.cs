@@ -147,7 +147,7 @@ public sealed class PopupScreenWalkTests
         PomeluResourceManager.Setup(host.World);
         host.World.Services.Register<ILoginStartup>(OnceStartup.For(host.World));
         host.World.Services.Replace(new MansionStartOptions { OpeningTutorial = false });
-        MansionStartPopup.Register(host.World, nameof(UIPopupName.Quest));
+        host.World.Scenes.Register(SceneMansion2.Name, scene => MansionStartPopup.Build(scene, nameof(UIPopupName.Quest)));
         host.World.Scenes.LoadScene(SceneMansion2.Name);
         Assert.True(host.StepUntilLoaded(() => host.World.Services.Find<MansionManager>() is { IsReady: true } && Shown(nameof(UIPopupName.Quest)), 60), "the mansion did not open its quest book");
         return host;

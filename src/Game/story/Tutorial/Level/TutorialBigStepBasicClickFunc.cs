@@ -59,6 +59,22 @@ public sealed class TutorialBigStepBasicClickFunc : Behaviour
         if (!IsDestroyed) OnEnableBtn();
     }
 
+    /// <summary>
+    /// Moves the button, and with it the step's spotlight and hand targets, onto the play screen's own
+    /// hint button, wherever the screen's layout has put it: the step list's points only say where they
+    /// sit from one another.
+    /// </summary>
+    public void LayOverHintButton()
+    {
+        if (TutorialLevel.Playing(World)?.UIBoosterHint?.GameObject.RectTransform is not { } hint || ObjBtn?.RectTransform is not { } button) return;
+        var shift = hint.Position - button.Position;
+        if (shift == System.Numerics.Vector3.Zero) return;
+        button.Position += shift;
+        var page = GameObject.Transform;
+        for (int i = 0; i < page.ChildCount; i++)
+            if (page.GetChild(i) is RectTransform target && target.Name.StartsWith("Target_", StringComparison.Ordinal)) target.Position += shift;
+    }
+
     /// <summary>Only a shown step takes the hint: a press while it still appears would give a hint and leave the step where it is.</summary>
     public void OnButtonHintClick()
     {

@@ -41,6 +41,12 @@ public sealed class TutorialStepFinishFirstGame : Behaviour
         if (_leaving) return;
         _leaving = true;
         ObjBtnContinue?.SetActive(false);
+        // The press ends the step: its tip and hand go with the result, not after the curtain over the mansion.
+        if (Step?.Manager is { } manager)
+        {
+            if (EngineObject.IsAlive(manager.Tip)) TutorialEvents.Forget(manager.Tip!.Hide(false), "Tutorial tip");
+            if (EngineObject.IsAlive(manager.Hand)) manager.Hand!.Hide();
+        }
         if (EngineObject.IsAlive(_popupPlayMapResult)) _popupPlayMapResult!.Hide(false);
         if (PlayingController.IsInstanceValid()) await PlayingController.Instance!.Hide();
         Step?.Next();

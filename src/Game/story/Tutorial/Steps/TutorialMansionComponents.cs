@@ -23,6 +23,7 @@ public static class TutorialMansionComponents
             ["Outdoor"] = Table(("button", TutorialFieldType.Text), ("label", TutorialFieldType.Text), ("at", TutorialFieldType.Vector2),
                 ("size", TutorialFieldType.Vector2)),
             ["HandZoom"] = Table(("trigger", TutorialFieldType.Text), ("at", TutorialFieldType.Vector2)),
+            ["HideWhileCovered"] = Table(),
         }.AsReadOnly();
 
     /// <summary>Builds the component when its kind is one of these; false otherwise.</summary>
@@ -44,6 +45,10 @@ public static class TutorialMansionComponents
                 return true;
             case "Outdoor":
                 Outdoor(page, step, definition, widgets.Manager);
+                return true;
+            case "HideWhileCovered":
+                var cover = page.AddComponent<TutorialHideWhileCovered>();
+                cover.Step = step;
                 return true;
             case "HandZoom":
                 TutorialHandZoomArt.Build(page.Transform, definition.Vector("at", Vector2.Zero), definition.Text("trigger") ?? "ZoomIn");

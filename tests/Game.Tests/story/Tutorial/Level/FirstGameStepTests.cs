@@ -94,6 +94,35 @@ public sealed class FirstGameStepTests
     }
 
     [Fact]
+    public void The_first_results_tip_goes_with_the_press_that_ends_its_step_not_after_the_curtain()
+    {
+        var f = InFirstGame();
+        f.Show(QelTutorialStep.WaitFinishFirstGame);
+        var finish = f.Component<TutorialStepFinishFirstGame>(QelTutorialStep.FinishFirstGame);
+        f.Run(f.Mod.ProcessFinishGame);
+        Assert.True(f.Host.StepUntil(() => finish.ObjBtnContinue!.ActiveSelf, 1200));
+        var tip = f.Manager.Tip!.UiTweener!;
+        Assert.Equal(Tirn.UI.VisibilityState.Shown, tip.VisibilityState);
+
+        f.Press(finish.ObjBtnContinue!);
+        f.Host.Step();
+
+        // The result and the play screen are still on their way out; the tip is not left over them.
+        Assert.True(f.Controller.IsShowing);
+        Assert.Equal("FinishFirstGame", f.Current);
+        Assert.NotEqual(Tirn.UI.VisibilityState.Shown, tip.VisibilityState);
+        Assert.NotEqual(Tirn.UI.VisibilityState.Showing, tip.VisibilityState);
+    }
+
+    [Fact]
+    public void The_list_of_things_to_find_moves_on_by_itself_without_a_skip()
+    {
+        var f = InFirstGame();
+        f.Host.StepSeconds(8);
+        Assert.Equal("TapFirstItem", f.Current);
+    }
+
+    [Fact]
     public void A_new_player_plays_the_guided_first_game_from_the_first_step_and_is_back_in_the_mansion_at_the_quest_step()
     {
         var f = new LevelTutorialFixture();
