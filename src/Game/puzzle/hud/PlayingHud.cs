@@ -19,6 +19,13 @@ public sealed class PlayingHud : Behaviour
 
     public ILevelBoosterBar? BoosterKit { get; set; }
 
+    /// <summary>Gives the HUD the play screen's effect kit, which the combo kit shows its combos with.</summary>
+    public void UseEffectKit(EffectKit? effectKit)
+    {
+        EffectKit = effectKit;
+        if (ComboKit is not null) ComboKit.EffectKit = effectKit;
+    }
+
     /// <summary>A fresh kit record, as the play screen hands one to every set-up.</summary>
     public PlayingKitData GetPlayingKitData() => new()
     {

@@ -30,10 +30,7 @@ public sealed class HoldToChangeGroupStepTests
         focus.TransMask = new GameObject("Mask", spot.Transform).Transform;
         spot.SetActive(false);
         var layer = new TutorialFixture(edit.Host, Step("Hold", "Done", hold), Step("Done", ""));
-        var hook = Hook(edit.Host);
-        hook.PanZoom = panZoom;
-        hook.FocusView = focus;
-        hook.UiSliderHoldChangeGroup2 = edit.Slider;
+        Hook(edit.Host, h => h.Bind(null, panZoom, focus, null, edit.Slider));
         edit.Host.Step();
         return (edit, layer, panZoom, focus);
     }
