@@ -6,7 +6,8 @@ namespace Tirn.Utils;
 /// <summary>
 /// The checks behind a component's one <c>Bind(...)</c> call. A template binds what it built before
 /// the scene runs, so a collaborator it forgot fails the build with the component's and the
-/// field's names, not as a null many frames later; a component that wakes unbound says so.
+/// field's names, not as a null many frames later; a component that wakes (or, when it has no use
+/// for its parts before then, starts) unbound says so.
 /// </summary>
 public static class Wiring
 {
@@ -24,10 +25,10 @@ public static class Wiring
         if (bound) throw new InvalidOperationException($"{owner.GetType().Name} is already bound");
     }
 
-    /// <summary>Logs, naming the component and its object, when a component that needs its Bind wakes without it.</summary>
+    /// <summary>Logs, naming the component and its object, when a component that needs its Bind runs without it.</summary>
     public static bool CheckBound(bool bound, Component owner)
     {
-        if (!bound) Log.Error($"{owner.GetType().Name} on '{owner.GameObject.Name}' woke without its Bind");
+        if (!bound) Log.Error($"{owner.GetType().Name} on '{owner.GameObject.Name}' runs without its Bind");
         return bound;
     }
 }
