@@ -6,7 +6,10 @@ using Tirn.UI;
 
 namespace Qel;
 
-/// <summary>The global UI: a canvas above the tutorial holding the two card overlays, hidden until a script shows one.</summary>
+/// <summary>
+/// The global UI: a canvas above the tutorial holding the two card overlays, hidden until a script
+/// shows one. The root is built switched off, so its manager wakes, bound, before the cards below it.
+/// </summary>
 public static class UIGlobalManagerTemplate
 {
     public const string Name = "UIGlobal";
@@ -24,9 +27,7 @@ public static class UIGlobalManagerTemplate
         canvas.MatchWidthOrHeight = 0.5f;
         root.AddComponent<GraphicRaycaster>();
         var manager = root.AddComponent<UIGlobalManager>();
-        manager.UIBlackScreen = BlackScreen(root.Transform);
-        manager.UIBlackScreenImage = BlackScreenImage(root.Transform);
-        manager.UIWaiting = Waiting(root.Transform);
+        manager.Bind(BlackScreen(root.Transform), BlackScreenImage(root.Transform), Waiting(root.Transform));
         root.SetActive(true);
         return manager;
     }
