@@ -9,6 +9,9 @@ namespace Qel;
 /// </summary>
 public partial class UIGuidePopup : UIPopup
 {
+    /// <summary>The guide popup ("Guide").</summary>
+    public static readonly PopupKey<Param> Key = new(PopupName);
+
     public const string PopupName = "Guide";
     public const string EarnCoinKey = "txtGuideEarnCoin";
     public const string EarnCoinEnglish = "Not enough coins! Play levels to earn more.";
@@ -28,6 +31,6 @@ public partial class UIGuidePopup : UIPopup
     public void OnButtonPlayClick()
     {
         Hide(false);
-        UIManager.ShowPopup(nameof(UIPopupName.PlayMap), new Qel.Playing.UIPlayMapPopup.Param());
+        Qel.Playing.UIPlayMapPopup.Key.Show(new Qel.Playing.UIPlayMapPopup.Param());
     }
 }

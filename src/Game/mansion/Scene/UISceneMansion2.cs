@@ -176,7 +176,7 @@ public sealed partial class UISceneMansion2 : Behaviour
 
     private static void ShowQuestOnRequest()
     {
-        if (CurrentParam is { NeedShowQuest: true }) UIManager.ShowPopup(nameof(UIPopupName.Quest));
+        if (CurrentParam is { NeedShowQuest: true }) Qel.Quest.UIQuestPopup.Key.Show();
     }
 
     /// <summary>The backend id ("null" offline), the next level to play, the wallet and the name; nothing past the last level.</summary>
