@@ -54,7 +54,7 @@ internal sealed class MansionScriptFixture
         var focus = scene.CreateRoot("EffectFocus");
         var mask = new GameObject("Mask", focus.Transform).Transform;
         Focus = focus.AddComponent<EffectFocusView>();
-        Focus.TransMask = mask;
+        Focus.Bind(mask);
         focus.SetActive(false);
 
         var canvas = scene.CreateRoot("Canvas", ui: true);

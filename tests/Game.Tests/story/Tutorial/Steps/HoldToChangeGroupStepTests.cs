@@ -27,7 +27,7 @@ public sealed class HoldToChangeGroupStepTests
         panZoom.Cam = camera;
         var spot = edit.Host.Scene.CreateRoot("EffectFocus");
         var focus = spot.AddComponent<EffectFocusView>();
-        focus.TransMask = new GameObject("Mask", spot.Transform).Transform;
+        focus.Bind(new GameObject("Mask", spot.Transform).Transform);
         spot.SetActive(false);
         var layer = new TutorialFixture(edit.Host, Step("Hold", "Done", hold), Step("Done", ""));
         Hook(edit.Host, h => h.Bind(null, panZoom, focus, null, edit.Slider));
