@@ -27,7 +27,7 @@ public class MansionFrameBenchmarks
         GameContext.For(_host.World).Get<ConfigSet>().Tables.Fill(Source);
         PomeluResourceManager.Setup(_host.World);
         var camera = _host.Scene.CreateRoot("Main Camera").AddComponent<Camera>();
-        var parts = _host.Start(() => Task.FromResult(MansionSceneTemplate.Build(_host.Scene.CreateRoot("MansionView").Transform, camera, null))).Result;
+        var parts = _host.Start(() => Task.FromResult(MansionSceneTemplate.Build(_host.Scene.CreateRoot("MansionView").Transform, camera, null, null, null))).Result;
         var progress = new Progress();
         for (int i = 1; i <= 15; i++) progress.Completed.Add($"C1_{i:00}");
         for (int i = 1; i <= 10; i++) progress.Completed.Add($"C2_{i:00}");

@@ -30,7 +30,7 @@ public class MansionInitBenchmarks
         GameContext.For(_host.World).Get<ConfigSet>().Tables.Fill(Source);
         PomeluResourceManager.Setup(_host.World);
         var camera = _host.Scene.CreateRoot("Main Camera").AddComponent<Camera>();
-        _manager = _host.Start(() => Task.FromResult(MansionSceneTemplate.Build(_host.Scene.CreateRoot("MansionView").Transform, camera, null).Manager)).Result;
+        _manager = _host.Start(() => Task.FromResult(MansionSceneTemplate.Build(_host.Scene.CreateRoot("MansionView").Transform, camera, null, null, null).Manager)).Result;
     }
 
     [Benchmark]

@@ -43,8 +43,9 @@ public class NpcWalkFrameBenchmarks
             manager.Attach(item);
         }
 
-        var npcs = _host.Scene.CreateRoot("npcs").AddComponent<NPCManager>();
-        npcs.SurfaceManager = manager;
+        var npcs = new NPCManager();
+        npcs.Bind(null, null, manager, null);
+        _host.Scene.CreateRoot("npcs").AddComponent(npcs);
         npcs.Loader = key => QelUtils.GetNPCInStreaming(key, null, false);
         int lane = 0;
         foreach (var key in Enum.GetValues<QelNPC>().Where(n => n != QelNPC.None))

@@ -39,7 +39,7 @@ public class PlayToTapsBenchmarks
         managers.AddComponent<FingerEventSystem>();
         var mansion = scene.CreateRoot("Main Camera").AddComponent<Camera>();
         mansion.IsMain = true;
-        _controller = PlayScreenTemplate.Build(scene, [mansion]);
+        _controller = PlayScreenTemplate.Build(scene, [mansion], [], null).Controller;
         _controller.Curtain = new InstantCurtain();
         _controller.LevelReady += _ => _ready = true;
         _host.Step();

@@ -53,8 +53,7 @@ public class RunningLevelBenchmarks
         var hud = PlayingHudTemplate.Build(canvas.Transform);
         var playing = scene.CreateRoot("Playing");
         playing.AddComponent<FingerEventRaycaster2D>().Cam = camera;
-        hud.EffectKit = new TemplateAsset(world, EffectTemplates.Kit).Instantiate(playing.Transform)!.GetComponent<EffectKit>();
-        hud.ComboKit!.EffectKit = hud.EffectKit;
+        hud.UseEffectKit(new TemplateAsset(world, EffectTemplates.Kit).Instantiate(playing.Transform)!.GetComponent<EffectKit>());
         _mod = new TemplateAsset(world, NormalModTemplate.Normal).Instantiate(playing.Transform)!.GetComponent<NormalMod>()!;
         NormalModBar.Attach(_mod, canvas.Transform);
         // Enough to find that the level never ends while measured.

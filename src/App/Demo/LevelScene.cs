@@ -37,7 +37,7 @@ public static class LevelScene
         managers.AddComponent<FingerEventSystem>();
         UIManagerTemplate.Build(scene, UIFrameworkPopups.Database(), logErrorsOnly: false);
         CurtainOverlayTemplate.Build(scene);
-        var controller = PlayScreenTemplate.Build(scene, []);
+        var controller = PlayScreenTemplate.Build(scene, [], [], null).Controller;
 
         var runnerObject = scene.CreateRoot("LevelRunner");
         runnerObject.SetActive(false);

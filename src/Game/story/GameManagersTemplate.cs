@@ -19,5 +19,5 @@ public static class GameManagersTemplate
         {
             TutorialLayerTemplate.Build(parent);
             UIGlobalManagerTemplate.Build(parent);
-        }));
+        })).Root;
 }

@@ -47,8 +47,7 @@ internal sealed class LevelFixture : IDisposable
         Hud = PlayingHudTemplate.Build(canvas.Transform);
         var playing = scene.CreateRoot("Playing");
         playing.AddComponent<FingerEventRaycaster2D>().Cam = Camera;
-        Hud.EffectKit = new TemplateAsset(World, EffectTemplates.Kit).Instantiate(playing.Transform)!.GetComponent<EffectKit>();
-        Hud.ComboKit!.EffectKit = Hud.EffectKit;
+        Hud.UseEffectKit(new TemplateAsset(World, EffectTemplates.Kit).Instantiate(playing.Transform)!.GetComponent<EffectKit>());
         Mod = new TemplateAsset(World, PreviewModTemplate.Name).Instantiate(playing.Transform)!.GetComponent<PreviewMod>()!;
         Host.Step();
     }

@@ -6,9 +6,9 @@ namespace Qel;
 /// <summary>The global UI's service: the overlays scripts and screens share across scenes, the character tooltip and the popup events the portraits follow.</summary>
 public sealed class UIGlobalManager : ManualSingletonMono<UIGlobalManager>
 {
-    public UIBlackScreen? UIBlackScreen { get; set; }
+    public UIBlackScreen? UIBlackScreen { get; private set; }
 
-    public UIBlackScreenImage? UIBlackScreenImage { get; set; }
+    public UIBlackScreenImage? UIBlackScreenImage { get; private set; }
 
     private UINpcTooltip? _npcTooltip;
 
@@ -28,7 +28,16 @@ public sealed class UIGlobalManager : ManualSingletonMono<UIGlobalManager>
 
     public void RaiseHidePopup(string popupName) => OnEventHidePopup?.Invoke(popupName);
 
-    public UIWaiting? UIWaiting { get; set; }
+    public UIWaiting? UIWaiting { get; private set; }
+
+    /// <summary>The script cards and the waiting overlay, before the manager wakes; a scene without the global UI's template has none.</summary>
+    public void Bind(UIBlackScreen blackScreen, UIBlackScreenImage blackScreenImage, UIWaiting waiting)
+    {
+        Wiring.Once(UIWaiting is not null, this);
+        UIBlackScreen = Wiring.Required(blackScreen, this, nameof(UIBlackScreen));
+        UIBlackScreenImage = Wiring.Required(blackScreenImage, this, nameof(UIBlackScreenImage));
+        UIWaiting = Wiring.Required(waiting, this, nameof(UIWaiting));
+    }
 
     /// <summary>The scene's waiting overlay; none outside a scene with the global UI.</summary>
     public static UIWaiting? Waiting => IsInstanceValid() ? Instance!.UIWaiting : null;

@@ -9,7 +9,7 @@ namespace Qel;
 /// <summary>
 /// The global UI: a canvas above the tutorial holding the two card overlays, hidden until a script
 /// shows one, the waiting overlay, the item-list bubble and the character tooltip that screens of
-/// every scene share.
+/// every scene share. The root is built switched off, so its manager wakes, bound, before the cards below it.
 /// </summary>
 public static class UIGlobalManagerTemplate
 {
@@ -28,9 +28,7 @@ public static class UIGlobalManagerTemplate
         canvas.MatchWidthOrHeight = 0.5f;
         root.AddComponent<GraphicRaycaster>();
         var manager = root.AddComponent<UIGlobalManager>();
-        manager.UIBlackScreen = BlackScreen(root.Transform);
-        manager.UIBlackScreenImage = BlackScreenImage(root.Transform);
-        manager.UIWaiting = Waiting(root.Transform);
+        manager.Bind(BlackScreen(root.Transform), BlackScreenImage(root.Transform), Waiting(root.Transform));
         UIItemListTooltipTemplate.Build(root.Transform);
         manager.NpcTooltip = UINpcTooltipTemplate.Build(root.Transform);
         root.SetActive(true);

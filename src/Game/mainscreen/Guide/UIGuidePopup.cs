@@ -10,6 +10,9 @@ namespace Qel;
 /// </summary>
 public partial class UIGuidePopup : UIPopup
 {
+    /// <summary>The guide popup ("Guide").</summary>
+    public static readonly PopupKey<Param> Key = new(PopupName);
+
     public const string PopupName = "Guide";
     public const string EarnCoinKey = "txtGuideEarnCoin";
     public const string EarnCoinEnglish = "Not enough coins! Play levels to earn more.";

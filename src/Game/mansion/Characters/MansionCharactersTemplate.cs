@@ -15,16 +15,20 @@ public static class MansionCharactersTemplate
     public static readonly Vector3 SpawnPos = new(11, 2, 1);
     public const QelNPC ManualNpc = QelNPC.Vova;
 
-    public static NPCManager Build(Transform parent, Camera camera, IsoSurfaceManager? surfaces, IsoPathFinding? pathFinding)
+    /// <summary>
+    /// Puts <paramref name="manager"/> under <paramref name="parent"/>, bound to its diagram and the
+    /// mansion's parts. The scene makes the registry first, so the decorations and the floor, built
+    /// before it, can be bound to it as the mover of characters.
+    /// </summary>
+    public static NPCManager Build(Transform parent, NPCManager manager, Camera camera, IsoSurfaceManager surfaces, IsoPathFinding pathFinding)
     {
         var go = new GameObject("NPCManager", parent);
-        var manager = go.AddComponent<NPCManager>();
-        manager.MansionDiagram = MansionDiagramLayout.Build(go.Transform);
-        manager.SurfaceManager = surfaces;
-        manager.PathFinding = pathFinding;
-        manager.Cam = camera;
+        var diagram = new MansionDiagram();
+        manager.Bind(diagram, pathFinding, surfaces, camera);
         manager.NpcSpawnPos = SpawnPos;
         manager.ManualNpc = ManualNpc;
+        go.AddComponent(manager);
+        MansionDiagramLayout.Build(go.Transform, diagram);
         return manager;
     }
 

@@ -29,23 +29,13 @@ public sealed partial class NPCManager : ManualSingletonMono<NPCManager>, IChara
     // One load per key at a time: every caller asking while it runs gets the same character.
     private readonly Dictionary<string, Task<NPC?>> _pendingLoads = new();
 
-    public IsoSurfaceManager? SurfaceManager
-    {
-        get => _surfaceManager;
-        set => _surfaceManager = value;
-    }
+    private bool _bound;
 
-    public IsoPathFinding? PathFinding
-    {
-        get => _pathFinding;
-        set => _pathFinding = value;
-    }
+    public IsoSurfaceManager? SurfaceManager => _surfaceManager;
 
-    public MansionDiagram? MansionDiagram
-    {
-        get => _mansionDiagram;
-        set => _mansionDiagram = value;
-    }
+    public IsoPathFinding? PathFinding => _pathFinding;
+
+    public MansionDiagram? MansionDiagram => _mansionDiagram;
 
     public Vector3 NpcSpawnPos
     {
@@ -53,11 +43,7 @@ public sealed partial class NPCManager : ManualSingletonMono<NPCManager>, IChara
         set => _npcSpawnPos = value;
     }
 
-    public Camera? Cam
-    {
-        get => _cam;
-        set => _cam = value;
-    }
+    public Camera? Cam => _cam;
 
     public QelNPC ManualNpc
     {
@@ -139,8 +125,24 @@ public sealed partial class NPCManager : ManualSingletonMono<NPCManager>, IChara
     }
 
     // The quest book stops the characters around a quest's story and starts them again after it.
+    /// <summary>
+    /// The rooms characters walk between, the walking grid, the surface registry characters join and
+    /// the camera; each is null where a scene has none (a registry that only loads characters), and
+    /// what needs it is then left out.
+    /// </summary>
+    public void Bind(MansionDiagram? mansionDiagram, IsoPathFinding? pathFinding, IsoSurfaceManager? surfaceManager, Camera? camera)
+    {
+        Wiring.Once(_bound, this);
+        _mansionDiagram = mansionDiagram;
+        _pathFinding = pathFinding;
+        _surfaceManager = surfaceManager;
+        _cam = camera;
+        _bound = true;
+    }
+
     protected override void Awake()
     {
+        Wiring.CheckBound(_bound, this);
         base.Awake();
         if (ReferenceEquals(World.Services.Find<NPCManager>(), this)) World.Services.Replace<Qel.Quest.ICharacterAutomatic>(this);
     }

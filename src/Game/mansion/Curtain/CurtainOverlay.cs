@@ -34,19 +34,19 @@ public sealed class CurtainOverlay : ManualSingletonMono<CurtainOverlay>, ILevel
     private int _fLoadOutMs = 500;
     private CancellationTokenSource? _cancelSource;
 
-    public Camera? Cam { get => _cam; set => _cam = value; }
+    public Camera? Cam => _cam;
 
-    public Transform? TransRoot { get => _transRoot; set => _transRoot = value; }
+    public Transform? TransRoot => _transRoot;
 
-    public SpriteRenderer? SrGray { get => _srGray; set => _srGray = value; }
+    public SpriteRenderer? SrGray => _srGray;
 
-    public Animator? AnimatorUp { get => _animatorUp; set => _animatorUp = value; }
+    public Animator? AnimatorUp => _animatorUp;
 
-    public Animator? AnimatorLeft { get => _animatorLeft; set => _animatorLeft = value; }
+    public Animator? AnimatorLeft => _animatorLeft;
 
-    public Animator? AnimatorRight { get => _animatorRight; set => _animatorRight = value; }
+    public Animator? AnimatorRight => _animatorRight;
 
-    public Animator? AnimatorCenter { get => _animatorCenter; set => _animatorCenter = value; }
+    public Animator? AnimatorCenter => _animatorCenter;
 
     public float DefaultWidth { get => _fDefaultWith; set => _fDefaultWith = value; }
 
@@ -118,8 +118,22 @@ public sealed class CurtainOverlay : ManualSingletonMono<CurtainOverlay>, ILevel
         if (_cam is not null) _cam.Depth = UICameraDepth() - 1;
     }
 
+    /// <summary>The curtain's camera, the art root it scales and the backdrop and four drapes it plays, before it wakes.</summary>
+    public void Bind(Camera cam, Transform transRoot, SpriteRenderer srGray, Animator animatorCenter, Animator animatorLeft, Animator animatorRight, Animator animatorUp)
+    {
+        Wiring.Once(_cam is not null, this);
+        _cam = Wiring.Required(cam, this, nameof(Cam));
+        _transRoot = Wiring.Required(transRoot, this, nameof(TransRoot));
+        _srGray = Wiring.Required(srGray, this, nameof(SrGray));
+        _animatorCenter = Wiring.Required(animatorCenter, this, nameof(AnimatorCenter));
+        _animatorLeft = Wiring.Required(animatorLeft, this, nameof(AnimatorLeft));
+        _animatorRight = Wiring.Required(animatorRight, this, nameof(AnimatorRight));
+        _animatorUp = Wiring.Required(animatorUp, this, nameof(AnimatorUp));
+    }
+
     protected override void Awake()
     {
+        Wiring.CheckBound(_cam is not null, this);
         base.Awake();
         if (ReferenceEquals(World.Services.Find<CurtainOverlay>(), this)) World.Services.Replace<ILevelCurtain>(this);
         Rescale();

@@ -10,6 +10,8 @@ namespace Qel.Mansion;
 /// Builds the curtain far from the mansion with a camera of its own: the grey backdrop, the centre
 /// drape, the two sides and the pelmet, each with an "Open" pose it starts in and the closing and
 /// opening states. The art loads in the background; until it has, the curtain still times its plays.
+/// The root is built switched off: the curtain on it wakes first, bound to the drapes below it, and
+/// puts itself away before they wake.
 /// </summary>
 public static class CurtainOverlayTemplate
 {
@@ -39,16 +41,13 @@ public static class CurtainOverlayTemplate
         backdrop.Color = new Color(1f, 1f, 1f, 0f);
 
         var curtain = root.AddComponent<CurtainOverlay>();
-        curtain.Cam = camera;
-        curtain.TransRoot = art;
-        curtain.SrGray = backdrop;
-        curtain.AnimatorCenter = Drape(art, "Center", AnimatedProperty.PositionY, 0f, 0f, Height + 0.2f, 1);
-        curtain.AnimatorLeft = Drape(art, "Left", AnimatedProperty.PositionX, 0f, -HalfWidth, -HalfWidth - 4.9f, 2);
+        var center = Drape(art, "Center", AnimatedProperty.PositionY, 0f, 0f, Height + 0.2f, 1);
+        var left = Drape(art, "Left", AnimatedProperty.PositionX, 0f, -HalfWidth, -HalfWidth - 4.9f, 2);
         var right = Drape(art, "Right", AnimatedProperty.PositionX, 0f, HalfWidth, HalfWidth + 4.9f, 2);
         // The side drape mirrored: its pivot edge stays on the screen's edge.
         right.Transform.Find("Art")!.LocalScale = new Vector3(-1f, 1f, 1f);
-        curtain.AnimatorRight = right;
-        curtain.AnimatorUp = Drape(art, "Up", AnimatedProperty.PositionY, 0f, 0.05f, 1.6f, 3);
+        var up = Drape(art, "Up", AnimatedProperty.PositionY, 0f, 0.05f, 1.6f, 3);
+        curtain.Bind(camera, art, backdrop, center, left, right, up);
         root.SetActive(true);
 
         _ = LoadArt(curtain);

@@ -19,10 +19,13 @@ public static class MansionDiagramLayout
         [100] = [new(-2, 12, StandHeight), new(-2, -9, StandHeight)],
     }.AsReadOnly();
 
-    public static MansionDiagram Build(Transform parent)
+    public static MansionDiagram Build(Transform parent) => Build(parent, new MansionDiagram());
+
+    /// <summary>Builds the diagram around <paramref name="diagram"/>, made earlier so the character registry could be bound to it first.</summary>
+    public static MansionDiagram Build(Transform parent, MansionDiagram diagram)
     {
         var go = new GameObject("MansionDiagram", parent);
-        var diagram = go.AddComponent<MansionDiagram>();
+        go.AddComponent(diagram);
         foreach (var plan in MansionPlan.Rooms)
         {
             var room = new GameObject(plan.Name, go.Transform).AddComponent<MansionDiagramRoom>();

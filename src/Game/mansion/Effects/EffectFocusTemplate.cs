@@ -29,7 +29,7 @@ public static class EffectFocusTemplate
         Panel(mask.Transform, new Vector3(0, 0.5f + PanelSize / 2, 0), new Vector3(1, PanelSize, 1));
         Panel(mask.Transform, new Vector3(0, -0.5f - PanelSize / 2, 0), new Vector3(1, PanelSize, 1));
         var view = root.AddComponent<EffectFocusView>();
-        view.TransMask = mask.Transform;
+        view.Bind(mask.Transform);
         return view;
     }
 

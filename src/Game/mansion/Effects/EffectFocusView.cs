@@ -19,7 +19,14 @@ public sealed class EffectFocusView : Behaviour
     private Tween? _tweenerShow;
     private VisibilityState _state = VisibilityState.Hidden;
 
-    public Transform? TransMask { get => _transMask; set => _transMask = value; }
+    public Transform? TransMask => _transMask;
+
+    /// <summary>The mask the spotlight scales and moves.</summary>
+    public void Bind(Transform transMask)
+    {
+        Tirn.Utils.Wiring.Once(_transMask is not null, this);
+        _transMask = Tirn.Utils.Wiring.Required(transMask, this, nameof(TransMask));
+    }
 
     public float Duration { get => _duration; set => _duration = value; }
 

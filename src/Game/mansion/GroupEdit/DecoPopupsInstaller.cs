@@ -21,8 +21,8 @@ public static class DecoPopupsInstaller
         }
         if (popups.database.Find(UIGuidePopup.PopupName) is null)
             popups.database.database.Add(new UIPopupLink(UIGuidePopup.PopupName, UIGuidePopupTemplate.Name));
-        if (popups.database.Find(nameof(UIPopupName.Outdoor)) is null)
-            popups.database.database.Add(new UIPopupLink(nameof(UIPopupName.Outdoor), UIOutdoorPopupTemplate.Name));
+        if (popups.database.Find(UIOutdoorPopup.Key.Name) is null)
+            popups.database.database.Add(new UIPopupLink(UIOutdoorPopup.Key.Name, UIOutdoorPopupTemplate.Name));
         return true;
     }
 }

@@ -18,11 +18,20 @@ public sealed class UISliderHoldToChangeGroup2 : Behaviour, IHoldToChangeSlider
 
     private Tween? _tweener;
 
-    public UIViewManager? ViewManager { get; set; }
+    public UIViewManager? ViewManager { get; private set; }
 
-    public RectTransform? RTrans { get; set; }
+    public RectTransform? RTrans { get; private set; }
 
-    public Slider? Slider { get; set; }
+    public Slider? Slider { get; private set; }
+
+    /// <summary>The scene's views, the bar it moves over the held decoration and the slider that fills.</summary>
+    public void Bind(UIViewManager viewManager, RectTransform rTrans, Slider slider)
+    {
+        Tirn.Utils.Wiring.Once(Slider is not null, this);
+        ViewManager = Tirn.Utils.Wiring.Required(viewManager, this, nameof(ViewManager));
+        RTrans = Tirn.Utils.Wiring.Required(rTrans, this, nameof(RTrans));
+        Slider = Tirn.Utils.Wiring.Required(slider, this, nameof(Slider));
+    }
 
     public Vector3 AnchorOffset { get; set; }
 

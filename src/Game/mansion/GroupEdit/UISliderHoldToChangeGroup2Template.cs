@@ -11,11 +11,10 @@ public static class UISliderHoldToChangeGroup2Template
 {
     public static readonly Vector2 BarSize = new(160, 26);
 
-    public static UISliderHoldToChangeGroup2 Build(Transform parent, UIViewManager? views)
+    public static UISliderHoldToChangeGroup2 Build(Transform parent, UIViewManager views)
     {
         var holder = UIWidgets.Stretched("SliderHoldToChangeGroup", parent);
         var slider = holder.AddComponent<UISliderHoldToChangeGroup2>();
-        slider.ViewManager = views;
         slider.AnchorOffset = new Vector3(0, 90, 0);
         var bar = UIWidgets.Centred("Bar", holder.Transform, Vector2.Zero, BarSize);
         UIWidgets.Sliced(bar, UISkin.Pill, new Color(0.15f, 0.08f, 0.2f, 0.88f)).RaycastTarget = false;
@@ -26,8 +25,7 @@ public static class UISliderHoldToChangeGroup2Template
         fillImage.RaycastTarget = false;
         var engineSlider = bar.AddComponent<Slider>();
         engineSlider.FillRect = fill.RectTransform;
-        slider.Slider = engineSlider;
-        slider.RTrans = bar.RectTransform;
+        slider.Bind(views, bar.RectTransform!, engineSlider);
         bar.SetActive(false);
         return slider;
     }

@@ -19,7 +19,7 @@ public sealed class UIGlobalOutDoor : Behaviour
     public static void OnOutdoorClick()
     {
         if (PlayerDataHub.IsInstalled) PlayerDataHub.Current.Services.Analytics.LogOutdoorClick();
-        UIManager.ShowPopup(nameof(UIPopupName.Outdoor));
+        UIOutdoorPopup.Key.Show();
     }
 
     protected override void Awake()

@@ -9,6 +9,9 @@ namespace Qel;
 /// <summary>The "Outdoor" popup: a horizontal list with one card per outdoor theme, in table order.</summary>
 public partial class UIOutdoorPopup : UIPopup
 {
+    /// <summary>The outdoor themes popup ("Outdoor"); its parameter is optional.</summary>
+    public static readonly PopupKey<Param> Key = new(nameof(UIPopupName.Outdoor));
+
     public const string ErrorNoTarget = "Error!!! Item do not have target component.";
 
     private bool _initScroll;

@@ -96,7 +96,7 @@ public sealed class UINPCProfileItem : Behaviour
                 },
             };
             if (UIManager.Instance is null) param.OnClaimRewards();
-            else UIManager.ShowPopup(nameof(UIPopupName.Reward), param);
+            else UIRewardDlg.Key.Show(param);
         }
         _adsImg?.SetActive(false);
         profile?.SelectItem(this);

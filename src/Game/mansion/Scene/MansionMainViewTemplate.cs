@@ -108,20 +108,20 @@ public static class MansionMainViewTemplate
     /// <summary>The HUD's play button: the pre-level popup for the next level of the main sequence.</summary>
     public static void OnButtonPlayClick()
     {
-        if (UIManager.IsInstanceValid()) UIManager.ShowPopup(nameof(UIPopupName.PlayMap), new Qel.Playing.UIPlayMapPopup.Param());
+        if (UIManager.IsInstanceValid()) Qel.Playing.UIPlayMapPopup.Key.Show(new Qel.Playing.UIPlayMapPopup.Param());
     }
 
     /// <summary>The chapters and maps reached so far, opened at the furthest one.</summary>
     public static void OnButtonJourneyClick()
     {
         if (UIManager.IsInstanceValid())
-            UIManager.ShowPopup(nameof(UIPopupName.Journey), new Qel.Playing.UIJourneyDlg.Param { AutoSelectItem = Qel.Playing.AutoSelectItem.HighestUnlocked });
+            Qel.Playing.UIJourneyDlg.Key.Show(new Qel.Playing.UIJourneyDlg.Param { AutoSelectItem = Qel.Playing.AutoSelectItem.HighestUnlocked });
     }
 
     /// <summary>The HUD's quest button: the quest book.</summary>
     public static void OnButtonQuestClick()
     {
-        if (UIManager.IsInstanceValid()) UIManager.ShowPopup(nameof(UIPopupName.Quest));
+        if (UIManager.IsInstanceValid()) Qel.Quest.UIQuestPopup.Key.Show();
     }
 
     private static (string Coins, string Stars) Wallet()

@@ -14,7 +14,8 @@ namespace Qel.Mansion2;
 /// The live mansion under the view root, built from the plan: one iso root per room with its shell
 /// picture, the surface registry, tap raycasting, the walking grid over all rooms, the floor
 /// gridding, the creation hook and loader, the group index and the builder that ties them.
-/// The camera pans and zooms within the rooms' bounds.
+/// The camera pans and zooms within the rooms' bounds. The root is built switched off: the builder
+/// and the other parts on it wake first, with everything they hold already in place below them.
 /// </summary>
 public static class MansionSceneTemplate
 {
@@ -23,9 +24,13 @@ public static class MansionSceneTemplate
     public const float ClosestZoom = 1.8f;
     private const float DesignHeight = 720f, Margin = 1.2f;
 
-    public sealed record Parts(MansionManager Manager, NembPanZoom PanZoom, ScreenBounding MoveArea);
+    public sealed record Parts(MansionManager Manager, NembPanZoom PanZoom, ScreenBounding MoveArea, IsoSurfaceManager Surfaces, IsoPathFinding PathFinding);
 
-    public static Parts Build(Transform parent, Camera camera, UIViewManager? views)
+    /// <summary>
+    /// The mansion under <paramref name="parent"/>. A long press on furniture or on the floor fills
+    /// <paramref name="slider"/>, and taps walk <paramref name="characters"/>; null where a scene has none.
+    /// </summary>
+    public static Parts Build(Transform parent, Camera camera, UIViewManager? views, IHoldToChangeSlider? slider, ICharacterMover? characters)
     {
         var root = new GameObject(Name, parent);
         root.SetActive(false);
@@ -45,10 +50,14 @@ public static class MansionSceneTemplate
         path.Box = new IsoBox(new Vector3(min.X, min.Y, MansionRoomBuilder.FloorHeight), new Vector3Int(max.X - min.X, max.Y - min.Y, 1), IsoRotation.FL);
         var grid = root.AddComponent<MansionTileGridding2>();
         grid.Cam = camera;
+        grid.UiSlider = slider;
+        grid.NpcManager = characters;
         var instantiate = new GameObject("Decorations", root.Transform).AddComponent<MansionInstantiateDeco>();
         instantiate.UseDefaultTemplates();
         instantiate.SurfaceManager = surfaces;
         instantiate.ViewManager = views;
+        instantiate.Slider = slider;
+        instantiate.CharacterMover = characters;
         var loading = root.AddComponent<IsoLoading>();
         loading.SurfaceManager = surfaces;
         var statics = root.AddComponent<MansionStaticObjectManager>();
@@ -75,7 +84,7 @@ public static class MansionSceneTemplate
         panZoom.ZoomMin = ClosestZoom;
         panZoom.PanSmooth = 2 * StartZoom / DesignHeight;
         root.SetActive(true);
-        return new Parts(manager, panZoom, area);
+        return new Parts(manager, panZoom, area, surfaces, path);
     }
 
     /// <summary>The room's shell picture ("shell_" and the index) from its collection, pinned to the floor's origin corner.</summary>

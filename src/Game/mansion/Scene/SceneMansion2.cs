@@ -35,6 +35,7 @@ public static class SceneMansion2
         camera.IsMain = true;
         camera.BackgroundColor = new Color(0.55f, 0.78f, 0.93f);
 
+        // Switched off while it is built: its canvas, view manager and controller wake before the views below them.
         var canvasObject = scene.CreateRoot("MansionCanvas", ui: true);
         canvasObject.SetActive(false);
         canvasObject.AddComponent<Canvas>().MatchWidthOrHeight = 0.5f;
@@ -52,53 +53,41 @@ public static class SceneMansion2
         // Gestures serve the levels too: on a root of their own, which stays on while a level hides the mansion.
         // A long press on furniture or on the floor fills the hold-to-change slider.
         scene.CreateRoot(nameof(FingerEventSystem)).AddComponent<FingerEventSystem>().longPress = true;
-        var mansion = MansionSceneTemplate.Build(scene.CreateRoot(MansionViewRoot).Transform, camera, views);
-        // A long press on furniture or on the floor fills the bar that opens the change view.
-        if (mansion.Manager.Instantiate is { } decos) decos.Slider = slider;
-        if (mansion.Manager.TileGrid is { } floor) floor.UiSlider = slider;
+        // Made first, so the decorations and the floor, which hand taps on to it, are bound to it as they are
+        // built; it joins the mansion after them, where it has always woken.
+        var npcs = new NPCManager();
+        var mansionRoot = scene.CreateRoot(MansionViewRoot);
+        var mansion = MansionSceneTemplate.Build(mansionRoot.Transform, camera, views, slider, npcs);
         // The cast walks the mansion's grid; taps on decorations and floor tiles walk the manual one.
-        var npcs = MansionCharactersTemplate.Build(mansion.Manager.Transform, camera, mansion.Manager.SurfaceManager, mansion.Manager.PathFinding);
-        if (mansion.Manager.Instantiate is { } placed) placed.CharacterMover = npcs;
-        if (mansion.Manager.TileGrid is { } tiles) tiles.NpcManager = npcs;
-        var follow = camera.GameObject.AddComponent<PomeluLockCameraFollowTransform>();
-        follow.PanZoom = mansion.PanZoom;
-        follow.Target = null;
+        MansionCharactersTemplate.Build(mansion.Manager.Transform, npcs, camera, mansion.Surfaces, mansion.PathFinding);
+        var follow = new PomeluLockCameraFollowTransform();
+        follow.Bind(mansion.PanZoom);
+        camera.GameObject.AddComponent(follow);
         var focus = EffectFocusTemplate.Build(scene.CreateRoot("EffectFocusRoot").Transform);
         // The live references the story scripts reach the mansion through.
-        var connection = scene.CreateRoot("ScriptConnectWithSceneMansion").AddComponent<ScriptConnectWithSceneMansion>();
-        connection.ViewManager = views;
-        connection.PanZoom = mansion.PanZoom;
-        connection.EffectFocus = focus;
-        connection.GroupScene = mansion.Manager;
-        connection.CameraFollowTransform = follow;
-        var controller = canvasObject.AddComponent<UISceneMansion2>();
-        controller.Manager = mansion.Manager;
-        controller.NpcManager = npcs;
-        controller.ViewManager = views;
-        // The scene's tutorial hook: it registers with the tutorial manager as it wakes.
-        var tutorial = scene.CreateRoot(nameof(Qel.Tutorial.TutorialInSceneMansion)).AddComponent<Qel.Tutorial.TutorialInSceneMansion>();
-        tutorial.UIViewManager = views;
-        tutorial.PanZoom = mansion.PanZoom;
-        tutorial.FocusView = focus;
-        tutorial.SceneMansion2 = controller;
-        tutorial.NpcManager = npcs;
-        tutorial.UiSliderHoldChangeGroup2 = slider;
-        controller.TutorialInScene = tutorial;
+        var connection = new ScriptConnectWithSceneMansion();
+        connection.Bind(mansion.Manager, views, mansion.PanZoom, focus, follow);
+        scene.CreateRoot("ScriptConnectWithSceneMansion").AddComponent(connection);
         // Tables and player data, when the mansion is the first scene; at once after the login scene.
-        controller.LoadSteps.Add(("startup", () => MansionStartupView.EnsureStartup(scene.World)));
-        controller.LoadSteps.Add(("mansion", mansion.Manager.Init));
-        controller.LoadSteps.Add(("characters", () => MansionCharactersTemplate.Start(npcs)));
-        controller.LoadSteps.Add(("levels", () => InstallLevels(scene.World)));
+        var controller = new UISceneMansion2();
+        controller.Bind(mansion.Manager, views,
+        [
+            ("startup", () => MansionStartupView.EnsureStartup(scene.World)),
+            ("mansion", mansion.Manager.Init),
+            ("characters", () => MansionCharactersTemplate.Start(npcs)),
+            ("levels", () => InstallLevels(scene.World)),
+        ]);
+        canvasObject.AddComponent(controller);
+        // The scene's tutorial hook: it registers with the tutorial manager as it wakes. It and the
+        // controller find each other, and the level tutorial, in the world's services.
+        var tutorial = new Qel.Tutorial.TutorialInSceneMansion();
+        tutorial.Bind(views, mansion.PanZoom, focus, npcs, slider);
+        scene.CreateRoot(nameof(Qel.Tutorial.TutorialInSceneMansion)).AddComponent(tutorial);
         canvasObject.SetActive(true);
 
-        // Levels open on the play screen inside this scene, behind the curtain, with the mansion's HUD away.
+        // Levels open on the play screen inside this scene, behind the curtain, with the mansion and its HUD away.
         CurtainOverlayTemplate.Build(scene);
-        var playing = PlayScreenTemplate.Build(scene, [camera]);
-        if (scene.FindRoot(MansionViewRoot) is { } mansionWorld) playing.LstObjMansions.Add(mansionWorld);
-        var hudSetting = playing.GameObject.AddComponent<UIGlobalAnimationSetting>();
-        hudSetting.HiddenParts.Add(canvasObject);
-        playing.UIGlobalSetting = hudSetting;
-        tutorial.TutorialPlaying = playing.TutorialHandler;
+        PlayScreenTemplate.Build(scene, [camera], [mansionRoot], hiddenHudParts: [canvasObject]);
     }
 
     private static Task InstallLevels(World world)

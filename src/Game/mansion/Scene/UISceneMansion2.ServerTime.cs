@@ -74,7 +74,7 @@ public sealed partial class UISceneMansion2
         welcomeBack.Init(today);
         var reward = await welcomeBack.GetClaimableReward(today);
         if (reward is null) return false;
-        return ShowEntryPopup(WelcomeBackPopup, new UIWelcomeBackPopup.Param
+        return ShowEntryPopup(UIWelcomeBackPopup.Key, new UIWelcomeBackPopup.Param
         {
             ListItems = reward.ListRewards ?? new(),
             OnHidding = () =>
@@ -92,19 +92,19 @@ public sealed partial class UISceneMansion2
         var daily = PlayerDataHub.DailyLogin;
         daily.Init(DateUtils.SecondsToUtcDay(now));
         if (!daily.CanClaimTodayReward()) return false;
-        return ShowEntryPopup(DailyLoginPopup, new UIDailyLoginPopup.Param { OnHidden = CheckLeaderboardNotice });
+        return ShowEntryPopup(UIDailyLoginPopup.Key, new UIDailyLoginPopup.Param { OnHidden = CheckLeaderboardNotice });
     }
 
-    /// <summary>Shows an entry popup by name; one this build does not list is logged and counts as not shown.</summary>
-    private static bool ShowEntryPopup(string name, object param)
+    /// <summary>Shows an entry popup; one this build does not list is logged and counts as not shown.</summary>
+    private static bool ShowEntryPopup<TParam>(PopupKey<TParam> popup, TParam param) where TParam : notnull
     {
         var popups = UIManager.IsInstanceValid() ? UIManager.Instance!.PopupManager : null;
-        if (popups?.database.Find(name) is null)
+        if (popups?.database.Find(popup.Name) is null)
         {
-            Log.Warning("No " + name + " popup in this build; not shown");
+            Log.Warning("No " + popup.Name + " popup in this build; not shown");
             return false;
         }
-        popups.ShowPopup(name, param);
+        popups.ShowPopup(popup.Name, param);
         return true;
     }
 

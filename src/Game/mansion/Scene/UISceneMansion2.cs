@@ -7,6 +7,7 @@ using Qel.PlayerData;
 using Qel.Tutorial;
 using Tirn.Audio;
 using Tirn.UI;
+using Tirn.Utils;
 
 namespace Qel.Mansion2;
 
@@ -26,13 +27,14 @@ public sealed partial class UISceneMansion2 : Behaviour
     public const float MusicFadeSeconds = 3f;
     public const string ErrorAlert = "The mansion could not be fully loaded.";
 
-    public MansionManager? Manager { get; set; }
+    private bool _bound;
 
-    public NPCManager? NpcManager { get; set; }
+    public MansionManager? Manager { get; private set; }
 
-    public UIViewManager? ViewManager { get; set; }
+    public UIViewManager? ViewManager { get; private set; }
 
-    public TutorialInSceneMansion? TutorialInScene { get; set; }
+    /// <summary>The scene's tutorial hook, which registers in the world's services as it wakes.</summary>
+    public TutorialInSceneMansion? TutorialInScene => World.Services.Find<TutorialInSceneMansion>();
 
     /// <summary>The steps before the overlay is released; the mansion's build by default.</summary>
     public List<(string Name, Func<Task> Run)> LoadSteps { get; } = new();
@@ -78,12 +80,30 @@ public sealed partial class UISceneMansion2 : Behaviour
     /// <summary>The scene parameter the scene manager holds, when it is this scene's.</summary>
     public static Param? CurrentParam => PomeluSceneManager.IsInstanceValid() ? PomeluSceneManager.Instance!.Param as Param : null;
 
+    /// <summary>
+    /// The scene's mansion and views, each null where a scene has none (the start then only runs
+    /// its steps), and the steps before the overlay's release; none means the mansion's build.
+    /// </summary>
+    public void Bind(MansionManager? manager, UIViewManager? viewManager, IEnumerable<(string Name, Func<Task> Run)> loadSteps)
+    {
+        Wiring.Once(_bound, this);
+        Manager = manager;
+        ViewManager = viewManager;
+        LoadSteps.AddRange(Wiring.Required(loadSteps, this, nameof(LoadSteps)));
+        _bound = true;
+    }
+
     // The player data is there when the login scene came first; otherwise the start-up installs it
     // during the load steps, and the opening step is decided right after them.
     protected override void Awake()
     {
+        Wiring.CheckBound(_bound, this);
+        // The tutorial hook, built before this controller, reaches it here.
+        World.Services.Replace(this);
         if (PlayerDataHub.IsInstalled) ShowOpeningStep();
     }
+
+    protected override void OnDestroy() => World.Services.Remove(this);
 
     protected override void Start() => _ = RunStart();
 
@@ -156,7 +176,7 @@ public sealed partial class UISceneMansion2 : Behaviour
 
     private static void ShowQuestOnRequest()
     {
-        if (CurrentParam is { NeedShowQuest: true }) UIManager.ShowPopup(nameof(UIPopupName.Quest));
+        if (CurrentParam is { NeedShowQuest: true }) Qel.Quest.UIQuestPopup.Key.Show();
     }
 
     /// <summary>The backend id ("null" offline), the next level to play, the wallet and the name; nothing past the last level.</summary>

@@ -4,6 +4,7 @@ using Engine.UI;
 using Pomelu;
 using Pomelu.Utils;
 using Tirn.Audio;
+using Tirn.Utils;
 
 namespace Qel;
 
@@ -18,12 +19,14 @@ public sealed class LoginScreen : Behaviour, ILoginStartupView
     public const string DemoScene = "scene_demo";
     public const float MusicFadeIn = 0.3f;
 
-    public Button? PlayButton { get; set; }
+    private bool _bound;
 
-    public Button? DemoButton { get; set; }
+    public Button? PlayButton { get; private set; }
+
+    public Button? DemoButton { get; private set; }
 
     /// <summary>A line under the title for the player: what was loaded, or that the start failed.</summary>
-    public Text? Status { get; set; }
+    public Text? Status { get; private set; }
 
     /// <summary>The start-up run; true when every step finished (also when the host registered none).</summary>
     public Task<bool>? Running { get; private set; }
@@ -43,12 +46,27 @@ public sealed class LoginScreen : Behaviour, ILoginStartupView
         SetStatus($"<color=#FF8A80>The start stopped at \"{step}\"</color>");
     }
 
+    /// <summary>
+    /// The screen's widgets, before its first frame: the play button and the status line, and the
+    /// demo button where the demo scene is registered (null otherwise). The buttons call back into
+    /// the screen, so they are built after it, and it has no use for them until it starts.
+    /// </summary>
+    public void Bind(Button playButton, Button? demoButton, Text status)
+    {
+        Wiring.Once(_bound, this);
+        PlayButton = Wiring.Required(playButton, this, nameof(PlayButton));
+        DemoButton = demoButton;
+        Status = Wiring.Required(status, this, nameof(Status));
+        _bound = true;
+    }
+
     public void OnClickPlay() => Change(SceneName.Mansion2);
 
     public void OnClickDemo() => Change(DemoScene);
 
     protected override void Start()
     {
+        Wiring.CheckBound(_bound, this);
         SetInteractable(false);
         Running = RunAsync();
     }

@@ -28,9 +28,10 @@ public static class SceneLogin
         camera.IsMain = true;
         camera.BackgroundColor = new Color(0.13f, 0.06f, 0.2f);
 
+        // Built in waking order, with nothing switched off: each part is complete when it is added, and
+        // the screen takes its widgets, which call back into it, before its first frame.
         var canvasObject = scene.CreateRoot("LoginCanvas", ui: true);
-        canvasObject.SetActive(false);
-        canvasObject.AddComponent<Canvas>().MatchWidthOrHeight = 0.5f;
+        canvasObject.AddComponent(new Canvas { MatchWidthOrHeight = 0.5f });
         canvasObject.AddComponent<GraphicRaycaster>();
         canvasObject.AddComponent<UICanvas>();
         var screen = canvasObject.AddComponent<LoginScreen>();
@@ -53,20 +54,19 @@ public static class SceneLogin
             new Color(0.35f, 0.72f, 0.25f));
         Place(play.RectTransform, new Vector2(0.5f, 0f), new Vector2(0, 150));
         if (play.Transform.Find("Label")?.GameObject.GetComponent<Text>() is { } playLabel) playLabel.FontSize = 46;
-        screen.PlayButton = play.GetComponent<Button>();
 
+        UIButton? demo = null;
         if (scene.World.Scenes.Has(LoginScreen.DemoScene))
         {
-            var demo = UIWidgets.Button("DemoButton", root, Vector2.Zero, new Vector2(230, 64), UISkin.ButtonBlue, "Engine demo", screen.OnClickDemo,
+            demo = UIWidgets.Button("DemoButton", root, Vector2.Zero, new Vector2(230, 64), UISkin.ButtonBlue, "Engine demo", screen.OnClickDemo,
                 new Color(0.25f, 0.56f, 0.9f));
             Place(demo.RectTransform, new Vector2(1f, 0f), new Vector2(-140, 56));
             if (demo.Transform.Find("Label")?.GameObject.GetComponent<Text>() is { } demoLabel) demoLabel.FontSize = 24;
-            screen.DemoButton = demo.GetComponent<Button>();
         }
 
-        screen.Status = UIWidgets.Label(UIWidgets.Rect("Status", root, new Vector2(0f, 0f), new Vector2(330, 40), new Vector2(600, 36)),
+        var status = UIWidgets.Label(UIWidgets.Rect("Status", root, new Vector2(0f, 0f), new Vector2(330, 40), new Vector2(600, 36)),
             "Offline play · your progress is saved on this device", 22, new Color(0.95f, 0.9f, 1f, 0.85f), TextAnchor.MiddleLeft, UIPalette.TitleShadow);
-        canvasObject.SetActive(true);
+        screen.Bind(play.GetComponent<Button>()!, demo?.GetComponent<Button>(), status);
     }
 
     private static void Place(RectTransform rect, Vector2 anchor, Vector2 position)

@@ -23,7 +23,7 @@ public static class UIBoosterKitTemplate
     {
         var kit = Build(hud.Transform);
         if (hud.BlockTapKit is { } blockTap) kit.Transform.SetSiblingIndex(blockTap.Transform.GetSiblingIndex());
-        hud.BoosterKit = kit;
+        hud.UseBoosterKit(kit);
         return kit;
     }
 

@@ -27,11 +27,11 @@ public static class PlayingHudTemplate
         var root = Ui("PlayingHud", canvas, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         root.SetActive(false);
         var hud = root.AddComponent<PlayingHud>();
-        hud.GameProcessKit = BuildProgress(root.Transform);
-        hud.ComboKit = BuildCombo(root.Transform);
-        hud.TimerKit = BuildTimer(root.Transform);
-        hud.BlockTapKit = BuildBlockTap(root.Transform);
-        hud.GrayOverlay = BuildGrayOverlay(root.Transform);
+        var progress = BuildProgress(root.Transform);
+        var combo = BuildCombo(root.Transform);
+        var timer = BuildTimer(root.Transform);
+        var blockTap = BuildBlockTap(root.Transform);
+        hud.Bind(progress, combo, timer, blockTap, BuildGrayOverlay(root.Transform));
         root.SetActive(true);
         return hud;
     }

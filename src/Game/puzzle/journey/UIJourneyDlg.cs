@@ -13,6 +13,9 @@ namespace Qel.Playing;
 /// </summary>
 public sealed class UIJourneyDlg : UIPopup
 {
+    /// <summary>The journey dialog ("Journey").</summary>
+    public static readonly PopupKey<Param> Key = new(nameof(UIPopupName.Journey));
+
     public const string LockedDescKey = "txtlockedDesc";
 
     private readonly List<int> _lstChapterIndex = new();
@@ -96,7 +99,7 @@ public sealed class UIJourneyDlg : UIPopup
     public void OnButtonPlayClick()
     {
         Hide(false);
-        UIManager.ShowPopup(nameof(UIPopupName.PlayMap), new UIPlayMapPopup.Param());
+        UIPlayMapPopup.Key.Show(new UIPlayMapPopup.Param());
     }
 
     public bool IsShowSpecialEnergyPackage() => false;

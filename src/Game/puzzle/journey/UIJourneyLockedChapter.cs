@@ -11,6 +11,6 @@ public sealed class UIJourneyLockedChapter : Behaviour
     public void OnQuestClick()
     {
         Controller?.Hide(false);
-        if (UIManager.Instance?.PopupManager?.database.Find(nameof(UIPopupName.Quest)) is not null) UIManager.ShowPopup(nameof(UIPopupName.Quest));
+        if (UIManager.Instance?.PopupManager?.database.Find(Qel.Quest.UIQuestPopup.Key.Name) is not null) Qel.Quest.UIQuestPopup.Key.Show();
     }
 }

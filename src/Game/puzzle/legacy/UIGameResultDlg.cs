@@ -14,6 +14,9 @@ namespace Qel.Playing;
 /// </summary>
 public sealed class UIGameResultDlg : UIPopup
 {
+    /// <summary>The older result dialog ("GameResult").</summary>
+    public static readonly PopupKey Key = new(nameof(UIPopupName.GameResult));
+
     public const string ClapTrack = "Clap";
     public const float ClapRepeatSeconds = 3f;
 
@@ -127,7 +130,7 @@ public sealed class UIGameResultDlg : UIPopup
     public void ShowJourney()
     {
         Hide(false);
-        UIManager.ShowPopup(nameof(UIPopupName.Journey), new UIJourneyDlg.Param { AutoSelectItem = AutoSelectItem.Previous });
+        UIJourneyDlg.Key.Show(new UIJourneyDlg.Param { AutoSelectItem = AutoSelectItem.Previous });
     }
 
     /// <summary>The clap repeats every few seconds while the win shows.</summary>

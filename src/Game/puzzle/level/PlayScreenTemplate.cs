@@ -35,14 +35,23 @@ public static class PlayScreenTemplate
         MapLevelTemplate.Register(templates, ConfigManager.Map.Records.Select(r => r.Id).Where(id => !templates.Has(MapLevelTemplate.TemplateName(id))));
     }
 
-    public static PlayingController Build(Scene scene, IEnumerable<Camera> sceneCameras)
+    /// <summary>What a scene keeps of its play screen.</summary>
+    public sealed record Parts(PlayingController Controller, PlayingHud Hud, UIBoosterKit Boosters, Qel.Tutorial.TutorialPlaying Tutorial);
+
+    /// <summary>
+    /// Builds the play screen into <paramref name="scene"/>. The scene's cameras and objects go off
+    /// while a level shows; <paramref name="hiddenHudParts"/>, when given, are the scene's HUD parts a
+    /// visibility setting on the screen hides meanwhile. The holder is built switched off: the
+    /// controller and the level tutorial on it wake first, bound to the screen below them.
+    /// </summary>
+    public static Parts Build(Scene scene, IEnumerable<Camera> sceneCameras, IEnumerable<GameObject> sceneObjects, IEnumerable<GameObject>? hiddenHudParts)
     {
         Register(scene.World.Templates);
         LevelTexts.Install(scene.World);
         var holder = scene.CreateRoot(Name);
         holder.SetActive(false);
-        var controller = holder.AddComponent<PlayingController>();
-        controller.LstCamMansions.AddRange(sceneCameras);
+        var controller = new PlayingController();
+        holder.AddComponent(controller);
 
         var root = new GameObject(RootName, holder.Transform);
         var camera = new GameObject("Playing Camera", root.Transform).AddComponent<Camera>();
@@ -72,6 +81,7 @@ public static class PlayScreenTemplate
         var priority = root.AddComponent<SortingObjectLayerSetting>();
         priority.Raycaster = raycaster;
         priority.LstLayers = [PlayingDefine.LayerPicture, PlayingDefine.LayerPlayingItem];
+        var events = root.AddComponent<EventPlayingController>();
 
         var hudObject = new GameObject("PlayingCanvas", root.Transform, ui: true);
         var canvas = hudObject.AddComponent<Canvas>();
@@ -80,8 +90,7 @@ public static class PlayScreenTemplate
         canvas.MatchWidthOrHeight = 0.5f;
         hudObject.AddComponent<GraphicRaycaster>();
         var hud = PlayingHudTemplate.Build(hudObject.Transform);
-        hud.EffectKit = new TemplateAsset(scene.World, EffectTemplates.Kit).Instantiate(root.Transform)?.GetComponent<EffectKit>();
-        if (hud.ComboKit is not null) hud.ComboKit.EffectKit = hud.EffectKit;
+        hud.UseEffectKit(new TemplateAsset(scene.World, EffectTemplates.Kit).Instantiate(root.Transform)?.GetComponent<EffectKit>());
         var boosters = UIBoosterKitTemplate.AttachTo(hud);
         var pause = PauseButtonTemplate.Build(hud.Transform, controller);
         var bar = Stretched("RuleSetUI", hudObject.Transform);
@@ -92,20 +101,15 @@ public static class PlayScreenTemplate
         texts.SortingOrder = 10;
         textsObject.AddComponent<WorldTextLayer>();
 
-        controller.ObjRoot = root;
-        controller.PlayCamera = camera;
-        controller.OverUICamera = over;
-        controller.PictureRaycaster = raycaster;
-        controller.PanZoom = panZoom;
-        Qel.Tutorial.TutorialPlayingTemplate.Attach(controller, boosters, pause.GameObject);
-        controller.Kits = hud.GetPlayingKitData();
-        controller.PowerUpApplier = boosters.ApplyPowerUp;
-        controller.Hud = hud;
-        controller.BarCanvas = bar.Transform;
-        controller.GrayOverlay = hud.GrayOverlay;
-        controller.EventController = root.AddComponent<EventPlayingController>();
+        var tutorial = Qel.Tutorial.TutorialPlayingTemplate.Attach(controller, boosters, pause.GameObject);
+        var hudSetting = hiddenHudParts is null ? null : new UIGlobalAnimationSetting();
+        hudSetting?.HiddenParts.AddRange(hiddenHudParts!);
+        controller.Bind(root, hud.GetPlayingKitData(), bar.Transform, hud.GrayOverlay, hud, camera, over, raycaster, panZoom, events, tutorial,
+            boosters.ApplyPowerUp, hudSetting, sceneCameras, sceneObjects);
         holder.SetActive(true);
-        return controller;
+        // After the screen has woken, where the scene used to add it.
+        if (hudSetting is not null) holder.AddComponent(hudSetting);
+        return new Parts(controller, hud, boosters, tutorial);
     }
 
     private static GameObject Stretched(string name, Transform parent)

@@ -32,11 +32,13 @@ public sealed partial class PlayingController
         if (due == PiggyBankAutoPopup.None || !OpenPiggyBankPopup(callback)) callback();
     }
 
+    /// <summary>The piggy bank ("PiggyBank"), opened with what runs once it hides; this build does not list it.</summary>
+    private static readonly PopupKey<Action> PiggyBankPopup = new(nameof(UIPopupName.PiggyBank));
+
     private static bool DefaultOpenPiggyBankPopup(Action onHide)
     {
-        const string name = nameof(UIPopupName.PiggyBank);
-        if (!UIManager.IsInstanceValid() || UIManager.Instance!.PopupManager?.database.Find(name) is null) return false;
-        UIManager.ShowPopup(name, onHide);
+        if (!UIManager.IsInstanceValid() || UIManager.Instance!.PopupManager?.database.Find(PiggyBankPopup.Name) is null) return false;
+        PiggyBankPopup.Show(onHide);
         return true;
     }
 }

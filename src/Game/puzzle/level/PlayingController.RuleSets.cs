@@ -6,16 +6,16 @@ namespace Qel.Playing;
 public sealed partial class PlayingController
 {
     /// <summary>The play screen's camera: it draws the picture and the HUD.</summary>
-    public Camera? PlayCamera { get; set; }
+    public Camera? PlayCamera { get; private set; }
 
     /// <summary>The camera that draws found items over the HUD.</summary>
-    public Camera? OverUICamera { get; set; }
+    public Camera? OverUICamera { get; private set; }
 
     /// <summary>The play screen's tap raycaster over the picture.</summary>
-    public FingerEventRaycaster2D? PictureRaycaster { get; set; }
+    public FingerEventRaycaster2D? PictureRaycaster { get; private set; }
 
     /// <summary>The play camera's pan and zoom, beside the tap raycaster; each level starts fully zoomed out at the centre.</summary>
-    public NembPanZoom? PanZoom { get; set; }
+    public NembPanZoom? PanZoom { get; private set; }
 
     /// <summary>The rule-set template of a play mode; a development opener may send a mode to another rule set.</summary>
     public Func<Mod, string> RuleSetTemplateOf { get; set; } = NormalModTemplate.NameOf;

@@ -23,13 +23,13 @@ public sealed partial class PlayingController
     public ILevelCurtain? Curtain { get; set; }
 
     /// <summary>Decides how an opened level is set up and started; a screen built without one gets a plain one when it wakes.</summary>
-    public TutorialPlaying? TutorialHandler { get; set; }
+    public TutorialPlaying? TutorialHandler { get; private set; }
 
     /// <summary>The HUD visibility of the play screen, pushed while it shows.</summary>
-    public UIGlobalAnimationSetting? UIGlobalSetting { get; set; }
+    public UIGlobalAnimationSetting? UIGlobalSetting { get; private set; }
 
     /// <summary>The play screen's HUD kits as its template built them.</summary>
-    public PlayingHud? Hud { get; set; }
+    public PlayingHud? Hud { get; private set; }
 
     /// <summary>The mansion's cameras, off while a level shows.</summary>
     public List<Camera> LstCamMansions { get; } = new();

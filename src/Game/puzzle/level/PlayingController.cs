@@ -3,6 +3,8 @@ using Engine;
 using Engine.Assets;
 using Engine.Logging;
 using Engine.Rendering;
+using Qel.Mansion;
+using Pomelu.Fingers;
 using Tirn.Utils;
 
 namespace Qel.Playing;
@@ -20,21 +22,22 @@ public sealed partial class PlayingController : ManualSingletonMono<PlayingContr
     private GameMod? _gameMod;
     private Routine? _playSecondsRoutine;
     private bool _isStarting;
+    private bool _bound;
 
     /// <summary>The play root, switched on while a level is open.</summary>
-    public GameObject? ObjRoot { get; set; }
+    public GameObject? ObjRoot { get; private set; }
 
     /// <summary>The HUD kits handed to the rule set.</summary>
-    public PlayingKitData Kits { get; set; } = new();
+    public PlayingKitData Kits { get; private set; } = new();
 
     /// <summary>The canvas the rule set builds its bar on.</summary>
-    public Transform? BarCanvas { get; set; }
+    public Transform? BarCanvas { get; private set; }
 
     /// <summary>The event side of the level; set up for the parameters' event at every opening.</summary>
-    public EventPlayingController? EventController { get; set; }
+    public EventPlayingController? EventController { get; private set; }
 
     /// <summary>The tap-to-start overlay; without one play starts at once.</summary>
-    public UIGrayOverlay? GrayOverlay { get; set; }
+    public UIGrayOverlay? GrayOverlay { get; private set; }
 
     public Color NormalColor { get; set; } = new(0.3f, 0.18f, 0.1f);
 
@@ -67,11 +70,41 @@ public sealed partial class PlayingController : ManualSingletonMono<PlayingContr
 
     public bool HasCrystalBall => HasPowerUp(QelItemType.CrystalBall);
 
+    /// <summary>
+    /// The play screen's parts, before the controller wakes. The play root, its kits and the bar's
+    /// canvas are required; the others are null where a screen has none (a test's bare screen):
+    /// no tap-to-start overlay, no event side, no cameras or pan-zoom to hand the rule set, no HUD
+    /// setting, and a level tutorial the controller adds itself as it wakes.
+    /// </summary>
+    public void Bind(GameObject objRoot, PlayingKitData kits, Transform barCanvas, UIGrayOverlay? grayOverlay, PlayingHud? hud,
+        Camera? playCamera, Camera? overUICamera, FingerEventRaycaster2D? pictureRaycaster, NembPanZoom? panZoom,
+        EventPlayingController? eventController, Qel.Tutorial.TutorialPlaying? tutorialHandler, Func<QelItemInfo, bool>? powerUpApplier,
+        UIGlobalAnimationSetting? uiGlobalSetting, IEnumerable<Camera> sceneCameras, IEnumerable<GameObject> sceneObjects)
+    {
+        Wiring.Once(_bound, this);
+        ObjRoot = Wiring.Required(objRoot, this, nameof(ObjRoot));
+        Kits = Wiring.Required(kits, this, nameof(Kits));
+        BarCanvas = Wiring.Required(barCanvas, this, nameof(BarCanvas));
+        GrayOverlay = grayOverlay;
+        Hud = hud;
+        PlayCamera = playCamera;
+        OverUICamera = overUICamera;
+        PictureRaycaster = pictureRaycaster;
+        PanZoom = panZoom;
+        EventController = eventController;
+        TutorialHandler = tutorialHandler;
+        PowerUpApplier = powerUpApplier;
+        UIGlobalSetting = uiGlobalSetting;
+        LstCamMansions.AddRange(Wiring.Required(sceneCameras, this, nameof(LstCamMansions)));
+        LstObjMansions.AddRange(Wiring.Required(sceneObjects, this, nameof(LstObjMansions)));
+        _bound = true;
+    }
+
     protected override void Awake()
     {
+        Wiring.CheckBound(_bound, this);
         base.Awake();
-        if (!EngineObject.IsAlive(TutorialHandler)) TutorialHandler = GameObject.AddComponent<Qel.Tutorial.TutorialPlaying>();
-        TutorialHandler!.PlayingController ??= this;
+        if (!EngineObject.IsAlive(TutorialHandler)) TutorialHandler = Qel.Tutorial.TutorialPlayingTemplate.AttachBare(this);
         GrayOverlay?.GameObject.SetActive(false);
         ObjRoot?.SetActive(false);
     }

@@ -71,8 +71,8 @@ public sealed class UIMiniGameButton : Behaviour
         var popupName = "";
         if (_miniGameType == QelMinigameType.MiniGame2048)
         {
-            popupName = nameof(UIPopupName.PopupMiniGame2048);
-            UIManager.ShowPopup(popupName, _miniGameType);
+            popupName = UIPopupMinigame2048.Key.Name;
+            UIPopupMinigame2048.Key.Show(_miniGameType);
         }
         else
         {

@@ -24,20 +24,20 @@ public static class LevelPopupsInstaller
             Log.Error("The level popups need the UI root running first");
             return false;
         }
-        if (popups.database.Find(nameof(UIPopupName.PlayMap)) is null)
+        if (popups.database.Find(UIPlayMapPopup.Key.Name) is null)
         {
-            popups.database.database.Add(new UIPopupLink(nameof(UIPopupName.PlayMap), LevelPopupTemplates.PlayMap));
-            popups.database.database.Add(new UIPopupLink(nameof(UIPopupName.PlayMapResult), LevelPopupTemplates.PlayMapResult));
+            popups.database.database.Add(new UIPopupLink(UIPlayMapPopup.Key.Name, LevelPopupTemplates.PlayMap));
+            popups.database.database.Add(new UIPopupLink(UIPlayMapResultPopup.Key.Name, LevelPopupTemplates.PlayMapResult));
         }
-        if (popups.database.Find(nameof(UIPopupName.Journey)) is null)
+        if (popups.database.Find(UIJourneyDlg.Key.Name) is null)
         {
-            popups.database.database.Add(new UIPopupLink(nameof(UIPopupName.Journey), JourneyTemplate.Name));
-            popups.database.database.Add(new UIPopupLink(nameof(UIPopupName.GameResult), GameResultTemplate.Name));
-            popups.database.database.Add(new UIPopupLink(nameof(UIPopupName.RefillHeart), RefillHeartTemplate.Name));
-            popups.database.database.Add(new UIPopupLink(nameof(UIPopupName.StarInstruction), StarInstructionTemplate.Name));
+            popups.database.database.Add(new UIPopupLink(UIJourneyDlg.Key.Name, JourneyTemplate.Name));
+            popups.database.database.Add(new UIPopupLink(UIGameResultDlg.Key.Name, GameResultTemplate.Name));
+            popups.database.database.Add(new UIPopupLink(UIRefillHeartPopup.Key.Name, RefillHeartTemplate.Name));
+            popups.database.database.Add(new UIPopupLink(UIStarInstructionPopup.Key.Name, StarInstructionTemplate.Name));
         }
-        if (popups.database.Find(nameof(UIPopupName.GamePause)) is null)
-            popups.database.database.Add(new UIPopupLink(nameof(UIPopupName.GamePause), GamePauseTemplate.Name));
+        if (popups.database.Find(UIGamePausePopup.Key.Name) is null)
+            popups.database.database.Add(new UIPopupLink(UIGamePausePopup.Key.Name, GamePauseTemplate.Name));
         world.Services.Replace<ILevelPopups>(new PopupLevelPopups());
         return true;
     }

@@ -5,14 +5,14 @@ namespace Qel.Playing;
 /// <summary>The level's popups in the game: the result popup, and the pause popup for the player's pause and for the time-up.</summary>
 public sealed class PopupLevelPopups : ILevelPopups
 {
-    public void ShowResult(LevelResultRequest request) => UIManager.ShowPopup(nameof(UIPopupName.PlayMapResult), request);
+    public void ShowResult(LevelResultRequest request) => UIPlayMapResultPopup.Key.Show(request);
 
-    public void ShowTimeUp(LevelTimeUpRequest request) => UIManager.ShowPopup(nameof(UIPopupName.GamePause), UIGamePausePopup.Param.TimeOut(request));
+    public void ShowTimeUp(LevelTimeUpRequest request) => UIGamePausePopup.Key.Show(UIGamePausePopup.Param.TimeOut(request));
 
     public void ShowPause(PlayingController controller)
     {
         var events = Tirn.Utils.GameContext.CurrentOrNull?.Find<ILevelEventExtras>();
-        UIManager.ShowPopup(nameof(UIPopupName.GamePause), UIGamePausePopup.Param.ActivelyPause(controller, events?.GetEventResult() ?? new EventResult()));
+        UIGamePausePopup.Key.Show(UIGamePausePopup.Param.ActivelyPause(controller, events?.GetEventResult() ?? new EventResult()));
     }
 
     public void HideTopVisiblePopup()

@@ -43,7 +43,7 @@ public sealed partial class UIPlayMapPopup
         }
         if (hearts.CurHeart <= 0)
         {
-            UIManager.ShowPopup(nameof(UIPopupName.RefillHeart), new UIRefillHeartPopup.Param
+            UIRefillHeartPopup.Key.Show(new UIRefillHeartPopup.Param
             {
                 OnRefillSuccess = () =>
                 {

@@ -18,6 +18,9 @@ namespace Qel.Playing;
 /// </summary>
 public sealed partial class UIPlayMapPopup : UIPopup
 {
+    /// <summary>The pre-level popup ("PlayMap").</summary>
+    public static readonly PopupKey<Param> Key = new(nameof(UIPopupName.PlayMap));
+
     public const string UnlockAdvertQuest = "C1_12";
     /// <summary>The bonus seconds the advert button shows; the seconds added are the advert's reward.</summary>
     public const int BonusTimeStartGame = 20;
@@ -216,9 +219,9 @@ public sealed partial class UIPlayMapPopup : UIPopup
 
     private static void OpenEnergyShop()
     {
-        const string shop = nameof(UIPopupName.Shop);
+        var shop = ShopPopups.Shop;
         bool special = IsShowSpecialEnergyPackage();
-        if (UIManager.IsInstanceValid() && UIManager.Instance!.PopupManager?.database.Find(shop) is not null) UIManager.ShowPopup(shop, new EnergyShopRequest(special));
+        if (UIManager.IsInstanceValid() && UIManager.Instance!.PopupManager?.database.Find(shop.Name) is not null) shop.Show(new EnergyShopRequest(special));
         else if (UIManager.IsInstanceValid()) UIManager.ShowAlertMessage("Not enough energy", AlertType.Normal);
     }
 }

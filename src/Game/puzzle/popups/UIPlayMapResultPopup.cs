@@ -17,6 +17,9 @@ namespace Qel.Playing;
 /// </summary>
 public sealed class UIPlayMapResultPopup : UIPopup
 {
+    /// <summary>The level result popup ("PlayMapResult").</summary>
+    public static readonly PopupKey<LevelResultRequest> Key = new(nameof(UIPopupName.PlayMapResult));
+
     public const float PanelsSeconds = 0.5f;
     public const float JumpCurrencySeconds = 1f;
     public const float FinalScreenDelaySeconds = 0.7f;
@@ -215,7 +218,7 @@ public sealed class UIPlayMapResultPopup : UIPopup
             UIManager.ShowAlertMessage(PlayingTexts.Get(ReachedMaxContent), AlertType.Normal);
             return;
         }
-        UIManager.ShowPopup(nameof(UIPopupName.PlayMap), new UIPlayMapPopup.Param { EventType = eventType });
+        UIPlayMapPopup.Key.Show(new UIPlayMapPopup.Param { EventType = eventType });
     }
 
     private void CheckShowAdsIntersitial()

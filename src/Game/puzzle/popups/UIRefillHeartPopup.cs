@@ -14,6 +14,9 @@ namespace Qel.Playing;
 /// </summary>
 public sealed class UIRefillHeartPopup : UIPopup
 {
+    /// <summary>The refill-heart popup ("RefillHeart").</summary>
+    public static readonly PopupKey<Param> Key = new(nameof(UIPopupName.RefillHeart));
+
     public const float RefillDelaySeconds = 0.5f;
 
     private Param? _param;
@@ -60,7 +63,7 @@ public sealed class UIRefillHeartPopup : UIPopup
         if (_isBuying || IsBuy || !PlayerDataHub.IsInstalled) return;
         if (!PayForHearts())
         {
-            if (UIManager.Instance?.PopupManager?.database.Find(nameof(UIPopupName.IAPShop)) is not null) UIManager.ShowPopup(nameof(UIPopupName.IAPShop));
+            if (UIManager.Instance?.PopupManager?.database.Find(ShopPopups.IAPShop.Name) is not null) ShopPopups.IAPShop.Show();
             else UIManager.ShowAlertMessage("Not enough gems", AlertType.Normal);
             return;
         }

@@ -189,8 +189,8 @@ public sealed partial class UIPowerUpItem : Behaviour
 
     private static void OpenShop()
     {
-        const string shop = nameof(UIPopupName.Shop);
-        if (UIManager.IsInstanceValid() && UIManager.Instance!.PopupManager?.database.Find(shop) is not null) UIManager.ShowPopup(shop);
+        var shop = Qel.Playing.ShopPopups.Shop;
+        if (UIManager.IsInstanceValid() && UIManager.Instance!.PopupManager?.database.Find(shop.Name) is not null) shop.Show();
         else if (UIManager.IsInstanceValid()) UIManager.ShowAlertMessage("None left: more in the shop", AlertType.Normal);
     }
 }

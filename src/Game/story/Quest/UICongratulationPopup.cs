@@ -6,6 +6,9 @@ namespace Qel;
 /// <summary>The congratulation popup: hands its chapter to the chapter content and reports its hiding.</summary>
 public partial class UICongratulationPopup : UIPopup
 {
+    /// <summary>The chapter congratulation ("Congratulation").</summary>
+    public static readonly PopupKey<Param> Key = new(nameof(UIPopupName.Congratulation));
+
     public UICongratulationCompleteChapter? Chapter { get; set; }
 
     protected override void OnShowing()

@@ -16,6 +16,9 @@ namespace Qel.Quest;
 /// </summary>
 public sealed class UIDialogue : UIPopup
 {
+    /// <summary>The dialogue popup ("Dialogue"), opened with the dialogue action it plays.</summary>
+    public static readonly PopupKey<Qel.Script.DialogueAction> Key = new(nameof(UIPopupName.Dialogue));
+
     public const string SkipSound = "Skip";
     public const float FocusScale = 2.5f;
 

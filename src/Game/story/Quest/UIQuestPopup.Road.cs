@@ -21,6 +21,10 @@ public partial class UIQuestPopup
     public const string PiggyBankQuest = "C1_20";
     public const string RateUsPage = "2_1";
 
+    // Neither is listed in this build; the names stay for a build that has them.
+    private static readonly PopupKey RateUsPopup = new(nameof(UIPopupName.RateUs));
+    private static readonly PopupKey PiggyBankPopup = new(nameof(UIPopupName.PiggyBank));
+
     // Set as a road passes its guards and kept until the book shows again: the touch-blocking overlay
     // can be gone before the book has hidden, and a second road then would spend the stars twice.
     private bool _roadStarted;
@@ -37,7 +41,7 @@ public partial class UIQuestPopup
         if (quest.IsQuestCompleted(info.Record.Id)) return;
         if (PlayerDataHub.Props.Star < info.Record.StarCost)
         {
-            UIManager.ShowPopup(nameof(UIPopupName.GetMoreStars));
+            UIQuestGetStarPopup.Key.Show();
             return;
         }
         if (IsBusy) return;
@@ -156,13 +160,13 @@ public partial class UIQuestPopup
             }
             else _ = CompleteCurrentPage();
         }
-        if (UIManager.Instance?.PopupManager?.database.Find(nameof(UIPopupName.Reward)) is null)
+        if (UIManager.Instance?.PopupManager?.database.Find(UIRewardDlg.Key.Name) is null)
         {
             // Without the reward dialog the page is still completed and its rewards granted.
             Continue();
             return;
         }
-        UIManager.ShowPopup(nameof(UIPopupName.Reward), new UIRewardDlg.Param
+        UIRewardDlg.Key.Show(new UIRewardDlg.Param
         {
             Title = texts?.GetString(title) ?? title,
             ListItems = page.GetRewards() ?? new List<QelItemInfo>(),
@@ -178,19 +182,19 @@ public partial class UIQuestPopup
         hub.Quest.ClaimCurrentPage(page?.GetRewards(), new AnalyticsManager.SourceCurrency(ResourceSource.MilestoneChapter, "_" + page?.Id));
         var refresh = RefreshContent();
         _ = hub.SaveDataToPlayFab([PlayFabUserDataKey.Properties, PlayFabUserDataKey.Quest]);
-        if (CurPageRecord?.Id == RateUsPage) UIManager.ShowPopup(nameof(UIPopupName.RateUs));
+        if (CurPageRecord?.Id == RateUsPage) RateUsPopup.Show();
         await refresh;
     }
 
     private void ShowFinishChapter(long completeTime)
     {
         var chapter = CurPageRecord?.Chapter ?? 0;
-        if (UIManager.Instance?.PopupManager?.database.Find(nameof(UIPopupName.Congratulation)) is null)
+        if (UIManager.Instance?.PopupManager?.database.Find(UICongratulationPopup.Key.Name) is null)
         {
             _ = CompleteCurrentPage();
             return;
         }
-        UIManager.ShowPopup(nameof(UIPopupName.Congratulation), new UICongratulationPopup.Param
+        UICongratulationPopup.Key.Show(new UICongratulationPopup.Param
         {
             ChapterData = new ChapterCongratulationData(chapter, completeTime),
             OnHiding = () => _ = CompleteCurrentPage(),
@@ -220,6 +224,6 @@ public partial class UIQuestPopup
     {
         if (questId != PiggyBankQuest) return;
         PlayerDataHub.Current.Services.Analytics.LogEvent(AnalyticEventID.piggy_display_auto);
-        UIManager.ShowPopup(nameof(UIPopupName.PiggyBank));
+        PiggyBankPopup.Show();
     }
 }

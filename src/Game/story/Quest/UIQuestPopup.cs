@@ -15,6 +15,9 @@ namespace Qel.Quest;
 /// </summary>
 public partial class UIQuestPopup : UIPopup
 {
+    /// <summary>The quest book ("Quest"); its parameter is optional.</summary>
+    public static readonly PopupKey<Param> Key = new(nameof(UIPopupName.Quest));
+
     public const float BarSeconds = 0.5f;
     public const float RowWaitSeconds = 1f;
 

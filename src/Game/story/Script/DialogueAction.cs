@@ -27,13 +27,13 @@ public class DialogueAction : ScriptAction
         var token = cancelTokenSource?.Token ?? CancellationToken.None;
         var world = GameContext.Current.World;
         if (DelayMs > 0) await world.DelayAsync(DelayMs / 1000f, realtime: false, token);
-        if (!UIManager.IsInstanceValid() || UIManager.Instance!.PopupManager?.database.Find(nameof(UIPopupName.Dialogue)) is null)
+        if (!UIManager.IsInstanceValid() || UIManager.Instance!.PopupManager?.database.Find(Qel.Quest.UIDialogue.Key.Name) is null)
         {
             // Nothing could ever end the conversation, so the script would wait for good.
             Log.Error("Dialogue: no dialogue popup to show the conversation in; the script goes on");
             return End(ScriptStatus.Complete);
         }
-        UIManager.ShowPopup(nameof(UIPopupName.Dialogue), this);
+        Qel.Quest.UIDialogue.Key.Show(this);
         while (Status == ScriptStatus.Processing)
         {
             token.ThrowIfCancellationRequested();

@@ -8,29 +8,62 @@ using Qel.Mansion2;
 using Qel.PlayerData;
 using Qel.PlayFab;
 using Tirn.UI;
+using Tirn.Utils;
 
 namespace Qel.Tutorial;
 
 /// <summary>
 /// The mansion scene's tutorial hook: once the mansion has loaded it decides whether the scene goes on
 /// with the tutorial or with its entry popups, and it is how step components reach the mansion and,
-/// through the level tutorial behind it, the level.
+/// through the level tutorial behind it, the level. The scene's parts come in one <see cref="Bind"/>;
+/// the scene's controller and the level tutorial are found in the world's services, where each
+/// registers as it wakes, since both are built after the hook.
 /// </summary>
 public sealed class TutorialInSceneMansion : TutorialInScene
 {
-    public TutorialPlaying? TutorialPlaying { get; set; }
+    private bool _bound;
 
-    public UIViewManager? UIViewManager { get; set; }
+    /// <summary>The play screen's level tutorial, once the play screen has woken.</summary>
+    public TutorialPlaying? TutorialPlaying => World.Services.Find<TutorialPlaying>();
 
-    public NembPanZoom? PanZoom { get; set; }
+    public UIViewManager? UIViewManager { get; private set; }
 
-    public EffectFocusView? FocusView { get; set; }
+    public NembPanZoom? PanZoom { get; private set; }
 
-    public UISceneMansion2? SceneMansion2 { get; set; }
+    public EffectFocusView? FocusView { get; private set; }
 
-    public NPCManager? NpcManager { get; set; }
+    /// <summary>The scene's controller, once it has woken.</summary>
+    public UISceneMansion2? SceneMansion2 => World.Services.Find<UISceneMansion2>();
 
-    public UISliderHoldToChangeGroup2? UiSliderHoldChangeGroup2 { get; set; }
+    public NPCManager? NpcManager { get; private set; }
+
+    public UISliderHoldToChangeGroup2? UiSliderHoldChangeGroup2 { get; private set; }
+
+    /// <summary>The scene's parts the steps use; each is null where a scene has none, and the steps then do without it.</summary>
+    public void Bind(UIViewManager? viewManager, NembPanZoom? panZoom, EffectFocusView? focusView, NPCManager? npcManager,
+        UISliderHoldToChangeGroup2? sliderHoldChangeGroup)
+    {
+        Wiring.Once(_bound, this);
+        UIViewManager = viewManager;
+        PanZoom = panZoom;
+        FocusView = focusView;
+        NpcManager = npcManager;
+        UiSliderHoldChangeGroup2 = sliderHoldChangeGroup;
+        _bound = true;
+    }
+
+    protected override void Awake()
+    {
+        Wiring.CheckBound(_bound, this);
+        base.Awake();
+        World.Services.Replace(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        World.Services.Remove(this);
+    }
 
     /// <summary>The mansion hook the world's tutorial manager holds now, or none.</summary>
     public static TutorialInSceneMansion? Current(World world) =>

@@ -18,13 +18,23 @@ public sealed class TutorialManager : ManualSingletonMono<TutorialManager>, ITut
     private TutorialInScene? _tutInScene;
     private LocalizedFunc? _localizedFunc;
 
-    public TutorialOverlay? Overlay { get; set; }
+    public TutorialOverlay? Overlay { get; private set; }
 
-    public TutorialHand? Hand { get; set; }
+    public TutorialHand? Hand { get; private set; }
 
-    public TutorialSkip? Skip { get; set; }
+    public TutorialSkip? Skip { get; private set; }
 
-    public TutorialTip? Tip { get; set; }
+    public TutorialTip? Tip { get; private set; }
+
+    /// <summary>The layer's shared widgets, before the steps that use them are built and before the manager wakes.</summary>
+    public void Bind(TutorialOverlay overlay, TutorialHand hand, TutorialTip tip, TutorialSkip skip)
+    {
+        Wiring.Once(Overlay is not null, this);
+        Overlay = Wiring.Required(overlay, this, nameof(Overlay));
+        Hand = Wiring.Required(hand, this, nameof(Hand));
+        Tip = Wiring.Required(tip, this, nameof(Tip));
+        Skip = Wiring.Required(skip, this, nameof(Skip));
+    }
 
     public string NoneBigStepTypeKey { get; set; } = "None";
 

@@ -29,23 +29,43 @@ public sealed class TutorialPlaying : Behaviour
     private TutorialManager? _subscribed;
     private GameMod? _gameMod;
 
-    public PlayingController? PlayingController { get; set; }
+    private bool _bound;
 
-    public UIBoosterKit? UIBooster { get; set; }
+    public PlayingController? PlayingController { get; private set; }
 
-    public Button? BtnHint { get; set; }
+    public UIBoosterKit? UIBooster { get; private set; }
 
-    public UIBoosterHint? UIBoosterHint { get; set; }
+    public Button? BtnHint { get; private set; }
 
-    public NembToggle? BtnBoosterDustCleaner { get; set; }
+    public UIBoosterHint? UIBoosterHint { get; private set; }
 
-    public NembToggle? BtnBoosterDustCleanerDisabled { get; set; }
+    public NembToggle? BtnBoosterDustCleaner { get; private set; }
 
-    public NembToggle? BtnBoosterRadar { get; set; }
+    public NembToggle? BtnBoosterDustCleanerDisabled { get; private set; }
 
-    public NembToggle? BtnBoosterRadarDisabled { get; set; }
+    public NembToggle? BtnBoosterRadar { get; private set; }
 
-    public GameObject? ObjBtnPause { get; set; }
+    public NembToggle? BtnBoosterRadarDisabled { get; private set; }
+
+    public GameObject? ObjBtnPause { get; private set; }
+
+    /// <summary>
+    /// The play screen it serves, required, and the booster bar's buttons and their disabled looks
+    /// and the pause button, each null where the screen has none.
+    /// </summary>
+    public void Bind(PlayingController playingController, UIBoosterKit? booster, UIBoosterHint? boosterHint, Button? btnHint,
+        GameObject? btnPause, (NembToggle? Normal, NembToggle? Disabled) dustCleaner, (NembToggle? Normal, NembToggle? Disabled) radar)
+    {
+        Wiring.Once(_bound, this);
+        PlayingController = Wiring.Required(playingController, this, nameof(PlayingController));
+        UIBooster = booster;
+        UIBoosterHint = boosterHint;
+        BtnHint = btnHint;
+        ObjBtnPause = btnPause;
+        (BtnBoosterDustCleaner, BtnBoosterDustCleanerDisabled) = dustCleaner;
+        (BtnBoosterRadar, BtnBoosterRadarDisabled) = radar;
+        _bound = true;
+    }
 
     /// <summary>The main event now running; by default the event manager's.</summary>
     public Func<QelEventType> CurrentEvent { get; set; } = EventManagerCurrentEvent;
@@ -141,6 +161,13 @@ public sealed class TutorialPlaying : Behaviour
         (enabled ? BtnBoosterRadar : BtnBoosterRadarDisabled)?.Show();
     }
 
+    // The mansion's tutorial hook, built before the play screen, finds the level tutorial here.
+    protected override void Awake()
+    {
+        Wiring.CheckBound(_bound, this);
+        World.Services.Replace(this);
+    }
+
     protected override void Start()
     {
         if (!TutorialManager.IsInstanceValid()) return;
@@ -150,6 +177,7 @@ public sealed class TutorialPlaying : Behaviour
 
     protected override void OnDestroy()
     {
+        World.Services.Remove(this);
         if (EngineObject.IsAlive(_subscribed)) _subscribed!.OnFinishStep -= OnFinishStep;
         _subscribed = null;
         if (EngineObject.IsAlive(_gameMod)) _gameMod!.OnFinishGameEvent -= OnFinishGameEvent;

@@ -44,7 +44,7 @@ public sealed class MansionFrameAllocationTests(ShippedTables shipped) : IClassF
         GameContext.For(_host.World).Get<ConfigSet>().Tables.Fill(shipped.Source);
         PomeluResourceManager.Setup(_host.World);
         var camera = _host.Scene.CreateRoot("Main Camera").AddComponent<Camera>();
-        var parts = _host.Start(() => Task.FromResult(MansionSceneTemplate.Build(_host.Scene.CreateRoot("MansionView").Transform, camera, null))).Result;
+        var parts = _host.Start(() => Task.FromResult(MansionSceneTemplate.Build(_host.Scene.CreateRoot("MansionView").Transform, camera, null, null, null))).Result;
         var progress = new FakeProgress { CurrentChapter = chapter2 > 0 ? 2 : 1 };
         for (int i = 1; i <= chapter1; i++) progress.Completed.Add($"C1_{i:00}");
         for (int i = 1; i <= chapter2; i++) progress.Completed.Add($"C2_{i:00}");

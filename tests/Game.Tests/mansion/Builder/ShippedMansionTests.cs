@@ -22,7 +22,7 @@ public sealed class ShippedMansionTests(ShippedTables shipped) : IClassFixture<S
         tables.Fill(shipped.Source);
         PomeluResourceManager.Setup(_host.World);
         var camera = _host.Scene.CreateRoot("Main Camera").AddComponent<Camera>();
-        var parts = _host.Start(() => Task.FromResult(MansionSceneTemplate.Build(_host.Scene.CreateRoot("MansionView").Transform, camera, null))).Result;
+        var parts = _host.Start(() => Task.FromResult(MansionSceneTemplate.Build(_host.Scene.CreateRoot("MansionView").Transform, camera, null, null, null))).Result;
         parts.Manager.Progress = progress;
         var steps = new List<IsoLoading.Step>();
         parts.Manager.ItemLoaded += steps.Add;

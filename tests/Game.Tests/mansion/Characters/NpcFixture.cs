@@ -40,16 +40,18 @@ internal sealed class NpcFixture
         Camera.IsMain = true;
         Camera.OrthographicSize = 5;
         var root = scene.CreateRoot("Mansion");
-        Connection = root.AddComponent<ScriptConnectWithSceneMansion>();
-        Connection.GroupScene = new NoGroups();
+        Connection = new ScriptConnectWithSceneMansion();
+        Connection.Bind(new NoGroups(), null, null, null, null);
+        root.AddComponent(Connection);
         Grid = root.AddComponent<IsoPathFinding>();
         Grid.Box = new IsoBox(new Vector3(-20, -24, 0), new Vector3Int(48, 56, 1));
         Grid.Setup(false);
         Grid.BuildAstar();
-        Manager = root.AddComponent<NPCManager>();
-        Manager.MansionDiagram = MansionDiagramLayout.Build(root.Transform);
-        Manager.PathFinding = Grid;
-        Manager.Cam = Camera;
+        Manager = new NPCManager();
+        var diagram = new MansionDiagram();
+        Manager.Bind(diagram, Grid, null, Camera);
+        root.AddComponent(Manager);
+        MansionDiagramLayout.Build(root.Transform, diagram);
         Manager.Loader = key => QelUtils.GetNPCInStreaming(key, null, false);
         Host.Step();
     }

@@ -18,7 +18,7 @@ public sealed class EffectFocusViewTests
         var root = _host.Scene.CreateRoot("EffectFocus");
         _mask = new GameObject("Mask", root.Transform).Transform;
         _view = root.AddComponent<EffectFocusView>();
-        _view.TransMask = _mask;
+        _view.Bind(_mask);
         root.SetActive(false);
         _host.Step();
     }

@@ -71,9 +71,9 @@ internal sealed class EventViewFixture
         Mansion = new FakeGroupScene(Host.Scene);
         EventItem.GroupScene = Mansion;
         Preview.GroupScene = Mansion;
-        var connection = Host.Scene.CreateRoot("ScriptConnect").AddComponent<ScriptConnectWithSceneMansion>();
-        connection.ViewManager = Views;
-        connection.GroupScene = Mansion;
+        var connection = new ScriptConnectWithSceneMansion();
+        connection.Bind(Mansion, Views, null, null, null);
+        Host.Scene.CreateRoot("ScriptConnect").AddComponent(connection);
         Points = new GameObject("HudEventPoint", canvas.Transform, ui: true).Transform;
         HudFlightTargets.For(World).Set(QelItemType.EventPoint, Points);
         Host.Step();

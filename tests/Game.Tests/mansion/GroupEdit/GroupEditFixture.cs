@@ -87,9 +87,9 @@ internal sealed class GroupEditFixture
         Mansion = new FakeGroupScene(Host.Scene);
         View.GroupScene = Mansion;
         Theme.GroupScene = Mansion;
-        var connection = Host.Scene.CreateRoot("ScriptConnect").AddComponent<ScriptConnectWithSceneMansion>();
-        connection.ViewManager = Views;
-        connection.GroupScene = Mansion;
+        var connection = new ScriptConnectWithSceneMansion();
+        connection.Bind(Mansion, Views, null, null, null);
+        Host.Scene.CreateRoot("ScriptConnect").AddComponent(connection);
         Coins = new GameObject("HudCoin", canvas.Transform, ui: true).Transform;
         HudFlightTargets.For(World).Set(QelItemType.Coin, Coins);
         Host.Step();

@@ -109,15 +109,14 @@ internal sealed class MansionStartFixture
     /// <summary>Creates the controller and its hook as the scene does; the start runs from the next frame.</summary>
     public UISceneMansion2 Create(Action<UISceneMansion2>? configure = null)
     {
-        Hook = Host.Scene.CreateRoot("TutorialInSceneMansion").AddComponent<TutorialInSceneMansion>();
-        Hook.NpcManager = Npcs.Manager;
+        Hook = new TutorialInSceneMansion();
+        Hook.Bind(null, null, null, Npcs.Manager, null);
+        Host.Scene.CreateRoot("TutorialInSceneMansion").AddComponent(Hook);
         var go = Host.Scene.CreateRoot("MansionCanvas");
         go.SetActive(false);
         Controller = go.AddComponent<UISceneMansion2>();
-        Controller.NpcManager = Npcs.Manager;
-        Controller.TutorialInScene = Hook;
+        Controller.Bind(null, null, []);
         Controller.Finish = () => Finished++;
-        Hook.SceneMansion2 = Controller;
         configure?.Invoke(Controller);
         // On the world's thread, as a scene is built, so what the creation starts resumes in later frames.
         Assert.True(Host.RunUntilComplete(Host.Start(() =>

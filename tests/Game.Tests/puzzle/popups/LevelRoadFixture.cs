@@ -52,7 +52,7 @@ internal sealed class LevelRoadFixture
         var mansionCamera = Host.Scene.CreateRoot("Main Camera").AddComponent<Camera>();
         mansionCamera.IsMain = true;
         Qel.Mansion.CurtainOverlayTemplate.Build(Host.Scene);
-        Controller = PlayScreenTemplate.Build(Host.Scene, [mansionCamera]);
+        Controller = PlayScreenTemplate.Build(Host.Scene, [mansionCamera], [], null).Controller;
         Controller.Closed += _ => Closings++;
         Controller.LevelReady += _ => Openings++;
         Host.Step();

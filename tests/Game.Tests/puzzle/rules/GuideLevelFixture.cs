@@ -52,8 +52,7 @@ internal sealed class GuideLevelFixture
         var canvas = scene.CreateRoot("Canvas", ui: true);
         canvas.AddComponent<Canvas>();
         Hud = PlayingHudTemplate.Build(canvas.Transform);
-        Hud.EffectKit = new TemplateAsset(World, EffectTemplates.Kit).Instantiate(playing.Transform)!.GetComponent<EffectKit>();
-        Hud.ComboKit!.EffectKit = Hud.EffectKit;
+        Hud.UseEffectKit(new TemplateAsset(World, EffectTemplates.Kit).Instantiate(playing.Transform)!.GetComponent<EffectKit>());
         Mod = new TemplateAsset(World, template).Instantiate(playing.Transform)!.GetComponent<GameMod>()!;
         if (Mod is IGuideRuleSet guided) RuleSetGuide.Attach(guided, canvas.Transform);
         if (Mod is DifferentMod different) different.UseScreen(PlayCamera, over, PictureRaycaster);

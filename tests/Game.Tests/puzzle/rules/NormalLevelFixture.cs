@@ -44,8 +44,7 @@ internal sealed class NormalLevelFixture : IDisposable
         Hud = PlayingHudTemplate.Build(canvas.Transform);
         var playing = scene.CreateRoot("Playing");
         playing.AddComponent<FingerEventRaycaster2D>().Cam = camera;
-        Hud.EffectKit = new TemplateAsset(World, EffectTemplates.Kit).Instantiate(playing.Transform)!.GetComponent<EffectKit>();
-        Hud.ComboKit!.EffectKit = Hud.EffectKit;
+        Hud.UseEffectKit(new TemplateAsset(World, EffectTemplates.Kit).Instantiate(playing.Transform)!.GetComponent<EffectKit>());
         Mod = new TemplateAsset(World, template ?? NormalModTemplate.NameOf(row.PlayMode)).Instantiate(playing.Transform)!.GetComponent<NormalMod>()!;
         if (withBar) NormalModBar.Attach(Mod, canvas.Transform);
         Mod.OnTapWrongEvent += () => WrongTaps++;

@@ -40,10 +40,7 @@ public sealed class PlayingControllerTests
             var holder = scene.CreateRoot("PlayingController");
             holder.SetActive(false);
             Controller = holder.AddComponent<PlayingController>();
-            Controller.ObjRoot = rootObject;
-            Controller.Kits = hud.GetPlayingKitData();
-            Controller.BarCanvas = canvas.Transform;
-            Controller.GrayOverlay = hud.GrayOverlay;
+            Controller.Bind(rootObject, hud.GetPlayingKitData(), canvas.Transform, hud.GrayOverlay, null, null, null, null, null, null, null, null, null, [], []);
             Controller.IsPopupOnTop = () => PopupOnTop;
             Controller.PausePopupRequested += _ => PauseRequests++;
             holder.SetActive(true);

@@ -133,8 +133,7 @@ public sealed class GroupActionTests
     [Fact]
     public async Task Opening_a_group_of_several_options_without_a_change_view_fails_instead_of_waiting_for_good()
     {
-        var f = await MansionScriptFixture.Create();
-        f.Connection.ViewManager = null;
+        var f = await MansionScriptFixture.Create(views: false);
         using var log = Log.Capture();
         Assert.Equal(ScriptStatus.Fail, f.Scripts.Finish(Run(f, MansionScriptFixture.One("GroupOpen", "\"GroupId\":1"))));
         Assert.Contains(log.Errors, e => e.Contains("GroupEdit", StringComparison.Ordinal));

@@ -35,7 +35,7 @@ internal sealed class MansionScriptFixture
 
     public const float PlayerZoom = 3f;
 
-    private MansionScriptFixture(ProgressFixture progress, bool chooser)
+    private MansionScriptFixture(ProgressFixture progress, bool chooser, bool views)
     {
         Progress = progress;
         progress.Player.Install();
@@ -54,7 +54,7 @@ internal sealed class MansionScriptFixture
         var focus = scene.CreateRoot("EffectFocus");
         var mask = new GameObject("Mask", focus.Transform).Transform;
         Focus = focus.AddComponent<EffectFocusView>();
-        Focus.TransMask = mask;
+        Focus.Bind(mask);
         focus.SetActive(false);
 
         var canvas = scene.CreateRoot("Canvas", ui: true);
@@ -72,20 +72,21 @@ internal sealed class MansionScriptFixture
         Views = canvas.AddComponent<UIViewManager>();
 
         Mansion = new FakeGroupScene(scene);
-        Connection = scene.CreateRoot("ScriptConnect").AddComponent<ScriptConnectWithSceneMansion>();
-        Connection.ViewManager = Views;
-        Connection.PanZoom = PanZoom;
-        Connection.EffectFocus = Focus;
-        Connection.GroupScene = Mansion;
+        Connection = new ScriptConnectWithSceneMansion();
+        Connection.Bind(Mansion, views ? Views : null, PanZoom, Focus, null);
+        scene.CreateRoot("ScriptConnect").AddComponent(Connection);
         Host.Step();
     }
 
-    /// <summary>The scene with a fake "GroupEdit" view, or with the game's chooser when <paramref name="chooser"/>.</summary>
-    public static async Task<MansionScriptFixture> Create(bool chooser = false)
+    /// <summary>
+    /// The scene with a fake "GroupEdit" view, or with the game's chooser when <paramref name="chooser"/>;
+    /// without <paramref name="views"/> the connection has no view registry.
+    /// </summary>
+    public static async Task<MansionScriptFixture> Create(bool chooser = false, bool views = true)
     {
         var progress = new ProgressFixture();
         await progress.SetupOffline();
-        return new MansionScriptFixture(progress, chooser);
+        return new MansionScriptFixture(progress, chooser, views);
     }
 
     public ProgressFixture Progress { get; }

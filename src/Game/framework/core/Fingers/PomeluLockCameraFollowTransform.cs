@@ -6,13 +6,23 @@ namespace Pomelu.Fingers;
 /// <summary>
 /// Pins the pan-zoom camera to a moving object (a walking character) while a target is set: every
 /// frame, after the target has moved, the camera jumps to the target plus <see cref="Offset"/>,
-/// inside the move area. Setting the target switches the component on, clearing it switches it off.
+/// inside the move area. Setting the target switches the component on, clearing it switches it off;
+/// it starts off, with no target.
 /// </summary>
 public sealed class PomeluLockCameraFollowTransform : Behaviour
 {
     private Transform? _target;
 
-    public NembPanZoom? PanZoom { get; set; }
+    public PomeluLockCameraFollowTransform() => Enabled = false;
+
+    public NembPanZoom? PanZoom { get; private set; }
+
+    /// <summary>The camera's pan-zoom it moves.</summary>
+    public void Bind(NembPanZoom panZoom)
+    {
+        Tirn.Utils.Wiring.Once(PanZoom is not null, this);
+        PanZoom = Tirn.Utils.Wiring.Required(panZoom, this, nameof(PanZoom));
+    }
 
     /// <summary>Added to the target's world position.</summary>
     public Vector3 Offset { get; set; }

@@ -16,27 +16,42 @@ public sealed class PomeluOverlayLoading : Behaviour
 
     private Tween? _tweener;
 
-    public CanvasGroup? CanvasGroup { get; set; }
+    public CanvasGroup? CanvasGroup { get; private set; }
 
     /// <summary>Parent of the shown background; a background handed to <see cref="Show"/> is moved here.</summary>
-    public Transform? BgContainer { get; set; }
+    public Transform? BgContainer { get; private set; }
 
-    public Slider? SliderLoad { get; set; }
+    public Slider? SliderLoad { get; private set; }
 
-    public Text? TxtPercent { get; set; }
+    public Text? TxtPercent { get; private set; }
 
     /// <summary>The line above the bar; a start-up names its steps there.</summary>
-    public Text? TxtCaption { get; set; }
+    public Text? TxtCaption { get; private set; }
 
     public float TweenDuration { get; set; } = 0.2f;
 
     /// <summary>Shown again after a caller's own background has been used and thrown away.</summary>
-    public PomeluOverlayLoadingBackground? DefaultBackground { get; set; }
+    public PomeluOverlayLoadingBackground? DefaultBackground { get; private set; }
 
     public PomeluOverlayLoadingBackground? CurBackground { get; set; }
 
     /// <summary>The backgrounds a show without one draws from; they stay under the container between shows.</summary>
     public List<PomeluOverlayLoadingBackground> RandomizedBackgrounds { get; } = new();
+
+    /// <summary>The overlay's parts, before it wakes; it starts on <paramref name="defaultBackground"/>.</summary>
+    public void Bind(CanvasGroup canvasGroup, Transform bgContainer, PomeluOverlayLoadingBackground defaultBackground,
+        IEnumerable<PomeluOverlayLoadingBackground> randomizedBackgrounds, Text txtCaption, Text txtPercent, Slider sliderLoad)
+    {
+        Tirn.Utils.Wiring.Once(CanvasGroup is not null, this);
+        CanvasGroup = Tirn.Utils.Wiring.Required(canvasGroup, this, nameof(CanvasGroup));
+        BgContainer = Tirn.Utils.Wiring.Required(bgContainer, this, nameof(BgContainer));
+        DefaultBackground = Tirn.Utils.Wiring.Required(defaultBackground, this, nameof(DefaultBackground));
+        CurBackground = DefaultBackground;
+        RandomizedBackgrounds.AddRange(Tirn.Utils.Wiring.Required(randomizedBackgrounds, this, nameof(RandomizedBackgrounds)));
+        TxtCaption = Tirn.Utils.Wiring.Required(txtCaption, this, nameof(TxtCaption));
+        TxtPercent = Tirn.Utils.Wiring.Required(txtPercent, this, nameof(TxtPercent));
+        SliderLoad = Tirn.Utils.Wiring.Required(sliderLoad, this, nameof(SliderLoad));
+    }
 
     public bool IsShowing { get; private set; }
 

@@ -34,15 +34,13 @@ public static class PomeluOverlayLoadingTemplate
         root.AddComponent<GraphicRaycaster>();
         var group = root.AddComponent<CanvasGroup>();
         var overlay = root.AddComponent<PomeluOverlayLoading>();
-        overlay.CanvasGroup = group;
 
         var container = UIWidgets.Stretched("Backgrounds", root.Transform);
         container.AddComponent<Image>().Color = Night;
-        overlay.BgContainer = container.Transform;
         var fallback = UIWidgets.Stretched("DefaultBackground", container.Transform);
         fallback.AddComponent<Image>().Color = Night;
-        overlay.DefaultBackground = fallback.AddComponent<PomeluOverlayLoadingBackground>();
-        overlay.CurBackground = overlay.DefaultBackground;
+        var defaultBackground = fallback.AddComponent<PomeluOverlayLoadingBackground>();
+        var randomized = new List<PomeluOverlayLoadingBackground>();
         for (int i = 0; i < Backgrounds.Count; i++)
         {
             var sprite = PomeluResourceManager.Resources?.LoadSprite(Backgrounds[i]);
@@ -51,15 +49,15 @@ public static class PomeluOverlayLoadingTemplate
             picture.AddComponent<Image>().Sprite = sprite;
             picture.AddComponent<BackgroundCover>();
             picture.SetActive(false);
-            overlay.RandomizedBackgrounds.Add(picture.AddComponent<PomeluOverlayLoadingBackground>());
+            randomized.Add(picture.AddComponent<PomeluOverlayLoadingBackground>());
         }
 
         var progress = UIWidgets.Rect("Progress", root.Transform, new Vector2(0.5f, 0f), new Vector2(0, 100), new Vector2(820, 110));
-        overlay.TxtCaption = UIWidgets.Label(UIWidgets.Rect("Caption", progress.Transform, new Vector2(0f, 1f), new Vector2(250, -24), new Vector2(480, 48)),
+        var caption = UIWidgets.Label(UIWidgets.Rect("Caption", progress.Transform, new Vector2(0f, 1f), new Vector2(250, -24), new Vector2(480, 48)),
             PomeluOverlayLoading.DefaultCaption, 32, UIPalette.Title, TextAnchor.MiddleLeft, UIPalette.TitleShadow);
-        overlay.TxtPercent = UIWidgets.Label(UIWidgets.Rect("Percent", progress.Transform, new Vector2(1f, 1f), new Vector2(-90, -24), new Vector2(160, 48)),
+        var percent = UIWidgets.Label(UIWidgets.Rect("Percent", progress.Transform, new Vector2(1f, 1f), new Vector2(-90, -24), new Vector2(160, 48)),
             "0%", 32, UIPalette.Gold, TextAnchor.MiddleRight, UIPalette.TitleShadow);
-        overlay.SliderLoad = Bar(progress.Transform);
+        overlay.Bind(group, container.Transform, defaultBackground, randomized, caption, percent, Bar(progress.Transform));
         overlay.SetPercent(0);
         return overlay;
     }

@@ -22,8 +22,8 @@ public sealed partial class PomeluSceneManager : ManualSingletonMono<PomeluScene
     private string _changingTo = "";
     private Scene? _leaving;
 
-    /// <summary>The overlay the manager drives; set by the scene that builds the manager.</summary>
-    public PomeluOverlayLoading? OverlayLoading { get; set; }
+    /// <summary>The overlay the manager drives, given by the template that builds the manager; none in a bare test scene.</summary>
+    public PomeluOverlayLoading? OverlayLoading { get; private set; }
 
     /// <summary>Share of the bar filled while the engine builds the scene, 0 to 1.</summary>
     public float LoadScenePercent { get; set; } = 0.1f;
@@ -81,6 +81,13 @@ public sealed partial class PomeluSceneManager : ManualSingletonMono<PomeluScene
     public void SetLoadingDataProcess(float value)
     {
         if (!FromSceneBeingLeft()) Overlay?.SetPercent(value);
+    }
+
+    /// <summary>The loading overlay the changes show, before the manager wakes.</summary>
+    public void Bind(PomeluOverlayLoading overlayLoading)
+    {
+        Wiring.Once(OverlayLoading is not null, this);
+        OverlayLoading = Wiring.Required(overlayLoading, this, nameof(OverlayLoading));
     }
 
     protected override void Awake()

@@ -24,16 +24,26 @@ public sealed class UIAlertItem : Behaviour
     public UIAlertManager? Manager { get; set; }
 
     /// <summary>The template of one text piece.</summary>
-    public Text? AlertMessage { get; set; }
+    public Text? AlertMessage { get; private set; }
 
     /// <summary>The template of one image piece.</summary>
-    public Image? AlertIcon { get; set; }
+    public Image? AlertIcon { get; private set; }
 
     /// <summary>Where the pieces are created, laid out left to right in sibling order.</summary>
-    public Transform? Container { get; set; }
+    public Transform? Container { get; private set; }
 
     /// <summary>Drawn behind the pieces, sized to them and faded with them; optional.</summary>
-    public Image? Background { get; set; }
+    public Image? Background { get; private set; }
+
+    /// <summary>The piece templates and the row they are laid out in, before the item wakes and hides the templates.</summary>
+    public void Bind(Text alertMessage, Image alertIcon, Transform container, Image? background)
+    {
+        Tirn.Utils.Wiring.Once(Container is not null, this);
+        AlertMessage = Tirn.Utils.Wiring.Required(alertMessage, this, nameof(AlertMessage));
+        AlertIcon = Tirn.Utils.Wiring.Required(alertIcon, this, nameof(AlertIcon));
+        Container = Tirn.Utils.Wiring.Required(container, this, nameof(Container));
+        Background = background;
+    }
 
     /// <summary>Room between the pieces and the background's edge.</summary>
     public Vector2 BackgroundPadding { get; set; } = new(36, 18);
@@ -116,6 +126,7 @@ public sealed class UIAlertItem : Behaviour
 
     protected override void Awake()
     {
+        Tirn.Utils.Wiring.CheckBound(Container is not null, this);
         AlertMessage?.GameObject.SetActive(false);
         AlertIcon?.GameObject.SetActive(false);
     }

@@ -4,7 +4,10 @@ using Engine.UI;
 
 namespace Tirn.UI;
 
-/// <summary>One alert: a translucent pill behind a row of pieces (a text template and an icon template).</summary>
+/// <summary>
+/// One alert: a translucent pill behind a row of pieces (a text template and an icon template). It is
+/// built switched off: the item wakes first, bound to the piece templates, and hides them before they wake.
+/// </summary>
 public static class UIAlertItemTemplate
 {
     public const string Name = "UIAlertItem";
@@ -27,10 +30,7 @@ public static class UIAlertItemTemplate
         icon.RaycastTarget = false;
 
         var item = go.AddComponent<UIAlertItem>();
-        item.AlertMessage = message;
-        item.AlertIcon = icon;
-        item.Container = pieces.Transform;
-        item.Background = background;
+        item.Bind(message, icon, pieces.Transform, background);
         item.AlertNormalColor = UIPalette.AlertNormal;
         item.AlertErrorColor = UIPalette.AlertError;
         go.SetActive(true);

@@ -11,6 +11,9 @@ namespace Tirn.UI;
 /// </summary>
 public partial class UIMessageBox : UIPopup
 {
+    /// <summary>The message box ("MessageBox").</summary>
+    public static readonly PopupKey<MessageBoxParam> Key = new(nameof(UIPopupName.MessageBox));
+
     private GameObject? _nembTglOK;
     private GameObject? _nembTglOKCancel;
     private GameObject? _nembTglYesNo;

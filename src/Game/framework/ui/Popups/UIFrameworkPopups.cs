@@ -23,7 +23,7 @@ public static class UIFrameworkPopups
     public static UIPopupDatabase Database()
     {
         var database = new UIPopupDatabase();
-        database.database.Add(new UIPopupLink(nameof(UIPopupName.MessageBox), UIMessageBoxTemplate.Name));
+        database.database.Add(new UIPopupLink(UIMessageBox.Key.Name, UIMessageBoxTemplate.Name));
         database.database.Add(new UIPopupLink(SamplePopup, UISamplePopupTemplate.Name));
         database.database.Add(new UIPopupLink(SampleListPopup, UISampleListPopupTemplate.Name));
         return database;

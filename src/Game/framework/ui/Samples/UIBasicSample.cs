@@ -12,7 +12,7 @@ public sealed class UIBasicSample : Behaviour
     public void OnClickOpenPopup()
     {
         Log.Info("Click open popup");
-        UIManager.ShowPopup(nameof(UIPopupName.MessageBox));
+        UIMessageBox.Key.Show();
     }
 
     public void OnClickShowLoading()

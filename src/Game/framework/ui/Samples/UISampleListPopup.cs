@@ -10,6 +10,9 @@ namespace Tirn.UI;
 /// </summary>
 public sealed class UISampleListPopup : UIPopup
 {
+    /// <summary>The list sample popup.</summary>
+    public static readonly PopupKey Key = new(UIFrameworkPopups.SampleListPopup);
+
     public const int Players = 100;
 
     private static readonly System.Collections.Immutable.ImmutableArray<string> FirstNames =

@@ -33,7 +33,7 @@ public sealed partial class MinigameManager2048
     private void ShowRewards(List<QelItemInfo> items)
     {
         uiMinigame2048?.OnCloseGroupButton();
-        UIManager.ShowPopup(nameof(UIPopupName.Reward), new UIRewardDlg.Param
+        UIRewardDlg.Key.Show(new UIRewardDlg.Param
         {
             Title = RewardTitle,
             ListItems = items,

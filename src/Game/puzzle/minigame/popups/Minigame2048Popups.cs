@@ -19,8 +19,8 @@ public static class Minigame2048Popups
     /// <summary>Lists the entry and board popups, and the reward popup unless the database has its own.</summary>
     public static void AddTo(UIPopupDatabase database)
     {
-        database.database.Add(new UIPopupLink(nameof(UIPopupName.PopupMiniGame2048), PopupMinigame2048Template.Name));
-        database.database.Add(new UIPopupLink(nameof(UIPopupName.GamePlayMinigame2048), Minigame2048BoardTemplate.Name));
+        database.database.Add(new UIPopupLink(UIPopupMinigame2048.Key.Name, PopupMinigame2048Template.Name));
+        database.database.Add(new UIPopupLink(UIMinigame2048.Key.Name, Minigame2048BoardTemplate.Name));
         if (database.Find(RewardPopup) is null) database.database.Add(new UIPopupLink(RewardPopup, UIMinigameRewardPopupTemplate.Name));
     }
 
@@ -37,10 +37,10 @@ public static class Minigame2048Popups
             Engine.Logging.Log.Error("The 2048 popups need the UI root running first");
             return false;
         }
-        if (popups.database.Find(nameof(UIPopupName.GamePlayMinigame2048)) is null) AddTo(popups.database);
+        if (popups.database.Find(UIMinigame2048.Key.Name) is null) AddTo(popups.database);
         return true;
     }
 
     /// <summary>Opening this popup starts or resumes a game, which changes the player's progress.</summary>
-    public static bool StartsAGame(string? popupName) => popupName == nameof(UIPopupName.GamePlayMinigame2048);
+    public static bool StartsAGame(string? popupName) => popupName == UIMinigame2048.Key.Name;
 }

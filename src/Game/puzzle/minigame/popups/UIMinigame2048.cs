@@ -14,6 +14,9 @@ namespace Qel;
 /// </summary>
 public sealed class UIMinigame2048 : UIEventPopup
 {
+    /// <summary>The 2048 board popup ("GamePlayMinigame2048").</summary>
+    public static readonly PopupKey Key = new(nameof(UIPopupName.GamePlayMinigame2048));
+
     private bool _initReward;
     private bool _started;
     private MiniGame2048? _waitingFor;

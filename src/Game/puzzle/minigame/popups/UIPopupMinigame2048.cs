@@ -17,6 +17,9 @@ namespace Qel;
 /// </summary>
 public sealed partial class UIPopupMinigame2048 : UIEventPopup
 {
+    /// <summary>The 2048 entry popup ("PopupMiniGame2048"), opened with the mini-game it is for.</summary>
+    public static readonly PopupKey<QelMinigameType> Key = new(nameof(UIPopupName.PopupMiniGame2048));
+
     /// <summary>The advert placement of the second game.</summary>
     public const string AdsPlacement = "MiniGame_Start";
 
@@ -67,7 +70,7 @@ public sealed partial class UIPopupMinigame2048 : UIEventPopup
         {
             LogPlay("normal");
             OnCloseGroupButton();
-            UIManager.ShowPopup(nameof(UIPopupName.GamePlayMinigame2048));
+            UIMinigame2048.Key.Show();
         }
         else if (Part.NumberPlayInDay < Minigame2048Texts.PlaysPerDay) ShowOffer();
         else UIManager.ShowAlertMessage(Minigame2048Texts.MaxPlayPerDay(), AlertType.Error);
@@ -102,7 +105,7 @@ public sealed partial class UIPopupMinigame2048 : UIEventPopup
             return;
         }
         LogPlay("ads");
-        UIManager.ShowPopup(nameof(UIPopupName.GamePlayMinigame2048));
+        UIMinigame2048.Key.Show();
     }
 
     public void OnUpdateTime()

@@ -59,7 +59,7 @@ public sealed partial class UIGamePausePopup
     {
         Hide(false);
         if (PlayingController.IsInstanceValid()) await PlayingController.Instance!.Hide();
-        UIManager.ShowPopup(nameof(UIPopupName.PlayMap), new UIPlayMapPopup.Param { EventType = eventType });
+        UIPlayMapPopup.Key.Show(new UIPlayMapPopup.Param { EventType = eventType });
     }
 
     private void LogEndMap(bool toMansion)

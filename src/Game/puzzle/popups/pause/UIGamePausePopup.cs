@@ -15,6 +15,9 @@ namespace Qel.Playing;
 /// </summary>
 public sealed partial class UIGamePausePopup : UIPopup
 {
+    /// <summary>The pause and time-up popup ("GamePause").</summary>
+    public static readonly PopupKey<Param> Key = new(nameof(UIPopupName.GamePause));
+
     private Param? _param;
     private bool _isMuteMusic;
     private bool _isMuteSfx;

@@ -160,8 +160,8 @@ public sealed class UIGamePauseTimeUp : Behaviour
 
     private static void OpenGemShop()
     {
-        const string shop = nameof(UIPopupName.IAPShop);
-        if (UIManager.IsInstanceValid() && UIManager.Instance!.PopupManager?.database.Find(shop) is not null) UIManager.ShowPopup(shop);
+        var shop = ShopPopups.IAPShop;
+        if (UIManager.IsInstanceValid() && UIManager.Instance!.PopupManager?.database.Find(shop.Name) is not null) shop.Show();
         else if (UIManager.IsInstanceValid()) UIManager.ShowAlertMessage("Not enough gems", AlertType.Normal);
     }
 }

@@ -14,7 +14,8 @@ namespace Pomelu.Tutorial;
 /// <summary>
 /// The tutorial's UI layer, built by code: a canvas above the popups holding the overlay, the focus
 /// mask, one page per step of the shipped step list, the hand, the tip, the skip button and the tap
-/// blocker, in that order from back to front, with the manager on its root.
+/// blocker, in that order from back to front, with the manager on its root. The root is built
+/// switched off: the manager wakes first, bound to the widgets below it, and hides them.
 /// </summary>
 public static class TutorialLayerTemplate
 {
@@ -37,14 +38,15 @@ public static class TutorialLayerTemplate
         canvas.MatchWidthOrHeight = 0.5f;
         root.AddComponent<GraphicRaycaster>();
         var manager = root.AddComponent<TutorialManager>();
-        manager.Overlay = Overlay(root.Transform);
+        var overlay = Overlay(root.Transform);
         var focus = FocusMask(root.Transform);
         var pages = UIWidgets.Stretched("Steps", root.Transform);
         var group = pages.AddComponent<NembToggleGroup>();
-        manager.Hand = Hand(root.Transform);
-        manager.Tip = Tip(root.Transform);
-        manager.Skip = Skip(root.Transform);
+        var hand = Hand(root.Transform);
+        var tip = Tip(root.Transform);
+        var skip = Skip(root.Transform);
         var blockTap = BlockTap(root.Transform);
+        manager.Bind(overlay, hand, tip, skip);
         var widgets = new TutorialWidgets(manager, focus, blockTap);
         root.World.Services.Replace(list);
         root.World.Services.Replace<ITutorialStepQuests>(list);

@@ -14,8 +14,6 @@ namespace Qel.Tutorial;
 /// </summary>
 public sealed class TutorialBigStepBasicClickFunc : Behaviour
 {
-    private const string QuestPopup = nameof(UIPopupName.Quest);
-
     private Button? _btn;
 
     public TutorialStep? Step { get; set; }
@@ -98,7 +96,7 @@ public sealed class TutorialBigStepBasicClickFunc : Behaviour
     public void OnButtonQuestClick()
     {
         ObjBtn?.SetActive(false);
-        UIManager.ShowPopup(QuestPopup);
+        UIQuestPopup.Key.Show();
         Step?.Next();
     }
 
@@ -140,7 +138,7 @@ public sealed class TutorialBigStepBasicClickFunc : Behaviour
     }
 
     private static UIQuestPopup? ShownQuestBook() =>
-        UIManager.IsInstanceValid() && UIManager.Instance!.GetPopup(QuestPopup) is UIQuestPopup { VisibilityState: VisibilityState.Shown or VisibilityState.Showing } book
+        UIManager.IsInstanceValid() && UIManager.Instance!.GetPopup(UIQuestPopup.Key.Name) is UIQuestPopup { VisibilityState: VisibilityState.Shown or VisibilityState.Showing } book
             ? book
             : null;
 

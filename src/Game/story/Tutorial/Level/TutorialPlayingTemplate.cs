@@ -9,7 +9,7 @@ using Tirn.Utils;
 namespace Qel.Tutorial;
 
 /// <summary>
-/// Adds the level tutorial to a play screen: the component with its references, and beside the keys
+/// Adds the level tutorial to a play screen: the component bound to its references, and beside the keys
 /// and radar buttons a disabled look each (a dimmed button that takes no taps), paired in a toggle
 /// group with the button so that one of the two shows.
 /// </summary>
@@ -17,17 +17,25 @@ public static class TutorialPlayingTemplate
 {
     private static readonly Color Dimmed = new(0.45f, 0.45f, 0.48f, 0.85f);
 
+    /// <summary>
+    /// The level tutorial of a play screen, bound to its booster bar and pause button, on the
+    /// controller's object; the controller takes it in its own bind.
+    /// </summary>
     public static TutorialPlaying Attach(PlayingController controller, UIBoosterKit boosters, GameObject pauseButton)
     {
-        var playing = controller.GameObject.AddComponent<TutorialPlaying>();
-        playing.PlayingController = controller;
-        playing.UIBooster = boosters;
-        playing.UIBoosterHint = boosters.HintBooster;
-        playing.BtnHint = boosters.HintBooster?.BtnHint?.GameObject.GetComponent<Button>();
-        playing.ObjBtnPause = pauseButton;
-        (playing.BtnBoosterDustCleaner, playing.BtnBoosterDustCleanerDisabled) = Looks(boosters.Transform, "BtnKeys", BoosterArt.Keys);
-        (playing.BtnBoosterRadar, playing.BtnBoosterRadarDisabled) = Looks(boosters.Transform, "BtnRadar", BoosterArt.Radar);
-        controller.TutorialHandler = playing;
+        var playing = new TutorialPlaying();
+        playing.Bind(controller, boosters, boosters.HintBooster, boosters.HintBooster?.BtnHint?.GameObject.GetComponent<Button>(), pauseButton,
+            Looks(boosters.Transform, "BtnKeys", BoosterArt.Keys), Looks(boosters.Transform, "BtnRadar", BoosterArt.Radar));
+        controller.GameObject.AddComponent(playing);
+        return playing;
+    }
+
+    /// <summary>The level tutorial of a screen built without one: it knows only the controller.</summary>
+    public static TutorialPlaying AttachBare(PlayingController controller)
+    {
+        var playing = new TutorialPlaying();
+        playing.Bind(controller, null, null, null, null, (null, null), (null, null));
+        controller.GameObject.AddComponent(playing);
         return playing;
     }
 

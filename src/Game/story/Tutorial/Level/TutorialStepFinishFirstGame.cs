@@ -29,8 +29,8 @@ public sealed class TutorialStepFinishFirstGame : Behaviour
     {
         if (ObjBtnContinue is not { ActiveSelf: false } button || !UIManager.IsInstanceValid()) return;
         var ui = UIManager.Instance!;
-        if (!EngineObject.IsAlive(_popupPlayMapResult)) _popupPlayMapResult = ui.GetPopup(nameof(UIPopupName.PlayMapResult)) as UIPlayMapResultPopup;
-        if (!EngineObject.IsAlive(_popupResult)) _popupResult = ui.GetPopup(nameof(UIPopupName.GameResult)) as UIGameResultDlg;
+        if (!EngineObject.IsAlive(_popupPlayMapResult)) _popupPlayMapResult = ui.GetPopup(UIPlayMapResultPopup.Key.Name) as UIPlayMapResultPopup;
+        if (!EngineObject.IsAlive(_popupResult)) _popupResult = ui.GetPopup(UIGameResultDlg.Key.Name) as UIGameResultDlg;
         if (_popupPlayMapResult is { IsFinishAllEffect: true } || _popupResult is { IsFinishEffectRunning: true }) button.SetActive(true);
     }
 

@@ -16,7 +16,7 @@ public sealed class TutorialBigStepOutdoor : Behaviour
     public void OnContinueClick()
     {
         StepOutDoor?.Next();
-        UIManager.ShowPopup(nameof(UIPopupName.Outdoor));
+        UIOutdoorPopup.Key.Show();
     }
 
     public void OnPreviewItemContinue() => StepPreviewItem?.Next();

@@ -14,7 +14,7 @@ public sealed class TutorialStepDoSecondQuest : Behaviour
 
     public void Showing()
     {
-        UIManager.ShowPopup(nameof(UIPopupName.Quest));
+        UIQuestPopup.Key.Show();
         if (EngineObject.IsAlive(ObjBtn)) ObjBtn!.SetActive(true);
     }
 
@@ -28,5 +28,5 @@ public sealed class TutorialStepDoSecondQuest : Behaviour
     }
 
     public static UIQuestPopup? ShownQuestBook() =>
-        UIManager.Instance?.GetPopup(nameof(UIPopupName.Quest)) is UIQuestPopup { VisibilityState: VisibilityState.Shown } book && EngineObject.IsAlive(book) ? book : null;
+        UIManager.Instance?.GetPopup(UIQuestPopup.Key.Name) is UIQuestPopup { VisibilityState: VisibilityState.Shown } book && EngineObject.IsAlive(book) ? book : null;
 }

@@ -43,7 +43,7 @@ public sealed class TutorialStepRunAction : Behaviour
         if (_running is not { } script) return;
         script.Cancel();
         // Its conversation goes with it: left up, the dialogue would talk over the step that comes next.
-        if (UIManager.IsInstanceValid() && UIManager.Instance!.GetPopup(nameof(UIPopupName.Dialogue)) is { VisibilityState: VisibilityState.Shown or VisibilityState.Showing } dialogue)
+        if (UIManager.IsInstanceValid() && UIManager.Instance!.GetPopup(UIDialogue.Key.Name) is { VisibilityState: VisibilityState.Shown or VisibilityState.Showing } dialogue)
             dialogue.Hide(false);
     }
 

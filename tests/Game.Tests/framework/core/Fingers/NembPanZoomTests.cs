@@ -233,8 +233,9 @@ public sealed class NembPanZoomTests
     {
         var panZoom = _f.PanZoom(new Vector2(40, 20));
         var walker = _f.Host.Scene.CreateRoot("Walker");
-        var follow = _f.Host.Scene.CreateRoot("Follow").AddComponent<PomeluLockCameraFollowTransform>();
-        follow.PanZoom = panZoom;
+        var follow = new PomeluLockCameraFollowTransform();
+        follow.Bind(panZoom);
+        _f.Host.Scene.CreateRoot("Follow").AddComponent(follow);
         follow.Offset = new Vector3(0, 1, 0);
 
         follow.Target = walker.Transform;

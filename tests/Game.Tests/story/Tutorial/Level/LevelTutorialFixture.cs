@@ -61,9 +61,10 @@ internal sealed class LevelTutorialFixture
         var mansionCamera = Host.Scene.CreateRoot("Main Camera").AddComponent<Camera>();
         mansionCamera.IsMain = true;
         Qel.Mansion.CurtainOverlayTemplate.Build(Host.Scene);
-        Controller = PlayScreenTemplate.Build(Host.Scene, [mansionCamera]);
-        Hook = Host.Scene.CreateRoot("TutorialInSceneMansion").AddComponent<TutorialInSceneMansion>();
-        Hook.TutorialPlaying = Controller.TutorialHandler;
+        Controller = PlayScreenTemplate.Build(Host.Scene, [mansionCamera], [], null).Controller;
+        Hook = new TutorialInSceneMansion();
+        Hook.Bind(null, null, null, null, null);
+        Host.Scene.CreateRoot("TutorialInSceneMansion").AddComponent(Hook);
         Host.Step();
         Assert.True(LevelPopupsInstaller.Install(World));
         var tables = Tirn.Utils.GameContext.For(World).Get<ConfigSet>().Tables;

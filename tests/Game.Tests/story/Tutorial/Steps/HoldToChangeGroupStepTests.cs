@@ -27,13 +27,10 @@ public sealed class HoldToChangeGroupStepTests
         panZoom.Cam = camera;
         var spot = edit.Host.Scene.CreateRoot("EffectFocus");
         var focus = spot.AddComponent<EffectFocusView>();
-        focus.TransMask = new GameObject("Mask", spot.Transform).Transform;
+        focus.Bind(new GameObject("Mask", spot.Transform).Transform);
         spot.SetActive(false);
         var layer = new TutorialFixture(edit.Host, Step("Hold", "Done", hold), Step("Done", ""));
-        var hook = Hook(edit.Host);
-        hook.PanZoom = panZoom;
-        hook.FocusView = focus;
-        hook.UiSliderHoldChangeGroup2 = edit.Slider;
+        Hook(edit.Host, h => h.Bind(null, panZoom, focus, null, edit.Slider));
         edit.Host.Step();
         return (edit, layer, panZoom, focus);
     }

@@ -13,7 +13,15 @@ internal static class StepFixtures
         $"{{\"step\":\"{name}\",\"bigStep\":\"None\",\"next\":\"{next}\",\"skipMovesOn\":true,\"components\":[{string.Join(",", components)}]}}";
 
     /// <summary>The mansion hook, registered with the layer's manager as the scene would create it.</summary>
-    public static TutorialInSceneMansion Hook(HeadlessHost host) => host.Scene.CreateRoot("TutorialInScene").AddComponent<TutorialInSceneMansion>();
+    /// <summary>The mansion's tutorial hook, bound by <paramref name="bind"/> or to nothing.</summary>
+    public static TutorialInSceneMansion Hook(HeadlessHost host, Action<TutorialInSceneMansion>? bind = null)
+    {
+        var hook = new TutorialInSceneMansion();
+        if (bind is null) hook.Bind(null, null, null, null, null);
+        else bind(hook);
+        host.Scene.CreateRoot("TutorialInScene").AddComponent(hook);
+        return hook;
+    }
 
     /// <summary>A stored script: its entries as (kind, JSON members without braces).</summary>
     public static string Script(params (string Kind, string Members)[] entries) =>
