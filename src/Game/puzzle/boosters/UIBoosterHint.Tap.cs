@@ -4,6 +4,7 @@ using Engine.Logging;
 using Engine.Rendering;
 using Pomelu.Fingers;
 using Tirn.Audio;
+using Tirn.Utils;
 
 namespace Qel.Playing;
 
@@ -84,8 +85,9 @@ public sealed partial class UIBoosterHint
         var start = BtnHint is not null ? PlayingSpace.UIToWorld(BtnHint, 0) : target.Transform.Position;
         var effect = mod.EffectKit?.Show(EffectKit.EffectType.Hint, start, target);
         // An item found while the camera moved needs no hint.
-        if (mod.ListVisibleItemHandler.Contains(target)) _dicHintByItems[target] = effect;
-        else if (EngineObject.IsAlive(effect)) effect!.ForceDelete();
+        var lease = EffectLease.Of(effect);
+        if (mod.ListVisibleItemHandler.Contains(target)) _dicHintByItems[target] = lease;
+        else lease.Release();
         OnShowHintEvent?.Invoke();
     }
 

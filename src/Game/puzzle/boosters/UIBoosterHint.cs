@@ -18,7 +18,7 @@ public sealed partial class UIBoosterHint : Behaviour
     public const string AdvertPlacement = "Free_Hint";
     public const string EventAdvertPlacement = "Free_Hint_Event";
 
-    private readonly Dictionary<ItemHandler, AutoDeleteObject?> _dicHintByItems = new();
+    private readonly Dictionary<ItemHandler, EffectLease> _dicHintByItems = new();
     private CancellationTokenSource? _watcherCancel;
     private float _hintCurEnergy = FullEnergy;
     private bool _hintOnUsing;
@@ -78,8 +78,8 @@ public sealed partial class UIBoosterHint : Behaviour
     public void Setup(GameMod mod)
     {
         _modController = mod;
-        foreach (var effect in _dicHintByItems.Values)
-            if (EngineObject.IsAlive(effect)) effect!.ForceDelete();
+        // A hint whose lifetime has ended is back in its pool already, maybe pointing at another item.
+        foreach (var effect in _dicHintByItems.Values) effect.Release();
         _dicHintByItems.Clear();
         _delayHint = false;
         _hintOnUsing = false;
@@ -124,7 +124,7 @@ public sealed partial class UIBoosterHint : Behaviour
         if (!_dicHintByItems.Remove(item, out var effect)) return;
         _hintOnUsing = false;
         OnHideHintEvent?.Invoke();
-        if (EngineObject.IsAlive(effect)) effect!.ForceDelete();
+        effect.Release();
     }
 
     public void SetEnergy(float hintEnergy)

@@ -83,6 +83,32 @@ public sealed class HintBoosterTests
     }
 
     [Fact]
+    public void A_hint_whose_effect_has_run_out_gives_it_back_once_and_leaves_its_next_use_alone()
+    {
+        var f = BoosterLevelFixture.Start(hints: 2, keys: 0, radars: 0);
+        var kit = f.Level.Hud.EffectKit!;
+        using var warnings = new PoolReturnWarnings(kit.PrefabHint!.GameObject);
+
+        f.Tap(f.Hint.OnButtonHintClick);
+        f.Host.StepSeconds(4.5);
+        var first = Assert.Single(f.Hint.HintedItems);
+        f.Tap(f.Hint.OnButtonHintClick);
+        f.Host.StepSeconds(0.3);
+        var second = f.Hint.HintedItems.Single(i => i != first);
+        // The pool hands back the member the first hint gave up.
+        var effect = kit.PrefabHint!;
+        Assert.Same(second, effect.Item);
+
+        f.Tap(() => f.Mod.TapRight(first, null));
+        Assert.True(effect.GameObject.ActiveSelf, "the second item's hint stays");
+        f.Tap(() => f.Mod.TapRight(second, null));
+
+        Assert.False(effect.GameObject.ActiveSelf);
+        Assert.Equal(1, kit.PoolSize(EffectKit.EffectType.Hint));
+        Assert.Equal(0, warnings.Count);
+    }
+
+    [Fact]
     public void The_time_outs_free_hint_is_shown_with_no_hint_held()
     {
         var f = BoosterLevelFixture.Start(hints: 0, keys: 0, radars: 0);
