@@ -23,6 +23,7 @@ public sealed partial class UIBoosterHint : Behaviour
     private float _hintCurEnergy = FullEnergy;
     private bool _hintOnUsing;
     private GameMod? _modController;
+    private Qel.PlayerData.PlayerInventory? _inventory;
     private bool _hasDoubleHint;
     private bool _delayHint;
 
@@ -77,6 +78,7 @@ public sealed partial class UIBoosterHint : Behaviour
 
     public void Setup(GameMod mod)
     {
+        FollowInventory();
         _modController = mod;
         // A hint whose lifetime has ended is back in its pool already, maybe pointing at another item.
         foreach (var effect in _dicHintByItems.Values) effect.Release();
@@ -149,10 +151,7 @@ public sealed partial class UIBoosterHint : Behaviour
 
     internal void RaiseShowIconHint() => OnShowIconHint?.Invoke();
 
-    protected override void Awake()
-    {
-        if (BoosterStock.Inventory is { } inventory) inventory.OnInventoryChange += OnInventoryChange;
-    }
+    protected override void Awake() => FollowInventory();
 
     protected override void Start() => _ = HandleHintAdsAvaiable();
 
@@ -172,8 +171,19 @@ public sealed partial class UIBoosterHint : Behaviour
 
     protected override void OnDestroy()
     {
-        if (BoosterStock.Inventory is { } inventory) inventory.OnInventoryChange -= OnInventoryChange;
+        if (_inventory is not null) _inventory.OnInventoryChange -= OnInventoryChange;
+        _inventory = null;
         _watcherCancel?.Cancel();
+    }
+
+    // Like the bar, the button follows the inventory of now: the player's data may come after it woke, or anew.
+    private void FollowInventory()
+    {
+        var inventory = BoosterStock.Inventory;
+        if (ReferenceEquals(inventory, _inventory)) return;
+        if (_inventory is not null) _inventory.OnInventoryChange -= OnInventoryChange;
+        _inventory = inventory;
+        if (_inventory is not null) _inventory.OnInventoryChange += OnInventoryChange;
     }
 
     /// <summary>
