@@ -1,4 +1,5 @@
 using Engine;
+using Platform.Ads;
 using Qel;
 using Qel.Playing;
 
@@ -106,6 +107,37 @@ public sealed class HintBoosterTests
         Assert.False(effect.GameObject.ActiveSelf);
         Assert.Equal(1, kit.PoolSize(EffectKit.EffectType.Hint));
         Assert.Equal(0, warnings.Count);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void With_no_hint_held_a_tap_puts_the_advert_card_up_and_only_a_card_run_to_its_end_grants_a_hint(bool toTheEnd)
+    {
+        var f = BoosterLevelFixture.Start(hints: 0, keys: 0, radars: 0);
+        var adverts = new AdvertCardRewardedAdverts(f.World) { Seconds = 3 };
+        f.World.Services.Replace<IRewardedAdverts>(adverts);
+        f.Tap(f.Hint.SetupHintCount);
+        Assert.True(f.Hint.TglAds!.Visible);
+
+        f.Tap(f.Hint.OnButtonHintClick);
+        var card = adverts.Showing;
+        Assert.NotNull(card);
+        f.Host.StepSeconds(1);
+        Assert.Same(card, adverts.Showing);
+        Assert.Equal(0, f.Count(QelItemType.Hint));
+
+        if (toTheEnd) f.Host.StepSeconds(2.5);
+        else f.Tap(card!.Close);
+        f.Host.Step();
+
+        Assert.Null(adverts.Showing);
+        Assert.Equal(toTheEnd ? 1 : 0, f.Count(QelItemType.Hint));
+        Assert.Equal(toTheEnd, f.Hint.TglCount!.Visible);
+        Assert.Equal(toTheEnd, f.Hint.IsWatchedAds);
+        Assert.Empty(f.Hint.HintedItems);
+        Assert.True(f.Mod.IsPlaying);
+        Assert.Empty(f.Shop.Opened);
     }
 
     [Fact]
