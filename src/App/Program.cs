@@ -6,6 +6,7 @@ using Engine.Desktop.Smoke;
 using Engine.Logging;
 using Engine.Rendering;
 using Engine.Storage;
+using Platform.Ads;
 using Pomelu.ResourceManager;
 using Qel;
 using Qel.Mansion2;
@@ -138,10 +139,12 @@ public static class Program
     /// <summary>The world with the game's services and scenes registered; the first scene is not built yet.</summary>
     private static World MakeWorld(AppArguments arguments, string data)
     {
+        // The development level plays a new player kept in memory, so it never touches a save.
+        bool throwaway = arguments.Level is not null;
         var world = new World(new WorldOptions
         {
-            Preferences = new FilePreferences(Path.Combine(data, "preferences.json")),
-            SaveStore = new FileSaveStore(Path.Combine(data, "saves")),
+            Preferences = throwaway ? new MemoryPreferences() : new FilePreferences(Path.Combine(data, "preferences.json")),
+            SaveStore = throwaway ? new MemorySaveStore() : new FileSaveStore(Path.Combine(data, "saves")),
             // A smoke run is repeatable: fixed frame time and a fixed seed.
             RandomSeed = arguments.SmokeFrames is null ? Environment.TickCount : 12345,
         });
@@ -162,6 +165,7 @@ public static class Program
         if (arguments.Progress is { } progressQuest) ProgressSwitch.Register(world, progressQuest, mansion);
         if (arguments.Quest is { } questId) QuestPreview.Register(world, questId, autoChoose: arguments.SmokeFrames is not null, screenshotFrame: arguments.Screenshot is null ? null : arguments.SmokeFrames);
         world.Services.Register<ILoginStartup>(OnceStartup.For(world));
+        world.Services.Register<IRewardedAdverts>(new AdvertCardRewardedAdverts(world));
         if (arguments.Profiles) ProfilesPanel.Attach(world);
         if (arguments.View is { } view) MansionStartView.Attach(world, view.Name, view.Argument);
         // A screen opened over the mansion for a look is not covered by a new player's opening tutorial.

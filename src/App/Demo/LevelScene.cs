@@ -15,7 +15,8 @@ namespace App.Demo;
 /// <summary>
 /// The development level scene (<c>--level MAP</c>): the play screen alone, opening the map's level
 /// rows one after another through the level controller, with the framework's message box standing in
-/// for the result and time-up popups.
+/// for the result and time-up popups. It is played by a new player whose data the app keeps in memory
+/// for this run only, so the boosters, adverts and shop work as in the game and no save is touched.
 /// </summary>
 public static class LevelScene
 {

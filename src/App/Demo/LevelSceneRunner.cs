@@ -4,17 +4,20 @@ using Engine;
 using Engine.Input;
 using Engine.Rendering;
 using Engine.Logging;
+using App.Startup;
 using Pomelu.ResourceManager;
 using Qel;
 using Qel.Config;
 using Qel.Playing;
 using Qel.Playing.MapLevel;
+using Qel.PlayerData;
 
 namespace App.Demo;
 
 /// <summary>
-/// Runs the development level: loads the tables and the art, then opens the map's level rows one
-/// after another on the play screen's controller, each behind the curtain and the tap to start.
+/// Runs the development level: runs the game's start-up and loads the art, then opens the map's level
+/// rows one after another on the play screen's controller, each behind the curtain and the tap to start.
+/// The player is a new one kept in memory (<see cref="LevelScene"/>): what it spends and wins is not saved.
 /// With <see cref="AutoPlay"/> (smoke runs) it taps by itself: the overlay, one miss and a few finds,
 /// so a screenshot shows play.
 /// </summary>
@@ -74,11 +77,16 @@ public sealed class LevelSceneRunner : Behaviour
     {
         try
         {
-            // The tables and both collections load side by side.
-            var tables = ConfigManager.Setup();
+            // The game's start-up (tables, the player) and both collections load side by side. The scene
+            // keeps the level's own texts with its pictures' item names, so the game's text file is left out.
+            var game = new GameStartup(World);
+            var startup = game.RunAsync(game.CoreSteps().Where(step => step.Name != GameStartup.TextsStep).ToList(), new LoggedStartupView());
             var art = LoadAssetKit.LoadAtlasAsync(PlayingArt.Collection);
             var map = LoadAssetKit.LoadAtlasAsync(MapLevelTemplate.TemplateName(MapId));
-            await Task.WhenAll(tables, art, map);
+            await Task.WhenAll(startup, art, map);
+            if (!startup.Result) throw new InvalidOperationException("The start-up did not finish");
+            // The scene runs no tutorial, so the hint button is not held back for the tutorial's hint step.
+            PlayerDataHub.Tutorial.CompleteAStep(nameof(QelTutorialStep.Hint));
             PlayScreenTemplate.RegisterMaps(World.Templates);
             if (IsDestroyed || Controller is null) return;
             LevelTexts.Install(World);
@@ -140,7 +148,8 @@ public sealed class LevelSceneRunner : Behaviour
             while (World.Time.FrameCount < waitUntil) yield return null;
             if (mod.ListVisibleItemHandler.Count == 0) yield break;
             var item = mod.ListVisibleItemHandler[0];
-            // A difference is tapped where its own picture shows it.
+            // A difference is tapped where its own picture shows it, once the pictures are panned to it.
+            if (mod is DifferentMod) mod.PanZoomSystem?.FlyTo(item.Transform.Position, false, 0, 0);
             var through = (mod as DifferentMod)?.GetCameraOfItem(item) ?? camera;
             yield return Tap(through.WorldToScreenPoint(item.Transform.Position));
         }

@@ -29,11 +29,14 @@ public sealed class GameStartup
     /// <summary>The name of the step that failed, or null.</summary>
     public string? FailedStep { get; private set; }
 
+    /// <summary>The name of the step that loads the game's texts.</summary>
+    public const string TextsStep = "texts";
+
     /// <summary>The steps every scene that starts the game runs first, in order.</summary>
     public IReadOnlyList<StartupStep> CoreSteps() =>
     [
         new("tables", "Loading tables…", LoadTables),
-        new("texts", "Loading texts…", LoadTexts),
+        new(TextsStep, "Loading texts…", LoadTexts),
         new("nickname filter", "Preparing names…", LoadBadWords),
         new("tutorial texts", "Preparing the tutorial…", RegisterTutorialTexts),
         new("player data", "Loading your save…", LoadPlayerData),

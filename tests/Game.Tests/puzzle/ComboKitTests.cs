@@ -92,6 +92,23 @@ public sealed class ComboKitTests
     }
 
     [Fact]
+    public void The_next_level_starts_with_an_empty_meter_whatever_the_last_level_left_in_it()
+    {
+        Combo.Hit(_hud.Item());
+        Combo.Hit(_hud.Item());
+        Combo.Play();
+        _hud.Host.StepSeconds(2);
+        Combo.Pause();
+        Assert.InRange(Combo.Slider!.Value, 1f, UIComboKit.MaxPoint - 1f);
+
+        Combo.Setup(0);
+        Assert.Equal(0f, Combo.Slider.Value);
+        Combo.Play();
+        _hud.Host.StepSeconds(1);
+        Assert.Equal(0f, Combo.Slider.Value);
+    }
+
+    [Fact]
     public void Finds_from_a_combo_of_two_on_show_the_combo_effect_at_their_items()
     {
         Combo.Hit(_hud.Item(1, 2));

@@ -18,7 +18,7 @@ public sealed class Radar : Behaviour
     public const float WobbleSeconds = 5f;
     private const float LargeItemArea = 7f;
 
-    private readonly Dictionary<ItemHandler, AutoDeleteObject?> _dicItems = new();
+    private readonly Dictionary<ItemHandler, EffectLease> _dicItems = new();
     private readonly List<RaycastHit2D> _hits = new();
     private GameMod? _modController;
     private float _timeDuration;
@@ -61,8 +61,8 @@ public sealed class Radar : Behaviour
         IsPlaying = false;
         _timeDuration = 0;
         GameObject.SetActive(false);
-        foreach (var mark in _dicItems.Values)
-            if (EngineObject.IsAlive(mark)) mark!.ForceDelete();
+        // A mark whose lifetime has ended is back in its pool already, maybe marking another item.
+        foreach (var mark in _dicItems.Values) mark.Release();
         _dicItems.Clear();
         OnHide?.Invoke();
     }
@@ -76,8 +76,7 @@ public sealed class Radar : Behaviour
 
     public void HideAItem(ItemHandler item)
     {
-        if (!_dicItems.Remove(item, out var mark)) return;
-        if (EngineObject.IsAlive(mark)) mark!.ForceDelete();
+        if (_dicItems.Remove(item, out var mark)) mark.Release();
     }
 
     public void ShowPunchItem(ItemHandler? item)
@@ -92,11 +91,11 @@ public sealed class Radar : Behaviour
         var size = item.Box?.Size ?? Vector2.Zero;
         int strength = size.X * size.Y >= LargeItemArea ? 4 : 10;
         item.Transform.DOPunchRotation(strength, WobbleSeconds, strength, 1f).OnComplete(() => EndWobble(item));
-        AutoDeleteObject? mark = null;
+        EffectLease mark = default;
         if ((EffectKit ?? _modController?.EffectKit) is { } kit && kit.Show(EffectKit.EffectType.Radar, item.Transform.Position, null) is { } shown)
         {
-            mark = shown;
-            NembUtils.SetLayerRecursively(mark.GameObject, item.GameObject.Layer);
+            mark = EffectLease.Of(shown);
+            NembUtils.SetLayerRecursively(shown.GameObject, item.GameObject.Layer);
         }
         _dicItems[item] = mark;
     }

@@ -4,6 +4,7 @@ using Engine.Logging;
 using Engine.Rendering;
 using Pomelu.Fingers;
 using Tirn.Audio;
+using Tirn.Utils;
 
 namespace Qel.Playing;
 
@@ -73,10 +74,9 @@ public sealed partial class UIBoosterHint
             OnShowHintEvent?.Invoke();
             return;
         }
-        var camera = World.Rendering.MainCamera;
-        if (camera is not null && !IsOnScreen(camera.WorldToScreenPoint(target.Transform.Position)))
+        if (NeedsCameraMove(mod, target))
         {
-            camera.GameObject.GetComponent<NembPanZoom>()?.FlyTo(target.Transform.Position, true, CameraFlySeconds, 0);
+            mod.PanZoomSystem?.FlyTo(target.Transform.Position, true, CameraFlySeconds, 0);
             await World.DelayAsync(CameraFlySeconds);
             if (IsDestroyed || !EngineObject.IsAlive(target)) return;
         }
@@ -84,8 +84,9 @@ public sealed partial class UIBoosterHint
         var start = BtnHint is not null ? PlayingSpace.UIToWorld(BtnHint, 0) : target.Transform.Position;
         var effect = mod.EffectKit?.Show(EffectKit.EffectType.Hint, start, target);
         // An item found while the camera moved needs no hint.
-        if (mod.ListVisibleItemHandler.Contains(target)) _dicHintByItems[target] = effect;
-        else if (EngineObject.IsAlive(effect)) effect!.ForceDelete();
+        var lease = EffectLease.Of(effect);
+        if (mod.ListVisibleItemHandler.Contains(target)) _dicHintByItems[target] = lease;
+        else lease.Release();
         OnShowHintEvent?.Invoke();
     }
 
@@ -97,7 +98,19 @@ public sealed partial class UIBoosterHint
             && Pomelu.Tutorial.TutorialManager.Instance!.CurrentStep?.Step == nameof(QelTutorialStep.Hint);
     }
 
-    private bool IsOnScreen(Vector2 p) => p.X >= 0 && p.X <= World.Screen.Width && p.Y >= 0 && p.Y <= World.Screen.Height;
+    /// <summary>
+    /// The two pictures of the differences always follow the item; elsewhere the camera moves only
+    /// for an item out of sight: off screen, or under the HUD along the screen's edges.
+    /// </summary>
+    private bool NeedsCameraMove(GameMod mod, ItemHandler item)
+    {
+        if (mod is DifferentMod) return true;
+        var panZoom = mod.PanZoomSystem;
+        var camera = EngineObject.IsAlive(panZoom?.Cam) ? panZoom!.Cam : World.Rendering.MainCamera;
+        if (camera is null) return false;
+        var covered = panZoom?.ViewInsets ?? ScreenInsets.None;
+        return !covered.ContainsOpen(camera.WorldToScreenPoint(item.Transform.Position), World.Screen.Width, World.Screen.Height);
+    }
 
     private static async Task Logged(Task task)
     {

@@ -18,11 +18,12 @@ public sealed partial class UIBoosterHint : Behaviour
     public const string AdvertPlacement = "Free_Hint";
     public const string EventAdvertPlacement = "Free_Hint_Event";
 
-    private readonly Dictionary<ItemHandler, AutoDeleteObject?> _dicHintByItems = new();
+    private readonly Dictionary<ItemHandler, EffectLease> _dicHintByItems = new();
     private CancellationTokenSource? _watcherCancel;
     private float _hintCurEnergy = FullEnergy;
     private bool _hintOnUsing;
     private GameMod? _modController;
+    private Qel.PlayerData.PlayerInventory? _inventory;
     private bool _hasDoubleHint;
     private bool _delayHint;
 
@@ -77,9 +78,10 @@ public sealed partial class UIBoosterHint : Behaviour
 
     public void Setup(GameMod mod)
     {
+        FollowInventory();
         _modController = mod;
-        foreach (var effect in _dicHintByItems.Values)
-            if (EngineObject.IsAlive(effect)) effect!.ForceDelete();
+        // A hint whose lifetime has ended is back in its pool already, maybe pointing at another item.
+        foreach (var effect in _dicHintByItems.Values) effect.Release();
         _dicHintByItems.Clear();
         _delayHint = false;
         _hintOnUsing = false;
@@ -124,7 +126,7 @@ public sealed partial class UIBoosterHint : Behaviour
         if (!_dicHintByItems.Remove(item, out var effect)) return;
         _hintOnUsing = false;
         OnHideHintEvent?.Invoke();
-        if (EngineObject.IsAlive(effect)) effect!.ForceDelete();
+        effect.Release();
     }
 
     public void SetEnergy(float hintEnergy)
@@ -149,10 +151,7 @@ public sealed partial class UIBoosterHint : Behaviour
 
     internal void RaiseShowIconHint() => OnShowIconHint?.Invoke();
 
-    protected override void Awake()
-    {
-        if (BoosterStock.Inventory is { } inventory) inventory.OnInventoryChange += OnInventoryChange;
-    }
+    protected override void Awake() => FollowInventory();
 
     protected override void Start() => _ = HandleHintAdsAvaiable();
 
@@ -172,8 +171,19 @@ public sealed partial class UIBoosterHint : Behaviour
 
     protected override void OnDestroy()
     {
-        if (BoosterStock.Inventory is { } inventory) inventory.OnInventoryChange -= OnInventoryChange;
+        if (_inventory is not null) _inventory.OnInventoryChange -= OnInventoryChange;
+        _inventory = null;
         _watcherCancel?.Cancel();
+    }
+
+    // Like the bar, the button follows the inventory of now: the player's data may come after it woke, or anew.
+    private void FollowInventory()
+    {
+        var inventory = BoosterStock.Inventory;
+        if (ReferenceEquals(inventory, _inventory)) return;
+        if (_inventory is not null) _inventory.OnInventoryChange -= OnInventoryChange;
+        _inventory = inventory;
+        if (_inventory is not null) _inventory.OnInventoryChange += OnInventoryChange;
     }
 
     /// <summary>

@@ -15,6 +15,7 @@ public sealed partial class UIBoosterKit : Behaviour, ILevelBoosterBar
     private const float CountTweenSeconds = 0.6f;
 
     private GameMod? _modController;
+    private Qel.PlayerData.PlayerInventory? _inventory;
     private Engine.Routine? _keysCount;
     private Engine.Routine? _radarCount;
 
@@ -65,6 +66,7 @@ public sealed partial class UIBoosterKit : Behaviour, ILevelBoosterBar
 
     public void Setup(GameMod mod)
     {
+        FollowInventory();
         _modController = mod;
         FocusBtnEffect?.Setup(mod);
         HintBooster?.Setup(mod);
@@ -90,7 +92,7 @@ public sealed partial class UIBoosterKit : Behaviour, ILevelBoosterBar
 
     protected override void Awake()
     {
-        if (BoosterStock.Inventory is { } inventory) inventory.OnInventoryChange += Inventory_OnInventoryChange;
+        FollowInventory();
         if (Radar is not null)
         {
             Radar.OnUpdate += OnUpdateRadar;
@@ -101,12 +103,24 @@ public sealed partial class UIBoosterKit : Behaviour, ILevelBoosterBar
 
     protected override void OnDestroy()
     {
-        if (BoosterStock.Inventory is { } inventory) inventory.OnInventoryChange -= Inventory_OnInventoryChange;
+        if (_inventory is not null) _inventory.OnInventoryChange -= Inventory_OnInventoryChange;
+        _inventory = null;
         if (Radar is not null)
         {
             Radar.OnUpdate -= OnUpdateRadar;
             Radar.OnHide -= OnHideRadar;
         }
+    }
+
+    // The bar lives as long as its scene: the player's data may be installed after it woke, or made
+    // anew (another account), and its counts must follow the inventory of now.
+    private void FollowInventory()
+    {
+        var inventory = BoosterStock.Inventory;
+        if (ReferenceEquals(inventory, _inventory)) return;
+        if (_inventory is not null) _inventory.OnInventoryChange -= Inventory_OnInventoryChange;
+        _inventory = inventory;
+        if (_inventory is not null) _inventory.OnInventoryChange += Inventory_OnInventoryChange;
     }
 
     // A booster acts only on a level in play: not finished, not paused, not mid-way through its last find.

@@ -95,7 +95,8 @@ public static class PlayingHudTemplate
 
     private static UIComboKit BuildCombo(Transform parent)
     {
-        var go = Ui("Combo", parent, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-240, -46), new Vector2(300, 30));
+        // Left of the pause button, with room for its multiplier between them.
+        var go = Ui("Combo", parent, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-300, -46), new Vector2(280, 30));
         go.SetActive(false);
         var kit = go.AddComponent<UIComboKit>();
         Panel(go, "UI/panel_inset", Ink);

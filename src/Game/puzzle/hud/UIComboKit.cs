@@ -62,10 +62,15 @@ public sealed class UIComboKit : Behaviour
         }
     }
 
+    /// <summary>
+    /// A level's start: the combo goes back and the meter shows empty. What the last level left in
+    /// the meter still drains after the next play, but a combo below 2 never shows it.
+    /// </summary>
     public void Setup(int defaulCombo)
     {
         _isPlaying = false;
         CurrentCombo = defaulCombo;
+        if (Slider is not null) Slider.Value = 0;
         StopDrain();
     }
 

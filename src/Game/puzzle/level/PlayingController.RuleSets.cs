@@ -35,6 +35,6 @@ public sealed partial class PlayingController
     {
         if (mod is NormalMod normal && BarCanvas is not null) NormalModBar.Attach(normal, BarCanvas);
         if (mod is IGuideRuleSet guided && BarCanvas is not null) RuleSetGuide.Attach(guided, BarCanvas);
-        if (mod is DifferentMod different) different.UseScreen(PlayCamera, OverUICamera, PictureRaycaster);
+        if (mod is DifferentMod different) different.UseScreen(PlayCamera, OverUICamera, PictureRaycaster, PanZoom);
     }
 }

@@ -20,6 +20,11 @@ public sealed partial class DifferentMod
     private int _playCameraMask;
     private CameraClearFlags _playCameraClear;
     private FingerEventRaycaster2D? _screenRaycaster;
+    private NembPanZoom? _panZoom;
+    private Camera? _panZoomCamera;
+    private float _panZoomMin;
+    private float _panZoomMax;
+    private readonly List<Camera> _followers = new();
 
     public Camera? CameraLeft { get => _cameraLeft; set => _cameraLeft = value; }
 
@@ -34,12 +39,14 @@ public sealed partial class DifferentMod
     public Camera? CameraRightOverlay { get => _cameraRightOverlay; set => _cameraRightOverlay = value; }
 
     /// <summary>
-    /// Takes the picture over from the play screen's camera and raycaster while this rule set lives:
-    /// the play camera keeps drawing the HUD but no longer the picture, and taps go through the two
-    /// halves. Both are given back when the rule set is destroyed.
+    /// Takes the picture over from the play screen's camera, raycaster and pan-zoom while this rule
+    /// set lives: the play camera keeps drawing the HUD but no longer the picture, taps go through the
+    /// two halves, and pans and pinches move the left half with the right one (and both overlays) in
+    /// step, so the two pictures always frame the same part. All are given back when the rule set is destroyed.
     /// </summary>
-    public void UseScreen(Camera? playCamera, Camera? overUICamera, FingerEventRaycaster2D? screenRaycaster)
+    public void UseScreen(Camera? playCamera, Camera? overUICamera, FingerEventRaycaster2D? screenRaycaster, NembPanZoom? panZoom = null)
     {
+        if (EngineObject.IsAlive(panZoom) && _panZoom is null && EngineObject.IsAlive(_cameraLeft)) TakePanZoom(panZoom!);
         if (_cameraOverUI is null && EngineObject.IsAlive(overUICamera)) _cameraOverUI = overUICamera;
         if (EngineObject.IsAlive(playCamera) && _playCamera is null)
         {
@@ -75,9 +82,38 @@ public sealed partial class DifferentMod
         return new Vector3(over.ScreenToWorldPoint(screen), position.Z);
     }
 
+    private void TakePanZoom(NembPanZoom panZoom)
+    {
+        _panZoom = panZoom;
+        _panZoomCamera = panZoom.Cam;
+        _panZoomMin = panZoom.ZoomMin;
+        _panZoomMax = panZoom.ZoomMax;
+        panZoom.Cam = _cameraLeft;
+        // Each half shows the picture's full height; closer views pan across it.
+        panZoom.ZoomMax = GuideModTemplates.HalfOrthographicSize;
+        panZoom.ZoomMin = GuideModTemplates.HalfOrthographicSize / 2;
+        foreach (var follower in new[] { _cameraRight, _cameraLeftOverlay, _cameraRightOverlay })
+        {
+            if (!EngineObject.IsAlive(follower) || panZoom.LstSubCam.Contains(follower!)) continue;
+            panZoom.LstSubCam.Add(follower!);
+            _followers.Add(follower!);
+        }
+        panZoom.UpdateSubCams();
+    }
+
+    private void GivePanZoomBack()
+    {
+        if (!EngineObject.IsAlive(_panZoom)) return;
+        foreach (var follower in _followers) _panZoom!.LstSubCam.Remove(follower);
+        _panZoom!.Cam = _panZoomCamera;
+        _panZoom.ZoomMin = _panZoomMin;
+        _panZoom.ZoomMax = _panZoomMax;
+    }
+
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        GivePanZoomBack();
         if (EngineObject.IsAlive(_playCamera))
         {
             _playCamera!.CullingMask = _playCameraMask;

@@ -77,6 +77,7 @@ public sealed partial class DifferentMod : GameMod, IGuideRuleSet
         if (!_lstVisibleItemHandler.Contains(item)) return;
         CountTheFind(item);
         RaiseTapRight();
+        MarkFound(item);
         // The found item flies from where the player saw it, over the HUD.
         item.Transform.Position = GetItemPositionInOverUICamera(item);
         // Its trail too is drawn over the HUD now, not by the camera of its side.

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Engine.Assets;
 using Engine.Rendering;
@@ -11,10 +12,16 @@ namespace Qel.Playing;
 /// </summary>
 public static class GuideModTemplates
 {
-    /// <summary>The whole picture (12.8 x 7.2 units) fits a half of the screen's width.</summary>
-    public const float HalfOrthographicSize = 7.2f;
+    /// <summary>Each half shows the picture's full height (7.2 units) over the screen's; the player pans across its width.</summary>
+    public const float HalfOrthographicSize = 3.6f;
+
+    /// <summary>Half the height of the play camera's view, in world units.</summary>
+    private const float PlayViewHalfHeight = 3.6f;
+
+    private const float CentreLineWidth = 6 * 2 * PlayViewHalfHeight / 720;
 
     private static readonly Color PictureBackdrop = new(0.1f, 0.08f, 0.12f);
+    private static readonly Color CentreLineColor = new(0.96f, 0.9f, 0.78f);
 
     public static void Register(TemplateRegistry templates)
     {
@@ -50,6 +57,8 @@ public static class GuideModTemplates
         mod.CameraLeftOverlay = Half(root, "Camera Left Overlay", 0f, 2, overlay, false);
         mod.CameraRightOverlay = Half(root, "Camera Right Overlay", 0.5f, 2, overlay, false);
 
+        CentreLine(root);
+
         var raycaster = root.AddComponent<DifferentModeRaycast2D>();
         raycaster.Cam = mod.CameraLeft;
         raycaster.CamLeft = mod.CameraLeft;
@@ -58,6 +67,21 @@ public static class GuideModTemplates
         priority.Raycaster = raycaster;
         priority.LstLayers = [PlayingDefine.LayerPicture, PlayingDefine.LayerPlayingItem, PlayingDefine.LayerPlayingItemLeft, PlayingDefine.LayerPlayingItemRight];
         return Activated(mod);
+    }
+
+    /// <summary>
+    /// The divider between the pictures: a world sprite down the middle of the play camera's view, which
+    /// draws it before its HUD, so the HUD's overlays and the popups over the level dim it as they dim the pictures.
+    /// </summary>
+    private static void CentreLine(GameObject root)
+    {
+        var go = new GameObject("CentreLine", root.Transform);
+        var line = go.AddComponent<SpriteRenderer>();
+        line.Sprite = Sprite.Whole(Texture.Solid("centre-line", 4, 4, Color.White), 4);
+        line.Color = CentreLineColor;
+        line.SortingOrder = -1;
+        // 6 screen pixels wide at the design height, the whole height of the view and more.
+        go.Transform.LocalScale = new Vector3(CentreLineWidth, 2 * PlayViewHalfHeight + 1, 1);
     }
 
     private static Camera Half(GameObject root, string name, float x, float depth, int mask, bool clears)

@@ -7,23 +7,13 @@ using Tirn.UI;
 
 namespace Qel.Playing;
 
-/// <summary>The guide line of the guide-line rule sets, and the centre line between the two pictures of the differences rule set.</summary>
+/// <summary>The guide line of the guide-line rule sets.</summary>
 public static class RuleSetGuide
 {
     private const float GuideHeight = 64;
 
     public static void Attach(IGuideRuleSet mod, Transform canvas)
     {
-        if (mod is DifferentMod)
-        {
-            var line = UIWidgets.Rect("CentreLine", canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(6, 0));
-            var rect = line.RectTransform!;
-            rect.AnchorMin = new Vector2(0.5f, 0);
-            rect.AnchorMax = new Vector2(0.5f, 1);
-            var image = line.AddComponent<Image>();
-            image.Color = new Color(0.96f, 0.9f, 0.78f);
-            image.RaycastTarget = false;
-        }
         var page = UIWidgets.Rect("Guide", canvas, new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(720, GuideHeight));
         var back = page.AddComponent<Image>();
         back.Sprite = PomeluResourceManager.Resources?.LoadSprite("UI/panel");

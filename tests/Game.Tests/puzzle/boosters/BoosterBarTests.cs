@@ -54,6 +54,33 @@ public sealed class BoosterBarTests
         Assert.Equal((0, expected, 2), (f.Count(QelItemType.Keys), f.Mod.RightNumber, f.Kit.DustCleanCount));
     }
 
+    [Fact]
+    public void With_the_players_data_made_anew_the_next_level_counts_and_spends_from_the_new_inventory()
+    {
+        var f = BoosterLevelFixture.Start(hints: 0, keys: 0, radars: 0);
+        f.Data.Hub.Reset();
+        f.SetCount(QelItemType.Keys, 0);
+        f.SetCount(QelItemType.Hint, 0);
+        f.Tap(() => f.Kit.Setup(f.Mod));
+
+        // No key: the shop opens, and what it grants shows on the button.
+        f.Tap(f.Kit.OnButtonKeyClick);
+        Assert.Equal([BoosterType.Keys], f.Shop.Opened);
+        f.Data.Hub.Inventory.AddItem(BoosterStock.IdOf(QelItemType.Keys), 3);
+        f.Data.Hub.Inventory.AddItem(BoosterStock.IdOf(QelItemType.Hint), 2);
+        f.Tap(() => f.Shop.Close(QelItemType.Keys));
+        f.Host.StepSeconds(1);
+        Assert.True(f.Kit.ToggleKeysQuantity!.Visible);
+        Assert.Equal("3", f.Kit.TxtKeysQuantity!.Value);
+        Assert.True(f.Hint.TglCount!.Visible);
+        Assert.Equal("2", f.Hint.TmpHintCount!.Value);
+
+        f.Tap(f.Kit.OnButtonKeyClick);
+        Assert.Equal(2, f.Count(QelItemType.Keys));
+        Assert.True(f.Mod.RightNumber > 0);
+        Assert.Single(f.Shop.Opened);
+    }
+
     public static TheoryData<string> NotInPlay => new() { "paused", "finished", "last find flying" };
 
     [Theory]

@@ -1,4 +1,5 @@
 using Engine;
+using Platform.Ads;
 using Qel;
 using Qel.Playing;
 
@@ -77,6 +78,63 @@ public sealed class HintBoosterTests
         Assert.Equal(2, f.Count(QelItemType.Hint));
         Assert.True(f.Hint.IsWatchedAds);
         Assert.True(f.Hint.TglCount!.Visible);
+        Assert.Empty(f.Hint.HintedItems);
+        Assert.True(f.Mod.IsPlaying);
+        Assert.Empty(f.Shop.Opened);
+    }
+
+    [Fact]
+    public void A_hint_whose_effect_has_run_out_gives_it_back_once_and_leaves_its_next_use_alone()
+    {
+        var f = BoosterLevelFixture.Start(hints: 2, keys: 0, radars: 0);
+        var kit = f.Level.Hud.EffectKit!;
+        using var warnings = new PoolReturnWarnings(kit.PrefabHint!.GameObject);
+
+        f.Tap(f.Hint.OnButtonHintClick);
+        f.Host.StepSeconds(4.5);
+        var first = Assert.Single(f.Hint.HintedItems);
+        f.Tap(f.Hint.OnButtonHintClick);
+        f.Host.StepSeconds(0.3);
+        var second = f.Hint.HintedItems.Single(i => i != first);
+        // The pool hands back the member the first hint gave up.
+        var effect = kit.PrefabHint!;
+        Assert.Same(second, effect.Item);
+
+        f.Tap(() => f.Mod.TapRight(first, null));
+        Assert.True(effect.GameObject.ActiveSelf, "the second item's hint stays");
+        f.Tap(() => f.Mod.TapRight(second, null));
+
+        Assert.False(effect.GameObject.ActiveSelf);
+        Assert.Equal(1, kit.PoolSize(EffectKit.EffectType.Hint));
+        Assert.Equal(0, warnings.Count);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void With_no_hint_held_a_tap_puts_the_advert_card_up_and_only_a_card_run_to_its_end_grants_a_hint(bool toTheEnd)
+    {
+        var f = BoosterLevelFixture.Start(hints: 0, keys: 0, radars: 0);
+        var adverts = new AdvertCardRewardedAdverts(f.World) { Seconds = 3 };
+        f.World.Services.Replace<IRewardedAdverts>(adverts);
+        f.Tap(f.Hint.SetupHintCount);
+        Assert.True(f.Hint.TglAds!.Visible);
+
+        f.Tap(f.Hint.OnButtonHintClick);
+        var card = adverts.Showing;
+        Assert.NotNull(card);
+        f.Host.StepSeconds(1);
+        Assert.Same(card, adverts.Showing);
+        Assert.Equal(0, f.Count(QelItemType.Hint));
+
+        if (toTheEnd) f.Host.StepSeconds(2.5);
+        else f.Tap(card!.Close);
+        f.Host.Step();
+
+        Assert.Null(adverts.Showing);
+        Assert.Equal(toTheEnd ? 1 : 0, f.Count(QelItemType.Hint));
+        Assert.Equal(toTheEnd, f.Hint.TglCount!.Visible);
+        Assert.Equal(toTheEnd, f.Hint.IsWatchedAds);
         Assert.Empty(f.Hint.HintedItems);
         Assert.True(f.Mod.IsPlaying);
         Assert.Empty(f.Shop.Opened);

@@ -86,6 +86,30 @@ public sealed class RadarTests
     }
 
     [Fact]
+    public void A_mark_whose_time_has_run_out_is_given_back_once_when_its_item_is_found_or_the_sweep_ends()
+    {
+        var f = BoosterLevelFixture.Start(hints: 0, keys: 0, radars: 0);
+        var radar = f.Kit.Radar!;
+        using var warnings = new PoolReturnWarnings(f.Level.Hud.EffectKit!.PrefabRadar!.GameObject);
+        f.Tap(f.Kit.RunBoosterRadar);
+        int frames = 0;
+        while (radar.MarkedItems.Count == 0 && frames++ < 600) f.Host.Step();
+        var early = radar.MarkedItems.First();
+
+        // Its mark lives 3 s; the item stays marked until its wobble ends at 5 s.
+        f.Host.StepSeconds(3.5);
+        Assert.Contains(early, radar.MarkedItems);
+        f.Tap(() => f.Kit.RemoveBoosterRelativeWithItem(early));
+        Assert.Equal(0, warnings.Count);
+
+        f.Host.StepSeconds(radar.TimeLeft - 1.2f);
+        Assert.NotEmpty(radar.MarkedItems);
+        f.Host.StepSeconds(1.5);
+        Assert.False(radar.IsPlaying);
+        Assert.Equal(0, warnings.Count);
+    }
+
+    [Fact]
     public void Items_beyond_the_rays_reach_are_never_marked()
     {
         var f = BoosterLevelFixture.Start(hints: 0, keys: 0, radars: 0);

@@ -49,13 +49,22 @@ internal sealed class GuideLevelFixture
         over.PointerEvents = false;
         PictureRaycaster = playing.AddComponent<FingerEventRaycaster2D>();
         PictureRaycaster.Cam = PlayCamera;
+        PanZoom = playing.AddComponent<NembPanZoom>();
+        PanZoom.Cam = PlayCamera;
+        PanZoom.AutoFixZoomMax = false;
+        PanZoom.ZoomMax = PlayCamera.OrthographicSize;
+        PanZoom.ZoomMin = PlayCamera.OrthographicSize / 2;
+        var bounds = new GameObject("PictureBounds", playing.Transform).AddComponent<ScreenBounding>();
+        bounds.roomSize = new Vector2(12.8f, 7.2f);
+        PanZoom.MoveArea = bounds;
         var canvas = scene.CreateRoot("Canvas", ui: true);
         canvas.AddComponent<Canvas>();
         Hud = PlayingHudTemplate.Build(canvas.Transform);
         Hud.UseEffectKit(new TemplateAsset(World, EffectTemplates.Kit).Instantiate(playing.Transform)!.GetComponent<EffectKit>());
         Mod = new TemplateAsset(World, template).Instantiate(playing.Transform)!.GetComponent<GameMod>()!;
         if (Mod is IGuideRuleSet guided) RuleSetGuide.Attach(guided, canvas.Transform);
-        if (Mod is DifferentMod different) different.UseScreen(PlayCamera, over, PictureRaycaster);
+        if (Mod is DifferentMod different) different.UseScreen(PlayCamera, over, PictureRaycaster, PanZoom);
+        Mod.PanZoomSystem = PanZoom;
         Mod.OnTapWrongEvent += () => WrongTaps++;
         Host.Step();
     }
@@ -76,6 +85,8 @@ internal sealed class GuideLevelFixture
     public Camera PlayCamera { get; }
 
     public FingerEventRaycaster2D PictureRaycaster { get; }
+
+    public NembPanZoom PanZoom { get; }
 
     public RecordedLevelPopups Popups { get; } = new();
 
@@ -101,6 +112,18 @@ internal sealed class GuideLevelFixture
 
     /// <summary>The screen point where a camera shows an item; the play camera unless given.</summary>
     public Vector2 ScreenOf(ItemHandler item, Camera? camera = null) => (camera ?? PlayCamera).WorldToScreenPoint(item.Transform.Position);
+
+    /// <summary>Taps an item where the player sees it: a difference where its own half shows it, once the halves are panned to it.</summary>
+    public void TapWhereSeen(ItemHandler item)
+    {
+        if (Mod is not DifferentMod different)
+        {
+            Tap(ScreenOf(item));
+            return;
+        }
+        PanZoom.FlyTo(item.Transform.Position, false, 0, 0);
+        Tap(ScreenOf(item, different.GetCameraOfItem(item)));
+    }
 
     public void Tap(Vector2 screen)
     {

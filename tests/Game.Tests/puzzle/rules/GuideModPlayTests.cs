@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Logging;
 using Engine.Rendering;
 using Qel;
@@ -27,8 +28,7 @@ public sealed class GuideModPlayTests
         for (int taps = 0; level.Popups.Results.Count == 0 && taps < 20; taps++)
         {
             Assert.NotEmpty(mod.ListVisibleItemHandler);
-            var item = mod.ListVisibleItemHandler[0];
-            level.Tap(level.ScreenOf(item, (mod as DifferentMod)?.GetCameraOfItem(item)));
+            level.TapWhereSeen(mod.ListVisibleItemHandler[0]);
             level.Settle();
         }
 
@@ -46,8 +46,7 @@ public sealed class GuideModPlayTests
     {
         var level = new GuideLevelFixture(GuideLevelFixture.RowOf(mode, mapId, need: 6, limit: 5), template);
         Assert.True(level.Start());
-        var item = level.Mod.ListVisibleItemHandler[0];
-        level.Tap(level.ScreenOf(item, (level.Mod as DifferentMod)?.GetCameraOfItem(item)));
+        level.TapWhereSeen(level.Mod.ListVisibleItemHandler[0]);
         level.Host.StepSeconds(8);
 
         var timeUp = Assert.Single(level.Popups.TimeUps);
@@ -136,10 +135,89 @@ public sealed class GuideModPlayTests
 
         // A right-side difference tapped where the left picture shows its place.
         var right = mod.ListVisibleItemHandler.First(h => h.GameObject.Layer == PlayingDefine.LayerPlayingItemRight);
+        level.PanZoom.FlyTo(right.Transform.Position, false, 0, 0);
         level.Tap(level.ScreenOf(right, mod.CameraLeft));
         level.Settle();
         Assert.Equal((1, 0), (mod.RightNumber, level.WrongTaps));
         Assert.Equal("Differences left: 11", level.Guide);
+    }
+
+    [Fact]
+    public void A_found_difference_stays_ringed_in_both_pictures()
+    {
+        var level = new GuideLevelFixture(GuideLevelFixture.RowOf(Mod.Differences, 1001), NormalModTemplate.Differences);
+        Assert.True(level.Start());
+        var mod = (DifferentMod)level.Mod;
+        var item = mod.ListVisibleItemHandler[0];
+        var place = item.GetHintPosition();
+
+        level.TapWhereSeen(item);
+        level.Settle();
+
+        var ring = Assert.Single(mod.FoundMarks);
+        Assert.True(ring.IsActiveAndEnabled);
+        Assert.Equal(place.X, ring.Transform.Position.X, 3);
+        Assert.Equal(place.Y, ring.Transform.Position.Y, 3);
+        foreach (var (camera, left) in new[] { (mod.CameraLeft!, 0f), (mod.CameraRight!, 640f) })
+        {
+            Assert.NotEqual(0, camera.CullingMask & (1 << ring.GameObject.Layer));
+            var seen = camera.WorldToScreenPoint(ring.Transform.Position);
+            Assert.InRange(seen.X, left, left + 640);
+        }
+        Assert.Equal(0, level.PlayCamera.CullingMask & (1 << ring.GameObject.Layer));
+    }
+
+    [Fact]
+    public void The_two_pictures_fill_their_halves_and_pan_and_zoom_together()
+    {
+        var level = new GuideLevelFixture(GuideLevelFixture.RowOf(Mod.Differences, 1001), NormalModTemplate.Differences);
+        Assert.True(level.Start());
+        var mod = (DifferentMod)level.Mod;
+        var (left, right) = (mod.CameraLeft!, mod.CameraRight!);
+
+        // Each half shows the picture's whole height over the whole screen height: no bands.
+        Assert.Equal(new Rect(0, 0, 640, 720), left.PixelRect);
+        Assert.Equal(new Rect(640, 0, 640, 720), right.PixelRect);
+        Assert.Equal(7.2f, left.ViewBounds.Height, 3);
+        Assert.Same(left, level.PanZoom.Cam);
+
+        level.PanZoom.FlyTo(new System.Numerics.Vector3(2.5f, 0, 0), false, 0, 0);
+        level.PanZoom.DoZoom(1f);
+        Assert.Equal(left.Transform.Position, right.Transform.Position);
+        Assert.Equal(left.OrthographicSize, right.OrthographicSize);
+        Assert.True(left.OrthographicSize < 3.6f);
+        Assert.True(left.Transform.Position.X > 0);
+
+        Engine.EngineObject.Destroy(mod.GameObject);
+        level.Host.Step();
+        Assert.Same(level.PlayCamera, level.PanZoom.Cam);
+        Assert.Empty(level.PanZoom.LstSubCam);
+    }
+
+    [Fact]
+    public void The_centre_line_is_drawn_under_the_hud_so_its_overlay_dims_it()
+    {
+        var level = new GuideLevelFixture(GuideLevelFixture.RowOf(Mod.Differences, 1001), NormalModTemplate.Differences);
+        Assert.True(level.Start());
+        level.Hud.GrayOverlay!.GameObject.SetActive(true);
+        level.Host.Step();
+
+        var drawn = new RecordingRenderer();
+        level.World.Render(drawn);
+        int line = IndexOf(drawn, new Color(0.96f, 0.9f, 0.78f));
+        int shade = IndexOf(drawn, new Color(0.05f, 0.04f, 0.08f, 0.55f));
+        Assert.True(line >= 0 && shade >= 0, $"line at {line}, shade at {shade}");
+        Assert.True(line < shade, $"the line is drawn at {line}, after the overlay's shade at {shade}");
+    }
+
+    private static int IndexOf(RecordingRenderer drawn, Color color)
+    {
+        for (int i = 0; i < drawn.Commands.Count; i++)
+        {
+            var c = drawn.Commands[i].Color;
+            if (MathF.Abs(c.R - color.R) < 0.01f && MathF.Abs(c.G - color.G) < 0.01f && MathF.Abs(c.B - color.B) < 0.01f && MathF.Abs(c.A - color.A) < 0.01f) return i;
+        }
+        return -1;
     }
 
     [Fact]

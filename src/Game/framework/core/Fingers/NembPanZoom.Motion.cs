@@ -49,16 +49,24 @@ public sealed partial class NembPanZoom
             .OnComplete(cb);
     }
 
-    /// <summary>Keeps the camera's view inside the move area; a view wider or taller than the area covers it whole in that direction. The depth becomes 0.</summary>
+    /// <summary>
+    /// Keeps the camera's view inside the move area, widened on each side by what <see cref="ViewInsets"/>
+    /// covers there; a view wider or taller than that covers it whole in that direction. The depth becomes 0.
+    /// </summary>
     public void ConstrainToMoveArea(Camera cam)
     {
         if (!EnableMoveArea || !EngineObject.IsAlive(MoveArea) || !EngineObject.IsAlive(cam)) return;
         var view = GetOrthographicCameraBounds(cam);
         float ex = view.Width / 2, ey = view.Height / 2;
+        var pixels = cam.PixelRect;
+        float perPixel = pixels.Height > 0 ? view.Height / pixels.Height : 0f;
+        var insets = ViewInsets;
         var min = MoveArea!.Min;
         var max = MoveArea.Max;
         var p = cam.Transform.Position;
-        cam.Transform.Position = new Vector3(Clamp(p.X, min.X + ex, max.X - ex), Clamp(p.Y, min.Y + ey, max.Y - ey), 0);
+        cam.Transform.Position = new Vector3(
+            Clamp(p.X, min.X + ex - insets.Left * perPixel, max.X - ex + insets.Right * perPixel),
+            Clamp(p.Y, min.Y + ey - insets.Bottom * perPixel, max.Y - ey + insets.Top * perPixel), 0);
     }
 
     /// <summary>Gives every follower camera the main camera's size and position.</summary>

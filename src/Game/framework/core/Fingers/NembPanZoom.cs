@@ -95,6 +95,12 @@ public sealed partial class NembPanZoom : Behaviour
 
     public bool EnableMoveArea { get; set; } = true;
 
+    /// <summary>
+    /// What the UI covers along the view's edges, in screen pixels: the view may go past the move
+    /// area by as much, so whatever lies under the covered edges can be brought out from under them.
+    /// </summary>
+    public ScreenInsets ViewInsets { get; set; }
+
     public bool IsLockedPan { get; set; }
 
     public bool IsLockZoom { get; set; }

@@ -11,6 +11,7 @@ public class AutoDeleteObject : Behaviour
 {
     private float _timeLife;
     private DelayedCall? _pendingDelete;
+    private NembObjectPool<AutoDeleteObject>? _objectPool;
 
     /// <summary>
     /// Seconds of life after each enabling; 0 or less keeps it until removed by hand. A template
@@ -27,8 +28,19 @@ public class AutoDeleteObject : Behaviour
         }
     }
 
-    /// <summary>The pool it came from; whoever takes it from the pool sets it.</summary>
-    public NembObjectPool<AutoDeleteObject>? ObjectPool { get; set; }
+    /// <summary>Counts the times it was taken, so a holder can tell its own use from a later one (<see cref="EffectLease"/>).</summary>
+    public int Issue { get; private set; }
+
+    /// <summary>The pool it came from; whoever takes it from the pool sets it, which counts as a new use.</summary>
+    public NembObjectPool<AutoDeleteObject>? ObjectPool
+    {
+        get => _objectPool;
+        set
+        {
+            _objectPool = value;
+            Issue++;
+        }
+    }
 
     public virtual void Delete()
     {
