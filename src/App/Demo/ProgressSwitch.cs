@@ -13,7 +13,7 @@ namespace App.Demo;
 /// can look at a later mansion.
 /// Only with a data folder of its own, so a real save is never touched.
 /// </summary>
-internal static class ProgressSwitch
+public static class ProgressSwitch
 {
     /// <summary>True when the shipped quest table has the id.</summary>
     public static bool IsKnownQuest(string questId)
