@@ -155,7 +155,7 @@ public static class Program
         _ = StartupWarmUp.Begin(PomeluResourceManager.Resources?.Folder);
         PomeluResourceManager.Resources?.Prefetch(LoginArt.Paths);
         DemoEffect.Use(world, arguments.Effect);
-        DemoScene.Register(world, arguments.Popup, load: false);
+        if (DemoScene.IsOffered(arguments, DemoScene.IsDevelopmentBuild)) DemoScene.Register(world, arguments.Popup, load: false);
         SceneLogin.Register(world, GameManagersTemplate.Build);
         Action<Scene> mansion = MansionStartPopup.Handles(arguments.Popup) ? scene => MansionStartPopup.Build(scene, arguments.Popup!)
             : arguments.GroupEdit is { } group ? scene => MansionStartGroupEdit.Build(scene, group)
@@ -178,7 +178,7 @@ public static class Program
     }
 
     /// <summary>The title screen, unless a switch names a scene or shows something on the demo scene.</summary>
-    private static string StartScene(AppArguments arguments) =>
+    public static string StartScene(AppArguments arguments) =>
         arguments.Level is not null ? LevelScene.Name : arguments.Tutorial is not null || arguments.Profiles || arguments.Progress is not null || arguments.GroupEdit is not null || arguments.Quest is not null || arguments.View is not null ? SceneMansion2.Name : arguments.Scene ?? (MansionStartPopup.Handles(arguments.Popup) ? SceneMansion2.Name : null) ?? (arguments.Popup is not null || arguments.Effect is not null ? DemoScene.Name : SceneLogin.Name);
 
     private static int CheckScreenshot(string path)

@@ -11,8 +11,8 @@ using Tirn.UI;
 namespace App.Demo;
 
 /// <summary>
-/// The engine demo, opened from the title screen's small button or with <c>--scene scene_demo</c>
-/// (and by the switches that show something on it): a camera over a few sprites from the "demo"
+/// The engine demo, opened from the title screen's small button in a development build or with
+/// <c>--scene scene_demo</c> (and by the switches that show something on it): a camera over a few sprites from the "demo"
 /// collection, a title, a status line fed by the start-up steps, a button that starts a tween, and
 /// the UI framework's samples (a bar that opens a popup, a message box, an alert and the loading
 /// indicator, and the 2048 mini-game; the back key closes the top popup). <c>--popup NAME</c> opens
@@ -21,6 +21,18 @@ namespace App.Demo;
 public static class DemoScene
 {
     public const string Name = "scene_demo";
+
+#if DEBUG
+    public const bool IsDevelopmentBuild = true;
+#else
+    public const bool IsDevelopmentBuild = false;
+#endif
+
+    /// <summary>
+    /// Whether the demo exists in this run, and with it the title screen's button to it: in a
+    /// development build, or when a start switch opens it. A player's title screen shows only the game.
+    /// </summary>
+    public static bool IsOffered(AppArguments arguments, bool developmentBuild) => developmentBuild || Program.StartScene(arguments) == Name;
 
     public static void Register(World world, string? popup = null, bool load = true)
     {

@@ -14,7 +14,7 @@ namespace App.Demo;
 /// (its page reached), so the quest's script plays in the rooms its story speaks of.
 /// Only with a data folder of its own, so a real save is never touched.
 /// </summary>
-internal static class ProgressSwitch
+public static class ProgressSwitch
 {
     /// <summary>True when the shipped quest table has the id.</summary>
     public static bool IsKnownQuest(string questId)

@@ -177,9 +177,10 @@ public partial class UIMansionGroupChangeView
 
     public void PlayTweenColorLoop()
     {
+        var far = TweenColor;
+        if (far == Color.White) return;
         var objects = Mansion?.GetGroupObjects(GroupId);
         if (objects is not { Count: > 0 }) return;
-        var far = TweenColor;
         _tweenerColorLoop = Tween.Float(World.Tweens, 0f, 1f, TweenColorDuration, t =>
             {
                 var c = Color.Lerp(Color.White, far, t);

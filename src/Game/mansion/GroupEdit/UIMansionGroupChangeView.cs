@@ -53,7 +53,11 @@ public partial class UIMansionGroupChangeView : UIView, IGroupChangeViewSetup
     /// <summary>The row template's name in the world's templates.</summary>
     public string PrefabItem { get; set; } = UIMansionGroupChangeViewTemplate.RowTemplate;
 
-    public Color TweenColor { get; set; } = new(0.5f, 0.5f, 0.5f, 1f);
+    /// <summary>
+    /// The far end of the try-on colour loop. White: a try-on shows the option in the colours it keeps
+    /// once chosen, since a darker pulse made every option look darker than it is.
+    /// </summary>
+    public Color TweenColor { get; set; } = Color.White;
 
     public float TweenColorDuration { get; set; } = 2f;
 
@@ -155,6 +159,7 @@ public partial class UIMansionGroupChangeView : UIView, IGroupChangeViewSetup
         }
         var sorted = ListedOptions(p.GroupId);
         _lstOptions.Clear();
+        if (p.OpenScriptAction is null && p.OriginalOptionId < 0) p.OriginalOptionId = ShownOption(p.GroupId);
         if (p.OpenScriptAction is null) OpenForPlayer(p, sorted);
         else if (!await OpenFirst(p, sorted)) return;
         if (!ReferenceEquals(_param, p)) return;
@@ -177,6 +182,19 @@ public partial class UIMansionGroupChangeView : UIView, IGroupChangeViewSetup
         // "Highest" first: the lowest option id ranks highest.
         NembUtils.BubbleSort(list, static (a, b) => a.OptionId < b.OptionId);
         return list;
+    }
+
+    /// <summary>
+    /// The option the scene shows for the group, -1 when none of its objects stands. A group shown by
+    /// progress may have no stored choice (the mansion then shows option 0); a cancel must put that
+    /// back, not take the group away.
+    /// </summary>
+    private int ShownOption(int groupId)
+    {
+        foreach (var obj in Mansion?.GetGroupObjects(groupId) ?? [])
+            if (EngineObject.IsAlive(obj) && obj.GetComponent<Pomelu.IsoTools2.IsoAttachment>()?.Info is QelDecoInfo2 info && info.GroupId == groupId)
+                return info.OptionId;
+        return -1;
     }
 
     public static float BgWidth(int count) => count switch

@@ -34,7 +34,9 @@ public static class MansionSceneTemplate
     {
         var root = new GameObject(Name, parent);
         root.SetActive(false);
-        if (root.World.Services.Find<FingerEventSystem>() is not { IsDestroyed: false }) root.AddComponent<FingerEventSystem>();
+        var fingers = root.World.Services.Find<FingerEventSystem>() is { IsDestroyed: false } running ? running : root.AddComponent<FingerEventSystem>();
+        // Holding a decoration is how the player reaches its change view.
+        fingers.longPress = true;
 
         var surfaces = root.AddComponent<IsoSurfaceManager>();
         var raycaster = root.AddComponent<FingerEventRaycastIsometric>();

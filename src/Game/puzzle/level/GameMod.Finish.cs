@@ -15,7 +15,7 @@ public abstract partial class GameMod
 
     /// <summary>
     /// Ends the level once: stops play, works out the coins, stores the win (coins, stars, the map's
-    /// completion, in one save batch) and opens the result popup, which shows what was granted.
+    /// completion and score, in one save batch) and opens the result popup, which shows what was granted.
     /// </summary>
     public virtual void ProcessFinishGame()
     {
@@ -26,7 +26,7 @@ public abstract partial class GameMod
         var popups = LevelPopups.Current;
         popups.HideTopVisiblePopup();
 
-        var result = new GameplayResult { TimeComplete = ElapsedSeconds, Coin = CoinsOf(MapTurnRecord, ElapsedSeconds, _uiCommboKit?.CurrentCombo ?? 0) };
+        var result = new GameplayResult { TimeComplete = ElapsedSeconds, Coin = CoinsOf(MapTurnRecord, ElapsedSeconds, _uiCommboKit?.CurrentCombo ?? 0), Score = _totalScore };
         var extras = LevelEvents;
         extras?.OnFinishGame(result);
         if (_uiBoosterKit is { IsWatchedAds: true }) _uiBoosterKit.ShowIconHint();

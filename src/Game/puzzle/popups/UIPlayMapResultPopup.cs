@@ -256,6 +256,13 @@ public sealed class UIPlayMapResultPopup : UIPopup
         base.OnHiding();
     }
 
+    // Switched off without hiding (its screen went away), the popup flies nothing more: the HUD shows it all.
+    protected override void OnDisable()
+    {
+        ShowAllInHud();
+        base.OnDisable();
+    }
+
     protected override void OnDestroy()
     {
         ShowAllInHud();
@@ -265,8 +272,8 @@ public sealed class UIPlayMapResultPopup : UIPopup
     private void HoldInHud(int coins, int stars)
     {
         var hold = HudCounterHold.For(World);
-        hold.Hold(QelItemType.Coin, coins);
-        hold.Hold(QelItemType.Star, stars);
+        hold.Hold(this, QelItemType.Coin, coins);
+        hold.Hold(this, QelItemType.Star, stars);
         _heldCoins += Math.Max(0, coins);
         _heldStars += Math.Max(0, stars);
     }
@@ -277,13 +284,14 @@ public sealed class UIPlayMapResultPopup : UIPopup
         amount = Math.Clamp(amount, 0, held);
         if (amount == 0) return;
         held -= amount;
-        HudCounterHold.For(World).Release(type, amount);
+        HudCounterHold.For(World).Release(this, type, amount);
     }
 
     private void ShowAllInHud()
     {
-        ShowInHud(QelItemType.Coin, _heldCoins);
-        ShowInHud(QelItemType.Star, _heldStars);
+        _heldCoins = 0;
+        _heldStars = 0;
+        HudCounterHold.For(World).ReleaseAll(this);
     }
 
     private void SetCounts(int coin, int bonus, int star)

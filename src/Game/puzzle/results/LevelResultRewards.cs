@@ -8,7 +8,7 @@ namespace Qel.Playing;
 /// <summary>
 /// What a won level grants, each step once however often it is reached: coins, the season-pass
 /// bonus coins, event points, stars with the map's completion (or, for a loop level, the next loop
-/// level), and the piggy bank's share. <see cref="GrantAll"/> makes them all in one save batch when
+/// level), the picture's journey score, and the piggy bank's share. <see cref="GrantAll"/> makes them all in one save batch when
 /// the level ends, so the win reaches the store whole; the result popup only shows them.
 /// </summary>
 public sealed class LevelResultRewards
@@ -22,6 +22,7 @@ public sealed class LevelResultRewards
     private bool _isAddedEventReward;
     private bool _isAddedStar;
     private bool _isFedPiggyBank;
+    private bool _isRecordedOnMap;
 
     public LevelResultRewards(PlayerDataContext hub, LevelResultRequest request, bool canHaveBonusCoin)
     {
@@ -68,6 +69,7 @@ public sealed class LevelResultRewards
             AddCoinBonus();
             AddEventReward();
             stars = AddStarReward();
+            RecordOnMap();
             FeedPiggyBank();
         }
         return stars;
@@ -129,6 +131,15 @@ public sealed class LevelResultRewards
         _hub.Map.CompleteMap(row);
     }
 
+    /// <summary>The win counts for its picture in the journey (plays, star score, best score); once.</summary>
+    public void RecordOnMap()
+    {
+        if (_isRecordedOnMap) return;
+        _isRecordedOnMap = true;
+        if (_request.MapTurnRecord is not { } row) return;
+        _hub.Map.RecordMapWin(row.MapId, _request.Result.Score, _request.Mod);
+    }
+
     /// <summary>Banks the level's coins in the piggy bank while it is open and not full; once.</summary>
     public bool FeedPiggyBank()
     {
@@ -167,5 +178,5 @@ public sealed class LevelResultRewards
         }
     }
 
-    public bool IsAllGranted => _isAddedCoin && (_isAddedCoinBonus || !CanHaveBonusCoin) && _isAddedEventReward && _isAddedStar && _isFedPiggyBank;
+    public bool IsAllGranted => _isAddedCoin && (_isAddedCoinBonus || !CanHaveBonusCoin) && _isAddedEventReward && _isAddedStar && _isRecordedOnMap && _isFedPiggyBank;
 }

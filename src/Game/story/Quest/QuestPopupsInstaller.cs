@@ -4,7 +4,7 @@ using Tirn.UI;
 
 namespace Qel.Quest;
 
-/// <summary>Makes the story's popups (the dialogue, the quest book and its helpers) available in a world whose UI root runs.</summary>
+/// <summary>Makes the story's popups (the dialogue, the quest book and its helpers, its gifts' reward popup) available in a world whose UI root runs.</summary>
 public static class QuestPopupsInstaller
 {
     private static readonly (UIPopupName Popup, string Template, Func<Transform, GameObject> Build)[] Popups =
@@ -13,6 +13,8 @@ public static class QuestPopupsInstaller
         (UIPopupName.Quest, UIQuestPopupTemplate.Name, UIQuestPopupTemplate.Build),
         (UIPopupName.GetMoreStars, QuestSmallPopupTemplates.GetMoreStars, QuestSmallPopupTemplates.BuildGetMoreStars),
         (UIPopupName.Congratulation, QuestSmallPopupTemplates.Congratulation, QuestSmallPopupTemplates.BuildCongratulation),
+        // A page's gift is shown before it is paid; without this popup the book paid it unseen.
+        (UIPopupName.Reward, UIMinigameRewardPopupTemplate.Name, UIMinigameRewardPopupTemplate.Build),
     ];
 
     public static bool Install(World world)

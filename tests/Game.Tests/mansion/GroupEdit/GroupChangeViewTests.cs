@@ -95,6 +95,41 @@ public sealed class GroupChangeViewTests
         Assert.Equal(["change 1 2", "remove 1"], f.Mansion.Calls);
     }
 
+    [Fact]
+    public async Task Cancel_of_a_group_shown_without_a_stored_choice_leaves_what_stands()
+    {
+        var f = await GroupEditFixture.Create();
+        // Progress shows the group at option 0 while the save holds no choice for it.
+        var standing = f.Mansion.Place(1, 1)[0];
+        standing.AddComponent<Pomelu.IsoTools2.IsoAttachment>().Info = new QelDecoInfo2 { GroupId = 1, OptionId = 0 };
+        f.Open(Group(1, original: f.Stored(1)));
+        Assert.Equal(0, f.View.OriginalOptionId);
+        f.View.OnButtonCancelClick();
+        f.Host.Step(10);
+        Assert.Empty(f.Mansion.Calls);
+        Assert.NotEmpty(f.Mansion.GetGroupObjects(1));
+    }
+
+    [Fact]
+    public async Task A_try_on_shows_the_colours_the_option_keeps_once_accepted()
+    {
+        var f = await GroupEditFixture.Create();
+        f.Open(Group(1, original: 0));
+        f.Row(5).OnButtonItemClick();
+        var tried = f.Mansion.GetGroupObjects(1).SelectMany(o => o.GetComponentsInChildren<Engine.Rendering.SpriteRenderer>(true)).ToList();
+        Assert.NotEmpty(tried);
+        for (int i = 0; i < 8; i++)
+        {
+            f.Host.StepSeconds(0.5);
+            Assert.All(tried, r => Assert.Equal(Engine.Rendering.Color.White, r.Color));
+        }
+        f.Row(0).OnButtonItemClick();
+        f.Run(f.View.AcceptAsync);
+        f.Host.Step(30);
+        Assert.All(f.Mansion.GetGroupObjects(1).SelectMany(o => o.GetComponentsInChildren<Engine.Rendering.SpriteRenderer>(true)),
+            r => Assert.Equal(Engine.Rendering.Color.White, r.Color));
+    }
+
     [Theory]
     [InlineData(1, 1000, true, 700, "buy_deco")]     // priced, affordable
     [InlineData(1, 100, false, 100, null)]           // priced, too dear: the guide opens

@@ -38,6 +38,51 @@ public sealed class JourneyTests
     }
 
     [Fact]
+    public async Task Two_won_levels_on_a_picture_raise_its_star_level_in_the_journey_and_in_the_save()
+    {
+        var road = new LevelRoadFixture();
+        ProgressTables.Load(road.Progress.Tables.Map, ConfigMapRecord.Columns, "1001\tStorage\t1\tNormal\t\t15", "1002\tHall\t1\tNormal\t\t0");
+        ProgressTables.Load(road.Progress.Tables.MapStarLevel, ConfigMapStarLevelRecord.Columns,
+            "0\t0\t\t18\t6", "1\t5000\t\t18\t6", "2\t15000\t\t18\t6", "3\t30000\t\t18\t6", "4\t5000000\t\t18\t6");
+        int scores = 0;
+        for (int level = 1; level <= 2; level++)
+        {
+            road.Run(road.OpenPlayMap().OnPlayClick);
+            Assert.True(road.Host.StepUntilLoaded(() => road.Openings == level), "the level did not open");
+            road.Run(road.Controller.GrayOverlay!.OnButtonClick);
+            Assert.True(road.Host.StepUntil(() => road.Controller.ModController is { IsPlaying: true }, 120));
+            var mod = road.Controller.ModController!;
+            // The player finds what the list shows, and the list moves on to the next items.
+            Assert.True(road.Host.StepUntil(() =>
+            {
+                if (mod.ListVisibleItemHandler.FirstOrDefault() is { } listed) road.Run(() => mod.TapRight(listed, null));
+                return road.Result is { VisibilityState: VisibilityState.Shown };
+            }, 1200), "the result popup did not show");
+            scores += mod.TotalScore;
+            var result = road.Result!;
+            Assert.True(road.Host.StepUntil(() => result.IsFinishAllEffect, 600));
+            road.Run(result.OnContinueClick);
+            Assert.True(road.Host.StepUntil(() => road.Closings == level, 240));
+        }
+        Assert.True(scores >= 15000, $"two levels scored only {scores}");
+        var expected = JourneyProgress.StarInfo(road.Progress.Tables.MapStarLevel, scores);
+        Assert.True(expected.Level >= 2);
+
+        road.Run(() => UIManager.ShowPopup(nameof(UIPopupName.Journey), new UIJourneyDlg.Param { AutoSelectItem = AutoSelectItem.HighestUnlocked }));
+        road.Host.Step(3);
+        var dlg = (UIJourneyDlg)road.Popups.GetPopup(nameof(UIPopupName.Journey))!;
+        var storage = dlg.MapController!.AllItems.Single(s => s.GameObject.ActiveSelf && s.MapRecord!.Id == 1001);
+        Assert.Equal($"{expected.Level}/4", storage.TmpCurStarLevel!.Value);
+        Assert.Equal($"{expected.Percent}%", storage.TmpStarPercent!.Value);
+
+        var saved = road.Restart().Hub.Map;
+        Assert.Equal(scores, saved.GetMapTotalStarScore("1_0"));
+        Assert.InRange(saved.GetMapBestScore("1_0"), scores / 2, scores);
+        var stored = System.Text.Json.JsonDocument.Parse((await road.Store.LoadAsync(nameof(ModelKey.MapModel)))!).RootElement;
+        Assert.Equal(2, stored.GetProperty("MapDatas").GetProperty("1_0").GetProperty("PlayTurn").GetInt32());
+    }
+
+    [Fact]
     public void Opening_at_the_furthest_chapter_shows_its_reached_maps_and_keeps_the_others_locked()
     {
         var road = new LevelRoadFixture();

@@ -206,6 +206,12 @@ public sealed class UIQuestPopupTests
         for (int guard = 0; guard < 200 && !quests.All(Done); guard++)
         {
             var book = Open();
+            // A page's gift is shown first and paid once it is claimed.
+            if (_f.Popup<UIMinigameRewardPopup>(UIPopupName.Reward) is { VisibilityState: VisibilityState.Shown } gift)
+            {
+                _f.Tap(gift.OnCloseClick);
+                _f.Host.StepSeconds(1);
+            }
             if (_f.Popup<UICongratulationPopup>(UIPopupName.Congratulation) is { VisibilityState: VisibilityState.Shown } congrats)
             {
                 _f.Tap(() => congrats.Hide(false));

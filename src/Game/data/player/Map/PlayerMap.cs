@@ -58,6 +58,25 @@ public sealed class PlayerMap : PlayerPart<MapModel, MapData>
         SaveLocal();
     }
 
+    /// <summary>
+    /// A won level's picture: one play more, the level's score added to the picture's star score (the
+    /// journey's star level of the map), the best scores raised and a special mode remembered; saved.
+    /// A picture the map table does not know is logged and changes nothing.
+    /// </summary>
+    public void RecordMapWin(int mapId, int score, Mod mod)
+    {
+        var chapterMapId = Config.Map.GetChapterMapId(mapId);
+        if (chapterMapId.Length == 0) return;
+        score = Math.Max(0, score);
+        if (Model.MapDatas.TryGetValue(chapterMapId, out var entry)) entry.PlayTurn++;
+        else Model.MapDatas[chapterMapId] = entry = new MapDataObscured();
+        entry.TotalStarScore += score;
+        entry.BestScore = Math.Max(entry.BestScore, score);
+        if (mod != Mod.Normal) entry.LastSpecialMode = mod;
+        Model.BestScore = Math.Max(Model.BestScore, score);
+        SaveLocal();
+    }
+
     /// <summary>Clears the best score and recomputes; not saved.</summary>
     public void ResetData()
     {
