@@ -24,7 +24,7 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
         return effect is null ? null : new AudioClip(effect.Name, (float)effect.Duration.TotalSeconds, effect, path);
     }
 
-    public int Play(AudioClip clip, float volume, bool loop)
+    public int Play(AudioClip clip, float volume, bool loop, float pan = 0f)
     {
         ReleaseFinished();
         var id = ++_nextVoice;
@@ -34,6 +34,7 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
             var instance = effect.CreateInstance();
             instance.IsLooped = loop;
             instance.Volume = Math.Clamp(volume, 0f, 1f);
+            instance.Pan = float.IsFinite(pan) ? Math.Clamp(pan, -1f, 1f) : 0f;
             instance.Play();
             _voices[id] = instance;
         }

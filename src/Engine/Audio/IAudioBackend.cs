@@ -11,8 +11,8 @@ public interface IAudioBackend
     /// <summary>Loads a sound file (WAV or OGG); null with a logged error when it cannot be read.</summary>
     AudioClip? LoadClip(string path);
 
-    /// <summary>Starts a clip and returns a voice id for later control.</summary>
-    int Play(AudioClip clip, float volume, bool loop);
+    /// <summary>Starts a clip and returns a voice id for later control; <paramref name="pan"/> runs from -1 (left) to 1 (right).</summary>
+    int Play(AudioClip clip, float volume, bool loop, float pan = 0f);
 
     void Stop(int voice);
 

@@ -23,9 +23,9 @@ public sealed class RecordingAudioBackend : IAudioBackend
         return SoundFileInfo.LoadSilentClip(path);
     }
 
-    public int Play(AudioClip clip, float volume, bool loop)
+    public int Play(AudioClip clip, float volume, bool loop, float pan = 0f)
     {
-        var voice = new RecordedVoice(_voices.Count + 1, clip, volume, loop);
+        var voice = new RecordedVoice(_voices.Count + 1, clip, volume, loop, pan);
         _voices.Add(voice);
         return voice.Id;
     }
