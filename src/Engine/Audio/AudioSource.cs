@@ -52,8 +52,8 @@ public sealed class AudioSource : Behaviour
 
     /// <summary>
     /// 0 flat to 1 positional: a positional source's sounds are panned by where it stands across the
-    /// main camera's view as they start (<see cref="Pan"/>). The roll-off and distances below are kept
-    /// for callers; a 2D view has no depth to fade by.
+    /// main camera's view (<see cref="Pan"/>), followed every frame as the source or camera moves. The
+    /// roll-off and distances below are kept for callers; a 2D view has no depth to fade by.
     /// </summary>
     public float SpatialBlend { get; set; }
 
@@ -149,6 +149,18 @@ public sealed class AudioSource : Behaviour
 
     protected override void OnDisable() => Stop();
 
+    protected override void LateUpdate()
+    {
+        if (_voices.Count == 0 || !(SpatialBlend > 0f)) return;
+        var pan = Pan;
+        foreach (var voice in _voices)
+        {
+            if (MathF.Abs(voice.Pan - pan) < 0.001f) continue;
+            voice.Pan = pan;
+            voice.Backend.SetPan(voice.Id, pan);
+        }
+    }
+
     protected override void OnDestroy() => Stop();
 
     private double Now => World.Time.RealtimeSinceStartup;
@@ -168,8 +180,9 @@ public sealed class AudioSource : Behaviour
         var voices = World.Voices;
         if (!voices.MakeRoom(volume, loop, Now)) return null;
         var backend = World.Audio;
-        var id = backend.Play(clip, volume, loop, Pan);
-        var voice = new AudioVoice(this, backend, id, clip, loop, scale, Now) { Volume = volume };
+        var pan = Pan;
+        var id = backend.Play(clip, volume, loop, pan);
+        var voice = new AudioVoice(this, backend, id, clip, loop, scale, Now) { Volume = volume, Pan = pan };
         _voices.Add(voice);
         voices.Add(voice);
         return voice;

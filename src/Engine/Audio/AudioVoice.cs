@@ -24,6 +24,9 @@ internal sealed class AudioVoice(AudioSource owner, IAudioBackend backend, int i
     /// <summary>The volume the backend plays it at now, mute included.</summary>
     public float Volume { get; set; }
 
+    /// <summary>Where the backend plays it between the speakers now.</summary>
+    public float Pan { get; set; }
+
     /// <summary>Start order within the world; a later voice has a higher one.</summary>
     public long Serial { get; set; }
 

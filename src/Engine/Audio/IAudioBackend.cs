@@ -23,5 +23,8 @@ public interface IAudioBackend
 
     void SetVolume(int voice, float volume);
 
+    /// <summary>Moves a voice between the speakers, -1 (left) to 1 (right).</summary>
+    void SetPan(int voice, float pan);
+
     bool IsPlaying(int voice);
 }

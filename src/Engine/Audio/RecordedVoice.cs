@@ -14,8 +14,8 @@ public sealed class RecordedVoice(int id, AudioClip clip, float volume, bool loo
 
     public float Volume { get; internal set; } = volume;
 
-    /// <summary>-1 left to 1 right, as it was started.</summary>
-    public float Pan { get; } = pan;
+    /// <summary>-1 left to 1 right.</summary>
+    public float Pan { get; internal set; } = pan;
 
     public bool IsPaused { get; internal set; }
 

@@ -38,6 +38,8 @@ public sealed class RecordingAudioBackend : IAudioBackend
 
     public void SetVolume(int voice, float volume) => Change(voice, v => v.Volume = volume);
 
+    public void SetPan(int voice, float pan) => Change(voice, v => v.Pan = pan);
+
     public bool IsPlaying(int voice) => Find(voice) is { IsStopped: false, IsPaused: false };
 
     private RecordedVoice? Find(int voice) => voice >= 1 && voice <= _voices.Count ? _voices[voice - 1] : null;

@@ -20,5 +20,7 @@ public sealed class SilentAudioBackend : IAudioBackend
 
     public void SetVolume(int voice, float volume) { }
 
+    public void SetPan(int voice, float pan) { }
+
     public bool IsPlaying(int voice) => false;
 }

@@ -49,6 +49,19 @@ public sealed class VoicePanAndLimitTests
     }
 
     [Fact]
+    public void A_playing_voice_follows_its_source_across_the_view()
+    {
+        MainCamera(x: 0f);
+        var source = Source("speaker", x: -8f, blend: 1f);
+        source.Clip = new AudioClip("bed", 10f, null);
+        source.Loop = true;
+        source.Play();
+        source.Transform.Position = new Vector3(4f, 0, 0);
+        _host.Step();
+        Assert.Equal(0.5f, Assert.Single(_backend.Voices).Pan, 3);
+    }
+
+    [Fact]
     public void Without_a_main_camera_a_positional_sound_plays_centred()
     {
         Source("speaker", x: 50f, blend: 1f).PlayOneShot(_blip);
