@@ -17,6 +17,12 @@ public static partial class NembUtils
         public static readonly HttpClient Client = new() { Timeout = TimeSpan.FromSeconds(30) };
     }
 
+    /// <summary>Uploads follow no redirect: the address checked is the only one a picture is sent to.</summary>
+    private static class Uploads
+    {
+        public static readonly HttpClient Client = new(new SocketsHttpHandler { AllowAutoRedirect = false }) { Timeout = TimeSpan.FromSeconds(30) };
+    }
+
     /// <summary>
     /// A routine that downloads and decodes the image at <paramref name="url"/>, retrying a network
     /// error at once up to 9 attempts in all; <paramref name="callback"/> gets the texture, or none.
@@ -59,7 +65,7 @@ public static partial class NembUtils
             yield break;
         }
         Log.Info("Start upload to " + address);
-        var post = Http.PostAsync(address, form);
+        var post = Uploads.Client.PostAsync(address, form);
         yield return post;
         bool ok = UploadAnswered(post);
         form.Dispose();

@@ -149,17 +149,19 @@ public sealed class ScreenshotTests : IDisposable
         Assert.Contains(log.Entries, e => e.Message == "Start upload to " + server.Address);
     }
 
-    [Fact]
-    public void A_server_error_reports_failure_and_logs_it()
+    [Theory]
+    [InlineData(500)]
+    [InlineData(302)]
+    public void A_server_error_or_a_redirect_elsewhere_reports_failure_and_logs_it(int status)
     {
-        using var server = new LoopbackServer(500);
+        using var server = new LoopbackServer(status);
         using var log = Log.Capture();
         bool? result = null;
         _runner.StartCoroutine(NembUtils.UploadToServer(Checker(3, 3, 255), "shot", server.Address, ok => result = ok));
 
         Assert.True(StepUntil(() => result is not null));
         Assert.False(result);
-        Assert.Contains(log.Errors, e => e.StartsWith("Error upload Screenshot:500", StringComparison.Ordinal));
+        Assert.Contains(log.Errors, e => e.StartsWith("Error upload Screenshot:" + status, StringComparison.Ordinal));
         Assert.DoesNotContain(log.Entries, e => e.Message == "Upload image result");
     }
 
@@ -256,7 +258,8 @@ public sealed class ScreenshotTests : IDisposable
                 var line = text[..end].Split("\r\n").FirstOrDefault(l => l.StartsWith("Content-Length:", StringComparison.OrdinalIgnoreCase));
                 length = line is null ? 0 : int.Parse(line["Content-Length:".Length..].Trim(), System.Globalization.CultureInfo.InvariantCulture);
             }
-            var answer = Encoding.ASCII.GetBytes($"HTTP/1.1 {status} {(status == 200 ? "OK" : "Server Error")}\r\nContent-Length: 0\r\nConnection: close\r\n\r\n");
+            var reason = status switch { 200 => "OK", 302 => "Found\r\nLocation: http://10.0.0.2/elsewhere", _ => "Server Error" };
+            var answer = Encoding.ASCII.GetBytes($"HTTP/1.1 {status} {reason}\r\nContent-Length: 0\r\nConnection: close\r\n\r\n");
             await stream.WriteAsync(answer);
             return request.ToArray();
         }
