@@ -188,7 +188,7 @@ public sealed class AudioSource : Behaviour
         return voice;
     }
 
-    /// <summary>The voice limit takes this voice for a louder sound.</summary>
+    /// <summary>Stops a voice and lets it go: a main clip played again, or the voice limit making room for a louder sound.</summary>
     internal void Drop(AudioVoice voice)
     {
         voice.Stop();

@@ -26,6 +26,7 @@ public sealed class FingerTouchDisplay : Behaviour
     /// <summary>The rings shown now, one per finger down, in the order the fingers went down.</summary>
     public IReadOnlyList<RectTransform> Rings => _rings;
 
+    /// <summary>How many rings are showing since the last frame.</summary>
     public int Shown { get; private set; }
 
     public void Bind(GestureSystem gestures) => _gestures = gestures;
