@@ -165,6 +165,7 @@ public static class Program
         if (arguments.Progress is { } progressQuest) ProgressSwitch.Register(world, progressQuest, mansion);
         if (arguments.Quest is { } questId) QuestPreview.Register(world, questId, autoChoose: arguments.SmokeFrames is not null, screenshotFrame: arguments.Screenshot is null ? null : arguments.SmokeFrames);
         world.Services.Register<ILoginStartup>(OnceStartup.For(world));
+        world.Services.Register(new ScreenshotSettings(data, Environment.GetEnvironmentVariable(ScreenshotSettings.UploadAddressVariable)));
         world.Services.Register<IRewardedAdverts>(new AdvertCardRewardedAdverts(world));
         if (arguments.Profiles) ProfilesPanel.Attach(world);
         if (arguments.View is { } view) MansionStartView.Attach(world, view.Name, view.Argument);

@@ -38,6 +38,7 @@ public sealed class DesktopHost : Game
 
     private StartupFrame? _startupFrame;
     private bool? _focusWhenDeviceMade;
+    private readonly BackBufferScreenCapture _screenCapture = new();
 
     // What the start-up's progress counts as done before the first scene: the world, the font, audio, and the window with its device.
     private const int StartupStepsDone = 4;
@@ -163,6 +164,7 @@ public sealed class DesktopHost : Game
         World.Render(renderer);
         renderer.End();
         if (renderer.FramesBegun == begun) GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
+        _screenCapture.AfterDraw(GraphicsDevice);
         FramesDrawn++;
         _frameTimer.EndFrame();
         if (FramesDrawn == 1) LogFirstFrame();
@@ -216,6 +218,7 @@ public sealed class DesktopHost : Game
     {
         var audio = AudioBackends.Create(audioProbe);
         World.Audio = audio;
+        World.Services.Register<IScreenCapture>(_screenCapture);
         _ownedAudio = audio as IDisposable;
         // The device is made with the manager's profile (or not at all); MonoGame does not report graphics memory.
         GraphicsQuality.For(World).ShaderLevel = _graphics.GraphicsProfile == GraphicsProfile.HiDef ? 30 : 20;

@@ -24,7 +24,7 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
         return effect is null ? null : new AudioClip(effect.Name, (float)effect.Duration.TotalSeconds, effect, path);
     }
 
-    public int Play(AudioClip clip, float volume, bool loop)
+    public int Play(AudioClip clip, float volume, bool loop, float pan = 0f)
     {
         ReleaseFinished();
         var id = ++_nextVoice;
@@ -34,6 +34,7 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
             var instance = effect.CreateInstance();
             instance.IsLooped = loop;
             instance.Volume = Math.Clamp(volume, 0f, 1f);
+            instance.Pan = float.IsFinite(pan) ? Math.Clamp(pan, -1f, 1f) : 0f;
             instance.Play();
             _voices[id] = instance;
         }
@@ -64,6 +65,11 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
     public void SetVolume(int voice, float volume)
     {
         if (_voices.TryGetValue(voice, out var instance)) instance.Volume = Math.Clamp(volume, 0f, 1f);
+    }
+
+    public void SetPan(int voice, float pan)
+    {
+        if (_voices.TryGetValue(voice, out var instance)) instance.Pan = float.IsFinite(pan) ? Math.Clamp(pan, -1f, 1f) : 0f;
     }
 
     public bool IsPlaying(int voice) => _voices.TryGetValue(voice, out var instance) && instance.State == SoundState.Playing;

@@ -11,8 +11,8 @@ public interface IAudioBackend
     /// <summary>Loads a sound file (WAV or OGG); null with a logged error when it cannot be read.</summary>
     AudioClip? LoadClip(string path);
 
-    /// <summary>Starts a clip and returns a voice id for later control.</summary>
-    int Play(AudioClip clip, float volume, bool loop);
+    /// <summary>Starts a clip and returns a voice id for later control; <paramref name="pan"/> runs from -1 (left) to 1 (right).</summary>
+    int Play(AudioClip clip, float volume, bool loop, float pan = 0f);
 
     void Stop(int voice);
 
@@ -22,6 +22,9 @@ public interface IAudioBackend
     void Resume(int voice);
 
     void SetVolume(int voice, float volume);
+
+    /// <summary>Moves a voice between the speakers, -1 (left) to 1 (right).</summary>
+    void SetPan(int voice, float pan);
 
     bool IsPlaying(int voice);
 }

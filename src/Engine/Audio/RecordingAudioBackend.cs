@@ -23,9 +23,9 @@ public sealed class RecordingAudioBackend : IAudioBackend
         return SoundFileInfo.LoadSilentClip(path);
     }
 
-    public int Play(AudioClip clip, float volume, bool loop)
+    public int Play(AudioClip clip, float volume, bool loop, float pan = 0f)
     {
-        var voice = new RecordedVoice(_voices.Count + 1, clip, volume, loop);
+        var voice = new RecordedVoice(_voices.Count + 1, clip, volume, loop, pan);
         _voices.Add(voice);
         return voice.Id;
     }
@@ -37,6 +37,8 @@ public sealed class RecordingAudioBackend : IAudioBackend
     public void Resume(int voice) => Change(voice, v => v.IsPaused = false);
 
     public void SetVolume(int voice, float volume) => Change(voice, v => v.Volume = volume);
+
+    public void SetPan(int voice, float pan) => Change(voice, v => v.Pan = pan);
 
     public bool IsPlaying(int voice) => Find(voice) is { IsStopped: false, IsPaused: false };
 

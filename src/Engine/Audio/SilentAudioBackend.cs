@@ -10,7 +10,7 @@ public sealed class SilentAudioBackend : IAudioBackend
 
     public AudioClip? LoadClip(string path) => SoundFileInfo.LoadSilentClip(path);
 
-    public int Play(AudioClip clip, float volume, bool loop) => ++_next;
+    public int Play(AudioClip clip, float volume, bool loop, float pan = 0f) => ++_next;
 
     public void Stop(int voice) { }
 
@@ -19,6 +19,8 @@ public sealed class SilentAudioBackend : IAudioBackend
     public void Resume(int voice) { }
 
     public void SetVolume(int voice, float volume) { }
+
+    public void SetPan(int voice, float pan) { }
 
     public bool IsPlaying(int voice) => false;
 }

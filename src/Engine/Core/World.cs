@@ -63,6 +63,9 @@ public sealed class World
     /// <summary>Sound output; the host replaces the silent default when a device is available.</summary>
     public IAudioBackend Audio { get; set; } = new SilentAudioBackend();
 
+    /// <summary>Every voice the world's sources hold, and how many may sound at once.</summary>
+    public AudioVoiceLimit Voices { get; } = new();
+
     /// <summary>Text measuring for layout; the host replaces the fixed-width default with its font.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = new FixedTextMeasurer();
 

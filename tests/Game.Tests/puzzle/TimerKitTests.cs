@@ -94,11 +94,11 @@ public sealed class TimerKitTests
     }
 
     [Fact]
-    public void Advert_bonus_seconds_land_on_the_limit_after_their_flight_and_two_seconds()
+    public void Advert_bonus_seconds_land_on_the_limit_as_their_flight_lands_two_seconds_in()
     {
         Begin(60);
         var adding = _hud.Host.Start(() => Timer.AddBonusTimeStartGame(20));
-        _hud.Host.StepSeconds(3.9);
+        _hud.Host.StepSeconds(1.9);
         Assert.Equal(60, Timer.LimitTime);
 
         _hud.Host.StepSeconds(0.2);

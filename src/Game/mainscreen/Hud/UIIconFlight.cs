@@ -3,6 +3,7 @@ using Engine;
 using Engine.Rendering;
 using Engine.Tweening;
 using Engine.UI;
+using Pomelu.Utils;
 using Tirn.UI;
 
 namespace Qel;
@@ -22,17 +23,22 @@ public static class UIIconFlight
         if (!EngineObject.IsAlive(layer) || !EngineObject.IsAlive(from) || !EngineObject.IsAlive(to)) return Task.CompletedTask;
         var icon = UIWidgets.Rect("FlyingIcon", layer, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(IconSize, IconSize));
         UIWidgets.Icon(icon, sprite, UIPalette.Gold).RaycastTarget = false;
-        icon.Transform.Position = from!.Position;
-        var landed = new TaskCompletionSource();
-        // A power below 0 arcs downwards first, the way the HUD's icons dip before they rise.
-        icon.Transform.DOJump(to!.Position, jumpPower * 100f, 1, Math.Max(0.01f, duration))
-            .SetUpdate(true)
-            .OnKill(() =>
-            {
-                if (EngineObject.IsAlive(icon)) EngineObject.Destroy(icon);
-                landed.TrySetResult();
-            });
-        return landed.Task;
+        var jump = icon.AddComponent<RectTransformDoJump>();
+        return Fly(jump, icon, from!, to!, duration, jumpPower);
+    }
+
+    // The HUD's jump component flies it in real time; the icon is gone once the flight's time is up.
+    private static async Task Fly(RectTransformDoJump jump, GameObject icon, Transform from, Transform to, float duration, float jumpPower)
+    {
+        try
+        {
+            // A power below 0 arcs downwards first, the way the HUD's icons dip before they rise.
+            await jump.Play(from, to, null, null, (int)MathF.Round(jumpPower * 100f), 1, Ease.Unset, Math.Max(0.01f, duration), 0f, inactiveWhenComplete: true);
+        }
+        finally
+        {
+            if (EngineObject.IsAlive(icon)) EngineObject.Destroy(icon);
+        }
     }
 
     /// <summary>The sprite of a currency's icon.</summary>

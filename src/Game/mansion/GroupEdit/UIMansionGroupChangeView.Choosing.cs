@@ -92,14 +92,14 @@ public partial class UIMansionGroupChangeView
             PlayerDataHub.Mansion.SetGroupOptionNoDelay(groupId, optionId);
         }
         var target = RowShowing(optionId)?.Icon?.Transform ?? RTransBg?.Transform ?? Transform;
-        _isLockUI = true;
+        SetLockUI(true);
         try
         {
             await CoinPurchase.Fly(World, Transform, target, JumpDuration, JumpPower);
         }
         finally
         {
-            _isLockUI = false;
+            SetLockUI(false);
         }
         if (ReferenceEquals(_param, param) && _curOptionId == optionId) await Apply();
         else

@@ -48,6 +48,9 @@ public partial class UIMansionGroupChangeView : UIView, IGroupChangeViewSetup
 
     public GameObject? BtnClose { get; set; }
 
+    /// <summary>The rows', accept and close controls, switched off together while a purchase flies.</summary>
+    public Pomelu.Utils.UIListSelectedInteraction? ListSelectedInteraction { get; set; }
+
     public RectTransform? RTransBg { get; set; }
 
     /// <summary>The row template's name in the world's templates.</summary>
@@ -115,7 +118,7 @@ public partial class UIMansionGroupChangeView : UIView, IGroupChangeViewSetup
     protected override void OnShowing()
     {
         base.OnShowing();
-        _isLockUI = false;
+        SetLockUI(false);
         Init();
         LastSetup = Forget(SetupAsync(Parameter as Param), "GroupEdit set-up");
     }
@@ -299,6 +302,11 @@ public partial class UIMansionGroupChangeView : UIView, IGroupChangeViewSetup
     {
         var row = World.Templates.Instantiate(PrefabItem, parent) ?? UIMansionGroupChangeViewTemplate.BuildRow(parent);
         if (row.GetComponent<UIMansionGroupOption>() is { } option) option.Parent = this;
+        if (row.GetComponent<Button>() is { } button && ListSelectedInteraction is { } controls)
+        {
+            controls.AddSelectable(button);
+            button.Interactable = controls.Interactable;
+        }
         return row;
     }
 
@@ -314,6 +322,13 @@ public partial class UIMansionGroupChangeView : UIView, IGroupChangeViewSetup
         if (Scroll?.ScrollRect?.Content is not { } content) return;
         foreach (var row in content.GameObject.GetComponentsInChildren<UIMansionGroupOption>())
             if (row.Option is not null && row.GameObject.ActiveSelf) _lstMansionGroupOptions.Add(row);
+    }
+
+    /// <summary>The lock the handlers check, shown on the controls: they grey out while it holds.</summary>
+    private void SetLockUI(bool locked)
+    {
+        _isLockUI = locked;
+        if (ListSelectedInteraction is { } controls) controls.Interactable = !locked;
     }
 
     internal static bool Owns(string key) => PlayerDataHub.IsInstalled && PlayerDataHub.Inventory.IsContainMansionGroupOption(key);

@@ -59,6 +59,10 @@ public static class UIMansionGroupChangeViewTemplate
         var accept = UIWidgets.Button("BtnAccept", bg.Transform, Vector2.Zero, new Vector2(96, 96), UISkin.ButtonGreen, "OK", view.OnButtonAcceptClick, new Color(0.35f, 0.72f, 0.25f));
         accept.RectTransform.AnchorMin = accept.RectTransform.AnchorMax = new Vector2(1f, 0.5f);
         accept.RectTransform.AnchoredPosition = new Vector2(64, 0);
+        var controls = go.AddComponent<Pomelu.Utils.UIListSelectedInteraction>();
+        controls.AddSelectable(close);
+        controls.AddSelectable(accept);
+        view.ListSelectedInteraction = controls;
         go.SetActive(true);
         return view;
     }

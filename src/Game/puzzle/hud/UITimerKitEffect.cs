@@ -8,7 +8,7 @@ namespace Qel.Playing;
 /// <summary>The timer's flourishes: the clock's punch when time is added, and the "+N" label flying to the clock.</summary>
 public sealed class UITimerKitEffect : Behaviour
 {
-    public const float JumpPower = -120f;
+    public const int JumpPower = -3;
 
     private Vector3 _clockScale = Vector3.One;
     private bool _scaleKept;
@@ -39,21 +39,16 @@ public sealed class UITimerKitEffect : Behaviour
         ClockPunchEffect.DOPunchScale(new Vector3(0.25f), 0.5f, 4, 1f);
     }
 
-    /// <summary>Flies "+<paramref name="seconds"/>" from the centre to the clock: one second's wait, then one second's flight.</summary>
+    /// <summary>
+    /// Flies "+<paramref name="seconds"/>" from the centre to the clock: one second's wait, then one
+    /// second's flight. The task is done as the flight starts; the label hides itself on landing.
+    /// </summary>
     public Task ShowEffectJump(int seconds)
     {
         if (RTransJumper is null || RTransCenter is null || RTransClockTimer is null) return Task.CompletedTask;
         if (TmpAmount is not null) TmpAmount.Value = "+" + seconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        var jumper = RTransJumper;
-        jumper.GameObject.SetActive(true);
-        jumper.DOKill();
-        jumper.Position = RTransCenter.Position;
-        var landed = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        jumper.DOJump(RTransClockTimer.Position, JumpPower, 1, 1f)
-            .SetDelay(1f)
-            .SetEase(Ease.Flash)
-            .OnComplete(() => jumper.GameObject.SetActive(false))
-            .OnKill(() => landed.TrySetResult());
-        return landed.Task;
+        var places = new EffectJumpPositionData { RTransJumper = RTransJumper, TransFrom = RTransCenter, TransTo = RTransClockTimer };
+        var tuning = new EffectJumpSettingData(1f) { DelayTime = 1f, JumpPower = JumpPower };
+        return QelUtils.JumpRectEffect(places, tuning, inactiveWhenComplete: true, null);
     }
 }

@@ -1,4 +1,6 @@
+using Engine;
 using Engine.Logging;
+using Engine.UI;
 using Pomelu.ScriptAction;
 using Qel;
 using Qel.Mansion2;
@@ -185,6 +187,10 @@ public sealed class GroupChangeViewTests
         f.Host.Step(6); // mid-flight
         Assert.False(accept.IsCompleted);
         Assert.True(f.View.IsLockUI);
+        // Every row, accept and close greys out together for the flight.
+        var controls = f.View.ListSelectedInteraction!.Selectables;
+        Assert.Equal(f.View.Rows.Count + 2, controls.Count(EngineObject.IsAlive));
+        Assert.All(controls, c => Assert.False(IsInteractable(c)));
         Assert.Equal(700, f.Coin);
         Assert.True(f.Owns("1_1"));
         Assert.Equal(1, f.Stored(1));
@@ -198,7 +204,10 @@ public sealed class GroupChangeViewTests
         Assert.True(f.Host.RunUntilComplete(accept, 300));
         Assert.Equal(1, f.Stored(1));
         Assert.Contains("buy_deco", f.Events);
+        Assert.All(controls, c => Assert.True(IsInteractable(c)));
     }
+
+    private static bool IsInteractable(Behaviour control) => control is Button button ? button.Interactable : ((UIButton)control).Interactable;
 
     [Fact]
     public async Task Accepting_an_option_without_a_row_logs_it_and_returns_to_the_default_view_with_nothing_spent()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine;
 using Engine.Input.Gestures;
 using Tirn.Utils;
 
@@ -37,6 +38,9 @@ public sealed class FingerEventSystem : ManualSingletonMono<FingerEventSystem>
     public bool showTouch { get; set; }
 
     public float MinimumLongPressSeconds { get; set; } = 0.3f;
+
+    /// <summary>The rings over the fingers, made at start when <see cref="showTouch"/> asks for them.</summary>
+    public FingerTouchDisplay? TouchDisplay { get; private set; }
 
     /// <summary>The recognisers of this scene; they exist from this component's start until it is destroyed.</summary>
     public GestureSystem Gestures { get; } = new();
@@ -82,6 +86,7 @@ public sealed class FingerEventSystem : ManualSingletonMono<FingerEventSystem>
     {
         if (IsDestroyRequested) return;
         Gestures.ShowTouches = showTouch;
+        if (showTouch) TouchDisplay = ShowTouches();
         if (tap) TapRecognizer = Create(new TapGesture(), _onTap);
         if (doubleTap) DoubleTapRecognizer = Create(new TapGesture { RequiredTouches = 2 }, _onDoubleTap);
         if (pan) PanRecognizer = Create(new PanGesture { ThresholdUnits = 0.05f }, _onPan);
@@ -101,6 +106,14 @@ public sealed class FingerEventSystem : ManualSingletonMono<FingerEventSystem>
     {
         for (int i = Gestures.Gestures.Count - 1; i >= 0; i--) Gestures.Remove(Gestures.Gestures[i]);
         base.OnDestroy();
+    }
+
+    private FingerTouchDisplay ShowTouches()
+    {
+        var display = new FingerTouchDisplay();
+        display.Bind(Gestures);
+        new GameObject("TouchDisplay", Transform, ui: true).AddComponent(display);
+        return display;
     }
 
     private T Create<T>(T recognizer, FingerEventCallback raised) where T : Gesture
