@@ -29,7 +29,7 @@ public sealed class AnalyticsTimerService : Behaviour
     private bool _isInitialized;
     private int _interval = MinutesInDay;
 
-    public static readonly string[] PreferenceKeys =
+    public static readonly IReadOnlyList<string> PreferenceKeys =
     [
         "AnalyticsTimerService.firstRunDate", "AnalyticsTimerService.totalTime", "AnalyticsTimerService.lastReportedMinutes",
         "AnalyticsTimerService.numSessions", "AnalyticsTimerService.lastReportedDay", "AnalyticsTimerService.lastSessionTimeStorage",
