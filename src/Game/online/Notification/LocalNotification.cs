@@ -63,15 +63,15 @@ public sealed partial class LocalNotification : ManualSingletonMono<LocalNotific
         ScheduleDailyReminders();
     }
 
-    /// <summary>Listens to the energy and daily-login parts of <paramref name="hub"/>, once.</summary>
+    /// <summary>Listens to the energy and daily-login parts of <paramref name="hub"/> (those it holds), once.</summary>
     public void Subscribe(PlayerDataContext hub)
     {
         if (_energy is not null) _energy.OnCountChange -= OnEnergyChanged;
         if (_dailyLogin is not null) _dailyLogin.OnInitiated -= OnDailyLoginInitiated;
-        _energy = hub.Energy;
-        _dailyLogin = hub.DailyLogin;
-        _energy.OnCountChange += OnEnergyChanged;
-        _dailyLogin.OnInitiated += OnDailyLoginInitiated;
+        _energy = hub.FindPart(PlayFab.PlayFabUserDataKey.Energy) as PlayerEnergy;
+        _dailyLogin = hub.FindPart(PlayFab.PlayFabUserDataKey.DailyLogin) as PlayerDailyLogin;
+        if (_energy is not null) _energy.OnCountChange += OnEnergyChanged;
+        if (_dailyLogin is not null) _dailyLogin.OnInitiated += OnDailyLoginInitiated;
     }
 
     protected override void OnDestroy()
