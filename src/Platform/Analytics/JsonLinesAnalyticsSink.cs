@@ -19,8 +19,10 @@ public sealed class JsonLinesAnalyticsSink(JsonLinesLog log) : IAnalyticsSink
 
     public void SetCollectionEnabled(bool enabled) => _collecting = enabled;
 
-    private static AnalyticsParameter[] Copy(IReadOnlyList<AnalyticsParameter> parameters)
+    // The game's manager hands over a fresh array per event; anything else is copied, as it may be reused.
+    private static IReadOnlyList<AnalyticsParameter> Copy(IReadOnlyList<AnalyticsParameter> parameters)
     {
+        if (parameters is AnalyticsParameter[] fresh) return fresh;
         var copy = new AnalyticsParameter[parameters.Count];
         for (int i = 0; i < copy.Length; i++) copy[i] = parameters[i];
         return copy;
