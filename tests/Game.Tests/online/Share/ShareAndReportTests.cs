@@ -28,9 +28,15 @@ public sealed class ShareAndReportTests : IDisposable
         }
     }
 
-    private (OutsideFixture Fixture, Capture Capture, GameObject Report) World(string shareFolder)
+    private (OutsideFixture Fixture, Capture Capture, GameObject Report) World(string shareFolder, string? scene = null)
     {
         var f = new OutsideFixture();
+        if (scene is not null)
+        {
+            f.World.Scenes.Register(scene, _ => { });
+            f.World.Scenes.LoadScene(scene);
+            f.Host.Step();
+        }
         GameObject? reportObject = null;
         var capture = new Capture(() => reportObject!.ActiveSelf);
         f.World.Services.Replace<IScreenCapture>(capture);
@@ -109,6 +115,24 @@ public sealed class ShareAndReportTests : IDisposable
             Assert.Equal(summary.Trim(), File.ReadAllText(Path.Combine(kept[0], "summary.txt")));
             Assert.True(File.Exists(Path.Combine(kept[0], "screenshot.png")));
         }
+    }
+
+    [Theory]
+    [InlineData("scene_login", false)]
+    [InlineData("scene_mansion_2", true)]
+    public void The_open_form_pushes_its_hud_setting_only_outside_the_login_scene(string scene, bool pushed)
+    {
+        var (f, _, report) = World(_folder, scene);
+        var controller = report.GetComponent<UserReportingController>()!;
+        controller._animSetting = report.AddComponent<UIGlobalAnimationSetting>();
+
+        controller.OnBugClick();
+        Assert.Equal(pushed, controller._animSetting.IsShown);
+        controller.OnCloseClick();
+
+        Assert.False(controller._animSetting.IsShown);
+        Assert.False(controller.IsFormShown);
+        Assert.Equal(scene, f.World.ActiveScene.Name);
     }
 
     [Fact]
