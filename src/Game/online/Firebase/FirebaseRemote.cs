@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Globalization;
 using Engine.Logging;
 using Platform.RemoteConfig;
@@ -15,7 +16,7 @@ public sealed class FirebaseRemote : Singleton<FirebaseRemote>
     private static readonly TimeSpan NoCache = TimeSpan.Zero;
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
 
-    public static IReadOnlyDictionary<string, object> Defaults { get; } = new Dictionary<string, object>(StringComparer.Ordinal)
+    public static FrozenDictionary<string, object> Defaults { get; } = new Dictionary<string, object>(StringComparer.Ordinal)
     {
         [nameof(RemoteConfigKey.show_endgame_interstitial_ads)] = true,
         [nameof(RemoteConfigKey.iap_shop_sort)] = true,
@@ -23,7 +24,7 @@ public sealed class FirebaseRemote : Singleton<FirebaseRemote>
         [nameof(RemoteConfigKey.show_do_quest_inter_ads)] = "C1_12_1",
         [nameof(RemoteConfigKey.number_start_game_show_ads)] = "12_2",
         [nameof(RemoteConfigKey.inter_ads_map)] = "13_2_27",
-    };
+    }.ToFrozenDictionary(StringComparer.Ordinal);
 
     public bool IsRemoteConfigAvailable { get; private set; }
 
