@@ -121,11 +121,12 @@ public sealed class LocalNotificationTests : IDisposable
     }
 
     [Theory]
-    [InlineData(8, 240)]
-    [InlineData(5, 600)]
-    [InlineData(9, null)]
-    [InlineData(10, null)]
-    public void An_energy_change_schedules_the_full_energy_notice_only_two_or_more_below_the_cap(int count, int? seconds)
+    [InlineData(8, 240, true)]
+    [InlineData(5, 600, true)]
+    [InlineData(9, null, true)]
+    [InlineData(10, null, true)]
+    [InlineData(8, null, false)]
+    public void An_energy_change_schedules_the_full_energy_notice_only_two_or_more_below_the_cap_while_switched_on(int count, int? seconds, bool on)
     {
         var player = new PlayerDataFixture();
         var manager = new FileLocalNotificationManager(_folder, player.Clock);
@@ -138,6 +139,7 @@ public sealed class LocalNotificationTests : IDisposable
         {
             Version = 1, Current = count - 1, Capping = 10, PacingCountDown = 120, LastElapsedTime = player.NowMs,
         }, ignoreLocal: false)));
+        notifications.IsOn = on;
         manager.Schedule(new LocalNotificationRequest { Id = 1, DeliveryTime = player.Clock.LocalNow.AddDays(3) });
 
         player.Hub.Energy.Add(1, new AnalyticsManager.SourceCurrency(ResourceSource.Cheat), force: false, logAnalytics: false);
@@ -145,6 +147,29 @@ public sealed class LocalNotificationTests : IDisposable
         var full = manager.Scheduled.Where(n => n.Id == 1).ToArray();
         if (seconds is null) Assert.Empty(full);
         else Assert.Equal(player.Clock.LocalNow.AddSeconds(seconds.Value), Assert.Single(full).DeliveryTime);
+    }
+
+    [Theory]
+    [InlineData(8, 30, 0)]
+    [InlineData(9, 0, 1)]
+    public void The_daily_login_set_up_schedules_its_notice_for_the_next_nine_oclock(int hour, int minute, int days)
+    {
+        var progress = new Game.Tests.data.player.progress.ProgressFixture();
+        var player = progress.Player.Install();
+        Assert.True(player.Host.RunUntilComplete(player.SetupOffline()));
+        player.Clock.UtcNow = new DateTime(2026, 3, 4, hour, minute, 0, DateTimeKind.Utc);
+        var manager = new FileLocalNotificationManager(_folder, player.Clock);
+        player.World.Services.Replace(new OutsideServices { Notifications = manager });
+        player.Host.Scene.CreateRoot("Notifications").AddComponent<LocalNotification>();
+        var notifications = player.World.Services.Find<LocalNotification>()!;
+        notifications.Init();
+        notifications.Subscribe(player.Hub);
+
+        player.Hub.DailyLogin.Init(20_000);
+
+        var notice = Assert.Single(manager.Scheduled, n => n.Id == (int)LocalNotiType.DailyLoginReward);
+        Assert.Equal(new DateTime(2026, 3, 4 + days, 9, 0, 0), notice.DeliveryTime);
+        Assert.Equal("title_DailyLogin_Remind", notice.Title);
     }
 
     [Fact]
