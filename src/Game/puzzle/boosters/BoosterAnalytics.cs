@@ -16,8 +16,10 @@ public static class BoosterAnalytics
         try
         {
             var hub = PlayerDataHub.Current;
-            var table = hub.Map.Tables.MapTurnLevel;
-            var record = table.GetNextRecord(hub.Map.LastMapTurnLevel) ?? table.GetLastRecord();
+            var map = hub.FindPart(PlayFab.PlayFabUserDataKey.Map) as PlayerMap;
+            var table = map?.Tables.MapTurnLevel ?? (GameContext.CurrentOrNull?.Find<Config.ConfigSet>() is null ? null : Config.ConfigManager.MapTurnLevel);
+            if (table is null) return;
+            var record = table.GetNextRecord(map?.LastMapTurnLevel ?? 0) ?? table.GetLastRecord();
             if (record is null) return;
             var eventType = GameContext.CurrentOrNull?.Find<ILevelEventExtras>()?.EventType ?? QelEventType.None;
             hub.Services.Analytics.LogUseBooster(record, itemType, eventType);

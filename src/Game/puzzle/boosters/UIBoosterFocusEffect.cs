@@ -118,13 +118,14 @@ public sealed class UIBoosterFocusEffect : Behaviour
         if (!playing) RefreshToShowEffect();
     }
 
-    /// <summary>The chapter of the quest page after the player's last completed quest; 0 when no quest follows or without player data.</summary>
+    /// <summary>The chapter of the quest page after the player's last completed quest; 0 when no quest follows, or without quest progress.</summary>
     public static int GetCurrentChapter()
     {
-        if (!PlayerData.PlayerDataHub.IsInstalled) return 0;
-        var hub = PlayerData.PlayerDataHub.Current;
-        var next = hub.Map.Tables.Quest.GetListNextQuests(hub.Quest.GetLastCompletedQuest());
-        return next.Count == 0 ? 0 : hub.Map.Tables.Quest.GetChapterIndex(next[0].Id);
+        if (!PlayerData.PlayerDataHub.IsInstalled || PlayerData.PlayerDataHub.Current.FindPart(PlayFab.PlayFabUserDataKey.Quest) is not PlayerData.PlayerQuest quest)
+            return 0;
+        var table = quest.Progress.Config.Quest;
+        var next = table.GetListNextQuests(quest.GetLastCompletedQuest());
+        return next.Count == 0 ? 0 : table.GetChapterIndex(next[0].Id);
     }
 
     // Shown before the chapter where players know the boosters, once the radar step is done; a world without player data is a new player.
