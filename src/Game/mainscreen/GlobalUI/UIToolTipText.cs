@@ -19,7 +19,7 @@ public sealed class UIToolTipText : ManualSingletonMono<UIToolTipText>
     public const float AnimSeconds = 0.2f;
     public const float NormalWidth = 440;
     public const float SmallWidth = 320;
-    private const float Padding = 28;
+    private const float Padding = 48;
 
     public Camera? Cam { get; set; }
     public RectTransform? RootRect { get; set; }
