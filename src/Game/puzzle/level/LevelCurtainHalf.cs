@@ -9,6 +9,7 @@ namespace Qel.Playing;
 /// </summary>
 public static class LevelCurtainHalf
 {
+    /// <summary>Lowers the curtain half-way behind the UI; the latest call decides, so a raise still running gives way to it.</summary>
     public static void ShowHalf(World world)
     {
         if (Find(world) is not { } curtain) return;

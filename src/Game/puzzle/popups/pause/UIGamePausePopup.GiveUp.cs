@@ -33,8 +33,6 @@ public sealed partial class UIGamePausePopup
     /// <summary>The give-up question: what a caught-bug level loses, else where giving up leads.</summary>
     public string ConfirmText(bool toMansion) => PlayingTexts.Get(ConfirmKey(toMansion, out var points), LocalizationCategory.Playing, points);
 
-    public string ConfirmKey(bool toMansion) => ConfirmKey(toMansion, out _);
-
     private string ConfirmKey(bool toMansion, out object[] args)
     {
         if (_param?.EventResult is { EventType: QelEventType.CollectItem, EventPoint: > 0 } result)
