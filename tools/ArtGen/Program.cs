@@ -30,6 +30,7 @@ public static class Program
         MansionGroundsArt.Write(output);
         BoosterArt.Write(output);
         PowerUpArt.Write(output);
+        LevelSelectArt.Write(output);
         TutorialArt.Write(output);
         Mansion.MansionArt.Write(output);
         CharacterArt.Write(output);

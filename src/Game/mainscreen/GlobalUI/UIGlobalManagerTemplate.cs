@@ -30,6 +30,7 @@ public static class UIGlobalManagerTemplate
         var manager = root.AddComponent<UIGlobalManager>();
         manager.Bind(BlackScreen(root.Transform), BlackScreenImage(root.Transform), Waiting(root.Transform));
         UIItemListTooltipTemplate.Build(root.Transform);
+        UIToolTipTextTemplate.Build(root.Transform);
         manager.NpcTooltip = UINpcTooltipTemplate.Build(root.Transform);
         root.SetActive(true);
         return manager;

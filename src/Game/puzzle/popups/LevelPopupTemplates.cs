@@ -27,8 +27,14 @@ public static class LevelPopupTemplates
         UIPopupTemplate.Title(panel, PanelSize.Y, 440, "Play");
         UIPopupTemplate.CloseButton(panel, PanelSize, popup.OnCloseClick);
         popup.TxtMapName = Line(panel, "MapName", new Vector2(0, 140), 40, "");
-        Line(panel, "EnergyLabel", new Vector2(-40, 85), 32, "Energy");
+        popup.TxtMapName.RectTransform!.SizeDelta = new Vector2(360, 60);
+        popup.PlayModIcon = PlayModIcon(panel, new Vector2(-255, 140), popup.OnPlayModIconClick);
+        popup.ObjHardTag = Tag(panel, "HardTag", "playmap/tag_hard", "Hard", new Color(0.9f, 0.45f, 0.2f));
+        popup.ObjSuperHardTag = Tag(panel, "SuperHardTag", "playmap/tag_superhard", "Super hard", new Color(0.55f, 0.25f, 0.75f));
+        popup.ObjNewMap = NewMapMarker(panel);
+        Line(panel, "EnergyLabel", new Vector2(-40, 85), 32, "Energy").RectTransform!.SizeDelta = new Vector2(200, 60);
         popup.TxtEnergyCost = Line(panel, "EnergyCost", new Vector2(90, 85), 36, "");
+        popup.TxtEnergyCost.RectTransform!.SizeDelta = new Vector2(160, 60);
         var play = UIWidgets.Button("PlayButton", panel, new Vector2(0, -160), new Vector2(210, 90), UISkin.ButtonGreen, "Play", popup.OnPlayClick,
             new Color(0.35f, 0.72f, 0.25f));
         popup.BtnPlay = play.GetComponent<Button>();
@@ -83,6 +89,40 @@ public static class LevelPopupTemplates
         popup.Ads = ads;
         root.SetActive(true);
         return root;
+    }
+
+    private static UIIcon PlayModIcon(Transform panel, Vector2 position, Action onClick)
+    {
+        var go = UIWidgets.Centred("PlayModIcon", panel, position, new Vector2(76, 76));
+        var image = go.AddComponent<Image>();
+        image.PreserveAspect = true;
+        image.Color = UIIcon.Placeholder;
+        go.AddComponent<Button>().OnClick.AddListener(onClick);
+        var icon = go.AddComponent<UIIcon>();
+        icon.Image = image;
+        return icon;
+    }
+
+    // The difficulty ribbon stands right of the level's name, the new-picture badge under it.
+    private static GameObject Tag(Transform panel, string name, string sprite, string label, Color fallback)
+    {
+        var go = UIWidgets.Centred(name, panel, new Vector2(238, 140), new Vector2(130, 46));
+        UIWidgets.Sliced(go, sprite, fallback).RaycastTarget = false;
+        var text = UIWidgets.Label(UIWidgets.Stretched("Label", go.Transform), label, 24, Color.White, TextAnchor.MiddleCenter, new Color(0.25f, 0.08f, 0.1f, 0.8f));
+        text.RectTransform.AnchoredPosition = new Vector2(0, 2);
+        go.SetActive(false);
+        return go;
+    }
+
+    private static GameObject NewMapMarker(Transform panel)
+    {
+        var go = UIWidgets.Centred("NewMap", panel, new Vector2(238, 90), new Vector2(120, 48));
+        UIWidgets.Icon(go, "playmap/new_map", new Color(0.35f, 0.72f, 0.25f)).RaycastTarget = false;
+        var text = UIWidgets.Label(UIWidgets.Centred("Label", go.Transform, new Vector2(14, 1), new Vector2(84, 40)), "New!", 24, Color.White,
+            TextAnchor.MiddleCenter, new Color(0.1f, 0.3f, 0.1f, 0.8f));
+        text.RaycastTarget = false;
+        go.SetActive(false);
+        return go;
     }
 
     private static Text Line(Transform parent, string name, Vector2 position, float size, string value) =>
