@@ -13,7 +13,7 @@ public sealed class UINPC : Behaviour
 {
     private Transform? _transContainer;
     private int _sortingLayer = 50;
-    private int _layerNumber = 5;
+    private int _layerNumber = Tirn.UI.UIManagerTemplate.FigureLayer;
     private string _npcKey = "";
     private NPC? _npc;
 
