@@ -26,6 +26,8 @@ public static class UIGlobalManagerTemplate
         var canvas = root.AddComponent<Canvas>();
         canvas.SortingOrder = SortingOrder;
         canvas.MatchWidthOrHeight = 0.5f;
+        canvas.RenderMode = RenderMode.ScreenSpaceCamera;
+        root.AddComponent<AutoSetUiCamera>();
         root.AddComponent<GraphicRaycaster>();
         var manager = root.AddComponent<UIGlobalManager>();
         manager.Bind(BlackScreen(root.Transform), BlackScreenImage(root.Transform), Waiting(root.Transform));
