@@ -29,6 +29,7 @@ public sealed class WiringTests
         { "UIBoosterKit.HintBooster", () => new UIBoosterKit().Bind(null!, null!, null!, null!, null!, null!, null!, null!, null!, null!, null!, null!, null!, null!) },
         { "UIBoosterHint.BoosterKit", () => new UIBoosterHint().Bind(null!, null!, null!, null, null, null!, null!, null!, null!, null!) },
         { "UIBoosterFocusEffect.BoosterKit", () => new UIBoosterFocusEffect().Bind(null!, null!, null!, null!, null!) },
+        { "MansionGrounds.Picture", () => new MansionGrounds().Bind(null!, null!, null!) },
     };
 
     [Theory]
