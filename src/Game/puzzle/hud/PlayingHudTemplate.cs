@@ -25,14 +25,13 @@ public static class PlayingHudTemplate
     public static PlayingHud Build(Transform canvas)
     {
         var root = Ui("PlayingHud", canvas, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        root.SetActive(false);
-        var hud = root.AddComponent<PlayingHud>();
         var progress = BuildProgress(root.Transform);
         var combo = BuildCombo(root.Transform);
         var timer = BuildTimer(root.Transform);
         var blockTap = BuildBlockTap(root.Transform);
+        var hud = new PlayingHud();
         hud.Bind(progress, combo, timer, blockTap, BuildGrayOverlay(root.Transform));
-        root.SetActive(true);
+        root.AddComponent(hud);
         return hud;
     }
 
