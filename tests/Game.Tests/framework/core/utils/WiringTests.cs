@@ -30,6 +30,7 @@ public sealed class WiringTests
         { "UIBoosterHint.BoosterKit", () => new UIBoosterHint().Bind(null!, null!, null!, null, null, null!, null!, null!, null!, null!) },
         { "UIBoosterFocusEffect.BoosterKit", () => new UIBoosterFocusEffect().Bind(null!, null!, null!, null!, null!) },
         { "MansionGrounds.Picture", () => new MansionGrounds().Bind(null!, null!, null!) },
+        { "UIComboKit.Slider", () => new UIComboKit().Bind(null!, null!) },
     };
 
     [Theory]
