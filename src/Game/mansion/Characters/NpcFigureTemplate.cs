@@ -38,7 +38,6 @@ public static class NpcFigureTemplate
         if (atlas is null) Log.Warning($"Character {npc}: collection not loaded, the figure has no pictures");
 
         var root = new GameObject(npc.ToString(), parent);
-        root.SetActive(false);
         var iso = root.AddComponent<IsoTransform>();
         iso.UseBox(new IsoBox(Vector3.Zero, Vector3Int.One, IsoRotation.FL));
         // Sorted in depth among the furniture it stands between.
@@ -77,16 +76,9 @@ public static class NpcFigureTemplate
         moving.IsoTrans = iso;
         moving.Renderer = renderer;
 
-        var character = root.AddComponent<NPC>();
-        character.NpcId = npc;
-        character.IsoTrans = iso;
-        character.Attachment = attachment;
-        character.IsoDynamic = dynamic;
-        character.Moving = moving;
-        character.Renderer = renderer;
-        character.TalkingBubble = bubble;
-        character.AnimResetFront = reset;
-        root.SetActive(true);
+        var character = new NPC();
+        character.Bind(npc, iso, attachment, dynamic, moving, renderer, bubble, reset);
+        root.AddComponent(character);
         renderer.PlayAnim(NpcAnimStates.Idle);
         return root;
     }
