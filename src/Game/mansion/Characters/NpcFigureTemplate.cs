@@ -38,16 +38,28 @@ public static class NpcFigureTemplate
         if (atlas is null) Log.Warning($"Character {npc}: collection not loaded, the figure has no pictures");
 
         var root = new GameObject(npc.ToString(), parent);
-        root.SetActive(false);
         var iso = root.AddComponent<IsoTransform>();
         iso.UseBox(new IsoBox(Vector3.Zero, Vector3Int.One, IsoRotation.FL));
         // Sorted in depth among the furniture it stands between.
         root.AddComponent<SortingGroup>().SortingLayerName = StandsOn;
 
+        // The root's parts come first, so each frame they run before the figures' animators, as they
+        // always have; they find one another as they wake and take the figures once those exist.
+        var renderer = root.AddComponent<IsoCharacterRenderer>();
+        // Stands on indoor floors, re-attaches as it crosses tiles, and walks the scene's grid.
+        var attachment = root.AddComponent<IsoAttachment>();
+        attachment.IsoTrans = iso;
+        attachment.IsoRenderer = renderer;
+        attachment.LstFaces.Add(StandsOn);
+        var dynamic = root.AddComponent<IsoDynamic>();
+        dynamic.Attachment = attachment;
+        var moving = root.AddComponent<IsoCharacterMoving>();
+        moving.IsoTrans = iso;
+        moving.Renderer = renderer;
+        var character = root.AddComponent<NPC>();
+
         var front = Figure(root.Transform, Front, "front_", atlas, controller);
         var back = Figure(root.Transform, Back, "back_", atlas, controller);
-
-        var renderer = root.AddComponent<IsoCharacterRenderer>();
         renderer.TransFront = front.Transform;
         renderer.TransBack = back.Transform;
         renderer.AnimatorFront = front;
@@ -64,29 +76,7 @@ public static class NpcFigureTemplate
             reset.LstChildObjs.Add(data);
         }
 
-        var bubble = NpcTalkBubbleTemplate.Build(root.Transform);
-
-        // Stands on indoor floors, re-attaches as it crosses tiles, and walks the scene's grid.
-        var attachment = root.AddComponent<IsoAttachment>();
-        attachment.IsoTrans = iso;
-        attachment.IsoRenderer = renderer;
-        attachment.LstFaces.Add(StandsOn);
-        var dynamic = root.AddComponent<IsoDynamic>();
-        dynamic.Attachment = attachment;
-        var moving = root.AddComponent<IsoCharacterMoving>();
-        moving.IsoTrans = iso;
-        moving.Renderer = renderer;
-
-        var character = root.AddComponent<NPC>();
-        character.NpcId = npc;
-        character.IsoTrans = iso;
-        character.Attachment = attachment;
-        character.IsoDynamic = dynamic;
-        character.Moving = moving;
-        character.Renderer = renderer;
-        character.TalkingBubble = bubble;
-        character.AnimResetFront = reset;
-        root.SetActive(true);
+        character.Bind(npc, iso, attachment, dynamic, moving, renderer, NpcTalkBubbleTemplate.Build(root.Transform), reset);
         renderer.PlayAnim(NpcAnimStates.Idle);
         return root;
     }

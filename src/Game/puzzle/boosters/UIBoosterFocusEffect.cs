@@ -8,7 +8,7 @@ namespace Qel.Playing;
 /// charged, else one of keys and radar the player holds. New players only (first chapter, once the
 /// radar has been taught); hint and radar use stop it, other booster news restarts the count.
 /// </summary>
-public sealed class UIBoosterFocusEffect : Behaviour
+public sealed partial class UIBoosterFocusEffect : Behaviour
 {
     private bool _isUpdate;
     private bool _isInitiated;

@@ -68,6 +68,17 @@ public sealed class NpcFigureTests
     }
 
     [Fact]
+    public void A_new_figure_moves_in_its_idle_from_its_first_frame()
+    {
+        // The character's parts ask for the idle before the figures' animators run, so no frame is lost.
+        var figure = NpcFigureTemplate.Build(_host.Scene.CreateRoot("Characters").Transform, QelNPC.Luna, NpcFigureClips.Build());
+        _host.Step(3);
+        var front = figure.GetComponent<NPC>()!.Renderer!.AnimatorFront!;
+        Assert.Equal(NpcAnimStates.Idle, front.CurrentStateName);
+        Assert.Equal(3 * _host.FixedDelta, front.StateTime, 4);
+    }
+
+    [Fact]
     public void A_stretch_ends_in_the_idle()
     {
         var renderer = Load("Alex")!.Renderer!;
