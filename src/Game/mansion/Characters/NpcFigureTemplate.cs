@@ -8,6 +8,7 @@ using Pomelu.IsoTools.CharacterSystem;
 using Pomelu.IsoTools2;
 using Pomelu.IsoTools2.Dynamic;
 using Pomelu.ResourceManager;
+using Pomelu.TwoDxfx;
 using Tirn.Utils;
 
 namespace Qel.Mansion2;
@@ -15,7 +16,7 @@ namespace Qel.Mansion2;
 /// <summary>
 /// The object template of each character, named by its key: an iso node one tile wide with a front
 /// and a back figure of layered sprites from the character's collection, one animator per figure,
-/// the talk bubble and the front figure's pose reset. The collection must be loaded first (the
+/// the talk bubble, the front figure's pose reset and its effect binder. The collection must be loaded first (the
 /// streaming loader does that), so the parts find their pictures.
 /// </summary>
 public static class NpcFigureTemplate
@@ -76,7 +77,9 @@ public static class NpcFigureTemplate
             reset.LstChildObjs.Add(data);
         }
 
-        character.Bind(npc, iso, attachment, dynamic, moving, renderer, NpcTalkBubbleTemplate.Build(root.Transform), reset);
+        // The front figure's effect: one shared material over its parts, each part's own given back with it.
+        var frontEffect = front.GameObject.AddComponent<GroupSpriteRenderer2DxFx>();
+        character.Bind(npc, iso, attachment, dynamic, moving, renderer, NpcTalkBubbleTemplate.Build(root.Transform), reset, frontEffect);
         renderer.PlayAnim(NpcAnimStates.Idle);
         return root;
     }
