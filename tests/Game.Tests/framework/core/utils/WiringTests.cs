@@ -31,7 +31,7 @@ public sealed class WiringTests
         { "UIBoosterFocusEffect.BoosterKit", () => new UIBoosterFocusEffect().Bind(null!, null!, null!, null!, null!) },
         { "MansionGrounds.Picture", () => new MansionGrounds().Bind(null!, null!, null!) },
         { "UIComboKit.Slider", () => new UIComboKit().Bind(null!, null!) },
-        { "NPC.IsoTrans", () => new NPC().Bind(QelNPC.None, null!, null!, null!, null!, null!, null!, null!) },
+        { "NPC.IsoTrans", () => new NPC().Bind(QelNPC.None, null!, null!, null!, null!, null!, null!, null!, null!) },
     };
 
     [Theory]
