@@ -153,6 +153,7 @@ public sealed class CurtainOverlay : ManualSingletonMono<CurtainOverlay>, ILevel
 
     private static CurtainAnimation Of(LevelCurtainAnimation animation) => animation switch
     {
+        LevelCurtainAnimation.ShowHalf => CurtainAnimation.ShowHalf,
         LevelCurtainAnimation.ShowFull => CurtainAnimation.ShowFull,
         LevelCurtainAnimation.ShowFullAfterHalf => CurtainAnimation.ShowFullAfterHalf,
         LevelCurtainAnimation.HideFull => CurtainAnimation.HideFull,
