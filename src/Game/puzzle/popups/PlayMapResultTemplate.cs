@@ -54,14 +54,13 @@ public static class PlayMapResultTemplate
         popup.TmpEventPoint = UIWidgets.Label(UIWidgets.Stretched("Value", badge.Transform), "", 30, UIPalette.Title, TextAnchor.MiddleCenter, UIPalette.TitleShadow);
         badge.SetActive(false);
 
-        popup.TmpContinueCenter = Line(panel, "ContinueCenter", new Vector2(0, -PanelSize.Y / 2 - 40), 30, "", UIPalette.Title);
-        popup.TmpContinueCenter.ShadowColor = UIPalette.TitleShadow;
-        popup.TmpContinueRight = Line(panel, "ContinueRight", new Vector2(390, -PanelSize.Y / 2 - 40), 26, "", UIPalette.Title).GameObject;
+        popup.TmpContinueCenter = Line(panel, "ContinueCenter", new Vector2(0, -120), 28, "", Ink, new Vector2(420, 36));
+        popup.TmpContinueRight = Line(panel, "ContinueRight", new Vector2(390, -120), 26, "", Ink, new Vector2(180, 36)).GameObject;
         popup.TmpContinueRight.SetActive(false);
 
         var ads = root.AddComponent<UIPlayMapResultAds>();
         ads.Controller = popup;
-        ads.BtnAds = UIWidgets.Button("ExtraCoinAdsButton", panel, new Vector2(-130, -165), new Vector2(230, 70), UISkin.ButtonBlue, "Advert: x2 coins",
+        ads.BtnAds = UIWidgets.Button("ExtraCoinAdsButton", panel, new Vector2(-130, -176), new Vector2(230, 70), UISkin.ButtonBlue, "Advert: x2 coins",
             ads.OnButtonWatchAdsClick, new Color(0.3f, 0.5f, 0.85f)).GameObject;
         ads.BtnAds.SetActive(false);
         popup.Ads = ads;
@@ -83,23 +82,23 @@ public static class PlayMapResultTemplate
         var page = UIWidgets.Centred("ResultPage", panel, Vector2.Zero, PanelSize);
         popup.PlayMapResultEffect!.NembTglResult = page;
 
-        var time = Row(page.Transform, "TimeLeft", 125);
+        var time = Row(page.Transform, "TimeLeft", 128);
         Line(time.Transform, "Label", new Vector2(-60, 0), 28, PlayingTexts.Get("txtTimeLeft"), Ink, new Vector2(200, 50));
         popup.TmpTimeLeft = Line(time.Transform, "Value", new Vector2(90, 0), 34, "00:00", Ink, new Vector2(120, 50));
         popup.ObjTimeLeft = time;
 
-        var coin = Row(page.Transform, "Coin", 55);
+        var coin = Row(page.Transform, "Coin", 64);
         Picture(coin.Transform, "Icon", new Vector2(-70, 0), new Vector2(52, 52), UISkin.IconCoin);
         popup.TxtCoin = Line(coin.Transform, "Value", new Vector2(30, 0), 40, "0", Ink, new Vector2(150, 56));
         popup.RTranCoin = coin;
 
-        var bonus = Row(page.Transform, "CoinBonus", -15);
+        var bonus = Row(page.Transform, "CoinBonus", 0);
         Picture(bonus.Transform, "Icon", new Vector2(-70, 0), new Vector2(44, 44), UISkin.IconCoin);
         Picture(bonus.Transform, "Badge", new Vector2(-48, 16), new Vector2(26, 26), UISkin.Badge);
         popup.TxtBonus = Line(bonus.Transform, "Value", new Vector2(30, 0), 34, "0", Ink, new Vector2(150, 56));
         popup.RTranCoinBonus = bonus;
 
-        var star = Row(page.Transform, "Star", -85);
+        var star = Row(page.Transform, "Star", -64);
         popup.RTranStar = star;
         popup.ImgStarCenter = Picture(star.Transform, "Icon", new Vector2(-70, 0), new Vector2(56, 56), UISkin.IconStar);
         popup.TxtStar = Line(star.Transform, "Value", new Vector2(30, 0), 40, "0", Ink, new Vector2(150, 56));
@@ -108,7 +107,7 @@ public static class PlayMapResultTemplate
         popup.ObjMaxStar = max;
         max.SetActive(false);
 
-        var buttons = UIWidgets.Centred("ContinueButtons", page.Transform, new Vector2(0, -165), new Vector2(PanelSize.X, 80));
+        var buttons = UIWidgets.Centred("ContinueButtons", page.Transform, new Vector2(0, -176), new Vector2(PanelSize.X, 80));
         var next = UIWidgets.Button("NextButton", buttons.Transform, new Vector2(130, 0), new Vector2(210, 74), UISkin.ButtonGreen, "Next",
             popup.OnNextClick, new Color(0.35f, 0.72f, 0.25f));
         popup.BtnNext = next.GameObject;
