@@ -102,8 +102,8 @@ public static class PlayMapResultTemplate
         popup.RTranStar = star;
         popup.ImgStarCenter = Picture(star.Transform, "Icon", new Vector2(-70, 0), new Vector2(56, 56), UISkin.IconStar);
         popup.TxtStar = Line(star.Transform, "Value", new Vector2(30, 0), 40, "0", Ink, new Vector2(150, 56));
-        var max = Picture(star.Transform, "MaxStar", new Vector2(0, 4), new Vector2(120, 80), MaxStarSprite);
-        Line(max.Transform, "Label", new Vector2(0, -16), 22, PlayingTexts.Get("txtMaxStar"), UIPalette.Title, new Vector2(100, 30)).ShadowColor = UIPalette.TitleShadow;
+        var max = Picture(star.Transform, "MaxStar", new Vector2(0, 1), new Vector2(84, 56), MaxStarSprite);
+        Line(max.Transform, "Label", new Vector2(0, -12), 17, PlayingTexts.Get("txtMaxStar"), UIPalette.Title, new Vector2(70, 22)).ShadowColor = UIPalette.TitleShadow;
         popup.ObjMaxStar = max;
         max.SetActive(false);
 
