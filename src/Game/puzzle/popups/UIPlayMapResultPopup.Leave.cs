@@ -132,9 +132,9 @@ public sealed partial class UIPlayMapResultPopup
     {
         if (World.Services.Find<ILevelCurtain>() is { } curtain && (curtain is not EngineObject part || EngineObject.IsAlive(part)))
             _ = curtain.Show(LevelCurtainAnimation.ShowHalf);
+        // An event level goes on in its event; any other the way the HUD's play button goes on, to the main sequence's next level.
         var eventType = request.EventResult.EventType;
-        if (eventType is QelEventType.BeatTheme or QelEventType.Season) UIPlayMapPopup.Key.Show(new UIPlayMapPopup.Param { EventType = eventType });
-        else Mansion2.MansionMainViewTemplate.OnButtonPlayClick();
+        UIPlayMapPopup.Key.Show(new UIPlayMapPopup.Param { EventType = eventType is QelEventType.BeatTheme or QelEventType.Season ? eventType : QelEventType.None });
     }
 
     private void CheckShowAdsIntersitial()
