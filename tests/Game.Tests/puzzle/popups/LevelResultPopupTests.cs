@@ -167,4 +167,46 @@ public sealed class LevelResultPopupTests
         Assert.Equal(UIGameResultPiggyBank.Format(after), sticker.TxtCoin.Value);
         Assert.Contains(",", sticker.TxtCoin.Value);
     }
+
+    /// <summary>Only a seasonal level wears the badge of its points, from the moment the popup opens.</summary>
+    [Theory]
+    [InlineData(QelEventType.Season, true)]
+    [InlineData(QelEventType.None, false)]
+    [InlineData(QelEventType.CollectItem, false)]
+    public void A_seasonal_level_shows_its_point_badge_from_the_start(QelEventType type, bool badge)
+    {
+        var road = new LevelRoadFixture();
+        var row = road.Hub.Map.Tables.MapTurnLevel.Records[0];
+        road.Run(() => UIManager.ShowPopup(nameof(UIPopupName.PlayMapResult),
+            new LevelResultRequest(row, Mod.Normal, new GameplayResult { Coin = 20 }, new EventResult { EventType = type, EventPoint = 20 })));
+        road.Host.Step();
+        var result = road.Result!;
+        Assert.Equal(badge, result.RectEventPoint!.ActiveSelf);
+        if (badge) Assert.Equal("20", result.TmpEventPoint!.Value);
+    }
+
+    /// <summary>With the season-pass bonus the bonus panel counts to a fifth of the coins, shown even when that is 0, and flies it home after the coins.</summary>
+    [Theory]
+    [InlineData(14, 2)]
+    [InlineData(4, 0)]
+    public void The_bonus_panel_counts_a_fifth_of_the_coins_and_shows_even_a_bonus_of_none(int coin, int bonus)
+    {
+        var road = new LevelRoadFixture();
+        var row = road.Hub.Map.Tables.MapTurnLevel.Records[0];
+        int coins = road.Hub.Props.Coin;
+        var request = new LevelResultRequest(row, Mod.Normal, new GameplayResult { Coin = coin }, new EventResult());
+        road.Run(() => UIManager.ShowPopup(nameof(UIPopupName.PlayMapResult), request with { Rewards = new LevelResultRewards(road.Hub, request, true) }));
+        var result = road.Result!;
+        var hud = HudCounterHold.For(road.World);
+        road.Host.Step();
+        Assert.Equal(coin + bonus, hud.HeldOf(QelItemType.Coin));
+        // The coin panel's count, then the bonus panel's in, its jump and its count.
+        road.Host.StepSeconds(UIPlayMapResultPopup.CongratulationSeconds + 3 * UIPlayMapResultPopup.PanelsSeconds + 2 * UIPlayMapResultPopup.PanelInSeconds
+            + UIPlayMapResultPopup.CountUpSeconds + 0.1);
+        Assert.True(result.RTranCoinBonus!.ActiveSelf);
+        Assert.Equal((coin.ToString(), bonus.ToString()), (result.TxtCoin!.Value, result.TxtBonus!.Value));
+        Assert.True(road.Host.StepUntil(() => result.IsFinishAllEffect, 600));
+        Assert.Equal(0, hud.HeldOf(QelItemType.Coin));
+        Assert.Equal(coins + coin + bonus, road.Hub.Props.Coin);
+    }
 }
