@@ -18,7 +18,7 @@ public static class LevelPopupTemplates
     public static void Register(TemplateRegistry templates)
     {
         templates.Register(PlayMap, BuildPlayMap);
-        templates.Register(PlayMapResult, BuildPlayMapResult);
+        templates.Register(PlayMapResult, PlayMapResultTemplate.Build);
     }
 
     public static GameObject BuildPlayMap(Transform parent)
@@ -49,44 +49,6 @@ public static class LevelPopupTemplates
         var handOut = root.AddComponent<Qel.Tutorial.TutorialPlayMapPopup>();
         handOut.Controller = popup;
         handOut.PowerupContainer = popup.PowerUps;
-        root.SetActive(true);
-        return root;
-    }
-
-    public static GameObject BuildPlayMapResult(Transform parent)
-    {
-        var (root, popup, _, panel) = UIPopupTemplate.Build<UIPlayMapResultPopup>(parent, PlayMapResult, PanelSize);
-        // A tap anywhere skips the sequence, or leaves once it has ended.
-        var tapArea = UIWidgets.Stretched("TapArea", root.Transform);
-        tapArea.Transform.SetAsFirstSibling();
-        var tap = tapArea.AddComponent<Image>();
-        tap.Color = new Color(0, 0, 0, 0);
-        tapArea.AddComponent<Button>().OnClick.AddListener(popup.OnOverlayClick);
-        panel.GameObject.AddComponent<Button>().OnClick.AddListener(popup.OnOverlayClick);
-        popup.TxtTitle = UIPopupTemplate.Title(panel, PanelSize.Y, 480, "Level complete!");
-        Line(panel, "CoinLabel", new Vector2(-110, 100), 34, "Coins");
-        popup.TxtCoin = Line(panel, "Coin", new Vector2(110, 100), 40, "0");
-        Line(panel, "BonusLabel", new Vector2(-110, 40), 30, "Bonus");
-        popup.TxtBonus = Line(panel, "Bonus", new Vector2(110, 40), 34, "+0");
-        Line(panel, "StarLabel", new Vector2(-110, -20), 34, "Stars");
-        popup.TxtStar = Line(panel, "Star", new Vector2(110, -20), 40, "0");
-        var buttons = new GameObject("ContinueButtons", panel, ui: true);
-        var rect = buttons.RectTransform!;
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
-        rect.SizeDelta = new Vector2(PanelSize.X, 100);
-        rect.AnchoredPosition = new Vector2(0, -140);
-        UIWidgets.Button("ContinueButton", buttons.Transform, new Vector2(-120, 0), new Vector2(210, 86), UISkin.ButtonBlue, "Mansion",
-            popup.OnContinueClick, new Color(0.3f, 0.5f, 0.85f));
-        UIWidgets.Button("NextButton", buttons.Transform, new Vector2(120, 0), new Vector2(210, 86), UISkin.ButtonGreen, "Next",
-            popup.OnNextClick, new Color(0.35f, 0.72f, 0.25f));
-        popup.ContinueButtons = buttons;
-        buttons.SetActive(false);
-        var ads = root.AddComponent<UIPlayMapResultAds>();
-        ads.Controller = popup;
-        ads.BtnAds = UIWidgets.Button("ExtraCoinAdsButton", panel, new Vector2(0, -215), new Vector2(260, 70), UISkin.ButtonBlue, "Advert: x2 coins",
-            ads.OnButtonWatchAdsClick, new Color(0.3f, 0.5f, 0.85f)).GameObject;
-        ads.BtnAds.SetActive(false);
-        popup.Ads = ads;
         root.SetActive(true);
         return root;
     }
