@@ -41,6 +41,7 @@ public sealed class EmbeddedGameBackend : IGameBackend, IDisposable
     {
         Directory.CreateDirectory(dataFolder);
         var path = Path.Combine(dataFolder, FileName);
+        KeepPrivate(path);
         SqliteBackendStore store;
         try
         {
@@ -52,9 +53,25 @@ public sealed class EmbeddedGameBackend : IGameBackend, IDisposable
             foreach (var journal in new[] { "-wal", "-shm" })
                 if (File.Exists(path + journal)) File.Move(path + journal, aside + journal, overwrite: true);
             Log.Error($"{ex.Message}; set aside as {Path.GetFileName(aside)} and a new backend database made");
+            KeepPrivate(path);
             store = SqliteBackendStore.OpenFile(path);
         }
         return new EmbeddedGameBackend(store, utcNow, options, title, ownsStore: true);
+    }
+
+    /// <summary>
+    /// The database holds the guest's install id as its credential, so only the user may read it;
+    /// SQLite gives its journal files the database's permissions.
+    /// </summary>
+    private static void KeepPrivate(string path)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        const UnixFileMode userOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        if (!File.Exists(path))
+            using (new FileStream(path, new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, UnixCreateMode = userOnly })) { }
+        else File.SetUnixFileMode(path, userOnly);
+        foreach (var journal in new[] { "-wal", "-shm" })
+            if (File.Exists(path + journal)) File.SetUnixFileMode(path + journal, userOnly);
     }
 
     public BackendOptions Options => _core.Options;

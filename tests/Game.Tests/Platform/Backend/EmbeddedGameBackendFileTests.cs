@@ -16,7 +16,7 @@ public sealed class EmbeddedGameBackendFileTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Fact]
-    public async Task A_second_run_over_the_file_finds_the_account_and_its_data_and_the_ticket_is_kept_only_hashed()
+    public async Task A_second_run_over_the_file_finds_the_account_and_its_data_readable_only_by_the_user_with_the_ticket_kept_only_hashed()
     {
         string id, ticket;
         using (var first = EmbeddedGameBackend.OpenInFolder(_folder, () => Now))
@@ -32,6 +32,8 @@ public sealed class EmbeddedGameBackendFileTests : IDisposable
 
         Assert.Equal((id, false), (again.PlayFabId, again.NewlyCreated));
         Assert.Equal("{\"Coin\":75}", again.InfoResultPayload.UserData!["Properties"]);
+        foreach (var file in Directory.GetFiles(_folder))
+            if (!OperatingSystem.IsWindows()) Assert.Equal((file, UnixFileMode.UserRead | UnixFileMode.UserWrite), (file, File.GetUnixFileMode(file)));
         second.Dispose();
         var bytes = Directory.GetFiles(_folder).SelectMany(File.ReadAllBytes).ToArray();
         Assert.DoesNotContain(ticket, Encoding.Latin1.GetString(bytes), StringComparison.Ordinal);
