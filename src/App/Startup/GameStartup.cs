@@ -104,16 +104,16 @@ public sealed class GameStartup
         GameContext.For(_world).Get<ProgressServices>().UseWorld(_world);
         // The parts and their first JSON round trip are built on a worker: the serializer's first use
         // of each record type takes long enough to stall a frame.
-        var context = await Task.Run(() =>
+        var context = await Task.Run(async () =>
         {
             var built = new PlayerDataContext(services);
             foreach (var definition in built.Definitions)
                 if (built.FindPart(definition.Key) is { } part) part.ParseRecord(part.ExportJson());
+            // Until a sign-in brings fresh title data, the parts read the copy of the last online start.
+            await titleData.LoadLocalCopy(built.LocalData);
             return built;
         });
         PlayerDataHub.Install(context);
-        // Until a sign-in brings fresh title data, the parts read the copy of the last online start.
-        await titleData.LoadLocalCopy(context.LocalData);
         // Each part's load costs one to a few milliseconds on the frame loop (the first one more):
         // once a frame's share is spent, the next parts start in the next frame, in the same order.
         var slice = Stopwatch.StartNew();
