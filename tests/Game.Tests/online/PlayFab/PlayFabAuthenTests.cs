@@ -65,6 +65,25 @@ public sealed class PlayFabAuthenTests : IDisposable
     }
 
     [Fact]
+    public async Task Outcomes_are_handled_as_they_arrive_so_the_last_answered_login_fills_the_snapshot()
+    {
+        var gate = new TaskCompletionSource();
+        _f.Backend.Late(nameof(_f.Backend.LoginAsync), gate.Task);
+        var order = new List<PlayFabLoginType>();
+        var slow = _f.Authen.LoginWithAppleAccount("apple-token", true, d => order.Add(d.LoginType));
+        _f.Backend.Clear(nameof(_f.Backend.LoginAsync));
+
+        await _f.Authen.LoginOrCreateWithDeviceId(d => order.Add(d.LoginType));
+        var deviceAccount = _f.Authen.PlayfabId;
+        gate.SetResult();
+        await slow;
+
+        Assert.Equal([PlayFabLoginType.AndroidDeviceId, PlayFabLoginType.Apple], order);
+        Assert.Equal(PlayFabLoginType.Apple, _f.Manager.UserData.LastLoginData.LoginType);
+        Assert.NotEqual(deviceAccount, _f.Authen.PlayfabId);
+    }
+
+    [Fact]
     public async Task A_facebook_login_alone_also_asks_for_the_user_activity()
     {
         await _f.Authen.LoginOrCreateWithDeviceId(null);
