@@ -10,6 +10,7 @@ using Pomelu.ResourceManager;
 using Qel;
 using Qel.Config;
 using Qel.Mansion2;
+using Qel.PlayerData;
 using Qel.Playing;
 using Tirn.UI;
 
@@ -47,14 +48,15 @@ public sealed class PopupScreenWalkTests
             using (host.Enter()) UIManager.Instance!.PopupManager!.HideAllDialog();
             host.Step(60);
             using (host.Enter()) Open(name);
-            if (!host.StepUntil(() => Shown(name), 600))
+            // Popups may wait for files read off the main thread: real time, not a count of frames that a loaded machine runs through first.
+            if (!host.StepUntilLoaded(() => Shown(name), 30))
             {
                 faults.Add($"{name}: did not show");
                 continue;
             }
             host.Step(90);
             // Pictures load off the main thread; a slot still empty once they have had time is a fault.
-            host.StepUntilLoaded(() => !UIManager.Instance!.GetPopup(name)!.GameObject.GetComponentsInChildren<Image>().Any(EmptyPicture), 10);
+            host.StepUntilLoaded(() => !UIManager.Instance!.GetPopup(name)!.GameObject.GetComponentsInChildren<Image>().Any(EmptyPicture), 30);
             var found = new List<string>();
             using (host.Enter()) Check(host.World, UIManager.Instance!.GetPopup(name)!.GameObject, found);
             faults.AddRange(found.Where(f => !(Known.ContainsKey(name) && f.Contains("has no picture", StringComparison.Ordinal))).Select(f => $"{name}: {f}"));
@@ -63,14 +65,14 @@ public sealed class PopupScreenWalkTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
-    // Views the walk leaves out, with why: the mansion's edit views open for a group, theme or option the
-    // walk does not choose yet; opened bare, their button bars stay off screen.
-    private static readonly Dictionary<string, string> KnownViews = new()
+    // The parameter each view is opened with where it needs one: the group, theme or options its switch or button gives.
+    private static object? ViewParameter(string name) => name switch
     {
-        ["GroupEdit"] = "needs a group to edit",
-        ["OutdoorThemeEdit"] = "needs a theme (logs that none was given)",
-        ["EventDecoEdit"] = "needs a decoration option (logs that none was given)",
-        ["PreviewOnly"] = "needs the options to preview",
+        UIMansionGroupChangeView.ViewName => new UIMansionGroupChangeView.Param { GroupId = 10002, OriginalOptionId = PlayerDataHub.Mansion.GetGroupOption(10002) },
+        UIMansionOutdoorThemeView.ViewName => new UIMansionOutdoorThemeView.Param { ThemeId = 2 },
+        UIMansionEventItemView.ViewName => new UIMansionEventItemView.Param { DecoKey = "10028_1", EventPoint = 120 },
+        UIMansionViewOnlyView.ViewName => new UIMansionViewOnlyView.Param { LstGroupOption = "10028_2;10029_2" },
+        _ => null,
     };
 
     [Theory]
@@ -86,22 +88,24 @@ public sealed class PopupScreenWalkTests
         var faults = new List<string>();
         var walked = new List<string>();
         foreach (var manager in host.Scene.Roots.Append(UIRoot(host)).SelectMany(r => r.GetComponentsInChildren<UIViewManager>(true)).Distinct())
-            foreach (var name in manager.ViewNames.Where(n => !KnownViews.ContainsKey(n)).ToList())
+            foreach (var name in manager.ViewNames.ToList())
             {
                 walked.Add(name);
                 UIViewController? controller;
-                using (host.Enter()) controller = manager.ShowView(name);
-                host.Step(90);
-                if (controller is null || !controller.GameObject.ActiveInHierarchy)
+                using (host.Enter()) controller = manager.ShowView(name, ViewParameter(name));
+                // A view may wait for pictures read off the main thread: real time, not a count of frames.
+                if (controller is null || !host.StepUntilLoaded(() => controller.GameObject.ActiveInHierarchy && controller.View is { VisibilityState: VisibilityState.Shown }, 30))
                 {
                     faults.Add($"view {name}: did not show");
                     continue;
                 }
+                host.Step(90);
                 var found = new List<string>();
                 using (host.Enter()) Check(host.World, controller.GameObject, found);
                 faults.AddRange(found.Select(f => $"view {name}: {f}"));
             }
         Assert.Contains(MansionMainViewTemplate.Name, walked);
+        Assert.Contains(UIMansionGroupChangeView.ViewName, walked);
         faults.AddRange(capture.Errors.Select(e => $"error logged: {e.Split('\n')[0]}"));
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }

@@ -69,6 +69,20 @@ public sealed class QuestSwitchProgressTests
     }
 
     [Fact]
+    public void The_group_edit_switch_opens_its_view_over_the_progress_switchs_mansion()
+    {
+        PomeluResourceManager.Setup(_host.World);
+        _host.World.Services.Register<ILoginStartup>(OnceStartup.For(_host.World));
+        _host.World.Services.Replace(new MansionStartOptions { OpeningTutorial = false });
+        ProgressSwitch.Register(_host.World, "C1_05", scene => MansionStartGroupEdit.Build(scene, 10004));
+        _host.World.Scenes.LoadScene(SceneMansion2.Name);
+
+        Assert.True(_host.StepUntilLoaded(() => Qel.Script.ScriptConnectWithSceneMansion.Current?.ViewManager?.GetViewControllerByName(UIMansionGroupChangeView.ViewName)?.View
+            is { VisibilityState: Tirn.UI.VisibilityState.Shown }, 60), "the change view did not open");
+        Assert.True(PlayerDataHub.Quest.IsQuestCompleted("C1_05"));
+    }
+
+    [Fact]
     public void A_chapter_two_quest_starts_on_its_own_page()
     {
         Open("C2_01");
