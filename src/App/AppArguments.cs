@@ -12,11 +12,12 @@ namespace App;
 /// <c>--booster NAME</c> (with <c>--level</c>) runs that booster or power-up once play starts.
 /// <c>--tutorial STEP</c> shows that tutorial step over the mansion.
 /// <c>--profiles</c> shows the character profiles in a bare panel over the mansion.
+/// <c>--curtain half|full</c> lowers the level curtain over the mansion's HUD once the mansion is interactive.
 /// <c>--quest ID</c> runs that quest's story script in the mansion, over the progress of the quests before it, once it is interactive.
 /// </summary>
 public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? CheckPng, string? Popup = null)
 {
-    public const string Usage = "Usage: HiddenMansion [--smoke-frames N [--screenshot FILE.png]] [--scene NAME] [--level MAP [--mode MODE] [--booster NAME]] [--popup NAME] [--effect NAME] [--tutorial STEP] [--profiles] [--group-edit GROUP] [--view EventDecoEdit:KEY|PreviewOnly:KEY;KEY] [--quest ID] | [--check-png FILE.png]";
+    public const string Usage = "Usage: HiddenMansion [--smoke-frames N [--screenshot FILE.png]] [--scene NAME] [--level MAP [--mode MODE] [--booster NAME]] [--popup NAME] [--effect NAME] [--tutorial STEP] [--profiles] [--curtain half|full] [--group-edit GROUP] [--view EventDecoEdit:KEY|PreviewOnly:KEY;KEY] [--quest ID] | [--check-png FILE.png]";
 
     public EffectName? Effect { get; init; }
 
@@ -41,6 +42,8 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
     public string? Tutorial { get; init; }
     /// <summary>Shows the character profiles over the mansion (<c>--profiles</c>).</summary>
     public bool Profiles { get; init; }
+    /// <summary>How far the curtain comes down over the mansion's HUD (<c>--curtain</c>), or null.</summary>
+    public Qel.Mansion.CurtainAnimation? Curtain { get; init; }
     /// <summary>The decoration group whose change view opens over the mansion (<c>--group-edit</c>), as a finished long press would, or null.</summary>
     public int? GroupEdit { get; init; }
 
@@ -68,6 +71,7 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
         Qel.QelItemType? booster = null;
         string? tutorial = null;
         bool profiles = false;
+        Qel.Mansion.CurtainAnimation? curtain = null;
         int? groupEdit = null;
         string? quest = null;
         string? progress = null;
@@ -125,6 +129,15 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
                 case "--profiles":
                     profiles = true;
                     break;
+                case "--curtain":
+                    var how = ValueAfter(args, ref i);
+                    curtain = how switch
+                    {
+                        "half" => Qel.Mansion.CurtainAnimation.ShowHalf,
+                        "full" => Qel.Mansion.CurtainAnimation.ShowFull,
+                        _ => throw new ArgumentException($"--curtain needs half or full, not '{how}'"),
+                    };
+                    break;
                 case "--group-edit":
                     var group = ValueAfter(args, ref i);
                     if (!int.TryParse(group, NumberStyles.None, CultureInfo.InvariantCulture, out var groupId) || groupId < 1)
@@ -157,6 +170,8 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
         if (mode is not null && level is null) throw new ArgumentException("--mode goes with --level MAP");
         if (profiles && (check is not null || level is not null || (scene is not null && scene != Qel.Mansion2.SceneMansion2.Name)))
             throw new ArgumentException("--profiles opens the mansion; leave out --level, --check-png and other scenes");
+        if (curtain is not null && (check is not null || level is not null || popup is not null || (scene is not null && scene != Qel.Mansion2.SceneMansion2.Name)))
+            throw new ArgumentException("--curtain comes down over the mansion; leave out --level, --popup, --check-png and other scenes");
         if (quest is not null && (tutorial is not null || profiles || progress is not null || check is not null || level is not null || (scene is not null && scene != Qel.Mansion2.SceneMansion2.Name)))
             throw new ArgumentException("--quest runs its script in the mansion; leave out --tutorial, --profiles, --progress, --level, --check-png and other scenes");
         if (booster is not null && level is null) throw new ArgumentException("--booster goes with --level MAP");
@@ -166,7 +181,7 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
             throw new ArgumentException("--progress changes the mansion's progress; it goes with --scene scene_mansion_2");
         if (view is not null && (check is not null || level is not null || popup is not null || groupEdit is not null || (scene is not null && scene != Qel.Mansion2.SceneMansion2.Name)))
             throw new ArgumentException("--view opens the mansion; leave out --level, --popup, --group-edit, --check-png and other scenes");
-        return new AppArguments(frames, screenshot, check, popup) { Effect = effect, Scene = scene, Level = level, Mode = mode, Booster = booster, Tutorial = tutorial, Profiles = profiles, Progress = progress, GroupEdit = groupEdit, Quest = quest, View = view };
+        return new AppArguments(frames, screenshot, check, popup) { Effect = effect, Scene = scene, Level = level, Mode = mode, Booster = booster, Tutorial = tutorial, Profiles = profiles, Curtain = curtain, Progress = progress, GroupEdit = groupEdit, Quest = quest, View = view };
     }
 
     private static Qel.QelItemType? BoosterOf(string name) => name switch

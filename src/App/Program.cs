@@ -164,14 +164,16 @@ public static class Program
         if (arguments.Tutorial is { } step) TutorialPreview.Register(world, step);
         if (arguments.Progress is { } progressQuest) ProgressSwitch.Register(world, progressQuest, mansion);
         if (arguments.Quest is { } questId) QuestPreview.Register(world, questId, autoChoose: arguments.SmokeFrames is not null, screenshotFrame: arguments.Screenshot is null ? null : arguments.SmokeFrames);
+        if (!throwaway) BackendStartup.Connect(world, data);
         world.Services.Register<ILoginStartup>(OnceStartup.For(world));
         world.Services.Register(new ScreenshotSettings(data, Environment.GetEnvironmentVariable(ScreenshotSettings.UploadAddressVariable)));
         world.Services.Register<IRewardedAdverts>(new AdvertCardRewardedAdverts(world));
         if (arguments.Profiles) ProfilesPanel.Attach(world);
+        if (arguments.Curtain is { } curtain) MansionStartCurtain.Attach(world, curtain);
         if (arguments.View is { } view) MansionStartView.Attach(world, view.Name, view.Argument);
         // A screen opened over the mansion for a look is not covered by a new player's opening tutorial.
         if (MansionStartPopup.Handles(arguments.Popup) || arguments.GroupEdit is not null || arguments.Quest is not null || arguments.Profiles || arguments.View is not null
-            || arguments.Tutorial is not null)
+            || arguments.Tutorial is not null || arguments.Curtain is not null)
             world.Services.Replace(new MansionStartOptions { OpeningTutorial = false });
         if (arguments.Level is { } map) LevelScene.Register(world, map, autoPlay: arguments.SmokeFrames is not null, arguments.Mode, arguments.Booster);
         if (arguments.SmokeFrames is not null && SmokeReadinessFor.Arguments(world, arguments) is { } readiness) world.Services.Register(readiness);
@@ -180,7 +182,7 @@ public static class Program
 
     /// <summary>The title screen, unless a switch names a scene or shows something on the demo scene.</summary>
     public static string StartScene(AppArguments arguments) =>
-        arguments.Level is not null ? LevelScene.Name : arguments.Tutorial is not null || arguments.Profiles || arguments.Progress is not null || arguments.GroupEdit is not null || arguments.Quest is not null || arguments.View is not null ? SceneMansion2.Name : arguments.Scene ?? (MansionStartPopup.Handles(arguments.Popup) ? SceneMansion2.Name : null) ?? (arguments.Popup is not null || arguments.Effect is not null ? DemoScene.Name : SceneLogin.Name);
+        arguments.Level is not null ? LevelScene.Name : arguments.Tutorial is not null || arguments.Profiles || arguments.Curtain is not null || arguments.Progress is not null || arguments.GroupEdit is not null || arguments.Quest is not null || arguments.View is not null ? SceneMansion2.Name : arguments.Scene ?? (MansionStartPopup.Handles(arguments.Popup) ? SceneMansion2.Name : null) ?? (arguments.Popup is not null || arguments.Effect is not null ? DemoScene.Name : SceneLogin.Name);
 
     private static int CheckScreenshot(string path)
     {

@@ -32,6 +32,9 @@ public sealed class DesktopHost : Game
     private bool _smokeFinished;
     private int? _smokeCountFrom;
     private readonly FrameTimer _frameTimer = new();
+    private readonly FramePacer _pacer = new();
+    private readonly Stopwatch _paceClock = Stopwatch.StartNew();
+    private int _pacedTarget = -1;
     private bool _steppedBeforeFirstDraw;
     private Task _firstScene = Task.CompletedTask;
     private bool _firstSceneJoined;
@@ -122,6 +125,7 @@ public sealed class DesktopHost : Game
             base.Update(gameTime);
             return;
         }
+        PaceFrame();
         _frameTimer.BeginFrame();
         if (_quitRequested)
         {
@@ -256,6 +260,23 @@ public sealed class DesktopHost : Game
     {
         if (!focused) _input.FocusLost(World);
         World.SendApplicationFocus(focused);
+    }
+
+    /// <summary>
+    /// Holds the frame rate the world asks for (<see cref="FrameRateSetting"/>). A smoke run steps a
+    /// fixed time a frame whatever the clock says, so it runs as fast as it can.
+    /// </summary>
+    private void PaceFrame()
+    {
+        var setting = FrameRateSetting.For(World);
+        if (setting.Target != _pacedTarget)
+        {
+            _pacedTarget = setting.Target;
+            Log.Info(_pacedTarget > 0 ? $"Target frame rate {_pacedTarget}" : "No target frame rate: the display's pace");
+        }
+        if (Options.IsSmoke) return;
+        var wait = _pacer.Wait(_paceClock.Elapsed, setting.FrameTime);
+        if (wait > TimeSpan.Zero) Thread.Sleep(wait);
     }
 
     /// <summary>The back buffer follows the window; applied in the frame after the resize, not inside the window event.</summary>

@@ -29,8 +29,6 @@ public sealed partial class ArchitectureTests
     [
         ("data", "online", "the player data keeps its backend copy under the backend's user-data keys (Qel.PlayFab.PlayFabUserDataKey) and reports its currency flows to analytics (Qel.Analytics.AnalyticsManager.SourceCurrency and SinkCurrency)"),
         ("data", "events", "the leaderboard records store their phase as Qel.Event.EventLeaderboardPhrase, and the event parts ask the running event's controllers"),
-        ("data", "story", "the quest tables' rows keep their parsed scripts (ConfigCharacterActionRecord.GetCompletedActionSequence gives a Pomelu.ScriptAction.ScriptSequence)"),
-        ("mainscreen", "story", "the script cards are shown by the story's card kind (UIBlackScreen.Show and UIBlackScreenImage.Show take a Qel.Script.BlackScreenType)"),
         ("puzzle", "story", "the play screen holds its level tutorial (PlayingController.TutorialHandler is a Qel.Tutorial.TutorialPlaying) and its templates add the tutorial's level components"),
         ("mansion", "story", "the mansion scene carries the story's scene connection (Qel.Script.ScriptConnectWithSceneMansion), and decoration changes run the story's group actions and tutorial steps"),
     ];

@@ -39,6 +39,7 @@ public sealed partial class ArchitectureTests
         ("story", ["Qel", "Qel.Script", "Qel.Quest", "Qel.Tutorial", "Pomelu.ScriptAction", "Pomelu.Tutorial"]),
         ("story/Tutorial", ["Pomelu.Tutorial", "Pomelu.Utils", "Qel.Tutorial"]),
         ("mainscreen", ["Qel"]),
+        ("mainscreen/GlobalUI", ["Qel", "Qel.Script"]),
         ("online", ["Qel", "Qel.Analytics", "Qel.PlayFab", "Qel.CloudScript", "Qel.Firebase"]),
         ("shop", ["Qel", "Qel.Ads"]),
         ("events", ["Qel", "Qel.Event"]),

@@ -24,12 +24,14 @@ public static class Program
         DemoArt.Write(output);
         BannerArt.Write(output);
         UIArt.Write(output);
+        ResultArt.Write(output);
         RewardBoxArt.Write(output);
         MinigameArt.Write(output);
         LoadingArt.Write(output);
         MansionGroundsArt.Write(output);
         BoosterArt.Write(output);
         PowerUpArt.Write(output);
+        LevelSelectArt.Write(output);
         TutorialArt.Write(output);
         Mansion.MansionArt.Write(output);
         CharacterArt.Write(output);

@@ -2,13 +2,20 @@ namespace LevelGen;
 
 /// <summary>
 /// Checks a generated map before it is written: every candidate has both sprites and a difficulty of
-/// 0 to 4, ordinary places number at least 30 with 2 to 4 candidates, and every level row on the map
+/// 0 to 4, ordinary places number at least 30 with 2 to 4 candidates, each of which changes enough of
+/// the picture to be spotted as a difference, and every level row on the map
 /// can be served: enough places with distinct items for the visible count, and for each difficulty's
 /// share, enough number and only-one places for those modes.
 /// </summary>
 public static class Validation
 {
     public const int MinOrdinary = 30;
+
+    /// <summary>A colour step the eye catches between the two pictures, with room for the written colour levels.</summary>
+    public const float VisibleStep = 0.08f;
+
+    /// <summary>The least share of its box an item must change to count as a difference worth spotting.</summary>
+    public const float MinDifferenceShare = 0.15f;
 
     public static List<string> Check(MapPlan plan, IReadOnlyList<LevelRow> rows)
     {
@@ -19,6 +26,13 @@ public static class Validation
                 if (item.Full is null || item.Half is null) problems.Add($"map {plan.Id} place {location.Id}: {item.Kind.Id} lacks a sprite");
                 if (item.Difficulty is < 0 or > 4) problems.Add($"map {plan.Id} place {location.Id}: difficulty {item.Difficulty}");
                 if (item.Visible < MapGenerator.MinVisible) problems.Add($"map {plan.Id} place {location.Id}: {item.Kind.Id} only {item.Visible:P0} visible");
+            }
+        foreach (var location in plan.Ordinary)
+            foreach (var item in location.Items)
+            {
+                float share = DifferenceShare(plan.Background, item);
+                if (share < MinDifferenceShare)
+                    problems.Add($"map {plan.Id} place {location.Id}: {item.Kind.Id} changes {share:P0} of its box, too little to spot as a difference");
             }
         if (plan.Ordinary.Count < MinOrdinary) problems.Add($"map {plan.Id}: {plan.Ordinary.Count} ordinary places, fewer than {MinOrdinary}");
         foreach (var location in plan.Ordinary)
@@ -47,6 +61,27 @@ public static class Validation
                 problems.Add($"{where}: {row.NeedFindItem} only-one items, {plan.OnlyOne.Count} places");
         }
         return problems;
+    }
+
+    /// <summary>
+    /// The share of an item's box whose colour the item, drawn over the picture, changes visibly:
+    /// what a differences level shows in one half and not the other.
+    /// </summary>
+    public static float DifferenceShare(Raster picture, PlannedItem item)
+    {
+        var half = item.Half!;
+        var (ox, oy) = item.HalfAt;
+        int changed = 0;
+        for (int y = 0; y < half.Height; y++)
+            for (int x = 0; x < half.Width; x++)
+            {
+                var over = half[x, y];
+                if (over.A <= 0) continue;
+                var under = picture.At(ox + x, oy + y);
+                float d = MathF.Max(MathF.Abs(over.R - under.R), MathF.Max(MathF.Abs(over.G - under.G), MathF.Abs(over.B - under.B))) * over.A;
+                if (d > VisibleStep) changed++;
+            }
+        return half.Width * half.Height == 0 ? 0 : changed / (float)(half.Width * half.Height);
     }
 
     /// <summary>The most places that can each show a different item (a bipartite matching of places to item ids).</summary>

@@ -57,7 +57,7 @@ public static class DemoScene
         var demo = stage.AddComponent<DemoStage>();
 
         var canvasObject = scene.CreateRoot("Canvas", ui: true);
-        canvasObject.AddComponent<Canvas>().MatchWidthOrHeight = 0.5f;
+        canvasObject.AddComponent(new Canvas { MatchWidthOrHeight = 0.5f, RenderMode = RenderMode.ScreenSpaceCamera });
         canvasObject.AddComponent<UICanvas>();
 
         var title = NewUI("Title", canvasObject.Transform, new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(900, 80));

@@ -107,7 +107,9 @@ public sealed class LevelSceneRunner : Behaviour
     private void StartLevel()
     {
         if (Controller is null || _rows.Count == 0) return;
-        Controller.Show(new PlayingController.Param { MapTurnRecord = _rows[_rowIndex] });
+        // A power-up is chosen as the pre-level popup chooses it, so the play screen applies it at the start of play.
+        var powerUps = IsPowerUp(Booster) ? new List<QelItemInfo> { new(BoosterStock.IdOf(Booster!.Value), 1, Booster.Value) } : new List<QelItemInfo>();
+        Controller.Show(new PlayingController.Param { MapTurnRecord = _rows[_rowIndex], InstantUseItems = powerUps });
     }
 
     private void OnLevelReady(PlayingController controller)
@@ -115,7 +117,7 @@ public sealed class LevelSceneRunner : Behaviour
         if (!_loaded) Log.Info($"Development level of map {MapId} ready at frame {World.Time.FrameCount}");
         _loaded = true;
         IsLevelReady = true;
-        if (Booster is not null) StartCoroutine(RunBoosterOncePlaying());
+        if (Booster is not null && !IsPowerUp(Booster)) StartCoroutine(RunBoosterOncePlaying());
         if (AutoPlay && RuleSet is { } mod) StartCoroutine(PlayByItself(mod));
     }
 
@@ -124,6 +126,8 @@ public sealed class LevelSceneRunner : Behaviour
         while (RuleSet is { } mod && EngineObject.IsAlive(mod) && !mod.IsPlaying) yield return null;
         LevelSceneBooster.Run(Controller?.BoosterKit as UIBoosterKit, Booster);
     }
+
+    private static bool IsPowerUp(QelItemType? type) => type is QelItemType.Paint or QelItemType.DoubleBulbs or QelItemType.CrystalBall;
 
     /// <summary>The main levels on the map in table order, the loop levels after them; one made-up row when the map has none.</summary>
     private static IEnumerable<ConfigMapTurnLevelRecord> RowsOf(int mapId, Mod? mode)

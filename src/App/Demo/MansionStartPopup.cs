@@ -12,8 +12,9 @@ namespace App.Demo;
 /// <summary>
 /// Opens a level popup on the mansion scene once the scene has installed it (<c>--popup PlayMap</c>,
 /// <c>--popup PlayMapResult</c>, <c>--popup Journey</c>, <c>--popup GamePause</c> in its time-up form, <c>--popup Outdoor</c> as the HUD's garden button opens it, <c>--popup Quest</c>, <c>--popup Dialogue</c>, and <c>--popup Dialogue:N</c> for the N-th of N conversations in a row,
-/// each read to its end before the next opens). The result popup shows a won first level, so it grants: it needs a
-/// data folder, as every switch that changes progress does.
+/// each read to its end before the next opens, and <c>--popup PlayMap:N</c> for the pre-level popup of level N, the
+/// levels before it won). The result popup shows a won first level, so it grants, and <c>PlayMap:N</c> gives the stars
+/// of the levels before N: they need a data folder, as every switch that changes progress does.
 /// </summary>
 public sealed class MansionStartPopup : Behaviour
 {
@@ -25,6 +26,9 @@ public sealed class MansionStartPopup : Behaviour
     /// <summary>How many conversations <c>--popup Dialogue:N</c> opens one after another; the last stays up.</summary>
     public int Dialogues { get; set; } = 1;
 
+    /// <summary>The level <c>--popup PlayMap:N</c> offers; null for the player's own next level.</summary>
+    public int? Level { get; set; }
+
     /// <summary>The popup this opener shows is up (the last conversation's, for several).</summary>
     public bool IsShown => _shownAll && UIManager.IsInstanceValid() && UIManager.Instance!.PopupManager?.GetPopup(Popup) is { VisibilityState: VisibilityState.Shown };
 
@@ -32,7 +36,7 @@ public sealed class MansionStartPopup : Behaviour
 
     public static bool Handles(string? popup) => NameOf(popup) is nameof(UIPopupName.PlayMap) or nameof(UIPopupName.PlayMapResult) or nameof(UIPopupName.Journey) or nameof(UIPopupName.GamePause) or nameof(UIPopupName.Outdoor) or nameof(UIPopupName.Quest) or nameof(UIPopupName.Dialogue);
 
-    public static bool ChangesProgress(string? popup) => popup == nameof(UIPopupName.PlayMapResult);
+    public static bool ChangesProgress(string? popup) => popup == nameof(UIPopupName.PlayMapResult) || (NameOf(popup) == nameof(UIPopupName.PlayMap) && popup!.Contains(':'));
 
     /// <summary>The popup's name in <c>NAME</c> or <c>NAME:COUNT</c>.</summary>
     public static string? NameOf(string? popup) => popup?.Split(':')[0];
@@ -45,9 +49,10 @@ public sealed class MansionStartPopup : Behaviour
         opener.Popup = NameOf(popup)!;
         var count = popup.Split(':').Skip(1).FirstOrDefault();
         if (count is null) return;
-        if (opener.Popup != nameof(UIPopupName.Dialogue) || !int.TryParse(count, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n) || n < 1)
-            Log.Error($"--popup {popup}: only Dialogue takes a count (a whole number of at least 1); one is shown");
-        else opener.Dialogues = n;
+        bool number = int.TryParse(count, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n) && n >= 1;
+        if (number && opener.Popup == nameof(UIPopupName.PlayMap)) opener.Level = n;
+        else if (number && opener.Popup == nameof(UIPopupName.Dialogue)) opener.Dialogues = n;
+        else Log.Error($"--popup {popup}: only Dialogue (a count) and PlayMap (a level) take a whole number of at least 1; it is left out");
     }
 
     // Straight into the mansion, the start-up the title screen runs (tables, player data) runs here first.
@@ -81,6 +86,7 @@ public sealed class MansionStartPopup : Behaviour
         }
         if (Popup == nameof(UIPopupName.PlayMap))
         {
+            if (Level is { } level) ReachLevel(level);
             UIManager.ShowPopup(Popup, new UIPlayMapPopup.Param());
             return;
         }
@@ -97,6 +103,17 @@ public sealed class MansionStartPopup : Behaviour
     protected override void LateUpdate()
     {
         if (_opened && Popup != nameof(UIPopupName.Dialogue)) _shownAll = true;
+    }
+
+    /// <summary>Gives the stars the levels before <paramref name="level"/> earn, so the progress offers it next.</summary>
+    private static void ReachLevel(int level)
+    {
+        var hub = Qel.PlayerData.PlayerDataHub.Current;
+        int stars = ConfigManager.MapTurnLevel.Records.Where(r => r.Index < level).Sum(r => r.Star);
+        int missing = stars - hub.Quest.GetTotalSpentStar() - hub.Props.Star;
+        if (missing > 0) hub.Props.AddStar(missing, new Qel.Analytics.AnalyticsManager.SourceCurrency(Qel.Analytics.ResourceSource.FinishGame));
+        hub.Map.CalculateLastMapTurn();
+        if (hub.Map.LastMapTurnLevel != level - 1) Log.Error($"--popup PlayMap:{level}: the progress reached level {hub.Map.LastMapTurnLevel}, not {level - 1}");
     }
 
     /// <summary>Conversations as a quest's script opens them: Vova greets the player, Alex listens; each but the last is closed once it is up.</summary>

@@ -11,7 +11,8 @@ namespace App.Demo;
 /// QUEST is completed, turning the pages on the way, and the opening tutorial (with the hold-to-change
 /// step once its quest is among them) is marked done, as it is for a player that far, so a smoke run
 /// can look at a later mansion. <c>--quest QUEST</c> sets up the same progress short of QUEST itself
-/// (its page reached), so the quest's script plays in the rooms its story speaks of.
+/// (its page reached), so the quest's script plays in the rooms its story speaks of. The levels that
+/// earned the stars those quests cost count as won, so the journey shows them.
 /// Only with a data folder of its own, so a real save is never touched.
 /// </summary>
 public static class ProgressSwitch
@@ -57,6 +58,25 @@ public static class ProgressSwitch
         foreach (var step in Enum.GetValues<QelTutorialStep>())
             if (step is > QelTutorialStep.None and <= QelTutorialStep.Radar) tutorial.CompleteAStep(step.ToString());
         if (quest.IsQuestCompleted(TutorialDefine.OpeningMantelQuestId)) tutorial.CompleteAStep(nameof(QelTutorialStep.HoldToChangeGroup));
+        RecordWonLevels(PlayerDataHub.Map);
         return Task.CompletedTask;
+    }
+
+    /// <summary>
+    /// The levels whose stars paid for those quests count as won on their pictures, as the journey
+    /// reads them; a save that already holds wins keeps its own.
+    /// </summary>
+    private static void RecordWonLevels(PlayerMap map)
+    {
+        var maps = ConfigManager.Map;
+        if (maps.Records.Any(m => map.GetMapTotalStarScore(maps.GetChapterMapId(m.Id)) > 0)) return;
+        map.CalculateLastMapTurn();
+        var scores = QelDefines.ItemScoresWithDifficulLevel;
+        foreach (var level in ConfigManager.MapTurnLevel.Records)
+        {
+            if (level.Index > map.LastMapTurnLevel) break;
+            // Every item found at middling difficulty, without a combo.
+            map.RecordMapWin(level.MapId, level.NeedFindItem * scores[scores.Count / 2], level.PlayMode);
+        }
     }
 }

@@ -95,16 +95,22 @@ public sealed class GameStartup
 
     private async Task LoadPlayerData()
     {
-        var backend = new InProcessUserDataBackend { IsSignedIn = false };
-        var services = PlayerDataServices.FromWorld(_world, PlayFabUserData.ForWorld(_world, backend), new AnalyticsManager(new LogAnalyticsSink()));
+        // The backend the program opened (none for a throwaway run); the facade and the player data share its parts.
+        var backend = _world.Services.Find<IGameBackend>() ?? new DisconnectedGameBackend();
+        var userData = PlayFabUserData.ForWorld(_world, backend);
+        var titleData = new PlayFabTitleData();
+        GameContext.For(_world).Get<PlayFabManager>().Connect(backend, userData, titleData);
+        var services = PlayerDataServices.FromWorld(_world, userData, new AnalyticsManager(new LogAnalyticsSink()), titleData);
         GameContext.For(_world).Get<ProgressServices>().UseWorld(_world);
         // The parts and their first JSON round trip are built on a worker: the serializer's first use
         // of each record type takes long enough to stall a frame.
-        var context = await Task.Run(() =>
+        var context = await Task.Run(async () =>
         {
             var built = new PlayerDataContext(services);
             foreach (var definition in built.Definitions)
                 if (built.FindPart(definition.Key) is { } part) part.ParseRecord(part.ExportJson());
+            // Until a sign-in brings fresh title data, the parts read the copy of the last online start.
+            await titleData.LoadLocalCopy(built.LocalData);
             return built;
         });
         PlayerDataHub.Install(context);

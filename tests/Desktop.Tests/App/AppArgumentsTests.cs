@@ -94,6 +94,25 @@ public class AppArgumentsTests
     }
 
     [Theory]
+    [InlineData("--curtain half", Qel.Mansion.CurtainAnimation.ShowHalf, null)]
+    [InlineData("--curtain full --scene scene_mansion_2", Qel.Mansion.CurtainAnimation.ShowFull, null)]
+    [InlineData("--curtain full --level 1001", null, "over the mansion")]
+    [InlineData("--curtain full --popup PlayMap", null, "leave out --level, --popup")]
+    [InlineData("--curtain down", null, "--curtain needs half or full, not 'down'")]
+    public void Curtain_switch_says_how_far_it_comes_down_over_the_mansion(string line, Qel.Mansion.CurtainAnimation? play, string? message)
+    {
+        if (message is null)
+        {
+            var arguments = AppArguments.Parse(Split(line));
+            Assert.Equal(play, arguments.Curtain);
+            Assert.Equal(Qel.Mansion2.SceneMansion2.Name, Program.StartScene(arguments));
+            return;
+        }
+        var ex = Assert.Throws<ArgumentException>(() => AppArguments.Parse(Split(line)));
+        Assert.Contains(message, ex.Message);
+    }
+
+    [Theory]
     [InlineData("--quest C1_01", "C1_01")]
     [InlineData("--smoke-frames 300 --quest C2_01 --scene scene_mansion_2 --screenshot smoke/q.png", "C2_01")]
     public void Quest_switch_names_the_quest_whose_script_runs_in_the_mansion(string line, string quest) =>

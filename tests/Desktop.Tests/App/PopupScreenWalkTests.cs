@@ -10,6 +10,7 @@ using Pomelu.ResourceManager;
 using Qel;
 using Qel.Config;
 using Qel.Mansion2;
+using Qel.PlayerData;
 using Qel.Playing;
 using Tirn.UI;
 
@@ -46,15 +47,18 @@ public sealed class PopupScreenWalkTests
         {
             using (host.Enter()) UIManager.Instance!.PopupManager!.HideAllDialog();
             host.Step(60);
-            using (host.Enter()) Open(name);
-            if (!host.StepUntil(() => Shown(name), 600))
+            using (host.Enter()) Open(host, name);
+            // Popups may wait for files read off the main thread: real time, not a count of frames that a loaded machine runs through first.
+            if (!host.StepUntilLoaded(() => Shown(name), 120))
             {
                 faults.Add($"{name}: did not show");
                 continue;
             }
             host.Step(90);
-            // Pictures load off the main thread; a slot still empty once they have had time is a fault.
-            host.StepUntilLoaded(() => !UIManager.Instance!.GetPopup(name)!.GameObject.GetComponentsInChildren<Image>().Any(EmptyPicture), 10);
+            // Pictures load off the main thread, as long as a loaded machine takes: the wait ends when they are in, and a
+            // slot still empty after a long while is a fault. A popup whose blank pictures are known is not waited for.
+            if (!Known.ContainsKey(name))
+                host.StepUntilLoaded(() => !UIManager.Instance!.GetPopup(name)!.GameObject.GetComponentsInChildren<Image>().Any(EmptyPicture), 120);
             var found = new List<string>();
             using (host.Enter()) Check(host.World, UIManager.Instance!.GetPopup(name)!.GameObject, found);
             faults.AddRange(found.Where(f => !(Known.ContainsKey(name) && f.Contains("has no picture", StringComparison.Ordinal))).Select(f => $"{name}: {f}"));
@@ -63,14 +67,14 @@ public sealed class PopupScreenWalkTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
-    // Views the walk leaves out, with why: the mansion's edit views open for a group, theme or option the
-    // walk does not choose yet; opened bare, their button bars stay off screen.
-    private static readonly Dictionary<string, string> KnownViews = new()
+    // The parameter each view is opened with where it needs one: the group, theme or options its switch or button gives.
+    private static object? ViewParameter(string name) => name switch
     {
-        ["GroupEdit"] = "needs a group to edit",
-        ["OutdoorThemeEdit"] = "needs a theme (logs that none was given)",
-        ["EventDecoEdit"] = "needs a decoration option (logs that none was given)",
-        ["PreviewOnly"] = "needs the options to preview",
+        UIMansionGroupChangeView.ViewName => new UIMansionGroupChangeView.Param { GroupId = 10002, OriginalOptionId = PlayerDataHub.Mansion.GetGroupOption(10002) },
+        UIMansionOutdoorThemeView.ViewName => new UIMansionOutdoorThemeView.Param { ThemeId = 2 },
+        UIMansionEventItemView.ViewName => new UIMansionEventItemView.Param { DecoKey = "10028_1", EventPoint = 120 },
+        UIMansionViewOnlyView.ViewName => new UIMansionViewOnlyView.Param { LstGroupOption = "10028_2;10029_2" },
+        _ => null,
     };
 
     [Theory]
@@ -86,22 +90,25 @@ public sealed class PopupScreenWalkTests
         var faults = new List<string>();
         var walked = new List<string>();
         foreach (var manager in host.Scene.Roots.Append(UIRoot(host)).SelectMany(r => r.GetComponentsInChildren<UIViewManager>(true)).Distinct())
-            foreach (var name in manager.ViewNames.Where(n => !KnownViews.ContainsKey(n)).ToList())
+            foreach (var name in manager.ViewNames.ToList())
             {
                 walked.Add(name);
                 UIViewController? controller;
-                using (host.Enter()) controller = manager.ShowView(name);
-                host.Step(90);
-                if (controller is null || !controller.GameObject.ActiveInHierarchy)
+                using (host.Enter()) controller = manager.ShowView(name, ViewParameter(name));
+                // A view may wait for pictures read off the main thread: real time, not a count of frames.
+                if (controller is null || !host.StepUntilLoaded(() => controller.GameObject.ActiveInHierarchy && controller.View is { VisibilityState: VisibilityState.Shown }, 120))
                 {
                     faults.Add($"view {name}: did not show");
                     continue;
                 }
+                host.Step(90);
+                host.StepUntilLoaded(() => !controller.GameObject.GetComponentsInChildren<Image>().Any(EmptyPicture), 120);
                 var found = new List<string>();
                 using (host.Enter()) Check(host.World, controller.GameObject, found);
                 faults.AddRange(found.Select(f => $"view {name}: {f}"));
             }
         Assert.Contains(MansionMainViewTemplate.Name, walked);
+        Assert.Contains(UIMansionGroupChangeView.ViewName, walked);
         faults.AddRange(capture.Errors.Select(e => $"error logged: {e.Split('\n')[0]}"));
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
@@ -157,7 +164,7 @@ public sealed class PopupScreenWalkTests
         UIManager.IsInstanceValid() && UIManager.Instance!.GetPopup(name) is { VisibilityState: VisibilityState.Shown } popup && popup.GameObject.ActiveInHierarchy;
 
     // The parameter each popup's command-line switch opens it with.
-    private static void Open(string name)
+    private static void Open(HeadlessHost host, string name)
     {
         var row = ConfigManager.MapTurnLevel.Records.FirstOrDefault();
         switch (name)
@@ -180,10 +187,12 @@ public sealed class PopupScreenWalkTests
                 UIManager.ShowPopup(name, new UIGameResultDlg.Param { MapId = row?.MapId ?? 0, Mod = row?.PlayMode ?? Mod.Normal, GameplayResult = new GameplayResult { Coin = 40 } });
                 break;
             case nameof(UIPopupName.Dialogue):
-                _ = new Qel.Script.DialogueAction
+                // On the world's own thread, as the game runs a script: its awaits must resume inside frames, not beside them.
+                var talk = new Qel.Script.DialogueAction
                 {
                     FirstFrame = new Qel.Script.DialogueFrame { NpcLeft = nameof(QelNPC.Vova), NpcRight = nameof(QelNPC.Alex), Message = "Welcome to the old mansion!", QuestId = ConfigManager.Quest.Records.FirstOrDefault()?.Id },
-                }.Run(null, null);
+                };
+                _ = host.Start(() => talk.Run(null, null));
                 break;
             case nameof(UIPopupName.Reward):
                 UIManager.ShowPopup(name, new UIRewardDlg.Param { Title = "Reward", ListItems = [new QelItemInfo("coin", 50)] });

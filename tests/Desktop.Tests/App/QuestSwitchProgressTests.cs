@@ -8,12 +8,14 @@ using Qel;
 using Qel.Config;
 using Qel.Mansion2;
 using Qel.PlayerData;
+using Qel.Playing;
 
 namespace Desktop.Tests.App;
 
 /// <summary>
 /// <c>--quest ID</c> on the headless host with the shipped content: the quest's script plays over the
-/// mansion of a player who has done every quest before it, so it shows the rooms its story speaks of.
+/// mansion of a player who has done every quest before it, so it shows the rooms its story speaks of;
+/// <c>--progress ID</c> sets up the same player with the quest done, its won levels on the journey.
 /// </summary>
 public sealed class QuestSwitchProgressTests
 {
@@ -46,6 +48,38 @@ public sealed class QuestSwitchProgressTests
             if (before.Contains(group.DisableAtQuestId)) Assert.Empty(manager.GetGroupObjects(group.Id));
             else if (before.Contains(group.EnableAtQuestId)) Assert.NotEmpty(manager.GetGroupObjects(group.Id));
         }
+    }
+
+    [Fact]
+    public void After_the_progress_switch_the_journey_shows_the_levels_that_paid_for_the_quests()
+    {
+        PomeluResourceManager.Setup(_host.World);
+        _host.World.Services.Register<ILoginStartup>(OnceStartup.For(_host.World));
+        _host.World.Services.Replace(new MansionStartOptions { OpeningTutorial = false });
+        ProgressSwitch.Register(_host.World, "C1_03", SceneMansion2.Build);
+        _host.World.Scenes.LoadScene(SceneMansion2.Name);
+        Assert.True(_host.StepUntilLoaded(() => _host.World.Services.Find<MansionManager>() is { IsReady: true }, 60), "the mansion did not load");
+
+        // Three stars paid for the three quests: the first two levels, both on the storage room, were won.
+        var journey = JourneyProgress.ForCurrent();
+        var storage = journey.StarInfo(journey.TotalStarScore(1001));
+        Assert.True(storage.Level > 0, "the storage room shows no won level");
+        Assert.Equal(0, journey.TotalStarScore(1002));
+        Assert.Equal(2, PlayerDataHub.Map.LastMapTurnLevel);
+    }
+
+    [Fact]
+    public void The_group_edit_switch_opens_its_view_over_the_progress_switchs_mansion()
+    {
+        PomeluResourceManager.Setup(_host.World);
+        _host.World.Services.Register<ILoginStartup>(OnceStartup.For(_host.World));
+        _host.World.Services.Replace(new MansionStartOptions { OpeningTutorial = false });
+        ProgressSwitch.Register(_host.World, "C1_05", scene => MansionStartGroupEdit.Build(scene, 10004));
+        _host.World.Scenes.LoadScene(SceneMansion2.Name);
+
+        Assert.True(_host.StepUntilLoaded(() => Qel.Script.ScriptConnectWithSceneMansion.Current?.ViewManager?.GetViewControllerByName(UIMansionGroupChangeView.ViewName)?.View
+            is { VisibilityState: Tirn.UI.VisibilityState.Shown }, 60), "the change view did not open");
+        Assert.True(PlayerDataHub.Quest.IsQuestCompleted("C1_05"));
     }
 
     [Fact]

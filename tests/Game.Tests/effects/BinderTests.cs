@@ -12,17 +12,18 @@ namespace Game.Tests.Effects;
 public class BinderTests
 {
     [Fact]
-    public void A_group_of_three_shares_the_material_and_gets_the_first_ones_material_back()
+    public void A_sprite_group_of_three_shares_the_material_and_each_gets_its_own_back()
     {
         var f = new EffectFixture();
         var sprites = new[] { "A", "B", "C" }.Select(n => f.Sprite(n, f.Root.Transform, f.NewMaterial(n))).ToArray();
-        var a = sprites[0].SharedMaterial;
+        var own = sprites.Select(s => s.SharedMaterial).ToArray();
 
         var binder = f.Root.AddComponent<GroupSpriteRenderer2DxFx>();
         Assert.All(sprites, s => Assert.Same(binder.ForceMaterial, s.SharedMaterial));
+        binder.Init();
 
         EngineObject.DestroyImmediate(binder);
-        Assert.All(sprites, s => Assert.Same(a, s.SharedMaterial));
+        Assert.Equal(own, sprites.Select(s => s.SharedMaterial));
     }
 
     [Theory]

@@ -256,6 +256,8 @@ public sealed class LevelPlayTests
         using var level = new LevelFixture(LevelFixture.RowOf());
         Assert.True(level.Load());
         level.Mod.SetupBackgroundMod(mode);
+        // The grey effect writes its values in the frame after it is chosen.
+        level.Host.Step();
 
         var picture = level.Mod.MapPicture!;
         Assert.Equal(scaleX, picture.Transform.LocalScale.X);

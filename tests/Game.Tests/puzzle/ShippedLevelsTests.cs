@@ -118,6 +118,29 @@ public sealed class ShippedLevelsTests : IClassFixture<ShippedTables>
         Assert.DoesNotContain(log.Entries, e => e.Level >= Engine.Logging.LogLevel.Warning);
     }
 
+    [Theory]
+    [InlineData(0xC8B89Au, 0f, 1f, false)]   // the picture's own colour: nothing to spot
+    [InlineData(0xCDBD9Fu, 0f, 1f, false)]   // a shade off: still the same picture to the eye
+    [InlineData(0x3A5FA0u, 0f, 1f, true)]    // a blue cup on beige
+    [InlineData(0x3A5FA0u, 0.3f, 0.05f, false)] // the same cup, almost gone behind a prop
+    public void The_generator_refuses_a_candidate_too_faint_to_spot_as_a_difference(uint colour, float startY, float heightShare, bool spotted)
+    {
+        var picture = new LevelGen.Raster(200, 200);
+        var beige = LevelGen.Rgba.Hex(0xC8B89A);
+        for (int y = 0; y < 200; y++)
+            for (int x = 0; x < 200; x++) picture[x, y] = beige;
+        var half = new LevelGen.Raster(40, 40);
+        for (int y = (int)(startY * 40); y < (int)((startY + heightShare) * 40); y++)
+            for (int x = 0; x < 40; x++) half[x, y] = LevelGen.Rgba.Hex(colour);
+        var item = new LevelGen.PlannedItem
+        {
+            Kind = LevelGen.ItemArt.Ordinary[0], Difficulty = 2, Colour = beige, Size = 40, Rotation = 0, Mirror = false, Order = 10,
+            Half = half, HalfAt = (80, 80),
+        };
+
+        Assert.Equal(spotted, LevelGen.Validation.DifferenceShare(picture, item) >= LevelGen.Validation.MinDifferenceShare);
+    }
+
     [Fact]
     public void The_generator_rebuilds_a_shipped_picture_byte_for_byte()
     {

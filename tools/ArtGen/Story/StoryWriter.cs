@@ -2,7 +2,8 @@ namespace ArtGen.Story;
 
 /// <summary>
 /// Writes the story table into the shipped texts it owns, leaving every other cell and line as it
-/// is: the Name cells of the quest table, the EnableAtQuestId and DisableAtQuestId cells of the
+/// is: the Name cells of the quest table and of its earlier numbering (a row there is named after the
+/// quest of the same number, "C1_4" after "C1_04"), the EnableAtQuestId and DisableAtQuestId cells of the
 /// group table (a quest id the story no longer gives a group becomes "-1"), and the English quest
 /// names and quest lines. Rows that are not the quest table's quests in its order, or that name a
 /// group the group table lacks, stop the generator.
@@ -10,6 +11,7 @@ namespace ArtGen.Story;
 internal static class StoryWriter
 {
     public const string QuestTable = "Android/ab_configs/ConfigQuest.txt";
+    public const string OldQuestTable = "Android/ab_configs/ConfigQuestOldId.txt";
     public const string GroupTable = "Android/ab_configs/ConfigMansionGroup.txt";
     public const string English = "Resources/Localization/English.txt";
 
@@ -26,6 +28,11 @@ internal static class StoryWriter
         if (!beats.Select(b => b.QuestId).SequenceEqual(quests))
             throw new InvalidOperationException($"The story table's quests are not those of {QuestTable} in its order: {string.Join(", ", beats.Select(b => b.QuestId).Except(quests))}");
 
+        Edit(output, OldQuestTable, (header, cells) =>
+        {
+            if (byQuest.TryGetValue(CurrentId(cells[Column(header, "Id")]), out var beat)) cells[Column(header, "Name")] = beat.Title;
+        });
+
         var opener = beats.SelectMany(b => b.Opens.Select(g => (Group: g, b.QuestId))).ToDictionary(p => p.Group, p => p.QuestId);
         var remover = beats.SelectMany(b => b.Removed.Select(g => (Group: g, b.QuestId))).ToDictionary(p => p.Group, p => p.QuestId);
         var groups = Edit(output, GroupTable, (header, cells) =>
@@ -39,6 +46,12 @@ internal static class StoryWriter
 
         WriteEnglish(output, beats);
     }
+
+    /// <summary>The current id of an earlier-numbered quest: its number padded to two digits ("C1_4" is "C1_04").</summary>
+    public static string CurrentId(string oldId) =>
+        oldId.LastIndexOf('_') is var cut and > 0 && int.TryParse(oldId[(cut + 1)..], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n)
+            ? oldId[..(cut + 1)] + n.ToString("00", System.Globalization.CultureInfo.InvariantCulture)
+            : oldId;
 
     /// <summary>The English key of a quest's name.</summary>
     public static string NameKey(string questId) => "ConfigQuest/" + questId;

@@ -26,10 +26,13 @@ public static class UIGlobalManagerTemplate
         var canvas = root.AddComponent<Canvas>();
         canvas.SortingOrder = SortingOrder;
         canvas.MatchWidthOrHeight = 0.5f;
+        canvas.RenderMode = RenderMode.ScreenSpaceCamera;
+        root.AddComponent<AutoSetUiCamera>();
         root.AddComponent<GraphicRaycaster>();
         var manager = root.AddComponent<UIGlobalManager>();
         manager.Bind(BlackScreen(root.Transform), BlackScreenImage(root.Transform), Waiting(root.Transform));
         UIItemListTooltipTemplate.Build(root.Transform);
+        UIToolTipTextTemplate.Build(root.Transform);
         manager.NpcTooltip = UINpcTooltipTemplate.Build(root.Transform);
         root.SetActive(true);
         return manager;

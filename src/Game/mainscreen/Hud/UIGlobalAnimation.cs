@@ -9,10 +9,13 @@ namespace Qel;
 /// </summary>
 public sealed partial class UIGlobalAnimation : ManualSingletonMono<UIGlobalAnimation>
 {
-    private readonly Dictionary<string, GameObject> _parts = new(StringComparer.Ordinal);
+    private readonly List<(string Flag, GameObject Part)> _parts = new();
 
-    /// <summary>Binds a HUD part under a flag name of <see cref="SettingInfo"/> ("Coin", "BotLeft", ...).</summary>
-    public void Bind(string flagName, GameObject part) => _parts[flagName] = part;
+    /// <summary>Binds a HUD part under a flag name of <see cref="SettingInfo"/> ("Coin", "BotLeft", ...); a flag may show several parts.</summary>
+    public void Bind(string flagName, GameObject part)
+    {
+        if (!_parts.Contains((flagName, part))) _parts.Add((flagName, part));
+    }
 
     protected override void Awake()
     {

@@ -50,6 +50,9 @@ public sealed class UIIcon : Behaviour
         _ => null,
     };
 
+    /// <summary>The UI skin folder of pictures named by their id (the play modes), or null.</summary>
+    public static string? SkinFolderOf(QelItemType type) => type == QelItemType.PlayMod ? "playmodes/" : null;
+
     /// <summary>The sprite of an item in its collection: an option by its row's icon name, a theme by its number.</summary>
     public static string SpriteNameOf(string id, QelItemType type) => type switch
     {
@@ -69,6 +72,12 @@ public sealed class UIIcon : Behaviour
         if (string.IsNullOrEmpty(id)) return null;
         if (type == QelItemType.NPCIcon)
             return (await LoadAssetKit.LoadAtlasAsync(QelUtils.NpcAtlasName(id)))?.GetSprite(QelUtils.NpcIconSprite);
+        if (SkinFolderOf(type) is { } folder)
+        {
+            var skinned = UISkin.For(World).Sprite(folder + id);
+            if (skinned is null) Log.Warning($"No icon {folder}{id}");
+            return skinned;
+        }
         if (CollectionOf(type) is not { } collection) return UISkin.For(World).Sprite(UIIconFlight.SpriteOf(type));
         var name = SpriteNameOf(id, type);
         var sprite = (await LoadAssetKit.LoadAtlasAsync(collection))?.GetSprite(name);

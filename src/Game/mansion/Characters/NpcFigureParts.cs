@@ -25,7 +25,7 @@ public static class NpcFigureParts
         (ArmL, "arm", new(-0.1f, 0.38f), 3),
         (ArmR, "arm", new(0.1f, 0.38f), 3),
         (Head, "head", new(0f, 0.38f), 4),
-        (Hair, "hair", new(0f, 0.34f), 5),
+        (Hair, "hair", new(0f, 0.42f), 5),
     ];
 
     public static Vector2 Rest(string part)

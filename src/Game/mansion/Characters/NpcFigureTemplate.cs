@@ -8,6 +8,7 @@ using Pomelu.IsoTools.CharacterSystem;
 using Pomelu.IsoTools2;
 using Pomelu.IsoTools2.Dynamic;
 using Pomelu.ResourceManager;
+using Pomelu.TwoDxfx;
 using Tirn.Utils;
 
 namespace Qel.Mansion2;
@@ -15,7 +16,7 @@ namespace Qel.Mansion2;
 /// <summary>
 /// The object template of each character, named by its key: an iso node one tile wide with a front
 /// and a back figure of layered sprites from the character's collection, one animator per figure,
-/// the talk bubble and the front figure's pose reset. The collection must be loaded first (the
+/// the talk bubble, the front figure's pose reset and its effect binder. The collection must be loaded first (the
 /// streaming loader does that), so the parts find their pictures.
 /// </summary>
 public static class NpcFigureTemplate
@@ -38,16 +39,28 @@ public static class NpcFigureTemplate
         if (atlas is null) Log.Warning($"Character {npc}: collection not loaded, the figure has no pictures");
 
         var root = new GameObject(npc.ToString(), parent);
-        root.SetActive(false);
         var iso = root.AddComponent<IsoTransform>();
         iso.UseBox(new IsoBox(Vector3.Zero, Vector3Int.One, IsoRotation.FL));
         // Sorted in depth among the furniture it stands between.
         root.AddComponent<SortingGroup>().SortingLayerName = StandsOn;
 
+        // The root's parts come first, so each frame they run before the figures' animators, as they
+        // always have; they find one another as they wake and take the figures once those exist.
+        var renderer = root.AddComponent<IsoCharacterRenderer>();
+        // Stands on indoor floors, re-attaches as it crosses tiles, and walks the scene's grid.
+        var attachment = root.AddComponent<IsoAttachment>();
+        attachment.IsoTrans = iso;
+        attachment.IsoRenderer = renderer;
+        attachment.LstFaces.Add(StandsOn);
+        var dynamic = root.AddComponent<IsoDynamic>();
+        dynamic.Attachment = attachment;
+        var moving = root.AddComponent<IsoCharacterMoving>();
+        moving.IsoTrans = iso;
+        moving.Renderer = renderer;
+        var character = root.AddComponent<NPC>();
+
         var front = Figure(root.Transform, Front, "front_", atlas, controller);
         var back = Figure(root.Transform, Back, "back_", atlas, controller);
-
-        var renderer = root.AddComponent<IsoCharacterRenderer>();
         renderer.TransFront = front.Transform;
         renderer.TransBack = back.Transform;
         renderer.AnimatorFront = front;
@@ -64,29 +77,9 @@ public static class NpcFigureTemplate
             reset.LstChildObjs.Add(data);
         }
 
-        var bubble = NpcTalkBubbleTemplate.Build(root.Transform);
-
-        // Stands on indoor floors, re-attaches as it crosses tiles, and walks the scene's grid.
-        var attachment = root.AddComponent<IsoAttachment>();
-        attachment.IsoTrans = iso;
-        attachment.IsoRenderer = renderer;
-        attachment.LstFaces.Add(StandsOn);
-        var dynamic = root.AddComponent<IsoDynamic>();
-        dynamic.Attachment = attachment;
-        var moving = root.AddComponent<IsoCharacterMoving>();
-        moving.IsoTrans = iso;
-        moving.Renderer = renderer;
-
-        var character = root.AddComponent<NPC>();
-        character.NpcId = npc;
-        character.IsoTrans = iso;
-        character.Attachment = attachment;
-        character.IsoDynamic = dynamic;
-        character.Moving = moving;
-        character.Renderer = renderer;
-        character.TalkingBubble = bubble;
-        character.AnimResetFront = reset;
-        root.SetActive(true);
+        // The front figure's effect: one shared material over its parts, each part's own given back with it.
+        var frontEffect = front.GameObject.AddComponent<GroupSpriteRenderer2DxFx>();
+        character.Bind(npc, iso, attachment, dynamic, moving, renderer, NpcTalkBubbleTemplate.Build(root.Transform), reset, frontEffect);
         renderer.PlayAnim(NpcAnimStates.Idle);
         return root;
     }

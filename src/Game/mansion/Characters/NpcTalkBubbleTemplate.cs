@@ -27,6 +27,8 @@ public static class NpcTalkBubbleTemplate
     public static CharacterTalkBubble Build(Transform character)
     {
         var bubbleObject = new GameObject(Name, character);
+        // Hidden until the character speaks: nothing in it wakes before then.
+        bubbleObject.SetActive(false);
         bubbleObject.Transform.LocalPosition = new Vector3(0, HeadHeight, 0);
         var bubble = bubbleObject.AddComponent<CharacterTalkBubble>();
 
@@ -48,8 +50,6 @@ public static class NpcTalkBubbleTemplate
         var label = UIWidgets.Stretched("Text", panel.Transform);
         label.RectTransform!.SizeDelta = new Vector2(-36, -20);
         bubble.TxtMessage = UIWidgets.Label(label, "", FontSize, Ink);
-
-        bubbleObject.SetActive(false);
         return bubble;
     }
 }

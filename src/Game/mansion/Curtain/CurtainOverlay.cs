@@ -153,6 +153,8 @@ public sealed class CurtainOverlay : ManualSingletonMono<CurtainOverlay>, ILevel
 
     private static CurtainAnimation Of(LevelCurtainAnimation animation) => animation switch
     {
+        LevelCurtainAnimation.ShowHalf => CurtainAnimation.ShowHalf,
+        LevelCurtainAnimation.HideHalf => CurtainAnimation.HideHalf,
         LevelCurtainAnimation.ShowFull => CurtainAnimation.ShowFull,
         LevelCurtainAnimation.ShowFullAfterHalf => CurtainAnimation.ShowFullAfterHalf,
         LevelCurtainAnimation.HideFull => CurtainAnimation.HideFull,

@@ -26,13 +26,14 @@ public static class MansionDiagramLayout
     {
         var go = new GameObject("MansionDiagram", parent);
         go.AddComponent(diagram);
+        diagram.PrefabRoom = MansionDiagramTemplates.RoomTemplate(go.World).GetComponent<MansionDiagramRoom>();
         foreach (var plan in MansionPlan.Rooms)
         {
-            var room = new GameObject(plan.Name, go.Transform).AddComponent<MansionDiagramRoom>();
+            var room = diagram.AddRoom()!;
+            room.GameObject.Name = plan.Name;
             room.AddArea(plan.Floor, StandHeight);
             if (Telepoints.TryGetValue(plan.Index, out var points))
                 foreach (var point in points) room.AddTelepoint(point);
-            diagram.LstRooms.Add(room);
         }
         return diagram;
     }

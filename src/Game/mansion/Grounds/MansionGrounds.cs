@@ -4,6 +4,7 @@ using Engine.Logging;
 using Engine.Rendering;
 using Pomelu.Fingers;
 using Pomelu.ResourceManager;
+using Tirn.Utils;
 
 namespace Qel.Mansion2;
 
@@ -14,11 +15,20 @@ namespace Qel.Mansion2;
 /// </summary>
 public sealed class MansionGrounds : Behaviour
 {
-    public SpriteRenderer? Picture { get; set; }
+    public SpriteRenderer? Picture { get; private set; }
 
-    public ScreenBounding? MoveArea { get; set; }
+    public ScreenBounding? MoveArea { get; private set; }
 
-    public NembPanZoom? PanZoom { get; set; }
+    public NembPanZoom? PanZoom { get; private set; }
+
+    /// <summary>The picture it loads, the area the camera keeps to, and the camera's pan and zoom that it fits to the picture.</summary>
+    public void Bind(SpriteRenderer picture, ScreenBounding moveArea, NembPanZoom panZoom)
+    {
+        Wiring.Once(Picture is not null, this);
+        Picture = Wiring.Required(picture, this, nameof(Picture));
+        MoveArea = Wiring.Required(moveArea, this, nameof(MoveArea));
+        PanZoom = Wiring.Required(panZoom, this, nameof(PanZoom));
+    }
 
     public bool IsLoaded => EngineObject.IsAlive(Picture) && Picture!.Sprite is not null;
 

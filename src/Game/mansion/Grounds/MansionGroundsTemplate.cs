@@ -33,7 +33,6 @@ public static class MansionGroundsTemplate
     public static MansionGrounds Build(Transform parent, Camera camera)
     {
         var root = new GameObject(Name, parent);
-        root.SetActive(false);
         if (root.World.Services.Find<FingerEventSystem>() is not { IsDestroyed: false }) root.AddComponent<FingerEventSystem>();
 
         var area = root.AddComponent<ScreenBounding>();
@@ -50,11 +49,9 @@ public static class MansionGroundsTemplate
         panZoom.ZoomMin = ClosestZoom;
         panZoom.PanSmooth = 2 * StartZoom / DesignHeight;
 
-        var grounds = root.AddComponent<MansionGrounds>();
-        grounds.Picture = picture;
-        grounds.MoveArea = area;
-        grounds.PanZoom = panZoom;
-        root.SetActive(true);
+        var grounds = new MansionGrounds();
+        grounds.Bind(picture, area, panZoom);
+        root.AddComponent(grounds);
         return grounds;
     }
 }

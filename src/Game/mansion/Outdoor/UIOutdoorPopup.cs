@@ -110,4 +110,11 @@ public partial class UIOutdoorPopup : UIPopup
         foreach (var card in Cards)
             if (card != open) card.GameObject.SetActive(false);
     }
+
+    /// <summary>An open card was closed: the cards the list shows come back beside it.</summary>
+    public void ShowOtherCards()
+    {
+        if (Scroll is null) return;
+        for (int i = 0; i < Scroll.ItemCount; i++) Scroll.RowOf(i)?.SetActive(true);
+    }
 }

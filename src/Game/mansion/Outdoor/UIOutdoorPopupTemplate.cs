@@ -94,10 +94,21 @@ public static class UIOutdoorPopupTemplate
         grid.Spacing = new Vector2(36, 12);
         grid.Padding = new RectOffset(10, 10, 6, 6);
         card.GridView = grid;
-        UIWidgets.Button("BtnPreview", content.Transform, new Vector2(-170, -180), new Vector2(240, 70), UISkin.ButtonBlue, "Preview", card.OnPreviewClick, Blue);
-        var buy = UIWidgets.Button("BtnBuy", content.Transform, new Vector2(170, -180), new Vector2(240, 70), UISkin.ButtonGreen, "Buy all", card.OnBuyClick, Green);
+        // Preview and "Buy all" side by side; Preview alone stands in the middle once there is nothing to buy.
+        var buttons = UIWidgets.Centred("Buttons", content.Transform, new Vector2(0, -180), new Vector2(580, 70));
+        var row = buttons.AddComponent<HorizontalLayoutGroup>();
+        row.ChildAlignment = TextAnchor.MiddleCenter;
+        row.Spacing = 100;
+        row.ChildControlWidth = false;
+        row.ChildControlHeight = false;
+        row.ChildForceExpandWidth = false;
+        row.ChildForceExpandHeight = false;
+        UIWidgets.Button("BtnPreview", buttons.Transform, Vector2.Zero, new Vector2(240, 70), UISkin.ButtonBlue, "Preview", card.OnPreviewClick, Blue);
+        var buy = UIWidgets.Button("BtnBuy", buttons.Transform, Vector2.Zero, new Vector2(240, 70), UISkin.ButtonGreen, "Buy all", card.OnBuyClick, Green);
+        card.BtnBuy = buy.GameObject;
         card.IconNoticeBtnBuy = Notice(buy.Transform, new Vector2(110, 30));
-        UIWidgets.Button("BtnShrink", content.Transform, new Vector2(360, 200), new Vector2(60, 60), UISkin.ButtonRed, "<", card.ShrinkItem, new Color(0.85f, 0.3f, 0.25f));
+        // In the bottom row beside the buttons: the grid's four columns fill the content's width above it.
+        UIWidgets.Button("BtnShrink", content.Transform, new Vector2(345, -180), new Vector2(60, 60), UISkin.ButtonRed, "<", card.ShrinkItem, new Color(0.85f, 0.3f, 0.25f));
         content.SetActive(false);
         card.Content = content;
         return go;

@@ -47,6 +47,9 @@ public sealed class UIThemeItem : Behaviour
 
     public GameObject? IconNoticeBtnBuy { get; set; }
 
+    /// <summary>"Buy all": offered only while some priced option of the theme is not owned.</summary>
+    public GameObject? BtnBuy { get; set; }
+
     public RecycledList? GridView { get; set; }
 
     public string PrefabItem { get; set; } = UIOutdoorPopupTemplate.CellTemplate;
@@ -94,6 +97,7 @@ public sealed class UIThemeItem : Behaviour
         if (priced && TmpTotalCoin is not null) TmpTotalCoin.Value = TotalCoin.ToString("###,###,##0", CultureInfo.InvariantCulture);
         ContainerCurrency?.SetActive(priced);
         ContainerOwn?.SetActive(!priced);
+        BtnBuy?.SetActive(priced);
         IconNoticeBtnBuy?.SetActive(priced && coin >= TotalCoin);
     }
 
@@ -101,6 +105,7 @@ public sealed class UIThemeItem : Behaviour
     {
         IsExpand = !IsExpand;
         OnExpandChange();
+        if (!IsExpand) Controller?.ShowOtherCards();
     }
 
     public void ExpandItem()
@@ -113,6 +118,7 @@ public sealed class UIThemeItem : Behaviour
     {
         IsExpand = false;
         OnExpandChange();
+        Controller?.ShowOtherCards();
     }
 
     public void OnExpandChange()

@@ -5,12 +5,15 @@ using Tirn.Utils;
 
 namespace Qel;
 
-/// <summary>A character portrait: loads the character's figure into a container and plays one animation.</summary>
+/// <summary>
+/// A character portrait: loads the character's figure into a container and plays one animation. The
+/// figure is put on the render layer the UI's figure camera draws, over the UI around it.
+/// </summary>
 public sealed class UINPC : Behaviour
 {
     private Transform? _transContainer;
     private int _sortingLayer = 50;
-    private int _layerNumber = 5;
+    private int _layerNumber = Tirn.UI.UIManagerTemplate.FigureLayer;
     private string _npcKey = "";
     private NPC? _npc;
 
@@ -58,6 +61,8 @@ public sealed class UINPC : Behaviour
             {
                 renderer.SortingLayerName = "Default";
                 renderer.SortingOrder = _sortingLayer;
+                // No depth sort runs outside the mansion to pick the side the figure faces.
+                renderer.Execute();
             }
         }
         if (!string.IsNullOrEmpty(anim)) _npc!.Renderer?.PlayAnim(anim);

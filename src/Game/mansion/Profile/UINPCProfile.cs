@@ -19,7 +19,6 @@ public sealed class UINPCProfile : Behaviour
     private Text? _tmpCharName;
     private Text? _tmpCharTitle;
     private Text? _tmpCharInfo;
-    private Image? _imgPose;
     private Func<Transform, UINPCProfileItem>? _prefabItem;
     private Transform? _itemContainer;
     private readonly List<UINPCProfileItem> _lstNpcIem = new();
@@ -31,8 +30,6 @@ public sealed class UINPCProfile : Behaviour
     public Text? TmpCharName { get => _tmpCharName; set => _tmpCharName = value; }
     public Text? TmpCharTitle { get => _tmpCharTitle; set => _tmpCharTitle = value; }
     public Text? TmpCharInfo { get => _tmpCharInfo; set => _tmpCharInfo = value; }
-    /// <summary>The still pose beside the list, drawn by the canvas.</summary>
-    public Image? ImgPose { get => _imgPose; set => _imgPose = value; }
     public Func<Transform, UINPCProfileItem>? PrefabItem { get => _prefabItem; set => _prefabItem = value; }
     public Transform? ItemContainer { get => _itemContainer; set => _itemContainer = value; }
 
@@ -114,7 +111,6 @@ public sealed class UINPCProfile : Behaviour
         if (_tmpCharName is not null) _tmpCharName.Value = name;
         if (_tmpCharTitle is not null) _tmpCharTitle.Value = NpcProfileTexts.Get("txtTitle_" + name, LocalizationCategory.QuestPopup);
         if (_tmpCharInfo is not null) _tmpCharInfo.Value = NpcProfileTexts.Get("txtInfo_" + name, LocalizationCategory.QuestPopup);
-        _ = ShowPose(npc);
         var row = ConfigManager.NPC.GetByNpcType(npc);
         if (row is null)
         {
@@ -136,15 +132,6 @@ public sealed class UINPCProfile : Behaviour
 
     public void OnCharacterClick()
     {
-    }
-
-    private async Task ShowPose(QelNPC npc)
-    {
-        if (_imgPose is null) return;
-        var atlas = await LoadAssetKit.LoadAtlasAsync(QelUtils.NpcAtlasName(npc.ToString()));
-        if (IsDestroyed || _curNPC != npc) return;
-        _imgPose.Sprite = atlas?.GetSprite(CharacterDatabaseLoader.PoseSprite);
-        _imgPose.Color = _imgPose.Sprite is null ? Engine.Rendering.Color.Clear : Engine.Rendering.Color.White;
     }
 
     private void OnPopupShown(string popupName)

@@ -8,8 +8,9 @@ using Tirn.UI;
 namespace Qel.Quest;
 
 /// <summary>
-/// The character profile panel: a grid of character rows on the left, the shown character's pose
-/// and portrait in the middle, name, title and biography on the right.
+/// The character profile panel: a grid of character rows on the left, the shown character's figure
+/// in the middle (drawn by the UI's figure camera, over the panel), name, title and biography on the
+/// right.
 /// </summary>
 public static class UINPCProfileTemplate
 {
@@ -18,6 +19,9 @@ public static class UINPCProfileTemplate
     public static readonly Vector2 PanelSize = new(1040, 600);
     private static readonly Vector2 RowSize = new(104, 104);
     private const int Columns = 2;
+
+    /// <summary>Canvas units per world unit of the figure: a character stands about 420 units tall.</summary>
+    public const float FigureScale = 600f;
 
     public static UINPCProfile Build(Transform parent)
     {
@@ -29,12 +33,11 @@ public static class UINPCProfileTemplate
         UIWidgets.Sliced(list, UISkin.PanelInset, new Color(0.85f, 0.74f, 0.58f));
 
         var portrait = UIWidgets.Centred("Portrait", root.Transform, new Vector2(-110, -10), new Vector2(240, 520));
-        var pose = UIWidgets.Centred("Pose", portrait.Transform, Vector2.Zero, new Vector2(240, 520)).AddComponent<Image>();
-        pose.PreserveAspect = true;
-        pose.RaycastTarget = false;
         var npcObject = UIWidgets.Centred("NPC", portrait.Transform, Vector2.Zero, new Vector2(240, 520));
         var uiNpc = npcObject.AddComponent<UINPC>();
-        uiNpc.TransContainer = UIWidgets.Centred("Container", npcObject.Transform, new Vector2(0, -240), Vector2.Zero).Transform;
+        var container = UIWidgets.Centred("Container", npcObject.Transform, new Vector2(0, -180), Vector2.Zero).Transform;
+        container.LocalScale = new Vector3(FigureScale, FigureScale, 1f);
+        uiNpc.TransContainer = container;
 
         var texts = UIWidgets.Rect("Texts", root.Transform, new Vector2(1, 0.5f), new Vector2(-220, 0), new Vector2(380, 520));
         var name = UIWidgets.Label(UIWidgets.Rect("Name", texts.Transform, new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(380, 60)), "", 44, UIPalette.Body);
@@ -43,7 +46,6 @@ public static class UINPCProfileTemplate
 
         var profile = root.AddComponent<UINPCProfile>();
         profile.NPC = uiNpc;
-        profile.ImgPose = pose;
         profile.TmpCharName = name;
         profile.TmpCharTitle = title;
         profile.TmpCharInfo = info;

@@ -88,7 +88,10 @@ public static class MansionMainViewTemplate
         hud.Bind(nameof(UIGlobalAnimation.SettingInfo.Coin), go.Transform.Find("Coins")!.GameObject);
         hud.Bind(nameof(UIGlobalAnimation.SettingInfo.Star), go.Transform.Find("Stars")!.GameObject);
         hud.Bind(nameof(UIGlobalAnimation.SettingInfo.BotRight), play.GameObject);
+        // The bottom row steps aside as one: a quest book or garden opened mid-script would cut into the story.
         hud.Bind(nameof(UIGlobalAnimation.SettingInfo.Right), journey.GameObject);
+        hud.Bind(nameof(UIGlobalAnimation.SettingInfo.Right), quests.GameObject);
+        hud.Bind(nameof(UIGlobalAnimation.SettingInfo.Right), outdoor.GameObject);
         hud.Bind(nameof(UIGlobalAnimation.SettingInfo.BotLeft), back.GameObject);
         go.SetActive(true);
         return go;

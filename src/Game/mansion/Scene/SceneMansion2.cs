@@ -34,11 +34,13 @@ public static class SceneMansion2
         var camera = scene.CreateRoot("Main Camera").AddComponent<Camera>();
         camera.IsMain = true;
         camera.BackgroundColor = new Color(0.55f, 0.78f, 0.93f);
+        // Figures shown inside the UI are the UI's figure camera's to draw.
+        camera.CullingMask = ~(1 << UIManagerTemplate.FigureLayer);
 
         // Switched off while it is built: its canvas, view manager and controller wake before the views below them.
         var canvasObject = scene.CreateRoot("MansionCanvas", ui: true);
         canvasObject.SetActive(false);
-        canvasObject.AddComponent<Canvas>().MatchWidthOrHeight = 0.5f;
+        canvasObject.AddComponent(new Canvas { MatchWidthOrHeight = 0.5f, RenderMode = RenderMode.ScreenSpaceCamera });
         canvasObject.AddComponent<GraphicRaycaster>();
         canvasObject.AddComponent<UICanvas>();
         MansionMainViewTemplate.Build(canvasObject.Transform);

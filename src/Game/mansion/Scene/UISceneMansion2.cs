@@ -53,8 +53,8 @@ public sealed partial class UISceneMansion2 : Behaviour
     /// <summary>The step that failed, if one did.</summary>
     public string? FailedStep { get; private set; }
 
-    /// <summary>Frames a second the host should aim for while the mansion shows.</summary>
-    public int FrameRate { get; private set; }
+    /// <summary>Frames a second the host holds while the mansion shows, once the scene has started.</summary>
+    public int FrameRate => FrameRateSetting.For(World).Target;
 
     /// <summary>When the start sequence finished, unscaled seconds since the world began.</summary>
     public double InteractiveAt { get; private set; } = -1;
@@ -132,7 +132,7 @@ public sealed partial class UISceneMansion2 : Behaviour
 
     private async Task RunStart()
     {
-        FrameRate = TargetFrameRate;
+        FrameRateSetting.For(World).Target = TargetFrameRate;
         var steps = LoadSteps.Count > 0 || Manager is null ? LoadSteps : [("mansion", Manager.Init)];
         await RunSteps(steps);
         ShowOpeningStep();

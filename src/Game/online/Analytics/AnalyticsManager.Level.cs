@@ -8,8 +8,6 @@ namespace Qel.Analytics;
 /// </summary>
 public sealed partial class AnalyticsManager
 {
-    public const string LevelQuitEvent = "level_quit";
-
     public void LogLevelStart(ConfigMapTurnLevelRecord mapTurnRecord, bool isAds, string? powerupID, QelEventType eventType)
     {
         if (eventType == QelEventType.BeatTheme)
@@ -27,17 +25,6 @@ public sealed partial class AnalyticsManager
 
     public void LogEventBeatThemePlayMap(int mapIndex, bool isAds, string? powerupId) =>
         LogEvent(AnalyticEventID.activity_play_map, new Param(AnalyticParam.id, mapIndex), new Param(AnalyticParam.value, Flag(isAds)), new Param(AnalyticParam.type, powerupId ?? ""));
-
-    public void LogQuitMap(ConfigMapTurnLevelRecord mapTurnRecord, QelEventType eventType)
-    {
-        if (eventType == QelEventType.BeatTheme)
-        {
-            LogEventBeatThemeQuitMap(mapTurnRecord.Index);
-            return;
-        }
-        if (mapTurnRecord.IsLoop) return;
-        LogEvent(LevelQuitEvent, [new Param("level", Text(mapTurnRecord.Index)), new Param("success", "False"), new Param("quit", "True")]);
-    }
 
     public void LogEventBeatThemeQuitMap(int mapIndex) => LogEvent(AnalyticEventID.activity_quit_map, new Param(AnalyticParam.id, mapIndex));
 
@@ -67,19 +54,6 @@ public sealed partial class AnalyticsManager
     public void LogEarnPowerUp(QelItemType itemType, int value) =>
         LogEvent(AnalyticEventID.powerup_earn, new Param(AnalyticParam.value, Text(value)), new Param(AnalyticParam.type, itemType.ToString()));
 
-    public void LogUseBooster(ConfigMapTurnLevelRecord mapRecord, QelItemType itemType, QelEventType eventType)
-    {
-        var id = Text(mapRecord.Index);
-        LogEvent(AnalyticEventID.booster_use, new Param(AnalyticParam.id, id), new Param(AnalyticParam.type, itemType.ToString()));
-        if (eventType == QelEventType.BeatTheme)
-        {
-            LogEventBeatThemeUseItemInMap(mapRecord.Index, itemType);
-            return;
-        }
-        if (mapRecord.IsLoop) return;
-        LogEvent(AnalyticEventID.booster_map, new Param(AnalyticParam.id, id), new Param(AnalyticParam.type, itemType.ToString()));
-    }
-
     public void LogUseBooster(ConfigMapTurnLevelRecord mapRecord, string boosterName)
     {
         if (mapRecord.IsLoop) return;
@@ -89,26 +63,8 @@ public sealed partial class AnalyticsManager
     public void LogEventBeatThemeUseItemInMap(int mapIndex, QelItemType itemType) =>
         LogEvent(AnalyticEventID.activity_booster_map, new Param(AnalyticParam.id, mapIndex), new Param(AnalyticParam.type, itemType.ToString()));
 
-    public void LogMapBuyMoreTime(ConfigMapTurnLevelRecord record, bool isWatchAds, QelEventType eventType)
-    {
-        if (eventType == QelEventType.BeatTheme)
-        {
-            LogEventBeatThemeBuytimeInMap(record.Index, isWatchAds);
-            return;
-        }
-        if (record.IsLoop) return;
-        LogEvent(AnalyticEventID.buy_more_time, new Param(AnalyticParam.id, record.Index), new Param(AnalyticParam.type, isWatchAds ? "Ads" : "Gem"));
-    }
-
     public void LogEventBeatThemeBuytimeInMap(int mapIndex, bool isAds) =>
         LogEvent(AnalyticEventID.buy_more_time, new Param(AnalyticParam.id, mapIndex), new Param(AnalyticParam.type, isAds ? "Ads" : "Gem"));
-
-    /// <summary><c>powerup_use</c> then <c>use_powerup</c>, for every kind of level.</summary>
-    public void LogUsePowerUp(string map, string powerupId, QelEventType eventType)
-    {
-        LogEvent(AnalyticEventID.powerup_use, new Param(AnalyticParam.id, map ?? ""), new Param(AnalyticParam.type, powerupId ?? ""));
-        LogEventBeatThemeUsePowerup(map ?? "", powerupId ?? "");
-    }
 
     public void LogEventBeatThemeUsePowerup(string mapIndex, string powerupId) =>
         LogEvent(AnalyticEventID.use_powerup, new Param(AnalyticParam.id, mapIndex ?? ""), new Param(AnalyticParam.type, powerupId ?? ""));

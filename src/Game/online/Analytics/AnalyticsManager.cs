@@ -164,7 +164,5 @@ public sealed partial class AnalyticsManager
 
     private static string Context(string name, string? param) => string.IsNullOrEmpty(param) ? name : name + param;
 
-    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
-
     private static int Flag(bool value) => value ? 1 : 0;
 }

@@ -2,7 +2,10 @@ using Engine;
 using Engine.Logging;
 using Engine.UI;
 using Pomelu;
+using Platform.Backend;
 using Pomelu.Utils;
+using Qel.PlayerData;
+using Qel.PlayFab;
 using Tirn.Audio;
 using Tirn.Utils;
 
@@ -60,7 +63,49 @@ public sealed class LoginScreen : Behaviour, ILoginStartupView
         _bound = true;
     }
 
-    public void OnClickPlay() => Change(SceneName.Mansion2);
+    /// <summary>Seconds the signed-in line with the backend id stays up before the mansion loads.</summary>
+    public const float SignedInPause = 1f;
+
+    /// <summary>The last press of play: signs in as a guest where a backend is connected, then changes to the mansion.</summary>
+    public Task? Playing { get; private set; }
+
+    public void OnClickPlay()
+    {
+        if (!IsReady || Playing is { IsCompleted: false }) return;
+        Playing = PlayAsync();
+    }
+
+    private async Task PlayAsync()
+    {
+        var playFab = World.Services.Find<PlayFabManager>();
+        if (playFab is null || playFab.Backend is DisconnectedGameBackend)
+        {
+            Change(SceneName.Mansion2);
+            return;
+        }
+        SetInteractable(false);
+        SetStatus("Signing in…");
+        PlayFabLoginData? outcome = null;
+        await playFab.Authen.LoginOrCreateWithDeviceId(data => outcome = data);
+        if (IsDestroyed) return;
+        var authen = AuthenPlayFabManager.Instance;
+        authen.IsPlayFabLoggedin = outcome is { Success: true };
+        authen.PlayfabId = authen.IsPlayFabLoggedin ? playFab.Authen.PlayfabId : "";
+        if (authen.IsPlayFabLoggedin)
+        {
+            SetStatus($"Signed in as a guest · backend id {authen.PlayfabId}");
+            // The device save is the one loaded; the full save gives the backend its copy (a new database included).
+            if (PlayerDataHub.IsInstalled) _ = PlayerDataHub.SaveAllDataToPlayfab(null, forceSave: true);
+            await World.DelayAsync(SignedInPause, realtime: true);
+            if (IsDestroyed) return;
+        }
+        else
+        {
+            SetStatus("Offline play · the backend did not answer; your progress is saved on this device");
+        }
+        SetInteractable(true);
+        Change(SceneName.Mansion2);
+    }
 
     public void OnClickDemo() => Change(DemoScene);
 

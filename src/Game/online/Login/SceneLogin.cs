@@ -31,7 +31,7 @@ public static class SceneLogin
         // Built in waking order, with nothing switched off: each part is complete when it is added, and
         // the screen takes its widgets, which call back into it, before its first frame.
         var canvasObject = scene.CreateRoot("LoginCanvas", ui: true);
-        canvasObject.AddComponent(new Canvas { MatchWidthOrHeight = 0.5f });
+        canvasObject.AddComponent(new Canvas { MatchWidthOrHeight = 0.5f, RenderMode = RenderMode.ScreenSpaceCamera });
         canvasObject.AddComponent<GraphicRaycaster>();
         canvasObject.AddComponent<UICanvas>();
         var screen = canvasObject.AddComponent<LoginScreen>();

@@ -1,28 +1,74 @@
+using Backend;
+using Engine.Logging;
+using Platform.Backend;
 using Tirn.Utils;
 
 namespace Qel.PlayFab;
 
 /// <summary>
-/// The backend's parts the mansion asks at its start: the server time, the statistics, the title
-/// news and the profile's language. Each part answers at once while no backend service is connected.
+/// The one entry to the game backend: sign-in, user data, title data, server time, statistics,
+/// title news and purchase validation. It is a service of the running world; until the start-up
+/// connects a backend, every call answers as the offline game expects.
 /// </summary>
-public sealed class PlayFabManager
+public sealed partial class PlayFabManager
 {
+    public PlayFabManager() : this(new DisconnectedGameBackend())
+    {
+    }
+
+    public PlayFabManager(IGameBackend backend)
+    {
+        Authen = new PlayFabAuthen(this);
+        Connect(backend, new PlayFabUserData(backend, static _ => Task.CompletedTask), new PlayFabTitleData());
+    }
+
     public static PlayFabManager Instance => GameContext.Current.Get<PlayFabManager>();
 
+    /// <summary>Raised with every backend error a part reports through <see cref="OnPlayfabError"/>.</summary>
+    public event Action<BackendError>? EventOnError;
+
+    public IGameBackend Backend { get; private set; } = null!;
+
+    public PlayFabAuthen Authen { get; }
+
+    public PlayFabUserData UserData { get; private set; } = null!;
+
+    public PlayFabTitleData TitleData { get; private set; } = null!;
+
     public PlayFabTime PlayFabTime { get; } = new();
+
+    public PlayFabIAP IAP { get; } = new();
 
     public PlayFabStatistic PlayFabStatistic { get; } = new();
 
     public PlayFabTitleNew TitleNew { get; } = new();
 
-    /// <summary>How many times the profile's language was brought up to date.</summary>
-    public int LanguageProfileUpdates { get; private set; }
+    /// <summary>When the account was made, from the last successful login.</summary>
+    public DateTime TimeCreated { get; internal set; }
 
-    /// <summary>Brings the backend profile's language up to the game's, then calls back; without a backend there is nothing to change.</summary>
-    public void SetupLanguageProfile(Action callback)
+    /// <summary>The backend's previous-login time reported by the last successful login; null when it reported none.</summary>
+    public DateTime? TimeLastLogin { get; internal set; }
+
+    public bool IsNewlyCreated { get; internal set; }
+
+    /// <summary>Uses the backend with the user-data and title-data parts the player data shares.</summary>
+    public void Connect(IGameBackend backend, PlayFabUserData userData, PlayFabTitleData titleData)
     {
-        LanguageProfileUpdates++;
-        callback();
+        Backend = backend;
+        UserData = userData;
+        TitleData = titleData;
+        PlayFabTime.Request = async () =>
+        {
+            var answer = await backend.GetTimeAsync();
+            if (answer.Value is { } time) return time.Time;
+            Log.Error(" " + answer.Error!.Report);
+            return DateTime.MinValue;
+        };
+    }
+
+    public void OnPlayfabError(BackendError error)
+    {
+        EventOnError?.Invoke(error);
+        Log.Error($"Error!!! code {error.Name}, detail {error.Report}");
     }
 }

@@ -32,6 +32,48 @@ public sealed class PlayFabUserData
 
     public IUserDataBackend Backend => _backend;
 
+    /// <summary>The login snapshot: filled by each successful login, updated by links, emptied by <see cref="Reset"/>.</summary>
+    public PlayFabData LastLoginData { get; set; } = new();
+
+    /// <summary>Replaces the snapshot with an empty one (the account was unlinked).</summary>
+    public void Reset() => LastLoginData = new PlayFabData();
+
+    public void OnLoginSuccess(PlayFabLoginType loginType, Backend.LoginResult loginResult) => LastLoginData.SetData(loginType, loginResult);
+
+    public void OnLinkSuccess(PlayFabLinkData linkData)
+    {
+        if (linkData.FacebookAuthenData is { } facebook) LastLoginData.UpdateAuthenData(facebook);
+        else if (linkData.GoogleAuthenData is { } google) LastLoginData.UpdateAuthenData(google);
+        else if (linkData.AppleAuthenData is { } apple) LastLoginData.UpdateAuthenData(apple);
+    }
+
+    /// <summary>
+    /// Reads the keys back: every asked key is in the answer, empty when the backend holds nothing
+    /// under it or the read failed. "Community" and "Club" are never read into the save.
+    /// </summary>
+    public async Task<Dictionary<PlayFabUserDataKey, string>> RequestGetData(IReadOnlyList<PlayFabUserDataKey> keys, Action<Dictionary<PlayFabUserDataKey, string>>? callback = null)
+    {
+        var result = keys.Distinct().ToDictionary(k => k, _ => "");
+        try
+        {
+            foreach (var (name, text) in await _backend.GetUserDataAsync())
+            {
+                if (name is "Community" or "Club") continue;
+                if (Enum.TryParse<PlayFabUserDataKey>(name, ignoreCase: true, out var key) && result.ContainsKey(key) && !char.IsAsciiDigit(name[0])) result[key] = text;
+            }
+        }
+        catch (Exception ex)
+        {
+            Faults.Report("user-data read", ex);
+            result = keys.Distinct().ToDictionary(k => k, _ => "");
+        }
+        callback?.Invoke(result);
+        return result;
+    }
+
+    public Task<Dictionary<PlayFabUserDataKey, string>> RequestGetAllUserData(Action<Dictionary<PlayFabUserDataKey, string>>? callback = null) =>
+        RequestGetData(Enum.GetValues<PlayFabUserDataKey>(), callback);
+
     /// <summary>Where failures of the backend path are logged, once per kind.</summary>
     public BackendFaultLog Faults { get; } = new();
 

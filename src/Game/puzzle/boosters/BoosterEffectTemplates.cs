@@ -5,7 +5,7 @@ using Engine.Tweening;
 
 namespace Qel.Playing;
 
-/// <summary>The paint stroke and the crystal ball of the pre-level power-ups, built under the effect kit.</summary>
+/// <summary>The paint stroke, the double-hint flight and the crystal ball of the pre-level power-ups, built under the effect kit.</summary>
 public static class BoosterEffectTemplates
 {
     public static EffectPaint BuildPaint(Transform parent)
@@ -30,6 +30,27 @@ public static class BoosterEffectTemplates
             renderer.DOFade(0f, paint.Length).SetEase(Ease.InCubic);
         };
         return paint;
+    }
+
+    public static EffectDoubleHint BuildDoubleHint(Transform parent)
+    {
+        var world = parent.World;
+        var go = new GameObject("EffectDoubleHint", parent);
+        go.SetActive(false);
+        var effect = go.AddComponent<EffectDoubleHint>();
+        var icon = new GameObject("Icon", go.Transform) { Layer = PlayingDefine.LayerOverUI };
+        var iconRenderer = icon.AddComponent<SpriteRenderer>();
+        iconRenderer.Sprite = BoosterArt.Sprite(world, BoosterArt.DoubleHint);
+        iconRenderer.SortingOrder = PlayingDefine.MaxSortingOrder + 5;
+        effect.Icon = icon.Transform;
+        var glow = new GameObject("Glow", icon.Transform) { Layer = PlayingDefine.LayerOverUI };
+        var glowRenderer = glow.AddComponent<SpriteRenderer>();
+        glowRenderer.Sprite = BoosterArt.Sprite(world, BoosterArt.Shine);
+        glowRenderer.Color = new Color(1f, 0.9f, 0.5f, 0.8f);
+        glowRenderer.SortingOrder = PlayingDefine.MaxSortingOrder + 4;
+        glow.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1);
+        effect.Glow = glow;
+        return effect;
     }
 
     public static EffectCrystallBall BuildCrystalBall(Transform parent)

@@ -52,6 +52,8 @@ public sealed class Radar : Behaviour
         LevelSounds.Play(nameof(AudioName.Booster));
         _dicItems.Clear();
         _modController = mod;
+        // Drawn where the rule set's picture is: in the differences mode, over both halves.
+        NembUtils.SetLayerRecursively(GameObject, mod.SweepLayer);
         GameObject.SetActive(true);
         _timeDuration = second;
     }

@@ -8,10 +8,8 @@ namespace Qel.Playing;
 /// charged, else one of keys and radar the player holds. New players only (first chapter, once the
 /// radar has been taught); hint and radar use stop it, other booster news restarts the count.
 /// </summary>
-public sealed class UIBoosterFocusEffect : Behaviour
+public sealed partial class UIBoosterFocusEffect : Behaviour
 {
-    public const int FocusBoosterWaitTime = 5;
-
     private bool _isUpdate;
     private bool _isInitiated;
     private float _curFocusEffectWaitTime;
@@ -79,7 +77,7 @@ public sealed class UIBoosterFocusEffect : Behaviour
     {
         if (!_isUpdate || _gameMod is null || _gameMod.IsFinishGame()) return;
         _curFocusEffectWaitTime += 1;
-        if (_curFocusEffectWaitTime >= FocusBoosterWaitTime) CheckShowFocusEffect();
+        if (_curFocusEffectWaitTime >= QelDefines.FocusBoosterWaitTime) CheckShowFocusEffect();
     }
 
     public void CheckShowFocusEffect()
@@ -120,11 +118,22 @@ public sealed class UIBoosterFocusEffect : Behaviour
         if (!playing) RefreshToShowEffect();
     }
 
-    // Shown up to the first chapter's end, once the radar step is done; a world without player data is a new player.
+    /// <summary>The chapter of the quest page after the player's last completed quest; 0 when no quest follows, or without quest progress.</summary>
+    public static int GetCurrentChapter()
+    {
+        if (!PlayerData.PlayerDataHub.IsInstalled || PlayerData.PlayerDataHub.Current.FindPart(PlayFab.PlayFabUserDataKey.Quest) is not PlayerData.PlayerQuest quest)
+            return 0;
+        var table = quest.Progress.Config.Quest;
+        var next = table.GetListNextQuests(quest.GetLastCompletedQuest());
+        return next.Count == 0 ? 0 : table.GetChapterIndex(next[0].Id);
+    }
+
+    // Shown before the chapter where players know the boosters, once the radar step is done; a world without player data is a new player.
     private static bool DefaultUnlocked()
     {
         if (!PlayerData.PlayerDataHub.IsInstalled) return true;
+        if (GetCurrentChapter() >= QelDefines.FocusBoosterDisableAtChapter) return false;
         var tutorial = PlayerData.PlayerDataHub.Current.FindPart(PlayFab.PlayFabUserDataKey.Tutorial) as PlayerData.PlayerTutorial;
-        return tutorial is null || tutorial.IsStepCompleted(QelTutorialStep.Radar);
+        return tutorial is null || tutorial.IsStepCompleted(QelDefines.FocusBoosterUnlockAfterStep);
     }
 }

@@ -87,6 +87,7 @@ public sealed partial class UIBoosterHint
         var lease = EffectLease.Of(effect);
         if (mod.ListVisibleItemHandler.Contains(target)) _dicHintByItems[target] = lease;
         else lease.Release();
+        BoosterAnalytics.LogUse(QelItemType.Hint);
         OnShowHintEvent?.Invoke();
     }
 

@@ -42,6 +42,7 @@ public sealed partial class UIBoosterKit
         var data = new TapRightData { DustCleanTurn = DustCleanCount };
         foreach (var item in picks) mod.TapRight(item, data);
         OnShowDustCleanerEvent?.Invoke();
+        BoosterAnalytics.LogUse(QelItemType.Keys);
     }
 
     /// <summary>The items one keys run finds: min(3, listed, still needed), at least one, in list order.</summary>

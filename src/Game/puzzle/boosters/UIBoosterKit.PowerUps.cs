@@ -44,7 +44,16 @@ public sealed partial class UIBoosterKit
         if (!CanRunPowerUp()) return;
         LevelSounds.Play(nameof(AudioName.Booster));
         if (!HasPowerUp(c => c.HasDoubleHint)) return;
-        HintBooster?.SetupDoubleHint();
+        // The flight ends by arming the hint button; without the effect the button is armed at once.
+        if (_modController?.EffectKit?.EffectDoubleHint is { } effect)
+        {
+            effect.HintButton = HintBooster;
+            effect.Show();
+        }
+        else
+        {
+            HintBooster?.SetupDoubleHint();
+        }
     }
 
     public void RunCrystalBall()

@@ -23,6 +23,7 @@ public sealed partial class UIBoosterKit
             BtnRadar?.HideEffect();
             RunBoosterRadar();
             ObjBlockBtnRadar?.SetActive(true);
+            BoosterAnalytics.LogUse(QelItemType.Radar);
         }
         else
         {

@@ -27,54 +27,54 @@ public static class UIBoosterKitTemplate
         return kit;
     }
 
+    /// <summary>
+    /// The bar's buttons are built first and its three components bound to them before they are
+    /// added, so each wakes with its parts whether the canvas is on or still off.
+    /// </summary>
     public static UIBoosterKit Build(Transform canvas)
     {
         var root = UIWidgets.Rect("BoosterBar", canvas, new Vector2(1, 0.5f), new Vector2(-84, 20), new Vector2(140, 420));
-        root.SetActive(false);
-        var kit = root.AddComponent<UIBoosterKit>();
-        var hint = root.AddComponent<UIBoosterHint>();
-        var focus = root.AddComponent<UIBoosterFocusEffect>();
-        kit.HintBooster = hint;
-        kit.FocusBtnEffect = focus;
-        hint.BoosterKit = kit;
-        focus.BoosterKit = kit;
-        focus.BoosterHint = hint;
+        var kit = new UIBoosterKit();
+        var hint = new UIBoosterHint();
+        var focus = new UIBoosterFocusEffect();
 
         var hintButton = RoundButton(root.Transform, "BtnHint", new Vector2(0, 140), BoosterArt.Hint, hint.OnButtonHintClick, out var hintIcon);
-        hint.BtnHint = hintButton.Transform;
-        hint.ImgHint = hintIcon;
-        hint.IconHint = hintIcon.Sprite;
-        hint.IconDoubleHint = BoosterArt.Sprite(canvas.World, BoosterArt.DoubleHint);
-        hint.HintPowerMeter = Meter(hintButton.Transform);
+        var hintMeter = Meter(hintButton.Transform);
         var hintBadges = hintButton.AddComponent<NembToggleGroup>();
-        (hint.TglCount, hint.TmpHintCount) = CountBadge(hintButton.Transform, hintBadges);
-        hint.TglAds = IconBadge(hintButton.Transform, hintBadges, "Advert", BoosterArt.Advert);
-        hint.TglPlus = IconBadge(hintButton.Transform, hintBadges, "Plus", BoosterArt.Plus);
-        focus.ShinyHint = Shine(hintButton.Transform);
+        var (hintCount, hintAmount) = CountBadge(hintButton.Transform, hintBadges);
+        var hintAdvert = IconBadge(hintButton.Transform, hintBadges, "Advert", BoosterArt.Advert);
+        var hintPlus = IconBadge(hintButton.Transform, hintBadges, "Plus", BoosterArt.Plus);
+        var hintShine = Shine(hintButton.Transform);
 
         var keysButton = RoundButton(root.Transform, "BtnKeys", new Vector2(0, 0), BoosterArt.Keys, kit.OnButtonKeyClick, out _);
         var keysBadges = keysButton.AddComponent<NembToggleGroup>();
-        (kit.ToggleKeysQuantity, kit.TxtKeysQuantity) = CountBadge(keysButton.Transform, keysBadges);
-        kit.ToggleKeysPlus = IconBadge(keysButton.Transform, keysBadges, "Plus", BoosterArt.Plus);
+        var (keysCount, keysAmount) = CountBadge(keysButton.Transform, keysBadges);
+        var keysPlus = IconBadge(keysButton.Transform, keysBadges, "Plus", BoosterArt.Plus);
         var keysCover = Cover(keysButton.Transform, out var keysLabel);
-        kit.DustCleanerDisabler = keysCover.AddComponent<AutoDisableAfter>();
-        kit.DustCleanerDisabler.TmpDuration = keysLabel;
-        kit.BtnKeys = Sparkle(keysButton.Transform);
-        focus.ShinyDustCleaner = Shine(keysButton.Transform);
+        var keysDisabler = keysCover.AddComponent<AutoDisableAfter>();
+        keysDisabler.TmpDuration = keysLabel;
+        var keysSparkle = Sparkle(keysButton.Transform);
+        var keysShine = Shine(keysButton.Transform);
 
         var radarButton = RoundButton(root.Transform, "BtnRadar", new Vector2(0, -140), BoosterArt.Radar, kit.OnButtonRadarClick, out _);
         var radarBadges = radarButton.AddComponent<NembToggleGroup>();
-        (kit.ToggleRadarQuantity, kit.TxtRadarQuantity) = CountBadge(radarButton.Transform, radarBadges);
-        kit.ToggleRadarPlus = IconBadge(radarButton.Transform, radarBadges, "Plus", BoosterArt.Plus);
-        kit.ObjBlockBtnRadar = Cover(radarButton.Transform, out var radarLabel);
-        kit.TmpRadarCooldown = radarLabel;
-        kit.BtnRadar = Sparkle(radarButton.Transform);
-        focus.ShinyBoosterRadar = Shine(radarButton.Transform);
+        var (radarCount, radarAmount) = CountBadge(radarButton.Transform, radarBadges);
+        var radarPlus = IconBadge(radarButton.Transform, radarBadges, "Plus", BoosterArt.Plus);
+        var radarCover = Cover(radarButton.Transform, out var radarLabel);
+        var radarSparkle = Sparkle(radarButton.Transform);
+        var radarShine = Shine(radarButton.Transform);
 
-        kit.Radar = BuildRadar(canvas);
-        root.SetActive(true);
-        kit.DustCleanerDisabler.GameObject.SetActive(false);
-        kit.ObjBlockBtnRadar.SetActive(false);
+        hint.Bind(kit, hintButton.Transform, hintIcon, hintIcon.Sprite, BoosterArt.Sprite(canvas.World, BoosterArt.DoubleHint), hintMeter,
+            hintCount, hintAmount, hintAdvert, hintPlus);
+        focus.Bind(kit, hint, hintShine, keysShine, radarShine);
+        kit.Bind(hint, focus, BuildRadar(canvas),
+            keysCount, keysAmount, keysPlus, keysDisabler, keysSparkle,
+            radarCount, radarAmount, radarPlus, radarCover, radarLabel, radarSparkle);
+        root.AddComponent(kit);
+        root.AddComponent(hint);
+        root.AddComponent(focus);
+        keysCover.SetActive(false);
+        radarCover.SetActive(false);
         return kit;
     }
 
@@ -123,9 +123,8 @@ public static class UIBoosterKitTemplate
     {
         var go = UIWidgets.Centred(name, button, new Vector2(38, -38), new Vector2(44, 44));
         UIWidgets.Icon(go, sprite, new Color(0.85f, 0.2f, 0.25f)).RaycastTarget = false;
-        var toggle = go.AddComponent<NembToggle>();
-        toggle.group = group;
-        return toggle;
+        // A page joins its group as it wakes.
+        return (NembToggle)go.AddComponent(new NembToggle { group = group });
     }
 
     private static GameObject Cover(Transform button, out Text label)

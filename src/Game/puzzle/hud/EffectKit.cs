@@ -25,6 +25,9 @@ public sealed partial class EffectKit : Behaviour
     /// <summary>The paint power-up's stroke over the picture.</summary>
     public EffectPaint? EffectPaint { get; set; }
 
+    /// <summary>The double-bulbs power-up's flight to the hint button.</summary>
+    public EffectDoubleHint? EffectDoubleHint { get; set; }
+
     /// <summary>The crystal-ball power-up, armed at the start of play.</summary>
     public EffectCrystallBall? EffectCrystallBall { get; set; }
 

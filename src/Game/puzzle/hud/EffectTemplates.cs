@@ -50,6 +50,7 @@ public static class EffectTemplates
         kit.PrefabCombo = Part<EffectCombo>(Combo);
         kit.PrefabEffectCollectItem = Part<EffectCollectItem>(CollectItem);
         kit.EffectPaint = BoosterEffectTemplates.BuildPaint(root.Transform);
+        kit.EffectDoubleHint = BoosterEffectTemplates.BuildDoubleHint(root.Transform);
         kit.EffectCrystallBall = BoosterEffectTemplates.BuildCrystalBall(root.Transform);
         root.SetActive(true);
         return root;

@@ -25,14 +25,13 @@ public static class PlayingHudTemplate
     public static PlayingHud Build(Transform canvas)
     {
         var root = Ui("PlayingHud", canvas, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        root.SetActive(false);
-        var hud = root.AddComponent<PlayingHud>();
         var progress = BuildProgress(root.Transform);
         var combo = BuildCombo(root.Transform);
         var timer = BuildTimer(root.Transform);
         var blockTap = BuildBlockTap(root.Transform);
+        var hud = new PlayingHud();
         hud.Bind(progress, combo, timer, blockTap, BuildGrayOverlay(root.Transform));
-        root.SetActive(true);
+        root.AddComponent(hud);
         return hud;
     }
 
@@ -97,18 +96,17 @@ public static class PlayingHudTemplate
     {
         // Left of the pause button, with room for its multiplier between them.
         var go = Ui("Combo", parent, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-300, -46), new Vector2(280, 30));
-        go.SetActive(false);
-        var kit = go.AddComponent<UIComboKit>();
         Panel(go, "UI/panel_inset", Ink);
         var slider = go.AddComponent<Slider>();
         slider.Fill = Fill(go, new Color(1f, 0.6f, 0.16f));
-        kit.Slider = slider;
         var title = Ui("Title", go.Transform, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, -16), new Vector2(0, 26));
         Label(title, 20, TextAnchor.MiddleLeft).Value = "Combo";
         var label = Ui("Multiplier", go.Transform, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(44, 0), new Vector2(72, 40));
-        kit.TmpUICurCombo = Label(label, 32, TextAnchor.MiddleLeft);
-        kit.TmpUICurCombo.Color = new Color(1f, 0.86f, 0.35f);
-        go.SetActive(true);
+        var multiplier = Label(label, 32, TextAnchor.MiddleLeft);
+        multiplier.Color = new Color(1f, 0.86f, 0.35f);
+        var kit = new UIComboKit();
+        kit.Bind(slider, multiplier);
+        go.AddComponent(kit);
         return kit;
     }
 

@@ -11,7 +11,7 @@ namespace Qel.Playing;
 /// drains every 0.05 s of game time while the level runs, and the combo drops to 0 when it empties
 /// or after a wrong tap.
 /// </summary>
-public sealed class UIComboKit : Behaviour
+public sealed partial class UIComboKit : Behaviour
 {
     public const float MaxPoint = 10f;
     public const int MaxCombo = 9;

@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine;
 using Engine.Logging;
+using Engine.Tweening;
 using Engine.UI;
 using Qel.PlayerData;
 using Tirn.UI;
@@ -10,7 +11,8 @@ namespace Qel.Playing;
 /// <summary>
 /// The older level result dialog ("GameResult"). No road opens it any more, but the tutorial still looks
 /// it up and reads its finished flag. What it keeps: its display states, continue into the journey once
-/// finished, its one-coin rewarded advert (paid only in the advert's reward) and the clapping loop.
+/// finished, its one-coin rewarded advert (paid only in the advert's reward), the clapping loop, the
+/// score-step mover and the flash light behind the score.
 /// </summary>
 public sealed class UIGameResultDlg : UIPopup
 {
@@ -23,6 +25,8 @@ public sealed class UIGameResultDlg : UIPopup
     private Param? _param;
     private ShowState _currentState;
     private Routine? _clap;
+    private Routine? _animScoreResult;
+    private Sequence? _scoreSequence;
     private bool _isWin;
 
     public sealed class Param
@@ -56,6 +60,25 @@ public sealed class UIGameResultDlg : UIPopup
 
     public GameObject? CoinPanel { get; set; }
 
+    public GameObject? ObjEffectSunLightBg { get; set; }
+
+    public GameObject? ObjEffectFlashLight { get; set; }
+
+    /// <summary>The congratulation's animated part, shown in the congratulation state.</summary>
+    public GameObject? AnimCompCongrat { get; set; }
+
+    public GameObject? ContinueRight { get; set; }
+
+    /// <summary>The dialog's own score-step mover, sending each step into <see cref="TmpTotalScore"/>.</summary>
+    public StepScoreMove ScoreMover { get; } = new();
+
+    public Text? TmpTotalScore { get; set; }
+
+    public Text? TmpStarExp { get; set; }
+
+    /// <summary>The score steps' tween sequence; made on the first step shown.</summary>
+    public Sequence? ScoreSequence => _scoreSequence;
+
     public Transform? RTranCoin { get; set; }
 
     public float JumpCurrencyTime { get; set; } = 0.8f;
@@ -87,13 +110,50 @@ public sealed class UIGameResultDlg : UIPopup
         UIGameResultEvent?.SetupBeforeShowEffect(_param.EventResult ?? new EventResult());
         BtnAds?.SetActive(false);
         ContinueCenter?.SetActive(false);
+        ContinueRight?.SetActive(false);
         IsWatchAdsFinishGame = false;
         IsFinishEffectRunning = false;
+        _animScoreResult = StartCoroutine(AnimatingScoreResult(_param));
+    }
+
+    /// <summary>The score steps' routine; the steps it once played are gone, so it ends at once.</summary>
+    public IEnumerator AnimatingScoreResult(Param param)
+    {
+        yield break;
+    }
+
+    public IEnumerator AnimatingStarResult()
+    {
+        yield break;
+    }
+
+    public void ShowLastResult(bool isSkip)
+    {
+    }
+
+    public void CompleteMap()
+    {
+    }
+
+    public void ShowEffectScoreFlashLight() => ObjEffectFlashLight?.SetActive(true);
+
+    public void ResetStepScoreMoveEffect() => ScoreMover.Reset();
+
+    public void SetupDataMoveScoreEffect(int stepScore, string strScoreType) => ScoreMover.Setup(stepScore, strScoreType);
+
+    /// <summary>Sends the step set up last into the total on the dialog's score sequence.</summary>
+    public void ShowMoveScoreEffect(int stepScore, float moveTime)
+    {
+        if (TmpTotalScore is null) return;
+        _scoreSequence ??= Tween.Sequence(World.Tweens).SetUpdate(true);
+        ScoreMover.Show(World, _scoreSequence, TmpTotalScore.RectTransform.AnchoredPosition, moveTime);
     }
 
     protected override void OnHiding()
     {
         base.OnHiding();
+        _scoreSequence?.Kill();
+        _scoreSequence = null;
         StopLoopSoundClap();
     }
 
@@ -112,7 +172,10 @@ public sealed class UIGameResultDlg : UIPopup
             ShowJourney();
             return;
         }
-        if (_currentState == ShowState.ScoreResult) BtnAds?.SetActive(HasAds);
+        if (_currentState != ShowState.ScoreResult) return;
+        if (_animScoreResult is not null) StopCoroutine(_animScoreResult);
+        _animScoreResult = null;
+        BtnAds?.SetActive(HasAds);
     }
 
     public bool HasAds =>
@@ -172,20 +235,25 @@ public sealed class UIGameResultDlg : UIPopup
     private void SetState(ShowState state)
     {
         _currentState = state;
+        ObjEffectSunLightBg?.SetActive(false);
         OverlayTap?.SetActive(false);
         switch (state)
         {
             case ShowState.Congratulation:
+                AnimCompCongrat?.SetActive(true);
                 ScorePage?.SetActive(false);
                 StarPage?.SetActive(false);
                 break;
             case ShowState.ScoreResult:
+                AnimCompCongrat?.SetActive(false);
                 ScorePage?.SetActive(true);
+                ObjEffectFlashLight?.SetActive(false);
                 if (IsTutorialFirstGame()) break;
                 OverlayTap?.SetActive(true);
                 ContinueCenter?.SetActive(true);
                 break;
             case ShowState.StarResult:
+                AnimCompCongrat?.SetActive(false);
                 StarPage?.SetActive(true);
                 CoinPanel?.SetActive(false);
                 break;

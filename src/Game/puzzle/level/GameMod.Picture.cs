@@ -3,14 +3,31 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Logging;
-using Engine.Rendering.Materials;
+using Pomelu.TwoDxfx;
 using Qel.Playing.MapLevel;
 
 namespace Qel.Playing;
 
 public abstract partial class GameMod
 {
-    private Material? _greyMaterial;
+    /// <summary>The grey look of a greyed picture: the grey-scale effect's amount and opacity.</summary>
+    public const float GreyEffectAmount = 0.75f;
+    public const float GreyAlpha = 0.65f;
+
+    private GroupSpriteRenderer2DxFx? _groupSpriteRenderer2DxFx;
+
+    /// <summary>
+    /// The effect binder over the picture's sprite renderers that greys it; made on the picture when
+    /// it is first greyed, unless set before.
+    /// </summary>
+    public GroupSpriteRenderer2DxFx? GroupSpriteRenderer2DxFx
+    {
+        get => _groupSpriteRenderer2DxFx;
+        set => _groupSpriteRenderer2DxFx = value;
+    }
+
+    /// <summary>The layer the radar sweep draws on over this rule set's picture.</summary>
+    public virtual int SweepLayer => 0;
 
     /// <summary>
     /// Loads the picture of <see cref="MapId"/> from its collection, places it under the rule set on
@@ -69,12 +86,26 @@ public abstract partial class GameMod
         if (mode is BackgroundMod.GrayscaleNormal or BackgroundMod.GrayscaleFlipHorizontal) TriggerGrayscale();
     }
 
-    /// <summary>Greys the picture and everything on it through one shared effect material.</summary>
+    /// <summary>
+    /// Greys the picture and everything on it through the binder's one shared material: the grey
+    /// effect is selected, the binder hands its material to every sprite of the picture, and the
+    /// grey block is set with its last-written copies at 1, so the binder's next frame writes both values.
+    /// </summary>
     public virtual void TriggerGrayscale()
     {
         if (_map is null) return;
-        _greyMaterial ??= PictureGreying.CreateMaterial(_map.Transform);
-        PictureGreying.Apply(_map.GameObject, _greyMaterial);
+        if (!EngineObject.IsAlive(_groupSpriteRenderer2DxFx))
+            _groupSpriteRenderer2DxFx = _map.GameObject.GetComponent<GroupSpriteRenderer2DxFx>() ?? _map.GameObject.AddComponent<GroupSpriteRenderer2DxFx>();
+        var binder = _groupSpriteRenderer2DxFx!;
+        binder.EffectName = EffectName.StandardGrayScale;
+        binder.Init();
+        binder.SDGrayScale = new StandardGrayScale
+        {
+            EffectAmount = GreyEffectAmount,
+            Alpha = GreyAlpha,
+            LastEffectAmount = 1f,
+            LastAlpha = 1f,
+        };
     }
 
     /// <summary>A new item object under the picture showing <paramref name="info"/>, its tap area off.</summary>
@@ -85,7 +116,9 @@ public abstract partial class GameMod
         if (handler is null) return null;
         handler.GameModController = this;
         handler.Setup(info);
-        if (_greyMaterial is not null) PictureGreying.Apply(handler.GameObject, _greyMaterial);
+        // An item placed on a greyed picture joins the binder's group.
+        if (EngineObject.IsAlive(_groupSpriteRenderer2DxFx) && _groupSpriteRenderer2DxFx!.EffectName != EffectName.None)
+            _groupSpriteRenderer2DxFx.Init();
         _lstAllItemHandlers.Add(handler);
         return handler;
     }

@@ -143,6 +143,5 @@ public abstract partial class GameMod : Behaviour
     {
         if (_uiTimerKit is not null) _uiTimerKit.OnTimeOut -= HandleTimeOut;
         if (_uiCommboKit is not null) _uiCommboKit.OnResetComboEvent -= OnComboReset;
-        _greyMaterial?.Destroy();
     }
 }

@@ -6,6 +6,7 @@ using Engine.UI;
 using Pomelu.Fingers;
 using Qel.Config;
 using Qel.Playing.MapLevel;
+using Tirn.UI;
 
 namespace Qel.Playing;
 
@@ -58,7 +59,7 @@ public static class PlayScreenTemplate
         camera.OrthographicSize = 3.6f;
         camera.IsMain = true;
         camera.BackgroundColor = new Color(0.1f, 0.08f, 0.12f);
-        camera.CullingMask = ~(1 << PlayingDefine.LayerOverUI);
+        camera.CullingMask = ~(1 << PlayingDefine.LayerOverUI | 1 << UIManagerTemplate.FigureLayer);
         // Found items fly over the HUD on their way to the bar: a second camera draws their layer after it.
         var over = new GameObject("Over UI Camera", root.Transform).AddComponent<Camera>();
         over.OrthographicSize = 3.6f;
@@ -100,6 +101,8 @@ public static class PlayScreenTemplate
         var texts = textsObject.AddComponent<Canvas>();
         texts.MatchWidthOrHeight = 0.5f;
         texts.SortingOrder = 10;
+        texts.RenderMode = RenderMode.ScreenSpaceCamera;
+        textsObject.AddComponent<AutoSetUiCamera>();
         textsObject.AddComponent<WorldTextLayer>();
 
         var tutorial = Qel.Tutorial.TutorialPlayingTemplate.Attach(controller, boosters, pause.GameObject);

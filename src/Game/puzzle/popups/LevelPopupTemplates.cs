@@ -18,7 +18,7 @@ public static class LevelPopupTemplates
     public static void Register(TemplateRegistry templates)
     {
         templates.Register(PlayMap, BuildPlayMap);
-        templates.Register(PlayMapResult, BuildPlayMapResult);
+        templates.Register(PlayMapResult, PlayMapResultTemplate.Build);
     }
 
     public static GameObject BuildPlayMap(Transform parent)
@@ -27,8 +27,14 @@ public static class LevelPopupTemplates
         UIPopupTemplate.Title(panel, PanelSize.Y, 440, "Play");
         UIPopupTemplate.CloseButton(panel, PanelSize, popup.OnCloseClick);
         popup.TxtMapName = Line(panel, "MapName", new Vector2(0, 140), 40, "");
-        Line(panel, "EnergyLabel", new Vector2(-40, 85), 32, "Energy");
+        popup.TxtMapName.RectTransform!.SizeDelta = new Vector2(360, 60);
+        popup.PlayModIcon = PlayModIcon(panel, new Vector2(-255, 140), popup.OnPlayModIconClick);
+        popup.ObjHardTag = Tag(panel, "HardTag", "playmap/tag_hard", "Hard", new Color(0.9f, 0.45f, 0.2f));
+        popup.ObjSuperHardTag = Tag(panel, "SuperHardTag", "playmap/tag_superhard", "Super hard", new Color(0.55f, 0.25f, 0.75f));
+        popup.ObjNewMap = NewMapMarker(panel);
+        Line(panel, "EnergyLabel", new Vector2(-40, 85), 32, "Energy").RectTransform!.SizeDelta = new Vector2(200, 60);
         popup.TxtEnergyCost = Line(panel, "EnergyCost", new Vector2(90, 85), 36, "");
+        popup.TxtEnergyCost.RectTransform!.SizeDelta = new Vector2(160, 60);
         var play = UIWidgets.Button("PlayButton", panel, new Vector2(0, -160), new Vector2(210, 90), UISkin.ButtonGreen, "Play", popup.OnPlayClick,
             new Color(0.35f, 0.72f, 0.25f));
         popup.BtnPlay = play.GetComponent<Button>();
@@ -47,42 +53,38 @@ public static class LevelPopupTemplates
         return root;
     }
 
-    public static GameObject BuildPlayMapResult(Transform parent)
+    private static UIIcon PlayModIcon(Transform panel, Vector2 position, Action onClick)
     {
-        var (root, popup, _, panel) = UIPopupTemplate.Build<UIPlayMapResultPopup>(parent, PlayMapResult, PanelSize);
-        // A tap anywhere skips the sequence, or leaves once it has ended.
-        var tapArea = UIWidgets.Stretched("TapArea", root.Transform);
-        tapArea.Transform.SetAsFirstSibling();
-        var tap = tapArea.AddComponent<Image>();
-        tap.Color = new Color(0, 0, 0, 0);
-        tapArea.AddComponent<Button>().OnClick.AddListener(popup.OnOverlayClick);
-        panel.GameObject.AddComponent<Button>().OnClick.AddListener(popup.OnOverlayClick);
-        popup.TxtTitle = UIPopupTemplate.Title(panel, PanelSize.Y, 480, "Level complete!");
-        Line(panel, "CoinLabel", new Vector2(-110, 100), 34, "Coins");
-        popup.TxtCoin = Line(panel, "Coin", new Vector2(110, 100), 40, "0");
-        Line(panel, "BonusLabel", new Vector2(-110, 40), 30, "Bonus");
-        popup.TxtBonus = Line(panel, "Bonus", new Vector2(110, 40), 34, "+0");
-        Line(panel, "StarLabel", new Vector2(-110, -20), 34, "Stars");
-        popup.TxtStar = Line(panel, "Star", new Vector2(110, -20), 40, "0");
-        var buttons = new GameObject("ContinueButtons", panel, ui: true);
-        var rect = buttons.RectTransform!;
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
-        rect.SizeDelta = new Vector2(PanelSize.X, 100);
-        rect.AnchoredPosition = new Vector2(0, -140);
-        UIWidgets.Button("ContinueButton", buttons.Transform, new Vector2(-120, 0), new Vector2(210, 86), UISkin.ButtonBlue, "Mansion",
-            popup.OnContinueClick, new Color(0.3f, 0.5f, 0.85f));
-        UIWidgets.Button("NextButton", buttons.Transform, new Vector2(120, 0), new Vector2(210, 86), UISkin.ButtonGreen, "Next",
-            popup.OnNextClick, new Color(0.35f, 0.72f, 0.25f));
-        popup.ContinueButtons = buttons;
-        buttons.SetActive(false);
-        var ads = root.AddComponent<UIPlayMapResultAds>();
-        ads.Controller = popup;
-        ads.BtnAds = UIWidgets.Button("ExtraCoinAdsButton", panel, new Vector2(0, -215), new Vector2(260, 70), UISkin.ButtonBlue, "Advert: x2 coins",
-            ads.OnButtonWatchAdsClick, new Color(0.3f, 0.5f, 0.85f)).GameObject;
-        ads.BtnAds.SetActive(false);
-        popup.Ads = ads;
-        root.SetActive(true);
-        return root;
+        var go = UIWidgets.Centred("PlayModIcon", panel, position, new Vector2(76, 76));
+        var image = go.AddComponent<Image>();
+        image.PreserveAspect = true;
+        image.Color = UIIcon.Placeholder;
+        go.AddComponent<Button>().OnClick.AddListener(onClick);
+        var icon = go.AddComponent<UIIcon>();
+        icon.Image = image;
+        return icon;
+    }
+
+    // The difficulty ribbon stands right of the level's name, the new-picture badge under it.
+    private static GameObject Tag(Transform panel, string name, string sprite, string label, Color fallback)
+    {
+        var go = UIWidgets.Centred(name, panel, new Vector2(238, 140), new Vector2(130, 46));
+        UIWidgets.Sliced(go, sprite, fallback).RaycastTarget = false;
+        var text = UIWidgets.Label(UIWidgets.Stretched("Label", go.Transform), label, 24, Color.White, TextAnchor.MiddleCenter, new Color(0.25f, 0.08f, 0.1f, 0.8f));
+        text.RectTransform.AnchoredPosition = new Vector2(0, 2);
+        go.SetActive(false);
+        return go;
+    }
+
+    private static GameObject NewMapMarker(Transform panel)
+    {
+        var go = UIWidgets.Centred("NewMap", panel, new Vector2(238, 90), new Vector2(120, 48));
+        UIWidgets.Icon(go, "playmap/new_map", new Color(0.35f, 0.72f, 0.25f)).RaycastTarget = false;
+        var text = UIWidgets.Label(UIWidgets.Centred("Label", go.Transform, new Vector2(14, 1), new Vector2(84, 40)), "New!", 24, Color.White,
+            TextAnchor.MiddleCenter, new Color(0.1f, 0.3f, 0.1f, 0.8f));
+        text.RaycastTarget = false;
+        go.SetActive(false);
+        return go;
     }
 
     private static Text Line(Transform parent, string name, Vector2 position, float size, string value) =>

@@ -57,12 +57,12 @@ public sealed partial class UIPlayMapPopup
         PlayMap(record, bonusSeconds);
     }
 
-    private void LogLevelStart(ConfigMapTurnLevelRecord record, int bonusSeconds)
+    private void LogLevelStart(ConfigMapTurnLevelRecord record, int bonusSeconds, string powerUpIds)
     {
         if (!PlayerDataHub.IsInstalled) return;
         try
         {
-            PlayerDataHub.Current.Services.Analytics.LogLevelStart(record, bonusSeconds > 0, "", _param.EventType);
+            PlayerDataHub.Current.Services.Analytics.LogLevelStart(record, bonusSeconds > 0, powerUpIds, _param.EventType);
         }
         catch (Exception ex)
         {

@@ -56,7 +56,8 @@ public sealed partial class UIPlayMapPopup
         controller.LevelReady += OnReady;
         controller.Show(new PlayingController.Param { MapTurnRecord = record, BonusTime = bonusSeconds, EventType = _param.EventType, InstantUseItems = powerUps });
         Hide(false);
-        LogLevelStart(record, bonusSeconds);
+        LogUsePowerUp(record.Index, powerUps);
+        LogLevelStart(record, bonusSeconds, GetIDPowerupUsed(powerUps));
     }
 
     // A level that never started costs nothing: the energy goes back, above the cap if need be.

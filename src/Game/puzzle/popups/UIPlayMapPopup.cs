@@ -39,6 +39,16 @@ public sealed partial class UIPlayMapPopup : UIPopup
 
     public Text? TxtAdsBonusValue { get; set; }
 
+    /// <summary>The play-mode icon; a tap explains the mode.</summary>
+    public UIIcon? PlayModIcon { get; set; }
+
+    public GameObject? ObjHardTag { get; set; }
+
+    public GameObject? ObjSuperHardTag { get; set; }
+
+    /// <summary>The marker of a picture the player meets for the first time.</summary>
+    public GameObject? ObjNewMap { get; set; }
+
     /// <summary>The row of pre-level power-ups; what is chosen there is spent once the level has started.</summary>
     public UIPowerUpContainer? PowerUps { get; set; }
 
@@ -84,14 +94,22 @@ public sealed partial class UIPlayMapPopup : UIPopup
         {
             Log.Error($"No level to play for {_param.EventType}");
             if (TxtMapName is not null) TxtMapName.Value = "";
+            SetupTag(Config.MapTurnTag.None);
+            ObjNewMap?.SetActive(false);
+            PlayModIcon?.GameObject.SetActive(false);
             return;
         }
+        LevelCurtainHalf.ShowHalf(World);
+        SetupTag(record.Tag);
         if (TxtMapName is not null)
         {
             var name = PlayingTexts.Get(record.MapId.ToString(CultureInfo.InvariantCulture), LocalizationCategory.ConfigMap);
             TxtMapName.Value = record.IsLoop ? name : string.Format(CultureInfo.InvariantCulture, "{0}. {1}", record.Index, name);
         }
         if (TxtEnergyCost is not null) TxtEnergyCost.Value = record.EnergyCost.ToString(CultureInfo.InvariantCulture);
+        PlayModIcon?.GameObject.SetActive(true);
+        SetupPlayModIcon(record);
+        SetupNewMapText(record);
         InitPlayButtons(record);
         PowerUps?.Setup(PowerUpLevel.Of(record, _param.EventType));
         PowerUpsShown?.Invoke();
@@ -113,15 +131,19 @@ public sealed partial class UIPlayMapPopup : UIPopup
     /// <summary>The advert comes first: the price is paid in its reward, so an early close or no advert costs nothing.</summary>
     public void OnAdsPlayClick() => _ = AdsPlayAsync();
 
+    /// <summary>Over a level the play screen closes with the popup; over the mansion the half curtain rises again.</summary>
     public override void OnCloseClick()
     {
+        HideTextTooltip();
         Hide(false);
         if (PlayingController.IsInstanceValid() && PlayingController.Instance!.IsShowing) _ = PlayingController.Instance.Hide();
+        else _ = LevelCurtainHalf.HideHalf(World);
     }
 
+    /// <summary>The back key closes the play-mode bubble first, then the popup.</summary>
     public override bool OnBackClick()
     {
-        OnCloseClick();
+        if (!HideTextTooltip()) OnCloseClick();
         return true;
     }
 
@@ -174,7 +196,7 @@ public sealed partial class UIPlayMapPopup : UIPopup
         if (!replay || !PlayerDataHub.Quest.GetAllCompletedQuests().Contains(UnlockAdvertQuest)) return;
         if (!UIPopupMinigame2048.Adverts(World).IsReady(AdsType)) return;
         BtnAdsPlay?.SetActive(true);
-        if (TxtAdsBonusValue is not null) TxtAdsBonusValue.Value = string.Format(CultureInfo.InvariantCulture, "+{0}s", BonusTimeStartGame);
+        if (TxtAdsBonusValue is not null) TxtAdsBonusValue.Value = string.Format(CultureInfo.InvariantCulture, "+{0}{1}", BonusTimeStartGame, PlayingTexts.Get("strTimeSecond"));
     }
 
     private static void RecordAttempt(Config.ConfigMapTurnLevelRecord record)

@@ -1,7 +1,7 @@
-using System.Collections;
 using System.Globalization;
 using Engine;
 using Engine.Logging;
+using Engine.Tweening;
 using Engine.UI;
 using Qel.PlayerData;
 using Tirn.UI;
@@ -9,22 +9,26 @@ using Tirn.UI;
 namespace Qel.Playing;
 
 /// <summary>
-/// The level result popup ("PlayMapResult"): after the panels appear it counts the coins, the bonus,
-/// the event points and the stars into the HUD one flight after another, and ends on the final
-/// screen. The level's end has already stored all of it (a popup opened without one grants at once),
-/// so the sequence only shows what is saved. A tap during the sequence skips to its end.
-/// Continue (or Next) runs the end-of-level interstitial rule and closes the play screen.
+/// The level result popup ("PlayMapResult"): a short celebration, the time that was left, the coins
+/// and the bonus counted up, then the coins, the event points and the stars flown into the HUD one
+/// after another, and the final screen. The level's end has already stored all of it (a popup opened
+/// without one grants at once), so the sequence only shows what is saved. A tap counts from two
+/// seconds after opening: during the sequence it skips to its end, on the final screen it returns
+/// to the mansion; Next goes on to the next level.
 /// </summary>
-public sealed class UIPlayMapResultPopup : UIPopup
+public sealed partial class UIPlayMapResultPopup : UIPopup
 {
     /// <summary>The level result popup ("PlayMapResult").</summary>
     public static readonly PopupKey<LevelResultRequest> Key = new(nameof(UIPopupName.PlayMapResult));
 
-    public const float PanelsSeconds = 0.5f;
+    public const float TapGateSeconds = 2f;
     public const float JumpCurrencySeconds = 1f;
     public const float FinalScreenDelaySeconds = 0.7f;
     public const float SkipFinalScreenDelaySeconds = 0.3f;
-    public const string ReachedMaxContent = "txtReachedMaxContent";
+    public const string TapToContinueKey = "strTapToContinue";
+    public const string TapToReturnKey = "strTapToReturn";
+    public const string LevelCompleteKey = "txtLevelComplete";
+    public const string ReplayCompleteKey = "txtReplayComplete";
 
     private LevelResultRequest? _request;
     private LevelResultRewards? _rewards;
@@ -32,18 +36,64 @@ public sealed class UIPlayMapResultPopup : UIPopup
     private int _heldCoins;
     private int _heldStars;
     private Routine? _sequence;
+    private Tween? _tweener;
+    private Tween? _tapGate;
     private bool _isSkipped;
     private bool _isLeaving;
 
+    public enum ShowState
+    {
+        Congratulation = 0,
+        ResultStep = 1,
+    }
+
     public Text? TxtTitle { get; set; }
 
+    /// <summary>The celebration part.</summary>
+    public UIPlayMapResultEffect? PlayMapResultEffect { get; set; }
+
+    public GameObject? ObjEffectSunLightBg { get; set; }
+
+    public GameObject? ImgStarCenter { get; set; }
+
+    /// <summary>Shown in place of the stars after a replayed (loop) level.</summary>
+    public GameObject? ObjMaxStar { get; set; }
+
+    public GameObject? RTranStar { get; set; }
+
+    public GameObject? RTranCoin { get; set; }
+
     public Text? TxtCoin { get; set; }
+
+    public GameObject? RTranCoinBonus { get; set; }
 
     public Text? TxtBonus { get; set; }
 
     public Text? TxtStar { get; set; }
 
+    public GameObject? ObjTimeLeft { get; set; }
+
+    public Text? TmpTimeLeft { get; set; }
+
+    public UIGameResultPiggyBank? UIGameResultPiggyBank { get; set; }
+
+    public GameObject? RectPiggyBank { get; set; }
+
+    public GameObject? RectEventPoint { get; set; }
+
+    public Text? TmpEventPoint { get; set; }
+
+    /// <summary>The final screen's controls (the Next button); the tutorial's first game keeps them hidden.</summary>
     public GameObject? ContinueButtons { get; set; }
+
+    public GameObject? BtnNext { get; set; }
+
+    /// <summary>The full-screen tap area; on only once the tap gate has passed.</summary>
+    public GameObject? BtnOverlayTap { get; set; }
+
+    public Text? TmpContinueCenter { get; set; }
+
+    public GameObject? TmpContinueRight { get; set; }
 
     /// <summary>The extra-coins advert offered on the final screen.</summary>
     public UIPlayMapResultAds? Ads { get; set; }
@@ -51,7 +101,18 @@ public sealed class UIPlayMapResultPopup : UIPopup
     /// <summary>The grants of the level shown; null when it could not be shown.</summary>
     public LevelResultRewards? Rewards => _rewards;
 
+    public ShowState CurrentState { get; private set; }
+
     public bool IsFinishAllEffect { get; private set; }
+
+    /// <summary>A tap on the popup counts (the gate after opening or after the final screen has passed).</summary>
+    public bool IsTapOpen => BtnOverlayTap is { ActiveSelf: true };
+
+    public int LevelIndex => _request?.MapTurnRecord?.Index ?? 0;
+
+    public int CoinResult => _request?.Result?.Coin ?? 0;
+
+    public int CoinBonus => _rewards?.CoinBonus ?? 0;
 
     /// <summary>Raised when the player leaves, with whether they asked for the next level.</summary>
     public event Action<bool>? Left;
@@ -63,12 +124,18 @@ public sealed class UIPlayMapResultPopup : UIPopup
         _isSkipped = false;
         _isLeaving = false;
         IsFinishAllEffect = false;
+        ResetShowedFlags();
         ContinueButtons?.SetActive(false);
+        BtnNext?.SetActive(false);
         Ads?.HideButton();
+        ObjMaxStar?.SetActive(false);
+        ImgStarCenter?.SetActive(true);
+        RectPiggyBank?.SetActive(false);
+        ArmTapGate();
         if (_request?.MapTurnRecord is not { } row || !PlayerDataHub.IsInstalled)
         {
             // Nothing to grant for a level that is gone: back to the mansion rather than an empty result.
-            Log.Error(_request?.MapTurnRecord is null ? "Level result without its level row" : "Level result without player data");
+            Log.Error(_request?.MapTurnRecord is null ? "PlayMapResult record is null" : "Level result without player data");
             _rewards = null;
             Hide(true);
             ClosePlayScreen();
@@ -77,87 +144,36 @@ public sealed class UIPlayMapResultPopup : UIPopup
         var hub = PlayerDataHub.Current;
         _rewards = _request.Rewards ?? new LevelResultRewards(hub, _request, LevelResultRewards.SeasonPassBonusApplies(hub));
         _granted = _rewards.GrantAll();
-        // The HUD's counters take each amount as its icon flies home, as they did when it was granted then.
+        // The HUD's counters take each amount as its icon lands, as they would have had it been granted then.
         HoldInHud((_rewards.CanRewardCoin ? _rewards.Coin : 0) + _rewards.CoinBonus, _rewards.Star);
-        if (TxtTitle is not null) TxtTitle.Value = row.IsLoop ? "Replay complete!" : $"Level {row.Index} complete!";
+        if (TxtTitle is not null) TxtTitle.Value = row.IsLoop ? PlayingTexts.Get(ReplayCompleteKey) : PlayingTexts.Get(LevelCompleteKey, args: row.Index);
+        UIGameResultPiggyBank?.SetupPosition(_request.EventResult);
+        bool season = _request.EventResult.EventType == QelEventType.Season;
+        RectEventPoint?.SetActive(season);
+        if (season && TmpEventPoint is not null) TmpEventPoint.Value = QelDefines.EventSeason_PointEachMap.ToString(CultureInfo.InvariantCulture);
         SetCounts(0, 0, 0);
-        _sequence = StartCoroutine(ShowSequence());
+        _sequence = StartCoroutine(StartShowEffect());
     }
 
-    /// <summary>A tap on the popup: skips the sequence while it runs, leaves once it has ended.</summary>
-    public void OnOverlayClick()
+    /// <summary>A tap on the popup; ignored until the tap gate has passed.</summary>
+    public void OnOverlayContinueClick()
     {
-        if (_rewards is null) return;
-        if (!IsFinishAllEffect) Skip();
-        else if (!IsTutorialFirstGame()) OnContinueClick();
+        if (!IsTapOpen) return;
+        _ = ContinueProcessHide(true);
     }
 
-    public void OnContinueClick() => Leave(next: false);
+    public void OnOverlayClick() => OnOverlayContinueClick();
 
-    public void OnNextClick() => Leave(next: true);
+    /// <summary>Back to the mansion once the sequence has ended; before that a skip.</summary>
+    public void OnContinueClick() => _ = ContinueProcessHide(true);
 
+    public void OnNextClick() => _ = ContinueProcessHide(false);
+
+    /// <summary>The device back key: not held by the tap gate.</summary>
     public override bool OnBackClick()
     {
-        OnOverlayClick();
+        _ = ContinueProcessHide(true);
         return true;
-    }
-
-    private void Skip()
-    {
-        if (_isSkipped || _rewards is null) return;
-        _isSkipped = true;
-        if (_sequence is not null) StopCoroutine(_sequence);
-        _ = SkipAsync(_rewards);
-    }
-
-    private async Task SkipAsync(LevelResultRewards rewards)
-    {
-        await _granted;
-        ShowAllInHud();
-        SetCounts(rewards.Coin, rewards.CoinBonus, rewards.Star);
-        await World.DelayAsync(SkipFinalScreenDelaySeconds, realtime: true);
-        if (!IsDestroyed) ShowFinalScreen();
-    }
-
-    private IEnumerator ShowSequence()
-    {
-        var rewards = _rewards!;
-        yield return new WaitForSecondsRealtime(PanelsSeconds);
-        World.Services.GetOrAdd(static () => new LevelAdvertCounters()).EndGameCount++;
-        yield return new WaitForSecondsRealtime(JumpCurrencySeconds);
-        SetCounts(rewards.Coin, 0, 0);
-        if (rewards.CanRewardCoin)
-        {
-            ShowInHud(QelItemType.Coin, rewards.Coin);
-            FlyHome(TxtCoin, QelItemType.Coin);
-        }
-        if (rewards.CanHaveBonusCoin)
-        {
-            yield return new WaitForSecondsRealtime(JumpCurrencySeconds);
-            SetCounts(rewards.Coin, rewards.CoinBonus, 0);
-            ShowInHud(QelItemType.Coin, rewards.CoinBonus);
-            FlyHome(TxtBonus, QelItemType.Coin);
-        }
-        if (_request!.EventResult is { EventPoint: > 0 } && _request.EventResult.EventType != QelEventType.None)
-            yield return new WaitForSecondsRealtime(JumpCurrencySeconds);
-        yield return new WaitForSecondsRealtime(JumpCurrencySeconds);
-        while (!_granted.IsCompleted) yield return null;
-        SetCounts(rewards.Coin, rewards.CoinBonus, rewards.Star);
-        ShowInHud(QelItemType.Star, rewards.Star);
-        if (rewards.Star > 0) FlyHome(TxtStar, QelItemType.Star);
-        yield return new WaitForSecondsRealtime(FinalScreenDelaySeconds);
-        ShowFinalScreen();
-    }
-
-    private void ShowFinalScreen()
-    {
-        if (IsFinishAllEffect) return;
-        IsFinishAllEffect = true;
-        // The tutorial's own continue leads out of the first game.
-        ContinueButtons?.SetActive(!IsTutorialFirstGame());
-        if (PlayerDataHub.IsInstalled) _ = PlayerDataHub.Current.SaveDataToPlayFab(PlayFab.PlayFabUserDataKey.PiggyBank);
-        Ads?.CheckShowExtraCoinAds();
-        LogLevelEnd();
     }
 
     /// <summary>The doubled coins of the extra-coins advert, given in its reward; then the popup leaves as after a tap.</summary>
@@ -167,91 +183,35 @@ public sealed class UIPlayMapResultPopup : UIPopup
         PlayerDataHub.AddAnItem(new QelItemInfo(((int)QelItemType.Coin).ToString(CultureInfo.InvariantCulture), _rewards.Coin),
             new Analytics.AnalyticsManager.SourceCurrency(Analytics.ResourceSource.CoinBonusAds));
         _ = PlayerDataHub.Current.SaveDataToPlayFab(PlayFab.PlayFabUserDataKey.Properties);
-        await FlyHome(TxtCoin, QelItemType.Coin);
-        if (!IsDestroyed && IsFinishAllEffect) OnOverlayClick();
+        await FlyHome(RTranCoin, QelItemType.Coin);
+        if (!IsDestroyed && IsFinishAllEffect) _ = ContinueProcessHide(true);
     }
 
-    private Task FlyHome(Text? from, QelItemType type) =>
-        UIIconFlight.FlyAsync(Transform, from?.Transform, HudFlightTargets.For(World).Find(type), UIIconFlight.SpriteOf(type), JumpCurrencySeconds);
-
-    private void LogLevelEnd()
+    /// <summary>Kills the counting tween where it stands and ends the show sequence.</summary>
+    public void StopAllEffect()
     {
-        if (_request?.MapTurnRecord is not { } row || !PlayerDataHub.IsInstalled) return;
-        int seconds = PlayingController.IsInstanceValid() ? PlayingController.Instance!.TimePlaying : _request.Result.TimeComplete;
-        PlayerDataHub.Current.Services.Analytics.LogLevelEnd(row, true, 3, seconds, _request.EventResult.EventType);
+        _tweener?.Kill();
+        _tweener = null;
+        if (_sequence is not null) StopCoroutine(_sequence);
+        _sequence = null;
     }
 
-    private void Leave(bool next)
+    // From now (opening, or the final screen) a tap counts only after the gate.
+    private void ArmTapGate()
     {
-        if (_isLeaving || _rewards is null) return;
-        _isLeaving = true;
-        Ads?.HideButton();
-        // The final screen's end-of-level steps still run once the popup has gone.
-        _ = SkipAsync(_rewards);
-        CheckShowAdsIntersitial();
-        Hide(false);
-        if (next) OfferNextLevel(_request!);
-        ClosePlayScreen();
-        Left?.Invoke(next);
-    }
-
-    /// <summary>Once the screen has closed: the next level's popup, or, after the last main level, that there is no more yet.</summary>
-    private void OfferNextLevel(LevelResultRequest request)
-    {
-        if (!PlayingController.IsInstanceValid()) return;
-        var controller = PlayingController.Instance!;
-        void OnClosed(PlayingController c)
+        _tapGate?.Kill();
+        BtnOverlayTap?.SetActive(false);
+        _tapGate = Tween.DelayedCall(World.Tweens, TapGateSeconds, () =>
         {
-            c.Closed -= OnClosed;
-            _ = OfferNextLevelAsync(request);
-        }
-        controller.Closed += OnClosed;
-    }
-
-    private static async Task OfferNextLevelAsync(LevelResultRequest request)
-    {
-        var eventType = request.EventResult.EventType;
-        var upcoming = await PlayerDataHub.Map.GetCurMapTurnRecord(eventType);
-        // Past the last main level the lookup offers a replay; Next says there is no new level instead.
-        if (request.MapTurnRecord is { IsLoop: false } && eventType == QelEventType.None && upcoming is null or { IsLoop: true })
-        {
-            UIManager.ShowAlertMessage(PlayingTexts.Get(ReachedMaxContent), AlertType.Normal);
-            return;
-        }
-        UIPlayMapPopup.Key.Show(new UIPlayMapPopup.Param { EventType = eventType });
-    }
-
-    private void CheckShowAdsIntersitial()
-    {
-        var row = _request?.MapTurnRecord;
-        if (row is null) return;
-        var controller = PlayingController.IsInstanceValid() ? PlayingController.Instance : null;
-        var counters = World.Services.GetOrAdd(static () => new LevelAdvertCounters());
-        var facts = new InterstitialGates.EndGameFacts(true, InterstitialGates.DefaultUnlockAtQuest,
-            PlayerDataHub.Quest.GetAllCompletedQuests().Contains(InterstitialGates.DefaultUnlockAtQuest),
-            PlayerDataHub.IAP.DidPlayerBuyIAP(), controller?.HasRewardedAdsBefore ?? false, InterstitialGates.DefaultInterAdsMap, row.Index,
-            counters.EndGameCount);
-        var (show, reason) = InterstitialGates.EndGame(facts);
-        if (!show)
-        {
-            SmartDebug.Log("Inter ads", reason, DebugLogColorType.orange);
-            return;
-        }
-        counters.EndGameCount = 0;
-        counters.InterstitialsShown++;
-        SmartDebug.Log("Inter ads", "Inter_EndGame", DebugLogColorType.orange);
-    }
-
-    private static bool IsTutorialFirstGame() =>
-        Pomelu.Tutorial.TutorialManager.IsInstanceValid() && Pomelu.Tutorial.TutorialManager.Instance!.CurrentStep?.Step == nameof(QelTutorialStep.FinishFirstGame);
-
-    private static void ClosePlayScreen()
-    {
-        if (PlayingController.IsInstanceValid() && PlayingController.Instance!.IsShowing) _ = PlayingController.Instance.Hide();
+            if (!IsDestroyed) BtnOverlayTap?.SetActive(true);
+        }, ignoreTimeScale: true);
     }
 
     protected override void OnHiding()
     {
+        _tapGate?.Kill();
+        StopAllEffect();
+        PlayMapResultEffect?.OnPopupHide();
         ShowAllInHud();
         base.OnHiding();
     }
@@ -265,6 +225,8 @@ public sealed class UIPlayMapResultPopup : UIPopup
 
     protected override void OnDestroy()
     {
+        _tapGate?.Kill();
+        _tweener?.Kill();
         ShowAllInHud();
         base.OnDestroy();
     }
@@ -296,8 +258,26 @@ public sealed class UIPlayMapResultPopup : UIPopup
 
     private void SetCounts(int coin, int bonus, int star)
     {
-        if (TxtCoin is not null) TxtCoin.Value = coin.ToString(CultureInfo.InvariantCulture);
-        if (TxtBonus is not null) TxtBonus.Value = "+" + bonus.ToString(CultureInfo.InvariantCulture);
-        if (TxtStar is not null) TxtStar.Value = star.ToString(CultureInfo.InvariantCulture);
+        SetNumber(TxtCoin, coin);
+        SetNumber(TxtBonus, bonus);
+        SetNumber(TxtStar, star);
+    }
+
+    private static void SetNumber(Text? text, int value)
+    {
+        if (text is not null) text.Value = value.ToString(CultureInfo.InvariantCulture);
+    }
+
+    // Without a HUD counter to fly to the step still takes its flight's time, so the sequence keeps its pace.
+    private Task FlyHome(GameObject? from, QelItemType type) => HudFlightTargets.For(World).Find(type) is { } target
+        ? UIIconFlight.FlyAsync(Transform, from?.Transform, target, UIIconFlight.SpriteOf(type), JumpCurrencySeconds)
+        : World.DelayAsync(JumpCurrencySeconds, realtime: true);
+
+    private static bool IsTutorialFirstGame() =>
+        Pomelu.Tutorial.TutorialManager.IsInstanceValid() && Pomelu.Tutorial.TutorialManager.Instance!.CurrentStep?.Step == nameof(QelTutorialStep.FinishFirstGame);
+
+    private static void ClosePlayScreen()
+    {
+        if (PlayingController.IsInstanceValid() && PlayingController.Instance!.IsShowing) _ = PlayingController.Instance.Hide();
     }
 }

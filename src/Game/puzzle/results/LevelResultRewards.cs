@@ -140,6 +140,9 @@ public sealed class LevelResultRewards
         _hub.Map.RecordMapWin(row.MapId, _request.Result.Score, _request.Mod);
     }
 
+    /// <summary>The piggy bank's coins before and after this level's share went in; null when nothing went in.</summary>
+    public (int Before, int After)? PiggyBankFed { get; private set; }
+
     /// <summary>Banks the level's coins in the piggy bank while it is open and not full; once.</summary>
     public bool FeedPiggyBank()
     {
@@ -147,7 +150,10 @@ public sealed class LevelResultRewards
         _isFedPiggyBank = true;
         try
         {
-            return _hub.PiggyBank.BankLevelCoins(Coin);
+            int before = _hub.PiggyBank.Coin;
+            if (!_hub.PiggyBank.BankLevelCoins(Coin)) return false;
+            PiggyBankFed = (before, _hub.PiggyBank.Coin);
+            return true;
         }
         catch (Exception ex)
         {

@@ -64,6 +64,9 @@ public sealed partial class DifferentMod
         }
     }
 
+    /// <summary>The radar sweeps on the layer both halves draw, so each picture shows it over its own view.</summary>
+    public override int SweepLayer => PlayingDefine.LayerPlayingItem;
+
     /// <summary>The camera of the picture that draws the item: the right one for a right-side item, else the left.</summary>
     public Camera? GetCameraOfItem(ItemHandler item) =>
         item.GameObject.Layer == PlayingDefine.LayerPlayingItemRight ? _cameraRight : _cameraLeft;

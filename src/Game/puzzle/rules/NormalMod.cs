@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Rendering;
+using Engine.UI;
 using Qel.Config;
 
 namespace Qel.Playing;
@@ -14,6 +15,7 @@ public partial class NormalMod : GameMod
 {
     private readonly List<UINormalModItem> _lstItemUIs = new();
     private readonly List<ItemHandler> _lstSortedItemHandlers = new();
+    private readonly List<Image> _lstLines = new();
     private int _curIndex;
 
     public NumberModController? NumberMod { get; set; }
@@ -27,7 +29,16 @@ public partial class NormalMod : GameMod
     /// <summary>Builds one bar entry under a parent; set by the rule-set template.</summary>
     public Func<Transform, UINormalModItem?>? EntryBuilder { get; set; }
 
+    /// <summary>The separators' layer over the bar, laid out like the entries; off when none show.</summary>
+    public GameObject? LineGenerator { get; set; }
+
+    /// <summary>Builds one line object (as wide as an entry, its separator image at its left edge) under a parent.</summary>
+    public Func<Transform, Image?>? LineBuilder { get; set; }
+
     public IReadOnlyList<UINormalModItem> ItemUIs => _lstItemUIs;
+
+    /// <summary>The line objects' images, one per entry; the first one's stays off.</summary>
+    public IReadOnlyList<Image> Lines => _lstLines;
 
     public IReadOnlyList<ItemHandler> SortedItemHandlers => _lstSortedItemHandlers;
 
@@ -90,7 +101,29 @@ public partial class NormalMod : GameMod
         SetupLines(_lstItemUIs.Count);
     }
 
-    protected void SetupLines(int itemEachStep) => SeparatorCount = itemEachStep is < 2 or > 4 ? 0 : itemEachStep - 1;
+    /// <summary>One line per entry, each but the first showing its separator, so n entries get n − 1 between them.</summary>
+    protected void SetupLines(int itemEachStep)
+    {
+        LineGenerator?.SetActive(true);
+        foreach (var old in _lstLines)
+            if (EngineObject.IsAlive(old))
+                Destroy(old.Transform.Parent is { } line && line != LineGenerator?.Transform ? line.GameObject : old.GameObject);
+        _lstLines.Clear();
+        if (itemEachStep is < 2 or > 4)
+        {
+            LineGenerator?.SetActive(false);
+            SeparatorCount = 0;
+            return;
+        }
+        if (LineGenerator is not null && LineBuilder is not null)
+            for (int i = 0; i < itemEachStep; i++)
+                if (LineBuilder(LineGenerator.Transform) is { } line)
+                {
+                    line.Enabled = i > 0;
+                    _lstLines.Add(line);
+                }
+        SeparatorCount = itemEachStep - 1;
+    }
 
     /// <summary>The last entry in bar order that lists the item.</summary>
     protected UINormalModItem? EntryOf(ItemHandler item)

@@ -12,6 +12,8 @@ public static class NormalModBar
 {
     private const float EntryWidth = 250;
     private const float BarHeight = 64;
+    private const float EntrySpacing = 12;
+    public const string SeparatorSprite = "itembar/separator";
 
     /// <summary>Builds the bar page, the number page and the entry builder and hands them to the rule set.</summary>
     public static void Attach(NormalMod mod, Transform canvas)
@@ -24,10 +26,17 @@ public static class NormalModBar
         var content = UIWidgets.Rect("Entries", bar.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1080, BarHeight));
         var layout = content.AddComponent<Engine.UI.Layout.HorizontalLayoutGroup>();
         layout.ChildAlignment = TextAnchor.MiddleCenter;
-        layout.Spacing = 12;
+        layout.Spacing = EntrySpacing;
+        // The separators lie in a layer of their own laid out like the entries, so each stands in the gap left of its entry.
+        var lines = UIWidgets.Rect("Lines", bar.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1080, BarHeight));
+        var linesLayout = lines.AddComponent<Engine.UI.Layout.HorizontalLayoutGroup>();
+        linesLayout.ChildAlignment = TextAnchor.MiddleCenter;
+        linesLayout.Spacing = EntrySpacing;
         mod.BarPage = bar;
         mod.BarContent = content.Transform;
         mod.EntryBuilder = BuildEntry;
+        mod.LineGenerator = lines;
+        mod.LineBuilder = BuildLine;
 
         var guidePage = UIWidgets.Rect("NumberGuide", canvas, new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(620, BarHeight));
         var guideBack = guidePage.AddComponent<Image>();
@@ -45,6 +54,18 @@ public static class NormalModBar
             mod.NumberMod.NumberPage = guidePage;
             mod.NumberMod.TmpNumberGuide = guide;
         }
+    }
+
+    private static Image BuildLine(Transform parent)
+    {
+        var go = UIWidgets.Rect("Line", parent, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(EntryWidth, BarHeight - 8));
+        var rule = UIWidgets.Rect("Separator", go.Transform, new Vector2(0, 0.5f), new Vector2(-EntrySpacing / 2, 0), new Vector2(8, BarHeight - 16));
+        var image = rule.AddComponent<Image>();
+        image.Sprite = UISkin.For(parent.World).Sprite(SeparatorSprite);
+        image.Type = ImageType.Sliced;
+        image.Color = image.Sprite is null ? new Color(0.54f, 0.35f, 0.2f, 0.8f) : Color.White;
+        image.RaycastTarget = false;
+        return image;
     }
 
     private static UINormalModItem BuildEntry(Transform parent)

@@ -16,8 +16,8 @@ namespace Qel.Quest;
 public sealed class UIDialogueInput : Behaviour
 {
     public const string InvalidNameKey = "txtInvalidName";
-    public static readonly Vector2 PanelPosRightSpeaker = new(-200, 400);
-    public static readonly Vector2 PanelPosLeftSpeaker = new(200, 400);
+    /// <summary>In the middle above the dialogue box, whoever speaks: a panel pushed to one side sits off centre at every window shape.</summary>
+    public static readonly Vector2 PanelPos = new(0, 400);
 
     public RectTransform? _rTransInputPanel;
     public Text? _txtInputTitle;
@@ -45,7 +45,7 @@ public sealed class UIDialogueInput : Behaviour
         }
         GameObject.SetActive(true);
         if (EngineObject.IsAlive(_rTransInputPanel))
-            _rTransInputPanel!.AnchoredPosition = frame.NpcIsTalking ? PanelPosRightSpeaker : PanelPosLeftSpeaker;
+            _rTransInputPanel!.AnchoredPosition = PanelPos;
         if (EngineObject.IsAlive(_inputField)) _inputField!.Text = "";
         if (EngineObject.IsAlive(_txtInputTitle)) _txtInputTitle!.Value = option.GetMessage();
         _animComp?.ReadStartValues();

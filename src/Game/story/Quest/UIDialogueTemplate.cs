@@ -166,7 +166,7 @@ public static class UIDialogueTemplate
     {
         var go = UIWidgets.Stretched("Input", parent);
         var comp = go.AddComponent<UIDialogueInput>();
-        var panel = UIWidgets.Rect("InputPanel", go.Transform, new Vector2(0.5f, 0), UIDialogueInput.PanelPosLeftSpeaker, new Vector2(460, 220));
+        var panel = UIWidgets.Rect("InputPanel", go.Transform, new Vector2(0.5f, 0), UIDialogueInput.PanelPos, new Vector2(460, 220));
         UIWidgets.Sliced(panel, UISkin.Panel, UIPalette.PanelFallback);
         panel.AddComponent<CanvasGroup>();
         comp._rTransInputPanel = panel.RectTransform;

@@ -99,6 +99,8 @@ public class UICanvasTests
     public void Setting_the_camera_of_all_canvases_leaves_a_canvas_that_has_one()
     {
         var rig = new Rig(1280, 720);
+        // A root without a UI camera, so the canvases below wake without one.
+        rig.Root.GetComponent<UIManager>()!.UICamera = null;
         var own = rig.Host.Scene.CreateRoot("own").AddComponent<Camera>();
         var shared = rig.Host.Scene.CreateRoot("shared").AddComponent<Camera>();
         var withCamera = rig.AddCanvas("with", new Vector2(1280, 720), own);

@@ -3,6 +3,7 @@ using Engine.Testing;
 using Pomelu.IsoTools2;
 using Pomelu.ResourceManager;
 using Pomelu.ScriptAction;
+using Qel;
 using Qel.Config;
 using Qel.Mansion2;
 using Qel.Script;

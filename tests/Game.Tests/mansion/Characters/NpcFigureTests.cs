@@ -68,6 +68,42 @@ public sealed class NpcFigureTests
     }
 
     [Fact]
+    public void A_new_figure_moves_in_its_idle_from_its_first_frame()
+    {
+        // The character's parts ask for the idle before the figures' animators run, so no frame is lost.
+        var figure = NpcFigureTemplate.Build(_host.Scene.CreateRoot("Characters").Transform, QelNPC.Luna, NpcFigureClips.Build());
+        _host.Step(3);
+        var front = figure.GetComponent<NPC>()!.Renderer!.AnimatorFront!;
+        Assert.Equal(NpcAnimStates.Idle, front.CurrentStateName);
+        Assert.Equal(3 * _host.FixedDelta, front.StateTime, 4);
+    }
+
+    [Fact]
+    public void The_front_figure_carries_an_effect_over_its_parts_only_and_each_part_keeps_its_own_material()
+    {
+        var character = Load("Elaine")!;
+        var renderer = character.Renderer!;
+        var effect = character.Front2DxFxEffect!;
+        Assert.Same(renderer.TransFront!.GameObject, effect.GameObject);
+        var front = renderer.TransFront!.GameObject.GetComponentsInChildren<SpriteRenderer>();
+        var back = renderer.TransBack!.GameObject.GetComponentsInChildren<SpriteRenderer>();
+        Assert.All(front, p => Assert.Same(effect.ForceMaterial, p.SharedMaterial));
+        Assert.All(back, p => Assert.Null(p.SharedMaterial));
+
+        effect.EffectName = Pomelu.TwoDxfx.EffectName.StandardGrayScale;
+        _host.Step();
+        Assert.Equal(Pomelu.TwoDxfx.TwoDxfxPack.StandardShaderPath + "GrayScale", effect.ForceMaterial.Shader?.Name);
+
+        // A part that was given a material of its own gets it back with the effect gone; the rest get none.
+        var own = new Engine.Rendering.Materials.Material((Engine.Rendering.Materials.Shader?)null, "own");
+        front[0].SharedMaterial = own;
+        effect.Init();
+        EngineObject.DestroyImmediate(effect);
+        Assert.Same(own, front[0].SharedMaterial);
+        Assert.All(front.Skip(1), p => Assert.Null(p.SharedMaterial));
+    }
+
+    [Fact]
     public void A_stretch_ends_in_the_idle()
     {
         var renderer = Load("Alex")!.Renderer!;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Rendering;
 using Engine.Testing;
 using Pomelu.IsoTools2;
 using Qel.Mansion2;
@@ -63,5 +64,52 @@ public sealed class MansionDiagramTests
             Assert.NotEmpty(room.LstTelepoint);
             Assert.All(room.LstTelepoint, p => Assert.Same(room, planned.GetRoomContainsPoint(p.Box.TilePosition)));
         }
+    }
+
+    [Fact]
+    public void Added_rooms_areas_and_points_copy_the_last_one_and_start_from_the_templates()
+    {
+        var diagram = MansionDiagramLayout.Build(_host.Scene.CreateRoot("mansion").Transform);
+        var room = diagram.AddRoom()!;
+        Assert.Same(room, diagram.LstRooms[^1]);
+        Assert.Equal(MansionPlan.Rooms.Count + 1, diagram.LstRooms.Count);
+        Assert.Same(diagram.Transform, room.Transform.Parent);
+        Assert.True(room.GameObject.ActiveInHierarchy);
+        Assert.Empty(room.LstAreas);
+
+        // The first area and point are the templates' (one tile at the origin); later ones copy the last.
+        var first = room.AddArea()!;
+        Assert.Equal((Vector3.Zero, Vector3Int.One), (first.Box.Position, first.Box.Size));
+        room.LstAreas[0].UseBox(new IsoBox(new Vector3(3, 4, 1), new Vector3Int(2, 5, 1)));
+        var second = room.AddArea()!;
+        Assert.Equal((new Vector3(3, 4, 1), new Vector3Int(2, 5, 1)), (second.Box.Position, second.Box.Size));
+        Assert.Same(room.TransAreaContainer, second.Transform.Parent);
+        Assert.True(room.IsContainsPoint(new Vector3Int(4, 8, 1)));
+        room.AddTelepoint(new Vector3(6, 6, 1));
+        var point = room.AddTelepoint()!;
+        Assert.Equal(new Vector3(6, 6, 1), point.Position);
+        Assert.Same(room.TransTeleContainer, point.Transform.Parent);
+        Assert.NotNull(point.GetComponent<MansionDiagramTelepoint>());
+
+        using var log = Engine.Logging.Log.Capture();
+        var bare = _host.Scene.CreateRoot("bare").AddComponent<MansionDiagram>();
+        Assert.Null(bare.AddRoom());
+        // A room built without templates and without points has nothing to copy.
+        Assert.Null(Room(bare, new TileRect(0, 0, 1, 1)).AddTelepoint());
+        Assert.Equal(2, log.Errors.Count());
+    }
+
+    [Fact]
+    public void The_areas_of_every_room_are_shown_over_the_decorations_and_put_back_under_them()
+    {
+        var diagram = MansionDiagramLayout.Build(_host.Scene.CreateRoot("mansion").Transform);
+        diagram.LstRooms[0].AddArea();
+        string[] Layers() => diagram.LstRooms.SelectMany(r => r.LstAreas).Select(a => a.GetComponentInChildren<SpriteRenderer>(true)!.SortingLayerName).ToArray();
+        Assert.All(Layers(), l => Assert.Equal("Carpet", l));
+        diagram.RenderTop();
+        Assert.All(Layers(), l => Assert.Equal("DecoUI", l));
+        diagram.RenderBottom();
+        Assert.All(Layers(), l => Assert.Equal("Carpet", l));
+        Assert.Equal(MansionPlan.Rooms.Count + 1, Layers().Length);
     }
 }

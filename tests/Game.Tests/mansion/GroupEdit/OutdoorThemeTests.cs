@@ -142,11 +142,32 @@ public sealed class OutdoorThemeTests
         var card = popup.Cards.Single(c => c.ThemeID == 2);
         Assert.True(card.IsExpand);
         Assert.Equal(UIThemeItem.EXPAND_SIZE, card.GameObject.RectTransform!.SizeDelta.X);
+        Assert.False(popup.Cards.Single(c => c.ThemeID == 1).GameObject.ActiveSelf);
         card.ShrinkItem();
+        Assert.All(popup.Cards, c => Assert.True(c.GameObject.ActiveSelf)); // the other themes are back beside it
         popup.Hide(true);
         f.Host.Step(30);
         popup = OpenPopup(f);
         Assert.All(popup.Cards, c => Assert.False(c.IsExpand));
+    }
+
+    [Fact]
+    public async Task Buy_all_is_offered_only_while_something_priced_is_not_owned()
+    {
+        var f = await GroupEditFixture.Create();
+        f.Progress.Hub.Tutorial.CompleteAStep(nameof(QelTutorialStep.Outdoor));
+        f.GiveCoins(1000);
+        var popup = OpenPopup(f);
+        bool Offered(int theme) => popup.Cards.Single(c => c.ThemeID == theme).BtnBuy!.ActiveSelf;
+        Assert.Equal([false, true, true], popup.Cards.Select(c => c.BtnBuy!.ActiveSelf)); // theme 1 is free: 1/1
+
+        popup.Cards.Single(c => c.ThemeID == 3).OnBuyClick();
+        f.Host.Step(30);
+        f.Progress.Hub.Inventory.AddMansionGroupOption($"{Fence}_1");
+        popup = OpenPopup(f);
+        Assert.Equal("1/1", popup.Cards.Single(c => c.ThemeID == 3).TmpAmount!.Value);
+        Assert.False(Offered(3));
+        Assert.False(Offered(2));
     }
 
     [Fact]

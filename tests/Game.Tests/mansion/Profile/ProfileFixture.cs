@@ -8,19 +8,21 @@ using Pomelu.ResourceManager;
 using Qel;
 using Qel.Config;
 using Qel.Quest;
+using Tirn.UI;
 using Tirn.Utils;
 
 namespace Game.Tests.mansion.Profile;
 
 /// <summary>
 /// The profile panel over the shipped character and quest tables, with player data, the shipped
-/// character collections, scripted adverts, a tooltip held by the UI service and English texts.
+/// character collections, scripted adverts, a tooltip held by the UI service and English texts;
+/// optionally under a UI root, whose cameras then draw the panel and the figure.
 /// </summary>
 internal sealed class ProfileFixture
 {
     private static readonly string Configs = Path.Combine(ContentPaths.TryFindRoot()!, "Android", "ab_configs");
 
-    public ProfileFixture()
+    public ProfileFixture(bool underUIRoot = false)
     {
         var tables = new ConfigTables();
         Load(tables);
@@ -37,8 +39,10 @@ internal sealed class ProfileFixture
         UINPCProfile? profile = null;
         Tap(() =>
         {
+            if (underUIRoot) UIManagerTemplate.Build(Host.Scene, new UIPopupDatabase(), logErrorsOnly: false);
             var canvas = Host.Scene.CreateRoot("Canvas", ui: true);
-            canvas.AddComponent<Canvas>();
+            canvas.AddComponent<Canvas>().RenderMode = underUIRoot ? RenderMode.ScreenSpaceCamera : RenderMode.ScreenSpaceOverlay;
+            if (underUIRoot) canvas.AddComponent<AutoSetUiCamera>();
             var global = canvas.AddComponent<UIGlobalManager>();
             profile = UINPCProfileTemplate.Build(canvas.Transform);
             global.NpcTooltip = UINpcTooltipTemplate.Build(canvas.Transform);

@@ -1,4 +1,8 @@
+using System.Numerics;
+using Engine;
 using Engine.Rendering;
+using Pomelu.Utils;
+using Qel.Mansion2;
 using Engine.Logging;
 using Platform.Ads;
 using Qel;
@@ -133,6 +137,36 @@ public sealed class UINPCProfileTests
         f.Host.Step();
         Assert.False(Engine.EngineObject.IsAlive(vova.GameObject));
     }
+
+    [Fact]
+    public void The_figure_camera_draws_the_portrait_facing_front_over_the_panel_inside_its_place()
+    {
+        var f = new ProfileFixture(underUIRoot: true);
+        f.Tap(f.Profile.Show);
+        Assert.True(f.Host.StepUntilLoaded(() => f.Profile.NPC!.Npc is not null));
+        f.Host.Step();
+        var renderer = new RecordingRenderer();
+        f.World.Render(renderer);
+        var commands = renderer.Commands;
+
+        var figure = commands.Where(IsFigure).ToList();
+        Assert.Equal(NpcFigureParts.Layout.Length, figure.Count);
+        Assert.All(figure, c => Assert.Contains("front_", c.Texture!.Name));
+        // Drawn last: over the panel, the tooltip and every other canvas.
+        Assert.All(commands.Skip(commands.Count - figure.Count), c => Assert.True(IsFigure(c)));
+
+        var place = (RectTransform)f.Profile.NPC!.Transform;
+        var canvas = place.GameObject.GetComponentInParent<Engine.UI.Canvas>();
+        var r = place.Rect;
+        var corner = RectTransformUtils.WorldToScreenPoint(place.TransformPoint(new Vector3(r.X, r.Y + r.Height, 0)), canvas, null, f.World);
+        var far = RectTransformUtils.WorldToScreenPoint(place.TransformPoint(new Vector3(r.X + r.Width, r.Y, 0)), canvas, null, f.World);
+        var body = figure.Single(c => c.Texture!.Name.Contains("front_body"));
+        var centre = body.Position - body.Origin * body.Scale + body.Source.Size * body.Scale / 2;
+        Assert.InRange(centre.X, corner.X, far.X);
+        Assert.InRange(centre.Y, corner.Y, far.Y);
+    }
+
+    private static bool IsFigure(DrawCommand c) => c.Texture is { } t && (t.Name.Contains("front_") || t.Name.Contains("back_"));
 
     [Fact]
     public void The_tooltip_takes_the_back_key_while_it_shows()

@@ -9,7 +9,8 @@ namespace Game.Tests.mansion.Scene;
 /// <summary>The mansion's default view as the HUD: its parts step aside while a script's visibility setting is on top.</summary>
 public sealed class MansionMainViewHudTests
 {
-    private static readonly string[] Parts = ["Ribbon", "Coins", "Stars", "PlayButton", "JourneyButton", "TitleButton"];
+    // Every control of the HUD: a quest book or garden opened mid-script would cut into the story.
+    private static readonly string[] Parts = ["Ribbon", "Coins", "Stars", "PlayButton", "JourneyButton", "QuestButton", "OutdoorButton", "TitleButton"];
 
     [Fact]
     public void A_running_script_hides_the_default_views_parts_and_they_come_back_when_it_ends()

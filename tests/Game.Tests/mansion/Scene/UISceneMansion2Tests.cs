@@ -35,7 +35,7 @@ public sealed class UISceneMansion2Tests
         Assert.Equal((1, "mansion"), (finished, controller.FailedStep));
         Assert.Equal(["mansion"], ran);
         Assert.Contains(log.Errors, e => e.Contains("no layouts"));
-        Assert.Equal(UISceneMansion2.TargetFrameRate, controller.FrameRate);
+        Assert.Equal(UISceneMansion2.TargetFrameRate, Engine.FrameRateSetting.For(_host.World).Target);
     }
 
     [Fact]

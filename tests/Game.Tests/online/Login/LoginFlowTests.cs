@@ -1,9 +1,14 @@
+using Backend;
 using Engine;
+using Game.Tests.PlatformBackend;
+using Platform.Backend;
 using Engine.Testing;
 using Pomelu;
 using Pomelu.Utils;
 using Qel;
 using Qel.Mansion2;
+using Qel.PlayFab;
+using Tirn.Utils;
 using Tirn.UI;
 
 namespace Game.Tests.online.Login;
@@ -91,6 +96,41 @@ public sealed class LoginFlowTests
         Screen.OnClickPlay();
         _host.Step(30);
         Assert.Empty(_events);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Play_signs_in_as_a_guest_where_a_backend_is_connected_and_shows_the_backend_id(bool backendDown)
+    {
+        using var store = SqliteBackendStore.OpenInMemory();
+        var backend = new FaultInjectingGameBackend(new EmbeddedGameBackend(store, () => DateTime.UtcNow));
+        if (backendDown) backend.TimeOut(nameof(backend.LoginAsync));
+        GameContext.For(_host.World).Get<PlayFabManager>().Connect(backend, new PlayFabUserData(backend, _ => Task.CompletedTask), new PlayFabTitleData());
+        Assert.True(_host.StepUntil(() => Screen.IsReady, 60));
+        var statuses = new List<string>();
+        var screen = Screen;
+
+        _host.Start(() =>
+        {
+            screen.OnClickPlay();
+            return Task.CompletedTask;
+        });
+        var until = DateTime.UtcNow.AddSeconds(20);
+        while (!(_events.Count == 5 && !Manager.IsChanging) && DateTime.UtcNow < until)
+        {
+            _host.Step();
+            if (Engine.EngineObject.IsAlive(screen.Status) && statuses.LastOrDefault() != screen.Status!.Value) statuses.Add(screen.Status.Value);
+            Thread.Sleep(1);
+        }
+
+        Assert.Equal(SceneMansion2.Name, _host.World.ActiveScene.Name);
+        var login = Assert.Single(backend.Sent.OfType<LoginRequest>());
+        Assert.Equal((LoginKind.AndroidDeviceId, true), (login.Kind, login.CreateAccount));
+        var authen = AuthenPlayFabManager.Instance;
+        Assert.Equal(!backendDown, authen.IsPlayFabLoggedin);
+        Assert.Equal(backendDown ? "" : backend.PlayFabId, authen.PlayfabId);
+        Assert.Contains(statuses, s => backendDown ? s.StartsWith("Offline play", StringComparison.Ordinal) : s == $"Signed in as a guest · backend id {backend.PlayFabId}");
     }
 
     /// <summary>Two steps a frame apart, as the game's start-up reports them; run once, as the contract asks, and counted.</summary>

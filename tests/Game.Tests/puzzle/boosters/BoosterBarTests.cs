@@ -22,6 +22,31 @@ public sealed class BoosterBarTests
         Assert.Equal(items.Take(picked), picks);
     }
 
+    /// <summary>Each use goes out against the main sequence's next level (the first for a new player), for the kind of level played.</summary>
+    [Theory]
+    [InlineData(QelItemType.Hint)]
+    [InlineData(QelItemType.Keys)]
+    [InlineData(QelItemType.Radar)]
+    public void Each_booster_use_is_sent_to_analytics_with_its_item_type(QelItemType booster)
+    {
+        var f = BoosterLevelFixture.Start(hints: 1, keys: 1, radars: 1);
+        var levels = Path.Combine(Pomelu.ResourceManager.ContentPaths.TryFindRoot()!, "Android", "ab_configs", "ConfigMapTurnLevel.txt");
+        if (Qel.Config.ConfigManager.MapTurnLevel.Records.Count == 0) Qel.Config.ConfigManager.MapTurnLevel.LoadFromString(File.ReadAllText(levels));
+        f.Data.Analytics.Clear();
+        Action use = booster switch
+        {
+            QelItemType.Hint => f.Hint.OnButtonHintClick,
+            QelItemType.Keys => f.Kit.OnButtonKeyClick,
+            _ => f.Kit.OnButtonRadarClick,
+        };
+
+        f.Tap(use);
+        f.Host.StepSeconds(0.5);
+
+        var sent = f.Data.Analytics.Events.Where(e => e.Name is "booster_use" or "booster_map").Select(e => $"{e.Name} {e["id"]} {e["type"]}");
+        Assert.Equal([$"booster_use 1 {booster}", $"booster_map 1 {booster}"], sent);
+    }
+
     [Fact]
     public void A_key_finds_three_items_spends_one_and_covers_the_button_for_three_seconds()
     {

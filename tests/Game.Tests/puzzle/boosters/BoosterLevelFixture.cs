@@ -30,6 +30,13 @@ internal sealed class BoosterLevelFixture
         new PlayerPartDefinition(PlayFabUserDataKey.Tutorial, ModelKey.TutorialModel, hub => new PlayerTutorial(hub, new ProgressServices())),
     ];
 
+    /// <summary>The parts above with the quest part, for a player some quests in.</summary>
+    private static IReadOnlyList<PlayerPartDefinition> PartsWithQuests =>
+    [
+        .. Parts,
+        new PlayerPartDefinition(PlayFabUserDataKey.Quest, ModelKey.QuestModel, hub => new PlayerQuest(hub, new ProgressServices())),
+    ];
+
     public PlayerDataFixture Data { get; }
 
     public NormalLevelFixture Level { get; }
@@ -49,9 +56,9 @@ internal sealed class BoosterLevelFixture
     public GameMod Mod => Level.Mod;
 
     public static BoosterLevelFixture Start(int hints, int keys, int radars, ConfigMapTurnLevelRecord? row = null, bool radarTaught = false,
-        string? savedInventory = null)
+        string? savedInventory = null, string? lastQuest = null)
     {
-        var data = new PlayerDataFixture(parts: Parts);
+        var data = new PlayerDataFixture(parts: lastQuest is null ? Parts : PartsWithQuests);
         data.Install();
         if (savedInventory is not null) data.Store.SaveAsync(nameof(ModelKey.InventoryModel), savedInventory).GetAwaiter().GetResult();
         // Signed in on the test's own thread, so the world is only ever stepped from it.
@@ -72,10 +79,27 @@ internal sealed class BoosterLevelFixture
         // A player past the tutorial's hint step: before it, the hint button waits for that step.
         tutorial.CompleteAStep(nameof(QelTutorialStep.Hint));
         if (radarTaught) tutorial.CompleteAStep(nameof(QelTutorialStep.Radar));
+        if (lastQuest is not null) CompleteQuestsTo(data.Hub.Quest, lastQuest);
         fixture.Kit = UIBoosterKitTemplate.AttachTo(level.Hud);
         level.Host.Step();
         Assert.True(level.Start());
         return fixture;
+    }
+
+    /// <summary>Every shipped quest up to and including <paramref name="lastQuest"/>, the pages on the way turned.</summary>
+    private static void CompleteQuestsTo(PlayerQuest quest, string lastQuest)
+    {
+        // The shipped quests and pages, where the fixture's tables hold none.
+        var shipped = Path.Combine(Pomelu.ResourceManager.ContentPaths.TryFindRoot()!, "Android", "ab_configs");
+        if (ConfigManager.Quest.Records.Count == 0) ConfigManager.Quest.LoadFromString(File.ReadAllText(Path.Combine(shipped, "ConfigQuest.txt")));
+        if (ConfigManager.QuestPage.Records.Count == 0) ConfigManager.QuestPage.LoadFromString(File.ReadAllText(Path.Combine(shipped, "ConfigQuestPage.txt")));
+        foreach (var record in ConfigManager.Quest.Records)
+        {
+            for (int guard = 0; PlayerQuest.ComparePageId(quest.CurPage, record.PageId) < 0 && guard < 100; guard++) quest.CompleteCurrentPage();
+            quest.CompleteQuest(record.Id);
+            if (record.Id == lastQuest) return;
+        }
+        throw new ArgumentException($"no quest {lastQuest}");
     }
 
     public int Count(QelItemType type) => Data.Hub.Inventory.GetItemCount(BoosterStock.IdOf(type));

@@ -46,7 +46,14 @@ public sealed class HintBoosterTests
     public void A_double_hint_shows_two_hints_half_a_second_apart_and_spends_nothing()
     {
         var f = BoosterLevelFixture.Start(hints: 1, keys: 0, radars: 0);
+        var flight = f.Level.Hud.EffectKit!.EffectDoubleHint!;
         f.Tap(f.Kit.RunDoubleBulbs);
+        // The bulbs' icon grows, then flies to the button, which holds the double hint only once it lands.
+        Assert.True(flight.IsShowing);
+        f.Host.StepSeconds(EffectDoubleHint.GrowSeconds + EffectDoubleHint.FlySeconds - 0.2);
+        Assert.False(f.Hint.HasDoubleHint);
+        f.Host.StepSeconds(0.3);
+        Assert.False(flight.IsShowing);
         Assert.True(f.Hint.HasDoubleHint);
         Assert.Equal("2", f.Hint.TmpHintCount!.Value);
 

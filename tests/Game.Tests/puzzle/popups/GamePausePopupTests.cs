@@ -28,7 +28,7 @@ public sealed class GamePausePopupTests
         road.Host.StepSeconds(UIGamePauseTimeUp.BlockSeconds / 2);
         Assert.False(timeUp.BlockOverlay.IsShown);
         Assert.True(popup.PageTimeUp.ActiveSelf);
-        Assert.Equal(("+30 seconds", "10"), (timeUp.TmpExtraTime!.Value, timeUp.TmpBuyCost!.Value));
+        Assert.Equal(("+30s", "10"), (timeUp.TmpExtraTime!.Value, timeUp.TmpBuyCost!.Value));
 
         road.Run(timeUp.OnBuyClick);
         road.Run(timeUp.OnBuyClick);
@@ -37,6 +37,7 @@ public sealed class GamePausePopupTests
         Assert.True(mod.IsPlaying);
         Assert.Equal(1, mod.TotalResumeCount);
         Assert.Equal(PlayingController.ExtraTimeBought, road.Controller.ExtraTime);
+        Assert.Equal("Gem", Assert.Single(road.Progress.Player.Analytics.Events, e => e.Name == "buy_more_time")["type"]);
 
         // A second time-out has no offer: after the block a tap gives up, back to the pre-level popup.
         popup = TimeOut(road, mod);
@@ -104,6 +105,7 @@ public sealed class GamePausePopupTests
         Assert.Equal(limit + 30, road.Controller.Kits.TimerKit.LimitTime);
         Assert.True(road.Controller.DidWatchAdsRewarded);
         Assert.Equal(PlayingController.ExtraTimeAdvert, road.Controller.ExtraTime);
+        Assert.Equal("Ads", Assert.Single(road.Progress.Player.Analytics.Events, e => e.Name == "buy_more_time")["type"]);
     }
 
     [Fact]
@@ -194,12 +196,38 @@ public sealed class GamePausePopupTests
         var popup = Pause(road, mod);
         road.Run(popup.OnButtonGoHomeClick);
         var box = ShownBox(road);
-        Assert.Equal("Give up this level and go back to the mansion?", box.Message);
+        Assert.Equal(("Give up?", "Give up this level and go back to the mansion?"), (box.Title, box.Message));
         road.Run(box.OnOKClick);
         Assert.False(mod.IsPlaying);
         Assert.True(road.Host.StepUntil(() => road.Closings == 1, 600));
         Assert.False(road.Controller.IsShowing);
         Assert.False(PlayMapShown(road));
+    }
+
+    /// <summary>Giving up for the mansion is a quit; giving up from the time-up replays the level, so it ends lost and the pre-level popup opens over the half curtain.</summary>
+    [Theory]
+    [InlineData(true, "level_quit")]
+    [InlineData(false, "level_end")]
+    public void Giving_up_is_sent_to_analytics_by_where_it_leads(bool toMansion, string sent)
+    {
+        var road = new LevelRoadFixture();
+        var mod = StartLevel(road);
+        var popup = toMansion ? Pause(road, mod) : TimeOut(road, mod);
+        road.Progress.Player.Analytics.Clear();
+
+        road.Run(() => popup.LoseMap(toMansion));
+
+        var events = road.Progress.Player.Analytics.Events.Where(e => e.Name is "level_quit" or "level_end").ToList();
+        var ended = Assert.Single(events);
+        Assert.Equal((sent, "False"), (ended.Name, ended["success"]));
+        if (toMansion) Assert.Equal(("1", "True"), (ended["level"], ended["quit"]));
+        else Assert.Equal((1, 3), (ended["level"], ended["extraTime"]));
+
+        Assert.True(road.Host.StepUntil(() => road.Closings == 1 && (toMansion || PlayMapShown(road)), 600));
+        road.Host.StepSeconds(0.5);
+        var curtain = road.World.Services.Find<Qel.Mansion.CurtainOverlay>()!;
+        Assert.Equal(!toMansion, curtain.IsUp);
+        if (!toMansion) Assert.True(curtain.Cam!.Depth < Qel.Mansion.CurtainOverlay.OverlayUIDepth);
     }
 
     [Fact]

@@ -79,8 +79,8 @@ public sealed class LevelRoadTests
 
     /// <summary>
     /// The wallet holds the whole win from the level's end; the sequence counts it in on the stepped
-    /// clock (coins one flight after the panels, stars a flight later), the HUD's counters taking each
-    /// as its flight starts, and a skip jumps to its end.
+    /// clock (the celebration, the coin panel counting up, then the coins and the stars each flown
+    /// into the HUD, whose counters take each as it lands), and a skip jumps to its end.
     /// </summary>
     [Theory]
     [InlineData(false)]
@@ -99,9 +99,12 @@ public sealed class LevelRoadTests
         (int, int) HudHeld() => (hud.HeldOf(QelItemType.Coin), hud.HeldOf(QelItemType.Star));
         Assert.Equal(("0", "0"), (result.TxtCoin!.Value, result.TxtStar!.Value));
         Assert.Equal((coin, 3), HudHeld());
-        road.Host.StepSeconds(UIPlayMapResultPopup.PanelsSeconds + UIPlayMapResultPopup.JumpCurrencySeconds + 0.1);
+        // The coin panel has counted up; nothing has flown yet.
+        const double counted = UIPlayMapResultPopup.CongratulationSeconds + 2 * UIPlayMapResultPopup.PanelsSeconds + UIPlayMapResultPopup.PanelInSeconds
+            + UIPlayMapResultPopup.CountUpSeconds + 0.1;
+        road.Host.StepSeconds(counted);
         Assert.Equal((coin.ToString(), "0"), (result.TxtCoin.Value, result.TxtStar.Value));
-        Assert.Equal((0, 3), HudHeld());
+        Assert.Equal((coin, 3), HudHeld());
         if (skip)
         {
             road.Run(() => result.OnOverlayClick());
@@ -114,9 +117,15 @@ public sealed class LevelRoadTests
         }
         else
         {
+            // The coins land in the HUD a flight after it comes in, the stars a flight later.
+            road.Host.StepSeconds(UIPlayMapResultPopup.CongratulationSeconds - UIPlayMapResultPopup.CountUpSeconds + UIPlayMapResultPopup.PanelInSeconds
+                + UIPlayMapResultPopup.JumpCurrencySeconds);
+            Assert.Equal((0, 3), HudHeld());
+            Assert.Equal("0", result.TxtStar.Value);
             road.Host.StepSeconds(UIPlayMapResultPopup.JumpCurrencySeconds);
             Assert.Equal("3", result.TxtStar.Value);
             Assert.Equal((0, 0), HudHeld());
+            Assert.False(result.IsFinishAllEffect);
             road.Host.StepSeconds(UIPlayMapResultPopup.FinalScreenDelaySeconds + 0.1);
             Assert.True(result.IsFinishAllEffect);
         }
@@ -208,13 +217,16 @@ public sealed class LevelRoadTests
         using var log = Log.Capture();
         road.Run(() => UIManager.ShowPopup(nameof(UIPopupName.PlayMapResult), new LevelResultRequest(null, Mod.Normal, new GameplayResult { Coin = 30 }, new EventResult())));
         road.Host.StepSeconds(5);
-        Assert.Contains("Level result without its level row", log.Errors);
+        Assert.Contains("PlayMapResult record is null", log.Errors);
         Assert.NotEqual(VisibilityState.Shown, road.Result!.VisibilityState);
         Assert.Null(road.Result.Rewards);
         Assert.Equal(coins, road.Hub.Props.Coin);
     }
 
-    /// <summary>Next offers the following level; after the last main level there is none to offer, not the same one again.</summary>
+    /// <summary>
+    /// Next goes on to the following level on the same play screen, the curtain half down over the
+    /// finished one; after the last main level it stays with the word that new levels are coming.
+    /// </summary>
     [Theory]
     [InlineData(1, true)]
     [InlineData(4, false)]
@@ -229,10 +241,24 @@ public sealed class LevelRoadTests
         var result = road.WinLevel();
         Assert.True(road.Host.StepUntil(() => result.IsFinishAllEffect, 600));
         road.Run(result.OnNextClick);
-        Assert.True(road.Host.StepUntil(() => road.Closings == 1, 240));
         road.Host.StepSeconds(1);
+        Assert.Equal(0, road.Closings);
+        Assert.True(road.Controller.IsShowing);
         var again = (UIPlayMapPopup)road.Popups.GetPopup(nameof(UIPopupName.PlayMap))!;
         Assert.Equal(offersNext, again.VisibilityState == VisibilityState.Shown);
-        if (offersNext) Assert.Equal(level + 1, again.MapTurnRecord!.Index);
+        Assert.Equal(!offersNext, result.VisibilityState == VisibilityState.Shown);
+        if (!offersNext)
+        {
+            string? notice = null;
+            road.Run(() => notice = PlayingTexts.Get(UIPlayMapResultPopup.WaitUpdateMapLevelsKey));
+            Assert.Contains(road.UI.GameObject.GetComponentsInChildren<Engine.UI.Text>(), t => t.Value == notice && t.GameObject.ActiveInHierarchy);
+            return;
+        }
+        Assert.True(road.World.Services.Find<ILevelCurtain>()!.IsUp);
+        Assert.Equal(level + 1, again.MapTurnRecord!.Index);
+        road.Run(again.OnPlayClick);
+        Assert.True(road.Host.StepUntilLoaded(() => road.Openings == 2), "the next level did not open");
+        Assert.Equal(0, road.Closings);
+        Assert.Equal(level + 1, road.Controller.ParamPlaying!.MapTurnRecord!.Index);
     }
 }

@@ -168,6 +168,39 @@ public sealed class GuideModPlayTests
     }
 
     [Fact]
+    public void The_radar_sweeps_over_both_pictures_and_marks_the_differences_of_either_side()
+    {
+        var level = new GuideLevelFixture(GuideLevelFixture.RowOf(Mod.Differences, 1004, view: 20, need: 12), NormalModTemplate.Differences);
+        Assert.True(level.Start());
+        var mod = (DifferentMod)level.Mod;
+        var go = level.Host.Scene.CreateRoot("Radar");
+        var radar = go.AddComponent<Radar>();
+        radar.LayerMask = Engine.Physics2D.Physics2DWorld.AllLayers;
+        var arm = new GameObject("Sweep", go.Transform).AddComponent<SpriteRenderer>();
+        arm.Sprite = Sprite.Whole(Texture.Solid("Arm", 8, 8, Color.White));
+        var armColour = new Color(0.2f, 0.9f, 0.3f, 0.77f);
+        arm.Color = armColour;
+        radar.TransSweep = arm.Transform;
+        go.SetActive(false);
+
+        radar.Show(mod, 10);
+        level.Host.StepSeconds(5.2);
+
+        var drawn = new RecordingRenderer();
+        level.World.Render(drawn);
+        var sweeps = drawn.Commands.Where(c => c.Kind == DrawKind.Quad && c.Color == armColour).Select(c => c.Position).ToList();
+        Assert.Equal(2, sweeps.Count);
+        // One sweep in each picture, each over the radar's place as that half shows it.
+        var centre = go.Transform.Position;
+        foreach (var camera in new[] { mod.CameraLeft!, mod.CameraRight! })
+            Assert.Single(sweeps, p => System.Numerics.Vector2.Distance(p, camera.WorldToScreenPoint(centre)) < 8f);
+        // A full turn of the arm crosses differences drawn in each picture.
+        var sides = radar.MarkedItems.Select(i => i.GameObject.Layer).ToHashSet();
+        Assert.Contains(PlayingDefine.LayerPlayingItemLeft, sides);
+        Assert.Contains(PlayingDefine.LayerPlayingItemRight, sides);
+    }
+
+    [Fact]
     public void The_two_pictures_fill_their_halves_and_pan_and_zoom_together()
     {
         var level = new GuideLevelFixture(GuideLevelFixture.RowOf(Mod.Differences, 1001), NormalModTemplate.Differences);

@@ -51,6 +51,24 @@ public sealed class NormalModPlayTests
         Assert.True(level.Start());
         Assert.Equal((entries, separators), (level.Mod.ItemUIs.Count, level.Mod.SeparatorCount));
         Assert.Equal(entries, level.Mod.ListVisibleItemHandler.Count);
+
+        // Drawn: one line per entry with the first one's image off, each shown one in the gap left of its entry.
+        var lines = level.Mod.Lines;
+        Assert.Equal(separators > 0, level.Mod.LineGenerator!.ActiveSelf);
+        Assert.Equal(separators, lines.Count(l => l.Enabled && l.GameObject.ActiveInHierarchy));
+        if (separators == 0) return;
+        Assert.Equal(entries, lines.Count);
+        Assert.False(lines[0].Enabled);
+        level.Host.Step();
+        for (int i = 1; i < entries; i++)
+        {
+            Assert.True(UIScreenRect.TryGet(level.Mod.ItemUIs[i - 1].GameObject.RectTransform!, out var left));
+            Assert.True(UIScreenRect.TryGet(level.Mod.ItemUIs[i].GameObject.RectTransform!, out var right));
+            Assert.True(UIScreenRect.TryGet(lines[i].RectTransform!, out var line));
+            float middle = line.X + line.Width / 2;
+            Assert.InRange(middle, left.X + left.Width - 0.5f, right.X + 0.5f);
+            Assert.InRange(line.Y + line.Height / 2, right.Y, right.Y + right.Height);
+        }
     }
 
     [Fact]

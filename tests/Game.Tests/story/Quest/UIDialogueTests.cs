@@ -143,6 +143,26 @@ public sealed class UIDialogueTests
     }
 
     [Theory]
+    [InlineData(false, 960, 720)]
+    [InlineData(true, 960, 720)]
+    [InlineData(false, 1280, 720)]
+    [InlineData(true, 1280, 720)]
+    [InlineData(false, 1680, 720)]
+    [InlineData(true, 1680, 720)]
+    public void The_name_prompt_stands_in_the_middle_of_the_window_whoever_speaks(bool rightSpeaks, int width, int height)
+    {
+        _f.Host.World.Screen.Width = width;
+        _f.Host.World.Screen.Height = height;
+        Start("{\"FirstFrame\":{\"NpcLeft\":\"Vova\",\"NpcRight\":\"Alex\",\"NpcIsTalking\":" + (rightSpeaks ? "true" : "false")
+            + ",\"Message\":\"Your name?\",\"InputOption\":{\"InputFieldType\":\"PlayerName\",\"Message\":\"Name\"}}}", probeAfter: false);
+        ReadFrame();
+        _f.Host.StepSeconds(1);
+
+        var centre = Pomelu.Utils.RectTransformUtils.WorldToScreenPoint(Dialogue._inputComp!._rTransInputPanel!, null);
+        Assert.Equal(width / 2f, centre.X, 1f);
+    }
+
+    [Theory]
     [InlineData("ab", false)]
     [InlineData("abcdefghijklmnopq", false)]
     [InlineData("Ann", true)]

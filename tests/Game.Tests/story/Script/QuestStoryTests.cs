@@ -121,4 +121,18 @@ public sealed partial class QuestStoryTests(ShippedTables shipped) : IClassFixtu
             Assert.Equal(beat.Bounces is { } b ? [b] : [], told.Bounces);
         }
     }
+
+    [Fact]
+    public void Every_shipped_script_is_a_quest_of_the_table_and_the_earlier_numbering_names_the_same_quests()
+    {
+        var scripts = Directory.GetFiles(Path.Combine(Content, "Android", "ab_" + QelDefines.BundleQuestJson), "*.json").Select(Path.GetFileNameWithoutExtension);
+        Assert.Equal(shipped.Tables.Quest.Records.Select(q => q.Id).Order(), scripts.Order());
+        foreach (var old in shipped.Tables.QuestOldId.Records)
+        {
+            var cut = old.Id.LastIndexOf('_');
+            var current = shipped.Tables.Quest.GetRecordById(old.Id[..(cut + 1)] + int.Parse(old.Id[(cut + 1)..], System.Globalization.CultureInfo.InvariantCulture).ToString("00", System.Globalization.CultureInfo.InvariantCulture));
+            Assert.True(current is not null, old.Id + " of the earlier numbering is no quest now");
+            Assert.Equal((current!.Name, current.DecoIcon), (old.Name, old.DecoIcon));
+        }
+    }
 }

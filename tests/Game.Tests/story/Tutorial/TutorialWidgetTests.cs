@@ -115,8 +115,9 @@ public sealed class TutorialWidgetTests
         var f = new TutorialFixture();
         var mask = Pomelu.Utils.UIFocusMaskController.Instance!;
         var hole = mask.RTrans!;
-        f.Run(() => mask.Show(new Vector2(900, 100), new Vector3(3, 3, 1), Vector3.One, 0.4f, 0.2f));
-        Assert.Equal(Vector2.Zero, hole.AnchoredPosition);
+        f.Run(() => mask.Show(new Vector2(900, 300), new Vector3(3, 3, 1), Vector3.One, 0.4f, 0.2f));
+        // The mask's canvas places the hole on the screen point; no camera is needed for it.
+        Assert.True(Vector2.Distance(new Vector2(900, 300), Pomelu.Utils.RectTransformUtils.WorldToScreenPoint(hole, null)) < 1f);
         Assert.True(mask.GameObject.ActiveSelf);
         f.Host.StepSeconds(0.1);
         Assert.Equal(3f, hole.LocalScale.X, 3);

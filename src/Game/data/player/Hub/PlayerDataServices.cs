@@ -31,9 +31,10 @@ public sealed class PlayerDataServices
     public Func<Action, IDisposable> SubscribeSecondTick { get; init; } =
         static handler => new SecondTickSubscription(GameContext.Current.World, handler);
 
-    /// <summary>The services of a running world: its save store, preferences, random generator and tick.</summary>
-    public static PlayerDataServices FromWorld(World world, PlayFabUserData userData, AnalyticsManager analytics) => new()
+    /// <summary>The services of a running world: its save store, preferences, random generator and tick; the title data the backend facade shares, when given.</summary>
+    public static PlayerDataServices FromWorld(World world, PlayFabUserData userData, AnalyticsManager analytics, PlayFabTitleData? titleData = null) => new()
     {
+        TitleData = titleData ?? new PlayFabTitleData(),
         SaveStore = world.SaveStore,
         Preferences = world.Preferences,
         Random = world.Random,

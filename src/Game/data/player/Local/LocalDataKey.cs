@@ -35,5 +35,6 @@ public enum LocalDataKey
     AdsFreeBooster = 29,
     AdsFreeOutdoor = 30,
     Version = 31,
+    TitleDataCopy = 32,
     Cheat_LastCustomId = 9999,
 }

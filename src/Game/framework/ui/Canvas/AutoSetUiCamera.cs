@@ -11,7 +11,8 @@ public sealed class AutoSetUiCamera : Behaviour
     public void Setup()
     {
         if (!EngineObject.IsAlive(canvas) || canvas!.WorldCamera is not null) return;
-        if (UIManager.Instance?.UICamera is { } camera) canvas.WorldCamera = camera;
+        // A scene without a UI root draws the canvas as an overlay.
+        if (UIManager.IsInstanceValid() && UIManager.Instance!.UICamera is { } camera) canvas.WorldCamera = camera;
     }
 
     protected override void Awake()

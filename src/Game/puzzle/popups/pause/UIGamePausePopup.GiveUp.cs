@@ -6,8 +6,6 @@ namespace Qel.Playing;
 
 public sealed partial class UIGamePausePopup
 {
-    public const string ConfirmTitle = "Give up?";
-
     /// <summary>
     /// Asks before leaving the level; OK leaves it (to the mansion, or back to the pre-level popup),
     /// Cancel keeps the popup as it was. A beat-the-theme level first shows what it costs in hearts.
@@ -25,18 +23,25 @@ public sealed partial class UIGamePausePopup
             LoseMap(toMansion);
             return;
         }
-        UIManager.ShowMessage(ConfirmTitle, ConfirmText(toMansion), UIMessageBox.MessageBoxType.OK_Cancel, action =>
+        UIManager.ShowMessage(PlayingTexts.Get("txtConfirm", LocalizationCategory.Playing), ConfirmText(toMansion), UIMessageBox.MessageBoxType.OK_Cancel, action =>
         {
             if (action == UIMessageBox.MessageBoxAction.Accept) LoseMap(toMansion);
             return true;
         });
     }
 
-    public string ConfirmText(bool toMansion)
+    /// <summary>The give-up question: what a caught-bug level loses, else where giving up leads.</summary>
+    public string ConfirmText(bool toMansion) => PlayingTexts.Get(ConfirmKey(toMansion, out var points), LocalizationCategory.Playing, points);
+
+    private string ConfirmKey(bool toMansion, out object[] args)
     {
         if (_param?.EventResult is { EventType: QelEventType.CollectItem, EventPoint: > 0 } result)
-            return string.Format(CultureInfo.InvariantCulture, "Give up and lose the {0} bugs you caught?", result.EventPoint);
-        return toMansion ? "Give up this level and go back to the mansion?" : "Give up this level?";
+        {
+            args = [result.EventPoint];
+            return "txtConfirmGiveUp_CatchingBug";
+        }
+        args = [];
+        return toMansion ? "txtConfirmGiveUp" : "txtAskBackMansion";
     }
 
     /// <summary>Leaves the level: the popup hides without resuming, the play screen closes, and either the mansion or the pre-level popup for the same event follows.</summary>
@@ -59,14 +64,33 @@ public sealed partial class UIGamePausePopup
     {
         Hide(false);
         if (PlayingController.IsInstanceValid()) await PlayingController.Instance!.Hide();
+        if (IsDestroyed) return;
+        LevelCurtainHalf.ShowHalf(World);
         UIPlayMapPopup.Key.Show(new UIPlayMapPopup.Param { EventType = eventType });
     }
 
+    /// <summary>Leaving for the mansion is a quit; leaving to play the level again ends it as lost.</summary>
     private void LogEndMap(bool toMansion)
     {
         var record = _param?.MapTurnRecord;
         var level = record is null ? "?" : record.Index.ToString(CultureInfo.InvariantCulture);
         SmartDebug.Log("Level", toMansion ? $"Quit level {level} ({EventType})" : $"Level {level} lost ({EventType})", DebugLogColorType.orange);
+        if (record is null || !PlayerData.PlayerDataHub.IsInstalled) return;
+        try
+        {
+            var analytics = PlayerData.PlayerDataHub.Current.Services.Analytics;
+            if (toMansion)
+            {
+                analytics.LogQuitMap(record, EventType);
+                return;
+            }
+            var controller = PlayingController.IsInstanceValid() ? PlayingController.Instance : null;
+            analytics.LogLevelEnd(record, false, controller?.ExtraTime ?? PlayingController.NoExtraTime, controller?.TimePlaying ?? 0, EventType);
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, "Level end analytics");
+        }
     }
 
     private static async Task Logged(Task task)

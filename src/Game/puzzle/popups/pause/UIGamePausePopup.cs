@@ -58,7 +58,7 @@ public sealed partial class UIGamePausePopup : UIPopup
             return;
         }
         ReadMutes();
-        if (TxtTitle is not null) TxtTitle.Value = _param.PauseType == PauseType.TimeOut ? "Time's up" : "Paused";
+        if (TxtTitle is not null) TxtTitle.Value = _param.PauseType == PauseType.TimeOut ? PlayingTexts.Get("TimeUp") : PlayingTexts.Get("txtPaused", LocalizationCategory.Playing);
         if (_param.PauseType == PauseType.TimeOut)
         {
             PageActivelyPause?.SetActive(false);
@@ -73,7 +73,7 @@ public sealed partial class UIGamePausePopup : UIPopup
             PageTimeUp?.SetActive(false);
             PageActivelyPause?.SetActive(true);
         }
-        if (TmpItemLeft is not null) TmpItemLeft.Value = string.Format(CultureInfo.InvariantCulture, "Items left to find: {0}", _param.ItemLeft);
+        if (TmpItemLeft is not null) TmpItemLeft.Value = PlayingTexts.Get("txtItemLeftToFind", LocalizationCategory.Playing, _param.ItemLeft);
     }
 
     /// <summary>At a time-out the back key and the close button always lead to the give-up question, never straight back into play.</summary>

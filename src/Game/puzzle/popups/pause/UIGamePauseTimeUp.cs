@@ -55,8 +55,8 @@ public sealed class UIGamePauseTimeUp : Behaviour
         AdsBonusTimeType = Controller?.EventType == QelEventType.BeatTheme ? AdsBonusTimeEvent : AdsBonusTime;
         ContentTimeup?.SetActive(true);
         ContentBeatTheme?.SetActive(false);
-        if (TmpBlockHint is not null) TmpBlockHint.Value = "Time's up!";
-        if (TmpExtraTime is not null) TmpExtraTime.Value = string.Format(CultureInfo.InvariantCulture, "+{0} seconds", OfferSeconds);
+        if (TmpBlockHint is not null) TmpBlockHint.Value = PlayingTexts.Get("TimeUp");
+        if (TmpExtraTime is not null) TmpExtraTime.Value = "+" + PlayingTexts.Get("scDateSecond", LocalizationCategory.NONE, OfferSeconds);
         if (TmpBuyCost is not null) TmpBuyCost.Value = QelDefines.LimitTimeGemCost.ToString(CultureInfo.InvariantCulture);
         if (BtnBlockOverlay is not null) BtnBlockOverlay.Interactable = false;
         TmpTapContinue?.SetActive(false);
@@ -96,6 +96,7 @@ public sealed class UIGamePauseTimeUp : Behaviour
         mod.ResumeWithBonusTime(OfferSeconds);
         PlayingController.Instance!.ExtraTime = PlayingController.ExtraTimeBought;
         SmartDebug.Log("Level", $"More time bought for {QelDefines.LimitTimeGemCost} gems", DebugLogColorType.orange);
+        LogBuyMoreTime(false);
     }
 
     public void OnWatchAdsClick() => _ = WatchAdsLogged();
@@ -132,6 +133,7 @@ public sealed class UIGamePauseTimeUp : Behaviour
             mod.ResumeWithBonusTime(seconds);
             controller.ExtraTime = PlayingController.ExtraTimeAdvert;
             SmartDebug.Log("Level", "More time from an advert", DebugLogColorType.orange);
+            LogBuyMoreTime(true);
         }
         if (controller.GrayOverlay is { } overlay) overlay.Show(UIGrayOverlay.Mode.BonusTime, Resume);
         else Resume();
@@ -147,6 +149,21 @@ public sealed class UIGamePauseTimeUp : Behaviour
         {
             _busy = false;
             Log.Exception(ex, "More time for an advert");
+        }
+    }
+
+    private void LogBuyMoreTime(bool isWatchAds)
+    {
+        var record = PlayingController.IsInstanceValid() ? PlayingController.Instance!.ParamPlaying?.MapTurnRecord : null;
+        record ??= Controller?.CurrentParam?.MapTurnRecord;
+        if (record is null || !PlayerDataHub.IsInstalled) return;
+        try
+        {
+            PlayerDataHub.Current.Services.Analytics.LogMapBuyMoreTime(record, isWatchAds, Controller?.EventType ?? QelEventType.None);
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, "More time analytics");
         }
     }
 

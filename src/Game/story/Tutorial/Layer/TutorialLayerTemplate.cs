@@ -36,6 +36,8 @@ public static class TutorialLayerTemplate
         var canvas = root.AddComponent<Canvas>();
         canvas.SortingOrder = SortingOrder;
         canvas.MatchWidthOrHeight = 0.5f;
+        canvas.RenderMode = RenderMode.ScreenSpaceCamera;
+        root.AddComponent<AutoSetUiCamera>();
         root.AddComponent<GraphicRaycaster>();
         var manager = root.AddComponent<TutorialManager>();
         var overlay = Overlay(root.Transform);

@@ -2,9 +2,11 @@ using Engine;
 using Engine.Logging;
 using Engine.UI;
 using Pomelu.Tutorial;
+using Pomelu.Utils;
 using Qel.PlayerData;
 using Qel.Quest;
 using Tirn.UI;
+using Tirn.Utils;
 
 namespace Qel.Tutorial;
 
@@ -59,19 +61,38 @@ public sealed class TutorialBigStepBasicClickFunc : Behaviour
 
     /// <summary>
     /// Moves the button, and with it the step's spotlight and hand targets, onto the play screen's own
-    /// hint button, wherever the screen's layout has put it: the step list's points only say where they
-    /// sit from one another.
+    /// booster button, wherever the screen's layout has put it at this window shape: the step list's
+    /// points only say where they sit from one another.
     /// </summary>
-    public void LayOverHintButton()
+    public void LayOver(RectTransform? target)
     {
-        if (TutorialLevel.Playing(World)?.UIBoosterHint?.GameObject.RectTransform is not { } hint || ObjBtn?.RectTransform is not { } button) return;
-        var shift = hint.Position - button.Position;
+        if (target is null || ObjBtn?.RectTransform is not { } button) return;
+        // Through the screen: the play screen's canvas and the tutorial's scale differently away from 16:9.
+        var over = RectTransformUtils.ScreenToWorldPointOn(button, RectTransformUtils.WorldToScreenPoint(target, null), null);
+        var shift = (over - button.Position) with { Z = 0 };
         if (shift == System.Numerics.Vector3.Zero) return;
         button.Position += shift;
         var page = GameObject.Transform;
         for (int i = 0; i < page.ChildCount; i++)
-            if (page.GetChild(i) is RectTransform target && target.Name.StartsWith("Target_", StringComparison.Ordinal)) target.Position += shift;
+            if (page.GetChild(i) is RectTransform point && point.Name.StartsWith("Target_", StringComparison.Ordinal)) point.Position += shift;
     }
+
+    /// <summary>The play screen's button a step of this handler points at: the hint, keys or radar button; none for the others.</summary>
+    public static RectTransform? BoosterButton(World world, string handler)
+    {
+        var playing = TutorialLevel.Playing(world);
+        return handler switch
+        {
+            "Hint" => playing?.UIBoosterHint?.BtnHint as RectTransform,
+            "DustCleaner" => Shown(playing?.BtnBoosterDustCleaner, playing?.BtnBoosterDustCleanerDisabled),
+            "Radar" => Shown(playing?.BtnBoosterRadar, playing?.BtnBoosterRadarDisabled),
+            _ => null,
+        };
+    }
+
+    // The button and its dimmed look stand in one place; whichever shows is the one to point at.
+    private static RectTransform? Shown(NembToggle? normal, NembToggle? disabled) =>
+        (normal is { GameObject.ActiveSelf: true } || disabled is null ? normal : disabled)?.GameObject.RectTransform;
 
     /// <summary>Only a shown step takes the hint: a press while it still appears would give a hint and leave the step where it is.</summary>
     public void OnButtonHintClick()

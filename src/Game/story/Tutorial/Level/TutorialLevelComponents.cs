@@ -120,8 +120,8 @@ public static class TutorialLevelComponents
         click.ObjBtn = d.Text("key") is null
             ? TapArea(page, "Btn" + name, d, onClick)
             : LabelledButton(page, "Btn" + name, d, manager, Vector2.Zero, onClick);
-        // Before the settings show, so the spotlight and the hand take the button's place.
-        if (name == "Hint") step.OnShowing.AddListener(click.LayOverHintButton);
+        // Before the settings show, so the spotlight and the hand take the booster button's place.
+        if (name is "Hint" or "DustCleaner" or "Radar") step.OnShowing.AddListener(() => click.LayOver(TutorialBigStepBasicClickFunc.BoosterButton(click.World, name)));
     }
 
     /// <summary>An unseen button over a control of the level; the step's hand and focus show where it is.</summary>

@@ -16,7 +16,7 @@ public sealed class UIFocusMaskController : ManualSingletonMono<UIFocusMaskContr
 
     public CutoutMaskUI? UiMask { get; set; }
 
-    /// <summary>The camera of the mask's canvas; without one the hole stays at the centre of its anchors.</summary>
+    /// <summary>The camera of the mask's canvas; the hole's canvas maps screen points without it, and a hole outside any canvas without either stays at the centre of its anchors.</summary>
     public Camera? UiCamera { get; set; }
 
     /// <summary>The mask shape, the hole.</summary>
@@ -28,7 +28,7 @@ public sealed class UIFocusMaskController : ManualSingletonMono<UIFocusMaskContr
     {
         Stop();
         if (RTrans is not { } hole) return;
-        if (EngineObject.IsAlive(UiCamera)) hole.Position = RectTransformUtils.ScreenToWorldPointOn(hole, screenPoint, UiCamera);
+        if (RectTransformUtils.RootCanvasOf(hole) is not null || EngineObject.IsAlive(UiCamera)) hole.Position = RectTransformUtils.ScreenToWorldPointOn(hole, screenPoint, UiCamera);
         else hole.AnchoredPosition = Vector2.Zero;
         hole.LocalScale = fromScale;
         GameObject.SetActive(true);

@@ -26,6 +26,12 @@ public sealed class WiringTests
         { "TutorialPlaying.PlayingController", () => new TutorialPlaying().Bind(null!, null, null, null, null, (null, null), (null, null)) },
         { "PomeluSceneManager.OverlayLoading", () => new PomeluSceneManager().Bind(null!) },
         { "CurtainOverlay.Cam", () => new CurtainOverlay().Bind(null!, null!, null!, null!, null!, null!, null!) },
+        { "UIBoosterKit.HintBooster", () => new UIBoosterKit().Bind(null!, null!, null!, null!, null!, null!, null!, null!, null!, null!, null!, null!, null!, null!) },
+        { "UIBoosterHint.BoosterKit", () => new UIBoosterHint().Bind(null!, null!, null!, null, null, null!, null!, null!, null!, null!) },
+        { "UIBoosterFocusEffect.BoosterKit", () => new UIBoosterFocusEffect().Bind(null!, null!, null!, null!, null!) },
+        { "MansionGrounds.Picture", () => new MansionGrounds().Bind(null!, null!, null!) },
+        { "UIComboKit.Slider", () => new UIComboKit().Bind(null!, null!) },
+        { "NPC.IsoTrans", () => new NPC().Bind(QelNPC.None, null!, null!, null!, null!, null!, null!, null!, null!) },
     };
 
     [Theory]

@@ -1,5 +1,4 @@
 using Pomelu.ConfigSystem;
-using Pomelu.ScriptAction;
 
 namespace Qel.Config;
 
@@ -11,12 +10,6 @@ public class ConfigTutorialActionRecord : IConfigRecord
 
     public static IReadOnlyList<string> Columns { get; } = [nameof(Step), nameof(ActionSequenceJson)];
 
-    private ScriptSequence? _actionSequence;
-
-    /// <summary>
-    /// The script read from <see cref="ActionSequenceJson"/>, read once and kept unless
-    /// <paramref name="forceRefresh"/>; a malformed text is logged and leaves the earlier script.
-    /// </summary>
-    public ScriptSequence? GetCompletedActionSequence(bool forceRefresh) =>
-        ScriptCells.Read(ref _actionSequence, ActionSequenceJson, forceRefresh, nameof(ConfigTutorialAction) + ".txt", Step);
+    /// <summary>The story's reading of <see cref="ActionSequenceJson"/>, kept on the row so the text is read once.</summary>
+    internal object? ActionSequenceCache;
 }

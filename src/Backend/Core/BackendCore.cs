@@ -1,0 +1,222 @@
+namespace Backend;
+
+/// <summary>
+/// The backend's rules over a store: logins and sessions, links, user data, profile, statistics,
+/// title data and news, and the server functions. Every call but a login names its account by a
+/// session ticket only. Calls are serialised: the store sees one change at a time.
+/// </summary>
+public sealed class BackendCore
+{
+    private readonly IBackendStore _store;
+    private readonly Func<DateTime> _utcNow;
+    private readonly BackendTitle _title;
+    private readonly CloudScriptHost _functions;
+    private readonly object _gate = new();
+
+    public BackendCore(IBackendStore store, Func<DateTime> utcNow, BackendOptions? options = null, BackendTitle? title = null)
+    {
+        _store = store;
+        _utcNow = utcNow;
+        Options = options ?? new BackendOptions();
+        _title = title ?? BackendTitle.Empty;
+        _functions = new CloudScriptHost(store);
+    }
+
+    public BackendOptions Options { get; }
+
+    public BackendResult<LoginResult> Login(LoginRequest request)
+    {
+        if (string.IsNullOrWhiteSpace(request.Credential) || request.Credential.Length > Options.MaxCredentialChars)
+            return BackendError.InvalidParams($"a {request.Kind} login needs a credential of 1 to {Options.MaxCredentialChars} characters");
+        if (!Enum.IsDefined(request.Kind)) return BackendError.InvalidParams("unknown login kind");
+        if (request.Kind == LoginKind.CustomId && !Options.AllowCustomIdLogin)
+            return BackendError.NotAllowed("custom-id login is served only with the developer setting on");
+        lock (_gate)
+        {
+            var now = Now();
+            var account = _store.FindAccount(request.Kind, request.Credential);
+            bool created = false;
+            if (account is null)
+            {
+                if (!request.CreateAccount) return BackendError.AccountNotFound();
+                account = _store.CreateAccount(SessionTickets.NewPlayerId(), SessionTickets.NewPlayerId(), request.Kind, request.Credential, now)
+                          ?? _store.FindAccount(request.Kind, request.Credential);
+                if (account is null) return BackendError.Unavailable("the account could not be made");
+                created = true;
+            }
+            var previous = created ? null : account.LastLogin;
+            _store.MarkLogin(account.PlayFabId, now);
+            _store.RemoveExpiredSessions(now);
+            var ticket = SessionTickets.NewTicket();
+            _store.AddSession(SessionTickets.Hash(ticket), account.PlayFabId, now + Options.SessionLifetime);
+            return BackendResult<LoginResult>.Ok(new LoginResult(ticket, account.PlayFabId, created, previous, Payload(account, request.InfoRequestParameters)));
+        }
+    }
+
+    public BackendResult<Unit> Link(string? ticket, LinkRequest request)
+    {
+        if (string.IsNullOrWhiteSpace(request.Credential) || request.Credential.Length > Options.MaxCredentialChars)
+            return BackendError.InvalidParams("a link needs a credential");
+        if (request.Kind == LoginKind.CustomId && !Options.AllowCustomIdLogin)
+            return BackendError.NotAllowed("custom ids are linked only with the developer setting on");
+        lock (_gate)
+        {
+            if (Session(ticket) is not { } id) return BackendError.NotAuthenticated();
+            var owner = _store.CredentialOwner(request.Kind, request.Credential);
+            if (owner == id) return BackendResult<Unit>.Ok(Unit.Value);
+            if (owner is not null) return BackendError.LinkedAccountAlreadyClaimed(request.Kind.ToString());
+            if (_store.GetCredentials(id).ContainsKey(request.Kind)) return BackendError.AccountAlreadyLinked(request.Kind.ToString());
+            _store.AddCredential(id, request.Kind, request.Credential);
+            return BackendResult<Unit>.Ok(Unit.Value);
+        }
+    }
+
+    /// <summary>Removes a credential. The account and its data stay; the session ends, as the client forgets its credentials.</summary>
+    public BackendResult<Unit> Unlink(string? ticket, UnlinkRequest request)
+    {
+        lock (_gate)
+        {
+            if (Session(ticket) is not { } id) return BackendError.NotAuthenticated();
+            var linked = _store.GetCredentials(id);
+            if (!linked.TryGetValue(request.Kind, out var credential)
+                || (request.Credential is not null && IsDeviceOrCustom(request.Kind) && credential != request.Credential))
+                return BackendError.AccountNotLinked(request.Kind.ToString());
+            _store.RemoveCredential(id, request.Kind);
+            return BackendResult<Unit>.Ok(Unit.Value);
+        }
+    }
+
+    public BackendResult<GetUserDataResult> GetUserData(string? ticket, GetUserDataRequest request)
+    {
+        lock (_gate)
+        {
+            if (Session(ticket) is not { } id) return BackendError.NotAuthenticated();
+            var all = _store.GetUserData(id);
+            IReadOnlyDictionary<string, string> data = request.Keys is null
+                ? all
+                : request.Keys.Where(all.ContainsKey).Distinct().ToDictionary(k => k, k => all[k], StringComparer.Ordinal);
+            return BackendResult<GetUserDataResult>.Ok(new GetUserDataResult(data, _store.GetUserDataVersion(id)));
+        }
+    }
+
+    public BackendResult<UpdateUserDataResult> UpdateUserData(string? ticket, UpdateUserDataRequest request)
+    {
+        lock (_gate)
+        {
+            if (Session(ticket) is not { } id) return BackendError.NotAuthenticated();
+            if (UserDataRules.Check(request.Data, Options) is { } refused) return refused;
+            var existing = _store.GetUserData(id);
+            int keys = existing.Count + request.Data.Keys.Count(k => !existing.ContainsKey(k));
+            if (keys > Options.MaxKeys) return BackendError.DataLengthExceeded($"an account holds at most {Options.MaxKeys} keys");
+            long version = request.Data.Count == 0 ? _store.GetUserDataVersion(id) : _store.SetUserData(id, request.Data);
+            return BackendResult<UpdateUserDataResult>.Ok(new UpdateUserDataResult(version));
+        }
+    }
+
+    public BackendResult<GetTimeResult> GetTime(string? ticket)
+    {
+        lock (_gate)
+        {
+            if (Session(ticket) is null) return BackendError.NotAuthenticated();
+            return BackendResult<GetTimeResult>.Ok(new GetTimeResult(Now()));
+        }
+    }
+
+    public BackendResult<GetTitleNewsResult> GetTitleNews(string? ticket, int count)
+    {
+        lock (_gate)
+        {
+            if (Session(ticket) is null) return BackendError.NotAuthenticated();
+            var news = _title.News.OrderByDescending(n => n.Timestamp).Take(Math.Clamp(count, 0, 100)).ToArray();
+            return BackendResult<GetTitleNewsResult>.Ok(new GetTitleNewsResult(news));
+        }
+    }
+
+    public BackendResult<GetProfileResult> GetProfile(string? ticket)
+    {
+        lock (_gate)
+        {
+            if (Session(ticket) is not { } id || _store.GetAccount(id) is not { } account) return BackendError.NotAuthenticated();
+            return BackendResult<GetProfileResult>.Ok(new GetProfileResult(account.TitlePlayerAccountId, account.Language));
+        }
+    }
+
+    public BackendResult<Unit> SetProfileLanguage(string? ticket, SetProfileLanguageRequest request)
+    {
+        if (request.Language is null || request.Language.Length > 16 || !request.Language.All(c => char.IsAsciiLetterOrDigit(c) || c == '-'))
+            return BackendError.InvalidParams("a language is a code of up to 16 letters, digits and dashes");
+        return Write(ticket, id => _store.SetLanguage(id, request.Language));
+    }
+
+    public BackendResult<Unit> UpdateDisplayName(string? ticket, UpdateDisplayNameRequest request)
+    {
+        var name = request.DisplayName;
+        if (string.IsNullOrWhiteSpace(name) || name.Length is < 3 or > 25 || name.Any(char.IsControl))
+            return BackendError.InvalidParams("a display name has 3 to 25 printable characters");
+        return Write(ticket, id => _store.SetDisplayName(id, name));
+    }
+
+    public BackendResult<Unit> UpdatePlayerStatistics(string? ticket, UpdatePlayerStatisticsRequest request)
+    {
+        if (request.Statistics is null || request.Statistics.Count is 0 or > 32
+            || request.Statistics.Any(s => string.IsNullOrWhiteSpace(s.StatisticName) || s.StatisticName.Length > Options.MaxKeyChars))
+            return BackendError.InvalidParams("one to 32 statistics with names are written at a time");
+        return Write(ticket, id => _store.SetStatistics(id, request.Statistics));
+    }
+
+    public BackendResult<ExecuteCloudScriptResult> ExecuteCloudScript(string? ticket, ExecuteCloudScriptRequest request)
+    {
+        lock (_gate)
+        {
+            if (Session(ticket) is not { } id) return BackendError.NotAuthenticated();
+            return _functions.Execute(id, request, DayNumber(Now()));
+        }
+    }
+
+    /// <summary>Receipts are checked by the store service's own key, which this backend does not hold: every receipt is refused.</summary>
+    public BackendResult<Unit> ValidateGooglePlayPurchase(string? ticket, ValidateGooglePlayPurchaseRequest request)
+    {
+        lock (_gate)
+        {
+            if (Session(ticket) is null) return BackendError.NotAuthenticated();
+            return BackendError.NotAllowed("purchase receipts are not validated by this backend");
+        }
+    }
+
+    /// <summary>Days since 1970-01-01 in UTC: the day number the server functions count gifts by.</summary>
+    public static int DayNumber(DateTime utc) => (int)(utc - DateTime.UnixEpoch).TotalDays;
+
+    private BackendResult<Unit> Write(string? ticket, Action<string> write)
+    {
+        lock (_gate)
+        {
+            if (Session(ticket) is not { } id) return BackendError.NotAuthenticated();
+            write(id);
+            return BackendResult<Unit>.Ok(Unit.Value);
+        }
+    }
+
+    private string? Session(string? ticket) =>
+        string.IsNullOrEmpty(ticket) || ticket.Length > 128 ? null : _store.FindSession(SessionTickets.Hash(ticket), Now());
+
+    private DateTime Now() => DateTime.SpecifyKind(_utcNow(), DateTimeKind.Utc);
+
+    private static bool IsDeviceOrCustom(LoginKind kind) => kind is LoginKind.CustomId or LoginKind.AndroidDeviceId or LoginKind.IOSDeviceId;
+
+    private LoginPayload Payload(StoredAccount account, InfoRequestParameters? info)
+    {
+        info ??= new InfoRequestParameters();
+        UserAccountInfo? accountInfo = null;
+        if (info.GetUserAccountInfo)
+        {
+            var linked = _store.GetCredentials(account.PlayFabId);
+            accountInfo = new UserAccountInfo(account.PlayFabId, account.TitlePlayerAccountId, account.Created,
+                linked.GetValueOrDefault(LoginKind.CustomId), linked.GetValueOrDefault(LoginKind.AndroidDeviceId),
+                linked.GetValueOrDefault(LoginKind.IOSDeviceId), linked.GetValueOrDefault(LoginKind.Facebook),
+                linked.GetValueOrDefault(LoginKind.Google), linked.GetValueOrDefault(LoginKind.Apple));
+        }
+        var userData = info.GetUserData ? _store.GetUserData(account.PlayFabId) : null;
+        long version = info.GetUserData ? _store.GetUserDataVersion(account.PlayFabId) : 0;
+        return new LoginPayload(accountInfo, info.GetTitleData ? _title.TitleData : null, userData, version);
+    }
+}

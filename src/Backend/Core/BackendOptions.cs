@@ -1,0 +1,26 @@
+namespace Backend;
+
+/// <summary>
+/// The core's limits and switches. The size caps sit well above a full save of the game (its
+/// largest record is a few KB and it writes twenty keys), so only a runaway or hostile client meets them.
+/// </summary>
+public sealed record BackendOptions
+{
+    /// <summary>Keys only the server's functions write; a client write naming one is refused whole.</summary>
+    public static readonly IReadOnlySet<string> ServerOwnedKeys = new HashSet<string>(StringComparer.OrdinalIgnoreCase) { "Friends", "Community", "CoinContest", "Club" };
+
+    /// <summary>Whether a true custom-id login is served: the developer login only, off in release builds.</summary>
+    public bool AllowCustomIdLogin { get; init; }
+
+    public TimeSpan SessionLifetime { get; init; } = TimeSpan.FromHours(24);
+
+    /// <summary>The most characters one stored value may hold.</summary>
+    public int MaxValueChars { get; init; } = 256 * 1024;
+
+    /// <summary>The most keys one account may hold.</summary>
+    public int MaxKeys { get; init; } = 64;
+
+    public int MaxKeyChars { get; init; } = 64;
+
+    public int MaxCredentialChars { get; init; } = 512;
+}

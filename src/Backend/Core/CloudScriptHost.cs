@@ -1,0 +1,63 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Backend;
+
+/// <summary>
+/// The server functions, chosen by the request's function name. They read the friendship and gift
+/// tables of the caller's account only; the parameter object must be a JSON object.
+/// </summary>
+internal sealed class CloudScriptHost(IBackendStore store)
+{
+    public BackendResult<ExecuteCloudScriptResult> Execute(string playFabId, ExecuteCloudScriptRequest request, int day)
+    {
+        var name = request.FunctionName ?? "";
+        try
+        {
+            if (JsonNode.Parse(string.IsNullOrEmpty(request.FunctionParameter) ? "{}" : request.FunctionParameter) is not JsonObject)
+                return BackendError.InvalidParams("the function parameter is not a JSON object");
+        }
+        catch (JsonException)
+        {
+            return BackendError.InvalidParams("the function parameter is not JSON");
+        }
+        JsonObject? answer = name switch
+        {
+            "getPlayerFriendInfoRequest" => FriendInfo(playFabId, day),
+            "getUserActivityRequest" => UserActivity(playFabId, day),
+            _ => null,
+        };
+        if (answer is null) return BackendError.CloudScriptNotFound(name.Length <= 64 ? name : name[..64]);
+        return BackendResult<ExecuteCloudScriptResult>.Ok(new ExecuteCloudScriptResult(name, answer.ToJsonString()));
+    }
+
+    private JsonObject FriendInfo(string me, int day)
+    {
+        var friends = store.GetFriendships(me);
+        var gifts = store.GetGifts(me, day);
+        return new JsonObject
+        {
+            ["NoticeInvitionRecieved"] = friends.Any(f => !f.Accepted && f.InvitedByOther),
+            ["NoticeEnergyRecieved"] = gifts.Any(g => g.ReceiverId == me && !g.Claimed),
+            ["LstFriendSentEnergy"] = Ids(gifts.Where(g => g.SenderId == me).Select(g => g.ReceiverId)),
+            ["LstFriendRecievedEnergy"] = Ids(gifts.Where(g => g.ReceiverId == me && !g.Claimed).Select(g => g.SenderId)),
+            ["TotalEneryClaim"] = gifts.Count(g => g.ReceiverId == me && g.Claimed),
+            ["Day"] = day,
+            ["currentPlayerID"] = me,
+        };
+    }
+
+    private JsonObject UserActivity(string me, int day)
+    {
+        var gifts = store.GetGifts(me, day);
+        return new JsonObject
+        {
+            ["CurrentDay"] = day,
+            ["TotalEnergyClaim"] = gifts.Count(g => g.ReceiverId == me && g.Claimed),
+            ["PlayfabIDsSender"] = Ids(gifts.Where(g => g.ReceiverId == me).Select(g => g.SenderId)),
+            ["PlayfabIDsClaimer"] = Ids(gifts.Where(g => g.SenderId == me && g.Claimed).Select(g => g.ReceiverId)),
+        };
+    }
+
+    private static JsonArray Ids(IEnumerable<string> ids) => new(ids.Distinct().Select(id => (JsonNode)JsonValue.Create(id)).ToArray());
+}

@@ -1,0 +1,59 @@
+namespace Backend;
+
+/// <summary>
+/// Where the backend keeps its data. Each call is one whole change: a write that fails leaves the
+/// store as it was. Implementations take every outside value as a query parameter.
+/// </summary>
+public interface IBackendStore : IDisposable
+{
+    StoredAccount? FindAccount(LoginKind kind, string credential);
+
+    StoredAccount? GetAccount(string playFabId);
+
+    /// <summary>Makes an account found by the credential; null when the credential already has one.</summary>
+    StoredAccount? CreateAccount(string playFabId, string titlePlayerAccountId, LoginKind kind, string credential, DateTime now);
+
+    void MarkLogin(string playFabId, DateTime now);
+
+    IReadOnlyDictionary<LoginKind, string> GetCredentials(string playFabId);
+
+    /// <summary>The account the credential is linked to, if any.</summary>
+    string? CredentialOwner(LoginKind kind, string credential);
+
+    void AddCredential(string playFabId, LoginKind kind, string credential);
+
+    bool RemoveCredential(string playFabId, LoginKind kind);
+
+    void AddSession(string ticketHash, string playFabId, DateTime expires);
+
+    /// <summary>The account of a session that has not expired at <paramref name="now"/>.</summary>
+    string? FindSession(string ticketHash, DateTime now);
+
+    void RemoveSessions(string playFabId);
+
+    void RemoveExpiredSessions(DateTime now);
+
+    IReadOnlyDictionary<string, string> GetUserData(string playFabId);
+
+    long GetUserDataVersion(string playFabId);
+
+    /// <summary>Writes every entry and raises the data version once; returns the new version.</summary>
+    long SetUserData(string playFabId, IReadOnlyDictionary<string, string> data);
+
+    void SetStatistics(string playFabId, IReadOnlyList<StatisticUpdate> statistics);
+
+    IReadOnlyDictionary<string, int> GetStatistics(string playFabId);
+
+    void SetDisplayName(string playFabId, string displayName);
+
+    void SetLanguage(string playFabId, string language);
+
+    IReadOnlyList<StoredFriendship> GetFriendships(string playFabId);
+
+    /// <summary>Records an invitation from one player to another, or, with <paramref name="accepted"/>, a friendship.</summary>
+    void SetFriendship(string fromId, string toId, bool accepted);
+
+    IReadOnlyList<StoredGift> GetGifts(string playFabId, int day);
+
+    void AddGift(StoredGift gift);
+}

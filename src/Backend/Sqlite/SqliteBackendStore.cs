@@ -1,0 +1,256 @@
+using Microsoft.Data.Sqlite;
+
+namespace Backend;
+
+/// <summary>
+/// The backend's data in one SQLite database (a file, or memory for tests). One connection serves
+/// every call under a lock; every value from outside goes in as a parameter. Opening checks the
+/// file and throws <see cref="InvalidDataException"/> when it is not a sound database of ours.
+/// </summary>
+public sealed class SqliteBackendStore : IBackendStore
+{
+    private readonly SqliteConnection _connection;
+    private readonly object _gate = new();
+    private SqliteTransaction? _transaction;
+
+    private SqliteBackendStore(SqliteConnection connection) => _connection = connection;
+
+    /// <summary>Opens (or makes) the database file and brings its schema up to date.</summary>
+    public static SqliteBackendStore OpenFile(string path) =>
+        Open(new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false }.ToString(), file: true);
+
+    /// <summary>A database that lives as long as the store: for tests and benchmarks.</summary>
+    public static SqliteBackendStore OpenInMemory() =>
+        Open(new SqliteConnectionStringBuilder { DataSource = ":memory:" }.ToString(), file: false);
+
+    private static SqliteBackendStore Open(string connectionString, bool file)
+    {
+        var connection = new SqliteConnection(connectionString);
+        try
+        {
+            connection.Open();
+            var store = new SqliteBackendStore(connection);
+            if (file)
+            {
+                store.Execute("PRAGMA journal_mode = WAL");
+                store.Execute("PRAGMA synchronous = FULL");
+            }
+            store.Execute("PRAGMA foreign_keys = ON");
+            if (Convert.ToString(store.Scalar("PRAGMA quick_check")) != "ok") throw new InvalidDataException("The backend database failed its check");
+            SqliteSchema.Migrate(connection);
+            return store;
+        }
+        catch (SqliteException ex)
+        {
+            connection.Dispose();
+            throw new InvalidDataException($"The backend database cannot be read (SQLite error {ex.SqliteErrorCode})", ex);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    public StoredAccount? FindAccount(LoginKind kind, string credential) =>
+        ReadAccount("SELECT a.player_id, a.title_player_id, a.created, a.last_login, a.display_name, a.language FROM accounts a " +
+                    "JOIN credentials c ON c.player_id = a.player_id WHERE c.kind = $kind AND c.credential = $credential",
+            ("$kind", (int)kind), ("$credential", credential));
+
+    public StoredAccount? GetAccount(string playFabId) =>
+        ReadAccount("SELECT player_id, title_player_id, created, last_login, display_name, language FROM accounts WHERE player_id = $id", ("$id", playFabId));
+
+    public StoredAccount? CreateAccount(string playFabId, string titlePlayerAccountId, LoginKind kind, string credential, DateTime now)
+    {
+        bool made = InTransaction(() =>
+        {
+            if (Scalar("SELECT 1 FROM credentials WHERE kind = $kind AND credential = $credential", ("$kind", (int)kind), ("$credential", credential)) is not null)
+                return false;
+            Execute("INSERT INTO accounts (player_id, title_player_id, created) VALUES ($id, $title, $created)",
+                ("$id", playFabId), ("$title", titlePlayerAccountId), ("$created", now.Ticks));
+            Execute("INSERT INTO credentials (kind, credential, player_id) VALUES ($kind, $credential, $id)",
+                ("$kind", (int)kind), ("$credential", credential), ("$id", playFabId));
+            return true;
+        });
+        return made ? GetAccount(playFabId) : null;
+    }
+
+    public void MarkLogin(string playFabId, DateTime now) =>
+        Execute("UPDATE accounts SET last_login = $now WHERE player_id = $id", ("$now", now.Ticks), ("$id", playFabId));
+
+    public IReadOnlyDictionary<LoginKind, string> GetCredentials(string playFabId)
+    {
+        var result = new Dictionary<LoginKind, string>();
+        Query("SELECT kind, credential FROM credentials WHERE player_id = $id", r => result[(LoginKind)r.GetInt32(0)] = r.GetString(1), ("$id", playFabId));
+        return result;
+    }
+
+    public string? CredentialOwner(LoginKind kind, string credential) =>
+        Scalar("SELECT player_id FROM credentials WHERE kind = $kind AND credential = $credential", ("$kind", (int)kind), ("$credential", credential)) as string;
+
+    public void AddCredential(string playFabId, LoginKind kind, string credential) =>
+        Execute("INSERT INTO credentials (kind, credential, player_id) VALUES ($kind, $credential, $id)",
+            ("$kind", (int)kind), ("$credential", credential), ("$id", playFabId));
+
+    public bool RemoveCredential(string playFabId, LoginKind kind) =>
+        Execute("DELETE FROM credentials WHERE player_id = $id AND kind = $kind", ("$id", playFabId), ("$kind", (int)kind)) > 0;
+
+    public void AddSession(string ticketHash, string playFabId, DateTime expires) =>
+        Execute("INSERT INTO sessions (ticket_hash, player_id, expires) VALUES ($hash, $id, $expires)",
+            ("$hash", ticketHash), ("$id", playFabId), ("$expires", expires.Ticks));
+
+    public string? FindSession(string ticketHash, DateTime now) =>
+        Scalar("SELECT player_id FROM sessions WHERE ticket_hash = $hash AND expires > $now", ("$hash", ticketHash), ("$now", now.Ticks)) as string;
+
+    public void RemoveSessions(string playFabId) => Execute("DELETE FROM sessions WHERE player_id = $id", ("$id", playFabId));
+
+    public void RemoveExpiredSessions(DateTime now) => Execute("DELETE FROM sessions WHERE expires <= $now", ("$now", now.Ticks));
+
+    public IReadOnlyDictionary<string, string> GetUserData(string playFabId)
+    {
+        var result = new Dictionary<string, string>(StringComparer.Ordinal);
+        Query("SELECT key, value FROM user_data WHERE player_id = $id ORDER BY key", r => result[r.GetString(0)] = r.GetString(1), ("$id", playFabId));
+        return result;
+    }
+
+    public long GetUserDataVersion(string playFabId) =>
+        Convert.ToInt64(Scalar("SELECT data_version FROM accounts WHERE player_id = $id", ("$id", playFabId)) ?? 0L);
+
+    public long SetUserData(string playFabId, IReadOnlyDictionary<string, string> data) => InTransaction(() =>
+    {
+        using var upsert = _connection.CreateCommand();
+        upsert.Transaction = _transaction;
+        upsert.CommandText = "INSERT INTO user_data (player_id, key, value) VALUES ($id, $key, $value) " +
+                             "ON CONFLICT (player_id, key) DO UPDATE SET value = excluded.value";
+        upsert.Parameters.AddWithValue("$id", playFabId);
+        var key = upsert.Parameters.Add("$key", SqliteType.Text);
+        var value = upsert.Parameters.Add("$value", SqliteType.Text);
+        foreach (var (k, v) in data)
+        {
+            key.Value = k;
+            value.Value = v;
+            upsert.ExecuteNonQuery();
+        }
+        Execute("UPDATE accounts SET data_version = data_version + 1 WHERE player_id = $id", ("$id", playFabId));
+        return GetUserDataVersion(playFabId);
+    });
+
+    public void SetStatistics(string playFabId, IReadOnlyList<StatisticUpdate> statistics) => InTransaction(() =>
+    {
+        foreach (var statistic in statistics)
+            Execute("INSERT INTO statistics (player_id, name, value) VALUES ($id, $name, $value) " +
+                    "ON CONFLICT (player_id, name) DO UPDATE SET value = excluded.value",
+                ("$id", playFabId), ("$name", statistic.StatisticName), ("$value", statistic.Value));
+        return true;
+    });
+
+    public IReadOnlyDictionary<string, int> GetStatistics(string playFabId)
+    {
+        var result = new Dictionary<string, int>(StringComparer.Ordinal);
+        Query("SELECT name, value FROM statistics WHERE player_id = $id", r => result[r.GetString(0)] = r.GetInt32(1), ("$id", playFabId));
+        return result;
+    }
+
+    public void SetDisplayName(string playFabId, string displayName) =>
+        Execute("UPDATE accounts SET display_name = $name WHERE player_id = $id", ("$name", displayName), ("$id", playFabId));
+
+    public void SetLanguage(string playFabId, string language) =>
+        Execute("UPDATE accounts SET language = $language WHERE player_id = $id", ("$language", language), ("$id", playFabId));
+
+    public IReadOnlyList<StoredFriendship> GetFriendships(string playFabId)
+    {
+        var result = new List<StoredFriendship>();
+        Query("SELECT to_id, accepted, 0 FROM friendships WHERE from_id = $id UNION ALL SELECT from_id, accepted, 1 FROM friendships WHERE to_id = $id",
+            r => result.Add(new StoredFriendship(r.GetString(0), r.GetInt32(1) != 0, r.GetInt32(2) != 0)), ("$id", playFabId));
+        return result;
+    }
+
+    public void SetFriendship(string fromId, string toId, bool accepted) =>
+        Execute("INSERT INTO friendships (from_id, to_id, accepted) VALUES ($from, $to, $accepted) " +
+                "ON CONFLICT (from_id, to_id) DO UPDATE SET accepted = excluded.accepted",
+            ("$from", fromId), ("$to", toId), ("$accepted", accepted ? 1 : 0));
+
+    public IReadOnlyList<StoredGift> GetGifts(string playFabId, int day)
+    {
+        var result = new List<StoredGift>();
+        Query("SELECT sender_id, receiver_id, day, claimed FROM gifts WHERE day = $day AND (sender_id = $id OR receiver_id = $id) ORDER BY sender_id, receiver_id",
+            r => result.Add(new StoredGift(r.GetString(0), r.GetString(1), r.GetInt32(2), r.GetInt32(3) != 0)), ("$day", day), ("$id", playFabId));
+        return result;
+    }
+
+    public void AddGift(StoredGift gift) =>
+        Execute("INSERT INTO gifts (sender_id, receiver_id, day, claimed) VALUES ($sender, $receiver, $day, $claimed) " +
+                "ON CONFLICT (sender_id, receiver_id, day) DO UPDATE SET claimed = excluded.claimed",
+            ("$sender", gift.SenderId), ("$receiver", gift.ReceiverId), ("$day", gift.Day), ("$claimed", gift.Claimed ? 1 : 0));
+
+    public void Dispose()
+    {
+        lock (_gate) _connection.Dispose();
+    }
+
+    /// <summary>Runs the work as one transaction: committed when it returns, rolled back when it throws.</summary>
+    private T InTransaction<T>(Func<T> work)
+    {
+        lock (_gate)
+        {
+            using var transaction = _connection.BeginTransaction();
+            _transaction = transaction;
+            try
+            {
+                var result = work();
+                transaction.Commit();
+                return result;
+            }
+            finally
+            {
+                _transaction = null;
+            }
+        }
+    }
+
+    private StoredAccount? ReadAccount(string sql, params (string Name, object Value)[] parameters)
+    {
+        StoredAccount? account = null;
+        Query(sql, r => account = new StoredAccount(r.GetString(0), r.GetString(1), new DateTime(r.GetInt64(2), DateTimeKind.Utc),
+            r.IsDBNull(3) ? null : new DateTime(r.GetInt64(3), DateTimeKind.Utc), r.GetString(4), r.GetString(5)), parameters);
+        return account;
+    }
+
+    private int Execute(string sql, params (string Name, object Value)[] parameters)
+    {
+        lock (_gate)
+        {
+            using var command = Command(sql, parameters);
+            return command.ExecuteNonQuery();
+        }
+    }
+
+    private object? Scalar(string sql, params (string Name, object Value)[] parameters)
+    {
+        lock (_gate)
+        {
+            using var command = Command(sql, parameters);
+            var value = command.ExecuteScalar();
+            return value is DBNull ? null : value;
+        }
+    }
+
+    private void Query(string sql, Action<SqliteDataReader> row, params (string Name, object Value)[] parameters)
+    {
+        lock (_gate)
+        {
+            using var command = Command(sql, parameters);
+            using var reader = command.ExecuteReader();
+            while (reader.Read()) row(reader);
+        }
+    }
+
+    private SqliteCommand Command(string sql, (string Name, object Value)[] parameters)
+    {
+        var command = _connection.CreateCommand();
+        command.Transaction = _transaction;
+        command.CommandText = sql;
+        foreach (var (name, value) in parameters) command.Parameters.AddWithValue(name, value);
+        return command;
+    }
+}

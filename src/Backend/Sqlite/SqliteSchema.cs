@@ -1,0 +1,83 @@
+using Microsoft.Data.Sqlite;
+
+namespace Backend;
+
+/// <summary>
+/// The schema as steps, each bringing the database from one version (PRAGMA user_version) to the
+/// next inside one transaction; opening runs the steps a database lacks. Steps are only ever added.
+/// </summary>
+internal static class SqliteSchema
+{
+    private static readonly string[] Steps =
+    [
+        """
+        CREATE TABLE accounts (
+            player_id TEXT PRIMARY KEY,
+            title_player_id TEXT NOT NULL,
+            created INTEGER NOT NULL,
+            last_login INTEGER NULL,
+            display_name TEXT NOT NULL DEFAULT '',
+            language TEXT NOT NULL DEFAULT '',
+            data_version INTEGER NOT NULL DEFAULT 0);
+        CREATE TABLE credentials (
+            kind INTEGER NOT NULL,
+            credential TEXT NOT NULL,
+            player_id TEXT NOT NULL REFERENCES accounts(player_id),
+            PRIMARY KEY (kind, credential),
+            UNIQUE (player_id, kind));
+        CREATE TABLE sessions (
+            ticket_hash TEXT PRIMARY KEY,
+            player_id TEXT NOT NULL REFERENCES accounts(player_id),
+            expires INTEGER NOT NULL);
+        CREATE INDEX sessions_by_player ON sessions(player_id);
+        CREATE TABLE user_data (
+            player_id TEXT NOT NULL REFERENCES accounts(player_id),
+            key TEXT NOT NULL,
+            value TEXT NOT NULL,
+            PRIMARY KEY (player_id, key));
+        CREATE TABLE statistics (
+            player_id TEXT NOT NULL REFERENCES accounts(player_id),
+            name TEXT NOT NULL,
+            value INTEGER NOT NULL,
+            PRIMARY KEY (player_id, name));
+        CREATE TABLE friendships (
+            from_id TEXT NOT NULL,
+            to_id TEXT NOT NULL,
+            accepted INTEGER NOT NULL,
+            PRIMARY KEY (from_id, to_id));
+        CREATE TABLE gifts (
+            sender_id TEXT NOT NULL,
+            receiver_id TEXT NOT NULL,
+            day INTEGER NOT NULL,
+            claimed INTEGER NOT NULL,
+            PRIMARY KEY (sender_id, receiver_id, day));
+        """,
+    ];
+
+    public static int Latest => Steps.Length;
+
+    public static void Migrate(SqliteConnection connection)
+    {
+        int version = Convert.ToInt32(Scalar(connection, "PRAGMA user_version"));
+        if (version > Latest) throw new InvalidDataException($"The backend database has schema version {version}, newer than this build's {Latest}");
+        for (int step = version; step < Latest; step++)
+        {
+            using var transaction = connection.BeginTransaction();
+            using (var command = connection.CreateCommand())
+            {
+                command.Transaction = transaction;
+                // The version is this build's own constant, never outside input.
+                command.CommandText = Steps[step] + $";\nPRAGMA user_version = {step + 1};";
+                command.ExecuteNonQuery();
+            }
+            transaction.Commit();
+        }
+    }
+
+    private static object? Scalar(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
+    }
+}

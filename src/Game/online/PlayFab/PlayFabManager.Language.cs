@@ -1,0 +1,80 @@
+using Backend;
+using Engine.Logging;
+
+namespace Qel.PlayFab;
+
+// The backend profile's language, kept equal to the game's.
+public sealed partial class PlayFabManager
+{
+    /// <summary>The game's current language code; English is the one language shipped.</summary>
+    public Func<string> CurrentLanguageCode { get; set; } = static () => "en";
+
+    /// <summary>How many times the profile's language was brought up to date.</summary>
+    public int LanguageProfileUpdates { get; private set; }
+
+    /// <summary>
+    /// Brings the profile's language up to the game's, then calls back. A backend error on reading the
+    /// profile is logged and ends the chain without a call back; signed out, the chain goes on at once.
+    /// </summary>
+    public Task SetupLanguageProfile(Action callback)
+    {
+        LanguageProfileUpdates++;
+        var code = ConvertLangcode2ISO639(CurrentLanguageCode());
+        if (!Backend.IsLoggedIn)
+        {
+            Log.Warning("Cannot Get profile Language in Playfab");
+            return UpdateProfileLanguage(code, callback);
+        }
+        return GetProfileLanguage(language =>
+        {
+            if (string.IsNullOrEmpty(language) || language != code) _ = UpdateProfileLanguage(code, callback);
+            else callback();
+        });
+    }
+
+    public async Task GetProfileLanguage(Action<string> callback)
+    {
+        var answer = await Backend.GetProfileAsync();
+        if (answer.Error is { } error)
+        {
+            Log.Error(error.Report);
+            return;
+        }
+        callback(answer.Value!.Language);
+    }
+
+    /// <summary>Calls back as soon as the profile is found; the language write goes on alone.</summary>
+    public async Task UpdateProfileLanguage(string language, Action callback)
+    {
+        if (!Backend.IsLoggedIn)
+        {
+            callback();
+            return;
+        }
+        var profile = await Backend.GetProfileAsync();
+        if (profile.Error is { } error)
+        {
+            Log.Info(error.Report);
+            callback();
+            return;
+        }
+        _ = RequestUpdateProfileLanguage(language);
+        callback();
+    }
+
+    public async Task RequestUpdateProfileLanguage(string language)
+    {
+        var answer = await Backend.SetProfileLanguageAsync(new SetProfileLanguageRequest(language));
+        if (answer.Error is { } error) Log.Error(error.Report);
+        else Log.Info("The language on the entity's profile has been updated.");
+    }
+
+    public static string ConvertLangcode2ISO639(string? code) => code switch
+    {
+        "zh-CN" => "zh-Hans",
+        "zh-TW" => "zh-Hant",
+        "en-PH" => "en",
+        "fr-FR" => "fr",
+        _ => code ?? "",
+    };
+}

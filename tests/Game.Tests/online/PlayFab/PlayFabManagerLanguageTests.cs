@@ -1,0 +1,61 @@
+using Backend;
+using Qel.PlayFab;
+
+namespace Game.Tests.online.PlayFab;
+
+public sealed class PlayFabManagerLanguageTests : IDisposable
+{
+    private readonly BackendFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    [Theory]
+    [InlineData("zh-CN", "zh-Hans")]
+    [InlineData("zh-TW", "zh-Hant")]
+    [InlineData("en-PH", "en")]
+    [InlineData("fr-FR", "fr")]
+    [InlineData("vi", "vi")]
+    [InlineData("", "")]
+    public void Language_codes_convert_to_the_profiles_form(string code, string expected) =>
+        Assert.Equal(expected, PlayFabManager.ConvertLangcode2ISO639(code));
+
+    [Theory]
+    [InlineData("", "zh-TW", "zh-Hant")]
+    [InlineData("en", "zh-TW", "zh-Hant")]
+    [InlineData("zh-Hant", "zh-TW", null)]
+    public async Task The_profile_language_is_written_only_when_it_differs_and_the_callback_comes_either_way(string stored, string current, string? written)
+    {
+        await _f.Authen.LoginOrCreateWithDeviceId(null);
+        if (stored.Length > 0) await _f.Backend.SetProfileLanguageAsync(new SetProfileLanguageRequest(stored));
+        _f.Backend.Sent.Clear();
+        _f.Manager.CurrentLanguageCode = () => current;
+        int called = 0;
+
+        await _f.Manager.SetupLanguageProfile(() => called++);
+        await WaitFor(() => called == 1 && (written is null || _f.Backend.Sent.OfType<SetProfileLanguageRequest>().Any()));
+
+        Assert.Equal(written, _f.Backend.Sent.OfType<SetProfileLanguageRequest>().SingleOrDefault()?.Language);
+        Assert.Equal(written ?? stored, (await _f.Backend.GetProfileAsync()).Value!.Language);
+    }
+
+    [Fact]
+    public async Task A_profile_read_error_ends_the_chain_and_signed_out_the_callback_comes_at_once()
+    {
+        int called = 0;
+        var signedOut = _f.Manager.SetupLanguageProfile(() => called++);
+        Assert.True(signedOut.IsCompleted);
+        Assert.Equal(1, called);
+
+        await _f.Authen.LoginOrCreateWithDeviceId(null);
+        _f.Backend.TimeOut(nameof(_f.Backend.GetProfileAsync));
+        await _f.Manager.SetupLanguageProfile(() => called++);
+
+        Assert.Equal(1, called);
+        Assert.Empty(_f.Backend.Sent.OfType<SetProfileLanguageRequest>());
+    }
+
+    private static async Task WaitFor(Func<bool> done)
+    {
+        for (int i = 0; i < 500 && !done(); i++) await Task.Delay(5);
+    }
+}
