@@ -152,7 +152,7 @@ public sealed class BackendCore
     {
         var name = request.DisplayName;
         if (!DisplayNameRules.IsValid(name, Options))
-            return BackendError.InvalidParams("a display name has 3 to 25 letters, digits, spaces or \"_-.\", and at most one \"*\" before a country code");
+            return BackendError.InvalidParams("a display name has 3 to 25 letters, digits, spaces or \"_-.^~\", and at most one \"*\" before a country code");
         return Write(ticket, id => _store.SetDisplayName(id, name));
     }
 

@@ -1,7 +1,8 @@
 namespace Backend;
 
 /// <summary>
-/// A display name is a nickname of letters, digits, spaces and "_-." (3 to 25 characters in all),
+/// A display name is a nickname of letters, digits, spaces and "_-.^~" (3 to 25 characters in all, not
+/// only spaces; the game's nickname rule takes a subset of these),
 /// optionally followed by one "*" and a country code: two capital letters, and one of the options'
 /// country codes when the backend has them. The rankings split the name at "*" for the flag.
 /// </summary>
@@ -16,12 +17,12 @@ public static class DisplayNameRules
         var pieces = name.Split('*');
         if (pieces.Length > 2 || (pieces.Length == 2 && !IsCountryCode(pieces[1], options))) return false;
         var nickname = pieces[0];
-        return nickname.Length > 0 && nickname.Trim().Length == nickname.Length && nickname.All(IsNicknameChar);
+        return !string.IsNullOrWhiteSpace(nickname) && nickname.All(IsNicknameChar);
     }
 
     public static bool IsCountryCode(string? code, BackendOptions options) =>
         code is { Length: 2 } && char.IsAsciiLetterUpper(code[0]) && char.IsAsciiLetterUpper(code[1])
         && (options.CountryCodes is not { } known || known.Contains(code));
 
-    private static bool IsNicknameChar(char c) => char.IsLetterOrDigit(c) || c is ' ' or '_' or '-' or '.';
+    private static bool IsNicknameChar(char c) => char.IsLetterOrDigit(c) || c is ' ' or '_' or '-' or '.' or '^' or '~';
 }
