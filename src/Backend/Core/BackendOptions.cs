@@ -24,6 +24,9 @@ public sealed record BackendOptions
 
     public int MaxCredentialChars { get; init; } = 512;
 
+    /// <summary>How store receipts are checked; null refuses every receipt.</summary>
+    public PurchaseValidationOptions? Purchases { get; init; }
+
     /// <summary>The country codes a display name or a country board may name; null takes any two capital letters.</summary>
     public IReadOnlySet<string>? CountryCodes { get; init; }
 }

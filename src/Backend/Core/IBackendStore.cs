@@ -56,4 +56,9 @@ public interface IBackendStore : IDisposable
     IReadOnlyList<StoredGift> GetGifts(string playFabId, int day);
 
     void AddGift(StoredGift gift);
+
+    /// <summary>The account that holds a ledger entry with this order id or this purchase token, if any.</summary>
+    string? PurchaseOwner(string orderId, string purchaseToken);
+
+    void AddPurchase(StoredPurchase purchase);
 }

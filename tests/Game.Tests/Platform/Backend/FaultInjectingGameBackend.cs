@@ -87,7 +87,7 @@ internal sealed class FaultInjectingGameBackend(IGameBackend inner) : IGameBacke
             ? Task.FromResult(BackendResult<ExecuteCloudScriptResult>.Ok(new ExecuteCloudScriptResult(request.FunctionName, _functionResult)))
             : inner.ExecuteCloudScriptAsync(request), request);
 
-    public Task<BackendResult<Unit>> ValidateGooglePlayPurchaseAsync(ValidateGooglePlayPurchaseRequest request) =>
+    public Task<BackendResult<ValidateGooglePlayPurchaseResult>> ValidateGooglePlayPurchaseAsync(ValidateGooglePlayPurchaseRequest request) =>
         Apply(nameof(ValidateGooglePlayPurchaseAsync), () => inner.ValidateGooglePlayPurchaseAsync(request), request);
 
     public void ForgetAllCredentials() => inner.ForgetAllCredentials();
