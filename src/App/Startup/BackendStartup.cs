@@ -3,6 +3,7 @@ using Backend;
 using Engine;
 using Engine.Logging;
 using Platform.Backend;
+using Platform.Store;
 using Pomelu.ResourceManager;
 using Qel.PlayFab;
 
@@ -14,13 +15,14 @@ namespace App.Startup;
 /// </summary>
 public static class BackendStartup
 {
-    public static void Connect(World world, string dataFolder)
+    public static void Connect(World world, string dataFolder, FakeStoreKey? storeKey = null)
     {
         world.Services.Register(new PlayFabInstallId(dataFolder));
         try
         {
-            var options = new BackendOptions { AllowCustomIdLogin = DemoScene.IsDevelopmentBuild };
-            var backend = EmbeddedGameBackend.OpenInFolder(dataFolder, () => world.Clock.UtcNow, options, BackendTitleContent.Load(ContentPaths.TryFindRoot()));
+            var root = ContentPaths.TryFindRoot();
+            var options = new BackendOptions { AllowCustomIdLogin = DemoScene.IsDevelopmentBuild, Purchases = StoreStartup.Validation(storeKey, root) };
+            var backend = EmbeddedGameBackend.OpenInFolder(dataFolder, () => world.Clock.UtcNow, options, BackendTitleContent.Load(root));
             world.Services.Register<IGameBackend>(backend);
         }
         catch (Exception ex)

@@ -3,7 +3,7 @@ namespace Platform.Store;
 /// <summary>The local store's settings: its currency, the package it signs for and its prices in US dollars.</summary>
 public sealed record FakeStoreOptions
 {
-    public const string DefaultPackageName = "com.tirn.hiddenmansion";
+    public const string DefaultPackageName = "com.hiddenmansion";
 
     /// <summary>"USD", or "JPY" (whole yen).</summary>
     public string Currency { get; init; } = "USD";
