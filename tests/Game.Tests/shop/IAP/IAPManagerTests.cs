@@ -151,6 +151,20 @@ public sealed class IAPManagerTests : IDisposable
         Assert.Empty(second.Refusals.Concat(third.Refusals));
     }
 
+    [Fact]
+    public async Task A_purchase_record_saved_before_granted_ids_were_kept_still_reads_and_gains_them()
+    {
+        await _world.Saves.SaveAsync("IAP", "{\"Version\":1,\"CountDay\":0,\"AllPurchases\":{\"gem_100\":2},\"LstHistory\":[],\"IsFirstPurchase\":true}");
+        await _world.SignIn();
+        var run = await _world.StartRun();
+
+        Assert.Equal(2, run.Progress.Hub.IAP.AllPurchases["gem_100"]);
+        run.Iap.PurchaseAProduct("gem_100", "");
+        await PurchaseRun.Until(() => run.Store.Pending.Count == 0 && run.Gems == 100);
+        await run.Progress.Flushed();
+        Assert.Contains("\"GrantedTransactions\":[\"GPA.", await _world.Saves.LoadAsync("IAP"));
+    }
+
     public static TheoryData<string, string> BadReceipts => new()
     {
         { "tampered", "signature" },
