@@ -15,8 +15,10 @@ public static class AdsStartup
     /// <summary>The mediation's application key setting; the local mediation needs none.</summary>
     public const string AppKeyVariable = "HIDDEN_MANSION_ADS_APP_KEY";
 
+    /// <summary>Puts the advert service behind the game's card adverts; a world with other adverts (a test's instant ones) keeps them.</summary>
     public static async Task Attach(World world, string? contentRoot)
     {
+        if (world.Services.Find<IRewardedAdverts>() is not AdvertCardRewardedAdverts) return;
         var table = AdPlacementTable.Load(contentRoot is null ? null : Path.Combine(contentRoot, "Ads", "placements.json"));
         var random = new Random(world.Random.Range(0, int.MaxValue));
         var mediation = new FakeAdMediation(table, async (placement, seconds) => await AdvertCard.Show(world, placement, seconds).Outcome,
@@ -34,8 +36,9 @@ public static class AdsStartup
     private static void RemoveAdsPrompt(World world)
     {
         var texts = world.Services.Find<I2LocalizationManager>();
-        UIManager.ShowMessage(texts?.GetString("txtConfirm", LocalizationCategory.Playing) ?? "", texts?.GetString("txtRemoveAds", LocalizationCategory.Shop) ?? "",
-            UIMessageBox.MessageBoxType.Yes_No, action =>
+        var title = texts?.GetString("txtConfirm", LocalizationCategory.Playing) ?? "";
+        var text = texts?.GetString("txtRemoveAds", LocalizationCategory.Shop) ?? "";
+        UIManager.ShowMessage(title, text, UIMessageBox.MessageBoxType.Yes_No, action =>
             {
                 if (action == UIMessageBox.MessageBoxAction.Accept) UIManager.ShowPopup(nameof(UIPopupName.IAPShop));
                 return true;

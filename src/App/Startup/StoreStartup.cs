@@ -61,5 +61,7 @@ public static class StoreStartup
         var progress = GameContext.For(world).Get<ProgressServices>();
         progress.Store = () => iap;
         progress.HideWaiting = UIWaiting.HideWaiting;
+        // The store hands over unconfirmed purchases as it starts; the backend checks them only once signed in.
+        GameContext.For(world).Get<Qel.PlayFab.PlayFabManager>().SignedIn += () => iap.Init();
     }
 }

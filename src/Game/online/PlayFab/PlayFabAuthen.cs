@@ -2,7 +2,6 @@ using Backend;
 using Engine.Logging;
 using Qel.CloudScript;
 using Qel.PlayerData;
-using Tirn.Utils;
 
 namespace Qel.PlayFab;
 
@@ -77,8 +76,7 @@ public sealed partial class PlayFabAuthen(PlayFabManager manager)
         Log.Info($"login PlayFab success {result.PlayFabId}, type {data.LoginType}");
         manager.UserData.LastLoginData.SetData(data.LoginType, result);
         TitleDataStored = StoreTitleData(result);
-        // The store hands over unconfirmed purchases as it starts; the backend can check them only now.
-        GameContext.CurrentOrNull?.Find<IAPManager>()?.Init();
+        manager.RaiseSignedIn();
         manager.TimeCreated = result.InfoResultPayload?.AccountInfo?.Created ?? default;
         manager.TimeLastLogin = result.LastLoginTime;
         manager.IsNewlyCreated = result.NewlyCreated;
