@@ -161,6 +161,7 @@ public static class Program
             : arguments.GroupEdit is { } group ? scene => MansionStartGroupEdit.Build(scene, group)
             : SceneMansion2.Build;
         world.Scenes.Register(SceneMansion2.Name, mansion);
+        ShopScreensInstaller.Register(world);
         if (arguments.Tutorial is { } step) TutorialPreview.Register(world, step);
         if (arguments.Progress is { } progressQuest) ProgressSwitch.Register(world, progressQuest, mansion);
         if (arguments.Quest is { } questId) QuestPreview.Register(world, questId, autoChoose: arguments.SmokeFrames is not null, screenshotFrame: arguments.Screenshot is null ? null : arguments.SmokeFrames);

@@ -34,9 +34,11 @@ public sealed class MansionStartPopup : Behaviour
 
     private bool _shownAll;
 
-    public static bool Handles(string? popup) => NameOf(popup) is nameof(UIPopupName.PlayMap) or nameof(UIPopupName.PlayMapResult) or nameof(UIPopupName.Journey) or nameof(UIPopupName.GamePause) or nameof(UIPopupName.Outdoor) or nameof(UIPopupName.Quest) or nameof(UIPopupName.Dialogue);
+    public static bool Handles(string? popup) => NameOf(popup) is nameof(UIPopupName.PlayMap) or nameof(UIPopupName.PlayMapResult) or nameof(UIPopupName.Journey) or nameof(UIPopupName.GamePause) or nameof(UIPopupName.Outdoor) or nameof(UIPopupName.Quest) or nameof(UIPopupName.Dialogue)
+        || ShopPopupsPreview.Handles(NameOf(popup));
 
-    public static bool ChangesProgress(string? popup) => popup == nameof(UIPopupName.PlayMapResult) || (NameOf(popup) == nameof(UIPopupName.PlayMap) && popup!.Contains(':'));
+    public static bool ChangesProgress(string? popup) => popup == nameof(UIPopupName.PlayMapResult) || (NameOf(popup) == nameof(UIPopupName.PlayMap) && popup!.Contains(':'))
+        || ShopPopupsPreview.ChangesProgress(popup);
 
     /// <summary>The popup's name in <c>NAME</c> or <c>NAME:COUNT</c>.</summary>
     public static string? NameOf(string? popup) => popup?.Split(':')[0];
@@ -64,6 +66,11 @@ public sealed class MansionStartPopup : Behaviour
         _opened = true;
         if (!_startup.Result) return;
         PlayScreenTemplate.RegisterMaps(World.Templates);
+        if (ShopPopupsPreview.Handles(Popup))
+        {
+            ShopPopupsPreview.Open(Popup);
+            return;
+        }
         if (Popup == nameof(UIPopupName.Journey))
         {
             UIManager.ShowPopup(Popup, new UIJourneyDlg.Param { AutoSelectItem = AutoSelectItem.HighestUnlocked });

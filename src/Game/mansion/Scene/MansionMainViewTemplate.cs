@@ -49,6 +49,11 @@ public static class MansionMainViewTemplate
         var (coins, stars) = Wallet();
         Counter(go.Transform, "Coins", new Vector2(-380, -56), UISkin.IconCoin, coins).AddComponent<UIWalletCounter>().ItemType = QelItemType.Coin;
         Counter(go.Transform, "Stars", new Vector2(-150, -56), UISkin.IconStar, stars).AddComponent<UIWalletCounter>().ItemType = QelItemType.Star;
+        var gems = Counter(go.Transform, "Gems", new Vector2(-610, -56), "icon_gem", GemWallet());
+        gems.AddComponent<UIWalletCounter>().ItemType = QelItemType.Gem;
+        var gemPlus = UIWidgets.Button("PlusButton", gems.Transform, new Vector2(88, 0), new Vector2(52, 52), UISkin.ButtonGreen, "+", OnGemPlusClick,
+            new Color(0.35f, 0.72f, 0.25f));
+        gemPlus.RectTransform.AnchorMin = gemPlus.RectTransform.AnchorMax = new Vector2(0.5f, 0.5f);
         foreach (var counter in go.GetComponentsInChildren<UIWalletCounter>(true))
             counter.Label = counter.Transform.Find("Value")?.GameObject.GetComponent<Text>();
 
@@ -87,6 +92,8 @@ public static class MansionMainViewTemplate
         hud.Bind(nameof(UIGlobalAnimation.SettingInfo.Left), ribbon);
         hud.Bind(nameof(UIGlobalAnimation.SettingInfo.Coin), go.Transform.Find("Coins")!.GameObject);
         hud.Bind(nameof(UIGlobalAnimation.SettingInfo.Star), go.Transform.Find("Stars")!.GameObject);
+        hud.Bind(nameof(UIGlobalAnimation.SettingInfo.Gem), gems);
+        foreach (var addOn in go.World.Services.Find<MansionSceneAddOns>()?.Hud ?? []) addOn(go.Transform);
         hud.Bind(nameof(UIGlobalAnimation.SettingInfo.BotRight), play.GameObject);
         // The bottom row steps aside as one: a quest book or garden opened mid-script would cut into the story.
         hud.Bind(nameof(UIGlobalAnimation.SettingInfo.Right), journey.GameObject);
@@ -107,6 +114,15 @@ public static class MansionMainViewTemplate
             UIPalette.Title, TextAnchor.MiddleCenter, UIPalette.TitleShadow);
         return pill;
     }
+
+    /// <summary>The currency bar's gem plus: the gem shop.</summary>
+    public static void OnGemPlusClick()
+    {
+        if (UIManager.IsInstanceValid()) Qel.Playing.ShopPopups.IAPShop.Show();
+    }
+
+    private static string GemWallet() =>
+        PlayerDataHub.IsInstalled ? PlayerDataHub.Props.Gem.ToString(System.Globalization.CultureInfo.InvariantCulture) : "0";
 
     /// <summary>The HUD's play button: the pre-level popup for the next level of the main sequence.</summary>
     public static void OnButtonPlayClick()

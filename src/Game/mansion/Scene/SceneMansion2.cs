@@ -98,6 +98,7 @@ public static class SceneMansion2
         LevelPopupsInstaller.Install(world);
         DecoPopupsInstaller.Install(world);
         Qel.Quest.QuestPopupsInstaller.Install(world);
+        foreach (var install in world.Services.Find<MansionSceneAddOns>()?.Popups ?? []) install(world);
         return Task.CompletedTask;
     }
 }

@@ -17,4 +17,5 @@ public enum LocalizationCategory
     ConfigChapter = 10003,
     QuestPopup = 1009,
     BubbleAnim = 10004,
+    PiggyBank = 2001,
 }
