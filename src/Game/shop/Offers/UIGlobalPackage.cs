@@ -26,9 +26,19 @@ public sealed partial class UIGlobalPackage : Behaviour
     public Text? _tmpSpecialHintTimer { get; set; }
     public Routine? _corountineSpecialHintTimer { get; private set; }
 
-    protected override void OnEnable()
+    // The HUD is built before the player data loads on a first start: it joins once the data is there.
+    protected override void OnEnable() => Attach();
+
+    protected override void Update()
     {
-        if (!PlayerDataHub.IsInstalled) return;
+        if (_iap is not null || !PlayerDataHub.IsInstalled) return;
+        Attach();
+        RunRules();
+    }
+
+    private void Attach()
+    {
+        if (_iap is not null || !PlayerDataHub.IsInstalled) return;
         _iap = PlayerDataHub.IAP;
         _iap.OnPurchasedSpecilEnergy += OnPurchasedSpecialEnergy;
         UISpecialEnergyPopup.OnClosePopup += OnSpecialEnergyShow;
@@ -58,7 +68,11 @@ public sealed partial class UIGlobalPackage : Behaviour
 
     protected override void Start()
     {
-        if (!PlayerDataHub.IsInstalled) return;
+        if (_iap is not null) RunRules();
+    }
+
+    private void RunRules()
+    {
         SetupSpecialEnergyPackage();
         SetupSpecialHintPackage();
         SetupSpecialWelcomeBackOffer();

@@ -15,6 +15,7 @@ public sealed class UIGlobalPiggyBank : Behaviour
     private PlayerPiggyBank? _bank;
     private PlayerQuest? _quest;
     private Tween? _counting;
+    private bool _isSetUp;
 
     public GameObject? _piggyBankIcon { get; set; }
     public Text? _textCoinTarget { get; set; }
@@ -23,9 +24,20 @@ public sealed class UIGlobalPiggyBank : Behaviour
     /// <summary>The start-time record's write, for tests to wait on.</summary>
     public Task? TimerTask { get; private set; }
 
-    protected override void Awake()
+    protected override void Awake() => Attach();
+
+    // The HUD is built before the player data loads: the icon is set up once the mansion has set its HUD up.
+    protected override void Update()
     {
-        if (!PlayerDataHub.IsInstalled) return;
+        if (_isSetUp || !Tirn.Utils.GameContext.For(World).Get<UIGlobal>().IsSceneMansionReady) return;
+        _isSetUp = true;
+        Attach();
+        Init();
+    }
+
+    private void Attach()
+    {
+        if (_bank is not null || !PlayerDataHub.IsInstalled) return;
         _bank = PlayerDataHub.PiggyBank;
         _bank.OnCoinChange += SetupPiggyBank;
         if (_bank.Open) return;
@@ -33,7 +45,7 @@ public sealed class UIGlobalPiggyBank : Behaviour
         _quest.EventOnCompleteQuest += CheckEnablingByQuestCondition;
     }
 
-    protected override void Start() => Init();
+    protected override void Start() => _piggyBankIcon?.SetActive(false);
 
     protected override void OnDestroy()
     {
