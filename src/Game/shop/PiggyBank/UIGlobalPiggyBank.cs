@@ -10,8 +10,6 @@ namespace Qel;
 /// <summary>The HUD's piggy bank: hidden until the bank opens, then its coins, counting up as levels fill it.</summary>
 public sealed class UIGlobalPiggyBank : Behaviour
 {
-    public static readonly PopupKey<UIPiggyBankPopup.Param> PiggyBankPopup = UIPiggyBankPopup.Key;
-
     private PlayerPiggyBank? _bank;
     private PlayerQuest? _quest;
     private Tween? _counting;
