@@ -65,4 +65,36 @@ public sealed class PiggyBankScreenTests
         Assert.Equal(2, hidden);
         Assert.Equal((3500, 0), (f.Hub.Props.Coin, f.Hub.PiggyBank.Coin));
     }
+
+    [Fact]
+    public void The_hud_icon_stays_hidden_in_chapter_one_until_C1_20_is_done_and_then_shows_the_coins()
+    {
+        var f = new ShopFixture();
+        f.Hub.PiggyBank.AddCoin(3500, new AnalyticsManager.SourceCurrency(ResourceSource.PiggyBank));
+        UIGlobalPiggyBank? bank = null;
+        f.Tap(() =>
+        {
+            var canvas = f.Host.Scene.CreateRoot("Hud", ui: true);
+            ShopHudTemplate.Build(canvas.Transform);
+            bank = canvas.GetComponentInChildren<UIGlobalPiggyBank>();
+            Tirn.Utils.GameContext.For(f.World).Get<UIGlobal>().InitSceneMansion();
+        });
+        f.Host.Step(3);
+        Assert.False(bank!._piggyBankIcon!.ActiveSelf);
+
+        var quest = f.Hub.Quest;
+        f.Tap(() =>
+        {
+            foreach (var id in new[] { "C1_1", "C1_2", "C1_3", "C1_20" })
+            {
+                var page = f.Progress.Tables.Quest.GetRecordById(id)!.PageId;
+                while (quest.CurPage != page) quest.NextPage();
+                quest.CompleteQuest(id);
+            }
+        });
+        f.Host.Step(3);
+
+        Assert.True(bank._piggyBankIcon.ActiveSelf);
+        Assert.Equal("3500", bank._textCoinTarget!.Value);
+    }
 }
