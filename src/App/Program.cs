@@ -157,6 +157,7 @@ public static class Program
         DemoEffect.Use(world, arguments.Effect);
         if (DemoScene.IsOffered(arguments, DemoScene.IsDevelopmentBuild)) DemoScene.Register(world, arguments.Popup, load: false);
         SceneLogin.Register(world, GameManagersTemplate.Build);
+        if (arguments.Comic) ComicPreview.Register(world, GameManagersTemplate.Build);
         Action<Scene> mansion = MansionStartPopup.Handles(arguments.Popup) ? scene => MansionStartPopup.Build(scene, arguments.Popup!)
             : arguments.GroupEdit is { } group ? scene => MansionStartGroupEdit.Build(scene, group)
             : SceneMansion2.Build;

@@ -3,6 +3,7 @@ using Engine.Logging;
 using Engine.UI;
 using Pomelu;
 using Pomelu.Utils;
+using Qel.Playing;
 using Tirn.Audio;
 using Tirn.Utils;
 
@@ -12,7 +13,7 @@ namespace Qel;
 /// The login scene's screen. On the first start it puts the loading overlay up at 0 %, runs the
 /// start-up with the bar showing its steps, then fades the overlay and the menu music in and lets the
 /// player press play; entered again through a scene change it only tells the scene manager it is ready.
-/// Play changes to "scene_mansion_2" behind the overlay.
+/// Play shows a new player the prologue comic first; then it changes to "scene_mansion_2" behind the overlay.
 /// </summary>
 public sealed class LoginScreen : Behaviour, ILoginStartupView
 {
@@ -32,6 +33,8 @@ public sealed class LoginScreen : Behaviour, ILoginStartupView
     public Task<bool>? Running { get; private set; }
 
     public bool IsReady { get; private set; }
+
+    public UIPrologueComic? PrologueComic { get; private set; }
 
     public void ShowProgress(string status, float fraction)
     {
@@ -60,7 +63,21 @@ public sealed class LoginScreen : Behaviour, ILoginStartupView
         _bound = true;
     }
 
-    public void OnClickPlay() => Change(SceneName.Mansion2);
+    /// <summary>The comic the screen sets up at its start and shows a new player on play.</summary>
+    public void BindComic(UIPrologueComic comic) => PrologueComic = Wiring.Required(comic, this, nameof(PrologueComic));
+
+    public void OnClickPlay()
+    {
+        if (!IsReady) return;
+        if (EngineObject.IsAlive(PrologueComic) && PrologueComic!.CanShowComic())
+        {
+            SetInteractable(false);
+            PrologueComic.SetOnFinished(() => Change(SceneName.Mansion2));
+            UIPrologueComic.Run(PrologueComic.Show(), "show");
+            return;
+        }
+        Change(SceneName.Mansion2);
+    }
 
     public void OnClickDemo() => Change(DemoScene);
 
@@ -68,6 +85,7 @@ public sealed class LoginScreen : Behaviour, ILoginStartupView
     {
         Wiring.CheckBound(_bound, this);
         SetInteractable(false);
+        if (EngineObject.IsAlive(PrologueComic)) PrologueComic!.Init();
         Running = RunAsync();
     }
 

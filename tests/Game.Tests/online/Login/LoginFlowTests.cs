@@ -4,6 +4,7 @@ using Pomelu;
 using Pomelu.Utils;
 using Qel;
 using Qel.Mansion2;
+using Qel.Playing;
 using Tirn.UI;
 
 namespace Game.Tests.online.Login;
@@ -44,7 +45,7 @@ public sealed class LoginFlowTests
         Assert.Equal(PomeluOverlayLoading.DefaultCaption, overlay.TxtCaption.Value);
         Assert.True(Screen.PlayButton.Interactable);
 
-        Screen.OnClickPlay();
+        PlayPastComic();
         Assert.True(_host.StepUntil(() => _events.Count == 5 && !Manager.IsChanging, 300));
 
         Assert.Equal(SceneMansion2.Name, _host.World.ActiveScene.Name);
@@ -65,7 +66,7 @@ public sealed class LoginFlowTests
     public void Coming_back_to_the_title_finishes_that_change_and_keeps_the_one_persistent_root()
     {
         Assert.True(_host.StepUntil(() => Screen.IsReady, 60));
-        Screen.OnClickPlay();
+        PlayPastComic();
         Assert.True(_host.StepUntil(() => _events.Count == 5 && !Manager.IsChanging, 300));
 
         Manager.Back();
@@ -91,6 +92,17 @@ public sealed class LoginFlowTests
         Screen.OnClickPlay();
         _host.Step(30);
         Assert.Empty(_events);
+    }
+
+    /// <summary>Play as a new player: the comic comes first, and the scene changes only once it has ended.</summary>
+    private void PlayPastComic()
+    {
+        Screen.OnClickPlay();
+        _host.StepSeconds(0.5);
+        var comic = Screen.PrologueComic!;
+        Assert.Equal(UIPrologueComic.State.Showing, comic.CurrentState);
+        Assert.Empty(_events);
+        comic.OnSkipClick();
     }
 
     /// <summary>Two steps a frame apart, as the game's start-up reports them; run once, as the contract asks, and counted.</summary>
