@@ -14,7 +14,7 @@ public sealed partial class AnalyticsManager
     public void LogCompletedChapter(int chapter)
     {
         var number = chapter.ToString(CultureInfo.InvariantCulture);
-        _sink.LogEvent(CompleteChapterPrefix + number, Array.Empty<Platform.Analytics.AnalyticsParameter>());
-        _sink.LogEvent(AttributionCompleteChapterPrefix + number, Array.Empty<Platform.Analytics.AnalyticsParameter>());
+        _sink.LogEvent(CompleteChapterPrefix + number, Array.Empty<global::Platform.Analytics.AnalyticsParameter>());
+        _sink.LogEvent(AttributionCompleteChapterPrefix + number, Array.Empty<global::Platform.Analytics.AnalyticsParameter>());
     }
 }
