@@ -49,7 +49,7 @@ public sealed class LocalPlayGamesProvider : IPlayGamesProvider
         }
         if (_switches.FailAuthentication) return false;
         if (silent) return IsAuthenticated;
-        var account = _account is { } known && !_switches.LapseCredential ? known : NewAccount();
+        var account = _account ?? NewAccount();
         if (!await _sheet.AskAsync("Google Play Games", account.Email)) return false;
         account.SignedIn = true;
         _account = account;

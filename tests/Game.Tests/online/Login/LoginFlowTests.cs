@@ -46,7 +46,8 @@ public sealed class LoginFlowTests
         Assert.True(Screen.PlayButton.Interactable);
 
         PlayPastComic();
-        Assert.True(_host.StepUntil(() => _events.Count == 5 && !Manager.IsChanging, 300));
+        // The comic's one-second fade-out comes before the change.
+        Assert.True(_host.StepUntil(() => _events.Count == 5 && !Manager.IsChanging, 360));
 
         Assert.Equal(SceneMansion2.Name, _host.World.ActiveScene.Name);
         Assert.All(_events, e => Assert.Equal(SceneMansion2.Name, e.Scene));
@@ -67,7 +68,8 @@ public sealed class LoginFlowTests
     {
         Assert.True(_host.StepUntil(() => Screen.IsReady, 60));
         PlayPastComic();
-        Assert.True(_host.StepUntil(() => _events.Count == 5 && !Manager.IsChanging, 300));
+        // The comic's one-second fade-out comes before the change.
+        Assert.True(_host.StepUntil(() => _events.Count == 5 && !Manager.IsChanging, 360));
 
         Manager.Back();
         Assert.True(_host.StepUntil(() => _events.Count == 10 && !Manager.IsChanging, 300));
@@ -97,12 +99,21 @@ public sealed class LoginFlowTests
     /// <summary>Play as a new player: the comic comes first, and the scene changes only once it has ended.</summary>
     private void PlayPastComic()
     {
-        Screen.OnClickPlay();
+        // As taps: on the main thread, where the comic's waits resume.
+        _ = _host.Start(() =>
+        {
+            Screen.OnClickPlay();
+            return Task.CompletedTask;
+        });
         _host.StepSeconds(0.5);
         var comic = Screen.PrologueComic!;
         Assert.Equal(UIPrologueComic.State.Showing, comic.CurrentState);
         Assert.Empty(_events);
-        comic.OnSkipClick();
+        _ = _host.Start(() =>
+        {
+            comic.OnSkipClick();
+            return Task.CompletedTask;
+        });
     }
 
     /// <summary>Two steps a frame apart, as the game's start-up reports them; run once, as the contract asks, and counted.</summary>
