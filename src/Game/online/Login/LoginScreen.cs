@@ -7,6 +7,7 @@ using Platform.Country;
 using Pomelu.Utils;
 using Qel.PlayerData;
 using Qel.PlayFab;
+using Qel.Playing;
 using Tirn.Audio;
 using Tirn.Utils;
 
@@ -16,7 +17,7 @@ namespace Qel;
 /// The login scene's screen. On the first start it puts the loading overlay up at 0 %, runs the
 /// start-up with the bar showing its steps, then fades the overlay and the menu music in and lets the
 /// player press play; entered again through a scene change it only tells the scene manager it is ready.
-/// Play changes to "scene_mansion_2" behind the overlay.
+/// Play shows a new player the prologue comic first; then it changes to "scene_mansion_2" behind the overlay.
 /// </summary>
 public sealed class LoginScreen : Behaviour, ILoginStartupView
 {
@@ -36,6 +37,8 @@ public sealed class LoginScreen : Behaviour, ILoginStartupView
     public Task<bool>? Running { get; private set; }
 
     public bool IsReady { get; private set; }
+
+    public UIPrologueComic? PrologueComic { get; private set; }
 
     public void ShowProgress(string status, float fraction)
     {
@@ -81,7 +84,7 @@ public sealed class LoginScreen : Behaviour, ILoginStartupView
         var playFab = World.Services.Find<PlayFabManager>();
         if (playFab is null || playFab.Backend is DisconnectedGameBackend)
         {
-            Change(SceneName.Mansion2);
+            EnterGame();
             return;
         }
         SetInteractable(false);
@@ -106,6 +109,22 @@ public sealed class LoginScreen : Behaviour, ILoginStartupView
             SetStatus("Offline play · the backend did not answer; your progress is saved on this device");
         }
         SetInteractable(true);
+        EnterGame();
+    }
+
+    /// <summary>The comic the screen sets up at its start and shows a new player on play.</summary>
+    public void BindComic(UIPrologueComic comic) => PrologueComic = Wiring.Required(comic, this, nameof(PrologueComic));
+
+    // A new player reads the comic first; the mansion loads once it ends.
+    private void EnterGame()
+    {
+        if (EngineObject.IsAlive(PrologueComic) && PrologueComic!.CanShowComic())
+        {
+            SetInteractable(false);
+            PrologueComic.SetOnFinished(() => Change(SceneName.Mansion2));
+            UIPrologueComic.Run(PrologueComic.Show(), "show");
+            return;
+        }
         Change(SceneName.Mansion2);
     }
 
@@ -115,6 +134,7 @@ public sealed class LoginScreen : Behaviour, ILoginStartupView
     {
         Wiring.CheckBound(_bound, this);
         SetInteractable(false);
+        if (EngineObject.IsAlive(PrologueComic)) PrologueComic!.Init();
         Running = RunAsync();
     }
 

@@ -67,6 +67,7 @@ public static class SceneLogin
         var status = UIWidgets.Label(UIWidgets.Rect("Status", root, new Vector2(0f, 0f), new Vector2(330, 40), new Vector2(600, 36)),
             "Offline play · your progress is saved on this device", 22, new Color(0.95f, 0.9f, 1f, 0.85f), TextAnchor.MiddleLeft, UIPalette.TitleShadow);
         screen.Bind(play.GetComponent<Button>()!, demo?.GetComponent<Button>(), status);
+        screen.BindComic(Qel.Playing.UIPrologueComicTemplate.Build(root));
     }
 
     private static void Place(RectTransform rect, Vector2 anchor, Vector2 position)

@@ -8,6 +8,7 @@ using Pomelu.Utils;
 using Qel;
 using Qel.Mansion2;
 using Qel.PlayFab;
+using Qel.Playing;
 using Tirn.Utils;
 using Tirn.UI;
 
@@ -49,8 +50,9 @@ public sealed class LoginFlowTests
         Assert.Equal(PomeluOverlayLoading.DefaultCaption, overlay.TxtCaption.Value);
         Assert.True(Screen.PlayButton.Interactable);
 
-        Screen.OnClickPlay();
-        Assert.True(_host.StepUntil(() => _events.Count == 5 && !Manager.IsChanging, 300));
+        PlayPastComic();
+        // The comic's one-second fade-out comes before the change.
+        Assert.True(_host.StepUntil(() => _events.Count == 5 && !Manager.IsChanging, 360));
 
         Assert.Equal(SceneMansion2.Name, _host.World.ActiveScene.Name);
         Assert.All(_events, e => Assert.Equal(SceneMansion2.Name, e.Scene));
@@ -70,8 +72,9 @@ public sealed class LoginFlowTests
     public void Coming_back_to_the_title_finishes_that_change_and_keeps_the_one_persistent_root()
     {
         Assert.True(_host.StepUntil(() => Screen.IsReady, 60));
-        Screen.OnClickPlay();
-        Assert.True(_host.StepUntil(() => _events.Count == 5 && !Manager.IsChanging, 300));
+        PlayPastComic();
+        // The comic's one-second fade-out comes before the change.
+        Assert.True(_host.StepUntil(() => _events.Count == 5 && !Manager.IsChanging, 360));
 
         Manager.Back();
         Assert.True(_host.StepUntil(() => _events.Count == 10 && !Manager.IsChanging, 300));
@@ -120,6 +123,16 @@ public sealed class LoginFlowTests
         while (!(_events.Count == 5 && !Manager.IsChanging) && DateTime.UtcNow < until)
         {
             _host.Step();
+            // A new player's comic comes after the sign-in; skipped as a tap on the main thread.
+            if (Engine.EngineObject.IsAlive(screen.PrologueComic) && screen.PrologueComic!.CurrentState == UIPrologueComic.State.Showing)
+            {
+                var comic = screen.PrologueComic;
+                _host.Start(() =>
+                {
+                    comic.OnSkipClick();
+                    return Task.CompletedTask;
+                });
+            }
             if (Engine.EngineObject.IsAlive(screen.Status) && statuses.LastOrDefault() != screen.Status!.Value) statuses.Add(screen.Status.Value);
             Thread.Sleep(1);
         }
@@ -131,6 +144,26 @@ public sealed class LoginFlowTests
         Assert.Equal(!backendDown, authen.IsPlayFabLoggedin);
         Assert.Equal(backendDown ? "" : backend.PlayFabId, authen.PlayfabId);
         Assert.Contains(statuses, s => backendDown ? s.StartsWith("Offline play", StringComparison.Ordinal) : s == $"Signed in as a guest · backend id {backend.PlayFabId}");
+    }
+
+    /// <summary>Play as a new player: the comic comes first, and the scene changes only once it has ended.</summary>
+    private void PlayPastComic()
+    {
+        // As taps: on the main thread, where the comic's waits resume.
+        _ = _host.Start(() =>
+        {
+            Screen.OnClickPlay();
+            return Task.CompletedTask;
+        });
+        _host.StepSeconds(0.5);
+        var comic = Screen.PrologueComic!;
+        Assert.Equal(UIPrologueComic.State.Showing, comic.CurrentState);
+        Assert.Empty(_events);
+        _ = _host.Start(() =>
+        {
+            comic.OnSkipClick();
+            return Task.CompletedTask;
+        });
     }
 
     /// <summary>Two steps a frame apart, as the game's start-up reports them; run once, as the contract asks, and counted.</summary>
