@@ -82,14 +82,17 @@ public static class MansionMainViewTemplate
         back.RectTransform.AnchorMin = back.RectTransform.AnchorMax = new Vector2(0f, 0f);
         back.RectTransform.AnchoredPosition = new Vector2(120, 60);
 
-        // The parts step aside while a story script runs: the HUD shows them by the top visibility setting.
+        // The parts slide off screen while a story script runs: the HUD shows them by the top visibility setting.
+        var root = go.RectTransform!;
+        var up = new Vector2(0, 240);
+        var down = new Vector2(0, -240);
         var hud = go.AddComponent<UIGlobalAnimation>();
-        hud.Bind(nameof(UIGlobalAnimation.SettingInfo.Left), ribbon);
-        hud.Bind(nameof(UIGlobalAnimation.SettingInfo.Coin), go.Transform.Find("Coins")!.GameObject);
-        hud.Bind(nameof(UIGlobalAnimation.SettingInfo.Star), go.Transform.Find("Stars")!.GameObject);
-        hud.Bind(nameof(UIGlobalAnimation.SettingInfo.BotRight), play.GameObject);
-        hud.Bind(nameof(UIGlobalAnimation.SettingInfo.Right), journey.GameObject);
-        hud.Bind(nameof(UIGlobalAnimation.SettingInfo.BotLeft), back.GameObject);
+        hud.LeftTweener = UIGlobalAnimationItem.Attach(ribbon, root, up);
+        hud.CoinTweener = UIGlobalAnimationItem.Attach(go.Transform.Find("Coins")!.GameObject, root, up);
+        hud.StarTweener = UIGlobalAnimationItem.Attach(go.Transform.Find("Stars")!.GameObject, root, up);
+        hud.BotRightTweener = UIGlobalAnimationItem.Attach(play.GameObject, root, down);
+        hud.RightTweener = UIGlobalAnimationItem.Attach(journey.GameObject, root, down);
+        hud.BotLeftTweener = UIGlobalAnimationItem.Attach(back.GameObject, root, down);
         go.SetActive(true);
         return go;
     }
