@@ -24,6 +24,7 @@ public static class Program
         DemoArt.Write(output);
         BannerArt.Write(output);
         UIArt.Write(output);
+        HudArt.Write(output);
         RewardBoxArt.Write(output);
         MinigameArt.Write(output);
         LoadingArt.Write(output);

@@ -51,9 +51,20 @@ public sealed partial class UICurrency : Behaviour
 
     protected override void Awake()
     {
+        ObjHeartCountdown?.SetActive(false);
+        TryStart();
+    }
+
+    // A bar built before the player data is installed (the mansion's first scene) starts once it is.
+    protected override void Update()
+    {
+        if (!_subscribed) TryStart();
+    }
+
+    private void TryStart()
+    {
         if (!PlayerDataHub.IsInstalled) return;
         Subscribe();
-        ObjHeartCountdown?.SetActive(false);
         Setup();
     }
 
