@@ -187,4 +187,37 @@ public sealed class HudSettingTests
         host.StepSeconds(0.6);
         Assert.Equal(new Vector2(-200, -60), coin.RectTransform.AnchoredPosition);
     }
+
+    [Fact]
+    public void A_declared_setting_is_pushed_while_its_screen_shows_and_named_after_it()
+    {
+        var screen = _host.Scene.CreateRoot("PlayMap", ui: true);
+        var showing = new UIEvent();
+        var hiding = new UIEvent();
+        var setting = UIGlobalAnimationSetting.Declare(screen, new UIGlobalAnimation.SettingInfo { Coin = true }, showing, hiding);
+        showing.Invoke();
+        Assert.Same(setting.Info, Stack.Current);
+        Assert.Equal("PlayMap", Stack.Current.Name);
+        Settle();
+        Assert.Equal((true, false, false), Shown);
+        hiding.Invoke();
+        Settle();
+        Assert.Equal((true, true, false), Shown);
+        Assert.DoesNotContain(setting.Info!, Stack.Settings);
+    }
+
+    [Fact]
+    public void A_setting_can_follow_its_objects_enable_and_disable()
+    {
+        var screen = _host.Scene.CreateRoot("Journey", ui: true);
+        screen.SetActive(false);
+        var setting = screen.AddComponent<UIGlobalAnimationSetting>();
+        setting.Info = new UIGlobalAnimation.SettingInfo("Journey") { Profile = true };
+        setting.ShowOnEnable = true;
+        setting.HideOnDisable = true;
+        screen.SetActive(true);
+        Assert.Same(setting.Info, Stack.Current);
+        screen.SetActive(false);
+        Assert.Equal("Default", Stack.Current.Name);
+    }
 }
