@@ -16,23 +16,28 @@ public sealed class UICommonIcon : Behaviour
 
     public string SpriteName { get; set; } = "";
 
-    protected override void Awake() => _ = Load();
-
-    private async Task Load()
+    // The image stays clear while the collection loads; its own colour stands in only when the sprite is missing.
+    protected override void Awake()
     {
+        if (GetComponent<Image>() is not { } image) return;
+        var fallback = image.Color;
+        image.Color = Engine.Rendering.Color.Clear;
+        _ = Load(image, fallback);
+    }
+
+    private async Task Load(Image image, Engine.Rendering.Color fallback)
+    {
+        Engine.Rendering.Sprite? sprite = null;
         try
         {
-            var atlas = await LoadAssetKit.LoadAtlasAsync(QelDefines.BundleCommonsName);
-            var sprite = atlas?.GetSprite(SpriteName);
-            if (sprite is not null && !IsDestroyed && GetComponent<Image>() is { } image)
-            {
-                image.Sprite = sprite;
-                image.Color = Engine.Rendering.Color.White;
-            }
+            sprite = (await LoadAssetKit.LoadAtlasAsync(QelDefines.BundleCommonsName))?.GetSprite(SpriteName);
         }
         catch (Exception ex)
         {
             Log.Exception(ex, "HUD icon " + SpriteName);
         }
+        if (!EngineObject.IsAlive(image)) return;
+        image.Sprite = sprite;
+        image.Color = sprite is null ? fallback : Engine.Rendering.Color.White;
     }
 }

@@ -20,7 +20,13 @@ public sealed class MansionHudLayoutTests
         host.World.Screen.Height = height;
         var canvas = host.Scene.CreateRoot("Canvas", ui: true);
         canvas.AddComponent(new Canvas { MatchWidthOrHeight = 0.5f });
-        var view = MansionMainViewTemplate.Build(canvas.Transform);
+        // Built on the world's main thread, where the HUD's icons load their collection.
+        Engine.GameObject view = null!;
+        _ = host.Start(() =>
+        {
+            view = MansionMainViewTemplate.Build(canvas.Transform);
+            return Task.CompletedTask;
+        });
         host.StepSeconds(1);
 
         LayoutDump.AssertMatches(LayoutDump.Of(view), $"mansion_hud_{width}x{height}");
