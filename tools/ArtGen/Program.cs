@@ -25,6 +25,7 @@ public static class Program
         BannerArt.Write(output);
         UIArt.Write(output);
         ResultArt.Write(output);
+        HudArt.Write(output);
         RewardBoxArt.Write(output);
         MinigameArt.Write(output);
         LoadingArt.Write(output);
