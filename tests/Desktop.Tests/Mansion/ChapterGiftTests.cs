@@ -112,6 +112,8 @@ public sealed class ChapterGiftTests
 
         // The page is done: the book shows its gift when it opens again.
         int coins = PlayerDataHub.Props.Coin;
+        // The bottom row slides back in once the script has ended.
+        Until(() => quests()?.GetComponent<UIGlobalAnimationItem>() is { IsMoving: false }, "the quest button back in place");
         Tap(quests()!);
         Until(() => Shown(UIPopupName.Reward) is not null, "the page's gift");
         var gift = (UIMinigameRewardPopup)Shown(UIPopupName.Reward)!;
