@@ -38,7 +38,18 @@ public sealed class BackendEndpoints(BackendCore core, RateLimits limits, Server
     private async Task Serve<TRequest, TResult>(HttpContext context, string operation, Func<string?, TRequest, BackendResult<TResult>> call)
     {
         string? ticket = context.Request.Headers[BackendRoutes.TicketHeader];
-        if (limits.Check(context.Connection.RemoteIpAddress?.ToString(), ticket) is { } limited)
+        BackendError? limited;
+        try
+        {
+            limited = limits.Check(context.Connection.RemoteIpAddress?.ToString(), ticket);
+        }
+        catch (Exception ex) when (ex is not OperationCanceledException)
+        {
+            logger.LogError("{Operation} not counted: the rate counters failed ({Fault})", operation, ex.GetType().Name);
+            await Answer(context, BackendError.Unavailable("the backend's store failed"), StatusCodes.Status503ServiceUnavailable);
+            return;
+        }
+        if (limited is not null)
         {
             logger.LogWarning("{Operation} refused: {Error}", operation, limited.Report);
             await Answer(context, limited, StatusCodes.Status429TooManyRequests);

@@ -88,6 +88,22 @@ public sealed class ServerSafetyTests
         Assert.Equal(answers.MaxBy(a => a.DataVersion).Value, stored.Data["Properties"]);
     }
 
+    [Fact]
+    public async Task A_database_gone_mid_play_answers_unavailable_and_the_client_keeps_its_session()
+    {
+        await using var deployment = new TestDeployment("Postgres");
+        var server = await deployment.StartServerAsync();
+        using var client = new HttpGameBackend(server.Address);
+        Assert.True((await client.LoginAsync(Guest)).IsSuccess);
+
+        TestPostgres.Drop(deployment.ConnectionString);
+        var write = await client.UpdateUserDataAsync(new UpdateUserDataRequest(new Dictionary<string, string> { ["Mail"] = "{}" }));
+
+        Assert.Equal("ServiceUnavailable", write.Error?.Name);
+        Assert.True(client.IsLoggedIn);
+        Assert.Contains(server.Log.Lines, line => line.Contains("failed", StringComparison.Ordinal));
+    }
+
     private static async Task<string> TicketAsync(HttpClient http)
     {
         using var response = await http.PostAsJsonAsync(BackendRoutes.Login, Guest, BackendJson.Options);
