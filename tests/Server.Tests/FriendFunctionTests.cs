@@ -32,6 +32,14 @@ public sealed class FriendFunctionTests
         var search = await CallAsync(a, "getListPlayerSearchRequest", new JsonObject { ["PlayfabIDs"] = new JsonArray(b.PlayFabId, "0123456789ABCDEF") });
         Assert.Equal([b.PlayFabId], search["DictName"]!.AsObject().Select(p => p.Key));
         Assert.Equal(BackendCore.DayNumber(deployment.Now), search["LastLoginDay"]![b.PlayFabId]!.GetValue<int>());
+        await b.UpdateUserDataAsync(new UpdateUserDataRequest(new Dictionary<string, string>
+        {
+            ["Quest"] = "{\"CurPage\":\"1_2\",\"LstCompletedCurPageQuestIndex\":[\"C1_04\"],\"Secret\":1}",
+            ["Properties"] = "{\"Star\":7,\"Coin\":900}",
+        }));
+        var levels = await CallAsync(a, "getLevelFriendsRequest", new JsonObject { ["PlayfabIDs"] = new JsonArray(b.PlayFabId, a.PlayFabId) });
+        Assert.Equal($"{{\"{b.PlayFabId}\":{{\"CurPage\":\"1_2\",\"LstCompletedCurPageQuestIndex\":[\"C1_04\"]}}}}", levels["DictQuest"]!.ToJsonString());
+        Assert.Equal($"{{\"{b.PlayFabId}\":7}}", levels["DictCurrentStar"]!.ToJsonString());
         Assert.Equal("Deleted", (await CallAsync(a, "sendDeleteFriendRequest", new JsonObject { ["OtherPlayfabID"] = b.PlayFabId }))["Result"]!.GetValue<string>());
         Assert.Equal("NotAllowed", (await b.ExecuteCloudScriptAsync(new ExecuteCloudScriptRequest("sendEnergyRequest", $"{{\"PlayfabIDs\":[\"{a.PlayFabId}\"]}}"))).Error?.Name);
     }

@@ -23,6 +23,7 @@ internal sealed class FriendFunctions(IBackendStore store)
         "sendEnergyRequest" => WithPeers(parameters, ids => Send(me, ids, day)),
         "claimEnergyRequest" => WithPeers(parameters, ids => Claim(me, ids, day)),
         "getListPlayerSearchRequest" => WithPeers(parameters, Describe),
+        "getLevelFriendsRequest" => WithPeers(parameters, Levels),
         "sendNoticeRequest" => Notice(parameters),
         _ => (BackendResult<JsonObject>?)null,
     };
@@ -104,6 +105,45 @@ internal sealed class FriendFunctions(IBackendStore store)
             days[id] = BackendCore.DayNumber(account.LastLogin ?? account.Created);
         }
         return BackendResult<JsonObject>.Ok(new JsonObject { ["LastLoginDay"] = days, ["DictName"] = names });
+    }
+
+    /// <summary>
+    /// Each account's quest page and the quests done on it (its "Quest" data) and its stars in hand
+    /// (its "Properties" data): only those fields leave the server. An account whose data is missing
+    /// or not sound JSON is left out of that map.
+    /// </summary>
+    private BackendResult<JsonObject> Levels(IReadOnlyList<string> ids)
+    {
+        var quests = new JsonObject();
+        var stars = new JsonObject();
+        foreach (var id in ids)
+        {
+            if (store.GetAccount(id) is null) continue;
+            var data = store.GetUserData(id);
+            if (Parse(data.GetValueOrDefault("Quest")) is { } quest)
+                quests[id] = new JsonObject
+                {
+                    ["CurPage"] = quest["CurPage"] is JsonValue page && page.TryGetValue<string>(out var text) ? text : null,
+                    ["LstCompletedCurPageQuestIndex"] = quest["LstCompletedCurPageQuestIndex"] is JsonArray done
+                        ? new JsonArray([.. done.Select(n => n is JsonValue v && v.TryGetValue<string>(out var q) ? (JsonNode)q : null).Where(n => n is not null)])
+                        : new JsonArray(),
+                };
+            if (Parse(data.GetValueOrDefault("Properties"))?["Star"] is JsonValue star && star.TryGetValue<int>(out var count)) stars[id] = count;
+        }
+        return BackendResult<JsonObject>.Ok(new JsonObject { ["DictQuest"] = quests, ["DictCurrentStar"] = stars });
+    }
+
+    private static JsonObject? Parse(string? text)
+    {
+        if (string.IsNullOrEmpty(text)) return null;
+        try
+        {
+            return JsonNode.Parse(text) as JsonObject;
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            return null;
+        }
     }
 
     /// <summary>The notices are worked out from the tables on every read, so hiding one stores nothing: the kind is echoed back.</summary>
