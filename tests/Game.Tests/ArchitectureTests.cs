@@ -51,6 +51,7 @@ public sealed partial class ArchitectureTests
         ("iso/Loading", ["Pomelu.IsoTools2.Loading"]),
         ("iso/Filter", ["Pomelu.IsoTools2.Filter"]),
         ("mansion/Profile", ["Qel", "Qel.Quest"]),
+        ("online/Icons", ["Qel.UI"]),
     ];
 
     /// <summary>
@@ -68,6 +69,8 @@ public sealed partial class ArchitectureTests
         "puzzle/minigame",
         "puzzle/minigame/board",
         "puzzle/minigame/popups",
+        "online/Social",
+        "mainscreen/Share",
     ];
 
     /// <summary>Types that are mutable state even behind a <c>static readonly</c> field.</summary>

@@ -55,6 +55,10 @@ internal static class PostgresSchema
             claimed INTEGER NOT NULL,
             PRIMARY KEY (sender_id, receiver_id, day));
         """,
+        // The boards read a statistic's entries highest first.
+        """
+        CREATE INDEX statistics_by_board ON statistics(name, value DESC);
+        """,
     ];
 
     /// <summary>The server's own tables, beside the store's numbered steps: counters shared by every server process.</summary>

@@ -3,6 +3,7 @@ using Engine.Logging;
 using Engine.UI;
 using Pomelu;
 using Platform.Backend;
+using Platform.Country;
 using Pomelu.Utils;
 using Qel.PlayerData;
 using Qel.PlayFab;
@@ -93,6 +94,7 @@ public sealed class LoginScreen : Behaviour, ILoginStartupView
         authen.PlayfabId = authen.IsPlayFabLoggedin ? playFab.Authen.PlayfabId : "";
         if (authen.IsPlayFabLoggedin)
         {
+            _ = playFab.PlayFabStatistic.Start(World.Services.Find<IIpCountryLookup>() ?? new NoIpCountryLookup());
             SetStatus($"Signed in as a guest · backend id {authen.PlayfabId}");
             // The device save is the one loaded; the full save gives the backend its copy (a new database included).
             if (PlayerDataHub.IsInstalled) _ = PlayerDataHub.SaveAllDataToPlayfab(null, forceSave: true);
