@@ -14,10 +14,11 @@ namespace App;
 /// <c>--profiles</c> shows the character profiles in a bare panel over the mansion.
 /// <c>--curtain half|full</c> lowers the level curtain over the mansion's HUD once the mansion is interactive.
 /// <c>--quest ID</c> runs that quest's story script in the mansion, over the progress of the quests before it, once it is interactive.
+/// <c>--server ADDRESS</c> plays against that game server instead of the embedded backend.
 /// </summary>
 public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? CheckPng, string? Popup = null)
 {
-    public const string Usage = "Usage: HiddenMansion [--smoke-frames N [--screenshot FILE.png]] [--scene NAME] [--level MAP [--mode MODE] [--booster NAME]] [--popup NAME] [--effect NAME] [--tutorial STEP] [--profiles] [--curtain half|full] [--group-edit GROUP] [--view EventDecoEdit:KEY|PreviewOnly:KEY;KEY] [--quest ID] [--comic] | [--check-png FILE.png]";
+    public const string Usage = "Usage: HiddenMansion [--smoke-frames N [--screenshot FILE.png]] [--scene NAME] [--level MAP [--mode MODE] [--booster NAME]] [--popup NAME] [--effect NAME] [--tutorial STEP] [--profiles] [--curtain half|full] [--group-edit GROUP] [--view EventDecoEdit:KEY|PreviewOnly:KEY;KEY] [--quest ID] [--comic] [--server ADDRESS] | [--check-png FILE.png]";
 
     public EffectName? Effect { get; init; }
 
@@ -62,6 +63,9 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
     /// <summary>The quest up to which progress is completed before the mansion loads (<c>--progress</c>), or null.</summary>
     public string? Progress { get; init; }
 
+    /// <summary>The game server to play against (<c>--server</c>), or null for the embedded backend or the environment's choice.</summary>
+    public Uri? Server { get; init; }
+
     /// <summary>Throws <see cref="ArgumentException"/> with a readable message for anything it does not know.</summary>
     public static AppArguments Parse(IReadOnlyList<string> args)
     {
@@ -80,6 +84,7 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
         string? quest = null;
         string? progress = null;
         (string, string)? view = null;
+        Uri? server = null;
         for (int i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -162,6 +167,11 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
                 case "--view":
                     view = ParseView(ValueAfter(args, ref i));
                     break;
+                case "--server":
+                    var address = ValueAfter(args, ref i);
+                    server = Platform.Backend.HttpGameBackend.ParseAddress(address)
+                        ?? throw new ArgumentException($"--server needs an http or https address such as http://127.0.0.1:5080, not '{address}'");
+                    break;
                 default:
                     throw new ArgumentException($"Unknown argument '{args[i]}'");
             }
@@ -191,7 +201,7 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
         if (comic && (check is not null || level is not null || popup is not null || tutorial is not null || profiles || curtain is not null || groupEdit is not null
                       || view is not null || quest is not null || progress is not null || (scene is not null && scene != Qel.SceneLogin.Name)))
             throw new ArgumentException("--comic opens the title screen; leave out the switches that open other screens");
-        return new AppArguments(frames, screenshot, check, popup) { Comic = comic, Effect = effect, Scene = scene, Level = level, Mode = mode, Booster = booster, Tutorial = tutorial, Profiles = profiles, Curtain = curtain, Progress = progress, GroupEdit = groupEdit, Quest = quest, View = view };
+        return new AppArguments(frames, screenshot, check, popup) { Comic = comic, Effect = effect, Scene = scene, Level = level, Mode = mode, Booster = booster, Tutorial = tutorial, Profiles = profiles, Curtain = curtain, Progress = progress, GroupEdit = groupEdit, Quest = quest, View = view, Server = server };
     }
 
     private static Qel.QelItemType? BoosterOf(string name) => name switch

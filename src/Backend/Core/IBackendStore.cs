@@ -56,4 +56,10 @@ public interface IBackendStore : IDisposable
     IReadOnlyList<StoredGift> GetGifts(string playFabId, int day);
 
     void AddGift(StoredGift gift);
+
+    /// <summary>Ends a friendship or invitation between two players, whichever asked.</summary>
+    void RemoveFriendship(string playerId, string otherId);
+
+    /// <summary>Marks the day's gift claimed; false when there is none or it was claimed already, also against a racing claim.</summary>
+    bool ClaimGift(string senderId, string receiverId, int day);
 }

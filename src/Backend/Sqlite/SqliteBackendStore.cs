@@ -183,6 +183,13 @@ public sealed class SqliteBackendStore : IBackendStore
                 "ON CONFLICT (sender_id, receiver_id, day) DO UPDATE SET claimed = excluded.claimed",
             ("$sender", gift.SenderId), ("$receiver", gift.ReceiverId), ("$day", gift.Day), ("$claimed", gift.Claimed ? 1 : 0));
 
+    public void RemoveFriendship(string playerId, string otherId) =>
+        Execute("DELETE FROM friendships WHERE (from_id = $a AND to_id = $b) OR (from_id = $b AND to_id = $a)", ("$a", playerId), ("$b", otherId));
+
+    public bool ClaimGift(string senderId, string receiverId, int day) =>
+        Execute("UPDATE gifts SET claimed = 1 WHERE sender_id = $sender AND receiver_id = $receiver AND day = $day AND claimed = 0",
+            ("$sender", senderId), ("$receiver", receiverId), ("$day", day)) == 1;
+
     public void Dispose()
     {
         lock (_gate) _connection.Dispose();
