@@ -53,6 +53,7 @@ public partial class UIRewardDlg : UIPopup
     private bool _defaultTaken;
     private State _state = State.OpenBox;
     private bool _tappedThisShow;
+    private int _shows;
 
     public State CurrentState => _state;
 
@@ -64,6 +65,7 @@ public partial class UIRewardDlg : UIPopup
         base.OnShowing();
         _param = Parameter as Param;
         _tappedThisShow = false;
+        _shows++;
         if (_param is null) Log.Error("The reward popup was opened without its items");
         var param = _param ?? new Param();
         _listItems = param.ListItems ?? new List<QelItemInfo>();
@@ -149,6 +151,7 @@ public partial class UIRewardDlg : UIPopup
 
     private async Task Present(bool isPurchased)
     {
+        int show = _shows;
         var from = _rTransJumpFrom is { } source && IsAlive(source) ? source : GameObject.RectTransform;
         SetActive(_objContainerDoJump, true);
         if (IsAlive(_imgOverlay))
@@ -159,11 +162,11 @@ public partial class UIRewardDlg : UIPopup
         _imgGiftIcon?.Transform.DOScale(Vector3.One, StepSeconds).SetUpdate(true).SetTarget(this);
         if (IsAlive(_doJumpObj) && IsAlive(_rTransDoJumpTo) && from is not null)
             await _doJumpObj!.Play(from, _rTransDoJumpTo!, _doJumpObj.Cam, _doJumpObj.Cam, 300, 1, Ease.Flash, StepSeconds, 0f, inactiveWhenComplete: false);
-        if (!IsAlive(this)) return;
+        if (!IsAlive(this) || show != _shows) return;
         SetActive(_objLightBackground, true);
         _imgGiftIcon?.Transform.DOShakeScale(StepSeconds, 0.3f, 10, 90f).SetUpdate(true).SetTarget(this);
         await World.DelayAsync(StepSeconds, realtime: true);
-        if (!IsAlive(this)) return;
+        if (!IsAlive(this) || show != _shows) return;
         if (isPurchased)
         {
             SetActive(_objContainerDoJump, true);
