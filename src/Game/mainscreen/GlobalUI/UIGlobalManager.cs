@@ -19,6 +19,12 @@ public sealed class UIGlobalManager : ManualSingletonMono<UIGlobalManager>
         set => _npcTooltip = value;
     }
 
+    /// <summary>The item-list text bubbles by skin.</summary>
+    public Dictionary<TooltipSkin, UIItemListTextTooltip> ItemListTextTooltips { get; } = new();
+
+    /// <summary>The bubble with a message and an action button.</summary>
+    public UITextButtonTooltip? TextButtonTooltip { get; set; }
+
     /// <summary>Raised with the popup's name when the settings, shop, purchase-shop or nationality popup shows.</summary>
     public event Action<string>? OnEventShowPopup;
 

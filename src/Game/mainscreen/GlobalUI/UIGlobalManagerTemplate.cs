@@ -34,6 +34,8 @@ public static class UIGlobalManagerTemplate
         UIItemListTooltipTemplate.Build(root.Transform);
         UIToolTipTextTemplate.Build(root.Transform);
         manager.NpcTooltip = UINpcTooltipTemplate.Build(root.Transform);
+        foreach (var skin in Enum.GetValues<TooltipSkin>()) manager.ItemListTextTooltips[skin] = UITooltipBubblesTemplate.BuildItemListText(root.Transform, skin);
+        manager.TextButtonTooltip = UITooltipBubblesTemplate.BuildTextButton(root.Transform);
         root.SetActive(true);
         return manager;
     }

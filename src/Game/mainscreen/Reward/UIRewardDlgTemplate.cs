@@ -72,9 +72,6 @@ public static class UIRewardDlgTemplate
         list._layoutGroup = grid;
         list._prefabItem = Cell;
         dlg._uiItemList = list;
-        var hint = UIWidgets.Label(UIWidgets.Centred("TapHint", reward.Transform, new Vector2(0, -180), new Vector2(600, 40)), "", 26,
-            new Color(1, 1, 1, 0.85f));
-        dlg._txtTapHint = hint;
 
         var button = UIWidgets.Stretched("ClaimButton", container.Transform);
         var buttonImage = button.AddComponent<Image>();
@@ -83,6 +80,11 @@ public static class UIRewardDlgTemplate
         tap.TargetGraphic = buttonImage;
         tap.OnClick.AddListener(dlg.OnButtonCloseClick);
         dlg._objBtnClose = button;
+        // The hint goes with the button, so it is off while the items fly.
+        var hint = UIWidgets.Label(UIWidgets.Centred("TapHint", button.Transform, new Vector2(0, -200), new Vector2(600, 40)), "", 26,
+            new Color(1, 1, 1, 0.85f));
+        hint.RaycastTarget = false;
+        dlg._txtTapHint = hint;
         root.SetActive(true);
         return root;
     }
