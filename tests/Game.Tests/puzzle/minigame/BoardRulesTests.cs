@@ -142,8 +142,13 @@ public sealed class BoardRulesTests
         Assert.Equal(MinigameManager2048.RewardTitle, reward.Shown!.Title);
         Assert.Equal([(QelItemType.Coin, 20), (QelItemType.Hint, 1)], reward.Shown.ListItems.Select(i => (i.ItemType, i.Quantity)));
 
-        reward.OnCloseClick();
-        reward.OnCloseClick();
+        // The first tap opens the box, the second flies the items home; taps run on the game's thread.
+        f.Run(() =>
+        {
+            reward.OnCloseClick();
+            reward.OnCloseClick();
+            return Task.CompletedTask;
+        });
         f.StepSeconds(2);
         Assert.Equal(VisibilityState.Hidden, reward.VisibilityState);
         Assert.Equal(coins + 20, f.Hub.Props.Coin);

@@ -210,6 +210,8 @@ public sealed class UIQuestPopupTests
             // A page's gift is shown first and paid once it is claimed.
             if (_f.Popup<UIRewardDlg>(UIPopupName.Reward) is { VisibilityState: VisibilityState.Shown } gift)
             {
+                // Its button comes once the box has landed: the first tap opens it, the second flies the items home.
+                Assert.True(_f.Host.StepUntil(() => gift._objBtnClose!.ActiveInHierarchy, 180));
                 _f.Tap(gift.OnCloseClick);
                 _f.Tap(gift.OnCloseClick);
                 _f.Host.StepSeconds(2);
