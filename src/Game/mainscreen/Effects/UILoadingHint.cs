@@ -66,12 +66,12 @@ public sealed class UILoadingHint : Behaviour
         return hints;
     }
 
-    /// <summary>Puts a tip under the loading overlay's bar.</summary>
+    /// <summary>Puts a tip over the loading overlay's caption and bar.</summary>
     public static UILoadingHint? AttachTo(Transform root)
     {
         var overlay = root.GetComponentInChildren<PomeluOverlayLoading>(includeInactive: true);
-        if (overlay?.SliderLoad is not { } bar) return null;
-        var go = UIWidgets.Rect("LoadingHint", bar.Transform, new Vector2(0.5f, 0f), new Vector2(0, -56), new Vector2(900, 44));
+        if (overlay?.SliderLoad?.Transform.Parent is not { } progress) return null;
+        var go = UIWidgets.Rect("LoadingHint", progress, new Vector2(0.5f, 1f), new Vector2(0, 34), new Vector2(1000, 44));
         var text = UIWidgets.Label(go, "", 26, UIPalette.Title, TextAnchor.MiddleCenter, UIPalette.TitleShadow);
         text.RaycastTarget = false;
         var hint = go.AddComponent<UILoadingHint>();
