@@ -38,6 +38,7 @@ public static class Program
         CharacterArt.Write(output);
         CurtainArt.Write(output);
         ThemeIconsArt.Write(output);
+        CommonIconsArt.Write(output);
         Story.ChapterBannerArt.Write(output);
         Story.QuestIconArt.Write(output);
         ComicArt.Write(output);

@@ -116,8 +116,12 @@ public sealed class ChapterGiftTests
         Until(() => quests()?.GetComponent<UIGlobalAnimationItem>() is { IsMoving: false }, "the quest button back in place");
         Tap(quests()!);
         Until(() => Shown(UIPopupName.Reward) is not null, "the page's gift");
-        var gift = (UIMinigameRewardPopup)Shown(UIPopupName.Reward)!;
+        var gift = (UIRewardDlg)Shown(UIPopupName.Reward)!;
         Assert.Contains(gift.Shown!.ListItems, i => i.ItemType == QelItemType.Coin && i.Quantity == 200);
+        // The first tap opens the box, the second flies the items home.
+        Until(() => gift._objBtnClose!.ActiveInHierarchy, "the gift to land");
+        Tap(gift.Transform.FindDeep("ClaimButton")!.GameObject);
+        Until(() => gift.CurrentState == UIRewardDlg.State.GetRewards, "the gift to open");
         Tap(gift.Transform.FindDeep("ClaimButton")!.GameObject);
         Until(() => PlayerDataHub.Props.Coin == coins + 200, "the gift's coins");
         Until(() => UIManager.Instance!.GameObject.GetComponentsInChildren<UIPopup>(includeInactive: true)

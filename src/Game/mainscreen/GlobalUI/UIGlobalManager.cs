@@ -36,6 +36,12 @@ public sealed class UIGlobalManager : ManualSingletonMono<UIGlobalManager>
     /// <summary>The scene's waiting overlay; none outside a scene with the global UI.</summary>
     public static UIWaiting? Waiting => IsInstanceValid() ? Instance!.UIWaiting : null;
 
+    /// <summary>The item-list text bubbles by skin.</summary>
+    public Dictionary<TooltipSkin, UIItemListTextTooltip> ItemListTextTooltips { get; } = new();
+
+    /// <summary>The bubble with a message and an action button.</summary>
+    public UITextButtonTooltip? TextButtonTooltip { get; set; }
+
     /// <summary>Raised with the popup's name when the settings, shop, purchase-shop or nationality popup shows.</summary>
     public event Action<string>? OnEventShowPopup;
 

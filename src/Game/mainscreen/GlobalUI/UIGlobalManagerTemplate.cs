@@ -34,6 +34,8 @@ public static class UIGlobalManagerTemplate
         var itemList = UIItemListTooltipTemplate.Build(root.Transform);
         manager.BindTooltips(UIToolTipTextTemplate.Build(root.Transform), itemList);
         manager.NpcTooltip = UINpcTooltipTemplate.Build(root.Transform);
+        foreach (var skin in Enum.GetValues<TooltipSkin>()) manager.ItemListTextTooltips[skin] = UITooltipBubblesTemplate.BuildItemListText(root.Transform, skin);
+        manager.TextButtonTooltip = UITooltipBubblesTemplate.BuildTextButton(root.Transform);
         root.SetActive(true);
         return manager;
     }
