@@ -210,7 +210,7 @@ public partial class UIRewardDlg : UIPopup
         SetActive(_objFireworks, false);
         if (IsAlive(_imgOverlay)) _imgOverlay!.DOFade(0f, StepSeconds, World.Tweens).SetUpdate(true).SetTarget(this);
         var setting = ClaimedSetting(_listItems);
-        UIGlobalAnimationSettingManager.Add(setting);
+        UIGlobalAnimationSettingManager.Instance.Add(setting);
         try
         {
             await World.DelayAsync(StepSeconds, realtime: true);
@@ -224,7 +224,7 @@ public partial class UIRewardDlg : UIPopup
         }
         finally
         {
-            UIGlobalAnimationSettingManager.Remove(setting);
+            UIGlobalAnimationSettingManager.Instance.Remove(setting);
         }
         if (IsAlive(this)) Hide(false);
     }

@@ -34,8 +34,8 @@ public sealed class RewardDlgTests
     {
         Title = "Rewards",
         ListItems = items.ToList(),
-        OnClaimRewards = () => _calls.Add("claim:" + (UIGlobalAnimationSettingManager.Current.Name)),
-        OnHidding = () => _calls.Add("hiding:" + UIGlobalAnimationSettingManager.Current.Name),
+        OnClaimRewards = () => _calls.Add("claim:" + (UIGlobalAnimationSettingManager.Instance.Current.Name)),
+        OnHidding = () => _calls.Add("hiding:" + UIGlobalAnimationSettingManager.Instance.Current.Name),
         OnHide = () => _calls.Add("hide"),
     });
 
@@ -59,7 +59,7 @@ public sealed class RewardDlgTests
 
         Tap(dlg);
         Assert.Equal(UIRewardDlg.State.Hiding, dlg.CurrentState);
-        var claimed = UIGlobalAnimationSettingManager.Current;
+        var claimed = UIGlobalAnimationSettingManager.Instance.Current;
         Assert.Equal((UIRewardDlg.ClaimedSettingName, true, true, true, true, false), (claimed.Name, claimed.Coin, claimed.Gem, claimed.Energy, claimed.Star, claimed.Profile));
         _f.StepSeconds(0.45);
         Assert.Empty(_calls);
