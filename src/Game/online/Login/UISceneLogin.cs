@@ -69,13 +69,10 @@ public sealed partial class UISceneLogin : Behaviour, ILoginStartupView
         _btnHelp = Wiring.Required(btnHelp, this, nameof(btnHelp));
         _tmpVersion = Wiring.Required(tmpVersion, this, nameof(tmpVersion));
         _bound = true;
+        _btnHelp.SetActive(false);
     }
 
-    protected override void Awake()
-    {
-        NembUtils.InitSystemCulture();
-        _btnHelp?.SetActive(false);
-    }
+    protected override void Awake() => NembUtils.InitSystemCulture();
 
     protected override void Start()
     {

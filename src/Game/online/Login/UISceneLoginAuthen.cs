@@ -70,10 +70,7 @@ public sealed partial class UISceneLoginAuthen : Behaviour
         _updatePopup = Wiring.Required(updatePopup, this, nameof(updatePopup));
         _txtContentUpdate = Wiring.Required(txtContentUpdate, this, nameof(txtContentUpdate));
         _bound = true;
-    }
-
-    protected override void Awake()
-    {
+        // Hidden until the start-up has read the stored records.
         HideAllButtons();
         _msgBox?.Hide();
         SetPromptAlpha(0);
