@@ -17,7 +17,7 @@ namespace App;
 /// </summary>
 public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? CheckPng, string? Popup = null)
 {
-    public const string Usage = "Usage: HiddenMansion [--smoke-frames N [--screenshot FILE.png]] [--scene NAME] [--level MAP [--mode MODE] [--booster NAME]] [--popup NAME] [--effect NAME] [--tutorial STEP] [--profiles] [--curtain half|full] [--group-edit GROUP] [--view EventDecoEdit:KEY|PreviewOnly:KEY;KEY] [--quest ID] | [--check-png FILE.png]";
+    public const string Usage = "Usage: HiddenMansion [--smoke-frames N [--screenshot FILE.png]] [--scene NAME] [--level MAP [--mode MODE] [--booster NAME]] [--popup NAME] [--effect NAME] [--tutorial STEP] [--profiles] [--curtain half|full] [--group-edit GROUP] [--view EventDecoEdit:KEY|PreviewOnly:KEY;KEY] [--quest ID] [--auto-play] | [--check-png FILE.png]";
 
     public EffectName? Effect { get; init; }
 
@@ -42,6 +42,9 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
     public string? Tutorial { get; init; }
     /// <summary>Shows the character profiles over the mansion (<c>--profiles</c>).</summary>
     public bool Profiles { get; init; }
+
+    /// <summary>Presses play on the login screen once it shows, so a run reaches the mansion.</summary>
+    public bool AutoPlay { get; init; }
     /// <summary>How far the curtain comes down over the mansion's HUD (<c>--curtain</c>), or null.</summary>
     public Qel.Mansion.CurtainAnimation? Curtain { get; init; }
     /// <summary>The decoration group whose change view opens over the mansion (<c>--group-edit</c>), as a finished long press would, or null.</summary>
@@ -71,6 +74,7 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
         Qel.QelItemType? booster = null;
         string? tutorial = null;
         bool profiles = false;
+        bool autoPlay = false;
         Qel.Mansion.CurtainAnimation? curtain = null;
         int? groupEdit = null;
         string? quest = null;
@@ -125,6 +129,9 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
                     if (!Enum.TryParse<Qel.QelTutorialStep>(stepName, ignoreCase: false, out var step) || !Enum.IsDefined(step) || !char.IsLetter(stepName[0]))
                         throw new ArgumentException($"--tutorial needs a tutorial step name such as Begin, not '{stepName}'");
                     tutorial = stepName;
+                    break;
+                case "--auto-play":
+                    autoPlay = true;
                     break;
                 case "--profiles":
                     profiles = true;
@@ -181,7 +188,7 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
             throw new ArgumentException("--progress changes the mansion's progress; it goes with --scene scene_mansion_2");
         if (view is not null && (check is not null || level is not null || popup is not null || groupEdit is not null || (scene is not null && scene != Qel.Mansion2.SceneMansion2.Name)))
             throw new ArgumentException("--view opens the mansion; leave out --level, --popup, --group-edit, --check-png and other scenes");
-        return new AppArguments(frames, screenshot, check, popup) { Effect = effect, Scene = scene, Level = level, Mode = mode, Booster = booster, Tutorial = tutorial, Profiles = profiles, Curtain = curtain, Progress = progress, GroupEdit = groupEdit, Quest = quest, View = view };
+        return new AppArguments(frames, screenshot, check, popup) { Effect = effect, Scene = scene, Level = level, Mode = mode, Booster = booster, Tutorial = tutorial, Profiles = profiles, AutoPlay = autoPlay, Curtain = curtain, Progress = progress, GroupEdit = groupEdit, Quest = quest, View = view };
     }
 
     private static Qel.QelItemType? BoosterOf(string name) => name switch

@@ -168,6 +168,7 @@ public static class Program
         world.Services.Register<ILoginStartup>(OnceStartup.For(world));
         world.Services.Register(new ScreenshotSettings(data, Environment.GetEnvironmentVariable(ScreenshotSettings.UploadAddressVariable)));
         world.Services.Register<IRewardedAdverts>(new AdvertCardRewardedAdverts(world));
+        if (arguments.AutoPlay) world.Services.Register(new LoginAutoPlay());
         if (arguments.Profiles) ProfilesPanel.Attach(world);
         if (arguments.Curtain is { } curtain) MansionStartCurtain.Attach(world, curtain);
         if (arguments.View is { } view) MansionStartView.Attach(world, view.Name, view.Argument);

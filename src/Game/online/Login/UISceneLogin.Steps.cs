@@ -96,6 +96,11 @@ public sealed partial class UISceneLogin
         IsReady = true;
         // Entered through a change, the scene music listener starts the music at the change's end.
         if (_ownsOverlay) AudioManager.FadeIn(nameof(AudioName.Menu), MusicFadeIn);
+        if (GameContext.Current.Find<LoginAutoPlay>() is { } auto && _loginAuthen is { PlayButton.ActiveSelf: true } authen && auto.Press())
+        {
+            Log.Info("Auto-play: play pressed");
+            authen.OnPlayClick();
+        }
     }
 
     private IEnumerable<(string, Func<Task>)> AfterLoginSteps(Dictionary<PlayFabUserDataKey, string> dctCloudDatas)
