@@ -55,7 +55,7 @@ internal static class LoginArt
         return c;
     }
 
-    /// <summary>"HIDDEN MANSION" in gold on a plum ribbon, with a golden key across its left end.</summary>
+    /// <summary>A plum ribbon with a golden rim and a golden key at its left end; the screen writes the title on it.</summary>
     private static Canvas Logo()
     {
         const int w = 620, h = 200;
@@ -64,8 +64,6 @@ internal static class LoginArt
         c.Fill(Shapes.RoundedRect(10, 36, w - 10, h - 34, 44), Rgba.Hex(0xFFD27A));
         c.Fill(Shapes.RoundedRect(18, 44, w - 18, h - 42, 38), (_, y) => Rgba.Lerp(Rgba.Hex(0x8A4AAE), Rgba.Hex(0x4E2368), (y - 44) / (h - 86f)));
         c.Fill(Shapes.RoundedRect(34, 50, w - 34, 70, 10), Rgba.Hex(0xFFFFFF, 0.18f));
-        StrokeFont.Draw(c, "HIDDEN", w / 2f + 30, 80, 40, Rgba.Hex(0xFFE7A0), Rgba.Hex(0x3A1650));
-        StrokeFont.Draw(c, "MANSION", w / 2f + 30, 128, 40, Rgba.Hex(0xFFE7A0), Rgba.Hex(0x3A1650));
         c.Fill(Shapes.Ring(70, 100, 30, 16), Rgba.Hex(0xF2B63A));
         c.Fill(Shapes.RoundedRect(96, 94, 150, 106, 5), Rgba.Hex(0xF2B63A));
         c.Fill(Shapes.RoundedRect(128, 104, 138, 122, 3), Rgba.Hex(0xF2B63A));

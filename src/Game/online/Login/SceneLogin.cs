@@ -50,14 +50,17 @@ public static class SceneLogin
         background.AddComponent<BackgroundCover>();
 
         var logo = UIWidgets.Rect("Logo", root, new Vector2(0.5f, 1f), new Vector2(0, -130), new Vector2(620, 200));
-        UIWidgets.Icon(logo, Logo, new Color(0.52f, 0.27f, 0.65f)).RaycastTarget = false;
+        Restyle(UIWidgets.Icon(logo, UISkin.Ribbon, new Color(0.52f, 0.27f, 0.65f)), Logo).RaycastTarget = false;
+        var title = UIWidgets.Label(UIWidgets.Stretched("Title", logo.Transform), "Hidden Mansion", 64, new Color(1f, 0.91f, 0.63f), TextAnchor.MiddleCenter, UIPalette.TitleShadow);
+        title.RectTransform.AnchoredPosition = new Vector2(40, 0);
 
         // The controller and its sign-in screen sit on their own objects, switched on from the start.
         var controller = UIWidgets.Stretched("SceneLogin", root).AddComponent<UISceneLogin>();
         var authen = UIWidgets.Stretched("LoginAuthen", root).AddComponent<UISceneLoginAuthen>();
 
-        var play = UIWidgets.Button("PlayButton", root, Vector2.Zero, new Vector2(330, 112), ButtonPlay, LoginTexts.Play, authen.OnPlayClick,
+        var play = UIWidgets.Button("PlayButton", root, Vector2.Zero, new Vector2(330, 112), UISkin.ButtonGreen, LoginTexts.Play, authen.OnPlayClick,
             new Color(0.35f, 0.72f, 0.25f));
+        Restyle(play.GetComponent<Image>()!, ButtonPlay);
         Place(play.RectTransform, new Vector2(0.5f, 0f), new Vector2(0, 160));
         if (play.Transform.Find("Label")?.GameObject.GetComponent<Text>() is { } playLabel) playLabel.FontSize = 46;
 
@@ -69,7 +72,7 @@ public static class SceneLogin
             "", 20, new Color(0.95f, 0.9f, 1f, 0.8f), TextAnchor.MiddleLeft, UIPalette.TitleShadow);
         var cloudId = UIWidgets.Label(UIWidgets.Rect("CloudId", root, new Vector2(0f, 0f), new Vector2(280, 62), new Vector2(540, 30)),
             "", 20, new Color(0.95f, 0.9f, 1f, 0.8f), TextAnchor.MiddleLeft, UIPalette.TitleShadow);
-        SmallButton("CopyCloudIdButton", cloudId.Transform, LoginTexts.Copy, authen.OnCopyCloudIdClick, new Vector2(1f, 0.5f), new Vector2(60, 0), new Vector2(110, 40));
+        var copy = SmallButton("CopyCloudIdButton", cloudId.Transform, LoginTexts.Copy, authen.OnCopyCloudIdClick, new Vector2(1f, 0.5f), new Vector2(60, 0), new Vector2(110, 40));
 
         if (scene.World.Scenes.Has(DemoScene))
             SmallButton("DemoButton", root, "Engine demo", () => PomeluSceneManager.Instance?.ChangeScene(DemoScene, null), new Vector2(1f, 0f), new Vector2(-130, 130));
@@ -78,7 +81,7 @@ public static class SceneLogin
         var box = MessageBox(root);
 
         controller.Bind(authen, language.GameObject, help.GameObject, version);
-        authen.Bind(controller, box, play.GameObject, account.GameObject, cloudId, prompt, promptText);
+        authen.Bind(controller, box, play.GameObject, account.GameObject, cloudId, copy.GameObject, prompt, promptText);
     }
 
     /// <summary>The login controller of <paramref name="scene"/>, when it is the login scene.</summary>
@@ -87,7 +90,7 @@ public static class SceneLogin
     private static CanvasGroup UpdatePrompt(Transform root, UISceneLoginAuthen authen, out Text text)
     {
         var panel = UIWidgets.Centred("UpdatePrompt", root, Vector2.Zero, new Vector2(640, 340));
-        UIWidgets.Sliced(panel, Prompt, new Color(0.98f, 0.94f, 0.86f));
+        Restyle(UIWidgets.Sliced(panel, UISkin.Panel, new Color(0.98f, 0.94f, 0.86f)), Prompt);
         var group = panel.AddComponent<CanvasGroup>();
         text = UIWidgets.Label(UIWidgets.Rect("Message", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(560, 150)),
             "", 30, UIPalette.Label, TextAnchor.MiddleCenter);
@@ -99,7 +102,7 @@ public static class SceneLogin
     private static UISceneLoginMessageBox MessageBox(Transform root)
     {
         var panel = UIWidgets.Centred("TryAgainBox", root, Vector2.Zero, new Vector2(600, 320));
-        UIWidgets.Sliced(panel, Box, new Color(0.98f, 0.94f, 0.86f));
+        Restyle(UIWidgets.Sliced(panel, UISkin.Panel, new Color(0.98f, 0.94f, 0.86f)), Box);
         var box = panel.AddComponent<UISceneLoginMessageBox>();
         var text = UIWidgets.Label(UIWidgets.Rect("Message", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0, -100), new Vector2(540, 140)),
             "", 30, UIPalette.Label, TextAnchor.MiddleCenter);
@@ -111,10 +114,20 @@ public static class SceneLogin
 
     private static UIButton SmallButton(string name, Transform parent, string label, Action onClick, Vector2 anchor, Vector2 position, Vector2? size = null)
     {
-        var button = UIWidgets.Button(name, parent, Vector2.Zero, size ?? new Vector2(220, 64), ButtonSmall, label, onClick, new Color(0.25f, 0.56f, 0.9f));
+        var button = UIWidgets.Button(name, parent, Vector2.Zero, size ?? new Vector2(220, 64), UISkin.ButtonBlue, label, onClick, new Color(0.25f, 0.56f, 0.9f));
+        Restyle(button.GetComponent<Image>()!, ButtonSmall);
         Place(button.RectTransform, anchor, position);
         if (button.Transform.Find("Label")?.GameObject.GetComponent<Text>() is { } text) text.FontSize = 24;
         return button;
+    }
+
+    /// <summary>The login's own art where it is shipped; the skin's look (or its colour) otherwise.</summary>
+    private static Image Restyle(Image image, string path)
+    {
+        if (PomeluResourceManager.Resources?.LoadSprite(path) is not { } sprite) return image;
+        image.Sprite = sprite;
+        image.Color = Color.White;
+        return image;
     }
 
     private static void Place(RectTransform rect, Vector2 anchor, Vector2 position)

@@ -29,6 +29,7 @@ public sealed partial class UISceneLoginAuthen : Behaviour
     private GameObject? _btnPlay;
     private GameObject? _btnUserAccount;
     private Text? _tmpLastCloudId;
+    private GameObject? _btnCopy;
     private CanvasGroup? _updatePopup;
     private Text? _txtContentUpdate;
     private PlayFabLocalLoginData _lastLoginData = new();
@@ -59,7 +60,7 @@ public sealed partial class UISceneLoginAuthen : Behaviour
     private static AuthenPlayFabManager Authen => AuthenPlayFabManager.Instance;
 
     public void Bind(UISceneLogin controller, UISceneLoginMessageBox msgBox, GameObject btnPlay, GameObject btnUserAccount, Text tmpLastCloudId,
-        CanvasGroup updatePopup, Text txtContentUpdate)
+        GameObject btnCopy, CanvasGroup updatePopup, Text txtContentUpdate)
     {
         Wiring.Once(_bound, this);
         _controller = Wiring.Required(controller, this, nameof(controller));
@@ -67,11 +68,13 @@ public sealed partial class UISceneLoginAuthen : Behaviour
         _btnPlay = Wiring.Required(btnPlay, this, nameof(btnPlay));
         _btnUserAccount = Wiring.Required(btnUserAccount, this, nameof(btnUserAccount));
         _tmpLastCloudId = Wiring.Required(tmpLastCloudId, this, nameof(tmpLastCloudId));
+        _btnCopy = Wiring.Required(btnCopy, this, nameof(btnCopy));
         _updatePopup = Wiring.Required(updatePopup, this, nameof(updatePopup));
         _txtContentUpdate = Wiring.Required(txtContentUpdate, this, nameof(txtContentUpdate));
         _bound = true;
         // Hidden until the start-up has read the stored records.
         HideAllButtons();
+        SetCloudId("");
         _msgBox?.Hide();
         SetPromptAlpha(0);
     }
@@ -190,6 +193,8 @@ public sealed partial class UISceneLoginAuthen : Behaviour
     private void SetCloudId(string id)
     {
         if (EngineObject.IsAlive(_tmpLastCloudId)) _tmpLastCloudId!.Value = id ?? "";
+        // Nothing to copy before the first sign-in.
+        _btnCopy?.SetActive(!string.IsNullOrEmpty(id));
     }
 
     private void SetPromptAlpha(float alpha)

@@ -161,4 +161,20 @@ public sealed class PlayDecisionTests : IDisposable
         Assert.Contains(log.Errors, e => e.Contains($"Can't load key {key}", StringComparison.Ordinal));
         Assert.Equal((global::Backend.LoginKind.AndroidDeviceId, true), (_f.Logins.Single().Kind, _f.Logins.Single().CreateAccount));
     }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("4CAD5C51E20FFF76")]
+    public void The_cloud_id_shows_the_stored_backend_id_and_its_copy_button_copies_it(string storedId)
+    {
+        _f.Run(_f.InstallPlayerData);
+        if (storedId.Length > 0) _f.StoreRecord(new PlayFabLocalLoginData { PlayFabId = storedId, LoginId = DeviceId });
+        _f.Start();
+
+        Assert.Equal(storedId, _f.Authen.LastCloudId!.Value);
+        var copy = _f.Authen.LastCloudId.Transform.Find("CopyCloudIdButton")!.GameObject;
+        Assert.Equal(storedId.Length > 0, copy.ActiveSelf);
+        _f.Authen.OnCopyCloudIdClick();
+        Assert.Equal([storedId], _f.Device.Copied);
+    }
 }
