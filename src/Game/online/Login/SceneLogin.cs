@@ -51,8 +51,8 @@ public static class SceneLogin
 
         var logo = UIWidgets.Rect("Logo", root, new Vector2(0.5f, 1f), new Vector2(0, -130), new Vector2(620, 200));
         Restyle(UIWidgets.Icon(logo, UISkin.Ribbon, new Color(0.52f, 0.27f, 0.65f)), Logo).RaycastTarget = false;
-        var title = UIWidgets.Label(UIWidgets.Stretched("Title", logo.Transform), "Hidden Mansion", 64, new Color(1f, 0.91f, 0.63f), TextAnchor.MiddleCenter, UIPalette.TitleShadow);
-        title.RectTransform.AnchoredPosition = new Vector2(40, 0);
+        var title = UIWidgets.Label(UIWidgets.Stretched("Title", logo.Transform), "Hidden Mansion", 58, new Color(1f, 0.91f, 0.63f), TextAnchor.MiddleCenter, UIPalette.TitleShadow);
+        title.RectTransform.AnchoredPosition = new Vector2(62, 0);
 
         // The controller and its sign-in screen sit on their own objects, switched on from the start.
         var controller = UIWidgets.Stretched("SceneLogin", root).AddComponent<UISceneLogin>();
