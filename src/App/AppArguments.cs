@@ -17,7 +17,7 @@ namespace App;
 /// </summary>
 public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? CheckPng, string? Popup = null)
 {
-    public const string Usage = "Usage: HiddenMansion [--smoke-frames N [--screenshot FILE.png]] [--scene NAME] [--level MAP [--mode MODE] [--booster NAME]] [--popup NAME] [--effect NAME] [--tutorial STEP] [--profiles] [--curtain half|full] [--group-edit GROUP] [--view EventDecoEdit:KEY|PreviewOnly:KEY;KEY] [--quest ID] [--auto-play] | [--check-png FILE.png]";
+    public const string Usage = "Usage: HiddenMansion [--smoke-frames N [--screenshot FILE.png]] [--scene NAME] [--level MAP [--mode MODE] [--booster NAME]] [--popup NAME] [--effect NAME] [--tutorial STEP] [--profiles] [--curtain half|full] [--group-edit GROUP] [--view EventDecoEdit:KEY|PreviewOnly:KEY;KEY] [--quest ID] [--comic] [--auto-play] | [--check-png FILE.png]";
 
     public EffectName? Effect { get; init; }
 
@@ -56,6 +56,9 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
     /// <summary>The views <c>--view</c> can open.</summary>
     public static readonly IReadOnlyList<string> Views = [Qel.Mansion2.UIMansionEventItemView.ViewName, Qel.Mansion2.UIMansionViewOnlyView.ViewName];
 
+    /// <summary>Presses play on the title screen and reads the first bubbles of the prologue comic (<c>--comic</c>), which a new player sees.</summary>
+    public bool Comic { get; init; }
+
     /// <summary>The quest whose story script runs in the mansion (<c>--quest</c>), or null.</summary>
     public string? Quest { get; init; }
 
@@ -75,6 +78,7 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
         string? tutorial = null;
         bool profiles = false;
         bool autoPlay = false;
+        bool comic = false;
         Qel.Mansion.CurtainAnimation? curtain = null;
         int? groupEdit = null;
         string? quest = null;
@@ -136,6 +140,9 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
                 case "--profiles":
                     profiles = true;
                     break;
+                case "--comic":
+                    comic = true;
+                    break;
                 case "--curtain":
                     var how = ValueAfter(args, ref i);
                     curtain = how switch
@@ -188,7 +195,10 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
             throw new ArgumentException("--progress changes the mansion's progress; it goes with --scene scene_mansion_2");
         if (view is not null && (check is not null || level is not null || popup is not null || groupEdit is not null || (scene is not null && scene != Qel.Mansion2.SceneMansion2.Name)))
             throw new ArgumentException("--view opens the mansion; leave out --level, --popup, --group-edit, --check-png and other scenes");
-        return new AppArguments(frames, screenshot, check, popup) { Effect = effect, Scene = scene, Level = level, Mode = mode, Booster = booster, Tutorial = tutorial, Profiles = profiles, AutoPlay = autoPlay, Curtain = curtain, Progress = progress, GroupEdit = groupEdit, Quest = quest, View = view };
+        if (comic && (check is not null || level is not null || popup is not null || tutorial is not null || profiles || curtain is not null || groupEdit is not null
+                      || view is not null || quest is not null || progress is not null || (scene is not null && scene != Qel.SceneLogin.Name)))
+            throw new ArgumentException("--comic opens the title screen; leave out the switches that open other screens");
+        return new AppArguments(frames, screenshot, check, popup) { Comic = comic, AutoPlay = autoPlay, Effect = effect, Scene = scene, Level = level, Mode = mode, Booster = booster, Tutorial = tutorial, Profiles = profiles, Curtain = curtain, Progress = progress, GroupEdit = groupEdit, Quest = quest, View = view };
     }
 
     private static Qel.QelItemType? BoosterOf(string name) => name switch

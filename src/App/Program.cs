@@ -157,6 +157,7 @@ public static class Program
         DemoEffect.Use(world, arguments.Effect);
         if (DemoScene.IsOffered(arguments, DemoScene.IsDevelopmentBuild)) DemoScene.Register(world, arguments.Popup, load: false);
         SceneLogin.Register(world, GameManagersTemplate.Build);
+        if (arguments.Comic) ComicPreview.Register(world, GameManagersTemplate.Build);
         Action<Scene> mansion = MansionStartPopup.Handles(arguments.Popup) ? scene => MansionStartPopup.Build(scene, arguments.Popup!)
             : arguments.GroupEdit is { } group ? scene => MansionStartGroupEdit.Build(scene, group)
             : SceneMansion2.Build;
@@ -168,6 +169,7 @@ public static class Program
         world.Services.Register<ILoginStartup>(OnceStartup.For(world));
         world.Services.Register(new ScreenshotSettings(data, Environment.GetEnvironmentVariable(ScreenshotSettings.UploadAddressVariable)));
         world.Services.Register<IRewardedAdverts>(new AdvertCardRewardedAdverts(world));
+        DesktopDeviceServices.Register(world, data);
         if (arguments.AutoPlay) world.Services.Register(new LoginAutoPlay());
         if (arguments.Profiles) ProfilesPanel.Attach(world);
         if (arguments.Curtain is { } curtain) MansionStartCurtain.Attach(world, curtain);

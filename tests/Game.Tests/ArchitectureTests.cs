@@ -40,7 +40,7 @@ public sealed partial class ArchitectureTests
         ("story/Tutorial", ["Pomelu.Tutorial", "Pomelu.Utils", "Qel.Tutorial"]),
         ("mainscreen", ["Qel"]),
         ("mainscreen/GlobalUI", ["Qel", "Qel.Script"]),
-        ("online", ["Qel", "Qel.Analytics", "Qel.PlayFab", "Qel.CloudScript", "Qel.Firebase"]),
+        ("online", ["Qel", "Qel.Analytics", "Qel.PlayFab", "Qel.CloudScript", "Qel.Firebase", "Qel.Playing"]),
         ("shop", ["Qel", "Qel.Ads"]),
         ("events", ["Qel", "Qel.Event"]),
         ("social", ["Qel", "Qel.Community", "Qel.Profile", "Qel.Fashion"]),
@@ -51,6 +51,7 @@ public sealed partial class ArchitectureTests
         ("iso/Loading", ["Pomelu.IsoTools2.Loading"]),
         ("iso/Filter", ["Pomelu.IsoTools2.Filter"]),
         ("mansion/Profile", ["Qel", "Qel.Quest"]),
+        ("online/Icons", ["Qel.UI"]),
     ];
 
     /// <summary>
@@ -68,6 +69,8 @@ public sealed partial class ArchitectureTests
         "puzzle/minigame",
         "puzzle/minigame/board",
         "puzzle/minigame/popups",
+        "online/Social",
+        "mainscreen/Share",
     ];
 
     /// <summary>Types that are mutable state even behind a <c>static readonly</c> field.</summary>

@@ -40,6 +40,7 @@ public static class Program
         ThemeIconsArt.Write(output);
         Story.ChapterBannerArt.Write(output);
         Story.QuestIconArt.Write(output);
+        ComicArt.Write(output);
         Story.QuestScripts.Write(output);
         foreach (var file in output.Written) Console.WriteLine(file);
         return 0;

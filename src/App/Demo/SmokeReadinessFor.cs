@@ -17,6 +17,8 @@ public static class SmokeReadinessFor
     {
         if (arguments.Level is { } map)
             return new SmokeReadiness($"the level of map {map} ready", () => Root<LevelSceneRunner>(world, "LevelRunner") is { IsLevelReady: true });
+        if (arguments.Comic)
+            return new SmokeReadiness("the prologue comic's first bubbles shown", () => ComicPreview.IsShown(world));
         if (arguments.Tutorial is { } step)
             return new SmokeReadiness($"the tutorial step {step} ready", () => TutorialManager.IsInstanceValid() && TutorialManager.Instance!.CurrentStep is { IsReady: true } current && current.Step == step);
         if (MansionStartPopup.Handles(arguments.Popup))

@@ -151,17 +151,30 @@ public sealed class BackendCore
     public BackendResult<Unit> UpdateDisplayName(string? ticket, UpdateDisplayNameRequest request)
     {
         var name = request.DisplayName;
-        if (string.IsNullOrWhiteSpace(name) || name.Length is < 3 or > 25 || name.Any(char.IsControl))
-            return BackendError.InvalidParams("a display name has 3 to 25 printable characters");
+        if (!DisplayNameRules.IsValid(name, Options))
+            return BackendError.InvalidParams("a display name has 3 to 25 letters, digits, spaces or \"_-.^~\", and at most one \"*\" before a country code");
         return Write(ticket, id => _store.SetDisplayName(id, name));
     }
 
+    /// <summary>Writes the named statistics, each value kept between 0 and <see cref="StatisticRules.MaxValue"/>; one unknown name refuses the whole request.</summary>
     public BackendResult<Unit> UpdatePlayerStatistics(string? ticket, UpdatePlayerStatisticsRequest request)
     {
-        if (request.Statistics is null || request.Statistics.Count is 0 or > 32
-            || request.Statistics.Any(s => string.IsNullOrWhiteSpace(s.StatisticName) || s.StatisticName.Length > Options.MaxKeyChars))
-            return BackendError.InvalidParams("one to 32 statistics with names are written at a time");
-        return Write(ticket, id => _store.SetStatistics(id, request.Statistics));
+        if (request.Statistics is null || request.Statistics.Count is 0 or > 32)
+            return BackendError.InvalidParams("one to 32 statistics are written at a time");
+        if (request.Statistics.Any(s => s is null || !StatisticRules.IsAllowedName(s.StatisticName, Options)))
+            return BackendError.InvalidParams("a statistic is \"PlatformStar\", \"Global\" or a country code");
+        var clamped = request.Statistics.Select(s => s with { Value = StatisticRules.Clamp(s.Value) }).ToArray();
+        return Write(ticket, id => _store.SetStatistics(id, clamped));
+    }
+
+    /// <summary>The session account's statistics by name.</summary>
+    public BackendResult<IReadOnlyDictionary<string, int>> GetPlayerStatistics(string? ticket)
+    {
+        lock (_gate)
+        {
+            if (Session(ticket) is not { } id) return BackendError.NotAuthenticated();
+            return BackendResult<IReadOnlyDictionary<string, int>>.Ok(_store.GetStatistics(id));
+        }
     }
 
     public BackendResult<ExecuteCloudScriptResult> ExecuteCloudScript(string? ticket, ExecuteCloudScriptRequest request)

@@ -23,4 +23,7 @@ public sealed record BackendOptions
     public int MaxKeyChars { get; init; } = 64;
 
     public int MaxCredentialChars { get; init; } = 512;
+
+    /// <summary>The country codes a display name or a country board may name; null takes any two capital letters.</summary>
+    public IReadOnlySet<string>? CountryCodes { get; init; }
 }

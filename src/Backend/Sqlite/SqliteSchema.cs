@@ -52,6 +52,10 @@ internal static class SqliteSchema
             claimed INTEGER NOT NULL,
             PRIMARY KEY (sender_id, receiver_id, day));
         """,
+        // The boards read a statistic's entries highest first.
+        """
+        CREATE INDEX statistics_by_board ON statistics(name, value DESC);
+        """,
     ];
 
     public static int Latest => Steps.Length;

@@ -7,4 +7,7 @@ public interface IAnalyticsSink
 
     /// <summary>Sets properties of the player that later events carry; a property set again takes the new value.</summary>
     void SetUserProperties(IReadOnlyList<AnalyticsParameter> properties);
+
+    /// <summary>Switches the service's collection on or off; a recorder has nothing to switch.</summary>
+    void SetCollectionEnabled(bool enabled) { }
 }

@@ -28,6 +28,11 @@ public sealed class RecordingAnalyticsSink : IAnalyticsSink
             foreach (var property in properties) _userProperties[property.Name] = property.Value;
     }
 
+    /// <summary>The last collection switch the game set, or null before it set one.</summary>
+    public bool? CollectionEnabled { get; private set; }
+
+    public void SetCollectionEnabled(bool enabled) => CollectionEnabled = enabled;
+
     public void Clear()
     {
         lock (_events)

@@ -28,7 +28,7 @@ public sealed partial class UISceneMansion2
             return;
         }
         var playFab = PlayFabManager.Instance;
-        playFab.PlayFabStatistic.SetStar(PlayerDataHub.Quest);
+        playFab.PlayFabStatistic.SetStar(PlayerDataHub.Quest.ExportQuestModel());
         playFab.PlayFabStatistic.UpdateDisplayName(PlayerDataHub.Props.Nickname);
         playFab.PlayFabTime.GetServerTime(date =>
         {

@@ -1,48 +1,85 @@
-using System.Globalization;
-using Platform.Analytics;
 using Qel.Config;
 
 namespace Qel.Analytics;
 
+/// <summary>
+/// Level events. A beat-the-theme level reports through its own operation and stops; a loop level
+/// reports nothing more; any other level sends the normal event.
+/// </summary>
 public sealed partial class AnalyticsManager
 {
-    /// <summary>The beat-the-theme event's own end-of-level event, logged instead of <c>level_end</c>.</summary>
-    public const string BeatThemeEndEvent = "event_beattheme_end";
-
-    /// <summary><c>level_start</c>: the level, its event kind, whether an advert gave bonus time, the power-ups taken in.</summary>
-    public void LogLevelStart(ConfigMapTurnLevelRecord record, bool hasAdsBonusTime, string powerUpIds, QelEventType eventType) =>
-        _sink.LogEvent(AnalyticEventID.level_start.ToString(), new[]
-        {
-            new AnalyticsParameter("level", record.Index),
-            new AnalyticsParameter("level_mode", eventType.ToString()),
-            new AnalyticsParameter("ads", hasAdsBonusTime.ToString()),
-            new AnalyticsParameter("powerup", powerUpIds),
-            new AnalyticsParameter("loop", record.IsLoop.ToString()),
-        });
-
-    /// <summary>
-    /// <c>level_end</c> with the level, its event kind, the outcome, the extra-time kind (3 none, 1 gems,
-    /// 2 advert) and the seconds played; the beat-the-theme end event for that event's levels; nothing for a replay.
-    /// </summary>
-    public void LogLevelEnd(ConfigMapTurnLevelRecord record, bool success, int extraTime, int timePlaying, QelEventType eventType)
+    public void LogLevelStart(ConfigMapTurnLevelRecord mapTurnRecord, bool isAds, string? powerupID, QelEventType eventType)
     {
         if (eventType == QelEventType.BeatTheme)
         {
-            _sink.LogEvent(BeatThemeEndEvent, new[]
-            {
-                new AnalyticsParameter("level", record.Index),
-                new AnalyticsParameter("success", success.ToString()),
-            });
+            LogEventBeatThemePlayMap(mapTurnRecord.Index, isAds, powerupID);
             return;
         }
-        if (record.IsLoop) return;
-        _sink.LogEvent(AnalyticEventID.level_end.ToString(), new[]
-        {
-            new AnalyticsParameter("level", record.Index),
-            new AnalyticsParameter("level_mode", eventType.ToString()),
-            new AnalyticsParameter("success", success.ToString()),
-            new AnalyticsParameter("extraTime", extraTime.ToString(CultureInfo.InvariantCulture)),
-            new AnalyticsParameter("time", timePlaying),
-        });
+        if (mapTurnRecord.IsLoop) return;
+        LogEvent(AnalyticEventID.level_start,
+            new Param("level", mapTurnRecord.Index),
+            new Param("level_mode", eventType.ToString()),
+            new Param("useAds", isAds ? "True" : "False"),
+            new Param("usePowerUp", powerupID ?? ""));
     }
+
+    public void LogEventBeatThemePlayMap(int mapIndex, bool isAds, string? powerupId) =>
+        LogEvent(AnalyticEventID.activity_play_map, new Param(AnalyticParam.id, mapIndex), new Param(AnalyticParam.value, Flag(isAds)), new Param(AnalyticParam.type, powerupId ?? ""));
+
+    public void LogEventBeatThemeQuitMap(int mapIndex) => LogEvent(AnalyticEventID.activity_quit_map, new Param(AnalyticParam.id, mapIndex));
+
+    /// <summary><paramref name="extraTime"/>: the extra-time kind (3 none, 1 gems, 2 advert); <paramref name="time"/>: seconds played.</summary>
+    public void LogLevelEnd(ConfigMapTurnLevelRecord mapRecord, bool isWin, int extraTime, int time, QelEventType eventType)
+    {
+        if (eventType == QelEventType.BeatTheme)
+        {
+            LogEventBeatThemeEndMap(mapRecord.Index, isWin);
+            return;
+        }
+        if (mapRecord.IsLoop) return;
+        LogEvent(AnalyticEventID.level_end,
+            new Param("level", mapRecord.Index),
+            new Param("level_mode", eventType.ToString()),
+            new Param("success", isWin ? "True" : "False"),
+            new Param("extraTime", extraTime),
+            new Param(AnalyticParam.time, time));
+    }
+
+    public void LogEventBeatThemeEndMap(int mapIndex, bool isWin) =>
+        LogEvent(AnalyticEventID.activity_end_map, new Param(AnalyticParam.id, mapIndex), new Param(AnalyticParam.value, Flag(isWin)));
+
+    public void LogEarnBooster(QelItemType itemType, int value) =>
+        LogEvent(AnalyticEventID.booster_earn, new Param(AnalyticParam.value, Text(value)), new Param(AnalyticParam.type, itemType.ToString()));
+
+    public void LogEarnPowerUp(QelItemType itemType, int value) =>
+        LogEvent(AnalyticEventID.powerup_earn, new Param(AnalyticParam.value, Text(value)), new Param(AnalyticParam.type, itemType.ToString()));
+
+    public void LogUseBooster(ConfigMapTurnLevelRecord mapRecord, string boosterName)
+    {
+        if (mapRecord.IsLoop) return;
+        LogEvent(AnalyticEventID.booster_map, new Param(AnalyticParam.id, Text(mapRecord.Index)), new Param(AnalyticParam.type, boosterName ?? ""));
+    }
+
+    public void LogEventBeatThemeUseItemInMap(int mapIndex, QelItemType itemType) =>
+        LogEvent(AnalyticEventID.activity_booster_map, new Param(AnalyticParam.id, mapIndex), new Param(AnalyticParam.type, itemType.ToString()));
+
+    public void LogEventBeatThemeBuytimeInMap(int mapIndex, bool isAds) =>
+        LogEvent(AnalyticEventID.buy_more_time, new Param(AnalyticParam.id, mapIndex), new Param(AnalyticParam.type, isAds ? "Ads" : "Gem"));
+
+    public void LogEventBeatThemeUsePowerup(string mapIndex, string powerupId) =>
+        LogEvent(AnalyticEventID.use_powerup, new Param(AnalyticParam.id, mapIndex ?? ""), new Param(AnalyticParam.type, powerupId ?? ""));
+
+    public void LogEventBeatThemeBuyHeart(bool isBuy) => LogEvent(AnalyticEventID.activity_buy_heart, new Param(AnalyticParam.value, Flag(isBuy)));
+
+    public void LogEventBeatThemeClaimReward(int rewardIndex) => LogEvent(AnalyticEventID.activity_reward, new Param(AnalyticParam.id, Text(rewardIndex)));
+
+    public void LogCollectItemFinishMap(int amount) => LogEvent(AnalyticEventID.bug_turn, new Param(AnalyticParam.id, Text(amount)));
+
+    public void LogCollectItemClaimReward(int rewardIndex) => LogEvent(AnalyticEventID.bug_reward, new Param(AnalyticParam.id, Text(rewardIndex)));
+
+    public void LogCoinCompFinishMap(int amount) { }
+
+    public void LogCoinCompClaimMilestoneReward(int rewardIndex) { }
+
+    public void LogCoinCompClaimLeaderboardReward() { }
 }

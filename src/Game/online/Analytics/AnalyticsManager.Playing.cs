@@ -1,5 +1,4 @@
 using System.Globalization;
-using Platform.Analytics;
 using Qel.Config;
 
 namespace Qel.Analytics;
@@ -18,12 +17,7 @@ public sealed partial class AnalyticsManager
             return;
         }
         if (record.IsLoop) return;
-        _sink.LogEvent(LevelQuitEvent, new[]
-        {
-            new AnalyticsParameter("level", Text(record.Index)),
-            new AnalyticsParameter("success", bool.FalseString),
-            new AnalyticsParameter("quit", bool.TrueString),
-        });
+        LogEvent(LevelQuitEvent, [new Param("level", Text(record.Index)), new Param("success", bool.FalseString), new Param("quit", bool.TrueString)]);
     }
 
     /// <summary><c>buy_more_time</c> with the level and how the time was paid ("Ads" or "Gem"); nothing for a replay level outside the beat-the-theme event.</summary>

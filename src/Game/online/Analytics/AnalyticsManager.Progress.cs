@@ -1,49 +1,96 @@
 using System.Globalization;
-using Platform.Analytics;
+using Qel.Config;
+using Qel.PlayerData;
 
 namespace Qel.Analytics;
 
+/// <summary>Tutorial, quests, chapters, comics, daily login and the start of a game.</summary>
 public sealed partial class AnalyticsManager
 {
-    /// <summary>The analytics service's predefined tutorial-complete event.</summary>
+    /// <summary>The analytics service's predefined tutorial events.</summary>
+    public const string TutorialBeginEvent = "tutorial_begin";
     public const string TutorialCompleteEvent = "tutorial_complete";
+    public const string CompleteChapterPrefix = "complete_chapter";
 
+    public const string AttributionCompleteRegistration = "af_complete_registration";
     public const string AttributionTutorialStepPrefix = "af_tutorial_step_";
     public const string AttributionTutorialCompletion = "af_tutorial_completion";
-    public const string AttributionFirstPurchase = "Unique_PU";
+    public const string AttributionCompleteChapterPrefix = "af_complete_chapter_";
 
-    /// <summary><c>tutorial_step</c> with the step's name; for a step of <see cref="QelTutorialStep"/> also the attribution event with its number.</summary>
-    public void LogTutorialStep(string stepName)
+    public void LogTutorialBegin()
     {
-        LogEvent(AnalyticEventID.tutorial_step, new Param(AnalyticParam.name, stepName));
-        if (Enum.TryParse<QelTutorialStep>(stepName, out var step) && Enum.IsDefined(step))
-            _sink.LogEvent(AttributionTutorialStepPrefix + ((int)step).ToString(CultureInfo.InvariantCulture), Array.Empty<AnalyticsParameter>());
+        LogEvent(TutorialBeginEvent);
+        Attribute(AttributionCompleteRegistration);
     }
 
     public void LogTutorialComplete()
     {
-        _sink.LogEvent(TutorialCompleteEvent, Array.Empty<AnalyticsParameter>());
-        _sink.LogEvent(AttributionTutorialCompletion, Array.Empty<AnalyticsParameter>());
+        LogEvent(TutorialCompleteEvent);
+        Attribute(AttributionTutorialCompletion);
     }
 
-    /// <summary><c>first_purchase</c> with the shop row's name, the player's level, the last quest and the account's age in days.</summary>
-    public void LogFirstIAP(string name, string quest, int day, int level)
+    /// <summary><c>tutorial_step</c> with the step's name; for a step of <see cref="QelTutorialStep"/> (by name or number) also the attribution event with its number.</summary>
+    public void LogTutorialStep(string stepName)
     {
-        _sink.LogEvent(AnalyticEventID.first_purchase.ToString(), new[]
-        {
-            new AnalyticsParameter(AnalyticParam.name.ToString(), name),
-            new AnalyticsParameter("level", level.ToString(CultureInfo.InvariantCulture)),
-            new AnalyticsParameter(AnalyticParam.context.ToString(), quest),
-            new AnalyticsParameter(AnalyticParam.time.ToString(), day),
-        });
-        _sink.LogEvent(AttributionFirstPurchase, Array.Empty<AnalyticsParameter>());
+        LogEvent(AnalyticEventID.tutorial_step, new Param(AnalyticParam.name, stepName ?? ""));
+        if (Enum.TryParse<QelTutorialStep>(stepName, out var step) && Enum.IsDefined(step))
+            Attribute(AttributionTutorialStepPrefix + Text((int)step));
     }
 
-    /// <summary><c>iap_purchase_fail</c>; <paramref name="playerId"/> is the signed-in backend id, "null" when there is none.</summary>
-    public void LogIAPFail(string productId, string type, string reasonFail, string? playerId) =>
-        LogEvent(AnalyticEventID.iap_purchase_fail,
-            new Param(AnalyticParam.id, productId),
-            new Param(AnalyticParam.pfid, string.IsNullOrEmpty(playerId) ? "null" : playerId),
-            new Param(AnalyticParam.type, type),
-            new Param(AnalyticParam.context, reasonFail));
+    /// <summary>A quest's story seen to its end, or skipped.</summary>
+    public void LogQuestComplete(string questId, bool skipped) =>
+        LogEvent(AnalyticEventID.quest_complete, new Param(AnalyticParam.id, questId ?? ""), new Param(AnalyticParam.value, Flag(skipped)));
+
+    public void LogCompletedChapter(int chapter)
+    {
+        LogEvent(CompleteChapterPrefix + Text(chapter));
+        Attribute(AttributionCompleteChapterPrefix + Text(chapter));
+    }
+
+    public void LogComicStartReadPage(int stepId) => LogEvent(AnalyticEventID.read_comic, new Param(AnalyticParam.id, Text(stepId)));
+
+    public void LogComicFinishRead() => LogEvent(AnalyticEventID.finish_comic);
+
+    /// <summary>The day goes out by its week-day name ("First" to "Seventh"), any other number as its digits.</summary>
+    public void LogDailyLoginGetReward(int day, int milestoneDay) =>
+        LogEvent(AnalyticEventID.daily_reward,
+            new Param(AnalyticParam.time, Enum.IsDefined(typeof(WeekDay), day) ? ((WeekDay)day).ToString() : Text(day)),
+            new Param(AnalyticParam.value, Text(milestoneDay)));
+
+    public void LogClaimNpcProfileReward(QelNPC npc) => LogEvent(AnalyticEventID.npc_reward, new Param(AnalyticParam.id, npc.ToString()));
+
+    public void LogWhenUserLogin(AnalyticEventID eventId) => LogEvent(eventId);
+
+    /// <summary><c>game_start</c> with the player's id, level and wallet; nothing when no next level exists.</summary>
+    public void LogGameStart()
+    {
+        if (!PlayerDataHub.IsInstalled || NextLevel() is not { } next) return;
+        var props = PlayerDataHub.Props;
+        LogEvent(AnalyticEventID.game_start,
+            new Param(AnalyticParam.pfid, BackendId()),
+            new Param("level", next.Index - 1),
+            new Param("gem", props.Gem),
+            new Param("coin", props.Coin),
+            new Param("nickname", props.Nickname ?? ""));
+    }
+
+    public void LogRevenue(double? revenue = null) =>
+        LogEvent(AnalyticEventID.revenue.ToString(), "revenue", revenue?.ToString(CultureInfo.InvariantCulture) ?? "");
+
+    /// <summary>The player's level as reported: the next main level's index minus one, "1" when there is none.</summary>
+    public string GetCurrentLevel() => NextLevel() is { } next ? Text(next.Index - 1) : "1";
+
+    /// <summary>The level reported for a player whose last main level is <paramref name="lastMapTurnLevel"/>.</summary>
+    public static string GetCurrentLevel(ConfigMapTurnLevel levels, int lastMapTurnLevel) =>
+        levels.GetNextRecord(lastMapTurnLevel) is { } next ? (next.Index - 1).ToString(CultureInfo.InvariantCulture) : "1";
+
+    private static ConfigMapTurnLevelRecord? NextLevel()
+    {
+        int last = PlayerDataHub.IsInstalled ? PlayerDataHub.Map.LastMapTurnLevel : 0;
+        return Tirn.Utils.GameContext.CurrentOrNull is null ? null : ConfigManager.MapTurnLevel.GetNextRecord(last);
+    }
+
+    public void SetCurrentScene(string scene, string classScn) { }
+
+    public void LogSelectContent(string contentType, string itemID) { }
 }

@@ -19,7 +19,12 @@ public sealed partial class AuthenPlayFabManager
     {
         try
         {
-            return await Apple.SignInAsync();
+            if (Apple is not { } apple)
+            {
+                Log.Warning("No Apple sign-in service in this build: sign-in fails");
+                return false;
+            }
+            return await apple.SignInAsync();
         }
         catch (Exception ex)
         {
@@ -36,7 +41,7 @@ public sealed partial class AuthenPlayFabManager
             return;
         }
         PlayFabLoginData? outcome = null;
-        await backend.Authen.LoginWithAppleAccount(Apple.IdentityToken, canCreate, data => outcome = data);
+        await backend.Authen.LoginWithAppleAccount(Apple?.IdentityToken ?? "", canCreate, data => outcome = data);
         if (outcome is { Success: true })
         {
             await UpdateLastAuthen(PlayFabLoginType.Apple);
@@ -65,7 +70,7 @@ public sealed partial class AuthenPlayFabManager
             await Fail(callback);
             return;
         }
-        var data = new AppleAuthenData { IdentityToken = Apple.IdentityToken, AppleUserId = Apple.AppleUserId };
+        var data = new AppleAuthenData { IdentityToken = Apple?.IdentityToken ?? "", AppleUserId = Apple?.AppleUserId ?? "" };
         PlayFabLinkData? outcome = null;
         await backend.Authen.LinkWithIOSAccount(data, d => outcome = d);
         await OnLinkFinished(outcome, PlayFabProviderType.Apple, PlayFabLoginType.Apple, callback);

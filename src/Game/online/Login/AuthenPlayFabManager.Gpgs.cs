@@ -35,7 +35,12 @@ public sealed partial class AuthenPlayFabManager
     {
         try
         {
-            return await PlayGames.AuthenticateAsync(isSilent);
+            if (PlayGames is not { } playGames)
+            {
+                Log.Warning("No Play Games service in this build: authentication fails");
+                return false;
+            }
+            return await playGames.AuthenticateAsync(isSilent);
         }
         catch (Exception ex)
         {
@@ -52,7 +57,7 @@ public sealed partial class AuthenPlayFabManager
             return;
         }
         // The code is a credential: it goes to the backend and never to the log.
-        string code = PlayGames.ServerAuthCode();
+        string code = PlayGames?.GetServerAuthCode() ?? "";
         PlayFabLoginData? outcome = null;
         await backend.Authen.LoginWithGoogleAccount(code, canCreate, data => outcome = data);
         Log.Info($"login gpgs-playfab finish {outcome?.Success ?? false}");
@@ -84,7 +89,7 @@ public sealed partial class AuthenPlayFabManager
             await Fail(callback);
             return;
         }
-        var data = new GoogleAuthenData { ServerAuthCode = PlayGames.ServerAuthCode(), GoogleUid = PlayGames.UserId, Email = PlayGames.Email };
+        var data = new GoogleAuthenData { ServerAuthCode = PlayGames?.GetServerAuthCode() ?? "", GoogleUid = PlayGames?.UserId ?? "", Email = PlayGames?.Email ?? "" };
         PlayFabLinkData? outcome = null;
         await backend.Authen.LinkWithGoogleAccount(data, d => outcome = d);
         await OnLinkFinished(outcome, PlayFabProviderType.Google, PlayFabLoginType.GPGS, callback);
@@ -92,6 +97,6 @@ public sealed partial class AuthenPlayFabManager
 
     public void LogoutGPGS()
     {
-        if (IsGPGSLoggedIn) PlayGames.SignOut();
+        if (IsGPGSLoggedIn) PlayGames?.SignOut();
     }
 }

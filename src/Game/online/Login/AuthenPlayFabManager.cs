@@ -1,4 +1,5 @@
 using Engine.Logging;
+using Platform.SignIn;
 using Qel.PlayerData;
 using Qel.PlayFab;
 using Tirn.Utils;
@@ -18,13 +19,15 @@ public sealed partial class AuthenPlayFabManager
 
     public static AuthenPlayFabManager Instance => GameContext.Current.Get<AuthenPlayFabManager>();
 
-    /// <summary>Where the providers come from; a build without one answers every sign-in with a logged failure.</summary>
-    public IPlayGamesSignIn PlayGames => GameContext.Current.Find<IPlayGamesSignIn>() ?? Absent.PlayGames;
+    /// <summary>The Play Games service of the build; none answers every authentication with a logged failure.</summary>
+    public static IPlayGamesProvider? PlayGames => GameContext.Current.Find<IPlayGamesProvider>();
 
-    public IAppleSignIn Apple => GameContext.Current.Find<IAppleSignIn>() ?? Absent.Apple;
+    /// <summary>The Apple sign-in wrapper of the build; none answers every sign-in with a logged failure.</summary>
+    public static AppleManager? Apple => AppleManager.Instance;
 
-    /// <summary>The platform the program is built for: the desktop build answers Android, tests may set iOS.</summary>
-    public bool RunsOnIos { get; set; }
+    private static bool RunsOnIos => PlatformManager.CurrenPlatform == Platform.IOS;
+
+    private static bool RunsOnAndroid => PlatformManager.CurrenPlatform == Platform.Android;
 
     private static PlayFabManager? Backend => GameContext.Current.Find<PlayFabManager>();
 
@@ -45,11 +48,11 @@ public sealed partial class AuthenPlayFabManager
 
     public bool IsFacebookLinked => IsPlayFabLoggedin && IsFacebookLoggedIn && !string.IsNullOrEmpty(Snapshot?.FacebookId);
 
-    public bool IsGPGSLoggedIn => !RunsOnIos && IsPlayFabLoggedin && PlayGames.IsAuthenticated;
+    public bool IsGPGSLoggedIn => RunsOnAndroid && IsPlayFabLoggedin && PlayGames is { IsAuthenticated: true };
 
-    public bool IsGPGSLinked => !RunsOnIos && IsPlayFabLoggedin && !string.IsNullOrEmpty(Snapshot?.GoogleId);
+    public bool IsGPGSLinked => RunsOnAndroid && IsPlayFabLoggedin && !string.IsNullOrEmpty(Snapshot?.GoogleId);
 
-    public bool IsAppleLoggedIn => RunsOnIos && !string.IsNullOrEmpty(Apple.AppleUserId);
+    public bool IsAppleLoggedIn => RunsOnIos && !string.IsNullOrEmpty(Apple?.AppleUserId);
 
     public bool IsIOSLinked => RunsOnIos && IsPlayFabLoggedin && !string.IsNullOrEmpty(Snapshot?.AppleSubjectId);
 
@@ -59,7 +62,8 @@ public sealed partial class AuthenPlayFabManager
     /// <summary>Reads the last sign-in and, when it was Play Games, starts a silent Play Games sign-in behind the waiting overlay.</summary>
     public async Task Init()
     {
-        if (!RunsOnIos) Log.Info($"{Feature}Play Games configured: id token, server auth code, e-mail");
+        if (RunsOnAndroid && PlayGames is { } playGames)
+            playGames.Configure(new PlayGamesConfiguration(RequestIdToken: true, RequestServerAuthCode: true, ForceRefresh: false, RequestEmail: true, DebugLog: true));
         await CheckCanSilentAuthenGPGS();
     }
 
@@ -155,11 +159,5 @@ public sealed partial class AuthenPlayFabManager
     public async Task RemoveLocalLoginData()
     {
         if (LocalData is { } local) await local.DeleteAsync(LocalDataKey.PlayFabLocalData);
-    }
-
-    private static class Absent
-    {
-        public static readonly IPlayGamesSignIn PlayGames = new AbsentPlayGamesSignIn();
-        public static readonly IAppleSignIn Apple = new AbsentAppleSignIn();
     }
 }

@@ -10,4 +10,9 @@ public interface ILoginComic
 
     /// <summary>Shows the comic; when it ends it calls the login's start-game step again.</summary>
     Task Show();
+
+    bool IsShowing { get; }
+
+    /// <summary>A tap on the next button: the next bubble, or the next page.</summary>
+    Task Next();
 }

@@ -81,6 +81,7 @@ public static class SceneLogin
         var box = MessageBox(root);
 
         controller.Bind(authen, language.GameObject, help.GameObject, version);
+        controller.PrologueComic = new LoginPrologueComic(Qel.Playing.UIPrologueComicTemplate.Build(root), controller.SetupStartGame);
         authen.Bind(controller, box, play.GameObject, account.GameObject, cloudId, copy.GameObject, prompt, promptText);
     }
 

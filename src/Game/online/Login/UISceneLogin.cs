@@ -55,9 +55,9 @@ public sealed partial class UISceneLogin : Behaviour, ILoginStartupView
     /// <summary>The last after-sign-in set-up.</summary>
     public Task? SettingUp { get; private set; }
 
-    private static ILoginServices Services => GameContext.Current.Find<ILoginServices>() ?? GameContext.Current.Get<IdleLoginServices>();
+    private static ILoginServices Services => GameContext.Current.Find<ILoginServices>() ?? GameContext.Current.Get<WorldLoginServices>();
 
-    public static ILoginDevice Device => GameContext.Current.Find<ILoginDevice>() ?? GameContext.Current.Get<LoggedLoginDevice>();
+    public static ILoginDevice Device => GameContext.Current.Find<ILoginDevice>() ?? GameContext.Current.Get<OsLoginDevice>();
 
     private static PomeluOverlayLoading? Overlay => PomeluSceneManager.IsInstanceValid() ? PomeluSceneManager.Instance!.OverlayLoading : null;
 
@@ -125,6 +125,7 @@ public sealed partial class UISceneLogin : Behaviour, ILoginStartupView
             Overlay?.SetPercent(0);
             Overlay?.Hide(false);
             _ = comic.Show();
+            if (GameContext.Current.Find<LoginAutoPlay>() is not null) _ = TapThrough(comic);
             return;
         }
         if (GameContext.Current.Find<Pomelu.Tutorial.TutorialManager>() is { } tutorial && tutorial.ExcuteLocalized("") is null)
@@ -135,6 +136,17 @@ public sealed partial class UISceneLogin : Behaviour, ILoginStartupView
             return;
         }
         PomeluSceneManager.Instance!.ChangeScene(SceneName.Mansion2, null);
+    }
+
+    /// <summary>Auto-play reads the comic as a player would, a tap every little while, to its end.</summary>
+    private async Task TapThrough(ILoginComic comic)
+    {
+        await World.DelayAsync(LoginAutoPlay.TapSeconds, realtime: true);
+        while (!IsDestroyed && comic.IsShowing)
+        {
+            await comic.Next();
+            await World.DelayAsync(LoginAutoPlay.TapSeconds, realtime: true);
+        }
     }
 
     public void ShowProgress(string status, float fraction)

@@ -1,4 +1,5 @@
 using Engine.Logging;
+using Platform.Country;
 using Qel.PlayFab;
 using Tirn.UI;
 
@@ -98,7 +99,11 @@ public sealed partial class UISceneLoginAuthen
     {
         var data = online ? PlayFabManager.Instance.UserData.LastLoginData.DctUserData : new Dictionary<PlayFabUserDataKey, string>();
         IsSigningIn = false;
-        if (online) OnLoginSuccess();
+        if (online)
+        {
+            OnLoginSuccess();
+            _ = PlayFabManager.Instance.PlayFabStatistic.Start(World.Services.Find<IIpCountryLookup>() ?? new NoIpCountryLookup());
+        }
         if (_controller is { } controller) await controller.SetupAfterLogin(new Dictionary<PlayFabUserDataKey, string>(data));
     }
 

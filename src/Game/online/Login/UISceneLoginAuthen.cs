@@ -188,7 +188,7 @@ public sealed partial class UISceneLoginAuthen : Behaviour
 
     private static IUserAccountPopup? AccountPopup => GameContext.Current.Find<IUserAccountPopup>();
 
-    private static ILoginServices LoginServices => GameContext.Current.Find<ILoginServices>() ?? GameContext.Current.Get<IdleLoginServices>();
+    private static ILoginServices LoginServices => GameContext.Current.Find<ILoginServices>() ?? GameContext.Current.Get<WorldLoginServices>();
 
     private void SetCloudId(string id)
     {

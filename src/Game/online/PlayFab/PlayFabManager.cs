@@ -19,6 +19,7 @@ public sealed partial class PlayFabManager
     public PlayFabManager(IGameBackend backend)
     {
         Authen = new PlayFabAuthen(this);
+        PlayFabStatistic = new PlayFabStatistic(() => Backend);
         Connect(backend, new PlayFabUserData(backend, static _ => Task.CompletedTask), new PlayFabTitleData());
     }
 
@@ -39,7 +40,7 @@ public sealed partial class PlayFabManager
 
     public PlayFabIAP IAP { get; } = new();
 
-    public PlayFabStatistic PlayFabStatistic { get; } = new();
+    public PlayFabStatistic PlayFabStatistic { get; }
 
     public PlayFabTitleNew TitleNew { get; } = new();
 

@@ -147,6 +147,6 @@ public sealed class MansionOpeningStepTests
         var properties = f.Analytics.UserProperties;
         Assert.Equal("null", properties["pfid"]);
         Assert.Equal("0", properties["level"]);
-        Assert.Equal(120, properties["coin"]);
+        Assert.Equal("120", properties["coin"]);
     }
 }

@@ -11,7 +11,7 @@ public sealed class AuthenPlayFabManagerTests : IDisposable
     private readonly LoginFixture _f = new();
     private readonly FakePlayGames _playGames = new();
 
-    public AuthenPlayFabManagerTests() => _f.World.Services.Register<IPlayGamesSignIn>(_playGames);
+    public AuthenPlayFabManagerTests() => _f.World.Services.Register<Platform.SignIn.IPlayGamesProvider>(_playGames);
 
     public void Dispose() => _f.Dispose();
 

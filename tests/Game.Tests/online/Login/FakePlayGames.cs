@@ -1,9 +1,9 @@
-using Qel;
+using Platform.SignIn;
 
 namespace Game.Tests.online.Login;
 
 /// <summary>A Play Games that answers as told: authenticated, refused, throwing, or only once a gate opens.</summary>
-internal sealed class FakePlayGames : IPlayGamesSignIn
+internal sealed class FakePlayGames : IPlayGamesProvider
 {
     public string Answer { get; set; } = "ok";
 
@@ -15,6 +15,10 @@ internal sealed class FakePlayGames : IPlayGamesSignIn
 
     public bool IsAuthenticated { get; private set; }
 
+    public bool IsConfigured { get; private set; }
+
+    public void Configure(PlayGamesConfiguration configuration) => IsConfigured = configuration is { RequestServerAuthCode: true, RequestEmail: true };
+
     public async Task<bool> AuthenticateAsync(bool silent)
     {
         Asked.Add(silent);
@@ -24,7 +28,7 @@ internal sealed class FakePlayGames : IPlayGamesSignIn
         return IsAuthenticated;
     }
 
-    public string ServerAuthCode() => IsAuthenticated ? Code : "";
+    public string GetServerAuthCode() => IsAuthenticated ? Code : "";
 
     public string UserId => IsAuthenticated ? "gp-user" : "";
 

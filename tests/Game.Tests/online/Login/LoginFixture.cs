@@ -83,10 +83,24 @@ internal sealed class LoginFixture : IDisposable
         while (!done())
         {
             if (DateTime.UtcNow > until) return false;
+            SkipComic();
             Host.Step();
             Thread.Sleep(1);
         }
         return true;
+    }
+
+    /// <summary>A new player's comic comes before the mansion; these tests skip it, as a tap on the world's thread.</summary>
+    public bool SkipsComic { get; set; } = true;
+
+    private void SkipComic()
+    {
+        if (!SkipsComic || World.ActiveScene is not { } scene || SceneLogin.Controller(scene)?.PrologueComic is not LoginPrologueComic { IsShowing: true } comic) return;
+        Host.Start(() =>
+        {
+            comic.Comic.OnSkipClick();
+            return Task.CompletedTask;
+        });
     }
 
     /// <summary>Stores a last-login record, as an earlier sign-in did.</summary>

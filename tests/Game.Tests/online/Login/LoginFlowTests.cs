@@ -29,7 +29,14 @@ public sealed class LoginFlowTests : IDisposable
         Listen();
         Assert.True(_f.Authen.PlayButton!.ActiveSelf);
 
+        _f.SkipsComic = false;
         _f.Authen.OnPlayClick();
+        // A new player reads the comic first; the scene changes once it ends.
+        var comic = (LoginPrologueComic)_f.Login.PrologueComic!;
+        Assert.True(_f.StepUntil(() => comic.IsShowing));
+        _f.Host.Step(10);
+        Assert.Empty(_events);
+        _f.SkipsComic = true;
         Assert.True(_f.StepUntil(() => _events.Count == 5 && !Manager.IsChanging));
 
         Assert.Equal(SceneMansion2.Name, _f.World.ActiveScene.Name);

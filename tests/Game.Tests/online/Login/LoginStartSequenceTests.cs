@@ -127,5 +127,9 @@ public sealed class LoginStartSequenceTests : IDisposable
             Shown++;
             return Task.CompletedTask;
         }
+
+        public bool IsShowing => false;
+
+        public Task Next() => Task.CompletedTask;
     }
 }

@@ -13,7 +13,7 @@ public sealed class PlayDecisionTests : IDisposable
     private readonly LoginFixture _f = new();
     private readonly FakePlayGames _playGames = new();
 
-    public PlayDecisionTests() => _f.World.Services.Register<IPlayGamesSignIn>(_playGames);
+    public PlayDecisionTests() => _f.World.Services.Register<Platform.SignIn.IPlayGamesProvider>(_playGames);
 
     public void Dispose() => _f.Dispose();
 

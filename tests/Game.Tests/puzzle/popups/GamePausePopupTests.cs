@@ -221,7 +221,7 @@ public sealed class GamePausePopupTests
         var ended = Assert.Single(events);
         Assert.Equal((sent, "False"), (ended.Name, ended["success"]));
         if (toMansion) Assert.Equal(("1", "True"), (ended["level"], ended["quit"]));
-        else Assert.Equal((1, "3"), (ended["level"], ended["extraTime"]));
+        else Assert.Equal((1, 3), (ended["level"], ended["extraTime"]));
 
         Assert.True(road.Host.StepUntil(() => road.Closings == 1 && (toMansion || PlayMapShown(road)), 600));
         road.Host.StepSeconds(0.5);

@@ -79,7 +79,7 @@ public sealed class LevelExtrasTests
         var end = events[1].Parameters.ToDictionary(p => p.Name, p => p.Value);
         Assert.Equal(1, end["level"]);
         Assert.Equal("True", end["success"]);
-        Assert.Equal("3", end["extraTime"]);
+        Assert.Equal(3, end["extraTime"]);
         Assert.True(end.ContainsKey("time"));
     }
 

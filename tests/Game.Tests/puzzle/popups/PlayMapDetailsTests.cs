@@ -101,7 +101,7 @@ public sealed class PlayMapDetailsTests
         Assert.Equal(["powerup_use 7000", "use_powerup 7000", "powerup_use 7002", "use_powerup 7002"],
             events.Where(e => e.Name is "powerup_use" or "use_powerup").Select(e => $"{e.Name} {e["type"]}"));
         Assert.All(events.Where(e => e.Name is "powerup_use" or "use_powerup"), e => Assert.Equal("1", e["id"]));
-        Assert.Equal("70007002", Assert.Single(events, e => e.Name == "level_start")["powerup"]);
+        Assert.Equal("70007002", Assert.Single(events, e => e.Name == "level_start")["usePowerUp"]);
     }
 
     [Fact]

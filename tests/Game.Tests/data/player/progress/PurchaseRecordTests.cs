@@ -54,7 +54,7 @@ public sealed class PurchaseRecordTests
         await f.Purchases.PurchaseAProduct("gem_100");
         Assert.Equal(2, f.Hub.IAP.AllPurchases["gem_100"]);
         Assert.Single(Events(f, "first_purchase"));
-        Assert.Equal("name=GemPack,level=0,context=,time=0", Events(f, "first_purchase")[0]);
+        Assert.Equal("name=GemPack,level=0,context=0,time=0", Events(f, "first_purchase")[0]);
     }
 
     [Fact]

@@ -1,0 +1,10 @@
+using Engine.Rendering;
+
+namespace Qel.UI;
+
+/// <summary>A named icon.</summary>
+public sealed class UIIconData
+{
+    public string Name = "";
+    public Sprite? Icon;
+}

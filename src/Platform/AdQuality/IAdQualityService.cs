@@ -1,0 +1,7 @@
+namespace Platform.AdQuality;
+
+/// <summary>The ad-quality service: custom mediation revenue records.</summary>
+public interface IAdQualityService
+{
+    void LogCustomRevenue(AdQualityRevenue revenue);
+}

@@ -1,0 +1,9 @@
+namespace Platform.Firebase;
+
+public enum FirebaseDependencyStatus
+{
+    Available,
+    UnavailableDisabled,
+    UnavailableMissing,
+    UnavailableOther,
+}

@@ -1,0 +1,8 @@
+namespace Platform.RemoteConfig;
+
+public enum RemoteFetchFailure
+{
+    Invalid,
+    Throttled,
+    Error,
+}
