@@ -177,4 +177,34 @@ public sealed class PlayDecisionTests : IDisposable
         _f.Authen.OnCopyCloudIdClick();
         Assert.Equal([storedId], _f.Device.Copied);
     }
+
+    [Theory]
+    [InlineData(PlayFabProviderType.Google, "ok", "online")]
+    [InlineData(PlayFabProviderType.Google, "fails", "buttons")]
+    [InlineData(PlayFabProviderType.Facebook, "ok", "buttons")]
+    public void A_provider_chosen_in_the_account_popup_signs_in_with_creation_or_brings_the_buttons_back_with_help(PlayFabProviderType provider, string answer, string outcome)
+    {
+        var popup = new ChoosingPopup(provider);
+        _f.World.Services.Register<IUserAccountPopup>(popup);
+        _playGames.Answer = answer;
+        _f.Start();
+        Assert.True(_f.Authen.UserAccountButton!.ActiveSelf);
+        using var log = Log.Capture();
+
+        _f.Authen.OnUserAccountClick();
+        Assert.True(_f.StepUntil(() => Outcome() is not null));
+
+        Assert.Equal(outcome, Outcome());
+        Assert.Equal(provider == PlayFabProviderType.Google && answer == "ok" ? "Google+" : "", string.Join(",", _f.Logins.Select(l => $"{l.Kind}{(l.CreateAccount ? "+" : "-")}")));
+        if (outcome == "buttons")
+        {
+            Assert.Contains("Login provider failed, maybe internet or banned", log.Errors);
+            Assert.True(_f.Login.ButtonHelp!.ActiveSelf);
+        }
+    }
+
+    private sealed class ChoosingPopup(PlayFabProviderType provider) : IUserAccountPopup
+    {
+        public void Show(Action<PlayFabProviderType> onChoose) => onChoose(provider);
+    }
 }
