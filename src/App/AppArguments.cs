@@ -18,7 +18,7 @@ namespace App;
 /// </summary>
 public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? CheckPng, string? Popup = null)
 {
-    public const string Usage = "Usage: HiddenMansion [--smoke-frames N [--screenshot FILE.png]] [--scene NAME] [--level MAP [--mode MODE] [--booster NAME]] [--popup NAME] [--effect NAME] [--tutorial STEP] [--profiles] [--curtain half|full] [--group-edit GROUP] [--view EventDecoEdit:KEY|PreviewOnly:KEY;KEY] [--quest ID] [--comic] [--server ADDRESS] | [--check-png FILE.png]";
+    public const string Usage = "Usage: HiddenMansion [--smoke-frames N [--screenshot FILE.png]] [--scene NAME] [--level MAP [--mode MODE] [--booster NAME]] [--popup NAME] [--effect NAME] [--tutorial STEP] [--profiles] [--curtain half|full] [--group-edit GROUP] [--view EventDecoEdit:KEY|PreviewOnly:KEY;KEY] [--quest ID] [--comic] [--auto-play] [--server ADDRESS] | [--check-png FILE.png]";
 
     public EffectName? Effect { get; init; }
 
@@ -43,6 +43,9 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
     public string? Tutorial { get; init; }
     /// <summary>Shows the character profiles over the mansion (<c>--profiles</c>).</summary>
     public bool Profiles { get; init; }
+
+    /// <summary>Presses play on the login screen once it shows, so a run reaches the mansion.</summary>
+    public bool AutoPlay { get; init; }
     /// <summary>How far the curtain comes down over the mansion's HUD (<c>--curtain</c>), or null.</summary>
     public Qel.Mansion.CurtainAnimation? Curtain { get; init; }
     /// <summary>The decoration group whose change view opens over the mansion (<c>--group-edit</c>), as a finished long press would, or null.</summary>
@@ -78,6 +81,7 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
         Qel.QelItemType? booster = null;
         string? tutorial = null;
         bool profiles = false;
+        bool autoPlay = false;
         bool comic = false;
         Qel.Mansion.CurtainAnimation? curtain = null;
         int? groupEdit = null;
@@ -134,6 +138,9 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
                     if (!Enum.TryParse<Qel.QelTutorialStep>(stepName, ignoreCase: false, out var step) || !Enum.IsDefined(step) || !char.IsLetter(stepName[0]))
                         throw new ArgumentException($"--tutorial needs a tutorial step name such as Begin, not '{stepName}'");
                     tutorial = stepName;
+                    break;
+                case "--auto-play":
+                    autoPlay = true;
                     break;
                 case "--profiles":
                     profiles = true;
@@ -201,7 +208,7 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
         if (comic && (check is not null || level is not null || popup is not null || tutorial is not null || profiles || curtain is not null || groupEdit is not null
                       || view is not null || quest is not null || progress is not null || (scene is not null && scene != Qel.SceneLogin.Name)))
             throw new ArgumentException("--comic opens the title screen; leave out the switches that open other screens");
-        return new AppArguments(frames, screenshot, check, popup) { Comic = comic, Effect = effect, Scene = scene, Level = level, Mode = mode, Booster = booster, Tutorial = tutorial, Profiles = profiles, Curtain = curtain, Progress = progress, GroupEdit = groupEdit, Quest = quest, View = view, Server = server };
+        return new AppArguments(frames, screenshot, check, popup) { Comic = comic, AutoPlay = autoPlay, Effect = effect, Scene = scene, Level = level, Mode = mode, Booster = booster, Tutorial = tutorial, Profiles = profiles, Curtain = curtain, Progress = progress, GroupEdit = groupEdit, Quest = quest, View = view, Server = server };
     }
 
     private static Qel.QelItemType? BoosterOf(string name) => name switch

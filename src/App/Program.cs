@@ -170,6 +170,7 @@ public static class Program
         world.Services.Register(new ScreenshotSettings(data, Environment.GetEnvironmentVariable(ScreenshotSettings.UploadAddressVariable)));
         world.Services.Register<IRewardedAdverts>(new AdvertCardRewardedAdverts(world));
         DesktopDeviceServices.Register(world, data);
+        if (arguments.AutoPlay) world.Services.Register(new LoginAutoPlay());
         if (arguments.Profiles) ProfilesPanel.Attach(world);
         if (arguments.Curtain is { } curtain) MansionStartCurtain.Attach(world, curtain);
         if (arguments.View is { } view) MansionStartView.Attach(world, view.Name, view.Argument);

@@ -29,6 +29,7 @@ public static class Program
         RewardBoxArt.Write(output);
         MinigameArt.Write(output);
         LoadingArt.Write(output);
+        LoginArt.Write(output);
         MansionGroundsArt.Write(output);
         BoosterArt.Write(output);
         PowerUpArt.Write(output);

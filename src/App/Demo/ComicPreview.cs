@@ -22,7 +22,7 @@ internal sealed class ComicPreview : Behaviour
 
     /// <summary>The comic of the title screen, once the preview has shown its bubbles.</summary>
     public static bool IsShown(World world) =>
-        world.ActiveScene?.FindRoot("LoginCanvas")?.GetComponent<LoginScreen>()?.PrologueComic is
+        (world.ActiveScene is { } scene ? SceneLogin.Controller(scene)?.PrologueComic as LoginPrologueComic : null)?.Comic is
             { CurrentState: UIPrologueComic.State.Showing, BtnNextInteractable: true, CurPageIndex: 0 } comic
         && comic.Pages[0].CurBubbleText >= Bubbles - 1;
 
@@ -30,11 +30,11 @@ internal sealed class ComicPreview : Behaviour
 
     private IEnumerator Read()
     {
-        var screen = World.ActiveScene.FindRoot("LoginCanvas")?.GetComponent<LoginScreen>();
+        var screen = SceneLogin.Controller(World.ActiveScene);
         if (screen is null) yield break;
         yield return new WaitUntil(() => screen.IsReady);
-        screen.OnClickPlay();
-        if (screen.PrologueComic is not { } comic) yield break;
+        screen.LoginAuthen?.OnPlayClick();
+        if ((screen.PrologueComic as LoginPrologueComic)?.Comic is not { } comic) yield break;
         for (int i = 0; i < Bubbles; i++)
         {
             yield return new WaitUntil(() => comic.BtnNextInteractable);
