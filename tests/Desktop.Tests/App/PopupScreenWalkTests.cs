@@ -156,14 +156,14 @@ public sealed class PopupScreenWalkTests
 
     private static HeadlessHost OpenMansion(int width, int height)
     {
-        var host = new HeadlessHost(new WorldOptions { RandomSeed = 12345, SaveStore = new MemorySaveStore(), Preferences = new MemoryPreferences() });
+        var host = new HeadlessHost(new WorldOptions { RandomSeed = 12345, SaveStore = new MemorySaveStore(), Preferences = new MemoryPreferences() }).DrivenFromThisThread();
         host.World.Screen.Width = width;
         host.World.Screen.Height = height;
         PomeluResourceManager.Setup(host.World);
         host.World.Services.Register<ILoginStartup>(OnceStartup.For(host.World));
         host.World.Services.Replace(new MansionStartOptions { OpeningTutorial = false });
         host.World.Scenes.Register(SceneMansion2.Name, scene => MansionStartPopup.Build(scene, nameof(UIPopupName.Quest)));
-        host.World.Scenes.LoadScene(SceneMansion2.Name);
+        OnGameThread(host, () => host.World.Scenes.LoadScene(SceneMansion2.Name));
         Assert.True(host.StepUntilLoaded(() => host.World.Services.Find<MansionManager>() is { IsReady: true } && Shown(nameof(UIPopupName.Quest)), 60), "the mansion did not open its quest book");
         return host;
     }

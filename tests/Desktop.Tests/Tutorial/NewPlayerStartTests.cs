@@ -46,7 +46,7 @@ public sealed class NewPlayerStartTests
             Clock = new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc)),
             SaveStore = _saves,
             Preferences = _preferences,
-        });
+        }).DrivenFromThisThread();
         host.World.Screen.Width = 1280;
         host.World.Screen.Height = 720;
         PomeluResourceManager.Setup(host.World);
