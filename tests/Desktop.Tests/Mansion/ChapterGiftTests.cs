@@ -64,7 +64,8 @@ public sealed class ChapterGiftTests
 
     private void Tap(GameObject button)
     {
-        Assert.True(button.ActiveInHierarchy, button.Name + " is not showing");
+        // A HUD part slides in and out with the screens over it: tap it as a player would, once it stands still on screen.
+        Until(() => button.ActiveInHierarchy && button.GetComponent<UIGlobalAnimationItem>() is not { IsMoving: true }, button.Name + " showing");
         var at = RectTransformUtils.WorldToScreenPoint(button.Transform, null);
         World.Input.FeedTouch(new Touch(0, TouchPhase.Began, at));
         _host.Step();
@@ -112,8 +113,6 @@ public sealed class ChapterGiftTests
 
         // The page is done: the book shows its gift when it opens again.
         int coins = PlayerDataHub.Props.Coin;
-        // The bottom row slides back in once the script has ended.
-        Until(() => quests()?.GetComponent<UIGlobalAnimationItem>() is { IsMoving: false }, "the quest button back in place");
         Tap(quests()!);
         Until(() => Shown(UIPopupName.Reward) is not null, "the page's gift");
         var gift = (UIRewardDlg)Shown(UIPopupName.Reward)!;
