@@ -103,10 +103,24 @@ public sealed class ChapterGiftTests
         var change = Canvas.GetComponentInChildren<UIMansionGroupChangeView>(includeInactive: true)!;
         // The HUD's counters come back when the script has ended.
         bool Done() => PlayerDataHub.Quest.IsQuestCompleted(LastQuestOfPage) && !change.IsShown && Idle && Canvas.FindDeep("Coins")!.GameObject.ActiveInHierarchy;
-        while (!Done())
+        // Done only once it stays so for two seconds: a script may pause between two of its dialogues.
+        bool Settled()
+        {
+            for (int frame = 0; frame < 120; frame++)
+            {
+                if (!Done()) return false;
+                _host.Step();
+            }
+            return true;
+        }
+        while (true)
         {
             Until(() => Done() || Shown(UIPopupName.Dialogue) is UIDialogue { _objBtnNext.ActiveInHierarchy: true } || change.IsShown && change.Rows.Count > 0 && !change.IsLockUI, "the quest's script");
-            if (Done()) break;
+            if (Done())
+            {
+                if (Settled()) break;
+                continue;
+            }
             if (Shown(UIPopupName.Dialogue) is UIDialogue { _objBtnNext.ActiveInHierarchy: true } dialogue) Tap(dialogue._objBtnNext!);
             else Tap(change.Transform.FindDeep("BtnAccept")!.GameObject);
         }
