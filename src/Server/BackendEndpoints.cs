@@ -10,6 +10,9 @@ namespace Server;
 /// </summary>
 public sealed class BackendEndpoints(BackendCore core, RateLimits limits, ServerSettings settings, ILogger<BackendEndpoints> logger)
 {
+    // A core that runs one call at a time would hold a pool thread for every queued request; they queue here without one.
+    private readonly SemaphoreSlim? _serial = core.Options.SerializeCalls ? new SemaphoreSlim(1, 1) : null;
+
     public void Map(WebApplication app)
     {
         Map<LoginRequest, LoginResult>(app, BackendRoutes.Login, (_, r) => core.Login(r));
@@ -75,6 +78,7 @@ public sealed class BackendEndpoints(BackendCore core, RateLimits limits, Server
             return;
         }
         BackendResult<TResult> result;
+        if (_serial is not null) await _serial.WaitAsync(context.RequestAborted);
         try
         {
             result = call(ticket, request!);
@@ -84,6 +88,10 @@ public sealed class BackendEndpoints(BackendCore core, RateLimits limits, Server
             logger.LogError("{Operation} failed in the store ({Fault})", operation, ex.GetType().Name);
             await Answer(context, BackendError.Unavailable("the backend's store failed"), StatusCodes.Status503ServiceUnavailable);
             return;
+        }
+        finally
+        {
+            _serial?.Release();
         }
         if (result.Error is { } error)
         {

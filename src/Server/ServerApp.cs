@@ -31,9 +31,16 @@ public static class ServerApp
         {
             var settings = s.GetRequiredService<ServerSettings>();
             var clock = s.GetRequiredService<ServerClock>();
-            var options = new BackendOptions { AllowCustomIdLogin = settings.AllowCustomIdLogin, SessionLifetime = TimeSpan.FromHours(Math.Max(1, settings.SessionHours)) };
+            var store = s.GetRequiredService<IBackendStore>();
+            var options = new BackendOptions
+            {
+                AllowCustomIdLogin = settings.AllowCustomIdLogin,
+                SessionLifetime = TimeSpan.FromHours(Math.Max(1, settings.SessionHours)),
+                // Every process on a PostgreSQL database meets the others' calls interleaved with its own anyway.
+                SerializeCalls = store is not PostgresBackendStore,
+            };
             var title = ServerTitleContent.Load(settings.ContentFolder, s.GetRequiredService<ILoggerFactory>().CreateLogger("Server.Content"));
-            return new BackendCore(s.GetRequiredService<IBackendStore>(), () => clock.UtcNow, options, title);
+            return new BackendCore(store, () => clock.UtcNow, options, title);
         });
         builder.Services.AddSingleton<BackendEndpoints>();
         configure?.Invoke(builder);

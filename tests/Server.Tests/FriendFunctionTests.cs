@@ -110,6 +110,29 @@ public sealed class FriendFunctionTests
         foreach (var sender in senders) sender.Dispose();
     }
 
+    [Theory]
+    [InlineData("Sqlite")]
+    [InlineData("Postgres")]
+    public async Task Racing_sends_and_claims_of_one_days_gift_pay_it_once(string store)
+    {
+        await using var deployment = new TestDeployment(store);
+        var server = await deployment.StartServerAsync();
+        using var a = await SignedInAsync(server, "device-a");
+        using var b = await SignedInAsync(server, "device-b");
+        await CallAsync(a, "sendInviteRequest", new JsonObject { ["OtherPlayfabID"] = b.PlayFabId });
+        await CallAsync(b, "sendApplyRequest", new JsonObject { ["OtherPlayfabID"] = a.PlayFabId });
+        await CallAsync(a, "sendEnergyRequest", new JsonObject { ["PlayfabIDs"] = new JsonArray(b.PlayFabId) });
+
+        // A claim races repeated sends of the same day's gift: a late send must not hand out a second claim.
+        var calls = Enumerable.Range(0, 12).Select(i => i % 2 == 0
+            ? CallAsync(b, "claimEnergyRequest", new JsonObject { ["PlayfabIDs"] = new JsonArray(a.PlayFabId) })
+            : CallAsync(a, "sendEnergyRequest", new JsonObject { ["PlayfabIDs"] = new JsonArray(b.PlayFabId) }));
+        var answers = await Task.WhenAll(calls);
+
+        Assert.Equal(1, answers.Where((_, i) => i % 2 == 0).Sum(x => x["Result"]!.GetValue<int>()));
+        Assert.Equal(1, (await CallAsync(b, "getPlayerFriendInfoRequest", []))["TotalEneryClaim"]!.GetValue<int>());
+    }
+
     private static async Task<HttpGameBackend> SignedInAsync(TestServer server, string device)
     {
         var client = new HttpGameBackend(server.Address);

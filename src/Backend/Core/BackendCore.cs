@@ -11,7 +11,8 @@ public sealed class BackendCore
     private readonly Func<DateTime> _utcNow;
     private readonly BackendTitle _title;
     private readonly CloudScriptHost _functions;
-    private readonly object _gate = new();
+    private readonly object? _gate;
+    private long _lastPruneTicks;
 
     public BackendCore(IBackendStore store, Func<DateTime> utcNow, BackendOptions? options = null, BackendTitle? title = null)
     {
@@ -20,6 +21,7 @@ public sealed class BackendCore
         Options = options ?? new BackendOptions();
         _title = title ?? BackendTitle.Empty;
         _functions = new CloudScriptHost(store);
+        _gate = Options.SerializeCalls ? new object() : null;
     }
 
     public BackendOptions Options { get; }
@@ -31,7 +33,7 @@ public sealed class BackendCore
         if (!Enum.IsDefined(request.Kind)) return BackendError.InvalidParams("unknown login kind");
         if (request.Kind == LoginKind.CustomId && !Options.AllowCustomIdLogin)
             return BackendError.NotAllowed("custom-id login is served only with the developer setting on");
-        lock (_gate)
+        using (Call())
         {
             var now = Now();
             var account = _store.FindAccount(request.Kind, request.Credential);
@@ -46,7 +48,7 @@ public sealed class BackendCore
             }
             var previous = created ? null : account.LastLogin;
             _store.MarkLogin(account.PlayFabId, now);
-            _store.RemoveExpiredSessions(now);
+            PruneSessions(now);
             var ticket = SessionTickets.NewTicket();
             _store.AddSession(SessionTickets.Hash(ticket), account.PlayFabId, now + Options.SessionLifetime);
             return BackendResult<LoginResult>.Ok(new LoginResult(ticket, account.PlayFabId, created, previous, Payload(account, request.InfoRequestParameters)));
@@ -59,7 +61,7 @@ public sealed class BackendCore
             return BackendError.InvalidParams("a link needs a credential");
         if (request.Kind == LoginKind.CustomId && !Options.AllowCustomIdLogin)
             return BackendError.NotAllowed("custom ids are linked only with the developer setting on");
-        lock (_gate)
+        using (Call())
         {
             if (Session(ticket) is not { } id) return BackendError.NotAuthenticated();
             var owner = _store.CredentialOwner(request.Kind, request.Credential);
@@ -74,7 +76,7 @@ public sealed class BackendCore
     /// <summary>Removes a credential. The account and its data stay; the session ends, as the client forgets its credentials.</summary>
     public BackendResult<Unit> Unlink(string? ticket, UnlinkRequest request)
     {
-        lock (_gate)
+        using (Call())
         {
             if (Session(ticket) is not { } id) return BackendError.NotAuthenticated();
             var linked = _store.GetCredentials(id);
@@ -88,7 +90,7 @@ public sealed class BackendCore
 
     public BackendResult<GetUserDataResult> GetUserData(string? ticket, GetUserDataRequest request)
     {
-        lock (_gate)
+        using (Call())
         {
             if (Session(ticket) is not { } id) return BackendError.NotAuthenticated();
             var all = _store.GetUserData(id);
@@ -101,7 +103,7 @@ public sealed class BackendCore
 
     public BackendResult<UpdateUserDataResult> UpdateUserData(string? ticket, UpdateUserDataRequest request)
     {
-        lock (_gate)
+        using (Call())
         {
             if (Session(ticket) is not { } id) return BackendError.NotAuthenticated();
             if (UserDataRules.Check(request.Data, Options) is { } refused) return refused;
@@ -115,7 +117,7 @@ public sealed class BackendCore
 
     public BackendResult<GetTimeResult> GetTime(string? ticket)
     {
-        lock (_gate)
+        using (Call())
         {
             if (Session(ticket) is null) return BackendError.NotAuthenticated();
             return BackendResult<GetTimeResult>.Ok(new GetTimeResult(Now()));
@@ -124,7 +126,7 @@ public sealed class BackendCore
 
     public BackendResult<GetTitleNewsResult> GetTitleNews(string? ticket, int count)
     {
-        lock (_gate)
+        using (Call())
         {
             if (Session(ticket) is null) return BackendError.NotAuthenticated();
             var news = _title.News.OrderByDescending(n => n.Timestamp).Take(Math.Clamp(count, 0, 100)).ToArray();
@@ -134,7 +136,7 @@ public sealed class BackendCore
 
     public BackendResult<GetProfileResult> GetProfile(string? ticket)
     {
-        lock (_gate)
+        using (Call())
         {
             if (Session(ticket) is not { } id || _store.GetAccount(id) is not { } account) return BackendError.NotAuthenticated();
             return BackendResult<GetProfileResult>.Ok(new GetProfileResult(account.TitlePlayerAccountId, account.Language));
@@ -170,7 +172,7 @@ public sealed class BackendCore
     /// <summary>The session account's statistics by name.</summary>
     public BackendResult<IReadOnlyDictionary<string, int>> GetPlayerStatistics(string? ticket)
     {
-        lock (_gate)
+        using (Call())
         {
             if (Session(ticket) is not { } id) return BackendError.NotAuthenticated();
             return BackendResult<IReadOnlyDictionary<string, int>>.Ok(_store.GetStatistics(id));
@@ -179,7 +181,7 @@ public sealed class BackendCore
 
     public BackendResult<ExecuteCloudScriptResult> ExecuteCloudScript(string? ticket, ExecuteCloudScriptRequest request)
     {
-        lock (_gate)
+        using (Call())
         {
             if (Session(ticket) is not { } id) return BackendError.NotAuthenticated();
             return _functions.Execute(id, request, DayNumber(Now()));
@@ -189,7 +191,7 @@ public sealed class BackendCore
     /// <summary>Receipts are checked by the store service's own key, which this backend does not hold: every receipt is refused.</summary>
     public BackendResult<Unit> ValidateGooglePlayPurchase(string? ticket, ValidateGooglePlayPurchaseRequest request)
     {
-        lock (_gate)
+        using (Call())
         {
             if (Session(ticket) is null) return BackendError.NotAuthenticated();
             return BackendError.NotAllowed("purchase receipts are not validated by this backend");
@@ -201,12 +203,22 @@ public sealed class BackendCore
 
     private BackendResult<Unit> Write(string? ticket, Action<string> write)
     {
-        lock (_gate)
+        using (Call())
         {
             if (Session(ticket) is not { } id) return BackendError.NotAuthenticated();
             write(id);
             return BackendResult<Unit>.Ok(Unit.Value);
         }
+    }
+
+    private CallScope Call() => new(_gate);
+
+    /// <summary>Drops expired sessions at most once a minute: a delete over the whole session table at every login would grow with the players.</summary>
+    private void PruneSessions(DateTime now)
+    {
+        long last = Interlocked.Read(ref _lastPruneTicks);
+        if (now.Ticks - last < TimeSpan.TicksPerMinute && now.Ticks >= last) return;
+        if (Interlocked.CompareExchange(ref _lastPruneTicks, now.Ticks, last) == last) _store.RemoveExpiredSessions(now);
     }
 
     private string? Session(string? ticket) =>

@@ -24,6 +24,14 @@ public sealed record BackendOptions
 
     public int MaxCredentialChars { get; init; } = 512;
 
+    /// <summary>
+    /// Whether the core runs one call at a time. The embedded backend and a one-machine server keep it
+    /// on, so a call's several store steps never interleave with another's; a store that many
+    /// processes share already meets interleaved calls from the other processes, so one process
+    /// gains nothing by queueing its own and serves them side by side.
+    /// </summary>
+    public bool SerializeCalls { get; init; } = true;
+
     /// <summary>The country codes a display name or a country board may name; null takes any two capital letters.</summary>
     public IReadOnlySet<string>? CountryCodes { get; init; }
 }

@@ -55,6 +55,7 @@ public interface IBackendStore : IDisposable
 
     IReadOnlyList<StoredGift> GetGifts(string playFabId, int day);
 
+    /// <summary>Records a day's gift; a gift already recorded for that sender, receiver and day stays as it is, claimed or not.</summary>
     void AddGift(StoredGift gift);
 
     /// <summary>Ends a friendship or invitation between two players, whichever asked.</summary>

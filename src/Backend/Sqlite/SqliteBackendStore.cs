@@ -180,7 +180,7 @@ public sealed class SqliteBackendStore : IBackendStore
 
     public void AddGift(StoredGift gift) =>
         Execute("INSERT INTO gifts (sender_id, receiver_id, day, claimed) VALUES ($sender, $receiver, $day, $claimed) " +
-                "ON CONFLICT (sender_id, receiver_id, day) DO UPDATE SET claimed = excluded.claimed",
+                "ON CONFLICT (sender_id, receiver_id, day) DO NOTHING",
             ("$sender", gift.SenderId), ("$receiver", gift.ReceiverId), ("$day", gift.Day), ("$claimed", gift.Claimed ? 1 : 0));
 
     public void RemoveFriendship(string playerId, string otherId) =>

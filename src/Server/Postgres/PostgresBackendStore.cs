@@ -33,12 +33,12 @@ public sealed class PostgresBackendStore : IBackendStore
 
     internal NpgsqlDataSource Source => _source;
 
-    public StoredAccount? FindAccount(LoginKind kind, string credential) => InTransaction(t =>
+    public StoredAccount? FindAccount(LoginKind kind, string credential) => OneStatement(t =>
         ReadAccount(t, "SELECT a.player_id, a.title_player_id, a.created, a.last_login, a.display_name, a.language FROM accounts a " +
                        "JOIN credentials c ON c.player_id = a.player_id WHERE c.kind = @kind AND c.credential = @credential",
             ("kind", (int)kind), ("credential", credential)));
 
-    public StoredAccount? GetAccount(string playFabId) => InTransaction(t => ReadAccount(t, AccountById, ("id", playFabId)));
+    public StoredAccount? GetAccount(string playFabId) => OneStatement(t => ReadAccount(t, AccountById, ("id", playFabId)));
 
     public StoredAccount? CreateAccount(string playFabId, string titlePlayerAccountId, LoginKind kind, string credential, DateTime now) => InTransaction(t =>
     {
@@ -56,14 +56,14 @@ public sealed class PostgresBackendStore : IBackendStore
     public void MarkLogin(string playFabId, DateTime now) =>
         Write("UPDATE accounts SET last_login = @now WHERE player_id = @id", ("now", now.Ticks), ("id", playFabId));
 
-    public IReadOnlyDictionary<LoginKind, string> GetCredentials(string playFabId) => InTransaction(t =>
+    public IReadOnlyDictionary<LoginKind, string> GetCredentials(string playFabId) => OneStatement(t =>
     {
         var result = new Dictionary<LoginKind, string>();
         t.Query("SELECT kind, credential FROM credentials WHERE player_id = @id", r => result[(LoginKind)r.GetInt32(0)] = r.GetString(1), ("id", playFabId));
         return (IReadOnlyDictionary<LoginKind, string>)result;
     });
 
-    public string? CredentialOwner(LoginKind kind, string credential) => InTransaction(t =>
+    public string? CredentialOwner(LoginKind kind, string credential) => OneStatement(t =>
         t.Scalar("SELECT player_id FROM credentials WHERE kind = @kind AND credential = @credential", ("kind", (int)kind), ("credential", credential)) as string);
 
     public void AddCredential(string playFabId, LoginKind kind, string credential) =>
@@ -75,30 +75,31 @@ public sealed class PostgresBackendStore : IBackendStore
     public void AddSession(string ticketHash, string playFabId, DateTime expires) =>
         Write("INSERT INTO sessions (ticket_hash, player_id, expires) VALUES (@hash, @id, @expires)", ("hash", ticketHash), ("id", playFabId), ("expires", expires.Ticks));
 
-    public string? FindSession(string ticketHash, DateTime now) => InTransaction(t =>
+    public string? FindSession(string ticketHash, DateTime now) => OneStatement(t =>
         t.Scalar("SELECT player_id FROM sessions WHERE ticket_hash = @hash AND expires > @now", ("hash", ticketHash), ("now", now.Ticks)) as string);
 
     public void RemoveSessions(string playFabId) => Write("DELETE FROM sessions WHERE player_id = @id", ("id", playFabId));
 
     public void RemoveExpiredSessions(DateTime now) => Write("DELETE FROM sessions WHERE expires <= @now", ("now", now.Ticks));
 
-    public IReadOnlyDictionary<string, string> GetUserData(string playFabId) => InTransaction(t =>
+    public IReadOnlyDictionary<string, string> GetUserData(string playFabId) => OneStatement(t =>
     {
         var result = new Dictionary<string, string>(StringComparer.Ordinal);
         t.Query("SELECT key, value FROM user_data WHERE player_id = @id", r => result[r.GetString(0)] = r.GetString(1), ("id", playFabId));
         return (IReadOnlyDictionary<string, string>)result;
     });
 
-    public long GetUserDataVersion(string playFabId) => InTransaction(t =>
+    public long GetUserDataVersion(string playFabId) => OneStatement(t =>
         Convert.ToInt64(t.Scalar("SELECT data_version FROM accounts WHERE player_id = @id", ("id", playFabId)) ?? 0L));
 
     public long SetUserData(string playFabId, IReadOnlyDictionary<string, string> data) => InTransaction(t =>
     {
         // The version first: its row lock orders this write after any other of the account still open.
         var version = Convert.ToInt64(t.Scalar("UPDATE accounts SET data_version = data_version + 1 WHERE player_id = @id RETURNING data_version", ("id", playFabId)) ?? 0L);
-        foreach (var (key, value) in data)
-            t.Execute("INSERT INTO user_data (player_id, key, value) VALUES (@id, @key, @value) ON CONFLICT (player_id, key) DO UPDATE SET value = excluded.value",
-                ("id", playFabId), ("key", key), ("value", value));
+        // Every entry in one statement: a full save's batch is one round trip, not one per key.
+        t.Execute("INSERT INTO user_data (player_id, key, value) SELECT @id, k, v FROM unnest(@keys, @values) AS entry(k, v) " +
+                  "ON CONFLICT (player_id, key) DO UPDATE SET value = excluded.value",
+            ("id", playFabId), ("keys", data.Keys.ToArray()), ("values", data.Values.ToArray()));
         return version;
     });
 
@@ -110,7 +111,7 @@ public sealed class PostgresBackendStore : IBackendStore
         return 0;
     });
 
-    public IReadOnlyDictionary<string, int> GetStatistics(string playFabId) => InTransaction(t =>
+    public IReadOnlyDictionary<string, int> GetStatistics(string playFabId) => OneStatement(t =>
     {
         var result = new Dictionary<string, int>(StringComparer.Ordinal);
         t.Query("SELECT name, value FROM statistics WHERE player_id = @id", r => result[r.GetString(0)] = r.GetInt32(1), ("id", playFabId));
@@ -123,7 +124,7 @@ public sealed class PostgresBackendStore : IBackendStore
     public void SetLanguage(string playFabId, string language) =>
         Write("UPDATE accounts SET language = @language WHERE player_id = @id", ("language", language), ("id", playFabId));
 
-    public IReadOnlyList<StoredFriendship> GetFriendships(string playFabId) => InTransaction(t =>
+    public IReadOnlyList<StoredFriendship> GetFriendships(string playFabId) => OneStatement(t =>
     {
         var result = new List<StoredFriendship>();
         t.Query("SELECT to_id, accepted, 0 FROM friendships WHERE from_id = @id UNION ALL SELECT from_id, accepted, 1 FROM friendships WHERE to_id = @id",
@@ -135,7 +136,7 @@ public sealed class PostgresBackendStore : IBackendStore
         Write("INSERT INTO friendships (from_id, to_id, accepted) VALUES (@from, @to, @accepted) ON CONFLICT (from_id, to_id) DO UPDATE SET accepted = excluded.accepted",
             ("from", fromId), ("to", toId), ("accepted", accepted ? 1 : 0));
 
-    public IReadOnlyList<StoredGift> GetGifts(string playFabId, int day) => InTransaction(t =>
+    public IReadOnlyList<StoredGift> GetGifts(string playFabId, int day) => OneStatement(t =>
     {
         var result = new List<StoredGift>();
         t.Query("SELECT sender_id, receiver_id, day, claimed FROM gifts WHERE day = @day AND (sender_id = @id OR receiver_id = @id) ORDER BY sender_id, receiver_id",
@@ -145,7 +146,7 @@ public sealed class PostgresBackendStore : IBackendStore
 
     public void AddGift(StoredGift gift) =>
         Write("INSERT INTO gifts (sender_id, receiver_id, day, claimed) VALUES (@sender, @receiver, @day, @claimed) " +
-              "ON CONFLICT (sender_id, receiver_id, day) DO UPDATE SET claimed = excluded.claimed",
+              "ON CONFLICT (sender_id, receiver_id, day) DO NOTHING",
             ("sender", gift.SenderId), ("receiver", gift.ReceiverId), ("day", gift.Day), ("claimed", gift.Claimed ? 1 : 0));
 
     public void RemoveFriendship(string playerId, string otherId) =>
@@ -167,7 +168,15 @@ public sealed class PostgresBackendStore : IBackendStore
         return account;
     }
 
-    private int Write(string sql, params (string Name, object Value)[] parameters) => InTransaction(t => t.Execute(sql, parameters));
+    /// <summary>One statement, atomic on its own: run without a transaction around it, which would cost two more round trips.</summary>
+    private int Write(string sql, params (string Name, object Value)[] parameters) => OneStatement(t => t.Execute(sql, parameters));
+
+    /// <summary>Work of one statement, run on a pooled connection with no explicit transaction.</summary>
+    private T OneStatement<T>(Func<PostgresTransaction, T> work)
+    {
+        using var connection = _source.OpenConnection();
+        return work(new PostgresTransaction(connection, null));
+    }
 
     /// <summary>Runs the work as one transaction: committed when it returns (unless it rolled back), rolled back when it throws.</summary>
     private T InTransaction<T>(Func<PostgresTransaction, T> work)

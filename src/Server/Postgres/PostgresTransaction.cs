@@ -2,8 +2,8 @@ using Npgsql;
 
 namespace Server.Postgres;
 
-/// <summary>One open transaction's commands, each taking its values as parameters.</summary>
-internal sealed class PostgresTransaction(NpgsqlConnection connection, NpgsqlTransaction transaction)
+/// <summary>One open transaction's commands (or, with none, one autocommitted command), each taking its values as parameters.</summary>
+internal sealed class PostgresTransaction(NpgsqlConnection connection, NpgsqlTransaction? transaction)
 {
     public bool RolledBack { get; private set; }
 
@@ -29,6 +29,7 @@ internal sealed class PostgresTransaction(NpgsqlConnection connection, NpgsqlTra
 
     public void Rollback()
     {
+        if (transaction is null) throw new InvalidOperationException("no transaction is open to roll back");
         transaction.Rollback();
         RolledBack = true;
     }
