@@ -24,6 +24,8 @@ public sealed record BackendError(int Code, string Name, string Message, string 
 
     public static BackendError CloudScriptNotFound(string name) => Make(1130, "CloudScriptNotFound", $"no server function \"{name}\"");
 
+    public static BackendError SharedGroupNotFound() => Make(1088, "SharedGroupNotFound", "no such shared group");
+
     public static BackendError Unavailable(string message) => Make(1123, "ServiceUnavailable", message);
 
     private static BackendError Make(int code, string name, string message) => new(code, name, message, $"{name} ({code}): {message}");
