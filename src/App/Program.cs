@@ -157,6 +157,7 @@ public static class Program
         DemoEffect.Use(world, arguments.Effect);
         if (DemoScene.IsOffered(arguments, DemoScene.IsDevelopmentBuild)) DemoScene.Register(world, arguments.Popup, load: false);
         SceneLogin.Register(world, GameManagersTemplate.Build);
+        if (arguments.Comic) ComicPreview.Register(world, GameManagersTemplate.Build);
         Action<Scene> mansion = MansionStartPopup.Handles(arguments.Popup) ? scene => MansionStartPopup.Build(scene, arguments.Popup!)
             : arguments.GroupEdit is { } group ? scene => MansionStartGroupEdit.Build(scene, group)
             : SceneMansion2.Build;
@@ -164,10 +165,12 @@ public static class Program
         if (arguments.Tutorial is { } step) TutorialPreview.Register(world, step);
         if (arguments.Progress is { } progressQuest) ProgressSwitch.Register(world, progressQuest, mansion);
         if (arguments.Quest is { } questId) QuestPreview.Register(world, questId, autoChoose: arguments.SmokeFrames is not null, screenshotFrame: arguments.Screenshot is null ? null : arguments.SmokeFrames);
-        if (!throwaway) BackendStartup.Connect(world, data, StoreStartup.OpenKey(world, data));
+        if (!throwaway) BackendStartup.Connect(world, data, BackendStartup.ServerAddress(arguments.Server, Environment.GetEnvironmentVariable(BackendStartup.ServerVariable)), StoreStartup.OpenKey(world, data));
         world.Services.Register<ILoginStartup>(OnceStartup.For(world));
         world.Services.Register(new ScreenshotSettings(data, Environment.GetEnvironmentVariable(ScreenshotSettings.UploadAddressVariable)));
         world.Services.Register<IRewardedAdverts>(new AdvertCardRewardedAdverts(world));
+        DesktopDeviceServices.Register(world, data);
+        if (arguments.AutoPlay) world.Services.Register(new LoginAutoPlay());
         if (arguments.Profiles) ProfilesPanel.Attach(world);
         if (arguments.Curtain is { } curtain) MansionStartCurtain.Attach(world, curtain);
         if (arguments.View is { } view) MansionStartView.Attach(world, view.Name, view.Argument);

@@ -40,7 +40,7 @@ public sealed partial class ArchitectureTests
         ("story/Tutorial", ["Pomelu.Tutorial", "Pomelu.Utils", "Qel.Tutorial"]),
         ("mainscreen", ["Qel"]),
         ("mainscreen/GlobalUI", ["Qel", "Qel.Script"]),
-        ("online", ["Qel", "Qel.Analytics", "Qel.PlayFab", "Qel.CloudScript", "Qel.Firebase"]),
+        ("online", ["Qel", "Qel.Analytics", "Qel.PlayFab", "Qel.CloudScript", "Qel.Firebase", "Qel.Playing"]),
         ("shop", ["Qel", "Qel.Ads"]),
         ("events", ["Qel", "Qel.Event"]),
         ("social", ["Qel", "Qel.Community", "Qel.Profile", "Qel.Fashion"]),

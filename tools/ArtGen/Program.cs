@@ -25,9 +25,11 @@ public static class Program
         BannerArt.Write(output);
         UIArt.Write(output);
         ResultArt.Write(output);
+        HudArt.Write(output);
         RewardBoxArt.Write(output);
         MinigameArt.Write(output);
         LoadingArt.Write(output);
+        LoginArt.Write(output);
         MansionGroundsArt.Write(output);
         BoosterArt.Write(output);
         PowerUpArt.Write(output);
@@ -37,8 +39,10 @@ public static class Program
         CharacterArt.Write(output);
         CurtainArt.Write(output);
         ThemeIconsArt.Write(output);
+        CommonIconsArt.Write(output);
         Story.ChapterBannerArt.Write(output);
         Story.QuestIconArt.Write(output);
+        ComicArt.Write(output);
         Story.QuestScripts.Write(output);
         foreach (var file in output.Written) Console.WriteLine(file);
         return 0;

@@ -34,7 +34,7 @@ public sealed class MansionStartPopup : Behaviour
 
     private bool _shownAll;
 
-    public static bool Handles(string? popup) => NameOf(popup) is nameof(UIPopupName.PlayMap) or nameof(UIPopupName.PlayMapResult) or nameof(UIPopupName.Journey) or nameof(UIPopupName.GamePause) or nameof(UIPopupName.Outdoor) or nameof(UIPopupName.Quest) or nameof(UIPopupName.Dialogue);
+    public static bool Handles(string? popup) => NameOf(popup) is nameof(UIPopupName.PlayMap) or nameof(UIPopupName.PlayMapResult) or nameof(UIPopupName.Journey) or nameof(UIPopupName.GamePause) or nameof(UIPopupName.Outdoor) or nameof(UIPopupName.Quest) or nameof(UIPopupName.Dialogue) or nameof(UIPopupName.Reward);
 
     public static bool ChangesProgress(string? popup) => popup == nameof(UIPopupName.PlayMapResult) || (NameOf(popup) == nameof(UIPopupName.PlayMap) && popup!.Contains(':'));
 
@@ -82,6 +82,16 @@ public sealed class MansionStartPopup : Behaviour
         if (Popup == nameof(UIPopupName.Quest))
         {
             UIManager.ShowPopup(Popup);
+            return;
+        }
+        if (Popup == nameof(UIPopupName.Reward))
+        {
+            // A sample of what a chapter's gift shows; the dialog grants nothing.
+            UIRewardDlg.Key.Show(new UIRewardDlg.Param
+            {
+                Title = "Rewards",
+                ListItems = [new QelItemInfo("1", 200), new QelItemInfo("4", 3), new QelItemInfo("2001", 2), new QelItemInfo("7000", 1), new QelItemInfo("6100", 1800)],
+            });
             return;
         }
         if (Popup == nameof(UIPopupName.PlayMap))

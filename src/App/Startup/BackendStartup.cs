@@ -10,14 +10,34 @@ using Qel.PlayFab;
 namespace App.Startup;
 
 /// <summary>
-/// Opens the embedded backend in the data folder and registers it with the install id the guest
-/// signs in by. A backend that cannot be opened leaves the game offline, which it plays in full.
+/// Registers the backend the game plays against, with the install id the guest signs in by: the
+/// game server when one is named, else the embedded backend in the data folder. A backend that
+/// cannot be opened leaves the game offline, which it plays in full; so does a server that does not
+/// answer the sign-in.
 /// </summary>
 public static class BackendStartup
 {
-    public static void Connect(World world, string dataFolder, FakeStoreKey? storeKey = null)
+    /// <summary>The environment variable naming the game server when <c>--server</c> does not.</summary>
+    public const string ServerVariable = "HIDDEN_MANSION_SERVER";
+
+    /// <summary>The server to play against: the switch's, else the environment's when it is an address (an unusable one is logged), else none.</summary>
+    public static Uri? ServerAddress(Uri? switchAddress, string? environment)
+    {
+        if (switchAddress is not null || string.IsNullOrWhiteSpace(environment)) return switchAddress;
+        var address = HttpGameBackend.ParseAddress(environment);
+        if (address is null) Log.Error($"{ServerVariable} is not an http or https address; playing on the embedded backend");
+        return address;
+    }
+
+    public static void Connect(World world, string dataFolder, Uri? server = null, FakeStoreKey? storeKey = null)
     {
         world.Services.Register(new PlayFabInstallId(dataFolder));
+        if (server is not null)
+        {
+            Log.Info($"Playing against the game server at {server.GetLeftPart(UriPartial.Authority)}");
+            world.Services.Register<IGameBackend>(new HttpGameBackend(server));
+            return;
+        }
         try
         {
             var root = ContentPaths.TryFindRoot();

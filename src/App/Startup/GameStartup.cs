@@ -102,6 +102,7 @@ public sealed class GameStartup
         GameContext.For(_world).Get<PlayFabManager>().Connect(backend, userData, titleData);
         var services = PlayerDataServices.FromWorld(_world, userData, new AnalyticsManager(new LogAnalyticsSink()), titleData);
         GameContext.For(_world).Get<ProgressServices>().UseWorld(_world);
+        GameContext.For(_world).Get<ProgressServices>().RewardPopup = static () => new UIRewardDlgPresenter();
         // The parts and their first JSON round trip are built on a worker: the serializer's first use
         // of each record type takes long enough to stall a frame.
         var context = await Task.Run(async () =>

@@ -9,18 +9,26 @@ namespace Backend;
 /// </summary>
 internal sealed class CloudScriptHost(IBackendStore store)
 {
+    private readonly FriendFunctions _friends = new(store);
+
     public BackendResult<ExecuteCloudScriptResult> Execute(string playFabId, ExecuteCloudScriptRequest request, int day)
     {
         var name = request.FunctionName ?? "";
+        JsonObject parameters;
         try
         {
-            if (JsonNode.Parse(string.IsNullOrEmpty(request.FunctionParameter) ? "{}" : request.FunctionParameter) is not JsonObject)
+            if (JsonNode.Parse(string.IsNullOrEmpty(request.FunctionParameter) ? "{}" : request.FunctionParameter) is not JsonObject parsed)
                 return BackendError.InvalidParams("the function parameter is not a JSON object");
+            parameters = parsed;
         }
         catch (JsonException)
         {
             return BackendError.InvalidParams("the function parameter is not JSON");
         }
+        if (_friends.Run(name, playFabId, parameters, day) is { } friendsAnswer)
+            return friendsAnswer.Value is { } result
+                ? BackendResult<ExecuteCloudScriptResult>.Ok(new ExecuteCloudScriptResult(name, result.ToJsonString()))
+                : friendsAnswer.Error!;
         JsonObject? answer = name switch
         {
             "getPlayerFriendInfoRequest" => FriendInfo(playFabId, day),

@@ -60,5 +60,12 @@ public interface IBackendStore : IDisposable
     /// <summary>The account that holds a ledger entry with this order id or this purchase token, if any.</summary>
     string? PurchaseOwner(string orderId, string purchaseToken);
 
-    void AddPurchase(StoredPurchase purchase);
+    /// <summary>Adds a ledger entry; false when its order id or token is in the ledger already, also against a racing request.</summary>
+    bool AddPurchase(StoredPurchase purchase);
+
+    /// <summary>Ends a friendship or invitation between two players, whichever asked.</summary>
+    void RemoveFriendship(string playerId, string otherId);
+
+    /// <summary>Marks the day's gift claimed; false when there is none or it was claimed already, also against a racing claim.</summary>
+    bool ClaimGift(string senderId, string receiverId, int day);
 }

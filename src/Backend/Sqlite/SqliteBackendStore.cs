@@ -187,9 +187,16 @@ public sealed class SqliteBackendStore : IBackendStore
         Scalar("SELECT player_id FROM purchases WHERE order_id = $order OR purchase_token = $token LIMIT 1",
             ("$order", orderId), ("$token", purchaseToken)) as string;
 
-    public void AddPurchase(StoredPurchase purchase) =>
-        Execute("INSERT INTO purchases (order_id, purchase_token, player_id, product_id, accepted) VALUES ($order, $token, $id, $product, $accepted)",
-            ("$order", purchase.OrderId), ("$token", purchase.PurchaseToken), ("$id", purchase.PlayFabId), ("$product", purchase.ProductId), ("$accepted", purchase.Accepted.Ticks));
+    public bool AddPurchase(StoredPurchase purchase) =>
+        Execute("INSERT INTO purchases (order_id, purchase_token, player_id, product_id, accepted) VALUES ($order, $token, $id, $product, $accepted) ON CONFLICT DO NOTHING",
+            ("$order", purchase.OrderId), ("$token", purchase.PurchaseToken), ("$id", purchase.PlayFabId), ("$product", purchase.ProductId), ("$accepted", purchase.Accepted.Ticks)) == 1;
+
+    public void RemoveFriendship(string playerId, string otherId) =>
+        Execute("DELETE FROM friendships WHERE (from_id = $a AND to_id = $b) OR (from_id = $b AND to_id = $a)", ("$a", playerId), ("$b", otherId));
+
+    public bool ClaimGift(string senderId, string receiverId, int day) =>
+        Execute("UPDATE gifts SET claimed = 1 WHERE sender_id = $sender AND receiver_id = $receiver AND day = $day AND claimed = 0",
+            ("$sender", senderId), ("$receiver", receiverId), ("$day", day)) == 1;
 
     public void Dispose()
     {

@@ -19,5 +19,6 @@ public static class GameManagersTemplate
         {
             TutorialLayerTemplate.Build(parent);
             UIGlobalManagerTemplate.Build(parent);
+            UILoadingHint.AttachTo(parent);
         })).Root;
 }

@@ -11,7 +11,7 @@ using Tirn.UI.Animation;
 namespace Qel.Mansion2;
 
 /// <summary>
-/// The mansion's default view: the scene's name on a ribbon, the wallet, the play, journey, garden and
+/// The mansion's default view: the scene's name on a ribbon, the wallet, energy and gems, the play, journey, garden and
 /// quest buttons, and a button back to the title screen. It drops in from the top when shown.
 /// </summary>
 public static class MansionMainViewTemplate
@@ -51,6 +51,7 @@ public static class MansionMainViewTemplate
         Counter(go.Transform, "Stars", new Vector2(-150, -56), UISkin.IconStar, stars).AddComponent<UIWalletCounter>().ItemType = QelItemType.Star;
         foreach (var counter in go.GetComponentsInChildren<UIWalletCounter>(true))
             counter.Label = counter.Transform.Find("Value")?.GameObject.GetComponent<Text>();
+        var currency = UICurrencyTemplate.Build(go, new Vector2(-380, -132), new Vector2(-150, -132));
 
         var play = UIWidgets.Button("PlayButton", go.Transform, Vector2.Zero, new Vector2(240, 96), UISkin.ButtonGreen, "Play", OnButtonPlayClick,
             new Color(0.35f, 0.72f, 0.25f));
@@ -82,17 +83,22 @@ public static class MansionMainViewTemplate
         back.RectTransform.AnchorMin = back.RectTransform.AnchorMax = new Vector2(0f, 0f);
         back.RectTransform.AnchoredPosition = new Vector2(120, 60);
 
-        // The parts step aside while a story script runs: the HUD shows them by the top visibility setting.
+        // The parts slide off screen while a story script runs: the HUD shows them by the top visibility setting.
+        var root = go.RectTransform!;
+        var up = new Vector2(0, 240);
+        var down = new Vector2(0, -240);
         var hud = go.AddComponent<UIGlobalAnimation>();
-        hud.Bind(nameof(UIGlobalAnimation.SettingInfo.Left), ribbon);
-        hud.Bind(nameof(UIGlobalAnimation.SettingInfo.Coin), go.Transform.Find("Coins")!.GameObject);
-        hud.Bind(nameof(UIGlobalAnimation.SettingInfo.Star), go.Transform.Find("Stars")!.GameObject);
-        hud.Bind(nameof(UIGlobalAnimation.SettingInfo.BotRight), play.GameObject);
+        hud.LeftTweener = UIGlobalAnimationItem.Attach(ribbon, root, up);
+        hud.CoinTweener = UIGlobalAnimationItem.Attach(go.Transform.Find("Coins")!.GameObject, root, up);
+        hud.StarTweener = UIGlobalAnimationItem.Attach(go.Transform.Find("Stars")!.GameObject, root, up);
+        hud.EnergyTweener = UIGlobalAnimationItem.Attach(currency.Energy, root, up);
+        hud.GemTweener = UIGlobalAnimationItem.Attach(currency.Gem, root, up);
+        hud.BotRightTweener = UIGlobalAnimationItem.Attach(play.GameObject, root, down);
         // The bottom row steps aside as one: a quest book or garden opened mid-script would cut into the story.
-        hud.Bind(nameof(UIGlobalAnimation.SettingInfo.Right), journey.GameObject);
-        hud.Bind(nameof(UIGlobalAnimation.SettingInfo.Right), quests.GameObject);
-        hud.Bind(nameof(UIGlobalAnimation.SettingInfo.Right), outdoor.GameObject);
-        hud.Bind(nameof(UIGlobalAnimation.SettingInfo.BotLeft), back.GameObject);
+        hud.RightTweener = UIGlobalAnimationItem.Attach(journey.GameObject, root, down);
+        hud.RightGroup.Add(UIGlobalAnimationItem.Attach(quests.GameObject, root, down));
+        hud.RightGroup.Add(UIGlobalAnimationItem.Attach(outdoor.GameObject, root, down));
+        hud.BotLeftTweener = UIGlobalAnimationItem.Attach(back.GameObject, root, down);
         go.SetActive(true);
         return go;
     }

@@ -95,6 +95,7 @@ public static class SceneMansion2
     private static Task InstallLevels(World world)
     {
         PlayScreenTemplate.RegisterMaps(world.Templates);
+        RewardPopupsInstaller.Install(world);
         LevelPopupsInstaller.Install(world);
         DecoPopupsInstaller.Install(world);
         Qel.Quest.QuestPopupsInstaller.Install(world);

@@ -5,6 +5,8 @@ public enum LocalizationCategory
 {
     NONE = 0,
     Tutorial = 2,
+    Authen = 1001,
+    SettingPopup = 1002,
     Playing = 4,
     Dialogue = 1004,
     GuidePopup = 1006,
