@@ -35,6 +35,8 @@ public static class BackendStartup
         if (server is not null)
         {
             Log.Info($"Playing against the game server at {server.GetLeftPart(UriPartial.Authority)}");
+            // The public half only: the server grants this install's purchases once its settings trust it.
+            if (storeKey is not null) Log.Info($"The local store's receipts are accepted by a server trusting Server:StorePublicKeys:N={storeKey.PublicKey}");
             world.Services.Register<IGameBackend>(new HttpGameBackend(server));
             return;
         }
