@@ -41,7 +41,7 @@ public interface IGameBackend : IUserDataBackend
 
     Task<BackendResult<ExecuteCloudScriptResult>> ExecuteCloudScriptAsync(ExecuteCloudScriptRequest request);
 
-    Task<BackendResult<Unit>> ValidateGooglePlayPurchaseAsync(ValidateGooglePlayPurchaseRequest request);
+    Task<BackendResult<ValidateGooglePlayPurchaseResult>> ValidateGooglePlayPurchaseAsync(ValidateGooglePlayPurchaseRequest request);
 
     /// <summary>Ends the session on this side: later calls are not identified until the next login.</summary>
     void ForgetAllCredentials();
