@@ -165,7 +165,7 @@ public static class Program
         if (arguments.Tutorial is { } step) TutorialPreview.Register(world, step);
         if (arguments.Progress is { } progressQuest) ProgressSwitch.Register(world, progressQuest, mansion);
         if (arguments.Quest is { } questId) QuestPreview.Register(world, questId, autoChoose: arguments.SmokeFrames is not null, screenshotFrame: arguments.Screenshot is null ? null : arguments.SmokeFrames);
-        if (!throwaway) BackendStartup.Connect(world, data, BackendStartup.ServerAddress(arguments.Server, Environment.GetEnvironmentVariable(BackendStartup.ServerVariable)));
+        if (!throwaway) BackendStartup.Connect(world, data, BackendStartup.ServerAddress(arguments.Server, Environment.GetEnvironmentVariable(BackendStartup.ServerVariable)), StoreStartup.OpenKey(world, data));
         world.Services.Register<ILoginStartup>(OnceStartup.For(world));
         world.Services.Register(new ScreenshotSettings(data, Environment.GetEnvironmentVariable(ScreenshotSettings.UploadAddressVariable)));
         world.Services.Register<IRewardedAdverts>(new AdvertCardRewardedAdverts(world));

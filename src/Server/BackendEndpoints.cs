@@ -27,7 +27,7 @@ public sealed class BackendEndpoints(BackendCore core, RateLimits limits, Server
         Map<UpdateDisplayNameRequest, Unit>(app, BackendRoutes.UpdateDisplayName, core.UpdateDisplayName);
         Map<UpdatePlayerStatisticsRequest, Unit>(app, BackendRoutes.UpdatePlayerStatistics, core.UpdatePlayerStatistics);
         Map<ExecuteCloudScriptRequest, ExecuteCloudScriptResult>(app, BackendRoutes.ExecuteCloudScript, core.ExecuteCloudScript);
-        Map<ValidateGooglePlayPurchaseRequest, Unit>(app, BackendRoutes.ValidateGooglePlayPurchase, core.ValidateGooglePlayPurchase);
+        Map<ValidateGooglePlayPurchaseRequest, ValidateGooglePlayPurchaseResult>(app, BackendRoutes.ValidateGooglePlayPurchase, core.ValidateGooglePlayPurchase);
         Map<GetLeaderboardRequest, GetLeaderboardResult>(app, BackendRoutes.GetLeaderboard, core.GetLeaderboard);
         Map<GetLeaderboardAroundPlayerRequest, GetLeaderboardResult>(app, BackendRoutes.GetLeaderboardAroundPlayer, core.GetLeaderboardAroundPlayer);
         Map<GetSharedGroupDataRequest, GetSharedGroupDataResult>(app, BackendRoutes.GetSharedGroupData, core.GetSharedGroupData);

@@ -32,14 +32,16 @@ public static class ServerApp
             var settings = s.GetRequiredService<ServerSettings>();
             var clock = s.GetRequiredService<ServerClock>();
             var store = s.GetRequiredService<IBackendStore>();
+            var logs = s.GetRequiredService<ILoggerFactory>();
             var options = new BackendOptions
             {
                 AllowCustomIdLogin = settings.AllowCustomIdLogin,
                 SessionLifetime = TimeSpan.FromHours(Math.Max(1, settings.SessionHours)),
                 // Every process on a PostgreSQL database meets the others' calls interleaved with its own anyway.
                 SerializeCalls = store is not PostgresBackendStore,
+                Purchases = ServerPurchaseRules.Load(settings, logs.CreateLogger("Server.Purchases")),
             };
-            var title = ServerTitleContent.Load(settings.ContentFolder, s.GetRequiredService<ILoggerFactory>().CreateLogger("Server.Content"));
+            var title = ServerTitleContent.Load(settings.ContentFolder, logs.CreateLogger("Server.Content"));
             return new BackendCore(store, () => clock.UtcNow, options, title);
         });
         builder.Services.AddSingleton<BackendEndpoints>();

@@ -27,6 +27,15 @@ public sealed class ServerSettings
     /// <summary>Calls one network address may make in a minute (logins included).</summary>
     public int CallsPerAddressPerMinute { get; set; } = 3000;
 
+    /// <summary>
+    /// The store public keys receipts are checked against (SubjectPublicKeyInfo, base 64), such as a
+    /// local store's, which the game logs when it plays against a server; none refuses every receipt.
+    /// </summary>
+    public string[] StorePublicKeys { get; set; } = [];
+
+    /// <summary>The game's package id a receipt must name.</summary>
+    public string StorePackageName { get; set; } = "com.hiddenmansion";
+
     /// <summary>The largest request body read; a larger one is refused unread.</summary>
     public int MaxBodyBytes { get; set; } = 4 * 1024 * 1024;
 }

@@ -19,6 +19,7 @@ public sealed class DemoUI : Behaviour
         if (Popup == nameof(UIPopupName.MessageBox)) SampleView?.GetComponent<UIBasicSample>()?.OnClickShowMessage();
         // The 2048 entry popup is for the game its HUD button names.
         else if (Popup == nameof(UIPopupName.PopupMiniGame2048)) UIManager.ShowPopup(Popup, QelMinigameType.MiniGame2048);
+        else if (StoreSheetsPreview.Handles(Popup)) StoreSheetsPreview.Show(World, Popup);
         else UIManager.ShowPopup(Popup);
     }
 }

@@ -31,6 +31,8 @@ public static class SmokeReadinessFor
             return new SmokeReadiness($"the curtain lowered over the HUD ({curtain})", () => Root<MansionStartCurtain>(world, MansionStartCurtain.RootName) is { IsDown: true });
         if (arguments.Quest is not null || arguments.Profiles || arguments.AutoPlay || arguments.Progress is not null || arguments.Scene == SceneMansion2.Name)
             return new SmokeReadiness("the mansion interactive", () => Mansion(world) is { InteractiveAt: >= 0 });
+        if (StoreSheetsPreview.Handles(arguments.Popup))
+            return new SmokeReadiness($"the {arguments.Popup} shown", () => world.ActiveScene?.FindRoot(arguments.Popup!) is { ActiveInHierarchy: true });
         if (arguments.Popup is { } popup && arguments.Scene is null or DemoScene.Name)
             return new SmokeReadiness($"the popup {popup} shown", () => UIManager.IsInstanceValid() && UIManager.Instance!.PopupManager?.GetPopup(popup) is { VisibilityState: VisibilityState.Shown });
         return null;

@@ -3,6 +3,7 @@ using Backend;
 using Engine;
 using Engine.Logging;
 using Platform.Backend;
+using Platform.Store;
 using Pomelu.ResourceManager;
 using Qel.PlayFab;
 
@@ -28,19 +29,22 @@ public static class BackendStartup
         return address;
     }
 
-    public static void Connect(World world, string dataFolder, Uri? server = null)
+    public static void Connect(World world, string dataFolder, Uri? server = null, FakeStoreKey? storeKey = null)
     {
         world.Services.Register(new PlayFabInstallId(dataFolder));
         if (server is not null)
         {
             Log.Info($"Playing against the game server at {server.GetLeftPart(UriPartial.Authority)}");
+            // The public half only: the server grants this install's purchases once its settings trust it.
+            if (storeKey is not null) Log.Info($"The local store's receipts are accepted by a server trusting Server:StorePublicKeys:N={storeKey.PublicKey}");
             world.Services.Register<IGameBackend>(new HttpGameBackend(server));
             return;
         }
         try
         {
-            var options = new BackendOptions { AllowCustomIdLogin = DemoScene.IsDevelopmentBuild };
-            var backend = EmbeddedGameBackend.OpenInFolder(dataFolder, () => world.Clock.UtcNow, options, BackendTitleContent.Load(ContentPaths.TryFindRoot()));
+            var root = ContentPaths.TryFindRoot();
+            var options = new BackendOptions { AllowCustomIdLogin = DemoScene.IsDevelopmentBuild, Purchases = StoreStartup.Validation(storeKey, root) };
+            var backend = EmbeddedGameBackend.OpenInFolder(dataFolder, () => world.Clock.UtcNow, options, BackendTitleContent.Load(root));
             world.Services.Register<IGameBackend>(backend);
         }
         catch (Exception ex)

@@ -24,6 +24,10 @@ public sealed record BackendError(int Code, string Name, string Message, string 
 
     public static BackendError CloudScriptNotFound(string name) => Make(1130, "CloudScriptNotFound", $"no server function \"{name}\"");
 
+    public static BackendError InvalidReceipt(string message) => Make(1080, "InvalidReceipt", message);
+
+    public static BackendError ReceiptAlreadyUsed() => Make(1081, "ReceiptAlreadyUsed", "this receipt was granted to another account");
+
     public static BackendError SharedGroupNotFound() => Make(1088, "SharedGroupNotFound", "no such shared group");
 
     public static BackendError Unavailable(string message) => Make(1123, "ServiceUnavailable", message);

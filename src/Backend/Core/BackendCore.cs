@@ -188,13 +188,25 @@ public sealed class BackendCore
         }
     }
 
-    /// <summary>Receipts are checked by the store service's own key, which this backend does not hold: every receipt is refused.</summary>
-    public BackendResult<Unit> ValidateGooglePlayPurchase(string? ticket, ValidateGooglePlayPurchaseRequest request)
+    /// <summary>
+    /// Accepts a store receipt once: its signature, package, state and product are checked, and its
+    /// order id and token go into the ledger. The same account sending it again is told it was
+    /// already granted; another account is refused. The ledger's own uniqueness decides between
+    /// racing requests (other server processes on the database included): one of them grants.
+    /// </summary>
+    public BackendResult<ValidateGooglePlayPurchaseResult> ValidateGooglePlayPurchase(string? ticket, ValidateGooglePlayPurchaseRequest request)
     {
         using (Call())
         {
-            if (Session(ticket) is null) return BackendError.NotAuthenticated();
-            return BackendError.NotAllowed("purchase receipts are not validated by this backend");
+            if (Session(ticket) is not { } id) return BackendError.NotAuthenticated();
+            if (Options.Purchases is not { } rules) return BackendError.NotAllowed("purchase receipts are not validated by this backend");
+            var checkedReceipt = PurchaseReceipt.Check(request, rules);
+            if (checkedReceipt.Value is not { } receipt) return checkedReceipt.Error!;
+            if (_store.AddPurchase(new StoredPurchase(receipt.OrderId, receipt.PurchaseToken, id, receipt.ProductId, Now())))
+                return BackendResult<ValidateGooglePlayPurchaseResult>.Ok(new ValidateGooglePlayPurchaseResult(receipt.ProductId, AlreadyGranted: false));
+            var owner = _store.PurchaseOwner(receipt.OrderId, receipt.PurchaseToken);
+            if (owner == id) return BackendResult<ValidateGooglePlayPurchaseResult>.Ok(new ValidateGooglePlayPurchaseResult(receipt.ProductId, AlreadyGranted: true));
+            return BackendError.ReceiptAlreadyUsed();
         }
     }
 

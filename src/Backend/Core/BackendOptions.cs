@@ -32,6 +32,9 @@ public sealed record BackendOptions
     /// </summary>
     public bool SerializeCalls { get; init; } = true;
 
+    /// <summary>How store receipts are checked; null refuses every receipt.</summary>
+    public PurchaseValidationOptions? Purchases { get; init; }
+
     /// <summary>The country codes a display name or a country board may name; null takes any two capital letters.</summary>
     public IReadOnlySet<string>? CountryCodes { get; init; }
 }

@@ -58,6 +58,12 @@ public interface IBackendStore : IDisposable
     /// <summary>Records a day's gift; a gift already recorded for that sender, receiver and day stays as it is, claimed or not.</summary>
     void AddGift(StoredGift gift);
 
+    /// <summary>The account that holds a ledger entry with this order id or this purchase token, if any.</summary>
+    string? PurchaseOwner(string orderId, string purchaseToken);
+
+    /// <summary>Adds a ledger entry; false when its order id or token is in the ledger already, also against a racing request.</summary>
+    bool AddPurchase(StoredPurchase purchase);
+
     /// <summary>Ends a friendship or invitation between two players, whichever asked.</summary>
     void RemoveFriendship(string playerId, string otherId);
 

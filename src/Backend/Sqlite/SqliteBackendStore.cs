@@ -183,6 +183,14 @@ public sealed class SqliteBackendStore : IBackendStore
                 "ON CONFLICT (sender_id, receiver_id, day) DO NOTHING",
             ("$sender", gift.SenderId), ("$receiver", gift.ReceiverId), ("$day", gift.Day), ("$claimed", gift.Claimed ? 1 : 0));
 
+    public string? PurchaseOwner(string orderId, string purchaseToken) =>
+        Scalar("SELECT player_id FROM purchases WHERE order_id = $order OR purchase_token = $token LIMIT 1",
+            ("$order", orderId), ("$token", purchaseToken)) as string;
+
+    public bool AddPurchase(StoredPurchase purchase) =>
+        Execute("INSERT INTO purchases (order_id, purchase_token, player_id, product_id, accepted) VALUES ($order, $token, $id, $product, $accepted) ON CONFLICT DO NOTHING",
+            ("$order", purchase.OrderId), ("$token", purchase.PurchaseToken), ("$id", purchase.PlayFabId), ("$product", purchase.ProductId), ("$accepted", purchase.Accepted.Ticks)) == 1;
+
     public void RemoveFriendship(string playerId, string otherId) =>
         Execute("DELETE FROM friendships WHERE (from_id = $a AND to_id = $b) OR (from_id = $b AND to_id = $a)", ("$a", playerId), ("$b", otherId));
 

@@ -56,6 +56,15 @@ internal static class SqliteSchema
         """
         CREATE INDEX statistics_by_board ON statistics(name, value DESC);
         """,
+        // The ledger of accepted store receipts: an order id or a purchase token is accepted once.
+        """
+        CREATE TABLE purchases (
+            order_id TEXT PRIMARY KEY,
+            purchase_token TEXT NOT NULL UNIQUE,
+            player_id TEXT NOT NULL REFERENCES accounts(player_id),
+            product_id TEXT NOT NULL,
+            accepted INTEGER NOT NULL);
+        """,
         // Clubs: a player belongs to one club at most, and club names are unique whatever their case.
         """
         CREATE TABLE clubs (

@@ -35,7 +35,7 @@ public sealed class DisconnectedGameBackend : IGameBackend
 
     public Task<BackendResult<ExecuteCloudScriptResult>> ExecuteCloudScriptAsync(ExecuteCloudScriptRequest request) => Refuse<ExecuteCloudScriptResult>();
 
-    public Task<BackendResult<Unit>> ValidateGooglePlayPurchaseAsync(ValidateGooglePlayPurchaseRequest request) => Refuse<Unit>();
+    public Task<BackendResult<ValidateGooglePlayPurchaseResult>> ValidateGooglePlayPurchaseAsync(ValidateGooglePlayPurchaseRequest request) => Refuse<ValidateGooglePlayPurchaseResult>();
 
     public Task<BackendResult<GetLeaderboardResult>> GetLeaderboardAsync(GetLeaderboardRequest request) => Refuse<GetLeaderboardResult>();
 

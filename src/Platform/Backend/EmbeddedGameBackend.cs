@@ -125,7 +125,7 @@ public sealed class EmbeddedGameBackend : IGameBackend, IDisposable
 
     public Task<BackendResult<ExecuteCloudScriptResult>> ExecuteCloudScriptAsync(ExecuteCloudScriptRequest request) => Run(ticket => _core.ExecuteCloudScript(ticket, request));
 
-    public Task<BackendResult<Unit>> ValidateGooglePlayPurchaseAsync(ValidateGooglePlayPurchaseRequest request) =>
+    public Task<BackendResult<ValidateGooglePlayPurchaseResult>> ValidateGooglePlayPurchaseAsync(ValidateGooglePlayPurchaseRequest request) =>
         Run(ticket => _core.ValidateGooglePlayPurchase(ticket, request));
 
     public Task<BackendResult<GetLeaderboardResult>> GetLeaderboardAsync(GetLeaderboardRequest request) => Run(ticket => _core.GetLeaderboard(ticket, request));

@@ -87,8 +87,8 @@ public sealed class HttpGameBackend : IGameBackend, IDisposable
     public Task<BackendResult<ExecuteCloudScriptResult>> ExecuteCloudScriptAsync(ExecuteCloudScriptRequest request) =>
         Post<ExecuteCloudScriptRequest, ExecuteCloudScriptResult>(BackendRoutes.ExecuteCloudScript, request);
 
-    public Task<BackendResult<Unit>> ValidateGooglePlayPurchaseAsync(ValidateGooglePlayPurchaseRequest request) =>
-        Post<ValidateGooglePlayPurchaseRequest, Unit>(BackendRoutes.ValidateGooglePlayPurchase, request);
+    public Task<BackendResult<ValidateGooglePlayPurchaseResult>> ValidateGooglePlayPurchaseAsync(ValidateGooglePlayPurchaseRequest request) =>
+        Post<ValidateGooglePlayPurchaseRequest, ValidateGooglePlayPurchaseResult>(BackendRoutes.ValidateGooglePlayPurchase, request);
 
     public Task<BackendResult<GetLeaderboardResult>> GetLeaderboardAsync(GetLeaderboardRequest request) =>
         Post<GetLeaderboardRequest, GetLeaderboardResult>(BackendRoutes.GetLeaderboard, request);

@@ -41,7 +41,7 @@ public interface IGameBackend : IUserDataBackend
 
     Task<BackendResult<ExecuteCloudScriptResult>> ExecuteCloudScriptAsync(ExecuteCloudScriptRequest request);
 
-    Task<BackendResult<Unit>> ValidateGooglePlayPurchaseAsync(ValidateGooglePlayPurchaseRequest request);
+    Task<BackendResult<ValidateGooglePlayPurchaseResult>> ValidateGooglePlayPurchaseAsync(ValidateGooglePlayPurchaseRequest request);
 
     Task<BackendResult<GetLeaderboardResult>> GetLeaderboardAsync(GetLeaderboardRequest request);
 

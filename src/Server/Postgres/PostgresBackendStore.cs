@@ -156,6 +156,13 @@ public sealed class PostgresBackendStore : IBackendStore
         Write("UPDATE gifts SET claimed = 1 WHERE sender_id = @sender AND receiver_id = @receiver AND day = @day AND claimed = 0",
             ("sender", senderId), ("receiver", receiverId), ("day", day)) == 1;
 
+    public string? PurchaseOwner(string orderId, string purchaseToken) => OneStatement(t =>
+        t.Scalar("SELECT player_id FROM purchases WHERE order_id = @order OR purchase_token = @token LIMIT 1", ("order", orderId), ("token", purchaseToken)) as string);
+
+    public bool AddPurchase(StoredPurchase purchase) =>
+        Write("INSERT INTO purchases (order_id, purchase_token, player_id, product_id, accepted) VALUES (@order, @token, @id, @product, @accepted) ON CONFLICT DO NOTHING",
+            ("order", purchase.OrderId), ("token", purchase.PurchaseToken), ("id", purchase.PlayFabId), ("product", purchase.ProductId), ("accepted", purchase.Accepted.Ticks)) == 1;
+
     public IReadOnlyList<StoredBoardEntry> GetBoard(string statistic, int start, int count) => OneStatement(t =>
     {
         var result = new List<StoredBoardEntry>();

@@ -78,6 +78,7 @@ public sealed partial class PlayFabAuthen(PlayFabManager manager)
         Log.Info($"login PlayFab success {result.PlayFabId}, type {data.LoginType}");
         manager.UserData.LastLoginData.SetData(data.LoginType, result);
         TitleDataStored = StoreTitleData(result);
+        manager.RaiseSignedIn();
         manager.TimeCreated = result.InfoResultPayload?.AccountInfo?.Created ?? default;
         manager.TimeLastLogin = result.LastLoginTime;
         manager.IsNewlyCreated = result.NewlyCreated;

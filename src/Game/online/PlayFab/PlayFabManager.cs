@@ -28,6 +28,15 @@ public sealed partial class PlayFabManager
     /// <summary>Raised with every backend error a part reports through <see cref="OnPlayfabError"/>.</summary>
     public event Action<BackendError>? EventOnError;
 
+    /// <summary>A sign-in has succeeded: services that need the backend (the store's receipt checks) start now.</summary>
+    public event Action? SignedIn;
+
+    internal void RaiseSignedIn()
+    {
+        try { SignedIn?.Invoke(); }
+        catch (Exception ex) { Engine.Logging.Log.Exception(ex, "A sign-in listener"); }
+    }
+
     public IGameBackend Backend { get; private set; } = null!;
 
     public PlayFabAuthen Authen { get; }

@@ -14,6 +14,7 @@ internal sealed class FaultInjectingGameBackend(IGameBackend inner) : IGameBacke
 
     private readonly Dictionary<string, Func<Task<BackendError?>>> _rules = new(StringComparer.Ordinal);
 
+    private readonly HashSet<string> _lostAnswers = new(StringComparer.Ordinal);
     private string? _functionResult;
     private bool _scriptedFunction;
 
@@ -36,6 +37,13 @@ internal sealed class FaultInjectingGameBackend(IGameBackend inner) : IGameBacke
         return this;
     }
 
+    /// <summary>Calls of the operation reach the backend, but their answers never come back, as to a program that died waiting.</summary>
+    public FaultInjectingGameBackend LoseAnswers(string operation)
+    {
+        _lostAnswers.Add(operation);
+        return this;
+    }
+
     /// <summary>Every call of the operation answers a time-out, without reaching the backend.</summary>
     public FaultInjectingGameBackend TimeOut(string operation) => Fail(operation, Timeout);
 
@@ -50,7 +58,11 @@ internal sealed class FaultInjectingGameBackend(IGameBackend inner) : IGameBacke
         return this;
     }
 
-    public void Clear(string operation) => _rules.Remove(operation);
+    public void Clear(string operation)
+    {
+        _rules.Remove(operation);
+        _lostAnswers.Remove(operation);
+    }
 
     public bool IsLoggedIn => inner.IsLoggedIn;
 
@@ -87,7 +99,7 @@ internal sealed class FaultInjectingGameBackend(IGameBackend inner) : IGameBacke
             ? Task.FromResult(BackendResult<ExecuteCloudScriptResult>.Ok(new ExecuteCloudScriptResult(request.FunctionName, _functionResult)))
             : inner.ExecuteCloudScriptAsync(request), request);
 
-    public Task<BackendResult<Unit>> ValidateGooglePlayPurchaseAsync(ValidateGooglePlayPurchaseRequest request) =>
+    public Task<BackendResult<ValidateGooglePlayPurchaseResult>> ValidateGooglePlayPurchaseAsync(ValidateGooglePlayPurchaseRequest request) =>
         Apply(nameof(ValidateGooglePlayPurchaseAsync), () => inner.ValidateGooglePlayPurchaseAsync(request), request);
 
     public Task<BackendResult<GetLeaderboardResult>> GetLeaderboardAsync(GetLeaderboardRequest request) =>
@@ -105,6 +117,8 @@ internal sealed class FaultInjectingGameBackend(IGameBackend inner) : IGameBacke
     {
         Sent.Add(request ?? operation);
         if (_rules.GetValueOrDefault(operation) is { } rule && await rule() is { } error) return BackendResult<T>.Fail(error);
-        return await call();
+        var answer = await call();
+        if (_lostAnswers.Contains(operation)) await new TaskCompletionSource().Task;
+        return answer;
     }
 }

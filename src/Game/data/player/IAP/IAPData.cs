@@ -13,4 +13,7 @@ public sealed class IAPData : PlayerData.SaveRecord
     public bool IsFirstPurchase;
     public bool IsShowFirstIAPByQuest;
     public bool IsShowFirstIAPByCloseUI;
+
+    /// <summary>The store transactions already granted, so a purchase handed over again is not granted twice; absent in older saves.</summary>
+    public List<string> GrantedTransactions = new();
 }

@@ -5,6 +5,7 @@ public sealed class IAPModel : RecordModel<IAPData>
 {
     public readonly Dictionary<string, int> AllPurchases = new(StringComparer.Ordinal);
     public readonly List<IAPHistory> LstHistory = new();
+    public readonly HashSet<string> GrantedTransactions = new(StringComparer.Ordinal);
     public int CountDay;
     public bool IsFirstPurchase;
     public bool IsShowFirstIAPByQuest;
@@ -21,6 +22,7 @@ public sealed class IAPModel : RecordModel<IAPData>
         IsFirstPurchase = IsFirstPurchase,
         IsShowFirstIAPByQuest = IsShowFirstIAPByQuest,
         IsShowFirstIAPByCloseUI = IsShowFirstIAPByCloseUI,
+        GrantedTransactions = GrantedTransactions.Order(StringComparer.Ordinal).ToList(),
     };
 
     public override void FromData(IAPData? record)
@@ -28,6 +30,10 @@ public sealed class IAPModel : RecordModel<IAPData>
         if (record is null) return;
         AllPurchases.Clear();
         LstHistory.Clear();
+        GrantedTransactions.Clear();
+        if (record.GrantedTransactions is not null)
+            foreach (var id in record.GrantedTransactions)
+                if (!string.IsNullOrEmpty(id)) GrantedTransactions.Add(id);
         if (record.AllPurchases is not null)
             foreach (var (id, count) in record.AllPurchases) AllPurchases[id] = count;
         if (record.LstHistory is not null)

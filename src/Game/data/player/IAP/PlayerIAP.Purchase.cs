@@ -25,6 +25,7 @@ public sealed partial class PlayerIAP
         bool granted;
         using (Hub.BeginGrant())
         {
+            if (product is { TransactionId.Length: > 0 }) Model.GrantedTransactions.Add(product.TransactionId);
             if (!GrantPurchase(productId, out popups, out granted)) return;
         }
         if (granted) _ = Hub.SaveAllDataToPlayfab(null, true);

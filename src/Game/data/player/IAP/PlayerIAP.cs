@@ -1,3 +1,4 @@
+using Engine.Logging;
 using Qel.Analytics;
 using Qel.Config;
 using Qel.PlayerData.Models;
@@ -92,10 +93,21 @@ public sealed partial class PlayerIAP : PlayerPart<IAPModel, IAPData>
 
     protected internal override void OnSetupFinished() => RegisterEventCallback();
 
-    /// <summary>The backend accepted a purchase: grant it, then let the store confirm once the grant is stored.</summary>
+    /// <summary>Whether the store transaction has been granted (and saved with its goods) before.</summary>
+    public bool HasGranted(string transactionId) => !string.IsNullOrEmpty(transactionId) && Model.GrantedTransactions.Contains(transactionId);
+
+    /// <summary>
+    /// The backend accepted a purchase: grant it, then let the store confirm once the grant is
+    /// stored. A transaction granted before (its confirmation cut off) is only confirmed.
+    /// </summary>
     public void OnIAPPurchaseCompleted(StoreProduct? product)
     {
         if (product is null) throw new InvalidOperationException("Product Is Null");
+        if (HasGranted(product.TransactionId))
+        {
+            Log.Info($"Purchase {product.TransactionId} of {product.Id} was granted before; confirmed only");
+            return;
+        }
         HandlePurchaseData(product.Id, product, null);
         _store?.HoldConfirmUntil(Hub.Saves.FlushAsync());
     }

@@ -1,0 +1,47 @@
+using Engine;
+using Engine.Logging;
+using Platform.Ads;
+using Platform.Ads.Mediation;
+using Qel;
+using Qel.Ads;
+using Qel.PlayerData;
+using Tirn.UI;
+
+namespace App.Startup;
+
+/// <summary>The advert service of the desktop game over the local mediation, once the player data is loaded.</summary>
+public static class AdsStartup
+{
+    /// <summary>The mediation's application key setting; the local mediation needs none.</summary>
+    public const string AppKeyVariable = "HIDDEN_MANSION_ADS_APP_KEY";
+
+    /// <summary>Puts the advert service behind the game's card adverts; a world with other adverts (a test's instant ones) keeps them.</summary>
+    public static async Task Attach(World world, string? contentRoot)
+    {
+        if (world.Services.Find<IRewardedAdverts>() is not AdvertCardRewardedAdverts) return;
+        var table = AdPlacementTable.Load(contentRoot is null ? null : Path.Combine(contentRoot, "Ads", "placements.json"));
+        var random = new Random(world.Random.Range(0, int.MaxValue));
+        var mediation = new FakeAdMediation(table, async (placement, seconds) => await AdvertCard.Show(world, placement, seconds).Outcome,
+            random.NextDouble, () => world.Clock.UtcNow.ToLocalTime());
+        var hub = PlayerDataHub.Current;
+        var wrapper = new IronSourceManager(mediation, Environment.GetEnvironmentVariable(AppKeyVariable) ?? "", () => hub.Services.Analytics);
+        var ads = new AdsManager(wrapper, hub.LocalData, () => hub.Services.Analytics, () => world.Clock.UtcNow.ToLocalTime(), () => RemoveAdsPrompt(world));
+        await ads.Init();
+        world.Services.Replace(wrapper);
+        world.Services.Replace(ads);
+        world.Services.Replace<IRewardedAdverts>(new AdsManagerRewardedAdverts(ads, wrapper));
+        Log.Info("Advert service ready");
+    }
+
+    private static void RemoveAdsPrompt(World world)
+    {
+        var texts = world.Services.Find<I2LocalizationManager>();
+        var title = texts?.GetString("txtConfirm", LocalizationCategory.Playing) ?? "";
+        var text = texts?.GetString("txtRemoveAds", LocalizationCategory.Shop) ?? "";
+        UIManager.ShowMessage(title, text, UIMessageBox.MessageBoxType.Yes_No, action =>
+            {
+                if (action == UIMessageBox.MessageBoxAction.Accept) UIManager.ShowPopup(nameof(UIPopupName.IAPShop));
+                return true;
+            });
+    }
+}

@@ -1,0 +1,8 @@
+namespace Platform.Store;
+
+public enum StoreInitializationFailureReason
+{
+    PurchasingUnavailable,
+    NoProductsAvailable,
+    AppNotKnown,
+}
