@@ -28,6 +28,9 @@ public sealed class BackendEndpoints(BackendCore core, RateLimits limits, Server
         Map<UpdatePlayerStatisticsRequest, Unit>(app, BackendRoutes.UpdatePlayerStatistics, core.UpdatePlayerStatistics);
         Map<ExecuteCloudScriptRequest, ExecuteCloudScriptResult>(app, BackendRoutes.ExecuteCloudScript, core.ExecuteCloudScript);
         Map<ValidateGooglePlayPurchaseRequest, ValidateGooglePlayPurchaseResult>(app, BackendRoutes.ValidateGooglePlayPurchase, core.ValidateGooglePlayPurchase);
+        Map<GetLeaderboardRequest, GetLeaderboardResult>(app, BackendRoutes.GetLeaderboard, core.GetLeaderboard);
+        Map<GetLeaderboardAroundPlayerRequest, GetLeaderboardResult>(app, BackendRoutes.GetLeaderboardAroundPlayer, core.GetLeaderboardAroundPlayer);
+        Map<GetSharedGroupDataRequest, GetSharedGroupDataResult>(app, BackendRoutes.GetSharedGroupData, core.GetSharedGroupData);
         app.MapFallback(context =>
         {
             logger.LogWarning("Unknown operation {Method} {Path}", context.Request.Method, Trim(context.Request.Path.Value));

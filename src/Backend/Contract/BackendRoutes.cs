@@ -24,4 +24,7 @@ public static class BackendRoutes
     public const string UpdatePlayerStatistics = "update-player-statistics";
     public const string ExecuteCloudScript = "execute-cloud-script";
     public const string ValidateGooglePlayPurchase = "validate-google-play-purchase";
+    public const string GetLeaderboard = "get-leaderboard";
+    public const string GetLeaderboardAroundPlayer = "get-leaderboard-around-player";
+    public const string GetSharedGroupData = "get-shared-group-data";
 }

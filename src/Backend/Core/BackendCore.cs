@@ -20,7 +20,7 @@ public sealed class BackendCore
         _utcNow = utcNow;
         Options = options ?? new BackendOptions();
         _title = title ?? BackendTitle.Empty;
-        _functions = new CloudScriptHost(store);
+        _functions = new CloudScriptHost(store, Now);
         _gate = Options.SerializeCalls ? new object() : null;
     }
 
@@ -93,7 +93,7 @@ public sealed class BackendCore
         using (Call())
         {
             if (Session(ticket) is not { } id) return BackendError.NotAuthenticated();
-            var all = _store.GetUserData(id);
+            var all = WithServerData(id, _store.GetUserData(id));
             IReadOnlyDictionary<string, string> data = request.Keys is null
                 ? all
                 : request.Keys.Where(all.ContainsKey).Distinct().ToDictionary(k => k, k => all[k], StringComparer.Ordinal);
@@ -164,7 +164,7 @@ public sealed class BackendCore
         if (request.Statistics is null || request.Statistics.Count is 0 or > 32)
             return BackendError.InvalidParams("one to 32 statistics are written at a time");
         if (request.Statistics.Any(s => s is null || !StatisticRules.IsAllowedName(s.StatisticName, Options)))
-            return BackendError.InvalidParams("a statistic is \"PlatformStar\", \"Global\" or a country code");
+            return BackendError.InvalidParams("a statistic is \"PlatformStar\", \"Global\", a country code or an event board");
         var clamped = request.Statistics.Select(s => s with { Value = StatisticRules.Clamp(s.Value) }).ToArray();
         return Write(ticket, id => _store.SetStatistics(id, clamped));
     }
@@ -210,6 +210,47 @@ public sealed class BackendCore
         }
     }
 
+    /// <summary>A board's entries from a position, up to 100.</summary>
+    public BackendResult<GetLeaderboardResult> GetLeaderboard(string? ticket, GetLeaderboardRequest request)
+    {
+        if (BoardRequestError(request.StatisticName, request.MaxResultsCount) is { } refused) return refused;
+        if (request.StartPosition < 0) return BackendError.InvalidParams("a board is read from position 0 on");
+        using (Call())
+        {
+            if (Session(ticket) is null) return BackendError.NotAuthenticated();
+            return Board(request.StatisticName, request.StartPosition, request.MaxResultsCount);
+        }
+    }
+
+    /// <summary>A board's entries around a player, the player near the middle; none when the player has no value on it.</summary>
+    public BackendResult<GetLeaderboardResult> GetLeaderboardAroundPlayer(string? ticket, GetLeaderboardAroundPlayerRequest request)
+    {
+        if (BoardRequestError(request.StatisticName, request.MaxResultsCount) is { } refused) return refused;
+        using (Call())
+        {
+            if (Session(ticket) is not { } id) return BackendError.NotAuthenticated();
+            var player = string.IsNullOrEmpty(request.PlayFabId) ? id : request.PlayFabId;
+            if (player.Length > 32 || _store.GetAccount(player) is null) return BackendError.AccountNotFound();
+            int position = _store.BoardPosition(request.StatisticName, player);
+            if (position < 0) return BackendResult<GetLeaderboardResult>.Ok(new GetLeaderboardResult([]));
+            return Board(request.StatisticName, Math.Max(0, position - (request.MaxResultsCount - 1) / 2), request.MaxResultsCount);
+        }
+    }
+
+    /// <summary>A club's shared group: its facts under "ClubData" and, when asked, its members. Any signed-in player may read it.</summary>
+    public BackendResult<GetSharedGroupDataResult> GetSharedGroupData(string? ticket, GetSharedGroupDataRequest request)
+    {
+        if (string.IsNullOrEmpty(request.SharedGroupId) || request.SharedGroupId.Length > 64) return BackendError.InvalidParams("a shared group id has 1 to 64 characters");
+        using (Call())
+        {
+            if (Session(ticket) is null) return BackendError.NotAuthenticated();
+            if (_store.GetClub(request.SharedGroupId) is not { } club) return BackendError.SharedGroupNotFound();
+            var members = _store.GetClubMembers(club.ClubId);
+            var data = new Dictionary<string, string>(StringComparer.Ordinal) { ["ClubData"] = ClubFunctions.ClubData(club, members) };
+            return BackendResult<GetSharedGroupDataResult>.Ok(new GetSharedGroupDataResult(data, request.GetMembers ? members.Select(m => m.PlayFabId).ToArray() : []));
+        }
+    }
+
     /// <summary>Days since 1970-01-01 in UTC: the day number the server functions count gifts by.</summary>
     public static int DayNumber(DateTime utc) => (int)(utc - DateTime.UnixEpoch).TotalDays;
 
@@ -224,6 +265,33 @@ public sealed class BackendCore
     }
 
     private CallScope Call() => new(_gate);
+
+    private BackendError? BoardRequestError(string? statistic, int count) =>
+        !StatisticRules.IsAllowedName(statistic, Options) ? BackendError.InvalidParams("no such board")
+        : count is < 1 or > 100 ? BackendError.InvalidParams("a board is read 1 to 100 entries at a time")
+        : null;
+
+    private BackendResult<GetLeaderboardResult> Board(string statistic, int start, int count)
+    {
+        var rows = _store.GetBoard(statistic, start, count);
+        var entries = rows.Select((row, i) => new PlayerLeaderboardEntry(row.PlayFabId, row.DisplayName, row.Value, start + i,
+            new PlayerProfile(CountryOf(row.DisplayName) is { } code ? [new PlayerLocation(code)] : [], row.LastLogin))).ToArray();
+        return BackendResult<GetLeaderboardResult>.Ok(new GetLeaderboardResult(entries));
+    }
+
+    /// <summary>The country a display name carries after its "*", the only location this backend knows of a player.</summary>
+    private string? CountryOf(string displayName)
+    {
+        var pieces = displayName.Split('*');
+        return pieces.Length == 2 && DisplayNameRules.IsCountryCode(pieces[1], Options) ? pieces[1] : null;
+    }
+
+    /// <summary>The stored user data with the server-owned keys the backend derives from its own tables.</summary>
+    private IReadOnlyDictionary<string, string> WithServerData(string id, IReadOnlyDictionary<string, string> stored)
+    {
+        if (ClubFunctions.ClubUserData(_store, id) is not { } club) return stored;
+        return new Dictionary<string, string>(stored, StringComparer.Ordinal) { ["Club"] = club };
+    }
 
     /// <summary>Drops expired sessions at most once a minute: a delete over the whole session table at every login would grow with the players.</summary>
     private void PruneSessions(DateTime now)
@@ -252,7 +320,7 @@ public sealed class BackendCore
                 linked.GetValueOrDefault(LoginKind.IOSDeviceId), linked.GetValueOrDefault(LoginKind.Facebook),
                 linked.GetValueOrDefault(LoginKind.Google), linked.GetValueOrDefault(LoginKind.Apple));
         }
-        var userData = info.GetUserData ? _store.GetUserData(account.PlayFabId) : null;
+        var userData = info.GetUserData ? WithServerData(account.PlayFabId, _store.GetUserData(account.PlayFabId)) : null;
         long version = info.GetUserData ? _store.GetUserDataVersion(account.PlayFabId) : 0;
         return new LoginPayload(accountInfo, info.GetTitleData ? _title.TitleData : null, userData, version);
     }

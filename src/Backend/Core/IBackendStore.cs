@@ -69,4 +69,20 @@ public interface IBackendStore : IDisposable
 
     /// <summary>Marks the day's gift claimed; false when there is none or it was claimed already, also against a racing claim.</summary>
     bool ClaimGift(string senderId, string receiverId, int day);
+
+    /// <summary>A board's rows highest value first, equal values by player id, from <paramref name="start"/>.</summary>
+    IReadOnlyList<StoredBoardEntry> GetBoard(string statistic, int start, int count);
+
+    /// <summary>The player's position on the board (0 the first), or -1 when the player has no value on it.</summary>
+    int BoardPosition(string statistic, string playFabId);
+
+    /// <summary>Makes the club with its owner as the first member; false when the name is taken or the owner is in a club already.</summary>
+    bool CreateClub(StoredClub club);
+
+    StoredClub? GetClub(string clubId);
+
+    /// <summary>The id of the club the player belongs to, if any.</summary>
+    string? ClubOf(string playFabId);
+
+    IReadOnlyList<StoredClubMember> GetClubMembers(string clubId);
 }

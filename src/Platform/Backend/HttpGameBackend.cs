@@ -90,6 +90,15 @@ public sealed class HttpGameBackend : IGameBackend, IDisposable
     public Task<BackendResult<ValidateGooglePlayPurchaseResult>> ValidateGooglePlayPurchaseAsync(ValidateGooglePlayPurchaseRequest request) =>
         Post<ValidateGooglePlayPurchaseRequest, ValidateGooglePlayPurchaseResult>(BackendRoutes.ValidateGooglePlayPurchase, request);
 
+    public Task<BackendResult<GetLeaderboardResult>> GetLeaderboardAsync(GetLeaderboardRequest request) =>
+        Post<GetLeaderboardRequest, GetLeaderboardResult>(BackendRoutes.GetLeaderboard, request);
+
+    public Task<BackendResult<GetLeaderboardResult>> GetLeaderboardAroundPlayerAsync(GetLeaderboardAroundPlayerRequest request) =>
+        Post<GetLeaderboardAroundPlayerRequest, GetLeaderboardResult>(BackendRoutes.GetLeaderboardAroundPlayer, request);
+
+    public Task<BackendResult<GetSharedGroupDataResult>> GetSharedGroupDataAsync(GetSharedGroupDataRequest request) =>
+        Post<GetSharedGroupDataRequest, GetSharedGroupDataResult>(BackendRoutes.GetSharedGroupData, request);
+
     public void ForgetAllCredentials()
     {
         lock (_gate)
