@@ -165,11 +165,12 @@ public static class Program
         if (arguments.Tutorial is { } step) TutorialPreview.Register(world, step);
         if (arguments.Progress is { } progressQuest) ProgressSwitch.Register(world, progressQuest, mansion);
         if (arguments.Quest is { } questId) QuestPreview.Register(world, questId, autoChoose: arguments.SmokeFrames is not null, screenshotFrame: arguments.Screenshot is null ? null : arguments.SmokeFrames);
-        if (!throwaway) BackendStartup.Connect(world, data, BackendStartup.ServerAddress(arguments.Server, Environment.GetEnvironmentVariable(BackendStartup.ServerVariable)), StoreStartup.OpenKey(world, data));
+        var providerKey = DesktopDeviceServices.OpenProviderKey(data);
+        if (!throwaway) BackendStartup.Connect(world, data, BackendStartup.ServerAddress(arguments.Server, Environment.GetEnvironmentVariable(BackendStartup.ServerVariable)), StoreStartup.OpenKey(world, data), providerKey);
         world.Services.Register<ILoginStartup>(OnceStartup.For(world));
         world.Services.Register(new ScreenshotSettings(data, Environment.GetEnvironmentVariable(ScreenshotSettings.UploadAddressVariable)));
         world.Services.Register<IRewardedAdverts>(new AdvertCardRewardedAdverts(world));
-        DesktopDeviceServices.Register(world, data);
+        DesktopDeviceServices.Register(world, data, providerKey);
         if (arguments.AutoPlay) world.Services.Register(new LoginAutoPlay());
         if (arguments.Profiles) ProfilesPanel.Attach(world);
         if (arguments.Curtain is { } curtain) MansionStartCurtain.Attach(world, curtain);

@@ -40,6 +40,7 @@ public static class ServerApp
                 // Every process on a PostgreSQL database meets the others' calls interleaved with its own anyway.
                 SerializeCalls = store is not PostgresBackendStore,
                 Purchases = ServerPurchaseRules.Load(settings, logs.CreateLogger("Server.Purchases")),
+                ProviderPublicKeys = ServerPurchaseRules.ProviderKeys(settings, logs.CreateLogger("Server.SignIn")),
             };
             var title = ServerTitleContent.Load(settings.ContentFolder, logs.CreateLogger("Server.Content"));
             return new BackendCore(store, () => clock.UtcNow, options, title);

@@ -12,13 +12,7 @@ public static class ServerPurchaseRules
 {
     public static PurchaseValidationOptions? Load(ServerSettings settings, ILogger logger)
     {
-        var keys = new List<string>();
-        for (int i = 0; i < settings.StorePublicKeys.Length; i++)
-        {
-            var key = settings.StorePublicKeys[i]?.Trim() ?? "";
-            if (IsPublicKey(key)) keys.Add(key);
-            else logger.LogError("Server:StorePublicKeys:{Index} is not a base-64 P-256 public key; left out", i);
-        }
+        var keys = TrustedKeys(settings.StorePublicKeys, "Server:StorePublicKeys", logger);
         if (keys.Count == 0)
         {
             logger.LogWarning("No trusted store key: every purchase receipt is refused");
@@ -27,6 +21,32 @@ public static class ServerPurchaseRules
         var (products, problem) = ShopProductTable.Load(settings.ContentFolder);
         if (problem is not null) logger.LogError("No product is sold: {Problem} under Server:ContentFolder", problem);
         return new PurchaseValidationOptions(keys, settings.StorePackageName, products);
+    }
+
+    /// <summary>The provider keys Play Games and Apple tokens are checked against; null when the settings take them unchecked.</summary>
+    public static IReadOnlyList<string>? ProviderKeys(ServerSettings settings, ILogger logger)
+    {
+        if (settings.AcceptUncheckedProviderCredentials)
+        {
+            logger.LogWarning("Play Games and Apple credentials are taken unchecked (Server:AcceptUncheckedProviderCredentials)");
+            return null;
+        }
+        var keys = TrustedKeys(settings.ProviderPublicKeys, "Server:ProviderPublicKeys", logger);
+        if (keys.Count == 0) logger.LogWarning("No trusted sign-in provider key: every Play Games and Apple sign-in is refused");
+        return keys;
+    }
+
+    /// <summary>The settings' keys that read as P-256 public keys; another is left out with a logged error.</summary>
+    public static List<string> TrustedKeys(string[] configured, string setting, ILogger logger)
+    {
+        var keys = new List<string>();
+        for (int i = 0; i < configured.Length; i++)
+        {
+            var key = configured[i]?.Trim() ?? "";
+            if (IsPublicKey(key)) keys.Add(key);
+            else logger.LogError("{Setting}:{Index} is not a base-64 P-256 public key; left out", setting, i);
+        }
+        return keys;
     }
 
     private static bool IsPublicKey(string text)

@@ -33,6 +33,16 @@ public sealed class ServerSettings
     /// </summary>
     public string[] StorePublicKeys { get; set; } = [];
 
+    /// <summary>
+    /// The sign-in providers' public keys Play Games and Apple tokens are checked against (SubjectPublicKeyInfo,
+    /// base 64), such as an install's local providers', which the game logs when it plays against a
+    /// server; none refuses every such sign-in.
+    /// </summary>
+    public string[] ProviderPublicKeys { get; set; } = [];
+
+    /// <summary>Takes Play Games and Apple credentials unchecked, as given: developer servers and contract tests only.</summary>
+    public bool AcceptUncheckedProviderCredentials { get; set; }
+
     /// <summary>The game's package id a receipt must name.</summary>
     public string StorePackageName { get; set; } = "com.hiddenmansion";
 

@@ -30,6 +30,7 @@ public sealed class TestServer : IAsyncDisposable
         [
             "--urls", "http://127.0.0.1:0",
             $"--Server:Store={store}", $"--Server:ConnectionString={connectionString}", "--Server:AllowCustomIdLogin=true",
+            "--Server:AcceptUncheckedProviderCredentials=true",
             .. settings.Select(s => "--Server:" + s),
         ];
         var app = ServerApp.Build(args, builder =>

@@ -3,6 +3,7 @@ using Backend;
 using Engine;
 using Engine.Logging;
 using Platform.Backend;
+using Platform.SignIn;
 using Platform.Store;
 using Pomelu.ResourceManager;
 using Qel.PlayFab;
@@ -29,7 +30,7 @@ public static class BackendStartup
         return address;
     }
 
-    public static void Connect(World world, string dataFolder, Uri? server = null, FakeStoreKey? storeKey = null)
+    public static void Connect(World world, string dataFolder, Uri? server = null, FakeStoreKey? storeKey = null, ProviderKey? providerKey = null)
     {
         world.Services.Register(new PlayFabInstallId(dataFolder));
         if (server is not null)
@@ -37,13 +38,19 @@ public static class BackendStartup
             Log.Info($"Playing against the game server at {server.GetLeftPart(UriPartial.Authority)}");
             // The public half only: the server grants this install's purchases once its settings trust it.
             if (storeKey is not null) Log.Info($"The local store's receipts are accepted by a server trusting Server:StorePublicKeys:N={storeKey.PublicKey}");
+            if (providerKey is not null) Log.Info($"This install's Play Games and Apple sign-ins are accepted by a server trusting Server:ProviderPublicKeys:N={providerKey.PublicKey}");
             world.Services.Register<IGameBackend>(new HttpGameBackend(server));
             return;
         }
         try
         {
             var root = ContentPaths.TryFindRoot();
-            var options = new BackendOptions { AllowCustomIdLogin = DemoScene.IsDevelopmentBuild, Purchases = StoreStartup.Validation(storeKey, root) };
+            var options = new BackendOptions
+            {
+                AllowCustomIdLogin = DemoScene.IsDevelopmentBuild,
+                Purchases = StoreStartup.Validation(storeKey, root),
+                ProviderPublicKeys = providerKey is null ? [] : [providerKey.PublicKey],
+            };
             var backend = EmbeddedGameBackend.OpenInFolder(dataFolder, () => world.Clock.UtcNow, options, BackendTitleContent.Load(root));
             world.Services.Register<IGameBackend>(backend);
         }

@@ -33,6 +33,9 @@ public sealed class BackendCore
         if (!Enum.IsDefined(request.Kind)) return BackendError.InvalidParams("unknown login kind");
         if (request.Kind == LoginKind.CustomId && !Options.AllowCustomIdLogin)
             return BackendError.NotAllowed("custom-id login is served only with the developer setting on");
+        if (ProviderCredential(request.Kind, request.Credential) is not { } credential)
+            return BackendError.InvalidParams($"the {request.Kind} token is not one a trusted provider signed, or it has expired");
+        request = request with { Credential = credential };
         using (Call())
         {
             var now = Now();
@@ -61,6 +64,9 @@ public sealed class BackendCore
             return BackendError.InvalidParams("a link needs a credential");
         if (request.Kind == LoginKind.CustomId && !Options.AllowCustomIdLogin)
             return BackendError.NotAllowed("custom ids are linked only with the developer setting on");
+        if (ProviderCredential(request.Kind, request.Credential) is not { } credential)
+            return BackendError.InvalidParams($"the {request.Kind} token is not one a trusted provider signed, or it has expired");
+        request = request with { Credential = credential };
         using (Call())
         {
             if (Session(ticket) is not { } id) return BackendError.NotAuthenticated();
@@ -265,6 +271,17 @@ public sealed class BackendCore
     }
 
     private CallScope Call() => new(_gate);
+
+    /// <summary>
+    /// What a login or link of this kind is stored under: a provider token's subject when provider keys
+    /// are trusted (null when the token fails its check), else the credential as given.
+    /// </summary>
+    private string? ProviderCredential(LoginKind kind, string credential)
+    {
+        if (Options.ProviderPublicKeys is not { } keys || ProviderTokens.KindOf(kind) is not { } tokenKind) return credential;
+        var check = ProviderTokens.Verify(credential, tokenKind, keys, Now());
+        return check.IsValid ? tokenKind + ":" + check.Subject : null;
+    }
 
     private BackendError? BoardRequestError(string? statistic, int count) =>
         !StatisticRules.IsAllowedName(statistic, Options) ? BackendError.InvalidParams("no such board")

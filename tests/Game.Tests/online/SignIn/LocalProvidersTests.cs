@@ -13,7 +13,7 @@ public sealed class LocalProvidersTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    private byte[] Key() => ProviderKey.LoadOrCreate(_folder);
+    private ProviderKey Key() => ProviderKey.LoadOrCreate(_folder);
 
     private LocalPlayGamesProvider PlayGames(bool configure = true)
     {
@@ -66,7 +66,7 @@ public sealed class LocalProvidersTests : IDisposable
         }
         Assert.StartsWith("g", provider.UserId, StringComparison.Ordinal);
         Assert.EndsWith("@play.local", provider.Email, StringComparison.Ordinal);
-        var check = new ProviderTokenVerifier(Key()).Verify(code, ProviderTokenKind.PlayGamesServerAuthCode, Now);
+        var check = new ProviderTokenVerifier(Key().PublicKey).Verify(code, ProviderTokenKind.PlayGamesServerAuthCode, Now);
         Assert.True(check.IsValid, check.Problem);
         Assert.Equal(provider.UserId, check.Subject);
     }
@@ -101,11 +101,11 @@ public sealed class LocalProvidersTests : IDisposable
         Assert.Contains(error, answer.Error, StringComparison.Ordinal);
         Assert.Equal(error.Length > 0, answer.HasError);
         if (answer.HasError) return;
-        var check = new ProviderTokenVerifier(Key()).Verify(answer.IdentityToken, ProviderTokenKind.AppleIdentityToken, Now);
+        var check = new ProviderTokenVerifier(Key().PublicKey).Verify(answer.IdentityToken, ProviderTokenKind.AppleIdentityToken, Now);
         Assert.True(check.IsValid, check.Problem);
         Assert.Equal(answer.UserId, check.Subject);
         Assert.Equal(AppleCredentialState.Authorized, await Apple().GetCredentialStateAsync(answer.UserId));
-        Assert.False(new ProviderTokenVerifier(Key()).Verify(answer.IdentityToken, ProviderTokenKind.PlayGamesServerAuthCode, Now).IsValid);
+        Assert.False(new ProviderTokenVerifier(Key().PublicKey).Verify(answer.IdentityToken, ProviderTokenKind.PlayGamesServerAuthCode, Now).IsValid);
     }
 
     [Fact]

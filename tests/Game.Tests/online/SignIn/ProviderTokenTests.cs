@@ -6,7 +6,8 @@ namespace Game.Tests.online.SignIn;
 /// <summary>The providers' signed codes as the backend checks them: genuine ones pass, forged, foreign, stale or broken ones are refused.</summary>
 public sealed class ProviderTokenTests
 {
-    private static readonly byte[] Key = Enumerable.Range(1, 32).Select(i => (byte)i).ToArray();
+    private static readonly ProviderKey Key = ProviderKey.InMemory();
+    private static readonly ProviderKey OtherKey = ProviderKey.InMemory();
     private static readonly DateTimeOffset Now = new(2026, 3, 1, 10, 0, 0, TimeSpan.Zero);
 
     public enum Case { Genuine, ForgedSignature, AlteredPayload, OtherKey, OtherKind, Expired, IssuedLater, Empty, Garbage, OtherVersion, NotBase64 }
@@ -37,17 +38,17 @@ public sealed class ProviderTokenTests
                 var json = Encoding.UTF8.GetString(Convert.FromBase64String(Pad(parts[1]))).Replace("g123", "g999", StringComparison.Ordinal);
                 token = $"{parts[0]}.{Convert.ToBase64String(Encoding.UTF8.GetBytes(json)).TrimEnd('=')}.{parts[2]}";
                 break;
-            case Case.OtherKey: token = new ProviderTokenSigner(Key.Reverse().ToArray()).Sign(kind, "g123", Now, TimeSpan.FromMinutes(5)); break;
+            case Case.OtherKey: token = new ProviderTokenSigner(OtherKey).Sign(kind, "g123", Now, TimeSpan.FromMinutes(5)); break;
             case Case.OtherKind: kind = ProviderTokenKind.AppleIdentityToken; break;
             case Case.Expired: at = Now.AddMinutes(5); break;
             case Case.IssuedLater: at = Now.AddMinutes(-10); break;
             case Case.Empty: token = ""; break;
             case Case.Garbage: token = "not-a-token"; break;
-            case Case.OtherVersion: token = "v2" + token[2..]; break;
+            case Case.OtherVersion: token = "v1" + token[2..]; break;
             case Case.NotBase64: token = $"{parts[0]}.{parts[1]}.%%%"; break;
         }
 
-        var check = new ProviderTokenVerifier(Key).Verify(token, kind, at);
+        var check = new ProviderTokenVerifier(Key.PublicKey).Verify(token, kind, at);
 
         Assert.Equal(@case == Case.Genuine, check.IsValid);
         if (check.IsValid) Assert.Equal("g123", check.Subject);
@@ -67,15 +68,14 @@ public sealed class ProviderTokenTests
         var folder = Directory.CreateTempSubdirectory("signin-key").FullName;
         try
         {
-            var first = ProviderKey.LoadOrCreate(folder);
-            Assert.Equal(ProviderKey.Length, first.Length);
-            Assert.Equal(first, ProviderKey.LoadOrCreate(folder));
+            var first = ProviderKey.LoadOrCreate(folder).PublicKey;
+            Assert.Equal(first, ProviderKey.LoadOrCreate(folder).PublicKey);
             var path = Path.Combine(folder, ProviderKey.FileName);
             if (!OperatingSystem.IsWindows()) Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path));
+            Assert.DoesNotContain(first, File.ReadAllText(path), StringComparison.Ordinal);
 
             File.WriteAllBytes(path, [1, 2, 3]);
-            var remade = ProviderKey.LoadOrCreate(folder);
-            Assert.Equal(ProviderKey.Length, remade.Length);
+            var remade = ProviderKey.LoadOrCreate(folder).PublicKey;
             Assert.NotEqual(first, remade);
             Assert.Single(Directory.GetFiles(folder), f => f.Contains(".corrupt-", StringComparison.Ordinal));
         }

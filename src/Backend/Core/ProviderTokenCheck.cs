@@ -1,4 +1,4 @@
-namespace Platform.SignIn;
+namespace Backend;
 
 /// <summary>What checking a provider token found: the account it names when valid, else why not.</summary>
 public sealed record ProviderTokenCheck(bool IsValid, string Subject, string Problem)
