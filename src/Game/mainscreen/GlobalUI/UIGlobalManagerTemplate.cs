@@ -36,6 +36,7 @@ public static class UIGlobalManagerTemplate
         manager.NpcTooltip = UINpcTooltipTemplate.Build(root.Transform);
         foreach (var skin in Enum.GetValues<TooltipSkin>()) manager.ItemListTextTooltips[skin] = UITooltipBubblesTemplate.BuildItemListText(root.Transform, skin);
         manager.TextButtonTooltip = UITooltipBubblesTemplate.BuildTextButton(root.Transform);
+        UIGlobalDoJumpTemplate.Build(root.Transform);
         root.SetActive(true);
         return manager;
     }
