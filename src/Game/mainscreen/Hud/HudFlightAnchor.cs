@@ -8,20 +8,36 @@ namespace Qel;
 /// </summary>
 public sealed class HudFlightAnchor : Behaviour
 {
-    /// <summary>The counter's item type; none makes this the anchor of every item type without a counter.</summary>
-    public QelItemType? ItemType { get; set; }
+    private QelItemType? _itemType;
 
-    protected override void OnEnable()
+    /// <summary>The counter's item type; none makes this the anchor of every item type without a counter.</summary>
+    public QelItemType? ItemType
+    {
+        get => _itemType;
+        set
+        {
+            // Set just after the component was added to a live part: move the registration over.
+            if (IsActiveAndEnabled) Unregister();
+            _itemType = value;
+            if (IsActiveAndEnabled) Register();
+        }
+    }
+
+    protected override void OnEnable() => Register();
+
+    protected override void OnDisable() => Unregister();
+
+    private void Register()
     {
         var targets = HudFlightTargets.For(World);
-        if (ItemType is { } type) targets.Set(type, Transform);
+        if (_itemType is { } type) targets.Set(type, Transform);
         else targets.SetItemAnchor(Transform);
     }
 
-    protected override void OnDisable()
+    private void Unregister()
     {
         var targets = HudFlightTargets.For(World);
-        if (ItemType is { } type) targets.Remove(type, Transform);
+        if (_itemType is { } type) targets.Remove(type, Transform);
         else targets.RemoveItemAnchor(Transform);
     }
 }

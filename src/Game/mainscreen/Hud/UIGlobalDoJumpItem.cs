@@ -79,7 +79,7 @@ public sealed partial class UIGlobalDoJumpItem : Behaviour
             if (info.ImgTarget?.RectTransform is { } counterIcon)
                 _tweenerSizeDelta = _rTrans.DOSizeDelta(counterIcon.SizeDelta, Math.Max(0f, duration)).SetUpdate(true);
             await _jumpComp.Play(rTransFrom!, anchor, null, null, Power(jumpPower), 1, Ease.Flash, duration, 0f, inactiveWhenComplete: true, cancel);
-            StopTweens();
+            Land();
             if (_layer is not null) await _layer.Pulse(anchor, cancel);
         }
         finally
@@ -106,6 +106,7 @@ public sealed partial class UIGlobalDoJumpItem : Behaviour
             var size = info.ImgTarget?.RectTransform?.SizeDelta ?? (anchor as RectTransform)?.SizeDelta;
             if (size is { } s) _rTrans.SizeDelta = s;
             await _jumpComp.Play(anchor, rTransTo!, null, null, Power(jumpPower), 1, Ease.Flash, duration, 0f, inactiveWhenComplete: true, cancel);
+            Land();
         }
         finally
         {
@@ -149,6 +150,13 @@ public sealed partial class UIGlobalDoJumpItem : Behaviour
         _tweenerSizeDelta = null;
         // A flight cut short leaves its jump running on the rectangle.
         if (IsAlive(_rTrans)) World.Tweens.Kill(_rTrans!);
+    }
+
+    // The wait can end a frame before the jump's last step: the icon ends exactly on its target.
+    private void Land()
+    {
+        _tweenerSizeDelta = null;
+        if (IsAlive(_rTrans)) World.Tweens.Complete(_rTrans!);
     }
 
     private static int Power(float jumpPower) => (int)MathF.Round(jumpPower * JumpPowerUnit);
