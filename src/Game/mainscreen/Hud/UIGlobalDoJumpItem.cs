@@ -130,18 +130,10 @@ public sealed partial class UIGlobalDoJumpItem : Behaviour
         return info;
     }
 
-    private void ShowParticle(NembToggle? shown)
+    // The pages share one group on the icon, so showing one hides the page of the last flight.
+    private static void ShowParticle(NembToggle? shown)
     {
-        Page(_sgToggleParticleEnergy, shown);
-        Page(_sgToggleParticleCoin, shown);
-        Page(_sgToggleParticleGem, shown);
-        Page(_sgToggleParticleStar, shown);
-        Page(_sgToggleParticleItem, shown);
-    }
-
-    private static void Page(NembToggle? page, NembToggle? shown)
-    {
-        if (IsAlive(page)) page!.Visible = ReferenceEquals(page, shown);
+        if (IsAlive(shown)) shown!.Show();
     }
 
     private void StopTweens()

@@ -39,11 +39,12 @@ public static class UIGlobalDoJumpTemplate
         var item = go.AddComponent<UIGlobalDoJumpItem>();
         item._rTrans = go.RectTransform;
         item._jumpComp = go.AddComponent<RectTransformDoJump>();
-        item._sgToggleParticleEnergy = Particle(go.Transform, "ParticleEnergy", new Color(0.55f, 0.95f, 0.45f, 0.8f));
-        item._sgToggleParticleCoin = Particle(go.Transform, "ParticleCoin", new Color(1f, 0.82f, 0.3f, 0.8f));
-        item._sgToggleParticleGem = Particle(go.Transform, "ParticleGem", new Color(0.45f, 0.85f, 1f, 0.8f));
-        item._sgToggleParticleStar = Particle(go.Transform, "ParticleStar", new Color(1f, 0.95f, 0.55f, 0.85f));
-        item._sgToggleParticleItem = Particle(go.Transform, "ParticleItem", new Color(1f, 0.75f, 0.95f, 0.8f));
+        var pages = go.AddComponent<NembToggleGroup>();
+        item._sgToggleParticleEnergy = Particle(go.Transform, pages, "ParticleEnergy", new Color(0.55f, 0.95f, 0.45f, 0.8f));
+        item._sgToggleParticleCoin = Particle(go.Transform, pages, "ParticleCoin", new Color(1f, 0.82f, 0.3f, 0.8f));
+        item._sgToggleParticleGem = Particle(go.Transform, pages, "ParticleGem", new Color(0.45f, 0.85f, 1f, 0.8f));
+        item._sgToggleParticleStar = Particle(go.Transform, pages, "ParticleStar", new Color(1f, 0.95f, 0.55f, 0.85f));
+        item._sgToggleParticleItem = Particle(go.Transform, pages, "ParticleItem", new Color(1f, 0.75f, 0.95f, 0.8f));
         var image = UIWidgets.Stretched("Image", go.Transform).AddComponent<Image>();
         image.PreserveAspect = true;
         image.RaycastTarget = false;
@@ -55,7 +56,7 @@ public static class UIGlobalDoJumpTemplate
         return item;
     }
 
-    private static NembToggle Particle(Transform icon, string name, Color tint)
+    private static NembToggle Particle(Transform icon, NembToggleGroup pages, string name, Color tint)
     {
         var go = UIWidgets.Stretched(name, icon);
         go.RectTransform!.SizeDelta = new Vector2(IconSize * 0.6f, IconSize * 0.6f);
@@ -64,6 +65,8 @@ public static class UIGlobalDoJumpTemplate
         glow.Color = glow.Sprite is null ? Color.Clear : tint;
         glow.RaycastTarget = false;
         go.SetActive(false);
-        return go.AddComponent<NembToggle>();
+        var page = go.AddComponent<NembToggle>();
+        page.group = pages;
+        return page;
     }
 }
