@@ -8,7 +8,7 @@ namespace Qel;
 /// tooltip, the waiting overlay and the script cards; it also relays that a popup showed or hid, for
 /// the portraits that step aside under some popups.
 /// </summary>
-public sealed class UIGlobalManager : ManualSingletonMono<UIGlobalManager>
+public sealed partial class UIGlobalManager : ManualSingletonMono<UIGlobalManager>
 {
     private UINpcTooltip? _npcTooltip;
     private UIToolTipText? _textTooltip;

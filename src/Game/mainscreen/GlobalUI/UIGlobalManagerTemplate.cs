@@ -36,6 +36,9 @@ public static class UIGlobalManagerTemplate
         manager.NpcTooltip = UINpcTooltipTemplate.Build(root.Transform);
         foreach (var skin in Enum.GetValues<TooltipSkin>()) manager.ItemListTextTooltips[skin] = UITooltipBubblesTemplate.BuildItemListText(root.Transform, skin);
         manager.TextButtonTooltip = UITooltipBubblesTemplate.BuildTextButton(root.Transform);
+        UIGlobalDoJumpTemplate.Build(root.Transform);
+        // The bubbles' layout point lies well above the top edge.
+        manager._rectInitPoint = UIWidgets.Rect("TooltipInitPoint", root.Transform, new Vector2(0.5f, 1f), new Vector2(0, 2000), Vector2.Zero).RectTransform;
         root.SetActive(true);
         return manager;
     }

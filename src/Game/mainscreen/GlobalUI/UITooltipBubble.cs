@@ -63,6 +63,7 @@ public abstract class UITooltipBubble : Behaviour
     public virtual void Hide()
     {
         if (_state != VisibilityState.Shown || _rTransRoot is null) return;
+        OnHiding();
         World.Tweens.Kill(this);
         _rTransRoot.LocalScale = Vector3.One;
         _rTransRoot.DOScale(new Vector3(SmallScale, SmallScale, 1), AnimSeconds).SetEase(Ease.Linear).SetUpdate(true).SetTarget(this);
@@ -84,6 +85,11 @@ public abstract class UITooltipBubble : Behaviour
             default:
                 return false;
         }
+    }
+
+    /// <summary>Runs when a hide starts.</summary>
+    protected virtual void OnHiding()
+    {
     }
 
     /// <summary>Runs when the bubble has grown, before a deferred hide.</summary>

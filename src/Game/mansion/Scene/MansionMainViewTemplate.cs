@@ -52,11 +52,15 @@ public static class MansionMainViewTemplate
         foreach (var counter in go.GetComponentsInChildren<UIWalletCounter>(true))
             counter.Label = counter.Transform.Find("Value")?.GameObject.GetComponent<Text>();
         var currency = UICurrencyTemplate.Build(go, new Vector2(-380, -132), new Vector2(-150, -132));
+        currency.Energy.AddComponent<HudFlightAnchor>().ItemType = QelItemType.Energy;
+        currency.Gem.AddComponent<HudFlightAnchor>().ItemType = QelItemType.Gem;
 
         var play = UIWidgets.Button("PlayButton", go.Transform, Vector2.Zero, new Vector2(240, 96), UISkin.ButtonGreen, "Play", OnButtonPlayClick,
             new Color(0.35f, 0.72f, 0.25f));
         play.RectTransform.AnchorMin = play.RectTransform.AnchorMax = new Vector2(1f, 0f);
         play.RectTransform.AnchoredPosition = new Vector2(-150, 70);
+        // Boosters, power-ups and every other item without a counter land on the play button, where levels use them.
+        UIWidgets.Centred("ItemAnchor", play.Transform, Vector2.Zero, new Vector2(72, 72)).AddComponent<HudFlightAnchor>();
 
         // The bottom row leaves the Title button its corner down to the narrowest canvas (4:3 and a little
         // squarer, about 1088 wide under the match rule).

@@ -16,7 +16,9 @@ public sealed class TooltipBubbleTests
     public TooltipBubbleTests()
     {
         _manager = UIGlobalManagerTemplate.Build(_host.Scene.CreateRoot("Global").Transform);
-        _host.Step();
+        // The manager lays every bubble out once at start; the tests begin once they are all hidden again.
+        Assert.True(_host.StepUntil(() => _manager.IsInitTooltip, 120));
+        _host.StepSeconds(0.25);
         var canvas = _host.Scene.CreateRoot("Canvas", ui: true);
         canvas.AddComponent<Engine.UI.Canvas>();
         _target = new GameObject("Box", canvas.Transform, ui: true).RectTransform!;
@@ -92,5 +94,36 @@ public sealed class TooltipBubbleTests
         _host.StepSeconds(0.25);
         bubble.OnButtonTooltip();
         Assert.Equal(["first", "third"], runs);
+    }
+
+    [Fact]
+    public void The_text_bubble_shows_only_when_hidden_and_back_while_growing_hides_it_once_grown()
+    {
+        var bubble = UIGlobalManager.UIToolTipText!;
+        OnMainThread(() => bubble.Show("Tap to play", UIItemListTooltip.Corner.Bot, _target, 0, 30));
+        Assert.Equal(VisibilityState.Showing, bubble.State);
+        Assert.Equal(180f, bubble.ArrowRect!.LocalRotation);
+        OnMainThread(bubble.Hide);
+        OnMainThread(() => bubble.Show("Another", UIItemListTooltip.Corner.Top, _target, 0, 0));
+        Assert.Equal("Tap to play", bubble.ShownText);
+        Assert.Equal(VisibilityState.Showing, bubble.State);
+
+        bool taken = false;
+        OnMainThread(() => taken = bubble.OnBackClick());
+        Assert.True(taken);
+        Assert.True(bubble.IsShown);
+        _host.StepSeconds(0.25);
+        Assert.Equal(VisibilityState.Hiding, bubble.State);
+        Assert.False(bubble.IsShown);
+        Assert.False(bubble.Overlay!.ActiveSelf);
+        _host.StepSeconds(0.25);
+        Assert.False(bubble.GameObject.ActiveSelf);
+        Assert.False(bubble.OnBackClick());
+
+        OnMainThread(() => bubble.Show("Another", UIItemListTooltip.Corner.Top, _target, 0, 0));
+        _host.StepSeconds(0.25);
+        OnMainThread(bubble.OnBtnOverlayClick);
+        Assert.Equal(VisibilityState.Hiding, bubble.State);
+        Assert.Equal("Another", bubble.ShownText);
     }
 }

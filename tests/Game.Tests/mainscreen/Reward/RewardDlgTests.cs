@@ -1,3 +1,5 @@
+using System.Numerics;
+using Engine;
 using Game.Tests.framework.ui;
 using Qel;
 using Tirn.UI;
@@ -67,6 +69,43 @@ public sealed class RewardDlgTests
         Assert.Equal(["claim:" + UIRewardDlg.ClaimedSettingName, "hiding:Default", "hide"], _calls);
         Assert.Equal(["ClaimReward", "OpenReward", "TapButton"], _f.Sfx.Played.Where(s => s is "ClaimReward" or "OpenReward" or "TapButton"));
     }
+
+    [Fact]
+    public void The_second_tap_flies_each_item_from_its_cell_to_its_hud_counter_through_the_flight_layer()
+    {
+        var canvas = Root();
+        var coin = UIWidgets.Centred("CoinCounter", canvas, new Vector2(-300, 300), new Vector2(100, 50));
+        coin.AddComponent<HudFlightAnchor>().ItemType = QelItemType.Coin;
+        var star = UIWidgets.Centred("StarCounter", canvas, new Vector2(-100, 300), new Vector2(100, 50));
+        star.AddComponent<HudFlightAnchor>().ItemType = QelItemType.Star;
+        var item = UIWidgets.Centred("ItemAnchor", canvas, new Vector2(500, -300), new Vector2(70, 70));
+        item.AddComponent<HudFlightAnchor>();
+        var layer = UIGlobalDoJumpTemplate.Build(canvas);
+        _f.Step();
+
+        var dlg = Show(new QelItemInfo("1", 200), new QelItemInfo("4", 3), new QelItemInfo("2003", 1));
+        _f.StepSeconds(1.05);
+        Tap(dlg);
+        Tap(dlg);
+        List<UIGlobalDoJumpItem> Icons() => layer._transContainer!.GameObject.GetComponentsInChildren<UIGlobalDoJumpItem>(true);
+        Assert.True(_f.Host.StepUntil(() => Icons().Count(i => i.IsPlaying) == 3, 60));
+        var icons = Icons();
+        Assert.True(_f.Host.StepUntil(() => dlg.VisibilityState == VisibilityState.Hidden, 240));
+        Assert.True(_f.Host.StepUntil(() => layer.SleepingCount == 3, 120));
+        Assert.Equal([coin.Transform.Position, star.Transform.Position, item.Transform.Position],
+            icons.Select(i => i._rTrans!.Position).OrderBy(p => p.X).Select(p => Near(p, coin, star, item)));
+        Assert.Equal(2, _f.Sfx.Played.Count(s => s == UIGlobalDoJump.CurrencyFly));
+    }
+
+    private Transform Root()
+    {
+        var canvas = _f.Host.Scene.CreateRoot("Hud", ui: true);
+        canvas.AddComponent<Engine.UI.Canvas>();
+        return canvas.Transform;
+    }
+
+    private static Vector3 Near(Vector3 p, params GameObject[] anchors) =>
+        anchors.Select(a => a.Transform.Position).FirstOrDefault(a => Vector3.Distance(a, p) < 0.01f, p);
 
     [Theory]
     [InlineData(new int[0], false, false)]
