@@ -37,6 +37,7 @@ public static class Program
         CharacterArt.Write(output);
         CurtainArt.Write(output);
         ThemeIconsArt.Write(output);
+        ShopArt.Write(output);
         Story.ChapterBannerArt.Write(output);
         Story.QuestIconArt.Write(output);
         Story.QuestScripts.Write(output);

@@ -50,8 +50,13 @@ public sealed class UIIcon : Behaviour
         _ => null,
     };
 
-    /// <summary>The UI skin folder of pictures named by their id (the play modes), or null.</summary>
-    public static string? SkinFolderOf(QelItemType type) => type == QelItemType.PlayMod ? "playmodes/" : null;
+    /// <summary>The UI skin folder of pictures named by their id (the play modes, the shop's packs), or null.</summary>
+    public static string? SkinFolderOf(QelItemType type) => type switch
+    {
+        QelItemType.PlayMod => "playmodes/",
+        QelItemType.Shop => "shop/",
+        _ => null,
+    };
 
     /// <summary>The sprite of an item in its collection: an option by its row's icon name, a theme by its number.</summary>
     public static string SpriteNameOf(string id, QelItemType type) => type switch

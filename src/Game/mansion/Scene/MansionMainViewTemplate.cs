@@ -51,6 +51,7 @@ public static class MansionMainViewTemplate
         Counter(go.Transform, "Stars", new Vector2(-150, -56), UISkin.IconStar, stars).AddComponent<UIWalletCounter>().ItemType = QelItemType.Star;
         foreach (var counter in go.GetComponentsInChildren<UIWalletCounter>(true))
             counter.Label = counter.Transform.Find("Value")?.GameObject.GetComponent<Text>();
+        var energy = EnergyCounter(go.Transform);
 
         var play = UIWidgets.Button("PlayButton", go.Transform, Vector2.Zero, new Vector2(240, 96), UISkin.ButtonGreen, "Play", OnButtonPlayClick,
             new Color(0.35f, 0.72f, 0.25f));
@@ -87,6 +88,7 @@ public static class MansionMainViewTemplate
         hud.Bind(nameof(UIGlobalAnimation.SettingInfo.Left), ribbon);
         hud.Bind(nameof(UIGlobalAnimation.SettingInfo.Coin), go.Transform.Find("Coins")!.GameObject);
         hud.Bind(nameof(UIGlobalAnimation.SettingInfo.Star), go.Transform.Find("Stars")!.GameObject);
+        hud.Bind(nameof(UIGlobalAnimation.SettingInfo.Energy), energy);
         hud.Bind(nameof(UIGlobalAnimation.SettingInfo.BotRight), play.GameObject);
         // The bottom row steps aside as one: a quest book or garden opened mid-script would cut into the story.
         hud.Bind(nameof(UIGlobalAnimation.SettingInfo.Right), journey.GameObject);
@@ -107,6 +109,40 @@ public static class MansionMainViewTemplate
             UIPalette.Title, TextAnchor.MiddleCenter, UIPalette.TitleShadow);
         return pill;
     }
+
+    /// <summary>The energy pill under the coins, with the plus button that opens the energy shop.</summary>
+    private static GameObject EnergyCounter(Transform parent)
+    {
+        var pill = Counter(parent, "Energy", new Vector2(-380, -128), UISkin.IconEnergy, "");
+        var counter = pill.AddComponent<UIEnergyCounter>();
+        counter.Label = pill.Transform.Find("Value")?.GameObject.GetComponent<Text>();
+        counter.OpenEnergyShop = OnButtonEnergyPlusClick;
+        var plus = UIWidgets.Button("EnergyPlusButton", pill.Transform, new Vector2(78, 2), new Vector2(52, 52), UISkin.ButtonGreen, "+", counter.OnButtonEnergyPlusClick,
+            new Color(0.35f, 0.72f, 0.25f));
+        plus.Transform.Find("Label")!.GameObject.GetComponent<Text>()!.FontSize = 36;
+        return pill;
+    }
+
+    /// <summary>
+    /// The energy plus button: the shop at its energy tab. Over the level result, the result's
+    /// character steps aside while the shop shows and comes back once it has gone.
+    /// </summary>
+    public static void OnButtonEnergyPlusClick()
+    {
+        if (!UIManager.IsInstanceValid()) return;
+        var shop = Qel.Playing.ShopPopups.Shop;
+        if (UIManager.Instance!.PopupManager?.database.Find(shop.Name) is null)
+        {
+            UIManager.ShowAlertMessage("The shop is closed", AlertType.Normal);
+            return;
+        }
+        ResultCharacter()?.SetActiveNPC(false);
+        shop.Show(new Qel.Playing.EnergyShopRequest(false) { OnClosePopup = static () => ResultCharacter()?.SetActiveNPC(true) });
+    }
+
+    /// <summary>The level result's effect while the result is the topmost popup.</summary>
+    private static Qel.Playing.UIPlayMapResultEffect? ResultCharacter() =>
+        UIManager.GetTopVisiblePopup() is Qel.Playing.UIPlayMapResultPopup result ? result.PlayMapResultEffect : null;
 
     /// <summary>The HUD's play button: the pre-level popup for the next level of the main sequence.</summary>
     public static void OnButtonPlayClick()
