@@ -17,11 +17,11 @@ internal static class ShopItemTemplate
     {
         var (card, item) = Card(parent, name, position, size, popup);
         float top = size.Y / 2, bottom = -size.Y / 2;
-        item.TxtName = UIWidgets.Label(UIWidgets.Centred("Name", card.Transform, new Vector2(0, top - 36), new Vector2(size.X - 24, 44)), "", 28, Ink);
+        item.TxtName = UIWidgets.Label(UIWidgets.Centred("Name", card.Transform, new Vector2(-24, top - 36), new Vector2(size.X - 84, 44)), "", 26, Ink);
         item.ImgPack = PackIcon(card.Transform, new Vector2(0, top - 150), new Vector2(150, 150));
         item.TxtQuantity = UIWidgets.Label(UIWidgets.Centred("Quantity", card.Transform, new Vector2(0, bottom + 130), new Vector2(size.X - 24, 50)), "", 38, Ink);
         Buttons(card.Transform, item, new Vector2(0, bottom + 54), new Vector2(Math.Min(220, size.X - 30), 76), 32);
-        Badge(card.Transform, item, new Vector2(size.X / 2 - 40, top - 36), 84, 20);
+        Badge(card.Transform, item, new Vector2(size.X / 2 - 22, top - 22), 84, 20);
         return item;
     }
 

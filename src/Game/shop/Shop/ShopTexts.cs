@@ -9,7 +9,7 @@ internal static class ShopTexts
     public static string Get(string key, LocalizationCategory category = LocalizationCategory.Shop)
     {
         var context = GameContext.CurrentOrNull;
-        var localization = context?.Find<I2LocalizationManager>() ?? context?.Find<ProgressServices>()?.Localization;
+        var localization = context?.Find<I2LocalizationManager>() ?? (PlayerDataHub.IsInstalled ? PlayerDataHub.Current.Quest.Progress.Localization : null);
         return localization?.GetString(key, category) ?? key;
     }
 }
