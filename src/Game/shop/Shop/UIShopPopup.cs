@@ -63,6 +63,7 @@ public sealed partial class UIShopPopup : UIPopup
             IsShowSpecialEnergyPackage = request.IsShowSpecialEnergyPackage,
             OnClosePopup = request.OnClosePopup,
         },
+        PowerUpShopRequest request => new Param { Tab = TabType.PowerUp, PowerUpType = request.PowerUp },
         _ => null,
     };
 

@@ -116,7 +116,7 @@ public sealed class UIShopPopupTests
     }
 
     [Fact]
-    public void Without_a_parameter_the_shop_hides_at_once_and_the_energy_request_opens_the_energy_tab()
+    public void Without_a_parameter_the_shop_hides_at_once_and_the_energy_and_power_up_requests_open_their_tabs()
     {
         var f = new ShopFixture();
         f.Run(() => UIManager.ShowPopup(nameof(UIPopupName.Shop)));
@@ -130,5 +130,10 @@ public sealed class UIShopPopupTests
         f.Run(f.Shop.OnCloseClick);
         Assert.True(f.Host.StepUntil(() => f.IsHidden, 120));
         Assert.Equal(1, closed);
+
+        f.Run(() => Qel.Playing.ShopPopups.PowerUpShop.Show(new Qel.Playing.PowerUpShopRequest(PowerUpType.DoubleBulbs)));
+        Assert.True(f.Host.StepUntil(() => f.Shop is { VisibilityState: VisibilityState.Shown }, 120));
+        Assert.True(f.Shop.ChangeTab.PowerUpTab!.GameObject.ActiveSelf);
+        Assert.Equal(Qel.Config.ShopItemType.DoubleBulbs, f.Shop.ChangeTab.PowerUpTab.FocusedType);
     }
 }
