@@ -116,8 +116,10 @@ public static class MansionMainViewTemplate
         var pill = Counter(parent, "Energy", new Vector2(-380, -128), UISkin.IconEnergy, "");
         var counter = pill.AddComponent<UIEnergyCounter>();
         counter.Label = pill.Transform.Find("Value")?.GameObject.GetComponent<Text>();
+        // The count steps left of its usual place to leave the plus button the pill's right end.
+        if (counter.Label?.RectTransform is { } label) label.AnchoredPosition = new Vector2(102, 2);
         counter.OpenEnergyShop = OnButtonEnergyPlusClick;
-        var plus = UIWidgets.Button("EnergyPlusButton", pill.Transform, new Vector2(78, 2), new Vector2(52, 52), UISkin.ButtonGreen, "+", counter.OnButtonEnergyPlusClick,
+        var plus = UIWidgets.Button("EnergyPlusButton", pill.Transform, new Vector2(80, 2), new Vector2(52, 52), UISkin.ButtonGreen, "+", counter.OnButtonEnergyPlusClick,
             new Color(0.35f, 0.72f, 0.25f));
         plus.Transform.Find("Label")!.GameObject.GetComponent<Text>()!.FontSize = 36;
         return pill;

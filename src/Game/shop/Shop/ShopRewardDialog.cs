@@ -10,7 +10,8 @@ internal static class ShopRewardDialog
 {
     public const string TitleKey = "txtYouGot";
 
-    public static void Show(QelItemInfo item, Action onHiding)
+    /// <summary>Shows <paramref name="item"/> under the picture of the pack it came from.</summary>
+    public static void Show(QelItemInfo item, int packId, Action onHiding)
     {
         if (UIManager.Instance?.PopupManager?.database.Find(UIRewardDlg.Key.Name) is null)
         {
@@ -22,6 +23,9 @@ internal static class ShopRewardDialog
             Title = ShopTexts.Get(TitleKey),
             ListItems = [item],
             IsPurchased = true,
+            SpriteGiftIcon = Tirn.Utils.GameContext.CurrentOrNull is { } context
+                ? UISkin.For(context.World).Sprite(ShopArt.Folder + packId.ToString(System.Globalization.CultureInfo.InvariantCulture))
+                : null,
             OnHidding = onHiding,
         });
     }

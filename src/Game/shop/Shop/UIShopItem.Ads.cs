@@ -158,7 +158,7 @@ public sealed partial class UIShopItem
 
     private void GrantByAdvert(ConfigShopRecord record, QelItemInfo reward, AdsType placement)
     {
-        ShopRewardDialog.Show(reward, () =>
+        ShopRewardDialog.Show(reward, record.Id, () =>
         {
             var hub = PlayerDataHub.Current;
             hub.AddAnItem(reward, new SourceCurrency(ResourceSource.None, "Shop" + placement + "Ads"));

@@ -133,7 +133,7 @@ public sealed partial class UIShopItem : Behaviour
             _isBuying = false;
         }
         var popup = Popup;
-        ShopRewardDialog.Show(item, () =>
+        ShopRewardDialog.Show(item, record.Id, () =>
         {
             PlayerDataHub.Current.AddAnItem(item, new SourceCurrency(ResourceSource.None, record.Name));
             popup?.OnPlayingBuyComplete(item.ItemType);
