@@ -104,7 +104,7 @@ internal static class BoosterArt
         return c;
     }
 
-    private static Canvas Sparkle()
+    internal static Canvas Sparkle()
     {
         const int s = 160;
         var c = new Canvas(s, s);

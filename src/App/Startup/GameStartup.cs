@@ -117,6 +117,7 @@ public sealed class GameStartup
         PlayerDataHub.Install(context);
         StoreStartup.Attach(_world);
         await AdsStartup.Attach(_world, Pomelu.ResourceManager.ContentPaths.TryFindRoot());
+        ShopPopupsInstaller.Install(_world);
         // Each part's load costs one to a few milliseconds on the frame loop (the first one more):
         // once a frame's share is spent, the next parts start in the next frame, in the same order.
         var slice = Stopwatch.StartNew();

@@ -202,6 +202,7 @@ public sealed class PopupScreenWalkTests
                 };
                 _ = host.Start(() => talk.Run(null, null));
                 break;
+            case nameof(UIPopupName.Shop): UIShopPopup.Key.Show(new UIShopPopup.Param { Tab = TabType.Booster }); break;
             case nameof(UIPopupName.Reward):
                 UIManager.ShowPopup(name, new UIRewardDlg.Param { Title = "Reward", ListItems = [new QelItemInfo("coin", 50)] });
                 break;

@@ -15,10 +15,14 @@ public sealed partial class UICurrency
     public const string RefillHeartPopup = "RefillHeart";
     public const string OutOfHeartKey = "txtTipBeatTheme_OutOfHeart";
 
+    /// <summary>What the energy plus opens; set by the HUD that knows the shop's parameter. Without it the shop is opened by name.</summary>
+    public Action? OpenEnergyShop { get; set; }
+
     public void OnButtonEnergyPlusClick()
     {
-        if (IsShopShowing) return;
-        OpenOrLog(EnergyShopPopup);
+        if (IsShopShowing || ShopShowingState.For(World).IsShopShowing) return;
+        if (OpenEnergyShop is { } open) open();
+        else OpenOrLog(EnergyShopPopup);
     }
 
     public void OnButtonCoinPlusClick() => UIGuidePopup.Key.Show(new UIGuidePopup.Param { GuideType = GuideType.EarnCoin });

@@ -54,6 +54,7 @@ public static class MansionMainViewTemplate
         var currency = UICurrencyTemplate.Build(go, new Vector2(-380, -132), new Vector2(-150, -132));
         currency.Energy.AddComponent<HudFlightAnchor>().ItemType = QelItemType.Energy;
         currency.Gem.AddComponent<HudFlightAnchor>().ItemType = QelItemType.Gem;
+        currency.Bar.OpenEnergyShop = OnButtonEnergyPlusClick;
 
         var play = UIWidgets.Button("PlayButton", go.Transform, Vector2.Zero, new Vector2(240, 96), UISkin.ButtonGreen, "Play", OnButtonPlayClick,
             new Color(0.35f, 0.72f, 0.25f));
@@ -117,6 +118,27 @@ public static class MansionMainViewTemplate
             UIPalette.Title, TextAnchor.MiddleCenter, UIPalette.TitleShadow);
         return pill;
     }
+
+    /// <summary>
+    /// The energy plus button: the shop at its energy tab. Over the level result, the result's
+    /// character steps aside while the shop shows and comes back once it has gone.
+    /// </summary>
+    public static void OnButtonEnergyPlusClick()
+    {
+        if (!UIManager.IsInstanceValid()) return;
+        var shop = Qel.Playing.ShopPopups.Shop;
+        if (UIManager.Instance!.PopupManager?.database.Find(shop.Name) is null)
+        {
+            UIManager.ShowAlertMessage("The shop is closed", AlertType.Normal);
+            return;
+        }
+        ResultCharacter()?.SetActiveNPC(false);
+        shop.Show(new Qel.Playing.EnergyShopRequest(false) { OnClosePopup = static () => ResultCharacter()?.SetActiveNPC(true) });
+    }
+
+    /// <summary>The level result's effect while the result is the topmost popup.</summary>
+    private static Qel.Playing.UIPlayMapResultEffect? ResultCharacter() =>
+        UIManager.GetTopVisiblePopup() is Qel.Playing.UIPlayMapResultPopup result ? result.PlayMapResultEffect : null;
 
     /// <summary>The HUD's play button: the pre-level popup for the next level of the main sequence.</summary>
     public static void OnButtonPlayClick()
