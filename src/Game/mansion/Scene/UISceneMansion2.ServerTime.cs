@@ -59,20 +59,20 @@ public sealed partial class UISceneMansion2
         }
     }
 
-    /// <summary>Past chapter 1 and the hold-to-change step, with a due reward tier: the popup, whose hiding leads to the daily login and a forced full save.</summary>
+    /// <summary>Past chapter 1 and the hold-to-change step, with a due reward tier: the tier granted, then the popup, whose hiding leads to the daily login and a forced full save.</summary>
     private static async Task<bool> TryShowWelcomeBack(long now)
     {
         if (!PlayerDataHub.Tutorial.IsStepCompleted(QelTutorialStep.HoldToChangeGroup) || PlayerDataHub.Quest.GetCurrentChapter() <= 1) return false;
         if (now <= 0)
         {
-            Log.Error(NoServerTimeMessage);
+            // Playing offline is a normal way to play; the popups wait for the server's day.
+            Log.Warning(NoServerTimeMessage);
             return false;
         }
         var welcomeBack = PlayerDataHub.WelcomeBack;
         await welcomeBack.SetupData();
-        int today = DateUtils.SecondsToUtcDay(now);
-        welcomeBack.Init(today);
-        var reward = await welcomeBack.GetClaimableReward(today);
+        // The gift is granted with the recorded visit, so leaving before the popup closes keeps it.
+        var reward = await welcomeBack.RecordVisitAndGrant(DateUtils.SecondsToUtcDay(now));
         if (reward is null) return false;
         return ShowEntryPopup(UIWelcomeBackPopup.Key, new UIWelcomeBackPopup.Param
         {

@@ -69,7 +69,8 @@ public sealed class MansionServerTimeTests
         Assert.Equal(now, UIGlobal.Instance.GroupButton.ServerTime);
         Assert.Equal(now, MailManager.Instance.ServerTime);
         Assert.Equal(guides, UIGlobal.Instance.UnlockComp.CanShowGuide);
-        Assert.Equal(timeMissingLogged, log.Errors.Contains(UISceneMansion2.NoServerTimeMessage));
+        Assert.Equal(timeMissingLogged, log.Warnings.Contains(UISceneMansion2.NoServerTimeMessage));
+        Assert.DoesNotContain(UISceneMansion2.NoServerTimeMessage, log.Errors);
         // Signed in, the star statistic and the display name go to the backend before the time is asked.
         Assert.Equal(backend != "offline", PlayFabManager.Instance.PlayFabStatistic.SentStar is not null);
     }
