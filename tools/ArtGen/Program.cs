@@ -40,6 +40,7 @@ public static class Program
         CurtainArt.Write(output);
         ThemeIconsArt.Write(output);
         CommonIconsArt.Write(output);
+        EntryPopupsArt.Write(output);
         Story.ChapterBannerArt.Write(output);
         Story.QuestIconArt.Write(output);
         ComicArt.Write(output);

@@ -74,6 +74,7 @@ public static class UIDailyLoginPopupTemplate
         var items = UIWidgets.Centred("Items", claimed.Transform, new Vector2(0, -12), new Vector2(size.X - 10, 70));
         var row = items.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 4;
+        row.ChildForceExpandWidth = false;
         row.ChildAlignment = TextAnchor.MiddleCenter;
         var list = items.AddComponent<UIItemList>();
         list._layoutGroup = row;
@@ -159,6 +160,7 @@ public static class UIDailyLoginPopupTemplate
         var items = UIWidgets.Centred("Items", bubble.Transform, new Vector2(0, -18), new Vector2(330, 64));
         var row = items.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 8;
+        row.ChildForceExpandWidth = false;
         row.ChildAlignment = TextAnchor.MiddleCenter;
         var list = items.AddComponent<UIItemList>();
         list._layoutGroup = row;

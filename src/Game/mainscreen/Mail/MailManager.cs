@@ -38,14 +38,18 @@ public sealed class MailManager
 
     private static DateTime UtcNow => DateUtils.SecondToUtcDate(DateUtils.UtcSecondNow);
 
-    public void Init(long serverUtcSeconds)
+    /// <summary>Rebuilds the set from the title data's server mails and the personal mails.</summary>
+    public void Init(long serverUtcSeconds) => Init(serverUtcSeconds, null);
+
+    /// <summary>Rebuilds the set from the given server mails (the title data's when null) and the personal mails.</summary>
+    public void Init(long serverUtcSeconds, IReadOnlyList<MailData?>? serverMails)
     {
         ServerTime = serverUtcSeconds;
         _dctAllMails.Clear();
         _order.Clear();
         if (serverUtcSeconds <= 0) return;
 
-        foreach (var mail in ServerMails())
+        foreach (var mail in serverMails ?? ServerMails())
         {
             if (mail is null) continue;
             if (string.IsNullOrEmpty(mail.Id))

@@ -28,16 +28,16 @@ public static class UIMailPopupTemplate
         UIPopupTemplate.Title(panel, PanelSize.Y, 380, MailTexts.Get(MailTexts.PopupTitle));
         UIPopupTemplate.CloseButton(panel, PanelSize, popup.OnCloseClick);
 
-        var envelope = UIWidgets.Centred("Envelope", panel, new Vector2(-300, 170), new Vector2(96, 72));
+        var envelope = UIWidgets.Centred("Envelope", panel, new Vector2(-318, 196), new Vector2(96, 72));
         UIWidgets.Icon(envelope, EnvelopeSprite, new Color(0.95f, 0.85f, 0.6f)).RaycastTarget = false;
-        var sheet = UIWidgets.Centred("Sheet", panel, new Vector2(0, 60), new Vector2(640, 250));
+        var sheet = UIWidgets.Centred("Sheet", panel, new Vector2(0, 75), new Vector2(640, 230));
         UIWidgets.Sliced(sheet, UISkin.PanelInset, new Color(1f, 0.96f, 0.88f)).RaycastTarget = false;
-        popup._tmpTitle = UIWidgets.Label(UIWidgets.Centred("MailTitle", sheet.Transform, new Vector2(20, 90), new Vector2(520, 48)), "", 32, Ink);
+        popup._tmpTitle = UIWidgets.Label(UIWidgets.Centred("MailTitle", sheet.Transform, new Vector2(20, 80), new Vector2(520, 48)), "", 32, Ink);
         popup._tmpTitle.SupportRichText = false;
         popup._tmpMessage = UIWidgets.Label(UIWidgets.Centred("MailMessage", sheet.Transform, new Vector2(0, 0), new Vector2(580, 120)), "", 24, Ink);
         popup._tmpMessage.SupportRichText = false;
 
-        var rewards = UIWidgets.Centred("Rewards", panel, new Vector2(0, -120), new Vector2(600, 120));
+        var rewards = UIWidgets.Centred("Rewards", panel, new Vector2(0, -100), new Vector2(600, 116));
         var gridObject = UIWidgets.Stretched("GridReward", rewards.Transform);
         var grid = gridObject.AddComponent<GridLayoutGroup>();
         grid.CellSize = CellSize;
@@ -65,9 +65,10 @@ public static class UIMailPopupTemplate
         popup._nembTglScrollReward = scrollObject;
         scrollObject.SetActive(false);
 
-        var dots = UIWidgets.Centred("Dots", panel, new Vector2(0, -205), new Vector2(400, 24));
+        var dots = UIWidgets.Centred("Dots", panel, new Vector2(0, -178), new Vector2(400, 24));
         var row = dots.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 14;
+        row.ChildForceExpandWidth = false;
         row.ChildAlignment = TextAnchor.MiddleCenter;
         var generator = dots.AddComponent<ListItemGenerator>();
         generator._container = dots.Transform;
@@ -77,7 +78,7 @@ public static class UIMailPopupTemplate
 
         popup._arrowSelectMail[0] = Arrow("Previous", panel, -1, () => popup.OnSelectNextMailClick(-1));
         popup._arrowSelectMail[1] = Arrow("Next", panel, 1, () => popup.OnSelectNextMailClick(1));
-        UIWidgets.Button("Claim", panel, new Vector2(0, -262), new Vector2(260, 84), UISkin.ButtonGreen, MailTexts.Get(MailTexts.ClaimButton),
+        UIWidgets.Button("Claim", panel, new Vector2(0, -232), new Vector2(240, 76), UISkin.ButtonGreen, MailTexts.Get(MailTexts.ClaimButton),
             popup.OnClaimRewardClick, new Color(0.35f, 0.72f, 0.25f));
         root.SetActive(true);
         return root;
@@ -113,7 +114,7 @@ public static class UIMailPopupTemplate
 
     private static GameObject Arrow(string name, Transform panel, int direction, Action onClick)
     {
-        var go = UIWidgets.Centred(name, panel, new Vector2(direction * (PanelSize.X / 2 - 10), 60), new Vector2(72, 72));
+        var go = UIWidgets.Centred(name, panel, new Vector2(direction * (PanelSize.X / 2 - 10), 75), new Vector2(72, 72));
         var image = UIWidgets.Icon(go, UISkin.ArrowNext, new Color(0.95f, 0.7f, 0.2f));
         if (direction < 0) go.Transform.LocalScale = new Vector3(-1, 1, 1);
         var button = go.AddComponent<Button>();

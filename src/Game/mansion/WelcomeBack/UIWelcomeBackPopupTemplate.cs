@@ -71,7 +71,7 @@ public static class UIWelcomeBackPopupTemplate
         popup._objContainerDoJump = jump;
         popup._doJumpObj = jump.AddComponent<RectTransformDoJump>();
         var gift = UIWidgets.Centred("GiftIcon", jump.Transform, Vector2.Zero, new Vector2(220, 220));
-        popup._imgGiftIcon = UIWidgets.Icon(gift, UIRewardDlgTemplate.GiftSprite, UIRewardBox.ColourOf(RewardBoxType.RedSpecial));
+        popup._imgGiftIcon = UIWidgets.Icon(gift, "rewardbox/" + nameof(RewardBoxType.RedSpecial) + "_closed", UIRewardBox.ColourOf(RewardBoxType.RedSpecial));
         popup._imgGiftIcon.RaycastTarget = false;
         popup._imgGiftIcon.Transform.LocalScale = new Vector3(0.1f, 0.1f, 1);
 
