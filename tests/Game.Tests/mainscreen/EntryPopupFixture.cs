@@ -78,7 +78,8 @@ internal sealed class EntryPopupFixture
     public void TakeReward()
     {
         var dlg = (UIRewardDlg)Popup(UIRewardDlg.Key.Name)!;
-        Assert.True(Host.StepUntil(() => dlg.VisibilityState == VisibilityState.Shown, 180));
+        // Taps count once the box has landed and the button is up.
+        Assert.True(Host.StepUntil(() => dlg.VisibilityState == VisibilityState.Shown && dlg._objBtnClose!.ActiveSelf, 180));
         Run(dlg.OnButtonCloseClick);
         Run(dlg.OnButtonCloseClick);
         Assert.True(Host.StepUntil(() => dlg.VisibilityState == VisibilityState.Hidden, 240), "the reward dialog did not close");
