@@ -10,7 +10,7 @@ namespace App.Demo;
 /// mansion: three sample mails (the second with more items than the grid holds), the daily week as a
 /// player who last came yesterday sees it, and a welcome-back gift shown without a grant.
 /// </summary>
-internal static class EntryPopupPreview
+public static class EntryPopupPreview
 {
     public static bool Handles(string? popup) => popup is nameof(UIPopupName.Mail) or nameof(UIPopupName.DailyLogin) or nameof(UIPopupName.WelcomeBack);
 
