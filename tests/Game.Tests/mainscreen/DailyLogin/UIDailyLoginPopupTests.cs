@@ -87,6 +87,26 @@ public sealed class UIDailyLoginPopupTests
         Assert.True(f.Host.StepUntil(() => popup.VisibilityState == VisibilityState.Hidden, 120));
     }
 
+    // the cell tapped while day 1 waits, the tip it gives.
+    [Theory]
+    [InlineData(1, "txtRewardTomorrow")]
+    [InlineData(2, "txtRewardAnotherDay")]
+    [InlineData(6, "txtRewardAnotherDay")]
+    public void A_closed_cell_says_whether_its_gift_comes_tomorrow_or_another_day(int cell, string tip)
+    {
+        var f = new EntryPopupFixture();
+        f.DailyFrom(1);
+        var popup = f.Shown<UIDailyLoginPopup>(UIDailyLoginPopup.Key.Name, new UIDailyLoginPopup.Param());
+        var coins = f.Hub.Props.Coin;
+        using var log = Engine.Logging.Log.Capture();
+
+        f.Run(popup._dailyrewards[cell].OnClick);
+
+        Assert.Contains(log.Entries, e => e.Message == tip);
+        Assert.False(f.IsUp(UIRewardDlg.Key.Name));
+        Assert.Equal(coins, f.Hub.Props.Coin);
+    }
+
     [Theory]
     [InlineData(14, 28, 380f, 1.15f)]
     [InlineData(28, 28, 760f, 1.3f)]
