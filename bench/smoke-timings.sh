@@ -34,3 +34,8 @@ for log in "$logs"/*.log; do
 done
 show "Longest frame to the mansion interactive" "$(grep . <<<"$to_mansion" || true)"
 show "Longest frame while a level opens" "$(grep . <<<"$opening" || true)"
+# The mansion's entry chain: from the mansion interactive to its first entry popup shown (with --player returning --auto-play).
+entry=$(cat "$logs"/*.log | grep -F "First entry popup" || true)
+show "First entry popup on screen after" "$(sed -E 's/.* on screen ([0-9]+) ms.*/\1/' <<<"$entry" | grep . || true)"
+show "First entry popup shown after" "$(sed -E 's/.*, shown ([0-9]+) ms.*/\1/' <<<"$entry" | grep . || true)"
+show "  the same in game time" "$(sed -E 's/.*, shown .*\(([0-9]+) ms of game time\).*/\1/' <<<"$entry" | grep . || true)"

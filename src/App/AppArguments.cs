@@ -15,10 +15,11 @@ namespace App;
 /// <c>--curtain half|full</c> lowers the level curtain over the mansion's HUD once the mansion is interactive.
 /// <c>--quest ID</c> runs that quest's story script in the mansion, over the progress of the quests before it, once it is interactive.
 /// <c>--server ADDRESS</c> plays against that game server instead of the embedded backend.
+/// <c>--player NAME</c> installs that saved player ("new", "chapter2", "returning") into an empty data folder before the start.
 /// </summary>
 public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? CheckPng, string? Popup = null)
 {
-    public const string Usage = "Usage: HiddenMansion [--smoke-frames N [--screenshot FILE.png]] [--scene NAME] [--level MAP [--mode MODE] [--booster NAME]] [--popup NAME] [--effect NAME] [--tutorial STEP] [--profiles] [--curtain half|full] [--group-edit GROUP] [--view EventDecoEdit:KEY|PreviewOnly:KEY;KEY] [--quest ID] [--comic] [--auto-play] [--server ADDRESS] | [--check-png FILE.png]";
+    public const string Usage = "Usage: HiddenMansion [--smoke-frames N [--screenshot FILE.png]] [--scene NAME] [--level MAP [--mode MODE] [--booster NAME]] [--popup NAME] [--effect NAME] [--tutorial STEP] [--profiles] [--curtain half|full] [--group-edit GROUP] [--view EventDecoEdit:KEY|PreviewOnly:KEY;KEY] [--quest ID] [--comic] [--auto-play] [--server ADDRESS] [--player NAME] | [--check-png FILE.png]";
 
     public EffectName? Effect { get; init; }
 
@@ -66,6 +67,9 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
     /// <summary>The quest up to which progress is completed before the mansion loads (<c>--progress</c>), or null.</summary>
     public string? Progress { get; init; }
 
+    /// <summary>The saved player installed into the empty data folder before the start (<c>--player</c>), or null.</summary>
+    public string? Player { get; init; }
+
     /// <summary>The game server to play against (<c>--server</c>), or null for the embedded backend or the environment's choice.</summary>
     public Uri? Server { get; init; }
 
@@ -89,6 +93,7 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
         string? progress = null;
         (string, string)? view = null;
         Uri? server = null;
+        string? player = null;
         for (int i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -174,6 +179,9 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
                 case "--view":
                     view = ParseView(ValueAfter(args, ref i));
                     break;
+                case "--player":
+                    player = ValueAfter(args, ref i);
+                    break;
                 case "--server":
                     var address = ValueAfter(args, ref i);
                     server = Platform.Backend.HttpGameBackend.ParseAddress(address)
@@ -198,6 +206,8 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
             throw new ArgumentException("--curtain comes down over the mansion; leave out --level, --popup, --check-png and other scenes");
         if (quest is not null && (tutorial is not null || profiles || progress is not null || check is not null || level is not null || (scene is not null && scene != Qel.Mansion2.SceneMansion2.Name)))
             throw new ArgumentException("--quest runs its script in the mansion; leave out --tutorial, --profiles, --progress, --level, --check-png and other scenes");
+        if (player is not null && (check is not null || level is not null))
+            throw new ArgumentException("--player installs a saved player for the game; leave out --level and --check-png");
         if (booster is not null && level is null) throw new ArgumentException("--booster goes with --level MAP");
         if (groupEdit is not null && (check is not null || level is not null || popup is not null || (scene is not null && scene != Qel.Mansion2.SceneMansion2.Name)))
             throw new ArgumentException("--group-edit opens the mansion; leave out --level, --popup, --check-png and other scenes");
@@ -208,7 +218,7 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
         if (comic && (check is not null || level is not null || popup is not null || tutorial is not null || profiles || curtain is not null || groupEdit is not null
                       || view is not null || quest is not null || progress is not null || (scene is not null && scene != Qel.SceneLogin.Name)))
             throw new ArgumentException("--comic opens the title screen; leave out the switches that open other screens");
-        return new AppArguments(frames, screenshot, check, popup) { Comic = comic, AutoPlay = autoPlay, Effect = effect, Scene = scene, Level = level, Mode = mode, Booster = booster, Tutorial = tutorial, Profiles = profiles, Curtain = curtain, Progress = progress, GroupEdit = groupEdit, Quest = quest, View = view, Server = server };
+        return new AppArguments(frames, screenshot, check, popup) { Comic = comic, AutoPlay = autoPlay, Effect = effect, Scene = scene, Level = level, Mode = mode, Booster = booster, Tutorial = tutorial, Profiles = profiles, Curtain = curtain, Progress = progress, GroupEdit = groupEdit, Quest = quest, View = view, Server = server, Player = player };
     }
 
     private static Qel.QelItemType? BoosterOf(string name) => name switch

@@ -61,6 +61,20 @@ public static class Program
             }
         }
 
+        if (arguments.Player is { } player)
+        {
+            if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable(DataFolder.OverrideVariable)))
+            {
+                Console.Error.WriteLine($"--player {player} installs a saved player: set {DataFolder.OverrideVariable} to an empty data folder to use it");
+                return 2;
+            }
+            if (!PlayerSwitch.IsKnown(player))
+            {
+                Console.Error.WriteLine($"--player needs one of {string.Join(", ", PlayerSwitch.Names())}, not '{player}'");
+                return 2;
+            }
+        }
+
         if (arguments.Quest is { } scriptQuest)
         {
             if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable(DataFolder.OverrideVariable)))
@@ -107,6 +121,7 @@ public static class Program
         {
             Log.Info($"Hidden Mansion started, process {Environment.ProcessId}");
             Log.Info($"Data folder: {data}");
+            if (arguments.Player is { } player && !InstallPlayer(player, data)) return 2;
             Play(arguments, data);
             return 0;
         }
@@ -119,6 +134,20 @@ public static class Program
         {
             Log.RemoveSink(logFile);
         }
+    }
+
+    /// <summary>Installs the saved player once this process holds the folder; a folder that holds a player already is left alone.</summary>
+    private static bool InstallPlayer(string player, string data)
+    {
+        if (PlayerSwitch.NotEmpty(data) is { } reason)
+        {
+            Log.Error($"--player {player} needs an empty data folder, and {data} is not: {reason}");
+            Console.Error.WriteLine($"--player {player} needs an empty data folder: {reason}");
+            return false;
+        }
+        int files = PlayerSwitch.Install(player, data, DateTime.UtcNow);
+        Log.Info($"Installed the saved player '{player}' ({files} saves)");
+        return true;
     }
 
     private static void Play(AppArguments arguments, string data)

@@ -41,6 +41,7 @@ public static class Program
         ThemeIconsArt.Write(output);
         CommonIconsArt.Write(output);
         ShopArt.Write(output);
+        EntryPopupsArt.Write(output);
         Story.ChapterBannerArt.Write(output);
         Story.QuestIconArt.Write(output);
         ComicArt.Write(output);

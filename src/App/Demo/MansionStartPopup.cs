@@ -37,7 +37,8 @@ public sealed class MansionStartPopup : Behaviour
 
     private bool _shownAll;
 
-    public static bool Handles(string? popup) => NameOf(popup) is nameof(UIPopupName.PlayMap) or nameof(UIPopupName.PlayMapResult) or nameof(UIPopupName.Journey) or nameof(UIPopupName.GamePause) or nameof(UIPopupName.Outdoor) or nameof(UIPopupName.Quest) or nameof(UIPopupName.Dialogue) or nameof(UIPopupName.Reward) or nameof(UIPopupName.Shop);
+    public static bool Handles(string? popup) => NameOf(popup) is nameof(UIPopupName.PlayMap) or nameof(UIPopupName.PlayMapResult) or nameof(UIPopupName.Journey) or nameof(UIPopupName.GamePause) or nameof(UIPopupName.Outdoor) or nameof(UIPopupName.Quest) or nameof(UIPopupName.Dialogue) or nameof(UIPopupName.Reward) or nameof(UIPopupName.Shop)
+        || EntryPopupPreview.Handles(NameOf(popup));
 
     public static bool ChangesProgress(string? popup) => popup == nameof(UIPopupName.PlayMapResult) || (NameOf(popup) == nameof(UIPopupName.PlayMap) && popup!.Contains(':'));
 
@@ -73,6 +74,11 @@ public sealed class MansionStartPopup : Behaviour
         _opened = true;
         if (!_startup.Result) return;
         PlayScreenTemplate.RegisterMaps(World.Templates);
+        if (EntryPopupPreview.Handles(Popup))
+        {
+            EntryPopupPreview.Open(Popup);
+            return;
+        }
         if (Popup == nameof(UIPopupName.Journey))
         {
             UIManager.ShowPopup(Popup, new UIJourneyDlg.Param { AutoSelectItem = AutoSelectItem.HighestUnlocked });

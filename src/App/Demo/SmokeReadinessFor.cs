@@ -29,6 +29,9 @@ public static class SmokeReadinessFor
             return new SmokeReadiness($"the view {view.Name} shown", () => Mansion(world)?.ViewManager?.GetViewControllerByName(view.Name)?.View is { VisibilityState: VisibilityState.Shown });
         if (arguments.Curtain is { } curtain)
             return new SmokeReadiness($"the curtain lowered over the HUD ({curtain})", () => Root<MansionStartCurtain>(world, MansionStartCurtain.RootName) is { IsDown: true });
+        if (arguments is { Player: "returning", AutoPlay: true })
+            return new SmokeReadiness("the welcome-back popup shown on entering the mansion", () => UIManager.IsInstanceValid()
+                && UIManager.Instance!.PopupManager?.GetPopup(UIWelcomeBackPopup.Key.Name) is { VisibilityState: VisibilityState.Shown });
         if (arguments.Quest is not null || arguments.Profiles || arguments.AutoPlay || arguments.Progress is not null || arguments.Scene == SceneMansion2.Name)
             return new SmokeReadiness("the mansion interactive", () => Mansion(world) is { InteractiveAt: >= 0 });
         if (StoreSheetsPreview.Handles(arguments.Popup))

@@ -206,6 +206,9 @@ public sealed class PopupScreenWalkTests
             case nameof(UIPopupName.Reward):
                 UIManager.ShowPopup(name, new UIRewardDlg.Param { Title = "Reward", ListItems = [new QelItemInfo("coin", 50)] });
                 break;
+            case nameof(UIPopupName.Mail) or nameof(UIPopupName.DailyLogin) or nameof(UIPopupName.WelcomeBack):
+                EntryPopupPreview.Open(name);
+                break;
             default: UIManager.ShowPopup(name); break;
         }
     }

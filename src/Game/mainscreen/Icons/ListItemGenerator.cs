@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Assets;
 using Engine.Logging;
 
 namespace Qel;
@@ -25,7 +26,9 @@ public sealed class ListItemGenerator : Behaviour
         var first = _lstAllItems[0];
         while (_lstAllItems.Count < totalItem)
         {
-            var copy = NembUtils.InstantiateGameObject(first, container) ?? _build?.Invoke(container);
+            // An object built by code has no template to clone from: its builder makes the copy.
+            var copy = _build is not null && TemplateAsset.SourceOf(first) is null ? _build(container)
+                : NembUtils.InstantiateGameObject(first, container) ?? _build?.Invoke(container);
             if (copy is null)
             {
                 Log.Error("[ListItemGenerator]: the first item cannot be copied");

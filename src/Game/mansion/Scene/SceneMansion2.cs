@@ -96,6 +96,7 @@ public static class SceneMansion2
     {
         PlayScreenTemplate.RegisterMaps(world.Templates);
         RewardPopupsInstaller.Install(world);
+        EntryPopupsInstaller.Install(world);
         LevelPopupsInstaller.Install(world);
         DecoPopupsInstaller.Install(world);
         Qel.Quest.QuestPopupsInstaller.Install(world);

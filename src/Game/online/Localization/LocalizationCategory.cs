@@ -7,6 +7,7 @@ public enum LocalizationCategory
     Tutorial = 2,
     Authen = 1001,
     SettingPopup = 1002,
+    DailyLoginPopup = 1003,
     Playing = 4,
     Dialogue = 1004,
     GuidePopup = 1006,
