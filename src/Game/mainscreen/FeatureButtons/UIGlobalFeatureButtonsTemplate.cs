@@ -28,7 +28,7 @@ public static class UIGlobalFeatureButtonsTemplate
         var buttons = new List<UIGroupButton>
         {
             GroupButton(view.Transform, QelGroupButtonType.Event, FeatureButtonSprites.Event, "Events", 0, []),
-            GroupButton(view.Transform, QelGroupButtonType.Minigame, FeatureButtonSprites.MiniGame, "2048", 1, []),
+            GroupButton(view.Transform, QelGroupButtonType.Minigame, FeatureButtonSprites.MiniGame, "Games", 1, []),
             GroupButton(view.Transform, QelGroupButtonType.SeasonPass, FeatureButtonSprites.SeasonPass, "Pass", 2, [global::Notice.SeasonPass]),
         };
         events.GroupButton = buttons[0];

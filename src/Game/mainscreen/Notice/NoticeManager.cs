@@ -21,6 +21,14 @@ public sealed partial class NoticeManager : ManualSingletonMono<NoticeManager>
     private bool _isInit;
     private long _time;
     private UpdateManager? _tick;
+    private readonly Action<Qel.CloudScript.GetPlayerFriendInfoRespone?> _onFriendInfo;
+    private readonly Action<Backend.BackendError> _onFriendInfoError;
+
+    public NoticeManager()
+    {
+        _onFriendInfo = OnFriendInfo;
+        _onFriendInfoError = OnFriendInfoError;
+    }
 
     /// <summary>Raised after the listeners on every accepted value, by the hub of the running world.</summary>
     public static event Action<Notice, int> OnTriggerNotice
@@ -140,7 +148,7 @@ public sealed partial class NoticeManager : ManualSingletonMono<NoticeManager>
         if (_time % FriendPollEverySeconds != 0) return;
         var poll = FriendPoll;
         if (!poll.IsSignedIn) return;
-        _ = poll.Poll(OnFriendInfo, OnFriendInfoError);
+        _ = poll.Poll(_onFriendInfo, _onFriendInfoError);
     }
 
     private INoticeFriendPoll FriendPoll => World.Services.Find<INoticeFriendPoll>() ?? _backendPoll;

@@ -197,4 +197,14 @@ public sealed class FeatureButtonTests
         Assert.Equal(text, mail.TmpCount!.Value);
         Assert.Same(mail, UIGlobalMail.Current);
     }
+
+    [Fact]
+    public void The_feature_buttons_pictures_are_shipped_in_the_skin()
+    {
+        var host = new HeadlessHost();
+        PomeluResourceManager.Setup(host.World);
+        var skin = UISkin.For(host.World);
+
+        Assert.All(FeatureButtonSprites.All, name => Assert.NotNull(skin.Sprite(name)));
+    }
 }
