@@ -182,6 +182,43 @@ public sealed class NoticeHubTests
         Assert.Equal(expected, f.Hub.CachedValue(N.MoreGameReward));
     }
 
+    private sealed class Milestones(bool claimable) : IEventMilestones
+    {
+        public bool CanClaimAnyMilestoneReward(QelEventType eventType) => claimable;
+    }
+
+    // operation, event kind, a milestone claimable; the notice set (null: none) and its value, the error logged
+    [Theory]
+    [InlineData("check", QelEventType.CoinComp, true, N.CoinCompMilestoneReward, 1, false)]
+    [InlineData("check", QelEventType.Season, false, N.EventSeason, 0, false)]
+    [InlineData("claim", QelEventType.CollectItemLeaderboard, false, N.CollectItemLeaderboard, 0, false)]
+    [InlineData("finish", QelEventType.BeatTheme, true, N.BeatThemeReward, 1, false)]
+    [InlineData("finish", QelEventType.CollectItem, false, null, 0, false)]
+    [InlineData("check", QelEventType.CoinContest, true, null, 0, false)]
+    [InlineData("finish", QelEventType.SeasonPass, true, null, 0, true)]
+    [InlineData("finish", QelEventType.CoinContest, true, null, 0, true)]
+    public void Event_milestone_notices_follow_their_controllers_and_a_finished_event_level_only_turns_one_on(
+        string operation, QelEventType type, bool claimable, N? kind, int value, bool logged)
+    {
+        var f = new NoticeFixture();
+        f.World.Services.Replace<IEventMilestones>(new Milestones(claimable));
+        f.Hub.Init();
+        var seen = new List<(N, int)>();
+        foreach (var k in Enum.GetValues<N>()) f.Hub.RegisterNotice(k, (n, v) => seen.Add((n, v)));
+        seen.Clear();
+        using var log = Engine.Logging.Log.Capture();
+
+        switch (operation)
+        {
+            case "check": f.Hub.CheckShowNoticeCanClaimEventReward(type); break;
+            case "claim": f.Hub.OnClaimEventReward(type); break;
+            default: f.Hub.OnFinishEventMap(type); break;
+        }
+
+        Assert.Equal(kind is { } k2 ? [(k2, value)] : [], seen);
+        Assert.Equal(logged, log.Errors.Contains(string.Format(System.Globalization.CultureInfo.InvariantCulture, NoticeManager.OtherEventTypeMessage, type)));
+    }
+
     private static DateTime Local(string text) =>
         DateTime.SpecifyKind(DateTime.ParseExact(text, "yyyy-MM-dd HH:mm", System.Globalization.CultureInfo.InvariantCulture), DateTimeKind.Utc);
 }
