@@ -36,7 +36,7 @@ public static class UIGlobalFeatureButtonsTemplate
         var focus = FocusGlows(view);
 
         var container = GameContext.For(view.World).Get<UIGlobal>().GroupButton;
-        container.Attach(buttons, events, miniGamePanel, miniGames);
+        container.Attach(buttons, events, miniGamePanel, miniGames, () => Stack(buttons, mail));
         container.Init();
         return new Parts(buttons, events, mail, focus);
     }
@@ -104,6 +104,24 @@ public static class UIGlobalFeatureButtonsTemplate
         UIWidgets.Sliced(go, FeatureButtonSprites.FocusGlow, new Color(1f, 0.9f, 0.4f, 0.6f)).RaycastTarget = false;
         go.SetActive(false);
         return go;
+    }
+
+    /// <summary>The shown group buttons close up from the top; the mail button takes the row after them.</summary>
+    private static void Stack(List<UIGroupButton> buttons, UIGlobalMail mail)
+    {
+        int row = 0;
+        foreach (var button in buttons)
+        {
+            if (!EngineObject.IsAlive(button) || !button.GameObject.ActiveSelf) continue;
+            Place(button.GameObject, row++);
+        }
+        if (EngineObject.IsAlive(mail) && mail.ObjMail is { } mailButton) Place(mailButton, row);
+    }
+
+    private static void Place(GameObject go, int row)
+    {
+        var position = new Vector2(ColumnX, FirstY - row * Step);
+        if (go.RectTransform is { } rect && rect.AnchoredPosition != position) rect.AnchoredPosition = position;
     }
 
     private static GameObject Slot(Transform parent, string name, int row) =>

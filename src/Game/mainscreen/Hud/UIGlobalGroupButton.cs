@@ -22,6 +22,7 @@ public sealed class UIGlobalGroupButton
     private UIGroupButtonBase? _groupMiniGame;
     private IMiniGameSchedule? _miniGames;
     private UIGroupButtonBase? _currentGroupButton;
+    private Action? _afterButtons;
 
     /// <summary>The server time of the last set-up, or null before one.</summary>
     public long? ServerTime { get; private set; }
@@ -45,10 +46,13 @@ public sealed class UIGlobalGroupButton
 
     /// <summary>
     /// Takes the scene's buttons, panels and mini-game scheduler (each may be missing), hides every
-    /// button until the set-up decides, and forgets the panels of an earlier scene.
+    /// button until the set-up decides, and forgets the panels of an earlier scene. The scene's
+    /// <paramref name="afterButtons"/> runs whenever the buttons have been decided (to lay them out).
     /// </summary>
-    public void Attach(IEnumerable<UIGroupButton> buttons, UIGroupEvent? events, UIGroupButtonBase? miniGame, IMiniGameSchedule? miniGames)
+    public void Attach(IEnumerable<UIGroupButton> buttons, UIGroupEvent? events, UIGroupButtonBase? miniGame, IMiniGameSchedule? miniGames,
+        Action? afterButtons = null)
     {
+        _afterButtons = afterButtons;
         _lsGroupButton.Clear();
         _lsGroupButton.AddRange(buttons);
         _groupEventButton = events;
@@ -86,6 +90,7 @@ public sealed class UIGlobalGroupButton
         if (EngineObject.IsAlive(_groupMiniGame)) _groupMiniGame!.SetupButtons();
         foreach (var button in _lsGroupButton)
             if (EngineObject.IsAlive(button)) button.Setup();
+        _afterButtons?.Invoke();
         if (NoticeManager.IsInstanceValid() && NoticeManager.Instance! is { IsInit: true } hub) hub.CheckShowNoticeCanClaimEventReward(QelEventType.SeasonPass);
     }
 

@@ -129,6 +129,10 @@ public sealed class FeatureButtonTests
         // No live event runs and no season pass: their buttons stay hidden.
         Assert.False(f.Button(QelGroupButtonType.Event).GameObject.ActiveSelf);
         Assert.False(f.Button(QelGroupButtonType.SeasonPass).GameObject.ActiveSelf);
+        // The shown buttons close up from the top of the column; the mail button takes the next row.
+        var step = UIGlobalFeatureButtonsTemplate.Step;
+        if (miniGameShown) Assert.Equal(UIGlobalFeatureButtonsTemplate.FirstY, f.Button(QelGroupButtonType.Minigame).GameObject.RectTransform!.AnchoredPosition.Y);
+        Assert.Equal(UIGlobalFeatureButtonsTemplate.FirstY - (miniGameShown ? step : 0), f.Parts.Mail.ObjMail!.RectTransform!.AnchoredPosition.Y);
     }
 
     [Fact]
