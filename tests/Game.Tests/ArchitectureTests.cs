@@ -71,6 +71,9 @@ public sealed partial class ArchitectureTests
         "puzzle/minigame/popups",
         "online/Social",
         "mainscreen/Share",
+        "mainscreen/Notice",
+        "mainscreen/FeatureButtons",
+        "mainscreen/Widgets",
     ];
 
     /// <summary>Types that are mutable state even behind a <c>static readonly</c> field.</summary>

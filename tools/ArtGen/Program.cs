@@ -45,6 +45,7 @@ public static class Program
         Story.ChapterBannerArt.Write(output);
         Story.QuestIconArt.Write(output);
         ComicArt.Write(output);
+        FeatureButtonArt.Write(output);
         Story.QuestScripts.Write(output);
         foreach (var file in output.Written) Console.WriteLine(file);
         return 0;

@@ -6,7 +6,7 @@ using Qel.PlayerData;
 namespace Qel;
 
 /// <summary>
-/// The game's persistent root: the framework's managers with the player data, the tutorial layer and
+/// The game's persistent root: the framework's managers with the player data and the notice hub, the tutorial layer and
 /// the HUD. It stands with the highest of the areas it gathers; the mansion scene builds it, and the
 /// login scene is handed it by its host.
 /// </summary>
@@ -14,7 +14,11 @@ public static class GameManagersTemplate
 {
     /// <summary>The running root, or a new one built in <paramref name="scene"/>.</summary>
     public static GameObject Build(Scene scene) => GlobalManagersTemplate.Build(scene, new PersistentRootParts(
-        static root => root.AddComponent<PlayerDataHub>(),
+        static root =>
+        {
+            root.AddComponent<PlayerDataHub>();
+            root.AddComponent<NoticeManager>();
+        },
         static parent =>
         {
             TutorialLayerTemplate.Build(parent);

@@ -163,6 +163,7 @@ public sealed class MailManager
 
     private void Changed()
     {
+        UIGlobalMail.Current?.Setup(_lstCanCLaimMail.Count);
         try { OnMailListChanged?.Invoke(); }
         catch (Exception ex) { Log.Exception(ex, "Mail list listener"); }
     }

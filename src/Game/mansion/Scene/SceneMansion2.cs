@@ -43,7 +43,10 @@ public static class SceneMansion2
         canvasObject.AddComponent(new Canvas { MatchWidthOrHeight = 0.5f, RenderMode = RenderMode.ScreenSpaceCamera });
         canvasObject.AddComponent<GraphicRaycaster>();
         canvasObject.AddComponent<UICanvas>();
-        MansionMainViewTemplate.Build(canvasObject.Transform);
+        var mainView = MansionMainViewTemplate.Build(canvasObject.Transform);
+        // The mini-games and the feature buttons ride on the default view; their popups join once the UI root runs.
+        var miniGames = MinigameFeature.BuildScheduler(scene, mainView.Transform, out var miniGamePanel);
+        UIGlobalFeatureButtonsTemplate.Build(mainView, miniGamePanel, miniGames);
         UIMansionGroupChangeViewTemplate.Build(canvasObject.Transform);
         UIMansionOutdoorThemeViewTemplate.Build(canvasObject.Transform);
         UIMansionEventItemViewTemplate.Build(canvasObject.Transform);
@@ -100,6 +103,7 @@ public static class SceneMansion2
         LevelPopupsInstaller.Install(world);
         DecoPopupsInstaller.Install(world);
         Qel.Quest.QuestPopupsInstaller.Install(world);
+        Minigame2048Popups.Install(world);
         return Task.CompletedTask;
     }
 }

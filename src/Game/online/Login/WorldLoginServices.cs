@@ -45,7 +45,11 @@ public sealed class WorldLoginServices : ILoginServices
 
     public void InitPurchases(bool force) => Idle("store purchases");
 
-    public void InitNotices() => Idle("notice hub");
+    public void InitNotices()
+    {
+        if (NoticeManager.IsInstanceValid()) NoticeManager.Instance!.Init();
+        else Idle("notice hub");
+    }
 
     public void LogWhenUserLogin(AnalyticEventID id) =>
         (GameContext.Current.Find<PlayerDataContext>()?.Services.Analytics ?? _logOnly).LogEvent(id);
