@@ -11,7 +11,7 @@ using Tirn.Utils;
 namespace Game.Tests.mainscreen.Hud;
 
 /// <summary>
-/// A mansion HUD root over the fixture's progress tables (five main levels of three stars, loop levels
+/// A mansion HUD root over the fixture's progress tables (quests C1_1, C1_11, C1_20 and C2_1; five main levels of three stars, loop levels
 /// 101 and 103 published, 102 not), English texts, the HUD manager's NPC tooltip, a UI root with
 /// stand-in popups for the names given and the event manager. The pre-level popup is recorded, not shown.
 /// </summary>
@@ -19,9 +19,14 @@ internal sealed class HudFixture
 {
     public HudFixture(params string[] popups)
     {
-        Progress = new ProgressFixture();
+        Progress = new ProgressFixture(ProgressTables.Build(t => ProgressTables.Load(t.Quest, Qel.Config.ConfigQuestRecord.Columns,
+            Quest("C1_1", "1_1"), Quest("C1_11", "1_2"), Quest("C1_20", "1_2"), Quest("C2_1", "2_1"))));
         Progress.Player.Install();
         Run(Progress.SetupOffline);
+        // The season pass of 58001: levels at 0, 10, 30 and 60 points.
+        var seasons = new Qel.Config.ConfigSeasonPass();
+        seasons.LoadFromString(Game.Tests.data.player.Live.LiveFixture.SeasonPassTable);
+        Progress.Live.SeasonPass = () => seasons;
         World.Services.Replace(Progress.Live);
         Pomelu.ResourceManager.PomeluResourceManager.Setup(World);
         World.Services.Replace(new I2LocalizationManager(TextCatalogFile.LoadEnglish()));
@@ -50,6 +55,8 @@ internal sealed class HudFixture
 
     public ProgressFixture Progress { get; }
 
+    private static string Quest(string id, string page) => $"{id}\t{id} name\t{page}\t2\t\t\t";
+
     public Engine.Testing.HeadlessHost Host => Progress.Player.Host;
 
     public World World => Host.World;
@@ -69,6 +76,9 @@ internal sealed class HudFixture
 
     public bool TipShown => Tooltip.State is VisibilityState.Showing or VisibilityState.Shown;
 
+    /// <summary>The HUD's side buttons, stand-ins the HUD shows and hides.</summary>
+    public Dictionary<string, GameObject> Buttons { get; } = new();
+
     /// <summary>A fresh HUD in place of the current one, as each load of a mansion scene makes.</summary>
     public void NewHud()
     {
@@ -81,6 +91,16 @@ internal sealed class HudFixture
             Hud.OpenPlayMap = PlayMaps.Add;
             Hud.UIBlockage = Host.Scene.CreateRoot("Blockage", ui: true);
             Hud.UIBlockage.Transform.SetParent(root.Transform);
+            Hud.UIBlockage.SetActive(false);
+            Hud.EventController = root.AddComponent<UIGlobalEvent>();
+            Buttons.Clear();
+            GameObject Button(string name) => Buttons[name] = Host.Scene.CreateRoot(name, ui: true);
+            Hud.BtnQuest = Button("Quest");
+            Hud.BtnSetting = Button("Setting");
+            Hud.BtnFriend = Button("Social");
+            Hud.BtnOutdoor = Button("Outdoor");
+            Hud.BtnFirstPurchaseGift = Button("FirstPurchaseGift");
+            Hud.BtnProfile = Button("Profile");
         });
         Host.Step();
     }
@@ -114,6 +134,21 @@ internal sealed class HudFixture
         Host.StepSeconds(1);
         Run(() => Hub.Saves.FlushAsync());
     }
+
+    /// <summary>Completes the quests in order, turning the pages up to each.</summary>
+    public void Complete(params string[] quests)
+    {
+        var quest = Hub.Quest;
+        foreach (var q in quests)
+        {
+            var page = Progress.Tables.Quest.GetRecordById(q)!.PageId;
+            while (quest.CurPage != page && Qel.PlayerData.PlayerQuest.ComparePageId(quest.CurPage, page) != 1) quest.NextPage();
+            Assert.True(quest.CompleteQuest(q));
+        }
+    }
+
+    /// <summary>The names of the side buttons showing.</summary>
+    public string[] Shown() => Buttons.Where(b => b.Value.ActiveSelf).Select(b => b.Key).Order().ToArray();
 
     public void RunEvents(params int[] ids)
     {
