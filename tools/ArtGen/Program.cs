@@ -26,6 +26,7 @@ public static class Program
         UIArt.Write(output);
         ResultArt.Write(output);
         HudArt.Write(output);
+        HudSideButtonArt.Write(output);
         RewardBoxArt.Write(output);
         MinigameArt.Write(output);
         LoadingArt.Write(output);

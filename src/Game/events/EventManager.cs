@@ -40,6 +40,15 @@ public sealed class EventManager : ManualSingletonMono<EventManager>, IEventMana
 
     public EventTimeData? GetCurEventTimeData(QelEventType eventType) => _events?.GetCurEventTimeData(eventType);
 
+    /// <summary>The running point-collecting event by priority: collect-item, its leaderboard, the coin competition; else none.</summary>
+    public QelEventType GetCurMainProcessEvent()
+    {
+        if (GetCurEventTimeData(QelEventType.CollectItem) is not null) return QelEventType.CollectItem;
+        if (GetCurEventTimeData(QelEventType.CollectItemLeaderboard) is not null) return QelEventType.CollectItemLeaderboard;
+        if (GetCurEventTimeData(QelEventType.CoinComp) is not null) return QelEventType.CoinComp;
+        return QelEventType.None;
+    }
+
     public EventTimeData? GetLastEventTimeData(QelEventType eventType) => _events?.GetLastEventTimeData(eventType);
 
     public QelEventMascotType GetMascotType(QelEventType eventType) => _events?.GetMascotType(eventType) ?? QelEventMascotType.Bug;

@@ -35,7 +35,8 @@ public static class UIGlobalFeatureButtonsTemplate
         var mail = MailButton(view.Transform, 3);
         var focus = FocusGlows(view);
 
-        var container = GameContext.For(view.World).Get<UIGlobal>().GroupButton;
+        // The HUD view's own root (made here for a view without one): a second root would be refused as a scene singleton.
+        var container = (view.GetComponent<UIGlobal>() ?? view.AddComponent<UIGlobal>()).GroupButton;
         container.Attach(buttons, events, miniGamePanel, miniGames, () => Stack(buttons, mail));
         container.Init();
         return new Parts(buttons, events, mail, focus);

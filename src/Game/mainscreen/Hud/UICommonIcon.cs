@@ -13,6 +13,11 @@ public sealed class UICommonIcon : Behaviour
     public const string IconHeart = "icon_heart";
     public const string ButtonPlus = "button_plus";
     public const string TicketSticker = "ticket_sticker";
+    public const string IconEventPoint = "icon_event_point";
+    public const string SideSettings = "side_settings";
+    public const string SideProfile = "side_profile";
+    public const string SideFriends = "side_friends";
+    public const string SideGift = "side_gift";
 
     public string SpriteName { get; set; } = "";
 

@@ -47,11 +47,10 @@ public sealed partial class UISceneMansion2
         try
         {
             if (canShowPopup) canShowPopup = !(await TryShowWelcomeBack(now) || TryShowDailyLogin(now));
-            var hud = UIGlobal.Instance;
-            await hud.GroupButton.Setup(now);
+            if (UIGlobal.IsInstanceValid()) await UIGlobal.Instance!.GroupButton.Setup(now);
             if (canShowPopup) CheckLeaderboardNotice();
             MailManager.Instance.Init(now);
-            hud.UnlockComp.OnInit(canShowPopup);
+            GameContext.For(World).Get<UIGlobalUnlockFollowUserData>().OnInit(canShowPopup);
         }
         catch (Exception ex)
         {

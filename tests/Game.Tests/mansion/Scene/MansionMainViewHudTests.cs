@@ -10,7 +10,7 @@ namespace Game.Tests.mansion.Scene;
 public sealed class MansionMainViewHudTests
 {
     // Every control of the HUD: a quest book or garden opened mid-script would cut into the story.
-    private static readonly string[] Parts = ["Ribbon", "Coins", "Stars", "PlayButton", "JourneyButton", "QuestButton", "OutdoorButton", "TitleButton"];
+    private static readonly string[] Parts = ["SettingButton", "LeftButtons", "Coins", "Stars", "PlayButton", "JourneyButton", "QuestButton", "OutdoorButton", "TitleButton"];
 
     [Fact]
     public void A_running_script_slides_the_default_views_parts_away_and_they_come_back_when_it_ends()

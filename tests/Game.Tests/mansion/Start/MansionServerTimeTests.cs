@@ -66,9 +66,9 @@ public sealed class MansionServerTimeTests
 
         Assert.Equal(popup, MansionStartFixture.EntryPopups.SingleOrDefault(name => f.Shown(name) is not null));
         Assert.Equal(notices, f.NoticeChecks);
-        Assert.Equal(now, UIGlobal.Instance.GroupButton.ServerTime);
+        Assert.Equal(now, UIGlobal.Instance!.GroupButton.ServerTime);
         Assert.Equal(now, MailManager.Instance.ServerTime);
-        Assert.Equal(guides, UIGlobal.Instance.UnlockComp.CanShowGuide);
+        Assert.Equal(guides, UIGlobal.Instance!.UnlockComp.CanShowGuide);
         Assert.Equal(timeMissingLogged, log.Warnings.Contains(UISceneMansion2.NoServerTimeMessage));
         Assert.DoesNotContain(UISceneMansion2.NoServerTimeMessage, log.Errors);
         // Signed in, the star statistic and the display name go to the backend before the time is asked.
@@ -112,6 +112,6 @@ public sealed class MansionServerTimeTests
 
         Assert.Contains(log.Warnings, w => w.Contains(UISceneMansion2.DailyLoginPopup));
         Assert.Equal(1, f.NoticeChecks);
-        Assert.True(UIGlobal.Instance.UnlockComp.CanShowGuide);
+        Assert.True(UIGlobal.Instance!.UnlockComp.CanShowGuide);
     }
 }
