@@ -99,6 +99,7 @@ public static class MansionMainViewTemplate
         hud.RightGroup.Add(UIGlobalAnimationItem.Attach(quests.GameObject, root, down));
         hud.RightGroup.Add(UIGlobalAnimationItem.Attach(outdoor.GameObject, root, down));
         hud.BotLeftTweener = UIGlobalAnimationItem.Attach(back.GameObject, root, down);
+        UISettingButton.Build(go, hud);
         go.SetActive(true);
         return go;
     }

@@ -99,6 +99,7 @@ public static class SceneMansion2
         LevelPopupsInstaller.Install(world);
         DecoPopupsInstaller.Install(world);
         Qel.Quest.QuestPopupsInstaller.Install(world);
+        SettingPopupsInstaller.Install(world);
         return Task.CompletedTask;
     }
 }
