@@ -11,7 +11,7 @@ public static class UILanguagePopupTemplate
 {
     public const string Name = "UILanguagePopup";
 
-    private static readonly Vector2 PanelSize = new(560, 460);
+    private static readonly Vector2 PanelSize = new(560, 380);
 
     public static GameObject Build(Transform parent)
     {
@@ -19,7 +19,7 @@ public static class UILanguagePopupTemplate
         var title = UIPopupTemplate.Title(panel, PanelSize.Y, 380, "");
         NembUILocalizeTextMeshLabel.Attach(title, SettingTexts.Term("txtLanguage"));
         UIPopupTemplate.CloseButton(panel, PanelSize, popup.OnCloseClick);
-        var list = UIWidgets.Centred("Languages", panel, new Vector2(0, -20), new Vector2(460, 340));
+        var list = UIWidgets.Centred("Languages", panel, new Vector2(0, -10), new Vector2(460, 260));
         popup._languageScroll = list.Transform;
         popup._languageItemPrefab = Row;
         root.SetActive(true);
@@ -31,7 +31,7 @@ public static class UILanguagePopupTemplate
     {
         int index = list.ChildCount;
         var item = new UISelectLanguageItem();
-        var button = UIWidgets.Button("Language" + index, list, new Vector2(0, 120 - index * 100), new Vector2(420, 84), UISkin.ButtonBlue, "", item.OnClick,
+        var button = UIWidgets.Button("Language" + index, list, new Vector2(0, 70 - index * 100), new Vector2(420, 84), UISkin.ButtonBlue, "", item.OnClick,
             new Color(0.25f, 0.56f, 0.9f));
         item._btnSelectLanguage = button.GameObject.GetComponent<Image>();
         item._tmpLanguageName = UIWidgets.Label(UIWidgets.Stretched("Name", button.Transform), "", 30, UIPalette.Label, TextAnchor.MiddleCenter, UIPalette.LabelShadow);
