@@ -1,7 +1,6 @@
 using Engine;
 using Engine.Logging;
 using Engine.UI;
-using Pomelu.Tutorial;
 using Qel.PlayerData;
 using Qel.PlayFab;
 using Tirn.UI;
@@ -100,7 +99,7 @@ public sealed class UISettingAuthen : Behaviour
                 PlayerDataHub.Reset();
             }
             playFab?.UserData?.Reset();
-            if (TutorialManager.IsInstanceValid()) TutorialManager.Instance!.Reset();
+            if (World.Services.Find<ITutorialDriver>() is { } tutorial && (tutorial is not EngineObject o || EngineObject.IsAlive(o))) tutorial.Reset();
             if (UpdateManager.IsInstanceValid()) UpdateManager.Instance!.Reset();
             UIManager.ShowMessage("", SettingTexts.Get(KeyDeleteResult, LocalizationCategory.Authen), UIMessageBox.MessageBoxType.OK, _ =>
             {

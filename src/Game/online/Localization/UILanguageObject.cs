@@ -7,7 +7,7 @@ namespace Qel;
 /// The login screen's language widget: its button opens the language popup, and the widget hides
 /// itself (and the popup) after any pick, at start-up and on the back key.
 /// </summary>
-public sealed class UILanguageObject : Behaviour
+public sealed class UILanguageObject : Behaviour, ILoginLanguageWidget
 {
     public UILanguagePopup? _languagePopup;
 
