@@ -21,6 +21,8 @@ public sealed class NembUILocalizeTextMeshLabel : Behaviour
         var localize = label.GameObject.AddComponent<NembUILocalizeTextMeshLabel>();
         localize._lbl = label;
         localize.term = term;
+        // Added to a live object it is already enabled, before it had its term.
+        if (localize.IsActiveAndEnabled) localize.OnLocalize();
         return localize;
     }
 
