@@ -93,20 +93,21 @@ public sealed class BackButtonController : ManualSingletonMono<BackButtonControl
         return UISceneLogin?.PrologueComic is { IsShowing: true };
     }
 
-    /// <summary>A shown top popup decides what back means; one still showing or hiding swallows the press.</summary>
+    /// <summary>
+    /// A shown top popup decides what back means; while a popup is still showing or hiding the press
+    /// is swallowed, so the popup below never gets it.
+    /// </summary>
     public bool HandleEscToHidePopup()
     {
-        if (UIManager.GetTopVisiblePopup() is not { } top || !EngineObject.IsAlive(top)) return false;
-        switch (top.VisibilityState)
-        {
-            case VisibilityState.Shown:
-                top.OnBackClick();
-                return true;
-            case VisibilityState.Showing or VisibilityState.Hiding:
-                return true;
-            default:
-                return false;
-        }
+        var manager = UIManager.IsInstanceValid() ? UIManager.Instance!.PopupManager : null;
+        if (manager is null) return false;
+        // A popup on its way in is not among the visible ones yet, and one on its way out no longer is.
+        if (EngineObject.IsAlive(manager.popupsContainer)
+            && manager.popupsContainer!.GameObject.GetComponentsInChildren<UIPopup>(includeInactive: false).Any(p => p.VisibilityState is VisibilityState.Showing or VisibilityState.Hiding))
+            return true;
+        if (manager.GetTopVisiblePopup() is not { } top || !EngineObject.IsAlive(top) || top.VisibilityState != VisibilityState.Shown) return false;
+        top.OnBackClick();
+        return true;
     }
 
     public bool HandleEscOnScene()
