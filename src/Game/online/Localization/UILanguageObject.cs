@@ -16,6 +16,8 @@ public sealed class UILanguageObject : Behaviour, ILoginLanguageWidget
     public void Show()
     {
         GameObject.SetActive(true);
+        // The login screen's UI root runs by the time its language button can be pressed.
+        if (!SettingPopupsInstaller.InstallLanguage(World)) return;
         UILanguagePopup.Key.Show(new UILanguagePopup.Param());
         if (UIManager.Instance?.GetPopup(UILanguagePopup.Key.Name) is UILanguagePopup popup && !ReferenceEquals(popup, _languagePopup))
         {
