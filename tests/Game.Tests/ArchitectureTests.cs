@@ -52,6 +52,8 @@ public sealed partial class ArchitectureTests
         ("iso/Filter", ["Pomelu.IsoTools2.Filter"]),
         ("mansion/Profile", ["Qel", "Qel.Quest"]),
         ("online/Icons", ["Qel.UI"]),
+        ("mainscreen/Setting", ["Qel", "Qel.Setting"]),
+        ("story/BackKey", ["Qel.Playing"]),
     ];
 
     /// <summary>

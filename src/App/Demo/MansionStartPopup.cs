@@ -38,7 +38,8 @@ public sealed class MansionStartPopup : Behaviour
     private bool _shownAll;
 
     public static bool Handles(string? popup) => NameOf(popup) is nameof(UIPopupName.PlayMap) or nameof(UIPopupName.PlayMapResult) or nameof(UIPopupName.Journey) or nameof(UIPopupName.GamePause) or nameof(UIPopupName.Outdoor) or nameof(UIPopupName.Quest) or nameof(UIPopupName.Dialogue) or nameof(UIPopupName.Reward) or nameof(UIPopupName.Shop)
-        || EntryPopupPreview.Handles(NameOf(popup));
+        || EntryPopupPreview.Handles(NameOf(popup))
+        || NameOf(popup) is nameof(UIPopupName.Setting) or nameof(UIPopupName.Language) or nameof(UIPopupName.Congratulation);
 
     public static bool ChangesProgress(string? popup) => popup == nameof(UIPopupName.PlayMapResult) || (NameOf(popup) == nameof(UIPopupName.PlayMap) && popup!.Contains(':'));
 
@@ -92,6 +93,11 @@ public sealed class MansionStartPopup : Behaviour
         if (Popup == nameof(UIPopupName.Dialogue))
         {
             _ = RunDialogues();
+            return;
+        }
+        if (Popup is nameof(UIPopupName.Setting) or nameof(UIPopupName.Language) or nameof(UIPopupName.Congratulation))
+        {
+            SettingStartPopup.Open(Popup);
             return;
         }
         if (Popup == nameof(UIPopupName.Shop))

@@ -72,10 +72,12 @@ public sealed class GameStartup
         UISceneLogin.RegisterScriptAction();
     }
 
-    /// <summary>The shipped English texts, the only language shipped and so also the fallback; a missing file leaves every key showing as its readable form.</summary>
+    /// <summary>The shipped English texts, the fallback of every language, then the player's stored language; a missing file leaves every key showing as its readable form.</summary>
     private Task LoadTexts()
     {
         var localization = new I2LocalizationManager(TextCatalogFile.LoadEnglish());
+        // The player's language from an earlier run; English stays the fallback of each missing text.
+        LanguageCatalogs.Restore(_world, localization);
         _world.Services.Replace(localization);
         GameContext.For(_world).Get<ProgressServices>().Localization = localization;
         return Task.CompletedTask;

@@ -191,6 +191,9 @@ public sealed class PopupScreenWalkTests
             case nameof(UIPopupName.Congratulation):
                 UIManager.ShowPopup(name, new UICongratulationPopup.Param { ChapterData = new ChapterCongratulationData(1, 0) });
                 break;
+            case UIGuidePopup.PopupName:
+                UIGuidePopup.Key.Show(new UIGuidePopup.Param { GuideType = GuideType.EarnCoin });
+                break;
             case nameof(UIPopupName.GameResult):
                 UIManager.ShowPopup(name, new UIGameResultDlg.Param { MapId = row?.MapId ?? 0, Mod = row?.PlayMode ?? Mod.Normal, GameplayResult = new GameplayResult { Coin = 40 } });
                 break;

@@ -132,9 +132,13 @@ public sealed class UIGlobalGroupButton
         }
     }
 
+    /// <summary>The group is put away (a guide covers the HUD) until <see cref="ReShow"/>.</summary>
+    public bool IsHidden { get; private set; }
+
     /// <summary>Closes the open panel; it stays remembered for <see cref="ReShow"/>.</summary>
     public void HideGroupButton()
     {
+        IsHidden = true;
         if (EngineObject.IsAlive(_currentGroupButton)) _currentGroupButton!.HideGroup();
         Hide?.Invoke();
         IsShowing = false;
@@ -154,6 +158,7 @@ public sealed class UIGlobalGroupButton
 
     public void ReShow()
     {
+        IsHidden = false;
         if (!EngineObject.IsAlive(_currentGroupButton)) return;
         _currentGroupButton!.ReShow();
         IsShowing = true;

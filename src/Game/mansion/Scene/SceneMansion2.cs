@@ -104,6 +104,7 @@ public static class SceneMansion2
         DecoPopupsInstaller.Install(world);
         Qel.Quest.QuestPopupsInstaller.Install(world);
         Minigame2048Popups.Install(world);
+        SettingPopupsInstaller.Install(world);
         return Task.CompletedTask;
     }
 }

@@ -82,6 +82,7 @@ public static class SceneLogin
 
         controller.Bind(authen, language.GameObject, help.GameObject, version);
         controller.PrologueComic = new LoginPrologueComic(Qel.Playing.UIPrologueComicTemplate.Build(root), controller.SetupStartGame);
+        controller.LanguageObject = UIWidgets.Stretched("LanguageObject", root).AddComponent<UILanguageObject>();
         authen.Bind(controller, box, play.GameObject, account.GameObject, cloudId, copy.GameObject, prompt, promptText);
     }
 

@@ -42,6 +42,7 @@ public sealed class PopupKeyTests
         Assert.True(Minigame2048Popups.Install(host.World));
         Assert.True(ShopPopupsInstaller.Install(host.World));
         Assert.True(EntryPopupsInstaller.Install(host.World));
+        Assert.True(SettingPopupsInstaller.Install(host.World));
 
         var link = ui.PopupManager!.database.Find(name);
         Assert.NotNull(link);
