@@ -44,6 +44,7 @@ public static class Program
         Story.QuestIconArt.Write(output);
         ComicArt.Write(output);
         Story.QuestScripts.Write(output);
+        SeasonPassArt.Write(output);
         foreach (var file in output.Written) Console.WriteLine(file);
         return 0;
     }
