@@ -15,6 +15,7 @@ public sealed class BackendTitleContentTests
         [nameof(PlayFabTitleKey.VersionConfig)] = typeof(Qel.Version),
         [nameof(PlayFabTitleKey.Define)] = typeof(Define),
         [nameof(PlayFabTitleKey.Mail)] = typeof(MailTitleData),
+        [nameof(PlayFabTitleKey.EventTime)] = typeof(EventTimeDataContainer),
     };
 
     [Fact]

@@ -40,6 +40,7 @@ public sealed class PopupKeyTests
         Assert.True(DecoPopupsInstaller.Install(host.World));
         Assert.True(QuestPopupsInstaller.Install(host.World));
         Assert.True(Minigame2048Popups.Install(host.World));
+        Assert.True(SeasonPassPopupsInstaller.Install(host.World));
 
         var link = ui.PopupManager!.database.Find(name);
         Assert.NotNull(link);
