@@ -34,7 +34,7 @@ public sealed class MansionStartPopup : Behaviour
 
     private bool _shownAll;
 
-    public static bool Handles(string? popup) => NameOf(popup) is nameof(UIPopupName.PlayMap) or nameof(UIPopupName.PlayMapResult) or nameof(UIPopupName.Journey) or nameof(UIPopupName.GamePause) or nameof(UIPopupName.Outdoor) or nameof(UIPopupName.Quest) or nameof(UIPopupName.Dialogue) or nameof(UIPopupName.Reward) or nameof(UIPopupName.SeasonPass) or nameof(UIPopupName.SeasonPassGuide);
+    public static bool Handles(string? popup) => NameOf(popup) is nameof(UIPopupName.PlayMap) or nameof(UIPopupName.PlayMapResult) or nameof(UIPopupName.Journey) or nameof(UIPopupName.GamePause) or nameof(UIPopupName.Outdoor) or nameof(UIPopupName.Quest) or nameof(UIPopupName.Dialogue) or nameof(UIPopupName.Reward) or nameof(UIPopupName.SeasonPass) or nameof(UIPopupName.SeasonPassGuide) or nameof(UIPopupName.EventSeason);
 
     public static bool ChangesProgress(string? popup) => popup == nameof(UIPopupName.PlayMapResult) || (NameOf(popup) == nameof(UIPopupName.PlayMap) && popup!.Contains(':'));
 
@@ -84,7 +84,7 @@ public sealed class MansionStartPopup : Behaviour
             UIManager.ShowPopup(Popup);
             return;
         }
-        if (Popup is nameof(UIPopupName.SeasonPass) or nameof(UIPopupName.SeasonPassGuide))
+        if (Popup is nameof(UIPopupName.SeasonPass) or nameof(UIPopupName.SeasonPassGuide) or nameof(UIPopupName.EventSeason))
         {
             _ = ShowSeasonPopup();
             return;
@@ -145,7 +145,7 @@ public sealed class MansionStartPopup : Behaviour
                 Qel.PlayerData.PlayerDataHub.Current.Services.TitleData.SetText(Qel.PlayFab.PlayFabTitleKey.EventTime, schedule);
                 await events.Setup(0);
             }
-            if (Popup == nameof(UIPopupName.SeasonPass)) UIManager.ShowPopup(Popup);
+            if (Popup != nameof(UIPopupName.SeasonPassGuide)) UIManager.ShowPopup(Popup);
             else UIGuideSeasonPass.Key.Show(new UIGuideSeasonPass.Param { Panel = UIGuideSeasonPass.Panel.ExclusiveTicket });
         }
         catch (Exception ex)

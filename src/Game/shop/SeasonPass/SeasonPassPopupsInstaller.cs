@@ -4,7 +4,7 @@ using Tirn.UI;
 
 namespace Qel;
 
-/// <summary>Makes the season screens ("SeasonPass", "SeasonPassGuide", "ClaimSeasonGift") available in a world whose UI root runs.</summary>
+/// <summary>Makes the season screens ("SeasonPass", "SeasonPassGuide", "ClaimSeasonGift", the seasonal event's four) available in a world whose UI root runs.</summary>
 public static class SeasonPassPopupsInstaller
 {
     public static void Register(TemplateRegistry templates)
@@ -12,6 +12,7 @@ public static class SeasonPassPopupsInstaller
         UISeasonPassPopupTemplate.Register(templates);
         UIGuideSeasonPassTemplate.Register(templates);
         UIClaimSeasonGiftPopupTemplate.Register(templates);
+        UIEventSeasonPopupTemplate.Register(templates);
     }
 
     public static void AddTo(UIPopupDatabase database)
@@ -19,6 +20,9 @@ public static class SeasonPassPopupsInstaller
         Add(database, nameof(UIPopupName.SeasonPass), UISeasonPassPopupTemplate.Name);
         Add(database, nameof(UIPopupName.SeasonPassGuide), UIGuideSeasonPassTemplate.Name);
         Add(database, nameof(UIPopupName.ClaimSeasonGift), UIClaimSeasonGiftPopupTemplate.Name);
+        // One layout serves every seasonal mascot.
+        foreach (var name in new[] { nameof(UIPopupName.EventSeason), nameof(UIPopupName.EventHalloween), nameof(UIPopupName.EventNoel), nameof(UIPopupName.EventLNY) })
+            Add(database, name, UIEventSeasonPopupTemplate.Name);
     }
 
     public static bool Install(World world)

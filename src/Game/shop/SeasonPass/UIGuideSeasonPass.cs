@@ -114,7 +114,7 @@ public sealed partial class UIGuideSeasonPass : UIPopup
         if (BonusSeason2 is not null)
             BonusSeason2.Value = SeasonTexts.Get(World, "txtExclusiveTicketCoin", LocalizationCategory.SeasonPass, "{0}% more coins from every level", QelDefines.SeasonPass_BonusCoin);
         if (BonusAmountEnergyMax is not null)
-            BonusAmountEnergyMax.Value = SeasonTexts.Get(World, "txtMaxEnergy", LocalizationCategory.SeasonPass, "Max {0}", QelDefines.PlayerEnergyCappingSeasonPassBonus);
+            BonusAmountEnergyMax.Value = SeasonTexts.Get(World, "txtMaxEnergy", LocalizationCategory.SeasonPass, "Maximum energy {0}", QelDefines.PlayerEnergyCappingSeasonPassBonus);
     }
 
     /// <summary>A ticket held while its season runs: the grey "claimed" button; otherwise the price to buy it.</summary>
