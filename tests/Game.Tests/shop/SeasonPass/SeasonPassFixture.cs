@@ -76,11 +76,26 @@ internal sealed class SeasonPassFixture
 
     public void Give(int points) => Part.AddStylistPoint(points, new AnalyticsManager.SourceCurrency(ResourceSource.FinishGame));
 
-    public void RunPass()
+    public void RunPass() => Run(new EventTimeData { Id = SeasonId });
+
+    /// <summary>Runs seasonal event 56001 beside the pass, with the given reward row cells.</summary>
+    public void RunSeason(string prices = "400;500;600", string milestones = "1_500;|2_20;|10028_2_1;", string thresholds = "300;800;1500")
+    {
+        GameContext.For(World).Get<ConfigSet>().Tables.EventSeasonReward.LoadFromString(
+            "Id\tItemRewards\tEventPointPerItem\tMilestoneReward\tMilestonePoint\tSeasonOfferReward\n" +
+            $"56001\t10028_1;10029_1;10029_2\t{prices}\t{milestones}\t{thresholds}\t10028_1\n");
+        Run(new EventTimeData { Id = SeasonId }, new EventTimeData { Id = 56001, Mascot = "Halloween" });
+    }
+
+    private void Run(params EventTimeData[] entries)
     {
         var now = Progress.Player.Clock.UtcNow;
-        var entry = new EventTimeData { Id = SeasonId, StartTime = EventTimeData.FormatTime(now.AddDays(-1)), EndTime = EventTimeData.FormatTime(now.AddDays(10)) };
-        Events.Events.Apply(new EventTimeDataContainer { EventTime = [entry] }, DateUtils.UtcSecondNow, fromBackend: true);
+        foreach (var entry in entries)
+        {
+            entry.StartTime = EventTimeData.FormatTime(now.AddDays(-1));
+            entry.EndTime = EventTimeData.FormatTime(now.AddDays(10));
+        }
+        Events.Events.Apply(new EventTimeDataContainer { EventTime = entries.ToList() }, DateUtils.UtcSecondNow, fromBackend: true);
     }
 
     public UISeasonPassPopup OpenPass()
