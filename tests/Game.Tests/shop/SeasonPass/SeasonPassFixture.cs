@@ -28,12 +28,12 @@ internal sealed class SeasonPassFixture
     public const string Shop = "Id\tName\tType\tAmount\tPrice\tHasAds\tRewards\tProductId\tProductType\tDiscount\tPackType\tShopType\tI2Localize\n" +
                                "46\tSeasonPass\tSeasonPass\t1\t7.99\tFalse\t\tcom.test.seasonpass\tConsumable\t0\tNone\tSeasonPass\tshop_season_pass\n";
 
-    private SeasonPassFixture(ProgressFixture progress)
+    private SeasonPassFixture(ProgressFixture progress, string table)
     {
         Progress = progress;
         progress.Player.Install();
         var tables = GameContext.For(World).Get<ConfigSet>().Tables;
-        tables.SeasonPass.LoadFromString(Table);
+        tables.SeasonPass.LoadFromString(table);
         tables.Shop.LoadFromString(Shop);
         World.Services.Replace(progress.Live);
         RewardPopupsInstaller.Register(World.Templates);
@@ -47,11 +47,11 @@ internal sealed class SeasonPassFixture
         Host.Step();
     }
 
-    public static async Task<SeasonPassFixture> Create(int points = 0, bool ticket = false, bool running = true)
+    public static async Task<SeasonPassFixture> Create(int points = 0, bool ticket = false, bool running = true, string table = Table)
     {
         var progress = new ProgressFixture();
         await progress.SetupOffline();
-        var f = new SeasonPassFixture(progress);
+        var f = new SeasonPassFixture(progress, table);
         if (running) f.RunPass();
         if (ticket) f.Part.SetTicket("com.test.seasonpass", null);
         if (points > 0) f.Give(points);
