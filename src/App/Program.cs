@@ -190,6 +190,12 @@ public static class Program
         Action<Scene> mansion = MansionStartPopup.Handles(arguments.Popup) ? scene => MansionStartPopup.Build(scene, arguments.Popup!)
             : arguments.GroupEdit is { } group ? scene => MansionStartGroupEdit.Build(scene, group)
             : SceneMansion2.Build;
+        var mansionBuild = mansion;
+        mansion = scene =>
+        {
+            mansionBuild(scene);
+            SeasonScreensStarter.Attach(scene);
+        };
         world.Scenes.Register(SceneMansion2.Name, mansion);
         if (arguments.Tutorial is { } step) TutorialPreview.Register(world, step);
         if (arguments.Progress is { } progressQuest) ProgressSwitch.Register(world, progressQuest, mansion);

@@ -48,6 +48,7 @@ public static class Program
         ComicArt.Write(output);
         FeatureButtonArt.Write(output);
         Story.QuestScripts.Write(output);
+        SeasonPassArt.Write(output);
         foreach (var file in output.Written) Console.WriteLine(file);
         return 0;
     }

@@ -39,7 +39,8 @@ public sealed class MansionStartPopup : Behaviour
 
     public static bool Handles(string? popup) => NameOf(popup) is nameof(UIPopupName.PlayMap) or nameof(UIPopupName.PlayMapResult) or nameof(UIPopupName.Journey) or nameof(UIPopupName.GamePause) or nameof(UIPopupName.Outdoor) or nameof(UIPopupName.Quest) or nameof(UIPopupName.Dialogue) or nameof(UIPopupName.Reward) or nameof(UIPopupName.Shop)
         || EntryPopupPreview.Handles(NameOf(popup))
-        || NameOf(popup) is nameof(UIPopupName.Setting) or nameof(UIPopupName.Language) or nameof(UIPopupName.Congratulation);
+        || NameOf(popup) is nameof(UIPopupName.Setting) or nameof(UIPopupName.Language) or nameof(UIPopupName.Congratulation)
+        || NameOf(popup) is nameof(UIPopupName.SeasonPass) or nameof(UIPopupName.SeasonPassGuide) or nameof(UIPopupName.EventSeason);
 
     public static bool ChangesProgress(string? popup) => popup == nameof(UIPopupName.PlayMapResult) || (NameOf(popup) == nameof(UIPopupName.PlayMap) && popup!.Contains(':'));
 
@@ -110,6 +111,11 @@ public sealed class MansionStartPopup : Behaviour
             UIManager.ShowPopup(Popup);
             return;
         }
+        if (Popup is nameof(UIPopupName.SeasonPass) or nameof(UIPopupName.SeasonPassGuide) or nameof(UIPopupName.EventSeason))
+        {
+            _ = ShowSeasonPopup();
+            return;
+        }
         if (Popup == nameof(UIPopupName.Reward))
         {
             // A sample of what a chapter's gift shows; the dialog grants nothing.
@@ -150,6 +156,29 @@ public sealed class MansionStartPopup : Behaviour
         if (missing > 0) hub.Props.AddStar(missing, new Qel.Analytics.AnalyticsManager.SourceCurrency(Qel.Analytics.ResourceSource.FinishGame));
         hub.Map.CalculateLastMapTurn();
         if (hub.Map.LastMapTurnLevel != level - 1) Log.Error($"--popup PlayMap:{level}: the progress reached level {hub.Map.LastMapTurnLevel}, not {level - 1}");
+    }
+
+    /// <summary>
+    /// A season popup on the schedule the embedded backend serves: this start signs in to nothing, so
+    /// the shipped title data is handed to the event manager as a sign-in would.
+    /// </summary>
+    private async Task ShowSeasonPopup()
+    {
+        try
+        {
+            if (World.Services.Find<Qel.Event.EventManager>() is { } events && !events.IsScheduleKnown
+                && Qel.PlayFab.BackendTitleContent.Load(Pomelu.ResourceManager.ContentPaths.TryFindRoot()).TitleData.TryGetValue(nameof(Qel.PlayFab.PlayFabTitleKey.EventTime), out var schedule))
+            {
+                Qel.PlayerData.PlayerDataHub.Current.Services.TitleData.SetText(Qel.PlayFab.PlayFabTitleKey.EventTime, schedule);
+                await events.Setup(0);
+            }
+            if (Popup != nameof(UIPopupName.SeasonPassGuide)) UIManager.ShowPopup(Popup);
+            else UIGuideSeasonPass.Key.Show(new UIGuideSeasonPass.Param { Panel = UIGuideSeasonPass.Panel.ExclusiveTicket });
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, "--popup " + Popup);
+        }
     }
 
     /// <summary>Conversations as a quest's script opens them: Vova greets the player, Alex listens; each but the last is closed once it is up.</summary>

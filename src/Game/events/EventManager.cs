@@ -29,6 +29,9 @@ public sealed class EventManager : ManualSingletonMono<EventManager>, IEventMana
 
     public IEventSeasonPass SeasonPass => Events.SeasonPass;
 
+    /// <summary>The season-pass controller with its display cursor.</summary>
+    public EventSeasonPass SeasonPassController => Events.SeasonPassController;
+
     public IEventLeaderboardController LeaderBoard => Events.LeaderBoard;
 
     public IEventLeaderboardController CollectItemLeaderboard => Events.CollectItemLeaderboard;

@@ -16,6 +16,7 @@ public sealed class BackendTitleContentTests
         [nameof(PlayFabTitleKey.Define)] = typeof(Define),
         [nameof(PlayFabTitleKey.Mail)] = typeof(MailTitleData),
         [nameof(PlayFabTitleKey.MiniGame)] = typeof(MinigameSetup),
+        [nameof(PlayFabTitleKey.EventTime)] = typeof(EventTimeDataContainer),
     };
 
     [Fact]
