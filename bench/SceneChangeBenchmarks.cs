@@ -68,7 +68,7 @@ public class SceneChangeBenchmarks
 
     private void StepUntilReady()
     {
-        if (!_host.StepUntilLoaded(() => _host.Scene.FindRoot("LoginCanvas")?.GetComponent<LoginScreen>() is { IsReady: true }))
+        if (!_host.StepUntilLoaded(() => SceneLogin.Controller(_host.Scene) is { IsReady: true }))
             throw new InvalidOperationException("The title screen did not get ready");
     }
 }

@@ -2,12 +2,13 @@
 # Runs the built game's smoke run N times (fresh data folder each) and prints the median of each timing line.
 # Usage: bench/smoke-timings.sh [runs] [extra switches...]   e.g. bench/smoke-timings.sh 7 --scene scene_mansion_2
 # SMOKE_DLL picks another build (to time two builds side by side), SMOKE_FRAMES the frames of a run.
+# SMOKE_LOGS names a folder that keeps the runs' logs.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 runs=${1:-5}; shift || true
 dll=${SMOKE_DLL:-src/App/bin/Release/net10.0/HiddenMansion.dll}
 logs=$(mktemp -d)
-trap 'rm -rf "$logs"' EXIT
+trap '[ -n "${SMOKE_LOGS:-}" ] && mkdir -p "$SMOKE_LOGS" && cp "$logs"/*.log "$SMOKE_LOGS"/; rm -rf "$logs"' EXIT
 for run in $(seq "$runs"); do
     data=$(mktemp -d)
     HIDDEN_MANSION_DATA="$data" ALSOFT_DRIVERS=null xvfb-run -a -s "-screen 0 1280x720x24" \
@@ -34,3 +35,8 @@ for log in "$logs"/*.log; do
 done
 show "Longest frame to the mansion interactive" "$(grep . <<<"$to_mansion" || true)"
 show "Longest frame while a level opens" "$(grep . <<<"$opening" || true)"
+# The mansion's entry chain: from the mansion interactive to its first entry popup shown (with --player returning --auto-play).
+entry=$(cat "$logs"/*.log | grep -F "First entry popup" || true)
+show "First entry popup on screen after" "$(sed -E 's/.* on screen ([0-9]+) ms.*/\1/' <<<"$entry" | grep . || true)"
+show "First entry popup shown after" "$(sed -E 's/.*, shown ([0-9]+) ms.*/\1/' <<<"$entry" | grep . || true)"
+show "  the same in game time" "$(sed -E 's/.*, shown .*\(([0-9]+) ms of game time\).*/\1/' <<<"$entry" | grep . || true)"

@@ -14,10 +14,12 @@ namespace App;
 /// <c>--profiles</c> shows the character profiles in a bare panel over the mansion.
 /// <c>--curtain half|full</c> lowers the level curtain over the mansion's HUD once the mansion is interactive.
 /// <c>--quest ID</c> runs that quest's story script in the mansion, over the progress of the quests before it, once it is interactive.
+/// <c>--server ADDRESS</c> plays against that game server instead of the embedded backend.
+/// <c>--player NAME</c> installs that saved player ("new", "chapter2", "returning") into an empty data folder before the start.
 /// </summary>
 public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? CheckPng, string? Popup = null)
 {
-    public const string Usage = "Usage: HiddenMansion [--smoke-frames N [--screenshot FILE.png]] [--scene NAME] [--level MAP [--mode MODE] [--booster NAME]] [--popup NAME] [--effect NAME] [--tutorial STEP] [--profiles] [--curtain half|full] [--group-edit GROUP] [--view EventDecoEdit:KEY|PreviewOnly:KEY;KEY] [--quest ID] | [--check-png FILE.png]";
+    public const string Usage = "Usage: HiddenMansion [--smoke-frames N [--screenshot FILE.png]] [--scene NAME] [--level MAP [--mode MODE] [--booster NAME]] [--popup NAME] [--effect NAME] [--tutorial STEP] [--profiles] [--curtain half|full] [--group-edit GROUP] [--view EventDecoEdit:KEY|PreviewOnly:KEY;KEY] [--quest ID] [--comic] [--auto-play] [--server ADDRESS] [--player NAME] | [--check-png FILE.png]";
 
     public EffectName? Effect { get; init; }
 
@@ -42,6 +44,9 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
     public string? Tutorial { get; init; }
     /// <summary>Shows the character profiles over the mansion (<c>--profiles</c>).</summary>
     public bool Profiles { get; init; }
+
+    /// <summary>Presses play on the login screen once it shows, so a run reaches the mansion.</summary>
+    public bool AutoPlay { get; init; }
     /// <summary>How far the curtain comes down over the mansion's HUD (<c>--curtain</c>), or null.</summary>
     public Qel.Mansion.CurtainAnimation? Curtain { get; init; }
     /// <summary>The decoration group whose change view opens over the mansion (<c>--group-edit</c>), as a finished long press would, or null.</summary>
@@ -53,11 +58,20 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
     /// <summary>The views <c>--view</c> can open.</summary>
     public static readonly IReadOnlyList<string> Views = [Qel.Mansion2.UIMansionEventItemView.ViewName, Qel.Mansion2.UIMansionViewOnlyView.ViewName];
 
+    /// <summary>Presses play on the title screen and reads the first bubbles of the prologue comic (<c>--comic</c>), which a new player sees.</summary>
+    public bool Comic { get; init; }
+
     /// <summary>The quest whose story script runs in the mansion (<c>--quest</c>), or null.</summary>
     public string? Quest { get; init; }
 
     /// <summary>The quest up to which progress is completed before the mansion loads (<c>--progress</c>), or null.</summary>
     public string? Progress { get; init; }
+
+    /// <summary>The saved player installed into the empty data folder before the start (<c>--player</c>), or null.</summary>
+    public string? Player { get; init; }
+
+    /// <summary>The game server to play against (<c>--server</c>), or null for the embedded backend or the environment's choice.</summary>
+    public Uri? Server { get; init; }
 
     /// <summary>Throws <see cref="ArgumentException"/> with a readable message for anything it does not know.</summary>
     public static AppArguments Parse(IReadOnlyList<string> args)
@@ -71,11 +85,15 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
         Qel.QelItemType? booster = null;
         string? tutorial = null;
         bool profiles = false;
+        bool autoPlay = false;
+        bool comic = false;
         Qel.Mansion.CurtainAnimation? curtain = null;
         int? groupEdit = null;
         string? quest = null;
         string? progress = null;
         (string, string)? view = null;
+        Uri? server = null;
+        string? player = null;
         for (int i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -126,8 +144,14 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
                         throw new ArgumentException($"--tutorial needs a tutorial step name such as Begin, not '{stepName}'");
                     tutorial = stepName;
                     break;
+                case "--auto-play":
+                    autoPlay = true;
+                    break;
                 case "--profiles":
                     profiles = true;
+                    break;
+                case "--comic":
+                    comic = true;
                     break;
                 case "--curtain":
                     var how = ValueAfter(args, ref i);
@@ -155,6 +179,14 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
                 case "--view":
                     view = ParseView(ValueAfter(args, ref i));
                     break;
+                case "--player":
+                    player = ValueAfter(args, ref i);
+                    break;
+                case "--server":
+                    var address = ValueAfter(args, ref i);
+                    server = Platform.Backend.HttpGameBackend.ParseAddress(address)
+                        ?? throw new ArgumentException($"--server needs an http or https address such as http://127.0.0.1:5080, not '{address}'");
+                    break;
                 default:
                     throw new ArgumentException($"Unknown argument '{args[i]}'");
             }
@@ -174,6 +206,8 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
             throw new ArgumentException("--curtain comes down over the mansion; leave out --level, --popup, --check-png and other scenes");
         if (quest is not null && (tutorial is not null || profiles || progress is not null || check is not null || level is not null || (scene is not null && scene != Qel.Mansion2.SceneMansion2.Name)))
             throw new ArgumentException("--quest runs its script in the mansion; leave out --tutorial, --profiles, --progress, --level, --check-png and other scenes");
+        if (player is not null && (check is not null || level is not null))
+            throw new ArgumentException("--player installs a saved player for the game; leave out --level and --check-png");
         if (booster is not null && level is null) throw new ArgumentException("--booster goes with --level MAP");
         if (groupEdit is not null && (check is not null || level is not null || popup is not null || (scene is not null && scene != Qel.Mansion2.SceneMansion2.Name)))
             throw new ArgumentException("--group-edit opens the mansion; leave out --level, --popup, --check-png and other scenes");
@@ -181,7 +215,10 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
             throw new ArgumentException("--progress changes the mansion's progress; it goes with --scene scene_mansion_2");
         if (view is not null && (check is not null || level is not null || popup is not null || groupEdit is not null || (scene is not null && scene != Qel.Mansion2.SceneMansion2.Name)))
             throw new ArgumentException("--view opens the mansion; leave out --level, --popup, --group-edit, --check-png and other scenes");
-        return new AppArguments(frames, screenshot, check, popup) { Effect = effect, Scene = scene, Level = level, Mode = mode, Booster = booster, Tutorial = tutorial, Profiles = profiles, Curtain = curtain, Progress = progress, GroupEdit = groupEdit, Quest = quest, View = view };
+        if (comic && (check is not null || level is not null || popup is not null || tutorial is not null || profiles || curtain is not null || groupEdit is not null
+                      || view is not null || quest is not null || progress is not null || (scene is not null && scene != Qel.SceneLogin.Name)))
+            throw new ArgumentException("--comic opens the title screen; leave out the switches that open other screens");
+        return new AppArguments(frames, screenshot, check, popup) { Comic = comic, AutoPlay = autoPlay, Effect = effect, Scene = scene, Level = level, Mode = mode, Booster = booster, Tutorial = tutorial, Profiles = profiles, Curtain = curtain, Progress = progress, GroupEdit = groupEdit, Quest = quest, View = view, Server = server, Player = player };
     }
 
     private static Qel.QelItemType? BoosterOf(string name) => name switch

@@ -61,6 +61,20 @@ public static class Program
             }
         }
 
+        if (arguments.Player is { } player)
+        {
+            if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable(DataFolder.OverrideVariable)))
+            {
+                Console.Error.WriteLine($"--player {player} installs a saved player: set {DataFolder.OverrideVariable} to an empty data folder to use it");
+                return 2;
+            }
+            if (!PlayerSwitch.IsKnown(player))
+            {
+                Console.Error.WriteLine($"--player needs one of {string.Join(", ", PlayerSwitch.Names())}, not '{player}'");
+                return 2;
+            }
+        }
+
         if (arguments.Quest is { } scriptQuest)
         {
             if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable(DataFolder.OverrideVariable)))
@@ -107,6 +121,7 @@ public static class Program
         {
             Log.Info($"Hidden Mansion started, process {Environment.ProcessId}");
             Log.Info($"Data folder: {data}");
+            if (arguments.Player is { } player && !InstallPlayer(player, data)) return 2;
             Play(arguments, data);
             return 0;
         }
@@ -119,6 +134,20 @@ public static class Program
         {
             Log.RemoveSink(logFile);
         }
+    }
+
+    /// <summary>Installs the saved player once this process holds the folder; a folder that holds a player already is left alone.</summary>
+    private static bool InstallPlayer(string player, string data)
+    {
+        if (PlayerSwitch.NotEmpty(data) is { } reason)
+        {
+            Log.Error($"--player {player} needs an empty data folder, and {data} is not: {reason}");
+            Console.Error.WriteLine($"--player {player} needs an empty data folder: {reason}");
+            return false;
+        }
+        int files = PlayerSwitch.Install(player, data, DateTime.UtcNow);
+        Log.Info($"Installed the saved player '{player}' ({files} saves)");
+        return true;
     }
 
     private static void Play(AppArguments arguments, string data)
@@ -157,18 +186,28 @@ public static class Program
         DemoEffect.Use(world, arguments.Effect);
         if (DemoScene.IsOffered(arguments, DemoScene.IsDevelopmentBuild)) DemoScene.Register(world, arguments.Popup, load: false);
         SceneLogin.Register(world, GameManagersTemplate.Build);
+        if (arguments.Comic) ComicPreview.Register(world, GameManagersTemplate.Build);
         Action<Scene> mansion = MansionStartPopup.Handles(arguments.Popup) ? scene => MansionStartPopup.Build(scene, arguments.Popup!)
             : arguments.GroupEdit is { } group ? scene => MansionStartGroupEdit.Build(scene, group)
             : SceneMansion2.Build;
+        var mansionBuild = mansion;
+        mansion = scene =>
+        {
+            mansionBuild(scene);
+            SeasonScreensStarter.Attach(scene);
+        };
         world.Scenes.Register(SceneMansion2.Name, mansion);
         ShopScreensInstaller.Register(world);
         if (arguments.Tutorial is { } step) TutorialPreview.Register(world, step);
         if (arguments.Progress is { } progressQuest) ProgressSwitch.Register(world, progressQuest, mansion);
         if (arguments.Quest is { } questId) QuestPreview.Register(world, questId, autoChoose: arguments.SmokeFrames is not null, screenshotFrame: arguments.Screenshot is null ? null : arguments.SmokeFrames);
-        if (!throwaway) BackendStartup.Connect(world, data, StoreStartup.OpenKey(world, data));
+        var providerKey = DesktopDeviceServices.OpenProviderKey(data);
+        if (!throwaway) BackendStartup.Connect(world, data, BackendStartup.ServerAddress(arguments.Server, Environment.GetEnvironmentVariable(BackendStartup.ServerVariable)), StoreStartup.OpenKey(world, data), providerKey);
         world.Services.Register<ILoginStartup>(OnceStartup.For(world));
         world.Services.Register(new ScreenshotSettings(data, Environment.GetEnvironmentVariable(ScreenshotSettings.UploadAddressVariable)));
         world.Services.Register<IRewardedAdverts>(new AdvertCardRewardedAdverts(world));
+        DesktopDeviceServices.Register(world, data, providerKey);
+        if (arguments.AutoPlay) world.Services.Register(new LoginAutoPlay());
         if (arguments.Profiles) ProfilesPanel.Attach(world);
         if (arguments.Curtain is { } curtain) MansionStartCurtain.Attach(world, curtain);
         if (arguments.View is { } view) MansionStartView.Attach(world, view.Name, view.Argument);

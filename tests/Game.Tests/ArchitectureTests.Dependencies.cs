@@ -30,6 +30,8 @@ public sealed partial class ArchitectureTests
         ("data", "online", "the player data keeps its backend copy under the backend's user-data keys (Qel.PlayFab.PlayFabUserDataKey) and reports its currency flows to analytics (Qel.Analytics.AnalyticsManager.SourceCurrency and SinkCurrency)"),
         ("data", "events", "the leaderboard records store their phase as Qel.Event.EventLeaderboardPhrase, and the event parts ask the running event's controllers"),
         ("puzzle", "story", "the play screen holds its level tutorial (PlayingController.TutorialHandler is a Qel.Tutorial.TutorialPlaying) and its templates add the tutorial's level components"),
+        ("online", "mainscreen", "the sign-in manager shows the HUD manager's waiting overlay during the silent Play Games sign-in and its speech-bubble tooltip for sign-in and link failures, on the login screen as in the mansion; the language popup names the settings popup that opened it, hides it and refreshes its news list after a pick"),
+        ("online", "story", "the login scene fills the story-script registry with its action kinds (the only registrations) and hands the tutorial its localisation function before the mansion"),
         ("mansion", "story", "the mansion scene carries the story's scene connection (Qel.Script.ScriptConnectWithSceneMansion), and decoration changes run the story's group actions and tutorial steps"),
     ];
 

@@ -40,7 +40,7 @@ public sealed partial class ArchitectureTests
         ("story/Tutorial", ["Pomelu.Tutorial", "Pomelu.Utils", "Qel.Tutorial"]),
         ("mainscreen", ["Qel"]),
         ("mainscreen/GlobalUI", ["Qel", "Qel.Script"]),
-        ("online", ["Qel", "Qel.Analytics", "Qel.PlayFab", "Qel.CloudScript", "Qel.Firebase"]),
+        ("online", ["Qel", "Qel.Analytics", "Qel.PlayFab", "Qel.CloudScript", "Qel.Firebase", "Qel.Playing"]),
         ("shop", ["Qel", "Qel.Ads"]),
         ("events", ["Qel", "Qel.Event"]),
         ("social", ["Qel", "Qel.Community", "Qel.Profile", "Qel.Fashion"]),
@@ -52,6 +52,8 @@ public sealed partial class ArchitectureTests
         ("iso/Filter", ["Pomelu.IsoTools2.Filter"]),
         ("mansion/Profile", ["Qel", "Qel.Quest"]),
         ("online/Icons", ["Qel.UI"]),
+        ("mainscreen/Setting", ["Qel", "Qel.Setting"]),
+        ("story/BackKey", ["Qel.Playing"]),
     ];
 
     /// <summary>
@@ -71,6 +73,9 @@ public sealed partial class ArchitectureTests
         "puzzle/minigame/popups",
         "online/Social",
         "mainscreen/Share",
+        "mainscreen/Notice",
+        "mainscreen/FeatureButtons",
+        "mainscreen/Widgets",
     ];
 
     /// <summary>Types that are mutable state even behind a <c>static readonly</c> field.</summary>

@@ -13,6 +13,18 @@ public sealed class HeadlessHost
         AmbientWorld.Set(World);
     }
 
+    /// <summary>
+    /// Makes the world's synchronisation context this thread's, for a test that calls into the game
+    /// directly (a scene load, a tap) and steps it from the same thread: async work those calls start
+    /// resumes inside later steps, not on the test runner's threads where it would race the frames.
+    /// A test that blocks on game tasks without stepping must not use it.
+    /// </summary>
+    public HeadlessHost DrivenFromThisThread()
+    {
+        SynchronizationContext.SetSynchronizationContext(World.Context);
+        return this;
+    }
+
     /// <summary>Makes this host's world the current one again, for a test that runs two hosts side by side.</summary>
     public AmbientWorld.Scope Enter() => AmbientWorld.Enter(World);
 

@@ -44,7 +44,7 @@ internal static class BoosterArt
         return c;
     }
 
-    private static Canvas DoubleBulb()
+    internal static Canvas DoubleBulb()
     {
         var c = new Canvas(128, 112);
         var bulb = MinigameIcons.Bulb();
@@ -54,7 +54,7 @@ internal static class BoosterArt
     }
 
     /// <summary>A gold key: a ring bow, a shaft and two bits.</summary>
-    private static Canvas Key()
+    internal static Canvas Key()
     {
         const int s = 96;
         var c = new Canvas(s, s);
@@ -104,7 +104,7 @@ internal static class BoosterArt
         return c;
     }
 
-    private static Canvas Sparkle()
+    internal static Canvas Sparkle()
     {
         const int s = 160;
         var c = new Canvas(s, s);
@@ -151,7 +151,7 @@ internal static class BoosterArt
     }
 
     /// <summary>A wide brush stroke in three paint colours.</summary>
-    private static Canvas PaintStroke()
+    internal static Canvas PaintStroke()
     {
         const int w = 256, h = 112;
         var c = new Canvas(w, h);
@@ -162,7 +162,7 @@ internal static class BoosterArt
     }
 
     /// <summary>A violet glass ball with a gleam, on a gold stand.</summary>
-    private static Canvas CrystalBall()
+    internal static Canvas CrystalBall()
     {
         const int s = 128;
         var c = new Canvas(s, s);

@@ -69,6 +69,28 @@ internal sealed class Canvas
         return mirrored;
     }
 
+    /// <summary>A copy at half the size, each pixel the alpha-weighted mean of four.</summary>
+    public Canvas Halved()
+    {
+        var half = new Canvas(Width / 2, Height / 2);
+        for (int y = 0; y < half.Height; y++)
+            for (int x = 0; x < half.Width; x++)
+            {
+                float r = 0, g = 0, b = 0, a = 0;
+                for (int dy = 0; dy < 2; dy++)
+                    for (int dx = 0; dx < 2; dx++)
+                    {
+                        var p = _pixels[(2 * y + dy) * Width + 2 * x + dx];
+                        r += p.R * p.A;
+                        g += p.G * p.A;
+                        b += p.B * p.A;
+                        a += p.A;
+                    }
+                half._pixels[y * half.Width + x] = a <= 0 ? default : new Rgba(r / a, g / a, b / a, a / 4);
+            }
+        return half;
+    }
+
     public byte[] ToRgba()
     {
         var bytes = new byte[_pixels.Length * 4];

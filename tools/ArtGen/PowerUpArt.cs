@@ -55,7 +55,7 @@ internal static class PowerUpArt
     }
 
     /// <summary>The unlimited sign: two touching rings on a gold disc.</summary>
-    private static Canvas Infinite()
+    internal static Canvas Infinite()
     {
         const int s = 48;
         var c = new Canvas(s, s);

@@ -25,10 +25,12 @@ public static class Program
         BannerArt.Write(output);
         UIArt.Write(output);
         ResultArt.Write(output);
-        ShopArt.Write(output);
+        HudArt.Write(output);
+        HudSideButtonArt.Write(output);
         RewardBoxArt.Write(output);
         MinigameArt.Write(output);
         LoadingArt.Write(output);
+        LoginArt.Write(output);
         MansionGroundsArt.Write(output);
         BoosterArt.Write(output);
         PowerUpArt.Write(output);
@@ -38,9 +40,15 @@ public static class Program
         CharacterArt.Write(output);
         CurtainArt.Write(output);
         ThemeIconsArt.Write(output);
+        CommonIconsArt.Write(output);
+        ShopArt.Write(output);
+        EntryPopupsArt.Write(output);
         Story.ChapterBannerArt.Write(output);
         Story.QuestIconArt.Write(output);
+        ComicArt.Write(output);
+        FeatureButtonArt.Write(output);
         Story.QuestScripts.Write(output);
+        SeasonPassArt.Write(output);
         foreach (var file in output.Written) Console.WriteLine(file);
         return 0;
     }

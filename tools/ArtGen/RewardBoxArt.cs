@@ -2,7 +2,7 @@ namespace ArtGen;
 
 /// <summary>
 /// The milestone gift boxes, one look per reward box kind (named by the kind, as the tables spell
-/// it), each closed and opened, under Resources/UI/rewardbox/.
+/// it), each closed and opened, large and small ("_small_"), under Resources/UI/rewardbox/.
 /// </summary>
 internal static class RewardBoxArt
 {
@@ -23,8 +23,12 @@ internal static class RewardBoxArt
     {
         foreach (var look in Looks)
         {
-            output.Png(Folder + look.Kind + "_closed.png", Closed(look.Light, look.Dark, look.RibbonLight, look.RibbonDark, look.Special), Centred());
-            output.Png(Folder + look.Kind + "_opened.png", Opened(look.Light, look.Dark, look.RibbonLight, look.RibbonDark), Centred());
+            var closed = Closed(look.Light, look.Dark, look.RibbonLight, look.RibbonDark, look.Special);
+            var opened = Opened(look.Light, look.Dark, look.RibbonLight, look.RibbonDark);
+            output.Png(Folder + look.Kind + "_closed.png", closed, Centred());
+            output.Png(Folder + look.Kind + "_opened.png", opened, Centred());
+            output.Png(Folder + look.Kind + "_small_closed.png", closed.Halved(), Centred());
+            output.Png(Folder + look.Kind + "_small_opened.png", opened.Halved(), Centred());
         }
     }
 

@@ -1,7 +1,7 @@
 namespace ArtGen;
 
 /// <summary>
-/// The outdoor themes' pictures in the collection "ab_theme_icons", one "theme_{id}" per row of the
+/// The outdoor themes' pictures in the collection "ab_theme_icons", one picture named by its id per row of the
 /// outdoor table: a garden card with the theme's sky, lawn, hedge and fence colours.
 /// </summary>
 internal static class ThemeIconsArt
@@ -18,7 +18,7 @@ internal static class ThemeIconsArt
     public static void Write(ContentWriter output)
     {
         foreach (var t in Themes)
-            output.Png(Folder + "theme_" + t.Id + ".png", Card(t.SkyTop, t.SkyBottom, t.Lawn, t.Hedge, t.Fence, t.Bloom), new SpriteSidecar([0.5f, 0.5f], 100));
+            output.Png(Folder + t.Id + ".png", Card(t.SkyTop, t.SkyBottom, t.Lawn, t.Hedge, t.Fence, t.Bloom), new SpriteSidecar([0.5f, 0.5f], 100));
     }
 
     private static Canvas Card(uint skyTop, uint skyBottom, uint lawn, uint hedge, uint fence, uint bloom)

@@ -7,13 +7,15 @@ using Tirn.UI;
 namespace App.Demo;
 
 /// <summary>
-/// The 2048 mini-game on the demo scene, where no backend or quest progress opens it: once the
-/// start-up has loaded the tables and the save, the local title data switches 2048 on (unless
-/// title data already says), the quest lock is lifted for this development scene, and the
-/// scheduler and the HUD group are set up. The sample bar's "2048" button opens the group.
+/// The 2048 mini-game on the demo scene: once the start-up has loaded the tables and the save, the
+/// local title data switches 2048 on (unless title data already says) and the scheduler and the HUD
+/// group are set up. The game's own lock holds here too, so the sample bar's "2048" button opens the
+/// group only for a save past the unlock quest.
 /// </summary>
 public sealed class DemoMinigame : Behaviour
 {
+    public const string LockedMessage = "2048 opens once the quest " + MinigameManager.UnlockQuestId + " is completed";
+
     public const string Switches = "{\"MinigameSetups\":[{\"Id\":1,\"IsOn\":1}]}";
 
     public DemoStartup? Startup { get; set; }
@@ -22,9 +24,14 @@ public sealed class DemoMinigame : Behaviour
 
     public void Open()
     {
-        if (Manager is null || !Manager.HasAnyMiniGame())
+        if (Manager is null || !Manager.IsInitSuccess)
         {
             UIManager.ShowAlertMessage("2048 opens once the game has loaded", AlertType.Normal);
+            return;
+        }
+        if (!Manager.HasAnyMiniGame())
+        {
+            UIManager.ShowAlertMessage(LockedMessage, AlertType.Normal);
             return;
         }
         World.Services.Find<UIGroupMiniGame>()?.ShowGroup();
@@ -37,7 +44,6 @@ public sealed class DemoMinigame : Behaviour
         if (Startup?.Running is not { } running || !await running || IsDestroyed || Manager is null) return;
         var titleData = PlayerDataHub.Current.Services.TitleData;
         if (titleData.GetText(PlayFabTitleKey.MiniGame).Length == 0) titleData.SetText(PlayFabTitleKey.MiniGame, Switches);
-        Manager.IgnoreQuestLock = true;
         await MinigameFeature.SetupAsync(0);
     }
 }

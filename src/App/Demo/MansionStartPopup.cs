@@ -11,7 +11,7 @@ namespace App.Demo;
 
 /// <summary>
 /// Opens a level popup on the mansion scene once the scene has installed it (<c>--popup PlayMap</c>,
-/// <c>--popup PlayMapResult</c>, <c>--popup Journey</c>, <c>--popup GamePause</c> in its time-up form, <c>--popup Outdoor</c> as the HUD's garden button opens it, <c>--popup Quest</c>, <c>--popup Dialogue</c>, and <c>--popup Dialogue:N</c> for the N-th of N conversations in a row,
+/// <c>--popup PlayMapResult</c>, <c>--popup Journey</c>, <c>--popup GamePause</c> in its time-up form, <c>--popup Outdoor</c> as the HUD's garden button opens it, <c>--popup Quest</c>, <c>--popup Shop</c> (<c>Shop:TAB</c> at another tab), <c>--popup Dialogue</c>, and <c>--popup Dialogue:N</c> for the N-th of N conversations in a row,
 /// each read to its end before the next opens, and <c>--popup PlayMap:N</c> for the pre-level popup of level N, the
 /// levels before it won). The result popup shows a won first level, so it grants, and <c>PlayMap:N</c> gives the stars
 /// of the levels before N: they need a data folder, as every switch that changes progress does.
@@ -29,12 +29,18 @@ public sealed class MansionStartPopup : Behaviour
     /// <summary>The level <c>--popup PlayMap:N</c> offers; null for the player's own next level.</summary>
     public int? Level { get; set; }
 
+    /// <summary>The tab <c>--popup Shop:TAB</c> opens the shop at; the energy tab by default.</summary>
+    public TabType ShopTab { get; set; } = TabType.Energy;
+
     /// <summary>The popup this opener shows is up (the last conversation's, for several).</summary>
     public bool IsShown => _shownAll && UIManager.IsInstanceValid() && UIManager.Instance!.PopupManager?.GetPopup(Popup) is { VisibilityState: VisibilityState.Shown };
 
     private bool _shownAll;
 
-    public static bool Handles(string? popup) => NameOf(popup) is nameof(UIPopupName.PlayMap) or nameof(UIPopupName.PlayMapResult) or nameof(UIPopupName.Journey) or nameof(UIPopupName.GamePause) or nameof(UIPopupName.Outdoor) or nameof(UIPopupName.Quest) or nameof(UIPopupName.Dialogue)
+    public static bool Handles(string? popup) => NameOf(popup) is nameof(UIPopupName.PlayMap) or nameof(UIPopupName.PlayMapResult) or nameof(UIPopupName.Journey) or nameof(UIPopupName.GamePause) or nameof(UIPopupName.Outdoor) or nameof(UIPopupName.Quest) or nameof(UIPopupName.Dialogue) or nameof(UIPopupName.Reward) or nameof(UIPopupName.Shop)
+        || EntryPopupPreview.Handles(NameOf(popup))
+        || NameOf(popup) is nameof(UIPopupName.Setting) or nameof(UIPopupName.Language) or nameof(UIPopupName.Congratulation)
+        || NameOf(popup) is nameof(UIPopupName.SeasonPass) or nameof(UIPopupName.SeasonPassGuide) or nameof(UIPopupName.EventSeason)
         || ShopPopupsPreview.Handles(NameOf(popup));
 
     public static bool ChangesProgress(string? popup) => popup == nameof(UIPopupName.PlayMapResult) || (NameOf(popup) == nameof(UIPopupName.PlayMap) && popup!.Contains(':'))
@@ -51,6 +57,12 @@ public sealed class MansionStartPopup : Behaviour
         opener.Popup = NameOf(popup)!;
         var count = popup.Split(':').Skip(1).FirstOrDefault();
         if (count is null) return;
+        if (opener.Popup == nameof(UIPopupName.Shop))
+        {
+            if (Enum.TryParse<TabType>(count, ignoreCase: true, out var tab) && Enum.IsDefined(tab) && !char.IsDigit(count[0])) opener.ShopTab = tab;
+            else Log.Error($"--popup {popup}: the shop's tabs are {string.Join(", ", Enum.GetNames<TabType>())}; it opens at Energy");
+            return;
+        }
         bool number = int.TryParse(count, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n) && n >= 1;
         if (number && opener.Popup == nameof(UIPopupName.PlayMap)) opener.Level = n;
         else if (number && opener.Popup == nameof(UIPopupName.Dialogue)) opener.Dialogues = n;
@@ -71,6 +83,11 @@ public sealed class MansionStartPopup : Behaviour
             ShopPopupsPreview.Open(Popup);
             return;
         }
+        if (EntryPopupPreview.Handles(Popup))
+        {
+            EntryPopupPreview.Open(Popup);
+            return;
+        }
         if (Popup == nameof(UIPopupName.Journey))
         {
             UIManager.ShowPopup(Popup, new UIJourneyDlg.Param { AutoSelectItem = AutoSelectItem.HighestUnlocked });
@@ -86,9 +103,34 @@ public sealed class MansionStartPopup : Behaviour
             _ = RunDialogues();
             return;
         }
+        if (Popup is nameof(UIPopupName.Setting) or nameof(UIPopupName.Language) or nameof(UIPopupName.Congratulation))
+        {
+            SettingStartPopup.Open(Popup);
+            return;
+        }
+        if (Popup == nameof(UIPopupName.Shop))
+        {
+            UIShopPopup.Key.Show(new UIShopPopup.Param { Tab = ShopTab });
+            return;
+        }
         if (Popup == nameof(UIPopupName.Quest))
         {
             UIManager.ShowPopup(Popup);
+            return;
+        }
+        if (Popup is nameof(UIPopupName.SeasonPass) or nameof(UIPopupName.SeasonPassGuide) or nameof(UIPopupName.EventSeason))
+        {
+            _ = ShowSeasonPopup();
+            return;
+        }
+        if (Popup == nameof(UIPopupName.Reward))
+        {
+            // A sample of what a chapter's gift shows; the dialog grants nothing.
+            UIRewardDlg.Key.Show(new UIRewardDlg.Param
+            {
+                Title = "Rewards",
+                ListItems = [new QelItemInfo("1", 200), new QelItemInfo("4", 3), new QelItemInfo("2001", 2), new QelItemInfo("7000", 1), new QelItemInfo("6100", 1800)],
+            });
             return;
         }
         if (Popup == nameof(UIPopupName.PlayMap))
@@ -121,6 +163,29 @@ public sealed class MansionStartPopup : Behaviour
         if (missing > 0) hub.Props.AddStar(missing, new Qel.Analytics.AnalyticsManager.SourceCurrency(Qel.Analytics.ResourceSource.FinishGame));
         hub.Map.CalculateLastMapTurn();
         if (hub.Map.LastMapTurnLevel != level - 1) Log.Error($"--popup PlayMap:{level}: the progress reached level {hub.Map.LastMapTurnLevel}, not {level - 1}");
+    }
+
+    /// <summary>
+    /// A season popup on the schedule the embedded backend serves: this start signs in to nothing, so
+    /// the shipped title data is handed to the event manager as a sign-in would.
+    /// </summary>
+    private async Task ShowSeasonPopup()
+    {
+        try
+        {
+            if (World.Services.Find<Qel.Event.EventManager>() is { } events && !events.IsScheduleKnown
+                && Qel.PlayFab.BackendTitleContent.Load(Pomelu.ResourceManager.ContentPaths.TryFindRoot()).TitleData.TryGetValue(nameof(Qel.PlayFab.PlayFabTitleKey.EventTime), out var schedule))
+            {
+                Qel.PlayerData.PlayerDataHub.Current.Services.TitleData.SetText(Qel.PlayFab.PlayFabTitleKey.EventTime, schedule);
+                await events.Setup(0);
+            }
+            if (Popup != nameof(UIPopupName.SeasonPassGuide)) UIManager.ShowPopup(Popup);
+            else UIGuideSeasonPass.Key.Show(new UIGuideSeasonPass.Param { Panel = UIGuideSeasonPass.Panel.ExclusiveTicket });
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, "--popup " + Popup);
+        }
     }
 
     /// <summary>Conversations as a quest's script opens them: Vova greets the player, Alex listens; each but the last is closed once it is up.</summary>

@@ -17,6 +17,8 @@ public static class SmokeReadinessFor
     {
         if (arguments.Level is { } map)
             return new SmokeReadiness($"the level of map {map} ready", () => Root<LevelSceneRunner>(world, "LevelRunner") is { IsLevelReady: true });
+        if (arguments.Comic)
+            return new SmokeReadiness("the prologue comic's first bubbles shown", () => ComicPreview.IsShown(world));
         if (arguments.Tutorial is { } step)
             return new SmokeReadiness($"the tutorial step {step} ready", () => TutorialManager.IsInstanceValid() && TutorialManager.Instance!.CurrentStep is { IsReady: true } current && current.Step == step);
         if (MansionStartPopup.Handles(arguments.Popup))
@@ -27,7 +29,10 @@ public static class SmokeReadinessFor
             return new SmokeReadiness($"the view {view.Name} shown", () => Mansion(world)?.ViewManager?.GetViewControllerByName(view.Name)?.View is { VisibilityState: VisibilityState.Shown });
         if (arguments.Curtain is { } curtain)
             return new SmokeReadiness($"the curtain lowered over the HUD ({curtain})", () => Root<MansionStartCurtain>(world, MansionStartCurtain.RootName) is { IsDown: true });
-        if (arguments.Quest is not null || arguments.Profiles || arguments.Progress is not null || arguments.Scene == SceneMansion2.Name)
+        if (arguments is { Player: "returning", AutoPlay: true })
+            return new SmokeReadiness("the welcome-back popup shown on entering the mansion", () => UIManager.IsInstanceValid()
+                && UIManager.Instance!.PopupManager?.GetPopup(UIWelcomeBackPopup.Key.Name) is { VisibilityState: VisibilityState.Shown });
+        if (arguments.Quest is not null || arguments.Profiles || arguments.AutoPlay || arguments.Progress is not null || arguments.Scene == SceneMansion2.Name)
             return new SmokeReadiness("the mansion interactive", () => Mansion(world) is { InteractiveAt: >= 0 });
         if (StoreSheetsPreview.Handles(arguments.Popup))
             return new SmokeReadiness($"the {arguments.Popup} shown", () => world.ActiveScene?.FindRoot(arguments.Popup!) is { ActiveInHierarchy: true });

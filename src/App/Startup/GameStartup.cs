@@ -72,10 +72,12 @@ public sealed class GameStartup
         UISceneLogin.RegisterScriptAction();
     }
 
-    /// <summary>The shipped English texts, the only language shipped and so also the fallback; a missing file leaves every key showing as its readable form.</summary>
+    /// <summary>The shipped English texts, the fallback of every language, then the player's stored language; a missing file leaves every key showing as its readable form.</summary>
     private Task LoadTexts()
     {
         var localization = new I2LocalizationManager(TextCatalogFile.LoadEnglish());
+        // The player's language from an earlier run; English stays the fallback of each missing text.
+        LanguageCatalogs.Restore(_world, localization);
         _world.Services.Replace(localization);
         GameContext.For(_world).Get<ProgressServices>().Localization = localization;
         return Task.CompletedTask;
@@ -102,6 +104,7 @@ public sealed class GameStartup
         GameContext.For(_world).Get<PlayFabManager>().Connect(backend, userData, titleData);
         var services = PlayerDataServices.FromWorld(_world, userData, new AnalyticsManager(new LogAnalyticsSink()), titleData);
         GameContext.For(_world).Get<ProgressServices>().UseWorld(_world);
+        GameContext.For(_world).Get<ProgressServices>().RewardPopup = static () => new UIRewardDlgPresenter();
         // The parts and their first JSON round trip are built on a worker: the serializer's first use
         // of each record type takes long enough to stall a frame.
         var context = await Task.Run(async () =>
@@ -116,6 +119,7 @@ public sealed class GameStartup
         PlayerDataHub.Install(context);
         StoreStartup.Attach(_world);
         await AdsStartup.Attach(_world, Pomelu.ResourceManager.ContentPaths.TryFindRoot());
+        ShopPopupsInstaller.Install(_world);
         // Each part's load costs one to a few milliseconds on the frame loop (the first one more):
         // once a frame's share is spent, the next parts start in the next frame, in the same order.
         var slice = Stopwatch.StartNew();

@@ -11,6 +11,7 @@ public static class LoginArt
     [
         "UI/pill", "UI/spinner", "Loading/loading_bg_1", "Loading/loading_bg_2", "Loading/loading_bg_3",
         "Loading/bar_track", "Loading/bar_fill", "UI/tutorial_hole", "UI/tutorial_circle", "UI/tutorial_hand",
-        "UI/tutorial_tip", "UI/button_blue", "UI/ribbon", "UI/button_green",
+        "UI/tutorial_tip", "UI/button_blue", "UI/ribbon", "UI/button_green", "Login/login_bg", "Login/login_logo", "Login/button_play",
+        "Login/button_small", "Login/prompt_panel", "Login/box_panel",
     ];
 }

@@ -1,3 +1,4 @@
+using Backend;
 using Engine.Logging;
 
 namespace App.Startup;
@@ -7,25 +8,8 @@ public static class ShopProductIds
 {
     public static IReadOnlySet<string> Load(string? contentRoot)
     {
-        var ids = new HashSet<string>(StringComparer.Ordinal);
-        var path = contentRoot is null ? null : Path.Combine(contentRoot, "Android", "ab_configs", "ConfigShop.txt");
-        if (path is null || !File.Exists(path))
-        {
-            Log.Error("The shop table was not found: the backend accepts no store receipt");
-            return ids;
-        }
-        var lines = File.ReadAllLines(path);
-        int column = lines.Length == 0 ? -1 : Array.IndexOf(lines[0].Split('\t'), "ProductId");
-        if (column < 0)
-        {
-            Log.Error("The shop table has no ProductId column: the backend accepts no store receipt");
-            return ids;
-        }
-        foreach (var line in lines.Skip(1))
-        {
-            var cells = line.Split('\t');
-            if (cells.Length > column && cells[column].Trim() is { Length: > 0 } id) ids.Add(id);
-        }
+        var (ids, problem) = ShopProductTable.Load(contentRoot);
+        if (problem is not null) Log.Error($"The backend accepts no store receipt: {problem}");
         return ids;
     }
 }

@@ -28,6 +28,8 @@ public sealed record BackendError(int Code, string Name, string Message, string 
 
     public static BackendError ReceiptAlreadyUsed() => Make(1081, "ReceiptAlreadyUsed", "this receipt was granted to another account");
 
+    public static BackendError SharedGroupNotFound() => Make(1088, "SharedGroupNotFound", "no such shared group");
+
     public static BackendError Unavailable(string message) => Make(1123, "ServiceUnavailable", message);
 
     private static BackendError Make(int code, string name, string message) => new(code, name, message, $"{name} ({code}): {message}");

@@ -11,7 +11,8 @@ public sealed class BackendCore
     private readonly Func<DateTime> _utcNow;
     private readonly BackendTitle _title;
     private readonly CloudScriptHost _functions;
-    private readonly object _gate = new();
+    private readonly object? _gate;
+    private long _lastPruneTicks;
 
     public BackendCore(IBackendStore store, Func<DateTime> utcNow, BackendOptions? options = null, BackendTitle? title = null)
     {
@@ -19,7 +20,8 @@ public sealed class BackendCore
         _utcNow = utcNow;
         Options = options ?? new BackendOptions();
         _title = title ?? BackendTitle.Empty;
-        _functions = new CloudScriptHost(store);
+        _functions = new CloudScriptHost(store, Now);
+        _gate = Options.SerializeCalls ? new object() : null;
     }
 
     public BackendOptions Options { get; }
@@ -31,7 +33,10 @@ public sealed class BackendCore
         if (!Enum.IsDefined(request.Kind)) return BackendError.InvalidParams("unknown login kind");
         if (request.Kind == LoginKind.CustomId && !Options.AllowCustomIdLogin)
             return BackendError.NotAllowed("custom-id login is served only with the developer setting on");
-        lock (_gate)
+        if (ProviderCredential(request.Kind, request.Credential) is not { } credential)
+            return BackendError.InvalidParams($"the {request.Kind} token is not one a trusted provider signed, or it has expired");
+        request = request with { Credential = credential };
+        using (Call())
         {
             var now = Now();
             var account = _store.FindAccount(request.Kind, request.Credential);
@@ -46,7 +51,7 @@ public sealed class BackendCore
             }
             var previous = created ? null : account.LastLogin;
             _store.MarkLogin(account.PlayFabId, now);
-            _store.RemoveExpiredSessions(now);
+            PruneSessions(now);
             var ticket = SessionTickets.NewTicket();
             _store.AddSession(SessionTickets.Hash(ticket), account.PlayFabId, now + Options.SessionLifetime);
             return BackendResult<LoginResult>.Ok(new LoginResult(ticket, account.PlayFabId, created, previous, Payload(account, request.InfoRequestParameters)));
@@ -59,7 +64,10 @@ public sealed class BackendCore
             return BackendError.InvalidParams("a link needs a credential");
         if (request.Kind == LoginKind.CustomId && !Options.AllowCustomIdLogin)
             return BackendError.NotAllowed("custom ids are linked only with the developer setting on");
-        lock (_gate)
+        if (ProviderCredential(request.Kind, request.Credential) is not { } credential)
+            return BackendError.InvalidParams($"the {request.Kind} token is not one a trusted provider signed, or it has expired");
+        request = request with { Credential = credential };
+        using (Call())
         {
             if (Session(ticket) is not { } id) return BackendError.NotAuthenticated();
             var owner = _store.CredentialOwner(request.Kind, request.Credential);
@@ -74,7 +82,7 @@ public sealed class BackendCore
     /// <summary>Removes a credential. The account and its data stay; the session ends, as the client forgets its credentials.</summary>
     public BackendResult<Unit> Unlink(string? ticket, UnlinkRequest request)
     {
-        lock (_gate)
+        using (Call())
         {
             if (Session(ticket) is not { } id) return BackendError.NotAuthenticated();
             var linked = _store.GetCredentials(id);
@@ -88,10 +96,10 @@ public sealed class BackendCore
 
     public BackendResult<GetUserDataResult> GetUserData(string? ticket, GetUserDataRequest request)
     {
-        lock (_gate)
+        using (Call())
         {
             if (Session(ticket) is not { } id) return BackendError.NotAuthenticated();
-            var all = _store.GetUserData(id);
+            var all = WithServerData(id, _store.GetUserData(id));
             IReadOnlyDictionary<string, string> data = request.Keys is null
                 ? all
                 : request.Keys.Where(all.ContainsKey).Distinct().ToDictionary(k => k, k => all[k], StringComparer.Ordinal);
@@ -101,7 +109,7 @@ public sealed class BackendCore
 
     public BackendResult<UpdateUserDataResult> UpdateUserData(string? ticket, UpdateUserDataRequest request)
     {
-        lock (_gate)
+        using (Call())
         {
             if (Session(ticket) is not { } id) return BackendError.NotAuthenticated();
             if (UserDataRules.Check(request.Data, Options) is { } refused) return refused;
@@ -115,7 +123,7 @@ public sealed class BackendCore
 
     public BackendResult<GetTimeResult> GetTime(string? ticket)
     {
-        lock (_gate)
+        using (Call())
         {
             if (Session(ticket) is null) return BackendError.NotAuthenticated();
             return BackendResult<GetTimeResult>.Ok(new GetTimeResult(Now()));
@@ -124,7 +132,7 @@ public sealed class BackendCore
 
     public BackendResult<GetTitleNewsResult> GetTitleNews(string? ticket, int count)
     {
-        lock (_gate)
+        using (Call())
         {
             if (Session(ticket) is null) return BackendError.NotAuthenticated();
             var news = _title.News.OrderByDescending(n => n.Timestamp).Take(Math.Clamp(count, 0, 100)).ToArray();
@@ -134,7 +142,7 @@ public sealed class BackendCore
 
     public BackendResult<GetProfileResult> GetProfile(string? ticket)
     {
-        lock (_gate)
+        using (Call())
         {
             if (Session(ticket) is not { } id || _store.GetAccount(id) is not { } account) return BackendError.NotAuthenticated();
             return BackendResult<GetProfileResult>.Ok(new GetProfileResult(account.TitlePlayerAccountId, account.Language));
@@ -162,7 +170,7 @@ public sealed class BackendCore
         if (request.Statistics is null || request.Statistics.Count is 0 or > 32)
             return BackendError.InvalidParams("one to 32 statistics are written at a time");
         if (request.Statistics.Any(s => s is null || !StatisticRules.IsAllowedName(s.StatisticName, Options)))
-            return BackendError.InvalidParams("a statistic is \"PlatformStar\", \"Global\" or a country code");
+            return BackendError.InvalidParams("a statistic is \"PlatformStar\", \"Global\", a country code or an event board");
         var clamped = request.Statistics.Select(s => s with { Value = StatisticRules.Clamp(s.Value) }).ToArray();
         return Write(ticket, id => _store.SetStatistics(id, clamped));
     }
@@ -170,7 +178,7 @@ public sealed class BackendCore
     /// <summary>The session account's statistics by name.</summary>
     public BackendResult<IReadOnlyDictionary<string, int>> GetPlayerStatistics(string? ticket)
     {
-        lock (_gate)
+        using (Call())
         {
             if (Session(ticket) is not { } id) return BackendError.NotAuthenticated();
             return BackendResult<IReadOnlyDictionary<string, int>>.Ok(_store.GetStatistics(id));
@@ -179,32 +187,73 @@ public sealed class BackendCore
 
     public BackendResult<ExecuteCloudScriptResult> ExecuteCloudScript(string? ticket, ExecuteCloudScriptRequest request)
     {
-        lock (_gate)
+        using (Call())
         {
             if (Session(ticket) is not { } id) return BackendError.NotAuthenticated();
             return _functions.Execute(id, request, DayNumber(Now()));
         }
     }
 
-    /// <summary>Receipts are checked by the store service's own key, which this backend does not hold: every receipt is refused.</summary>
     /// <summary>
     /// Accepts a store receipt once: its signature, package, state and product are checked, and its
     /// order id and token go into the ledger. The same account sending it again is told it was
-    /// already granted; another account is refused.
+    /// already granted; another account is refused. The ledger's own uniqueness decides between
+    /// racing requests (other server processes on the database included): one of them grants.
     /// </summary>
     public BackendResult<ValidateGooglePlayPurchaseResult> ValidateGooglePlayPurchase(string? ticket, ValidateGooglePlayPurchaseRequest request)
     {
-        lock (_gate)
+        using (Call())
         {
             if (Session(ticket) is not { } id) return BackendError.NotAuthenticated();
             if (Options.Purchases is not { } rules) return BackendError.NotAllowed("purchase receipts are not validated by this backend");
             var checkedReceipt = PurchaseReceipt.Check(request, rules);
             if (checkedReceipt.Value is not { } receipt) return checkedReceipt.Error!;
+            if (_store.AddPurchase(new StoredPurchase(receipt.OrderId, receipt.PurchaseToken, id, receipt.ProductId, Now())))
+                return BackendResult<ValidateGooglePlayPurchaseResult>.Ok(new ValidateGooglePlayPurchaseResult(receipt.ProductId, AlreadyGranted: false));
             var owner = _store.PurchaseOwner(receipt.OrderId, receipt.PurchaseToken);
             if (owner == id) return BackendResult<ValidateGooglePlayPurchaseResult>.Ok(new ValidateGooglePlayPurchaseResult(receipt.ProductId, AlreadyGranted: true));
-            if (owner is not null) return BackendError.ReceiptAlreadyUsed();
-            _store.AddPurchase(new StoredPurchase(receipt.OrderId, receipt.PurchaseToken, id, receipt.ProductId, Now()));
-            return BackendResult<ValidateGooglePlayPurchaseResult>.Ok(new ValidateGooglePlayPurchaseResult(receipt.ProductId, AlreadyGranted: false));
+            return BackendError.ReceiptAlreadyUsed();
+        }
+    }
+
+    /// <summary>A board's entries from a position, up to 100.</summary>
+    public BackendResult<GetLeaderboardResult> GetLeaderboard(string? ticket, GetLeaderboardRequest request)
+    {
+        if (BoardRequestError(request.StatisticName, request.MaxResultsCount) is { } refused) return refused;
+        if (request.StartPosition < 0) return BackendError.InvalidParams("a board is read from position 0 on");
+        using (Call())
+        {
+            if (Session(ticket) is null) return BackendError.NotAuthenticated();
+            return Board(request.StatisticName, request.StartPosition, request.MaxResultsCount);
+        }
+    }
+
+    /// <summary>A board's entries around a player, the player near the middle; none when the player has no value on it.</summary>
+    public BackendResult<GetLeaderboardResult> GetLeaderboardAroundPlayer(string? ticket, GetLeaderboardAroundPlayerRequest request)
+    {
+        if (BoardRequestError(request.StatisticName, request.MaxResultsCount) is { } refused) return refused;
+        using (Call())
+        {
+            if (Session(ticket) is not { } id) return BackendError.NotAuthenticated();
+            var player = string.IsNullOrEmpty(request.PlayFabId) ? id : request.PlayFabId;
+            if (player.Length > 32 || _store.GetAccount(player) is null) return BackendError.AccountNotFound();
+            int position = _store.BoardPosition(request.StatisticName, player);
+            if (position < 0) return BackendResult<GetLeaderboardResult>.Ok(new GetLeaderboardResult([]));
+            return Board(request.StatisticName, Math.Max(0, position - (request.MaxResultsCount - 1) / 2), request.MaxResultsCount);
+        }
+    }
+
+    /// <summary>A club's shared group: its facts under "ClubData" and, when asked, its members. Any signed-in player may read it.</summary>
+    public BackendResult<GetSharedGroupDataResult> GetSharedGroupData(string? ticket, GetSharedGroupDataRequest request)
+    {
+        if (string.IsNullOrEmpty(request.SharedGroupId) || request.SharedGroupId.Length > 64) return BackendError.InvalidParams("a shared group id has 1 to 64 characters");
+        using (Call())
+        {
+            if (Session(ticket) is null) return BackendError.NotAuthenticated();
+            if (_store.GetClub(request.SharedGroupId) is not { } club) return BackendError.SharedGroupNotFound();
+            var members = _store.GetClubMembers(club.ClubId);
+            var data = new Dictionary<string, string>(StringComparer.Ordinal) { ["ClubData"] = ClubFunctions.ClubData(club, members) };
+            return BackendResult<GetSharedGroupDataResult>.Ok(new GetSharedGroupDataResult(data, request.GetMembers ? members.Select(m => m.PlayFabId).ToArray() : []));
         }
     }
 
@@ -213,12 +262,60 @@ public sealed class BackendCore
 
     private BackendResult<Unit> Write(string? ticket, Action<string> write)
     {
-        lock (_gate)
+        using (Call())
         {
             if (Session(ticket) is not { } id) return BackendError.NotAuthenticated();
             write(id);
             return BackendResult<Unit>.Ok(Unit.Value);
         }
+    }
+
+    private CallScope Call() => new(_gate);
+
+    /// <summary>
+    /// What a login or link of this kind is stored under: a provider token's subject when provider keys
+    /// are trusted (null when the token fails its check), else the credential as given.
+    /// </summary>
+    private string? ProviderCredential(LoginKind kind, string credential)
+    {
+        if (Options.ProviderPublicKeys is not { } keys || ProviderTokens.KindOf(kind) is not { } tokenKind) return credential;
+        var check = ProviderTokens.Verify(credential, tokenKind, keys, Now());
+        return check.IsValid ? tokenKind + ":" + check.Subject : null;
+    }
+
+    private BackendError? BoardRequestError(string? statistic, int count) =>
+        !StatisticRules.IsAllowedName(statistic, Options) ? BackendError.InvalidParams("no such board")
+        : count is < 1 or > 100 ? BackendError.InvalidParams("a board is read 1 to 100 entries at a time")
+        : null;
+
+    private BackendResult<GetLeaderboardResult> Board(string statistic, int start, int count)
+    {
+        var rows = _store.GetBoard(statistic, start, count);
+        var entries = rows.Select((row, i) => new PlayerLeaderboardEntry(row.PlayFabId, row.DisplayName, row.Value, start + i,
+            new PlayerProfile(CountryOf(row.DisplayName) is { } code ? [new PlayerLocation(code)] : [], row.LastLogin))).ToArray();
+        return BackendResult<GetLeaderboardResult>.Ok(new GetLeaderboardResult(entries));
+    }
+
+    /// <summary>The country a display name carries after its "*", the only location this backend knows of a player.</summary>
+    private string? CountryOf(string displayName)
+    {
+        var pieces = displayName.Split('*');
+        return pieces.Length == 2 && DisplayNameRules.IsCountryCode(pieces[1], Options) ? pieces[1] : null;
+    }
+
+    /// <summary>The stored user data with the server-owned keys the backend derives from its own tables.</summary>
+    private IReadOnlyDictionary<string, string> WithServerData(string id, IReadOnlyDictionary<string, string> stored)
+    {
+        if (ClubFunctions.ClubUserData(_store, id) is not { } club) return stored;
+        return new Dictionary<string, string>(stored, StringComparer.Ordinal) { ["Club"] = club };
+    }
+
+    /// <summary>Drops expired sessions at most once a minute: a delete over the whole session table at every login would grow with the players.</summary>
+    private void PruneSessions(DateTime now)
+    {
+        long last = Interlocked.Read(ref _lastPruneTicks);
+        if (now.Ticks - last < TimeSpan.TicksPerMinute && now.Ticks >= last) return;
+        if (Interlocked.CompareExchange(ref _lastPruneTicks, now.Ticks, last) == last) _store.RemoveExpiredSessions(now);
     }
 
     private string? Session(string? ticket) =>
@@ -240,7 +337,7 @@ public sealed class BackendCore
                 linked.GetValueOrDefault(LoginKind.IOSDeviceId), linked.GetValueOrDefault(LoginKind.Facebook),
                 linked.GetValueOrDefault(LoginKind.Google), linked.GetValueOrDefault(LoginKind.Apple));
         }
-        var userData = info.GetUserData ? _store.GetUserData(account.PlayFabId) : null;
+        var userData = info.GetUserData ? WithServerData(account.PlayFabId, _store.GetUserData(account.PlayFabId)) : null;
         long version = info.GetUserData ? _store.GetUserDataVersion(account.PlayFabId) : 0;
         return new LoginPayload(accountInfo, info.GetTitleData ? _title.TitleData : null, userData, version);
     }

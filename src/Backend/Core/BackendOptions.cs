@@ -24,8 +24,24 @@ public sealed record BackendOptions
 
     public int MaxCredentialChars { get; init; } = 512;
 
+    /// <summary>
+    /// Whether the core runs one call at a time. The embedded backend and a one-machine server keep it
+    /// on, so a call's several store steps never interleave with another's; a store that many
+    /// processes share already meets interleaved calls from the other processes, so one process
+    /// gains nothing by queueing its own and serves them side by side.
+    /// </summary>
+    public bool SerializeCalls { get; init; } = true;
+
     /// <summary>How store receipts are checked; null refuses every receipt.</summary>
     public PurchaseValidationOptions? Purchases { get; init; }
+
+    /// <summary>
+    /// The sign-in providers' public keys (SubjectPublicKeyInfo, base 64). Set, a Google or Apple
+    /// login or link must carry a live token signed by one of them, and the account is found by the
+    /// token's subject, so a fresh token finds it again; null takes those credentials as given, for
+    /// contract tests with fixed credentials.
+    /// </summary>
+    public IReadOnlyList<string>? ProviderPublicKeys { get; init; }
 
     /// <summary>The country codes a display name or a country board may name; null takes any two capital letters.</summary>
     public IReadOnlySet<string>? CountryCodes { get; init; }

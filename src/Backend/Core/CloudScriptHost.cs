@@ -4,23 +4,32 @@ using System.Text.Json.Nodes;
 namespace Backend;
 
 /// <summary>
-/// The server functions, chosen by the request's function name. They read the friendship and gift
+/// The server functions, chosen by the request's function name. They read the friendship, gift and club
 /// tables of the caller's account only; the parameter object must be a JSON object.
 /// </summary>
-internal sealed class CloudScriptHost(IBackendStore store)
+internal sealed class CloudScriptHost(IBackendStore store, Func<DateTime> utcNow)
 {
+    private readonly FriendFunctions _friends = new(store);
+    private readonly ClubFunctions _clubs = new(store, utcNow);
+
     public BackendResult<ExecuteCloudScriptResult> Execute(string playFabId, ExecuteCloudScriptRequest request, int day)
     {
         var name = request.FunctionName ?? "";
+        JsonObject parameters;
         try
         {
-            if (JsonNode.Parse(string.IsNullOrEmpty(request.FunctionParameter) ? "{}" : request.FunctionParameter) is not JsonObject)
+            if (JsonNode.Parse(string.IsNullOrEmpty(request.FunctionParameter) ? "{}" : request.FunctionParameter) is not JsonObject parsed)
                 return BackendError.InvalidParams("the function parameter is not a JSON object");
+            parameters = parsed;
         }
         catch (JsonException)
         {
             return BackendError.InvalidParams("the function parameter is not JSON");
         }
+        if ((_friends.Run(name, playFabId, parameters, day) ?? _clubs.Run(name, playFabId, parameters)) is { } functionAnswer)
+            return functionAnswer.Value is { } result
+                ? BackendResult<ExecuteCloudScriptResult>.Ok(new ExecuteCloudScriptResult(name, result.ToJsonString()))
+                : functionAnswer.Error!;
         JsonObject? answer = name switch
         {
             "getPlayerFriendInfoRequest" => FriendInfo(playFabId, day),

@@ -55,10 +55,34 @@ public interface IBackendStore : IDisposable
 
     IReadOnlyList<StoredGift> GetGifts(string playFabId, int day);
 
+    /// <summary>Records a day's gift; a gift already recorded for that sender, receiver and day stays as it is, claimed or not.</summary>
     void AddGift(StoredGift gift);
 
     /// <summary>The account that holds a ledger entry with this order id or this purchase token, if any.</summary>
     string? PurchaseOwner(string orderId, string purchaseToken);
 
-    void AddPurchase(StoredPurchase purchase);
+    /// <summary>Adds a ledger entry; false when its order id or token is in the ledger already, also against a racing request.</summary>
+    bool AddPurchase(StoredPurchase purchase);
+
+    /// <summary>Ends a friendship or invitation between two players, whichever asked.</summary>
+    void RemoveFriendship(string playerId, string otherId);
+
+    /// <summary>Marks the day's gift claimed; false when there is none or it was claimed already, also against a racing claim.</summary>
+    bool ClaimGift(string senderId, string receiverId, int day);
+
+    /// <summary>A board's rows highest value first, equal values by player id, from <paramref name="start"/>.</summary>
+    IReadOnlyList<StoredBoardEntry> GetBoard(string statistic, int start, int count);
+
+    /// <summary>The player's position on the board (0 the first), or -1 when the player has no value on it.</summary>
+    int BoardPosition(string statistic, string playFabId);
+
+    /// <summary>Makes the club with its owner as the first member; false when the name is taken or the owner is in a club already.</summary>
+    bool CreateClub(StoredClub club);
+
+    StoredClub? GetClub(string clubId);
+
+    /// <summary>The id of the club the player belongs to, if any.</summary>
+    string? ClubOf(string playFabId);
+
+    IReadOnlyList<StoredClubMember> GetClubMembers(string clubId);
 }

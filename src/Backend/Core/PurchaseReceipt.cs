@@ -15,8 +15,8 @@ public sealed record PurchaseReceipt(string OrderId, string PurchaseToken, strin
     {
         if (string.IsNullOrEmpty(request.ReceiptJson) || request.ReceiptJson.Length > MaxReceiptChars)
             return BackendError.InvalidReceipt($"the receipt must hold 1 to {MaxReceiptChars} characters");
-        if (!VerifySignature(request.ReceiptJson, request.Signature, options.StorePublicKey))
-            return BackendError.InvalidReceipt("the receipt's signature does not match the store's key");
+        if (!options.StorePublicKeys.Any(key => VerifySignature(request.ReceiptJson, request.Signature, key)))
+            return BackendError.InvalidReceipt("the receipt's signature does not match a trusted store key");
         JsonElement root;
         try
         {

@@ -180,16 +180,69 @@ public sealed class SqliteBackendStore : IBackendStore
 
     public void AddGift(StoredGift gift) =>
         Execute("INSERT INTO gifts (sender_id, receiver_id, day, claimed) VALUES ($sender, $receiver, $day, $claimed) " +
-                "ON CONFLICT (sender_id, receiver_id, day) DO UPDATE SET claimed = excluded.claimed",
+                "ON CONFLICT (sender_id, receiver_id, day) DO NOTHING",
             ("$sender", gift.SenderId), ("$receiver", gift.ReceiverId), ("$day", gift.Day), ("$claimed", gift.Claimed ? 1 : 0));
 
     public string? PurchaseOwner(string orderId, string purchaseToken) =>
         Scalar("SELECT player_id FROM purchases WHERE order_id = $order OR purchase_token = $token LIMIT 1",
             ("$order", orderId), ("$token", purchaseToken)) as string;
 
-    public void AddPurchase(StoredPurchase purchase) =>
-        Execute("INSERT INTO purchases (order_id, purchase_token, player_id, product_id, accepted) VALUES ($order, $token, $id, $product, $accepted)",
-            ("$order", purchase.OrderId), ("$token", purchase.PurchaseToken), ("$id", purchase.PlayFabId), ("$product", purchase.ProductId), ("$accepted", purchase.Accepted.Ticks));
+    public bool AddPurchase(StoredPurchase purchase) =>
+        Execute("INSERT INTO purchases (order_id, purchase_token, player_id, product_id, accepted) VALUES ($order, $token, $id, $product, $accepted) ON CONFLICT DO NOTHING",
+            ("$order", purchase.OrderId), ("$token", purchase.PurchaseToken), ("$id", purchase.PlayFabId), ("$product", purchase.ProductId), ("$accepted", purchase.Accepted.Ticks)) == 1;
+
+    public void RemoveFriendship(string playerId, string otherId) =>
+        Execute("DELETE FROM friendships WHERE (from_id = $a AND to_id = $b) OR (from_id = $b AND to_id = $a)", ("$a", playerId), ("$b", otherId));
+
+    public bool ClaimGift(string senderId, string receiverId, int day) =>
+        Execute("UPDATE gifts SET claimed = 1 WHERE sender_id = $sender AND receiver_id = $receiver AND day = $day AND claimed = 0",
+            ("$sender", senderId), ("$receiver", receiverId), ("$day", day)) == 1;
+
+    public IReadOnlyList<StoredBoardEntry> GetBoard(string statistic, int start, int count)
+    {
+        var result = new List<StoredBoardEntry>();
+        Query("SELECT s.player_id, a.display_name, s.value, a.last_login FROM statistics s JOIN accounts a ON a.player_id = s.player_id " +
+              "WHERE s.name = $name ORDER BY s.value DESC, s.player_id LIMIT $count OFFSET $start",
+            r => result.Add(new StoredBoardEntry(r.GetString(0), r.GetString(1), r.GetInt32(2), r.IsDBNull(3) ? null : new DateTime(r.GetInt64(3), DateTimeKind.Utc))),
+            ("$name", statistic), ("$count", count), ("$start", start));
+        return result;
+    }
+
+    public int BoardPosition(string statistic, string playFabId) => Convert.ToInt32(Scalar(
+        "SELECT CASE WHEN m.value IS NULL THEN -1 ELSE (SELECT COUNT(*) FROM statistics o WHERE o.name = $name " +
+        "AND (o.value > m.value OR (o.value = m.value AND o.player_id < $id))) END " +
+        "FROM (SELECT (SELECT value FROM statistics WHERE name = $name AND player_id = $id) AS value) m",
+        ("$name", statistic), ("$id", playFabId)));
+
+    public bool CreateClub(StoredClub club) => InTransaction(() =>
+    {
+        if (Scalar("SELECT 1 FROM club_members WHERE player_id = $id", ("$id", club.OwnerId)) is not null) return false;
+        if (Execute("INSERT INTO clubs (club_id, owner_id, name, name_key, intro, club_type, chapter_require, icon, created) " +
+                    "VALUES ($club, $owner, $name, $key, $intro, $type, $chapter, $icon, $created) ON CONFLICT DO NOTHING",
+                ("$club", club.ClubId), ("$owner", club.OwnerId), ("$name", club.Name), ("$key", club.Name.ToLowerInvariant()), ("$intro", club.Intro),
+                ("$type", club.ClubType), ("$chapter", club.ChapterRequire), ("$icon", club.Icon), ("$created", club.Created.Ticks)) == 0) return false;
+        Execute("INSERT INTO club_members (player_id, club_id, is_owner) VALUES ($id, $club, 1)", ("$id", club.OwnerId), ("$club", club.ClubId));
+        return true;
+    });
+
+    public StoredClub? GetClub(string clubId)
+    {
+        StoredClub? club = null;
+        Query("SELECT club_id, owner_id, name, intro, club_type, chapter_require, icon, created FROM clubs WHERE club_id = $club",
+            r => club = new StoredClub(r.GetString(0), r.GetString(1), r.GetString(2), r.GetString(3), r.GetInt32(4), r.GetInt32(5), r.GetInt32(6),
+                new DateTime(r.GetInt64(7), DateTimeKind.Utc)), ("$club", clubId));
+        return club;
+    }
+
+    public string? ClubOf(string playFabId) => Scalar("SELECT club_id FROM club_members WHERE player_id = $id", ("$id", playFabId)) as string;
+
+    public IReadOnlyList<StoredClubMember> GetClubMembers(string clubId)
+    {
+        var result = new List<StoredClubMember>();
+        Query("SELECT player_id, is_owner FROM club_members WHERE club_id = $club ORDER BY is_owner DESC, player_id",
+            r => result.Add(new StoredClubMember(r.GetString(0), r.GetInt32(1) != 0)), ("$club", clubId));
+        return result;
+    }
 
     public void Dispose()
     {

@@ -65,6 +65,24 @@ internal static class SqliteSchema
             product_id TEXT NOT NULL,
             accepted INTEGER NOT NULL);
         """,
+        // Clubs: a player belongs to one club at most, and club names are unique whatever their case.
+        """
+        CREATE TABLE clubs (
+            club_id TEXT PRIMARY KEY,
+            owner_id TEXT NOT NULL REFERENCES accounts(player_id),
+            name TEXT NOT NULL,
+            name_key TEXT NOT NULL UNIQUE,
+            intro TEXT NOT NULL,
+            club_type INTEGER NOT NULL,
+            chapter_require INTEGER NOT NULL,
+            icon INTEGER NOT NULL,
+            created INTEGER NOT NULL);
+        CREATE TABLE club_members (
+            player_id TEXT PRIMARY KEY REFERENCES accounts(player_id),
+            club_id TEXT NOT NULL REFERENCES clubs(club_id),
+            is_owner INTEGER NOT NULL);
+        CREATE INDEX club_members_by_club ON club_members(club_id);
+        """,
     ];
 
     public static int Latest => Steps.Length;

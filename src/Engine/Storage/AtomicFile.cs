@@ -6,7 +6,7 @@ namespace Engine.Storage;
 /// Whole-file writes that leave either the old or the new content, never a torn file: the text goes
 /// to a temporary file beside the target (named by <see cref="TemporaryCopies"/>), which is flushed
 /// to the disk, renamed over the target, and then the folder itself is flushed, so once a write
-/// has returned a power cut cannot bring the older copy back.
+/// has returned a power cut cannot bring the older copy back. The files are readable by the user only.
 /// </summary>
 public static class AtomicFile
 {
@@ -18,7 +18,7 @@ public static class AtomicFile
         var (dir, temp) = Prepare(path);
         try
         {
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, 4096, FileOptions.WriteThrough))
+            using (var stream = new FileStream(temp, Options(FileOptions.WriteThrough)))
             {
                 stream.Write(Encoding.UTF8.GetBytes(text));
                 stream.Flush(flushToDisk: true);
@@ -37,8 +37,7 @@ public static class AtomicFile
         var (dir, temp) = Prepare(path);
         try
         {
-            await using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, 4096,
-                             FileOptions.WriteThrough | FileOptions.Asynchronous))
+            await using (var stream = new FileStream(temp, Options(FileOptions.WriteThrough | FileOptions.Asynchronous)))
             {
                 await stream.WriteAsync(Encoding.UTF8.GetBytes(text), cancel).ConfigureAwait(false);
                 stream.Flush(flushToDisk: true);
@@ -60,6 +59,14 @@ public static class AtomicFile
         File.Move(path, aside, overwrite: true);
         FolderFlush.Flush(Path.GetDirectoryName(Path.GetFullPath(aside))!);
         return aside;
+    }
+
+    /// <summary>Saves hold the player's data and sign-in records, so only the user may read them.</summary>
+    private static FileStreamOptions Options(FileOptions options)
+    {
+        var o = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None, BufferSize = 4096, Options = options };
+        if (!OperatingSystem.IsWindows()) o.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        return o;
     }
 
     private static (string Dir, string Temp) Prepare(string path)

@@ -19,6 +19,9 @@ public sealed class MainThreadContext : SynchronizationContext
 
     internal void BindToCurrentThread() => _mainThreadId = Environment.CurrentManagedThreadId;
 
+    /// <summary>Whether the caller runs on the thread that steps the world.</summary>
+    public bool IsMainThread => Environment.CurrentManagedThreadId == _mainThreadId;
+
     public override void Post(SendOrPostCallback d, object? state)
     {
         lock (_gate) _queue.Enqueue((d, state));

@@ -29,6 +29,9 @@ public sealed class EventManager : ManualSingletonMono<EventManager>, IEventMana
 
     public IEventSeasonPass SeasonPass => Events.SeasonPass;
 
+    /// <summary>The season-pass controller with its display cursor.</summary>
+    public EventSeasonPass SeasonPassController => Events.SeasonPassController;
+
     public IEventLeaderboardController LeaderBoard => Events.LeaderBoard;
 
     public IEventLeaderboardController CollectItemLeaderboard => Events.CollectItemLeaderboard;
@@ -39,6 +42,15 @@ public sealed class EventManager : ManualSingletonMono<EventManager>, IEventMana
     public bool HasEvent(QelEventType eventType) => _events?.HasEvent(eventType) ?? false;
 
     public EventTimeData? GetCurEventTimeData(QelEventType eventType) => _events?.GetCurEventTimeData(eventType);
+
+    /// <summary>The running point-collecting event by priority: collect-item, its leaderboard, the coin competition; else none.</summary>
+    public QelEventType GetCurMainProcessEvent()
+    {
+        if (GetCurEventTimeData(QelEventType.CollectItem) is not null) return QelEventType.CollectItem;
+        if (GetCurEventTimeData(QelEventType.CollectItemLeaderboard) is not null) return QelEventType.CollectItemLeaderboard;
+        if (GetCurEventTimeData(QelEventType.CoinComp) is not null) return QelEventType.CoinComp;
+        return QelEventType.None;
+    }
 
     public EventTimeData? GetLastEventTimeData(QelEventType eventType) => _events?.GetLastEventTimeData(eventType);
 

@@ -44,6 +44,9 @@ public sealed class InProcessEventManager : IEventManager
 
     public IEventSeasonPass SeasonPass => _seasonPass;
 
+    /// <summary>The season-pass controller with its display cursor.</summary>
+    public EventSeasonPass SeasonPassController => _seasonPass;
+
     public IEventLeaderboardController LeaderBoard { get; }
 
     public EventCollectionLeaderboard CollectItemLeaderboard { get; }
@@ -69,7 +72,7 @@ public sealed class InProcessEventManager : IEventManager
         ServerUTCNow = serverUtcSeconds;
         var at = serverUtcSeconds > 0 ? DateUtils.SecondToUtcDate(serverUtcSeconds) : DateUtils.Clock.UtcNow;
         _schedule = EventSchedule.Evaluate(container, at, fromBackend);
-        _seasonPass.Setup(_schedule.GetCurrent(QelEventType.SeasonPass));
+        _seasonPass.Setup(_schedule.GetCurrent(QelEventType.SeasonPass), (_hub.FindPart(PlayFabUserDataKey.SeasonPass) as PlayerSeasonPass)?.StylistPoint ?? 0);
         SmartDebug.Log("CurEvent", $"cur event {string.Join(",", _schedule.CurrentEvents.Values.Select(e => e.Id))}", DebugLogColorType.cyan);
         InitSuccess?.Invoke();
     }

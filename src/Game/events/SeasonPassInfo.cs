@@ -14,6 +14,12 @@ public sealed class SeasonPassInfo
     public List<QelItemInfo> FreeRewards = new();
     public List<QelItemInfo> ExclusiveRewards = new();
 
+    /// <summary>Set when the exclusive claim of this level was made.</summary>
+    public bool ExclusiveRewardClaimed;
+
+    /// <summary>Set when the free claim of this level was made.</summary>
+    public bool FreeRewardClaimed;
+
     /// <summary>A number from 0 to 2 for the level's look.</summary>
     public int RandomVal;
 }

@@ -6,18 +6,25 @@ using Qel.PlayerData;
 namespace Qel;
 
 /// <summary>
-/// The game's persistent root: the framework's managers with the player data, the tutorial layer and
-/// the HUD. It stands with the highest of the areas it gathers; the mansion scene builds it, and the
+/// The game's persistent root: the framework's managers with the player data, the notice hub and the
+/// back key, the tutorial layer and the HUD. It stands with the highest of the areas it gathers; the mansion scene builds it, and the
 /// login scene is handed it by its host.
 /// </summary>
 public static class GameManagersTemplate
 {
     /// <summary>The running root, or a new one built in <paramref name="scene"/>.</summary>
     public static GameObject Build(Scene scene) => GlobalManagersTemplate.Build(scene, new PersistentRootParts(
-        static root => root.AddComponent<PlayerDataHub>(),
+        static root =>
+        {
+            root.AddComponent<PlayerDataHub>();
+            root.AddComponent<NoticeManager>();
+            // The back key's one handler in every scene the root lives through.
+            root.AddComponent<Qel.Playing.BackButtonController>();
+        },
         static parent =>
         {
             TutorialLayerTemplate.Build(parent);
             UIGlobalManagerTemplate.Build(parent);
+            UILoadingHint.AttachTo(parent);
         })).Root;
 }

@@ -37,6 +37,12 @@ public sealed class DisconnectedGameBackend : IGameBackend
 
     public Task<BackendResult<ValidateGooglePlayPurchaseResult>> ValidateGooglePlayPurchaseAsync(ValidateGooglePlayPurchaseRequest request) => Refuse<ValidateGooglePlayPurchaseResult>();
 
+    public Task<BackendResult<GetLeaderboardResult>> GetLeaderboardAsync(GetLeaderboardRequest request) => Refuse<GetLeaderboardResult>();
+
+    public Task<BackendResult<GetLeaderboardResult>> GetLeaderboardAroundPlayerAsync(GetLeaderboardAroundPlayerRequest request) => Refuse<GetLeaderboardResult>();
+
+    public Task<BackendResult<GetSharedGroupDataResult>> GetSharedGroupDataAsync(GetSharedGroupDataRequest request) => Refuse<GetSharedGroupDataResult>();
+
     public void ForgetAllCredentials()
     {
     }

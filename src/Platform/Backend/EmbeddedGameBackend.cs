@@ -128,6 +128,13 @@ public sealed class EmbeddedGameBackend : IGameBackend, IDisposable
     public Task<BackendResult<ValidateGooglePlayPurchaseResult>> ValidateGooglePlayPurchaseAsync(ValidateGooglePlayPurchaseRequest request) =>
         Run(ticket => _core.ValidateGooglePlayPurchase(ticket, request));
 
+    public Task<BackendResult<GetLeaderboardResult>> GetLeaderboardAsync(GetLeaderboardRequest request) => Run(ticket => _core.GetLeaderboard(ticket, request));
+
+    public Task<BackendResult<GetLeaderboardResult>> GetLeaderboardAroundPlayerAsync(GetLeaderboardAroundPlayerRequest request) =>
+        Run(ticket => _core.GetLeaderboardAroundPlayer(ticket, request));
+
+    public Task<BackendResult<GetSharedGroupDataResult>> GetSharedGroupDataAsync(GetSharedGroupDataRequest request) => Run(ticket => _core.GetSharedGroupData(ticket, request));
+
     public void ForgetAllCredentials()
     {
         lock (_gate)

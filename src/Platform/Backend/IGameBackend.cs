@@ -43,6 +43,12 @@ public interface IGameBackend : IUserDataBackend
 
     Task<BackendResult<ValidateGooglePlayPurchaseResult>> ValidateGooglePlayPurchaseAsync(ValidateGooglePlayPurchaseRequest request);
 
+    Task<BackendResult<GetLeaderboardResult>> GetLeaderboardAsync(GetLeaderboardRequest request);
+
+    Task<BackendResult<GetLeaderboardResult>> GetLeaderboardAroundPlayerAsync(GetLeaderboardAroundPlayerRequest request);
+
+    Task<BackendResult<GetSharedGroupDataResult>> GetSharedGroupDataAsync(GetSharedGroupDataRequest request);
+
     /// <summary>Ends the session on this side: later calls are not identified until the next login.</summary>
     void ForgetAllCredentials();
 

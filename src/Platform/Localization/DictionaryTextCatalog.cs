@@ -11,4 +11,6 @@ public sealed class DictionaryTextCatalog : ITextCatalog
     public void Set(string term, string text) => _texts[term] = text;
 
     public bool TryGetText(string term, out string text) => _texts.TryGetValue(term, out text!);
+
+    public IEnumerable<string> Terms => _texts.Keys;
 }

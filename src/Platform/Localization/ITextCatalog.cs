@@ -4,4 +4,7 @@ namespace Platform.Localization;
 public interface ITextCatalog
 {
     bool TryGetText(string term, out string text);
+
+    /// <summary>Every term with a text, in the catalog's order; none for a catalog that cannot list them.</summary>
+    IEnumerable<string> Terms => [];
 }

@@ -151,5 +151,22 @@ public class AppArgumentsTests
         Assert.Contains(message, ex.Message);
     }
 
+    [Theory]
+    [InlineData("--comic", true, null)]
+    [InlineData("--smoke-frames 40 --comic --scene scene_login", true, null)]
+    [InlineData("--comic --scene scene_mansion_2", false, "--comic opens the title screen")]
+    [InlineData("--comic --popup PlayMap", false, "--comic opens the title screen")]
+    [InlineData("--comic --level 1001", false, "--comic opens the title screen")]
+    public void Comic_switch_opens_only_the_title_screen(string line, bool parses, string? message)
+    {
+        if (parses)
+        {
+            Assert.True(AppArguments.Parse(Split(line)).Comic);
+            return;
+        }
+        var ex = Assert.Throws<ArgumentException>(() => AppArguments.Parse(Split(line)));
+        Assert.Contains(message!, ex.Message);
+    }
+
     private static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
 }

@@ -40,14 +40,14 @@ public sealed class PopupScreenWalkTests
         var host = OpenMansion(width, height);
 
         // The mini-game joins the mansion once the player reaches it; this progress is before that.
-        using (host.Enter()) MinigameFeature.Build(host.Scene, null);
+        OnGameThread(host, () => MinigameFeature.Build(host.Scene, null));
         var faults = new List<string>();
         var names = UIManager.Instance!.PopupManager!.database.Database.Select(link => link.name).ToList();
         foreach (var name in names)
         {
             using (host.Enter()) UIManager.Instance!.PopupManager!.HideAllDialog();
             host.Step(60);
-            using (host.Enter()) Open(host, name);
+            OnGameThread(host, () => Open(host, name));
             // Popups may wait for files read off the main thread: real time, not a count of frames that a loaded machine runs through first.
             if (!host.StepUntilLoaded(() => Shown(name), 120))
             {
@@ -93,8 +93,8 @@ public sealed class PopupScreenWalkTests
             foreach (var name in manager.ViewNames.ToList())
             {
                 walked.Add(name);
-                UIViewController? controller;
-                using (host.Enter()) controller = manager.ShowView(name, ViewParameter(name));
+                UIViewController? controller = null;
+                OnGameThread(host, () => controller = manager.ShowView(name, ViewParameter(name)));
                 // A view may wait for pictures read off the main thread: real time, not a count of frames.
                 if (controller is null || !host.StepUntilLoaded(() => controller.GameObject.ActiveInHierarchy && controller.View is { VisibilityState: VisibilityState.Shown }, 120))
                 {
@@ -112,6 +112,14 @@ public sealed class PopupScreenWalkTests
         faults.AddRange(capture.Errors.Select(e => $"error logged: {e.Split('\n')[0]}"));
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
+
+    // Screens are opened as game code opens them, on the world's context: the parts they wake load
+    // their pictures with awaits that must come back inside later frames, not on the thread pool.
+    private static void OnGameThread(HeadlessHost host, Action open) => _ = host.Start(() =>
+    {
+        open();
+        return Task.CompletedTask;
+    });
 
     private static GameObject UIRoot(HeadlessHost host)
     {
@@ -148,14 +156,14 @@ public sealed class PopupScreenWalkTests
 
     private static HeadlessHost OpenMansion(int width, int height)
     {
-        var host = new HeadlessHost(new WorldOptions { RandomSeed = 12345, SaveStore = new MemorySaveStore(), Preferences = new MemoryPreferences() });
+        var host = new HeadlessHost(new WorldOptions { RandomSeed = 12345, SaveStore = new MemorySaveStore(), Preferences = new MemoryPreferences() }).DrivenFromThisThread();
         host.World.Screen.Width = width;
         host.World.Screen.Height = height;
         PomeluResourceManager.Setup(host.World);
         host.World.Services.Register<ILoginStartup>(OnceStartup.For(host.World));
         host.World.Services.Replace(new MansionStartOptions { OpeningTutorial = false });
         host.World.Scenes.Register(SceneMansion2.Name, scene => MansionStartPopup.Build(scene, nameof(UIPopupName.Quest)));
-        host.World.Scenes.LoadScene(SceneMansion2.Name);
+        OnGameThread(host, () => host.World.Scenes.LoadScene(SceneMansion2.Name));
         Assert.True(host.StepUntilLoaded(() => host.World.Services.Find<MansionManager>() is { IsReady: true } && Shown(nameof(UIPopupName.Quest)), 60), "the mansion did not open its quest book");
         return host;
     }
@@ -183,6 +191,9 @@ public sealed class PopupScreenWalkTests
             case nameof(UIPopupName.Congratulation):
                 UIManager.ShowPopup(name, new UICongratulationPopup.Param { ChapterData = new ChapterCongratulationData(1, 0) });
                 break;
+            case UIGuidePopup.PopupName:
+                UIGuidePopup.Key.Show(new UIGuidePopup.Param { GuideType = GuideType.EarnCoin });
+                break;
             case nameof(UIPopupName.GameResult):
                 UIManager.ShowPopup(name, new UIGameResultDlg.Param { MapId = row?.MapId ?? 0, Mod = row?.PlayMode ?? Mod.Normal, GameplayResult = new GameplayResult { Coin = 40 } });
                 break;
@@ -194,8 +205,12 @@ public sealed class PopupScreenWalkTests
                 };
                 _ = host.Start(() => talk.Run(null, null));
                 break;
+            case nameof(UIPopupName.Shop): UIShopPopup.Key.Show(new UIShopPopup.Param { Tab = TabType.Booster }); break;
             case nameof(UIPopupName.Reward):
                 UIManager.ShowPopup(name, new UIRewardDlg.Param { Title = "Reward", ListItems = [new QelItemInfo("coin", 50)] });
+                break;
+            case nameof(UIPopupName.Mail) or nameof(UIPopupName.DailyLogin) or nameof(UIPopupName.WelcomeBack):
+                EntryPopupPreview.Open(name);
                 break;
             default: UIManager.ShowPopup(name); break;
         }

@@ -19,7 +19,7 @@ namespace Desktop.Tests.App;
 /// </summary>
 public sealed class QuestSwitchProgressTests
 {
-    private readonly HeadlessHost _host = new(new WorldOptions { RandomSeed = 12345, SaveStore = new MemorySaveStore(), Preferences = new MemoryPreferences() });
+    private readonly HeadlessHost _host = new HeadlessHost(new WorldOptions { RandomSeed = 12345, SaveStore = new MemorySaveStore(), Preferences = new MemoryPreferences() }).DrivenFromThisThread();
 
     private MansionManager Open(string questId)
     {

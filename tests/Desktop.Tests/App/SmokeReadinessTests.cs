@@ -21,6 +21,7 @@ public class SmokeReadinessTests
     [InlineData("--scene scene_mansion_2", "the mansion interactive")]
     [InlineData("--quest C1_01", "the mansion interactive")]
     [InlineData("--profiles", "the mansion interactive")]
+    [InlineData("--comic", "the prologue comic's first bubbles shown")]
     public void Each_start_switch_waits_for_the_screen_it_opens(string switches, string? awaited)
     {
         var arguments = AppArguments.Parse(["--smoke-frames", "10", .. switches.Split(' ', StringSplitOptions.RemoveEmptyEntries)]);

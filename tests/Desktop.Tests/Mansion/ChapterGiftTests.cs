@@ -36,7 +36,7 @@ public sealed class ChapterGiftTests
             Clock = new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc)),
             SaveStore = new MemorySaveStore(),
             Preferences = new MemoryPreferences(),
-        });
+        }).DrivenFromThisThread();
         World.Screen.Width = 1280;
         World.Screen.Height = 720;
         PomeluResourceManager.Setup(World);
@@ -64,7 +64,8 @@ public sealed class ChapterGiftTests
 
     private void Tap(GameObject button)
     {
-        Assert.True(button.ActiveInHierarchy, button.Name + " is not showing");
+        // A HUD part slides in and out with the screens over it: tap it as a player would, once it stands still on screen.
+        Until(() => button.ActiveInHierarchy && button.GetComponent<UIGlobalAnimationItem>() is not { IsMoving: true }, button.Name + " showing");
         var at = RectTransformUtils.WorldToScreenPoint(button.Transform, null);
         World.Input.FeedTouch(new Touch(0, TouchPhase.Began, at));
         _host.Step();
@@ -102,10 +103,24 @@ public sealed class ChapterGiftTests
         var change = Canvas.GetComponentInChildren<UIMansionGroupChangeView>(includeInactive: true)!;
         // The HUD's counters come back when the script has ended.
         bool Done() => PlayerDataHub.Quest.IsQuestCompleted(LastQuestOfPage) && !change.IsShown && Idle && Canvas.FindDeep("Coins")!.GameObject.ActiveInHierarchy;
-        while (!Done())
+        // Done only once it stays so for two seconds: a script may pause between two of its dialogues.
+        bool Settled()
+        {
+            for (int frame = 0; frame < 120; frame++)
+            {
+                if (!Done()) return false;
+                _host.Step();
+            }
+            return true;
+        }
+        while (true)
         {
             Until(() => Done() || Shown(UIPopupName.Dialogue) is UIDialogue { _objBtnNext.ActiveInHierarchy: true } || change.IsShown && change.Rows.Count > 0 && !change.IsLockUI, "the quest's script");
-            if (Done()) break;
+            if (Done())
+            {
+                if (Settled()) break;
+                continue;
+            }
             if (Shown(UIPopupName.Dialogue) is UIDialogue { _objBtnNext.ActiveInHierarchy: true } dialogue) Tap(dialogue._objBtnNext!);
             else Tap(change.Transform.FindDeep("BtnAccept")!.GameObject);
         }
@@ -114,8 +129,12 @@ public sealed class ChapterGiftTests
         int coins = PlayerDataHub.Props.Coin;
         Tap(quests()!);
         Until(() => Shown(UIPopupName.Reward) is not null, "the page's gift");
-        var gift = (UIMinigameRewardPopup)Shown(UIPopupName.Reward)!;
+        var gift = (UIRewardDlg)Shown(UIPopupName.Reward)!;
         Assert.Contains(gift.Shown!.ListItems, i => i.ItemType == QelItemType.Coin && i.Quantity == 200);
+        // The first tap opens the box, the second flies the items home.
+        Until(() => gift._objBtnClose!.ActiveInHierarchy, "the gift to land");
+        Tap(gift.Transform.FindDeep("ClaimButton")!.GameObject);
+        Until(() => gift.CurrentState == UIRewardDlg.State.GetRewards, "the gift to open");
         Tap(gift.Transform.FindDeep("ClaimButton")!.GameObject);
         Until(() => PlayerDataHub.Props.Coin == coins + 200, "the gift's coins");
         Until(() => UIManager.Instance!.GameObject.GetComponentsInChildren<UIPopup>(includeInactive: true)

@@ -39,7 +39,7 @@ public sealed class HoldToChangeTests
             Clock = new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc)),
             SaveStore = new MemorySaveStore(),
             Preferences = new MemoryPreferences(),
-        });
+        }).DrivenFromThisThread();
         World.Screen.Width = 1280;
         World.Screen.Height = 720;
         PomeluResourceManager.Setup(World);

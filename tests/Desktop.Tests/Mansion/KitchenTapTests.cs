@@ -34,7 +34,7 @@ public sealed class KitchenTapTests
             Clock = new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc)),
             SaveStore = new MemorySaveStore(),
             Preferences = new MemoryPreferences(),
-        });
+        }).DrivenFromThisThread();
         World.Screen.Width = 1280;
         World.Screen.Height = 720;
         PomeluResourceManager.Setup(World);
@@ -130,11 +130,12 @@ public sealed class KitchenTapTests
     public void A_long_press_on_the_stove_opens_its_change_view_and_a_tap_on_the_dining_table_then_switches_it_there()
     {
         Press(OnlyThis(Stove), 1.5);
-        Assert.True(ChangeView.IsShown, "the long press opened no change view");
+        // The view reads its option pictures off the main thread: real time, not a count of frames.
+        Assert.True(_host.StepUntilLoaded(() => ChangeView.IsShown, 30), "the long press opened no change view");
         Assert.Equal(Stove, ChangeView.GroupId);
 
         Press(OnlyThis(DiningTable), 0.05);
-        Assert.Equal(DiningTable, ChangeView.GroupId);
+        Assert.True(_host.StepUntilLoaded(() => ChangeView.GroupId == DiningTable, 30), "the tap on the dining table did not switch the view there");
     }
 
     [Fact]

@@ -46,7 +46,7 @@ public sealed class NewPlayerStartTests
             Clock = new ManualClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc)),
             SaveStore = _saves,
             Preferences = _preferences,
-        });
+        }).DrivenFromThisThread();
         host.World.Screen.Width = 1280;
         host.World.Screen.Height = 720;
         PomeluResourceManager.Setup(host.World);
@@ -202,7 +202,9 @@ public sealed class NewPlayerStartTests
         int secondGroup = change.GroupId;
         int secondOption = ChooseAndAccept(change, 0, null);
         var play = World.ActiveScene.FindRoot("MansionCanvas")!.Transform.FindDeep("PlayButton")!.GameObject;
-        TalkThrough(() => PlayerDataHub.Quest.IsQuestCompleted(SecondQuest) && Dialogue is null && play.ActiveInHierarchy);
+        // The HUD's parts slide back in once the script has ended: the button is tapped where it has settled.
+        TalkThrough(() => PlayerDataHub.Quest.IsQuestCompleted(SecondQuest) && Dialogue is null && play.ActiveInHierarchy
+            && play.GetComponent<UIGlobalAnimationItem>() is not { IsMoving: true });
         Assert.Equal(secondOption, PlayerDataHub.Mansion.GetGroupOption(secondGroup));
         Assert.Equal(earned - Cost(FirstQuest) - Cost(SecondQuest), PlayerDataHub.Props.Star);
 

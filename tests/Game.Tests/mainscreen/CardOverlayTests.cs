@@ -102,8 +102,37 @@ public sealed class CardOverlayTests
         f.Host.StepSeconds(1.1);
         Assert.Same(sprite, card.ImgPicture!.Sprite);
         Assert.Equal(1f, card.ImgPicture.Color.A, 3);
-        Assert.Equal(1f, card.ImgBackground!.Color.A, 3);
+        Assert.Equal(UIBlackScreenImage.BackgroundAlpha, card.ImgBackground!.Color.A, 3);
         f.Host.StepSeconds(1.5);
         Assert.InRange(card.ImgPicture.Color.A, 0.01f, 0.99f);
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(-1)]
+    public void A_card_of_an_unknown_kind_ends_at_once_hidden(int kind)
+    {
+        var f = new Fixture();
+        var card = f.Manager.UIBlackScreen!;
+        var picture = f.Manager.UIBlackScreenImage!;
+        picture.LoadPicture = _ => Task.FromResult<Sprite?>(null);
+        Assert.Equal(0, f.MillisecondsUntilDone(() => card.Show((BlackScreenType)kind, "Title", "Message", 1f, 3f, 0.5f)));
+        Assert.Equal(0, f.MillisecondsUntilDone(() => picture.Show((BlackScreenType)kind, "4003", 1f, 3f, 0.5f)));
+        Assert.False(card.IsShowing);
+        Assert.False(picture.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Hiding_a_card_takes_it_away_at_once_and_its_show_ends_hidden()
+    {
+        var f = new Fixture();
+        var card = f.Manager.UIBlackScreen!;
+        var show = f.Host.Start(() => card.Show(BlackScreenType.BlackScreen, "", "Message", 1f, 3f, 0.5f));
+        f.Host.StepSeconds(2);
+        card.Hide();
+        Assert.False(card.IsShowing);
+        f.Host.StepSeconds(3);
+        Assert.True(show.IsCompleted);
+        Assert.False(card.IsShowing);
     }
 }

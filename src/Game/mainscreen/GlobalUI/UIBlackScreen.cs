@@ -36,6 +36,11 @@ public sealed class UIBlackScreen : Behaviour
     public async Task Show(BlackScreenType type, string title, string message, float showTime, float idleTime, float hideTime)
     {
         Kill();
+        if (type is not (BlackScreenType.BlackScreen or BlackScreenType.BlurScreen))
+        {
+            GameObject.SetActive(false);
+            return;
+        }
         GameObject.SetActive(true);
         if (ImgBackground is { } background) background.Color = new Color(0f, 0f, 0f, 0f);
         bool black = type == BlackScreenType.BlackScreen;
@@ -70,6 +75,13 @@ public sealed class UIBlackScreen : Behaviour
         }
         await CardTime.WaitMs(World, CardTime.Ms(hideTime));
         if (!EngineObject.IsAlive(this)) return;
+        Kill();
+        GameObject.SetActive(false);
+    }
+
+    /// <summary>Takes the card away at once; a running show ends with it hidden.</summary>
+    public void Hide()
+    {
         Kill();
         GameObject.SetActive(false);
     }

@@ -16,6 +16,9 @@ public sealed class UIBlackScreenImage : Behaviour
 {
     public const string BannerCollection = "chapter_banners";
 
+    /// <summary>How dark the centre layout's background gets behind the picture.</summary>
+    public const float BackgroundAlpha = 0.9f;
+
     private Tween? _fade;
 
     public Image? ImgBackground { get; set; }
@@ -34,6 +37,11 @@ public sealed class UIBlackScreenImage : Behaviour
     public async Task Show(BlackScreenType type, string imageName, float showTime, float idleTime, float hideTime)
     {
         Kill();
+        if (type is not (BlackScreenType.BlackScreen or BlackScreenType.BlurScreen))
+        {
+            GameObject.SetActive(false);
+            return;
+        }
         GameObject.SetActive(true);
         if (ImgBackground is { } background) background.Color = new Color(0f, 0f, 0f, 0f);
         if (ImgPicture is { } picture)
@@ -47,7 +55,7 @@ public sealed class UIBlackScreenImage : Behaviour
         var show = Tween.Sequence(World.Tweens);
         if (black)
         {
-            if (ImgBackground is { } bg) show.Join(bg.DOFade(1f, showTime));
+            if (ImgBackground is { } bg) show.Join(bg.DOFade(BackgroundAlpha, showTime));
         }
         else
         {
@@ -71,6 +79,9 @@ public sealed class UIBlackScreenImage : Behaviour
         GameObject.SetActive(false);
     }
 
+    /// <summary>The centre layout with the picture "4003" for 1, 3 and 0.5 s: a check of the card and its art.</summary>
+    public Task Test() => Show(BlackScreenType.BlackScreen, "4003", 1f, 3f, 0.5f);
+
     private async Task SetPicture(Image picture, string imageName)
     {
         try
@@ -88,6 +99,13 @@ public sealed class UIBlackScreenImage : Behaviour
     {
         var atlas = await LoadAssetKit.LoadAtlasAsync(BannerCollection);
         return atlas?.GetSprite(name);
+    }
+
+    /// <summary>Takes the card away at once; a running show ends with it hidden.</summary>
+    public void Hide()
+    {
+        Kill();
+        GameObject.SetActive(false);
     }
 
     private void Kill()

@@ -3,14 +3,22 @@ using Tirn.Utils;
 
 namespace Qel;
 
-/// <summary>The global UI's service: the overlays scripts and screens share across scenes, the character tooltip and the popup events the portraits follow.</summary>
-public sealed class UIGlobalManager : ManualSingletonMono<UIGlobalManager>
+/// <summary>
+/// The global UI's keeper of the overlays any screen may need: the shared tooltips, the character
+/// tooltip, the waiting overlay and the script cards; it also relays that a popup showed or hid, for
+/// the portraits that step aside under some popups.
+/// </summary>
+public sealed partial class UIGlobalManager : ManualSingletonMono<UIGlobalManager>
 {
+    private UINpcTooltip? _npcTooltip;
+    private UIToolTipText? _textTooltip;
+    private UIItemListTooltip? _itemListTooltip;
+
     public UIBlackScreen? UIBlackScreen { get; private set; }
 
     public UIBlackScreenImage? UIBlackScreenImage { get; private set; }
 
-    private UINpcTooltip? _npcTooltip;
+    public UIWaiting? UIWaiting { get; private set; }
 
     /// <summary>The character tooltip, asked first by the back key.</summary>
     public UINpcTooltip? NpcTooltip
@@ -19,16 +27,29 @@ public sealed class UIGlobalManager : ManualSingletonMono<UIGlobalManager>
         set => _npcTooltip = value;
     }
 
+    /// <summary>The scene's shared text tooltip; none outside a scene with the global UI.</summary>
+    public static UIToolTipText? UIToolTipText => IsInstanceValid() && EngineObject.IsAlive(Instance!._textTooltip) ? Instance._textTooltip : null;
+
+    /// <summary>The scene's shared item-list tooltip; none outside a scene with the global UI.</summary>
+    public static UIItemListTooltip? ItemListTooltip => IsInstanceValid() && EngineObject.IsAlive(Instance!._itemListTooltip) ? Instance._itemListTooltip : null;
+
+    /// <summary>The scene's waiting overlay; none outside a scene with the global UI.</summary>
+    public static UIWaiting? Waiting => IsInstanceValid() ? Instance!.UIWaiting : null;
+
+    /// <summary>The item-list text bubbles by skin.</summary>
+    public Dictionary<TooltipSkin, UIItemListTextTooltip> ItemListTextTooltips { get; } = new();
+
+    /// <summary>The bubble with a message and an action button.</summary>
+    public UITextButtonTooltip? TextButtonTooltip { get; set; }
+
     /// <summary>Raised with the popup's name when the settings, shop, purchase-shop or nationality popup shows.</summary>
     public event Action<string>? OnEventShowPopup;
 
     public event Action<string>? OnEventHidePopup;
 
-    public void RaiseShowPopup(string popupName) => OnEventShowPopup?.Invoke(popupName);
+    public void OnShowPopup(string popupName) => OnEventShowPopup?.Invoke(popupName);
 
-    public void RaiseHidePopup(string popupName) => OnEventHidePopup?.Invoke(popupName);
-
-    public UIWaiting? UIWaiting { get; private set; }
+    public void OnHidePopup(string popupName) => OnEventHidePopup?.Invoke(popupName);
 
     /// <summary>The script cards and the waiting overlay, before the manager wakes; a scene without the global UI's template has none.</summary>
     public void Bind(UIBlackScreen blackScreen, UIBlackScreenImage blackScreenImage, UIWaiting waiting)
@@ -39,6 +60,18 @@ public sealed class UIGlobalManager : ManualSingletonMono<UIGlobalManager>
         UIWaiting = Wiring.Required(waiting, this, nameof(UIWaiting));
     }
 
-    /// <summary>The scene's waiting overlay; none outside a scene with the global UI.</summary>
-    public static UIWaiting? Waiting => IsInstanceValid() ? Instance!.UIWaiting : null;
+    /// <summary>The shared tooltips the screens reach through the manager.</summary>
+    public void BindTooltips(UIToolTipText textTooltip, UIItemListTooltip itemListTooltip)
+    {
+        _textTooltip = textTooltip;
+        _itemListTooltip = itemListTooltip;
+    }
+
+    // The cards stay away until a script shows one.
+    protected override void Awake()
+    {
+        base.Awake();
+        if (EngineObject.IsAlive(UIBlackScreen)) UIBlackScreen!.GameObject.SetActive(false);
+        if (EngineObject.IsAlive(UIBlackScreenImage)) UIBlackScreenImage!.GameObject.SetActive(false);
+    }
 }

@@ -31,9 +31,14 @@ public static class UIGlobalManagerTemplate
         root.AddComponent<GraphicRaycaster>();
         var manager = root.AddComponent<UIGlobalManager>();
         manager.Bind(BlackScreen(root.Transform), BlackScreenImage(root.Transform), Waiting(root.Transform));
-        UIItemListTooltipTemplate.Build(root.Transform);
-        UIToolTipTextTemplate.Build(root.Transform);
+        var itemList = UIItemListTooltipTemplate.Build(root.Transform);
+        manager.BindTooltips(UIToolTipTextTemplate.Build(root.Transform), itemList);
         manager.NpcTooltip = UINpcTooltipTemplate.Build(root.Transform);
+        foreach (var skin in Enum.GetValues<TooltipSkin>()) manager.ItemListTextTooltips[skin] = UITooltipBubblesTemplate.BuildItemListText(root.Transform, skin);
+        manager.TextButtonTooltip = UITooltipBubblesTemplate.BuildTextButton(root.Transform);
+        UIGlobalDoJumpTemplate.Build(root.Transform);
+        // The bubbles' layout point lies well above the top edge.
+        manager._rectInitPoint = UIWidgets.Rect("TooltipInitPoint", root.Transform, new Vector2(0.5f, 1f), new Vector2(0, 2000), Vector2.Zero).RectTransform;
         root.SetActive(true);
         return manager;
     }

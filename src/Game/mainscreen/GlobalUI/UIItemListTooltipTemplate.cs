@@ -50,7 +50,7 @@ public static class UIItemListTooltipTemplate
         return tooltip;
     }
 
-    private static UIItem Cell(Transform container)
+    public static UIItem Cell(Transform container)
     {
         var go = UIWidgets.Centred("Item", container, Vector2.Zero, CellSize);
         var item = go.AddComponent<UIItem>();

@@ -1,7 +1,12 @@
 namespace Qel;
 
-/// <summary>What the guide popup points the player at.</summary>
+/// <summary>The guide popup's pages, by the feature they explain.</summary>
 public enum GuideType
 {
+    CoinComp = 0,
+    EventCollectItems = 1,
     EarnCoin = 2,
+    BeatTheme = 3,
+    CollectLeaderboard = 4,
+    MiniGame2048 = 5,
 }

@@ -7,16 +7,23 @@ namespace Qel;
 /// <summary>
 /// The HUD part that follows the player's progress (outdoor, first-purchase gift, social buttons):
 /// set up once the mansion knows whether its guides may show, told after each completed quest, and
-/// offering the first-purchase gift after a purchase or when the gem shop closes.
+/// offering the first-purchase gift after a purchase or when the gem shop closes. The HUD asks it
+/// which of those buttons progress has unlocked and refreshes them when it changes.
 /// </summary>
 public sealed class UIGlobalUnlockFollowUserData
 {
+    /// <summary>Friends come with the profile: both open once the first chapter's profile quest is done.</summary>
+    public const string SocialUnlockAfterQuest = QelDefines.ProfileUnlockAfterQuest;
+
     public const string FirstPurchaseGiftPopup = nameof(UIPopupName.FirstPurchaseGift);
+
+    private bool _giftClaimedHere;
+    private bool _giftOfferedHere;
 
     public event Action? QuestCompleted;
 
-    /// <summary>The HUD's first-purchase gift button was shown (true) or hidden (false).</summary>
-    public event Action<bool>? GiftButtonChanged;
+    /// <summary>Raised when a button this part decides may have changed.</summary>
+    public event Action? Changed;
 
     public int CompletedQuests { get; private set; }
 
@@ -25,20 +32,18 @@ public sealed class UIGlobalUnlockFollowUserData
     /// <summary>Whether the buttons' guides may show; only when no entry popup took the mansion's start.</summary>
     public bool CanShowGuide { get; private set; }
 
-    /// <summary>Whether the HUD's first-purchase gift button shows.</summary>
-    public bool IsGiftButtonShown { get; private set; }
-
     public void OnInit(bool canShowGuide)
     {
         IsInitiated = true;
         CanShowGuide = canShowGuide;
-        if (PlayerDataHub.IsInstalled && PlayerDataHub.IAP.IsPurchased() && !PlayerDataHub.IAP.IsClaimedFirstPurchase()) SetGiftButton(true);
+        Changed?.Invoke();
     }
 
     public void OnCompleteAQuest()
     {
         CompletedQuests++;
         QuestCompleted?.Invoke();
+        Changed?.Invoke();
     }
 
     /// <summary>After the gem shop closed: offers the gift once this way, unless it was claimed or the flag forbids it.</summary>
@@ -47,7 +52,7 @@ public sealed class UIGlobalUnlockFollowUserData
         if (!PlayerDataHub.IsInstalled) return;
         var iap = PlayerDataHub.IAP;
         if (iap.IsClaimedFirstPurchase() || !canShowPopupByCloseUI || iap.IsShowFirstIAPByCloseUI()) return;
-        SetGiftButton(true);
+        OfferGift();
         UIManager.ShowPopup(FirstPurchaseGiftPopup);
         iap.MarkShowFirstIAPByCloseUI();
         _ = PlayerDataHub.SaveDataToPlayFab(PlayFabUserDataKey.IAP);
@@ -61,16 +66,37 @@ public sealed class UIGlobalUnlockFollowUserData
         var iap = PlayerDataHub.IAP;
         if (iap.IsClaimedFirstPurchase() || !iap.IsPurchased()) return;
         UIManager.ShowPopup(FirstPurchaseGiftPopup);
-        SetGiftButton(true);
+        OfferGift();
         PlayerDataHub.Current.Services.Analytics.LogFirstPurchaseDisplayAuto();
     }
 
-    public void ClaimFirstPurchaseGift() => SetGiftButton(false);
-
-    private void SetGiftButton(bool shown)
+    /// <summary>Hides the HUD's first-purchase gift button once the gift is claimed.</summary>
+    public void ClaimFirstPurchaseGift()
     {
-        if (IsGiftButtonShown == shown) return;
-        IsGiftButtonShown = shown;
-        GiftButtonChanged?.Invoke(shown);
+        _giftClaimedHere = true;
+        Changed?.Invoke();
+    }
+
+    public bool IsOutdoorUnlocked() => PlayerDataHub.IsInstalled && PlayerDataHub.Quest.GetCurrentChapter() >= QelDefines.ChapterOpenOutdoor;
+
+    public bool IsSocialUnlocked() => PlayerDataHub.IsInstalled && PlayerDataHub.Quest.IsQuestCompleted(SocialUnlockAfterQuest);
+
+    /// <summary>
+    /// The gift button shows until the gift is claimed, from its quest on, or earlier once a purchase
+    /// was made or the gem shop's close offered it.
+    /// </summary>
+    public bool IsFirstPurchaseGiftShown()
+    {
+        if (!PlayerDataHub.IsInstalled || _giftClaimedHere) return false;
+        var iap = PlayerDataHub.IAP;
+        if (iap.IsClaimedFirstPurchase()) return false;
+        return _giftOfferedHere || iap.IsPurchased() || PlayerDataHub.Quest.IsQuestCompleted(QelDefines.QuestOpenFirstPurchase);
+    }
+
+    private void OfferGift()
+    {
+        if (_giftOfferedHere) return;
+        _giftOfferedHere = true;
+        Changed?.Invoke();
     }
 }

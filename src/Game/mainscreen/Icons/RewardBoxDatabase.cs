@@ -6,7 +6,7 @@ namespace Qel;
 
 /// <summary>
 /// The reward box looks by kind. The world's shipped looks are the pictures "rewardbox/&lt;kind&gt;_closed"
-/// and "_opened" of the UI skin, one per kind.
+/// and "_opened" of the UI skin, with "_small_" forms, one set per kind.
 /// </summary>
 public sealed class RewardBoxDatabase
 {
@@ -43,5 +43,7 @@ public sealed class RewardBoxDatabase
         BoxType = kind,
         SprBox = skin.Sprite("rewardbox/" + kind + "_closed"),
         SprBoxOpened = skin.Sprite("rewardbox/" + kind + "_opened"),
+        SprSmallBox = skin.Sprite("rewardbox/" + kind + "_small_closed"),
+        sprSmallBoxOpened = skin.Sprite("rewardbox/" + kind + "_small_opened"),
     }));
 }

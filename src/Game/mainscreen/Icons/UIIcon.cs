@@ -1,92 +1,169 @@
+using System.Globalization;
+using System.Numerics;
 using Engine;
 using Engine.Logging;
 using Engine.Rendering;
 using Engine.UI;
-using Qel.Config;
-using Tirn.UI;
 using Tirn.Utils;
 
 namespace Qel;
 
 /// <summary>
-/// An item's picture, looked up by item type and id in the collection of that type; currencies use
-/// the HUD's own icons. A missing picture is logged and leaves a soft placeholder tint, never an error
-/// dialog; an answer to an older request that arrives late is dropped.
+/// An item's picture, taken by item type from its collection (<see cref="IconSource"/>). A missing
+/// picture leaves the default one, or a soft placeholder tint where there is none, and is logged once
+/// per id; the answer of an older setup that arrives after a newer one is dropped.
 /// </summary>
 public sealed class UIIcon : Behaviour
 {
-    public const string ThemeSpritePrefix = "theme_";
-
     public static readonly Color Placeholder = new(0.85f, 0.78f, 0.9f, 0.9f);
 
-    public Image? Image { get; set; }
+    public Image? _imgIcon;
+    public Sprite? _sprDefaultIcon;
+
+    /// <summary>Above 0: a picture at most this wide or high is shown at its native size.</summary>
+    public float _nativeSizeIfLessThan;
+
+    private Vector2 _originImageSize;
+    private bool _isInit;
+    private int _setups;
+
+    public Image? Image { get => _imgIcon; set => _imgIcon = value; }
+
+    public string? Id { get; private set; }
+
+    public QelItemType ItemType { get; private set; }
 
     /// <summary>The item shown last.</summary>
-    public string? ShownId { get; private set; }
+    public string? ShownId => Id;
 
-    public QelItemType Type { get; private set; }
+    public QelItemType Type => ItemType;
 
-    public async Task Setup(string? id, QelItemType type, bool nativeSize = false, Sprite? customSprite = null)
+    protected override void Awake() => Init();
+
+    public void Init()
     {
-        ShownId = id;
-        Type = type;
-        var image = Image ??= GetComponent<Image>();
-        if (!EngineObject.IsAlive(image)) return;
-        var sprite = customSprite ?? await Find(id, type);
-        if (!EngineObject.IsAlive(image) || ShownId != id) return;
-        image!.Sprite = sprite;
-        image.PreserveAspect = true;
-        image.Color = sprite is null ? Placeholder : Color.White;
-        if (nativeSize && sprite is not null) image.SetNativeSize();
+        if (_isInit) return;
+        _imgIcon ??= GetComponent<Image>();
+        if (!IsAlive(_imgIcon)) return;
+        _isInit = true;
+        _originImageSize = _imgIcon!.RectTransform?.SizeDelta ?? Vector2.Zero;
+        _sprDefaultIcon ??= _imgIcon.Sprite;
     }
 
-    /// <summary>The collection holding pictures of <paramref name="type"/>, or null for the HUD's own icons.</summary>
-    public static string? CollectionOf(QelItemType type) => type switch
+    /// <summary>Starts loading the picture; the task is only for whoever wants to know when it is shown.</summary>
+    public async Task Setup(string? id, QelItemType itemType, bool setNativeSize = false, Sprite? customSprite = null)
     {
-        QelItemType.Quest => QelDefines.BundleQuestIcons,
-        QelItemType.ChapterBanner or QelItemType.DialogueBackgroud => QelDefines.BundleChapterBanners,
-        QelItemType.MansionGroupOption => QelDefines.BundleDecoIcons,
-        QelItemType.Theme => QelDefines.BundleThemeIcons,
-        _ => null,
-    };
-
-    /// <summary>The UI skin folder of pictures named by their id (the play modes, the shop's rows), or null.</summary>
-    public static string? SkinFolderOf(QelItemType type) => type switch
-    {
-        QelItemType.PlayMod => "playmodes/",
-        QelItemType.Shop => "shop/",
-        _ => null,
-    };
-
-    /// <summary>The sprite of an item in its collection: an option by its row's icon name, a theme by its number.</summary>
-    public static string SpriteNameOf(string id, QelItemType type) => type switch
-    {
-        QelItemType.MansionGroupOption => DecoSprite(id),
-        QelItemType.Theme => ThemeSpritePrefix + id,
-        _ => id,
-    };
-
-    private static string DecoSprite(string key)
-    {
-        var row = GameContext.CurrentOrNull?.Find<ConfigSet>() is null ? null : ConfigManager.MansionGroupOption.GetOptionByKey(key);
-        return string.IsNullOrEmpty(row?.DecoIcon) ? "icon_" + key : row!.DecoIcon;
-    }
-
-    private async Task<Sprite?> Find(string? id, QelItemType type)
-    {
-        if (string.IsNullOrEmpty(id)) return null;
-        if (type == QelItemType.NPCIcon)
-            return (await LoadAssetKit.LoadAtlasAsync(QelUtils.NpcAtlasName(id)))?.GetSprite(QelUtils.NpcIconSprite);
-        if (SkinFolderOf(type) is { } folder)
+        Init();
+        Id = id;
+        ItemType = itemType;
+        int setup = ++_setups;
+        var image = _imgIcon;
+        if (!IsAlive(image)) return;
+        if (customSprite is not null)
         {
-            var skinned = UISkin.For(World).Sprite(folder + id);
-            if (skinned is null) Log.Warning($"No icon {folder}{id}");
-            return skinned;
+            Show(customSprite);
+            Finish(setNativeSize, true);
+            return;
         }
-        if (CollectionOf(type) is not { } collection) return UISkin.For(World).Sprite(UIIconFlight.SpriteOf(type));
-        var name = SpriteNameOf(id, type);
-        var sprite = (await LoadAssetKit.LoadAtlasAsync(collection))?.GetSprite(name);
-        if (sprite is null) Log.Warning($"No icon {name} in {collection}");
-        return sprite;
+        var source = IconSource.Resolve(id, itemType);
+        switch (source.Kind)
+        {
+            case IconSourceKind.Default:
+                Show(_sprDefaultIcon);
+                return;
+            case IconSourceKind.Stop:
+                return;
+            case IconSourceKind.Unhandled:
+                Log.Warning($"No icon rule for item type {(int)itemType} ({id})");
+                Show(null);
+                return;
+            case IconSourceKind.Keep:
+                Finish(setNativeSize, source.SizeRule);
+                return;
+        }
+        var sprite = await Load(source) ?? SkinFallback(source, id, itemType);
+        if (!IsAlive(this) || !IsAlive(image) || setup != _setups) return;
+        if (sprite is null) IconMisses.For(World).Report(source.Collection, source.Sprite);
+        Show(sprite);
+        Finish(setNativeSize && source.SizeRule, source.SizeRule || source.Kind == IconSourceKind.DecoIcon);
+    }
+
+    /// <summary>The UI skin folder of pictures named by their id (the play modes), or null.</summary>
+    public static string? SkinFolderOf(QelItemType type) => type == QelItemType.PlayMod ? "playmodes/" : null;
+
+    // The common pictures the skin draws itself (currencies, play modes) serve where the collection has none.
+    private Sprite? SkinFallback(IconSource source, string? id, QelItemType type)
+    {
+        if (source.Collection != QelDefines.BundleCommonsName) return null;
+        var skin = Tirn.UI.UISkin.For(World);
+        return type switch
+        {
+            QelItemType.PlayMod => skin.Sprite(SkinFolderOf(type) + id),
+            QelItemType.Coin or QelItemType.Star => skin.Sprite(UIIconFlight.SpriteOf(type)),
+            _ => null,
+        };
+    }
+
+    private static async Task<Sprite?> Load(IconSource source)
+    {
+        if (source.Kind == IconSourceKind.Character)
+            return (await LoadAssetKit.LoadAtlasAsync(source.Collection))?.GetSprite(source.Sprite);
+        var atlas = await LoadAssetKit.LoadAtlasAsync(IconSource.BundleOf(source.Collection));
+        if (atlas is null) return null;
+        if (source.Kind != IconSourceKind.DecoIcon) return atlas.GetSprite(source.Sprite);
+        foreach (var name in DecoIconNames(source.Sprite))
+            if (atlas.GetSprite(name) is { } sprite) return sprite;
+        return null;
+    }
+
+    /// <summary>
+    /// The sprite names tried for a decoration icon key, in order: the group followed by the colour
+    /// suffix, then with "_b" between; a text that is no such key names its sprite itself.
+    /// </summary>
+    public static IEnumerable<string> DecoIconNames(string decoIconId)
+    {
+        if (!IconSource.IsDecoKey(decoIconId))
+        {
+            yield return decoIconId;
+            yield break;
+        }
+        var parts = decoIconId.Split('_');
+        int colour = int.Parse(parts[1], CultureInfo.InvariantCulture);
+        string suffix = colour <= 0 ? "" : "_" + colour.ToString(CultureInfo.InvariantCulture);
+        yield return parts[0] + suffix;
+        yield return parts[0] + "_b" + suffix;
+    }
+
+    private void Show(Sprite? sprite)
+    {
+        var image = _imgIcon!;
+        image.Sprite = sprite;
+        image.PreserveAspect = true;
+        image.Color = sprite is null && _sprDefaultIcon is null ? Placeholder : Color.White;
+    }
+
+    private void Finish(bool setNativeSize, bool sizeRule)
+    {
+        if (sizeRule) ApplySizeRule();
+        if (setNativeSize && _imgIcon!.Sprite is not null) _imgIcon.SetNativeSize();
+    }
+
+    /// <summary>
+    /// An empty image takes the default picture; a picture no larger than the threshold on one side is
+    /// shown at its native size, any other at the size the image had at start.
+    /// </summary>
+    public void ApplySizeRule()
+    {
+        var image = _imgIcon;
+        if (!IsAlive(image)) return;
+        if (image!.Sprite is null && _sprDefaultIcon is not null)
+        {
+            image.Sprite = _sprDefaultIcon;
+            image.Color = Color.White;
+        }
+        var sprite = image.Sprite;
+        if (_nativeSizeIfLessThan > 0 && sprite is not null && (sprite.Rect.Width <= _nativeSizeIfLessThan || sprite.Rect.Height <= _nativeSizeIfLessThan))
+            image.SetNativeSize();
+        else if (image.RectTransform is { } rect && _originImageSize != Vector2.Zero) rect.SizeDelta = _originImageSize;
     }
 }

@@ -15,8 +15,14 @@ public partial class UIRewardDlg
 
         public List<QelItemInfo> ListItems = new();
 
+        /// <summary>Where the gift box starts its jump (usually what the player tapped); none starts it from the dialog.</summary>
+        public Engine.RectTransform? RTransJumpFrom;
+
         /// <summary>The gift box shown above the items; none shows the popup's own.</summary>
         public Engine.Rendering.Sprite? SpriteGiftIcon;
+
+        /// <summary>The width the gift picture starts at; zero starts it at a tenth of its size.</summary>
+        public Vector2 GiftIconSize;
 
         /// <summary>Cell size of the item grid; zero keeps the popup's default of 70 x 70.</summary>
         public Vector2 LayoutCellSize;

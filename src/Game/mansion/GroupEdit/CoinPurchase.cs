@@ -22,11 +22,14 @@ internal static class CoinPurchase
         return false;
     }
 
-    /// <summary>Flies coins from the HUD counter to <paramref name="target"/> over <paramref name="layer"/>, then plays the landing sound.</summary>
+    /// <summary>Flies coins from the HUD counter to <paramref name="target"/>, then plays the landing sound.</summary>
     public static async Task Fly(World world, Transform layer, Transform? target, float duration, float jumpPower)
     {
-        var from = HudFlightTargets.For(world).Find(QelItemType.Coin);
-        await UIIconFlight.FlyAsync(layer, from, target, UIIconFlight.SpriteOf(QelItemType.Coin), duration, jumpPower);
+        // The HUD's flight layer where the scene has one; else a one-off icon over the popup.
+        if (UIGlobalDoJump.IsInstanceValid() && target is RectTransform)
+            await UIGlobalDoJump.JumpFromUIGlobal(QelItemType.Coin, target, duration, jumpPower);
+        else
+            await UIIconFlight.FlyAsync(layer, HudFlightTargets.For(world).Find(QelItemType.Coin), target, UIIconFlight.SpriteOf(QelItemType.Coin), duration, jumpPower);
         UISound.PlaySFX(CurrencyFly);
     }
 }

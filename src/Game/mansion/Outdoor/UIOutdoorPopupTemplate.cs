@@ -33,6 +33,7 @@ public static class UIOutdoorPopupTemplate
     public static GameObject Build(Transform parent)
     {
         var (root, popup, _, panel) = UIPopupTemplate.Build<UIOutdoorPopup>(parent, Name, PanelSize);
+        Qel.HudSettings.Declare(popup, Qel.HudSettings.Wallet());
         UIPopupTemplate.Title(panel, PanelSize.Y, 420, "Garden themes");
         UIPopupTemplate.CloseButton(panel, PanelSize, popup.OnCloseClick);
         var view = UIWidgets.Centred("ScrollView", panel, new Vector2(0, -30), new Vector2(PanelSize.X - 50, CardHeight + 20));

@@ -43,7 +43,10 @@ public static class SceneMansion2
         canvasObject.AddComponent(new Canvas { MatchWidthOrHeight = 0.5f, RenderMode = RenderMode.ScreenSpaceCamera });
         canvasObject.AddComponent<GraphicRaycaster>();
         canvasObject.AddComponent<UICanvas>();
-        MansionMainViewTemplate.Build(canvasObject.Transform);
+        var mainView = MansionMainViewTemplate.Build(canvasObject.Transform);
+        // The mini-games and the feature buttons ride on the default view; their popups join once the UI root runs.
+        var miniGames = MinigameFeature.BuildScheduler(scene, mainView.Transform, out var miniGamePanel);
+        UIGlobalFeatureButtonsTemplate.Build(mainView, miniGamePanel, miniGames);
         UIMansionGroupChangeViewTemplate.Build(canvasObject.Transform);
         UIMansionOutdoorThemeViewTemplate.Build(canvasObject.Transform);
         UIMansionEventItemViewTemplate.Build(canvasObject.Transform);
@@ -95,9 +98,13 @@ public static class SceneMansion2
     private static Task InstallLevels(World world)
     {
         PlayScreenTemplate.RegisterMaps(world.Templates);
+        RewardPopupsInstaller.Install(world);
+        EntryPopupsInstaller.Install(world);
         LevelPopupsInstaller.Install(world);
         DecoPopupsInstaller.Install(world);
         Qel.Quest.QuestPopupsInstaller.Install(world);
+        Minigame2048Popups.Install(world);
+        SettingPopupsInstaller.Install(world);
         foreach (var install in world.Services.Find<MansionSceneAddOns>()?.Popups ?? []) install(world);
         return Task.CompletedTask;
     }

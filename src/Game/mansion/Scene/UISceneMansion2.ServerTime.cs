@@ -47,11 +47,10 @@ public sealed partial class UISceneMansion2
         try
         {
             if (canShowPopup) canShowPopup = !(await TryShowWelcomeBack(now) || TryShowDailyLogin(now));
-            var hud = UIGlobal.Instance;
-            await hud.GroupButton.Setup(now);
+            if (UIGlobal.IsInstanceValid()) await UIGlobal.Instance!.GroupButton.Setup(now);
             if (canShowPopup) CheckLeaderboardNotice();
             MailManager.Instance.Init(now);
-            hud.UnlockComp.OnInit(canShowPopup);
+            GameContext.For(World).Get<UIGlobalUnlockFollowUserData>().OnInit(canShowPopup);
         }
         catch (Exception ex)
         {
@@ -59,20 +58,20 @@ public sealed partial class UISceneMansion2
         }
     }
 
-    /// <summary>Past chapter 1 and the hold-to-change step, with a due reward tier: the popup, whose hiding leads to the daily login and a forced full save.</summary>
-    private static async Task<bool> TryShowWelcomeBack(long now)
+    /// <summary>Past chapter 1 and the hold-to-change step, with a due reward tier: the tier granted, then the popup, whose hiding leads to the daily login and a forced full save.</summary>
+    private async Task<bool> TryShowWelcomeBack(long now)
     {
         if (!PlayerDataHub.Tutorial.IsStepCompleted(QelTutorialStep.HoldToChangeGroup) || PlayerDataHub.Quest.GetCurrentChapter() <= 1) return false;
         if (now <= 0)
         {
-            Log.Error(NoServerTimeMessage);
+            // Playing offline is a normal way to play; the popups wait for the server's day.
+            Log.Warning(NoServerTimeMessage);
             return false;
         }
         var welcomeBack = PlayerDataHub.WelcomeBack;
         await welcomeBack.SetupData();
-        int today = DateUtils.SecondsToUtcDay(now);
-        welcomeBack.Init(today);
-        var reward = await welcomeBack.GetClaimableReward(today);
+        // The gift is granted with the recorded visit, so leaving before the popup closes keeps it.
+        var reward = await welcomeBack.RecordVisitAndGrant(DateUtils.SecondsToUtcDay(now));
         if (reward is null) return false;
         return ShowEntryPopup(UIWelcomeBackPopup.Key, new UIWelcomeBackPopup.Param
         {
@@ -86,7 +85,7 @@ public sealed partial class UISceneMansion2
     }
 
     /// <summary>Past the hold-to-change step with today's reward unclaimed: the popup, whose end leads to the leaderboard notice.</summary>
-    private static bool TryShowDailyLogin(long now)
+    private bool TryShowDailyLogin(long now)
     {
         if (!PlayerDataHub.Tutorial.IsStepCompleted(QelTutorialStep.HoldToChangeGroup) || now <= 0) return false;
         var daily = PlayerDataHub.DailyLogin;
@@ -96,7 +95,7 @@ public sealed partial class UISceneMansion2
     }
 
     /// <summary>Shows an entry popup; one this build does not list is logged and counts as not shown.</summary>
-    private static bool ShowEntryPopup<TParam>(PopupKey<TParam> popup, TParam param) where TParam : notnull
+    private bool ShowEntryPopup<TParam>(PopupKey<TParam> popup, TParam param) where TParam : notnull
     {
         var popups = UIManager.IsInstanceValid() ? UIManager.Instance!.PopupManager : null;
         if (popups?.database.Find(popup.Name) is null)
@@ -105,7 +104,28 @@ public sealed partial class UISceneMansion2
             return false;
         }
         popups.ShowPopup(popup.Name, param);
+        if (!_entryPopupTimed && popups.GetPopup(popup.Name) is { } shown) TimeEntryPopup(shown);
         return true;
+    }
+
+    private bool _entryPopupTimed;
+
+    /// <summary>
+    /// Logs, once a scene, how long after the mansion turned interactive the first entry popup came on
+    /// screen and had finished showing, in real and in game time (a smoke run's frames are fixed steps).
+    /// </summary>
+    private void TimeEntryPopup(UIPopup popup)
+    {
+        _entryPopupTimed = true;
+        if (InteractiveAfterMs < 0) return;
+        string Since() => $"{_sinceBuilt.ElapsedMilliseconds - InteractiveAfterMs} ms after the mansion was interactive ({(World.Time.UnscaledTime - InteractiveAt) * 1000:0} ms of game time)";
+        var onScreen = Since();
+        void Shown()
+        {
+            popup.OnShownEvent.RemoveListener(Shown);
+            Log.Info($"First entry popup ({popup.GameObject.Name}) on screen {onScreen}, shown {Since()}");
+        }
+        popup.OnShownEvent.AddListener(Shown);
     }
 
     private static void CheckLeaderboardNotice()

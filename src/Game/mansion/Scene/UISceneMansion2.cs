@@ -70,7 +70,7 @@ public sealed partial class UISceneMansion2 : Behaviour
     public UISceneMansion2()
     {
         SetupSteps.Add(("wardrobe", () => Fashion.FashionManager.Instance.Init()));
-        SetupSteps.Add(("hud", () => Run(UIGlobal.Instance.InitSceneMansion)));
+        SetupSteps.Add(("hud", () => Run(InitHud)));
         SetupSteps.Add(("tutorial", RunTutorialHook));
         SetupSteps.Add(("quest", () => Run(ShowQuestOnRequest)));
         SetupSteps.Add(("user properties", () => Run(LogUserProperties)));
@@ -173,6 +173,12 @@ public sealed partial class UISceneMansion2 : Behaviour
     }
 
     private Task RunTutorialHook() => EngineObject.IsAlive(TutorialInScene) ? TutorialInScene!.ExcuteWhenFinishLoadScene() : Task.CompletedTask;
+
+    // A scene without a HUD (the first-generation mansion's stand-ins, tests) runs the rest of its start.
+    private static void InitHud()
+    {
+        if (UIGlobal.IsInstanceValid()) UIGlobal.Instance!.InitSceneMansion();
+    }
 
     private static void ShowQuestOnRequest()
     {

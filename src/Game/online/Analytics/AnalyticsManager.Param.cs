@@ -36,7 +36,7 @@ public sealed partial class AnalyticsManager
         }
 
         /// <summary>The parameter as the analytics service takes it, by the value rule.</summary>
-        public Platform.Analytics.AnalyticsParameter ToParameter()
+        public global::Platform.Analytics.AnalyticsParameter ToParameter()
         {
             if (!string.IsNullOrEmpty(ValueString)) return new(ParamName, ValueString);
             if (ValueDouble != 0) return new(ParamName, ValueDouble);

@@ -18,7 +18,7 @@ public static class CloudScriptManager
         where T : CloudScriptAPIResponse =>
         CallCloudScript(PlayFabManager.Instance.Backend, request, onFinish, onError);
 
-    public static async Task CallCloudScript<T>(Platform.Backend.IGameBackend backend, CloudScriptAPIRequest request, Action<T?>? onFinish, Action<BackendError>? onError)
+    public static async Task CallCloudScript<T>(global::Platform.Backend.IGameBackend backend, CloudScriptAPIRequest request, Action<T?>? onFinish, Action<BackendError>? onError)
         where T : CloudScriptAPIResponse
     {
         var parameter = ParameterObject(request);

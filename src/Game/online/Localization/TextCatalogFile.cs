@@ -13,15 +13,21 @@ public static class TextCatalogFile
     public const string EnglishResource = "Localization/English";
 
     /// <summary>The shipped English texts of the running world's resources; empty, logged, when they cannot be read.</summary>
-    public static DictionaryTextCatalog LoadEnglish()
+    public static DictionaryTextCatalog LoadEnglish() => Load(EnglishResource);
+
+    /// <summary>The shipped texts of one language's file; empty, logged, when it cannot be read.</summary>
+    public static DictionaryTextCatalog Load(string resource)
     {
         var catalog = new DictionaryTextCatalog();
-        if (Pomelu.ResourceManager.PomeluResourceManager.Resources?.LoadText(EnglishResource) is { } file)
-            Read(file.Text, catalog, EnglishResource);
+        if (Pomelu.ResourceManager.PomeluResourceManager.Resources?.LoadText(resource) is { } file)
+            Read(file.Text, catalog, resource);
         else
-            Log.Error($"No text file '{EnglishResource}'");
+            Log.Error($"No text file '{resource}'");
         return catalog;
     }
+
+    /// <summary>Whether the running world's resources ship <paramref name="resource"/>.</summary>
+    public static bool Exists(string resource) => Pomelu.ResourceManager.PomeluResourceManager.Resources?.LoadText(resource) is not null;
 
     /// <summary>The number of texts taken.</summary>
     public static int Read(string text, DictionaryTextCatalog catalog, string source)

@@ -44,7 +44,8 @@ public sealed partial class PlayFabAuthen(PlayFabManager manager)
     /// <summary>The login by a stored id, which is a guest's device id: sent again as a device-id login.</summary>
     public Task LoginOrCreateWithCustomId(string id, bool canCreate, Action<PlayFabLoginData>? callback) => LoginAndroidDeviceId(id, canCreate, callback);
 
-    /// <summary>The developer login; a type it does not serve answers at once with a failed outcome.</summary>
+#if DEBUG
+    /// <summary>The developer login, in development builds only; a type it does not serve answers at once with a failed outcome.</summary>
     public Task CheatLoginOrCreate(string id, PlayFabLoginType loginType, bool createAccount, Action<PlayFabLoginData>? callback)
     {
         switch (loginType)
@@ -58,6 +59,7 @@ public sealed partial class PlayFabAuthen(PlayFabManager manager)
                 return Task.CompletedTask;
         }
     }
+#endif
 
     private async Task Login(LoginKind kind, string credential, bool createAccount, PlayFabLoginType loginType, Action<PlayFabLoginData>? callback)
     {

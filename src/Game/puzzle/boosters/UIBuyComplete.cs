@@ -11,6 +11,9 @@ public sealed class UIBuyComplete : Behaviour
 
     public bool IsShowing => Sparkle is { ActiveSelf: true };
 
+    /// <summary>The effect for its usual 3 seconds.</summary>
+    public void Show() => StartEffect(3f);
+
     public void StartEffect(float seconds)
     {
         _hide?.Cancel();

@@ -20,6 +20,7 @@ public static class JourneyTemplate
     public static GameObject Build(Transform parent)
     {
         var (root, dlg, _, panel) = UIPopupTemplate.Build<UIJourneyDlg>(parent, Name, PanelSize);
+        Qel.HudSettings.Declare(dlg, Qel.HudSettings.Counters());
         UIPopupTemplate.Title(panel, PanelSize.Y, 440, "Journey");
         UIPopupTemplate.CloseButton(panel, PanelSize, dlg.OnCloseClick);
 

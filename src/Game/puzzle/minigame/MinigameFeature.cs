@@ -14,11 +14,17 @@ public static class MinigameFeature
     public static MinigameManager Build(Scene scene, Transform? hud)
     {
         Minigame2048Popups.Install(scene.World);
+        return BuildScheduler(scene, hud, out _);
+    }
+
+    /// <summary>The scheduler and the HUD group alone, for a scene that installs the popups once its UI root runs.</summary>
+    public static MinigameManager BuildScheduler(Scene scene, Transform? hud, out UIGroupMiniGame? group)
+    {
         var root = scene.CreateRoot(RootName);
         var controller = new GameObject(nameof(MiniGame2048), root.Transform).AddComponent<MiniGame2048>();
         var manager = new MinigameManager { MiniGame2048 = controller };
         root.AddComponent(manager);
-        if (hud is not null) UIGroupMiniGameTemplate.Build(hud);
+        group = hud is null ? null : UIGroupMiniGameTemplate.Build(hud);
         return manager;
     }
 

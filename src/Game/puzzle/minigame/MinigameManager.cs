@@ -8,7 +8,7 @@ using Tirn.Utils;
 /// number the daily play limits hang on (with its change event) and the time left to the next UTC
 /// midnight, and one controller per game. Locked until the quest "C1_11" is completed.
 /// </summary>
-public sealed partial class MinigameManager : ManualSingletonMono<MinigameManager>
+public sealed partial class MinigameManager : ManualSingletonMono<MinigameManager>, IMiniGameSchedule
 {
     public const string UnlockQuestId = QelDefines.EventUnLockQuest;
 
@@ -51,13 +51,10 @@ public sealed partial class MinigameManager : ManualSingletonMono<MinigameManage
     /// <summary>The games listed but switched off by the last set-up.</summary>
     public IReadOnlyList<QelMinigameType> LastMinigames => _lstLastMinigames;
 
-    /// <summary>A development scene opens the feature without the quest; the game never sets it.</summary>
-    public bool IgnoreQuestLock { get; set; }
-
     /// <summary>The quest "C1_11" is completed, as the live features read the quest progress.</summary>
     public bool IsFeatureEventUnlocked =>
-        IgnoreQuestLock || (World.Services.Find<PlayerDataContext>() is { } hub
-                            && GameContext.For(World).Get<LiveServices>().Quest(hub)?.IsQuestCompleted(UnlockQuestId) == true);
+        World.Services.Find<PlayerDataContext>() is { } hub
+        && GameContext.For(World).Get<LiveServices>().Quest(hub)?.IsQuestCompleted(UnlockQuestId) == true;
 
     public bool HasMiniGame(QelMinigameType type) => type != QelMinigameType.None && IsFeatureEventUnlocked && _lstCurMinigames.Contains(type);
 
@@ -99,12 +96,14 @@ public sealed partial class MinigameManager : ManualSingletonMono<MinigameManage
         _day.Check(DateUtils.UtcSecondNow);
     }
 
-    /// <summary>Completing the unlock quest sets the game up and refreshes the HUD group at once.</summary>
+    /// <summary>Completing the unlock quest sets the game up and refreshes the HUD's feature buttons at once (the group alone where the HUD has none).</summary>
     public void OnQuestCompleted(string questId)
     {
         if (questId != UnlockQuestId) return;
         SetupMiniGame();
-        if (World.Services.Find<UIGroupMiniGame>() is { } group && EngineObject.IsAlive(group)) group.SetupButtons();
+        var buttons = GameContext.For(World).Get<UIGlobal>().GroupButton;
+        if (buttons.IsAttached) buttons.SetupButtons();
+        else if (World.Services.Find<UIGroupMiniGame>() is { } group && EngineObject.IsAlive(group)) group.SetupButtons();
     }
 
     /// <summary>

@@ -1,26 +1,28 @@
 using Engine;
 using Engine.Logging;
-using Engine.Tweening;
 using Engine.UI;
+using Qel;
 using Tirn.UI;
+using Tirn.Utils;
 
 /// <summary>
 /// The HUD's mini-game group: a panel holding one button per available mini-game, faded in when
 /// the player opens the group and out when a mini-game popup closes it. The scene's group is found
 /// through the world's services while it lives.
 /// </summary>
-public sealed class UIGroupMiniGame : Behaviour
+public sealed class UIGroupMiniGame : UIGroupButtonBase
 {
-    public const float ShowSeconds = 0.5f;
-    public const float HideSeconds = 0.3f;
-
     private readonly List<UIMiniGameButton> _lstMiniGameBtns = new();
     private UIMiniGameButton? _currentButtonMiniGame;
     private bool _isInit;
     private string _currentPopupMiniGame = "";
 
     /// <summary>The panel's fading group.</summary>
-    public CanvasGroup? Group { get; set; }
+    public CanvasGroup? Group
+    {
+        get => CanvasGroup;
+        set => CanvasGroup = value;
+    }
 
     /// <summary>Where the buttons are made.</summary>
     public Transform? ButtonContainer { get; set; }
@@ -36,22 +38,14 @@ public sealed class UIGroupMiniGame : Behaviour
     /// <summary>The popup the last opened mini-game button asked for.</summary>
     public string CurrentPopupMiniGame => _currentPopupMiniGame;
 
-    public bool IsShowing { get; private set; }
-
     /// <summary>Hides the panel at once and switches every button off.</summary>
-    public void Init()
+    public override void Init()
     {
-        if (Group is { } group)
-        {
-            group.DOKill();
-            group.Alpha = 0f;
-            SetInput(false);
-        }
-        IsShowing = false;
+        base.Init();
         foreach (var button in _lstMiniGameBtns) button.GameObject.SetActive(false);
     }
 
-    public void SetupButtons()
+    public override void SetupButtons()
     {
         if (!_isInit)
         {
@@ -71,14 +65,9 @@ public sealed class UIGroupMiniGame : Behaviour
     }
 
     /// <summary>The player opened the group: the panel fades in and the first available game's button is pressed.</summary>
-    public void ShowGroup(object? param = null)
+    public override void ShowGroup(object? param = null)
     {
-        IsShowing = true;
-        if (Group is { } group)
-        {
-            group.DOKill();
-            group.DOFade(1f, ShowSeconds).SetUpdate(true).OnComplete(() => SetInput(true));
-        }
+        base.ShowGroup(param);
         var manager = MinigameManager.IsInstanceValid() ? MinigameManager.Instance : null;
         var type = manager is not null && manager.HasAnyMiniGame() ? manager.GetAnyMiniGame() : QelMinigameType.None;
         if (type == QelMinigameType.None)
@@ -94,17 +83,16 @@ public sealed class UIGroupMiniGame : Behaviour
         }
     }
 
-    public void HideGroup()
+    /// <summary>
+    /// What a mini-game popup does when it closes the group: the HUD closes it when the HUD opened it
+    /// (raising its closing event), otherwise the panel fades out on its own.
+    /// </summary>
+    public void HideGroupButton()
     {
-        IsShowing = false;
-        if (Group is not { } group) return;
-        SetInput(false);
-        group.DOKill();
-        group.DOFade(0f, HideSeconds).SetUpdate(true);
+        var container = GameContext.For(World).Get<UIGlobal>().GroupButton;
+        if (ReferenceEquals(container.CurrentGroupButton, this) && container.IsShowing) container.HideGroupButton();
+        else HideGroup();
     }
-
-    /// <summary>What the HUD does when a mini-game popup closes its group.</summary>
-    public void HideGroupButton() => HideGroup();
 
     public void SeclectButton(UIMiniGameButton button, string popupName)
     {
@@ -133,12 +121,5 @@ public sealed class UIGroupMiniGame : Behaviour
             return null;
         }
         return ButtonTemplate(ButtonContainer);
-    }
-
-    private void SetInput(bool on)
-    {
-        if (Group is null) return;
-        Group.Interactable = on;
-        Group.BlocksRaycasts = on;
     }
 }

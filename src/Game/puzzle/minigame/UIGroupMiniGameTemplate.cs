@@ -7,7 +7,7 @@ using Tirn.UI;
 namespace Qel;
 
 /// <summary>
-/// The HUD's mini-game group: a panel in the top-left corner whose buttons are a round game icon
+/// The HUD's mini-game group: a panel beside the feature buttons on the left whose buttons are a round game icon
 /// over the time left to the daily reset. The panel starts hidden; the HUD shows it.
 /// </summary>
 public static class UIGroupMiniGameTemplate
@@ -16,7 +16,7 @@ public static class UIGroupMiniGameTemplate
 
     public static UIGroupMiniGame Build(Transform parent)
     {
-        var go = UIWidgets.Rect(Name, parent, new Vector2(0f, 1f), new Vector2(126, -160), new Vector2(216, 268));
+        var go = UIWidgets.Rect(Name, parent, new Vector2(0f, 1f), new Vector2(262, -300), new Vector2(216, 268));
         var group = go.AddComponent<CanvasGroup>();
         UIWidgets.Sliced(go, UISkin.Pill, new Color(0.15f, 0.08f, 0.2f, 0.88f)).RaycastTarget = false;
         var container = UIWidgets.Stretched("Buttons", go.Transform);

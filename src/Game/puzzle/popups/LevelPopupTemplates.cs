@@ -24,6 +24,7 @@ public static class LevelPopupTemplates
     public static GameObject BuildPlayMap(Transform parent)
     {
         var (root, popup, _, panel) = UIPopupTemplate.Build<UIPlayMapPopup>(parent, PlayMap, PanelSize);
+        Qel.HudSettings.Declare(popup, Qel.HudSettings.Counters());
         UIPopupTemplate.Title(panel, PanelSize.Y, 440, "Play");
         UIPopupTemplate.CloseButton(panel, PanelSize, popup.OnCloseClick);
         popup.TxtMapName = Line(panel, "MapName", new Vector2(0, 140), 40, "");

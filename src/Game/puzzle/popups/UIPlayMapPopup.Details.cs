@@ -77,8 +77,6 @@ public sealed partial class UIPlayMapPopup
 
     private bool HideTextTooltip()
     {
-        if (!UIToolTipText.IsInstanceValid() || !UIToolTipText.Instance!.IsShown) return false;
-        UIToolTipText.Instance.Hide();
-        return true;
+        return UIToolTipText.IsInstanceValid() && UIToolTipText.Instance!.OnBackClick();
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Engine;
 using Engine.Logging;
 using Engine.Tweening;
@@ -23,6 +24,8 @@ public sealed partial class UIPlayMapResultPopup : UIPopup
 
     public const float TapGateSeconds = 2f;
     public const float JumpCurrencySeconds = 1f;
+    /// <summary>The icons dip before they rise to the HUD.</summary>
+    public const float FlyHomePower = -1f;
     public const float FinalScreenDelaySeconds = 0.7f;
     public const float SkipFinalScreenDelaySeconds = 0.3f;
     public const string TapToContinueKey = "strTapToContinue";
@@ -269,8 +272,9 @@ public sealed partial class UIPlayMapResultPopup : UIPopup
     }
 
     // Without a HUD counter to fly to the step still takes its flight's time, so the sequence keeps its pace.
-    private Task FlyHome(GameObject? from, QelItemType type) => HudFlightTargets.For(World).Find(type) is { } target
-        ? UIIconFlight.FlyAsync(Transform, from?.Transform, target, UIIconFlight.SpriteOf(type), JumpCurrencySeconds)
+    // The icon flies through the world's item flights, the HUD's flight layer where the scene has one.
+    private Task FlyHome(GameObject? from, QelItemType type) => HudFlightTargets.For(World).Find(type) is not null && from?.RectTransform is { } rect
+        ? HudItemFlights.For(World).Fly(type, rect, null, new Vector2(UIIconFlight.IconSize, UIIconFlight.IconSize), JumpCurrencySeconds, FlyHomePower)
         : World.DelayAsync(JumpCurrencySeconds, realtime: true);
 
     private static bool IsTutorialFirstGame() =>

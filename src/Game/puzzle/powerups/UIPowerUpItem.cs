@@ -187,10 +187,10 @@ public sealed partial class UIPowerUpItem : Behaviour
         _ => BoosterArt.CrystalBall,
     };
 
-    private static void OpenShop()
+    private void OpenShop()
     {
-        var shop = Qel.Playing.ShopPopups.Shop;
-        if (UIManager.IsInstanceValid() && UIManager.Instance!.PopupManager?.database.Find(shop.Name) is not null) shop.Show();
+        var shop = Qel.Playing.ShopPopups.PowerUpShop;
+        if (UIManager.IsInstanceValid() && UIManager.Instance!.PopupManager?.database.Find(shop.Name) is not null) shop.Show(new Qel.Playing.PowerUpShopRequest((PowerUpType)_id));
         else if (UIManager.IsInstanceValid()) UIManager.ShowAlertMessage("None left: more in the shop", AlertType.Normal);
     }
 }

@@ -39,7 +39,7 @@ public static class FirstPurchaseGift
         }
         presenter.Show(new RewardPopupRequest
         {
-            Title = ShopTexts.Get(CongratulationsText, "Congratulations!", LocalizationCategory.NONE),
+            Title = GemShopTexts.Get(CongratulationsText, "Congratulations!", LocalizationCategory.NONE),
             ListItems = items.Select(i => new QelItemInfo(i.Id ?? "", i.Quantity, i.ItemType)).ToList(),
             IsPurchased = true,
             OnHidding = onHidding,

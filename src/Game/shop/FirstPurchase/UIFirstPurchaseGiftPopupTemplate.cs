@@ -15,7 +15,7 @@ public static class UIFirstPurchaseGiftPopupTemplate
     public static GameObject Build(Transform parent)
     {
         var (root, popup, _, panel) = UIPopupTemplate.Build<UIFirstPurchaseGiftPopup>(parent, Name, PanelSize);
-        UIPopupTemplate.Title(panel, PanelSize.Y, 460, ShopTexts.Get("txtFirstPurchaseGift", "First purchase gift"));
+        UIPopupTemplate.Title(panel, PanelSize.Y, 460, GemShopTexts.Get("txtFirstPurchaseGift", "First purchase gift"));
         UIPopupTemplate.CloseButton(panel, PanelSize, popup.OnCloseClick);
         popup._mainRewardIcon = ShopWidgets.ShopIcon(panel, new Vector2(0, 110), new Vector2(170, 150));
         popup._txtGemAmount = Amount(panel, "Gem", new Vector2(-160, -50), ShopWidgets.IconGem);
@@ -24,8 +24,8 @@ public static class UIFirstPurchaseGiftPopupTemplate
         var claim = UIWidgets.Button("ClaimButton", panel, new Vector2(0, -190), new Vector2(260, 84), UISkin.ButtonGreen, " ", popup.OnClaimClick, ShopWidgets.Green);
         popup._objButtonClaim = claim.GameObject;
         var label = claim.Transform.Find("Label")!;
-        popup._nembToggleClaim = Page(label, ShopTexts.Get("txtClaim", "Claim"));
-        popup._nembToggleVisitShop = Page(label, ShopTexts.Get("txtVisitShop", "Visit shop"));
+        popup._nembToggleClaim = Page(label, GemShopTexts.Get("txtClaim", "Claim"));
+        popup._nembToggleVisitShop = Page(label, GemShopTexts.Get("txtVisitShop", "Visit shop"));
         label.GameObject.GetComponent<Text>()!.Value = "";
         root.SetActive(true);
         return root;

@@ -105,7 +105,7 @@ public sealed class UIIAPGiftFirstPurchase : Behaviour
 
     public void OnDisableClaimClick()
     {
-        var text = ShopTexts.Get("txtMustPurchase", "Make any purchase in the shop to claim this gift.");
+        var text = GemShopTexts.Get("txtMustPurchase", "Make any purchase in the shop to claim this gift.");
         if (UIGlobalManager.IsInstanceValid() && UIGlobalManager.Instance!.NpcTooltip is { } tooltip) tooltip.Show(text, null);
     }
 }

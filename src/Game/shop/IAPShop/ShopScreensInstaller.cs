@@ -9,8 +9,8 @@ namespace Qel;
 
 /// <summary>
 /// Adds the gem shop, the offer popups, the piggy bank and the first-purchase gift to the mansion:
-/// their HUD buttons with the main view, their popups with the scene's, and the gift's offer after
-/// every purchase.
+/// their HUD buttons with the main view, their popups with the scene's, the gift's offer after
+/// every purchase and the returning-player offer after the welcome back.
 /// </summary>
 public static class ShopScreensInstaller
 {
@@ -50,6 +50,8 @@ public static class ShopScreensInstaller
         Link(popups, UISpecialWelcomeBackPopup.Key.Name, SpecialOfferTemplates.WelcomeBack);
         Link(popups, UIPiggyBankPopup.Key.Name, PiggyBankTemplates.Popup);
         Link(popups, UIGuidePiggyBank.Key.Name, PiggyBankTemplates.Guide);
+        world.Services.GetOrAdd(static () => new ReturningOfferOpener()).Open =
+            static next => UISpecialWelcomeBackPopup.Key.Show(new UISpecialWelcomeBackPopup.Param { OnHide = next });
         var unlock = GameContext.For(world).Get<UIGlobalUnlockFollowUserData>();
         GameContext.For(world).Get<ProgressServices>().OnPurchasedSuccess = unlock.OnPurchasedSuccess;
         return true;

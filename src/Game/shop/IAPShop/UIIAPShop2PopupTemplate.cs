@@ -18,7 +18,7 @@ public static class UIIAPShop2PopupTemplate
     public static GameObject Build(Transform parent)
     {
         var (root, popup, _, panel) = UIPopupTemplate.Build<UIIAPShop2Popup>(parent, Name, PanelSize);
-        UIPopupTemplate.Title(panel, PanelSize.Y, 420, ShopTexts.Get("txtGemShop", "Gem Shop"));
+        UIPopupTemplate.Title(panel, PanelSize.Y, 420, GemShopTexts.Get("txtGemShop", "Gem Shop"));
         UIPopupTemplate.CloseButton(panel, PanelSize, popup.OnCloseClick);
         popup.CloseButton = panel.Find("Close")?.GameObject;
 
@@ -77,7 +77,7 @@ public static class UIIAPShop2PopupTemplate
         if (pair) view.SecondItem = GemItem(column.Transform, new Vector2(0, -128));
         else
             view.MoreButton = UIWidgets.Button("MoreButton", column.Transform, new Vector2(0, -128), new Vector2(200, 90), UISkin.ButtonBlue,
-                ShopTexts.Get("txtMoreOffers", "More"), popup.OnButtonMoreClick, ShopWidgets.Blue).GameObject;
+                GemShopTexts.Get("txtMoreOffers", "More"), popup.OnButtonMoreClick, ShopWidgets.Blue).GameObject;
         return view;
     }
 

@@ -54,7 +54,7 @@ public sealed class UIIAPShopItem : Behaviour
         if (record is null) return;
         Record = record;
         if (Icon is not null) _ = Icon.Setup(record.Id.ToString(CultureInfo.InvariantCulture), QelItemType.Shop, record.ShopType != IAPShopType.SeasonPass);
-        if (TmpName is not null) TmpName.Value = record.I2Localize.Length == 0 ? "" : ShopTexts.Get(record.I2Localize.Trim(), record.Name);
+        if (TmpName is not null) TmpName.Value = record.I2Localize.Length == 0 ? "" : GemShopTexts.Get(record.I2Localize.Trim(), record.Name);
         if (TmpPrice is not null) TmpPrice.Value = ShopPriceText.For(record);
         SetDiscount(record.Discount);
         int gems = SetRewards(record.ListRewards ?? new List<QelItemInfo>());
@@ -73,8 +73,8 @@ public sealed class UIIAPShopItem : Behaviour
         DiscountBadge.SetActive(discount > 0);
         if (discount <= 0 || TmpDiscount is null) return;
         TmpDiscount.Value = discount >= 100
-            ? ShopTexts.Get(discount.ToString(CultureInfo.InvariantCulture), discount.ToString(CultureInfo.InvariantCulture))
-            : ShopTexts.Discount(discount);
+            ? GemShopTexts.Get(discount.ToString(CultureInfo.InvariantCulture), discount.ToString(CultureInfo.InvariantCulture))
+            : GemShopTexts.Discount(discount);
     }
 
     private int SetRewards(List<QelItemInfo> rewards)
@@ -108,7 +108,7 @@ public sealed class UIIAPShopItem : Behaviour
         bool held = _seasonPass.HasAnyTicket;
         BtnBuy.Interactable = !held;
         if (BtnBuy.Transform.Find("Label")?.GameObject.GetComponent<Text>() is { } label)
-            label.Value = held ? ShopTexts.Get("txtPurchased", "Purchased") : ShopTexts.Get("txtPurchase", "Purchase");
+            label.Value = held ? GemShopTexts.Get("txtPurchased", "Purchased") : GemShopTexts.Get("txtPurchase", "Purchase");
     }
 
     public void OnIAPButtonBuyClick()

@@ -66,7 +66,7 @@ public sealed class UIIAPShopPopup : UIPopup
     protected override void OnShowing()
     {
         base.OnShowing();
-        if (UIGlobalManager.IsInstanceValid()) UIGlobalManager.Instance!.RaiseShowPopup(PopupName);
+        if (UIGlobalManager.IsInstanceValid()) UIGlobalManager.Instance!.OnShowPopup(PopupName);
         if (!_isInit) Init();
         if (GemRows is null || PackageRows is null) return;
         SetupPackages();
@@ -89,7 +89,7 @@ public sealed class UIIAPShopPopup : UIPopup
     protected override void OnHidden()
     {
         base.OnHidden();
-        if (UIGlobalManager.IsInstanceValid()) UIGlobalManager.Instance!.RaiseHidePopup(PopupName);
+        if (UIGlobalManager.IsInstanceValid()) UIGlobalManager.Instance!.OnHidePopup(PopupName);
     }
 
     public void OnWatchGemAdsClick() => Log.Error("Error! purchase gem is On, can't watch gem ads");

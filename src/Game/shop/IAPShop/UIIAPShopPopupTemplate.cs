@@ -16,7 +16,7 @@ public static class UIIAPShopPopupTemplate
     public static GameObject Build(Transform parent)
     {
         var (root, popup, _, panel) = UIPopupTemplate.Build<UIIAPShopPopup>(parent, Name, PanelSize);
-        UIPopupTemplate.Title(panel, PanelSize.Y, 420, ShopTexts.Get("txtGemShop", "Gem Shop"));
+        UIPopupTemplate.Title(panel, PanelSize.Y, 420, GemShopTexts.Get("txtGemShop", "Gem Shop"));
         UIPopupTemplate.CloseButton(panel, PanelSize, popup.OnCloseClick);
         var content = UIWidgets.Centred("Content", panel, new Vector2(0, -20), new Vector2(1120, 540));
         popup.ScrollContent = content.RectTransform;
@@ -50,15 +50,15 @@ public static class UIIAPShopPopupTemplate
         var card = ShopWidgets.Card("GiftFirstPurchase", parent, new Vector2(400, 0), size);
         var gift = card.AddComponent<UIIAPGiftFirstPurchase>();
         gift._controller = popup;
-        ShopWidgets.Label(card.Transform, "Title", new Vector2(0, 210), new Vector2(260, 44), ShopTexts.Get("txtFirstPurchaseGift", "First purchase gift"), 26);
+        ShopWidgets.Label(card.Transform, "Title", new Vector2(0, 210), new Vector2(260, 44), GemShopTexts.Get("txtFirstPurchaseGift", "First purchase gift"), 26);
         gift._uiIcon = ShopWidgets.ShopIcon(card.Transform, new Vector2(0, 100), new Vector2(150, 130));
         gift._tmpAmountGem = Amount(card.Transform, new Vector2(-90, -40), ShopWidgets.IconGem);
         gift._tmpAmountHint = Amount(card.Transform, new Vector2(0, -40), "boosters/icon_hint");
         gift._tmpAmountKey = Amount(card.Transform, new Vector2(90, -40), "boosters/icon_keys");
         gift._btnClaimEnable = UIWidgets.Button("Claim", card.Transform, new Vector2(0, -190), new Vector2(200, 74), UISkin.ButtonGreen,
-            ShopTexts.Get("txtClaim", "Claim"), gift.OnClaimClick, ShopWidgets.Green).GameObject;
+            GemShopTexts.Get("txtClaim", "Claim"), gift.OnClaimClick, ShopWidgets.Green).GameObject;
         var disabled = UIWidgets.Button("ClaimDisabled", card.Transform, new Vector2(0, -190), new Vector2(200, 74), UISkin.ButtonBlue,
-            ShopTexts.Get("txtClaim", "Claim"), gift.OnDisableClaimClick, ShopWidgets.Grey);
+            GemShopTexts.Get("txtClaim", "Claim"), gift.OnDisableClaimClick, ShopWidgets.Grey);
         disabled.GameObject.GetComponent<Image>()!.Color = ShopWidgets.Grey;
         gift._btnClaimDisable = disabled.GameObject;
         return gift;

@@ -7,9 +7,8 @@ using Tirn.UI;
 namespace Qel;
 
 /// <summary>
-/// The shop's parts of the mansion's HUD: a column of round offer buttons down the left side, each
-/// with its countdown (energy, returning player, hint, season offer), the piggy bank with its coins,
-/// and the first-purchase gift button.
+/// The shop's parts of the mansion's HUD down its right side: round offer buttons, two by two, each
+/// with its countdown (energy, returning player, hint, season offer), and the piggy bank with its coins.
 /// </summary>
 public static class ShopHudTemplate
 {
@@ -17,7 +16,7 @@ public static class ShopHudTemplate
 
     public static void Build(Transform view)
     {
-        var column = UIWidgets.Rect("ShopOffers", view, new Vector2(0f, 1f), new Vector2(70, -400), new Vector2(120, 520));
+        var column = UIWidgets.Rect("ShopOffers", view, new Vector2(1f, 1f), new Vector2(-130, -440), new Vector2(240, 260));
         var package = column.AddComponent<UIGlobalPackage>();
         (package._specialEnergyPackage, package._tmpSpecialEnergyTimer) = OfferButton(column.Transform, "SpecialEnergy", 0, ShopWidgets.IconEnergy, UIGlobalPackage.OnSpecialEnergyClick);
         (package._specialWelcomeBackPackage, package._tmpSpecialWelcomeBackTimer) = OfferButton(column.Transform, "SpecialWelcomeBack", 1, ShopWidgets.IconGem, UIGlobalPackage.OnSpecialWelcomeBackClick);
@@ -25,7 +24,7 @@ public static class ShopHudTemplate
         (package._seasonOffer, package._tmpSeasonProcess) = OfferButton(column.Transform, "SeasonOffer", 3, ShopWidgets.IconGift, UIGlobalPackage.OnSeasonOfferClick);
         package._uiSeasonIcon = null;
 
-        var piggy = UIWidgets.Rect("PiggyBank", view, new Vector2(1f, 1f), new Vector2(-70, -150), new Vector2(110, 120));
+        var piggy = UIWidgets.Rect("PiggyBank", view, new Vector2(1f, 1f), new Vector2(-70, -250), new Vector2(110, 120));
         var bank = piggy.AddComponent<UIGlobalPiggyBank>();
         var icon = UIWidgets.Centred("Icon", piggy.Transform, new Vector2(0, 10), ButtonSize);
         UIWidgets.Icon(icon, ShopWidgets.IconPiggy, new Color(0.95f, 0.55f, 0.7f));
@@ -35,22 +34,12 @@ public static class ShopHudTemplate
         bank._textCoinTarget = UIWidgets.Label(UIWidgets.Stretched("Value", coins.Transform), "0", 22, UIPalette.Title, TextAnchor.MiddleCenter, UIPalette.TitleShadow);
         bank._piggyBankIcon = icon;
         icon.SetActive(false);
-
-        var gift = UIWidgets.Rect("FirstPurchaseGift", view, new Vector2(1f, 1f), new Vector2(-70, -280), ButtonSize);
-        UIWidgets.Icon(gift, ShopWidgets.IconGift, UIPalette.Gold);
-        AddClick(gift, OnGiftClick);
-        gift.AddComponent<UIGiftButton>();
-    }
-
-    private static void OnGiftClick()
-    {
-        OfferAnalytics.Log(Analytics.AnalyticEventID.first_purchase_display_user);
-        UIFirstPurchaseGiftPopup.Key.Show();
     }
 
     private static (GameObject Button, Text Timer) OfferButton(Transform parent, string name, int row, string sprite, Action onClick)
     {
-        var button = UIWidgets.Centred(name, parent, new Vector2(0, 200 - row * 130), ButtonSize);
+        // Two by two, right column first, under the piggy bank and clear of the play button.
+        var button = UIWidgets.Centred(name, parent, new Vector2(row % 2 == 0 ? 60 : -60, row < 2 ? 65 : -65), ButtonSize);
         UIWidgets.Icon(UIWidgets.Stretched("Glow", button.Transform), UISkin.Badge, new Color(1f, 0.85f, 0.4f, 0.85f)).RaycastTarget = false;
         ShopWidgets.Picture(button.Transform, "Icon", Vector2.Zero, new Vector2(70, 70), sprite);
         AddClick(button, onClick);

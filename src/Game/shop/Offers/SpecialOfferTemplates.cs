@@ -80,7 +80,7 @@ public static class SpecialOfferTemplates
         UISpecialWelcomeBackPopup? popupRef = null;
         var (root, popup, panel) = Frame<UISpecialWelcomeBackPopup>(parent, WelcomeBack, () => popupRef!.OnCloseClick());
         popupRef = popup;
-        popup._tmpTitle!.Value = ShopTexts.Get("WelcomeBackOffer", "Welcome back!");
+        popup._tmpTitle!.Value = GemShopTexts.Get("WelcomeBackOffer", "Welcome back!");
         popup._discountGameObj = panel.Find("Discount")?.GameObject;
         var gems = UIWidgets.Centred("Gems", panel, new Vector2(0, 80), new Vector2(260, 70));
         ShopWidgets.Picture(gems.Transform, "GemIcon", new Vector2(-70, 0), new Vector2(64, 64), ShopWidgets.IconGem);

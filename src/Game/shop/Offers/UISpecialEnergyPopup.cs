@@ -134,7 +134,7 @@ public sealed class UISpecialEnergyPopup : UISpecialOfferPopup
 
     /// <summary>Whole minutes followed by the minute word.</summary>
     public static string UnlimitedText(int seconds) =>
-        (seconds / 60).ToString(CultureInfo.InvariantCulture) + " " + ShopTexts.Get("strTimeMinute", "min", LocalizationCategory.NONE);
+        (seconds / 60).ToString(CultureInfo.InvariantCulture) + " " + GemShopTexts.Get("strTimeMinute", "min", LocalizationCategory.NONE);
 
     private static void Write(Text? label, int amount)
     {

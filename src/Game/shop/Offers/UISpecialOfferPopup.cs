@@ -38,7 +38,7 @@ public abstract class UISpecialOfferPopup : UIPopup
 
     protected void SetDiscount()
     {
-        if (_tmpDiscount is not null && _record is not null) _tmpDiscount.Value = ShopTexts.Discount(_record.Discount);
+        if (_tmpDiscount is not null && _record is not null) _tmpDiscount.Value = GemShopTexts.Discount(_record.Discount);
     }
 
     protected void SetPrice()
@@ -48,7 +48,7 @@ public abstract class UISpecialOfferPopup : UIPopup
 
     protected void SetTitle()
     {
-        if (_tmpTitle is not null && _record is not null) _tmpTitle.Value = ShopTexts.Get(_record.PackType.ToString(), _record.Name);
+        if (_tmpTitle is not null && _record is not null) _tmpTitle.Value = GemShopTexts.Get(_record.PackType.ToString(), _record.Name);
     }
 
     /// <summary>Prepares the countdown; it starts with <see cref="StartCountdown"/>.</summary>
@@ -68,7 +68,7 @@ public abstract class UISpecialOfferPopup : UIPopup
     private void WriteTimer(long seconds)
     {
         SecondsLeft = seconds;
-        if (_tmpTimer is not null) _tmpTimer.Value = QelUtils.ParseTimeSpanToText(TimeSpan.FromSeconds(Math.Max(0, seconds)), ShopTexts.Localization);
+        if (_tmpTimer is not null) _tmpTimer.Value = QelUtils.ParseTimeSpanToText(TimeSpan.FromSeconds(Math.Max(0, seconds)), GemShopTexts.Localization);
     }
 
     protected void StopCountdown()

@@ -24,7 +24,7 @@ public static class PiggyBankTemplates
     public static GameObject BuildPopup(Transform parent)
     {
         var (root, popup, _, panel) = UIPopupTemplate.Build<UIPiggyBankPopup>(parent, Popup, PanelSize);
-        UIPopupTemplate.Title(panel, PanelSize.Y, 440, ShopTexts.Get("txtPiggyBank", "Piggy Bank", LocalizationCategory.PiggyBank));
+        UIPopupTemplate.Title(panel, PanelSize.Y, 440, GemShopTexts.Get("txtPiggyBank", "Piggy Bank", LocalizationCategory.PiggyBank));
         UIPopupTemplate.CloseButton(panel, PanelSize, popup.OnCloseClick);
         var main = UIWidgets.Stretched("MainPanel", panel);
         popup._mainPanelGameObj = main;
@@ -67,7 +67,7 @@ public static class PiggyBankTemplates
     {
         var size = new Vector2(640, 400);
         var (root, popup, _, panel) = UIPopupTemplate.Build<UIGuidePiggyBank>(parent, Guide, size);
-        UIPopupTemplate.Title(panel, size.Y, 420, ShopTexts.Get("txtPiggyBank", "Piggy Bank", LocalizationCategory.PiggyBank));
+        UIPopupTemplate.Title(panel, size.Y, 420, GemShopTexts.Get("txtPiggyBank", "Piggy Bank", LocalizationCategory.PiggyBank));
         UIPopupTemplate.CloseButton(panel, size, popup.OnCloseClick);
         ShopWidgets.Picture(panel, "Pig", new Vector2(0, 70), new Vector2(130, 130), ShopWidgets.IconPiggy);
         var text = ShopWidgets.Label(panel, "Instruction", new Vector2(0, -80), new Vector2(560, 140), "", 26);

@@ -14,7 +14,7 @@ public sealed class UIGuidePiggyBank : UIPopup
     {
         base.OnShowing();
         if (_bottomTextInstruction is not null)
-            _bottomTextInstruction.Value = ShopTexts.Get("txtInstructGuide", "Every coin a level gives puts {0} in the bank. Break it from {1} coins!",
+            _bottomTextInstruction.Value = GemShopTexts.Get("txtInstructGuide", "Every coin a level gives puts {0} in the bank. Break it from {1} coins!",
                 LocalizationCategory.PiggyBank, "25", "3000");
     }
 }

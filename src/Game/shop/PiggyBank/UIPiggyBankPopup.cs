@@ -100,7 +100,7 @@ public sealed class UIPiggyBankPopup : UIPopup
         if (_txtCoinMark1 is not null) _txtCoinMark1.Value = "3000";
         if (_txtCoinMark2 is not null) _txtCoinMark2.Value = "5000";
         if (_txtMainIntroText is not null)
-            _txtMainIntroText.Value = ShopTexts.Get("txtIntro", "Win levels to fill the bank. Break it from {0} coins!", LocalizationCategory.PiggyBank, "3000");
+            _txtMainIntroText.Value = GemShopTexts.Get("txtIntro", "Win levels to fill the bank. Break it from {0} coins!", LocalizationCategory.PiggyBank, "3000");
     }
 
     public void UpdateGauge(int oldCoins, int newCoins)

@@ -14,7 +14,7 @@ public static class QuestPopupsInstaller
         (UIPopupName.GetMoreStars, QuestSmallPopupTemplates.GetMoreStars, QuestSmallPopupTemplates.BuildGetMoreStars),
         (UIPopupName.Congratulation, QuestSmallPopupTemplates.Congratulation, QuestSmallPopupTemplates.BuildCongratulation),
         // A page's gift is shown before it is paid; without this popup the book paid it unseen.
-        (UIPopupName.Reward, UIMinigameRewardPopupTemplate.Name, UIMinigameRewardPopupTemplate.Build),
+        (UIPopupName.Reward, UIRewardDlgTemplate.Name, UIRewardDlgTemplate.Build),
     ];
 
     public static bool Install(World world)

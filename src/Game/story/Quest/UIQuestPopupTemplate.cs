@@ -22,6 +22,7 @@ public static class UIQuestPopupTemplate
     public static GameObject Build(Transform parent)
     {
         var (root, popup, _, panel) = UIPopupTemplate.Build<UIQuestPopup>(parent, Name, PanelSize);
+        Qel.HudSettings.Declare(popup, Qel.HudSettings.Wallet());
         UIPopupTemplate.Title(panel, PanelSize.Y, 460, "Quests");
         UIPopupTemplate.CloseButton(panel, PanelSize, popup.OnCloseClick);
 

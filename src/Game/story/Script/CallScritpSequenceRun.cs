@@ -25,7 +25,7 @@ public static class CallScritpSequenceRun
     {
         if (sequence is null) return ScriptStatus.Fail;
         var setting = new UIGlobalAnimation.SettingInfo(source);
-        UIGlobalAnimationSettingManager.Add(setting);
+        UIGlobalAnimationSettingManager.Instance.Add(setting);
         try
         {
             var state = State;
@@ -39,7 +39,7 @@ public static class CallScritpSequenceRun
         }
         finally
         {
-            UIGlobalAnimationSettingManager.Remove(setting);
+            UIGlobalAnimationSettingManager.Instance.Remove(setting);
         }
     }
 

@@ -65,13 +65,14 @@ public sealed class BackendStatisticsTests
                 id = playerId;
                 core.UpdatePlayerStatistics(ticket, Stats(("Global", 7)));
             }
-            Sql(path, "DROP INDEX statistics_by_board; DROP TABLE purchases; PRAGMA user_version = 1;");
+            Sql(path, "DROP INDEX statistics_by_board; DROP TABLE purchases; DROP TABLE club_members; DROP TABLE clubs; PRAGMA user_version = 1;");
 
             using (var store = SqliteBackendStore.OpenFile(path)) Assert.Equal(7, store.GetStatistics(id)["Global"]);
 
-            Assert.Equal(3L, Sql(path, "PRAGMA user_version"));
+            Assert.Equal(4L, Sql(path, "PRAGMA user_version"));
             Assert.Equal(1L, Sql(path, "SELECT count(*) FROM sqlite_master WHERE type = 'index' AND name = 'statistics_by_board'"));
             Assert.Equal(1L, Sql(path, "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'purchases'"));
+            Assert.Equal(1L, Sql(path, "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'clubs'"));
         }
         finally
         {

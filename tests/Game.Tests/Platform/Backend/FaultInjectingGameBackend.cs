@@ -102,6 +102,15 @@ internal sealed class FaultInjectingGameBackend(IGameBackend inner) : IGameBacke
     public Task<BackendResult<ValidateGooglePlayPurchaseResult>> ValidateGooglePlayPurchaseAsync(ValidateGooglePlayPurchaseRequest request) =>
         Apply(nameof(ValidateGooglePlayPurchaseAsync), () => inner.ValidateGooglePlayPurchaseAsync(request), request);
 
+    public Task<BackendResult<GetLeaderboardResult>> GetLeaderboardAsync(GetLeaderboardRequest request) =>
+        Apply(nameof(GetLeaderboardAsync), () => inner.GetLeaderboardAsync(request), request);
+
+    public Task<BackendResult<GetLeaderboardResult>> GetLeaderboardAroundPlayerAsync(GetLeaderboardAroundPlayerRequest request) =>
+        Apply(nameof(GetLeaderboardAroundPlayerAsync), () => inner.GetLeaderboardAroundPlayerAsync(request), request);
+
+    public Task<BackendResult<GetSharedGroupDataResult>> GetSharedGroupDataAsync(GetSharedGroupDataRequest request) =>
+        Apply(nameof(GetSharedGroupDataAsync), () => inner.GetSharedGroupDataAsync(request), request);
+
     public void ForgetAllCredentials() => inner.ForgetAllCredentials();
 
     private async Task<BackendResult<T>> Apply<T>(string operation, Func<Task<BackendResult<T>>> call, object? request = null)

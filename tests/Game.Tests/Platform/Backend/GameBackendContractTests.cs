@@ -190,4 +190,109 @@ public abstract class GameBackendContractTests
         Assert.Equal("InvalidParams", (await client.UpdateDisplayNameAsync(new UpdateDisplayNameRequest("ab"))).Error?.Name);
         Assert.True((await client.UpdatePlayerStatisticsAsync(new UpdatePlayerStatisticsRequest([new StatisticUpdate("PlatformStar", 12)]))).IsSuccess);
     }
+
+    private async Task<IGameBackend> PlayerAsync(string device, string displayName, int stars)
+    {
+        var client = NewClient();
+        Assert.True((await client.LoginAsync(Device(device, true))).IsSuccess);
+        Assert.True((await client.UpdateDisplayNameAsync(new UpdateDisplayNameRequest(displayName))).IsSuccess);
+        Assert.True((await client.UpdatePlayerStatisticsAsync(new UpdatePlayerStatisticsRequest([new StatisticUpdate("PlatformStar", stars)]))).IsSuccess);
+        return client;
+    }
+
+    [Fact]
+    public async Task A_board_ranks_players_highest_first_with_names_countries_and_last_logins()
+    {
+        var mina = await PlayerAsync("d-mina", "Mina*VN", 30);
+        var olek = await PlayerAsync("d-olek", "Olek", 12);
+        var june = await PlayerAsync("d-june", "June*PL", 30);
+        var tied = new[] { mina.PlayFabId, june.PlayFabId }.Order(StringComparer.Ordinal).ToArray();
+
+        var board = (await olek.GetLeaderboardAsync(new GetLeaderboardRequest("PlatformStar", 0, 100))).Value!.Leaderboard;
+        var own = (await olek.GetLeaderboardAroundPlayerAsync(new GetLeaderboardAroundPlayerRequest("PlatformStar", 1))).Value!.Leaderboard;
+        var page = (await olek.GetLeaderboardAsync(new GetLeaderboardRequest("PlatformStar", 1, 1))).Value!.Leaderboard;
+
+        Assert.Equal([(tied[0], 30, 0), (tied[1], 30, 1), (olek.PlayFabId, 12, 2)], board.Select(e => (e.PlayFabId, e.StatValue, e.Position)));
+        Assert.Equal(["VN"], board.Single(e => e.PlayFabId == mina.PlayFabId).Profile.Locations.Select(l => l.CountryCode));
+        Assert.Empty(board.Single(e => e.PlayFabId == olek.PlayFabId).Profile.Locations);
+        Assert.Equal("June*PL", board.Single(e => e.PlayFabId == june.PlayFabId).DisplayName);
+        Assert.All(board, e => Assert.Equal(Now, e.Profile.LastLogin));
+        Assert.Equal([(olek.PlayFabId, 2)], own.Select(e => (e.PlayFabId, e.Position)));
+        Assert.Equal([(tied[1], 1)], page.Select(e => (e.PlayFabId, e.Position)));
+    }
+
+    [Theory]
+    [InlineData("Nowhere", 10, "InvalidParams", false)]
+    [InlineData("PlatformStar", 0, "InvalidParams", true)]
+    [InlineData("PlatformStar", 101, "InvalidParams", true)]
+    [InlineData("CoinContest60001", 10, null, true)]
+    [InlineData("Bug99999", 10, "InvalidParams", false)]
+    public async Task Boards_are_read_by_known_names_up_to_a_hundred_entries(string statistic, int count, string? error, bool writable)
+    {
+        var client = NewClient();
+        await client.LoginAsync(Device("d", true));
+
+        var answer = await client.GetLeaderboardAsync(new GetLeaderboardRequest(statistic, 0, count));
+
+        Assert.Equal(error, answer.Error?.Name);
+        Assert.Equal(writable, (await client.UpdatePlayerStatisticsAsync(new UpdatePlayerStatisticsRequest([new StatisticUpdate(statistic, 5)]))).IsSuccess);
+    }
+
+    [Fact]
+    public async Task A_player_without_a_value_is_not_on_the_board_around_them()
+    {
+        var client = NewClient();
+        await client.LoginAsync(Device("d", true));
+
+        var around = await client.GetLeaderboardAroundPlayerAsync(new GetLeaderboardAroundPlayerRequest("Global", 1));
+
+        Assert.Empty(around.Value!.Leaderboard);
+        Assert.Equal("AccountNotFound", (await client.GetLeaderboardAroundPlayerAsync(new GetLeaderboardAroundPlayerRequest("Global", 3, "0123456789ABCDEF"))).Error?.Name);
+    }
+
+    private static ExecuteCloudScriptRequest CreateGuild(string name, string intro = "We find things", int type = 0, int chapter = 3) =>
+        new("createGuild", new System.Text.Json.Nodes.JsonObject
+        {
+            ["AvartarClub"] = 1, ["ClubName"] = name, ["ClubIntro"] = intro, ["ClubType"] = type, ["ChapterRequire"] = chapter,
+        }.ToJsonString());
+
+    private static string Result(BackendResult<ExecuteCloudScriptResult> answer) =>
+        System.Text.Json.Nodes.JsonNode.Parse(answer.Value!.FunctionResult!)!["Result"]!.GetValue<string>();
+
+    [Fact]
+    public async Task A_club_made_by_createGuild_lists_its_owner_who_reads_it_as_the_Club_key()
+    {
+        var owner = NewClient();
+        await owner.LoginAsync(Device("d-owner", true));
+        var other = NewClient();
+        await other.LoginAsync(Device("d-other", true));
+
+        Assert.Equal("success", Result(await owner.ExecuteCloudScriptAsync(CreateGuild("Lamplighters"))));
+        var club = (await owner.GetUserDataAsync(new GetUserDataRequest(["Club"]))).Value!.Data["Club"];
+        var clubId = System.Text.Json.Nodes.JsonNode.Parse(club)!["ClubId"]!.GetValue<string>();
+        var group = (await other.GetSharedGroupDataAsync(new GetSharedGroupDataRequest(clubId, GetMembers: true))).Value!;
+
+        Assert.Equal([owner.PlayFabId], group.Members);
+        Assert.Contains("\"Name\":\"Lamplighters\"", group.Data["ClubData"]);
+        Assert.NotEqual("success", Result(await owner.ExecuteCloudScriptAsync(CreateGuild("Second Club"))));
+        Assert.NotEqual("success", Result(await other.ExecuteCloudScriptAsync(CreateGuild("LAMPLIGHTERS"))));
+        Assert.False((await other.GetUserDataAsync(new GetUserDataRequest(["Club"]))).Value!.Data.ContainsKey("Club"));
+        Assert.Equal("NotAllowed", (await other.UpdateUserDataAsync(new UpdateUserDataRequest(new Dictionary<string, string> { ["Club"] = club }))).Error?.Name);
+        Assert.Equal("SharedGroupNotFound", (await other.GetSharedGroupDataAsync(new GetSharedGroupDataRequest("nope", true))).Error?.Name);
+    }
+
+    [Theory]
+    [InlineData("ab", "fine", 0, 0)]
+    [InlineData("Name<script>", "fine", 0, 0)]
+    [InlineData("Fine Name", "line\nbreak", 0, 0)]
+    [InlineData("Fine Name", "fine", 2, 0)]
+    [InlineData("Fine Name", "fine", 1, 17)]
+    public async Task CreateGuild_refuses_a_club_whose_facts_break_the_rules(string name, string intro, int type, int chapter)
+    {
+        var client = NewClient();
+        await client.LoginAsync(Device("d", true));
+
+        Assert.NotEqual("success", Result(await client.ExecuteCloudScriptAsync(CreateGuild(name, intro, type, chapter))));
+        Assert.False((await client.GetUserDataAsync(new GetUserDataRequest(["Club"]))).Value!.Data.ContainsKey("Club"));
+    }
 }

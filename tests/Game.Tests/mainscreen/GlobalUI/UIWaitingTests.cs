@@ -48,7 +48,7 @@ public sealed class UIWaitingTests
 
         _waiting.Show(5f, 0f, false, null);
         Assert.Same(_waiting.GameObject, Pressed());
-        _waiting.Hide();
+        _ = _waiting.Hide();
         Assert.True(_waiting.GameObject.ActiveSelf);
         Assert.NotSame(_waiting.GameObject, Pressed());
         _waiting.Show(5f, 0f, false, null);
@@ -72,7 +72,67 @@ public sealed class UIWaitingTests
         _host.StepSeconds(3);
         Assert.True(_waiting.IsShowing);
         _waiting.OnPointerClick(null!);
-        _waiting.Hide();
+        _ = _waiting.Hide();
+        _host.StepSeconds(0.55);
         Assert.Equal((false, 1), (_waiting.IsShowing, hidden));
+    }
+
+    // Seconds after the show at which the overlay hides itself; -1 for never within 30 s. "earlier" is
+    // the time-out still counting from a timed show just before.
+    [Theory]
+    [InlineData(false, 0f, -1f, 0f, 200f / 255f, 15)]
+    [InlineData(false, 3f, 0.8f, 0f, 0.8f, 3)]
+    [InlineData(false, -2f, 0.3f, 8f, 0.3f, 15)]
+    [InlineData(true, 4f, -1f, 0f, 200f / 255f, -1)]
+    [InlineData(true, 4f, 0.1f, 6f, 0.1f, 6)]
+    public void The_overlay_times_out_by_its_duration_unless_it_is_tappable(bool tappable, float duration, float alpha, float earlier, float expectedAlpha, int hidesAfter)
+    {
+        if (earlier > 0f) _waiting.Show(earlier, -1f, false, null);
+        _waiting.Show(tappable, null, false, null, duration, alpha);
+        Assert.Equal(expectedAlpha, _waiting.Background!.Color.A, 5);
+        int seconds = 0;
+        while (_waiting.IsShowing && seconds < 30)
+        {
+            _host.StepSeconds(1);
+            seconds++;
+        }
+        Assert.Equal(hidesAfter, _waiting.IsShowing ? -1 : seconds);
+    }
+
+    [Fact]
+    public void The_hide_callback_runs_once_after_the_fade_even_when_hide_is_called_again()
+    {
+        var calls = new List<string>();
+        _waiting.Show(true, () => calls.Add("first"), false, null, 0f, -1f);
+        _host.StepSeconds(0.3);
+        _ = _waiting.Hide();
+        _host.StepSeconds(0.3);
+        Assert.Empty(calls);
+        _host.StepSeconds(0.3);
+        Assert.Equal(["first"], calls);
+        _ = _waiting.Hide();
+        _waiting.Show(false, () => calls.Add("second"), false, null, 2f, -1f);
+        _host.StepSeconds(0.3);
+        _ = _waiting.Hide();
+        _ = _waiting.Hide();
+        _host.StepSeconds(1);
+        _waiting.Show(1f, -1f, false, null);
+        _host.StepSeconds(2);
+        Assert.Equal(["first", "second"], calls);
+    }
+
+    [Fact]
+    public void The_back_key_hides_a_shown_overlay_and_is_swallowed_while_it_fades()
+    {
+        Assert.False(_waiting.OnBackClick());
+        _waiting.Show(10f, -1f, true, null);
+        Assert.True(_waiting.OnBackClick());
+        Assert.True(_waiting.IsShowing);
+        _host.StepSeconds(0.3);
+        Assert.True(_waiting.OnBackClick());
+        Assert.Equal(Tirn.UI.VisibilityState.Hiding, _waiting.State);
+        Assert.True(_waiting.OnBackClick());
+        _host.StepSeconds(0.3);
+        Assert.False(_waiting.OnBackClick());
     }
 }

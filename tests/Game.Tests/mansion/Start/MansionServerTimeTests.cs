@@ -66,10 +66,11 @@ public sealed class MansionServerTimeTests
 
         Assert.Equal(popup, MansionStartFixture.EntryPopups.SingleOrDefault(name => f.Shown(name) is not null));
         Assert.Equal(notices, f.NoticeChecks);
-        Assert.Equal(now, UIGlobal.Instance.GroupButton.ServerTime);
+        Assert.Equal(now, UIGlobal.Instance!.GroupButton.ServerTime);
         Assert.Equal(now, MailManager.Instance.ServerTime);
-        Assert.Equal(guides, UIGlobal.Instance.UnlockComp.CanShowGuide);
-        Assert.Equal(timeMissingLogged, log.Errors.Contains(UISceneMansion2.NoServerTimeMessage));
+        Assert.Equal(guides, UIGlobal.Instance!.UnlockComp.CanShowGuide);
+        Assert.Equal(timeMissingLogged, log.Warnings.Contains(UISceneMansion2.NoServerTimeMessage));
+        Assert.DoesNotContain(UISceneMansion2.NoServerTimeMessage, log.Errors);
         // Signed in, the star statistic and the display name go to the backend before the time is asked.
         Assert.Equal(backend != "offline", PlayFabManager.Instance.PlayFabStatistic.SentStar is not null);
     }
@@ -78,13 +79,17 @@ public sealed class MansionServerTimeTests
     public void The_welcome_back_popup_hands_over_to_the_daily_login_with_a_forced_save_and_that_one_to_the_notice()
     {
         var f = Player("signed in");
+        var coins = f.Hub.Props.Coin;
         f.Run(() => f.Controller.GetServerTimeUnix(true));
         var welcomeBack = f.Param<UIWelcomeBackPopup.Param>(UISceneMansion2.WelcomeBackPopup);
         Assert.Equal(["1 x800"], welcomeBack.ListItems.Select(item => item.Id + " x" + item.Quantity));
+        // Granted with the recorded visit, before the popup shows; its hiding grants nothing more.
+        Assert.Equal(coins + 800, f.Hub.Props.Coin);
         Assert.Null(f.Shown(UISceneMansion2.DailyLoginPopup));
         int saves = f.Npcs.Progress.Player.InProcess!.Requests.Count;
 
         f.Run(() => welcomeBack.OnHidding!());
+        Assert.Equal(coins + 800, f.Hub.Props.Coin);
 
         // Forced: a full save went although the sign-in's own full save has just gone.
         Assert.True(f.Npcs.Progress.Player.InProcess!.Requests.Count > saves);
@@ -107,6 +112,6 @@ public sealed class MansionServerTimeTests
 
         Assert.Contains(log.Warnings, w => w.Contains(UISceneMansion2.DailyLoginPopup));
         Assert.Equal(1, f.NoticeChecks);
-        Assert.True(UIGlobal.Instance.UnlockComp.CanShowGuide);
+        Assert.True(UIGlobal.Instance!.UnlockComp.CanShowGuide);
     }
 }

@@ -65,6 +65,7 @@ internal sealed class MansionStartFixture
             UI.PopupManager!.database.database.Add(new UIPopupLink(name, "Test" + name));
         }
         Events = Host.Scene.CreateRoot("Events").AddComponent<EventManager>();
+        Host.Scene.CreateRoot("Hud").AddComponent<UIGlobal>();
         Host.Step();
         ((EventLeaderBoard)Events.LeaderBoard).OnCheckNotice += () => NoticeChecks++;
     }

@@ -51,13 +51,13 @@ public sealed class MansionTutorialHookTests
 
         Assert.Equal(step, f.CurrentStep);
         Assert.Equal(chain ? 0 : null, MailManager.Instance.ServerTime);
-        Assert.Equal(chain ? 0 : null, UIGlobal.Instance.GroupButton.ServerTime);
-        Assert.Equal(chain, UIGlobal.Instance.UnlockComp.IsInitiated);
-        Assert.Equal(guides, UIGlobal.Instance.UnlockComp.CanShowGuide);
+        Assert.Equal(chain ? 0 : null, UIGlobal.Instance!.GroupButton.ServerTime);
+        Assert.Equal(chain, UIGlobal.Instance!.UnlockComp.IsInitiated);
+        Assert.Equal(guides, UIGlobal.Instance!.UnlockComp.CanShowGuide);
         Assert.Equal(walking, vova.IsAutomatic);
         // Both paths bring the profile's language up to date and then load the title news.
         Assert.Equal((1, 1), (PlayFabManager.Instance.LanguageProfileUpdates, PlayFabManager.Instance.TitleNew.Loads));
-        Assert.True(UIGlobal.Instance.IsSceneMansionReady);
+        Assert.True(UIGlobal.Instance!.IsSceneMansionReady);
     }
 
     [Fact]

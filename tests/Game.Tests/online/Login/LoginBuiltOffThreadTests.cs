@@ -38,7 +38,7 @@ public sealed class LoginBuiltOffThreadTests
             host.World.Scenes.LoadScene(SceneLogin.Name);
         var built = Tree(host.World);
 
-        var screen = host.Scene.FindRoot("LoginCanvas")!.GetComponent<LoginScreen>()!;
+        var screen = SceneLogin.Controller(host.Scene)!;
         int frames = 0;
         for (; !screen.IsReady && frames < 60; frames++) host.Step();
         Assert.True(screen.IsReady);

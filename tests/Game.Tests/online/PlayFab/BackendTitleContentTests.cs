@@ -15,6 +15,8 @@ public sealed class BackendTitleContentTests
         [nameof(PlayFabTitleKey.VersionConfig)] = typeof(Qel.Version),
         [nameof(PlayFabTitleKey.Define)] = typeof(Define),
         [nameof(PlayFabTitleKey.Mail)] = typeof(MailTitleData),
+        [nameof(PlayFabTitleKey.MiniGame)] = typeof(MinigameSetup),
+        [nameof(PlayFabTitleKey.EventTime)] = typeof(EventTimeDataContainer),
     };
 
     [Fact]

@@ -138,12 +138,19 @@ public sealed class BoardRulesTests
 
         Assert.True(f.Host.StepUntil(() => f.Popups.GetPopup("Reward") is { VisibilityState: VisibilityState.Shown }, 200));
         Assert.Equal(VisibilityState.Hidden, f.BoardPopup!.VisibilityState);
-        var reward = (UIMinigameRewardPopup)f.Popups.GetPopup("Reward")!;
+        var reward = (UIRewardDlg)f.Popups.GetPopup("Reward")!;
         Assert.Equal(MinigameManager2048.RewardTitle, reward.Shown!.Title);
         Assert.Equal([(QelItemType.Coin, 20), (QelItemType.Hint, 1)], reward.Shown.ListItems.Select(i => (i.ItemType, i.Quantity)));
 
-        reward.OnCloseClick();
-        f.StepSeconds(1);
+        // The first tap opens the box, the second flies the items home; taps run on the game's thread.
+        f.Run(() =>
+        {
+            reward.OnCloseClick();
+            reward.OnCloseClick();
+            return Task.CompletedTask;
+        });
+        f.StepSeconds(2);
+        Assert.Equal(VisibilityState.Hidden, reward.VisibilityState);
         Assert.Equal(coins + 20, f.Hub.Props.Coin);
         f.Board.Shift(NodePos.Right);
         Assert.Equal(GameState.Lose, f.Board.State);

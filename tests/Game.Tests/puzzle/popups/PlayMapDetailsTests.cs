@@ -74,7 +74,7 @@ public sealed class PlayMapDetailsTests
         Assert.Equal("Find every item on the list. Each find makes room for the next.", bubble.ShownText);
 
         road.Run(() => Assert.True(popup.OnBackClick()));
-        Assert.False(bubble.IsShown);
+        Assert.True(road.Host.StepUntil(() => bubble.State == VisibilityState.Hidden, 60));
         Assert.Equal(VisibilityState.Shown, popup.VisibilityState);
         road.Run(() => Assert.True(popup.OnBackClick()));
         Assert.True(road.Host.StepUntil(() => popup.VisibilityState == VisibilityState.Hidden, 120));

@@ -33,6 +33,8 @@ public sealed class IAPManagerTests : IDisposable
         run.Iap.PurchaseAProduct("gem_100", "");
         await PurchaseRun.Until(() => run.Gems > 0 || run.Failures.Count > 0 || run.Refusals.Count > 0);
         await run.Progress.Flushed();
+        // The store's confirmation follows the grant's save; on a busy machine that can take longer than a settle.
+        await PurchaseRun.Until(() => run.Store.Pending.Count == pending && !run.Iap.PurchaseInProgress);
         await PurchaseRun.Settle();
 
         Assert.Equal(gems, run.Gems);

@@ -70,13 +70,13 @@ public sealed class FirstPurchaseGiftTests
         f.Host.Step(40);
 
         Assert.Equal(60, f.Hub.Props.Gem);
-        Assert.True(unlock.IsGiftButtonShown);
+        Assert.True(unlock.IsFirstPurchaseGiftShown());
         var gift = f.Popup<UIFirstPurchaseGiftPopup>("FirstPurchaseGift");
         Assert.True(ShopFixture.IsShown(gift));
         f.Tap(gift!.OnClaimClick);
         f.Host.Step(40);
 
-        Assert.False(unlock.IsGiftButtonShown);
+        Assert.False(unlock.IsFirstPurchaseGiftShown());
         Assert.Equal(110, f.Hub.Props.Gem);
     }
 

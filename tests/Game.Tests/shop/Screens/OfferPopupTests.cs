@@ -138,4 +138,30 @@ public sealed class OfferPopupTests
         Assert.False(ShopFixture.IsShown(popup));
         Assert.Equal(1, chain);
     }
+
+    [Fact]
+    public void The_welcome_back_s_close_starts_the_returning_offer_whose_hiding_runs_the_entry_s_next_step()
+    {
+        var f = new ShopFixture();
+        Assert.True(EntryPopupsInstaller.Install(f.World));
+        var next = new List<string>();
+        long before = f.Now;
+        var welcome = f.Show<UIWelcomeBackPopup>(UIWelcomeBackPopup.Key.Name, new UIWelcomeBackPopup.Param
+        {
+            ListItems = [new QelItemInfo("1", 100)],
+            OnHidding = () => next.Add("daily login"),
+        });
+        Assert.True(f.Host.StepUntil(() => welcome._objBtnClose!.ActiveSelf, 120));
+        f.Tap(welcome.OnButtonCloseClick);
+        f.Host.Step(5);
+        f.Tap(welcome.OnButtonCloseClick);
+
+        Assert.True(f.Host.StepUntil(() => ShopFixture.IsShown(f.Popup<UISpecialWelcomeBackPopup>("SpecialWelcomeBack")), 240));
+        Assert.Empty(next);
+        Assert.InRange(f.Local.GetLong(LocalDataKey.SpecialWelcomeBackTimer), before, f.Now);
+
+        f.Tap(f.Popup<UISpecialWelcomeBackPopup>("SpecialWelcomeBack")!.OnCloseClick);
+        f.Host.Step(40);
+        Assert.Equal(["daily login"], next);
+    }
 }

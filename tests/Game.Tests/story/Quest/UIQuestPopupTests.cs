@@ -94,7 +94,8 @@ public sealed class UIQuestPopupTests
         Assert.Equal(rewards.Select(r => (r.Id, r.Quantity)), tooltip._itemList!.ListItems.Select(i => (i.Id, i.Quantity)));
         var drawn = new RecordingRenderer();
         _f.World.Render(drawn);
-        var quantity = "x" + rewards.Max(r => r.Quantity);
+        var most = rewards.MaxBy(r => r.Quantity)!;
+        var quantity = UIItem.QuantityText(most.ItemType, most.Quantity, "x");
         Assert.Contains(drawn.Commands, c => c.Kind == DrawKind.Text && c.Text == quantity);
 
         TapAt(new System.Numerics.Vector2(40, 40));
@@ -207,10 +208,13 @@ public sealed class UIQuestPopupTests
         {
             var book = Open();
             // A page's gift is shown first and paid once it is claimed.
-            if (_f.Popup<UIMinigameRewardPopup>(UIPopupName.Reward) is { VisibilityState: VisibilityState.Shown } gift)
+            if (_f.Popup<UIRewardDlg>(UIPopupName.Reward) is { VisibilityState: VisibilityState.Shown } gift)
             {
+                // Its button comes once the box has landed: the first tap opens it, the second flies the items home.
+                Assert.True(_f.Host.StepUntil(() => gift._objBtnClose!.ActiveInHierarchy, 180));
                 _f.Tap(gift.OnCloseClick);
-                _f.Host.StepSeconds(1);
+                _f.Tap(gift.OnCloseClick);
+                _f.Host.StepSeconds(2);
             }
             if (_f.Popup<UICongratulationPopup>(UIPopupName.Congratulation) is { VisibilityState: VisibilityState.Shown } congrats)
             {

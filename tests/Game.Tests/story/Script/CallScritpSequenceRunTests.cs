@@ -37,7 +37,7 @@ public sealed class CallScritpSequenceRunTests
         var f = await Started();
         var run = Run(f, null, ScriptSource.QuestAction);
         Assert.Equal(ScriptStatus.Fail, f.Scripts.Finish(run, 0));
-        Assert.Equal(0, UIGlobalAnimationSettingManager.Count);
+        Assert.Equal(0, UIGlobalAnimationSettingManager.Instance.Count);
     }
 
     [Theory]
@@ -55,13 +55,13 @@ public sealed class CallScritpSequenceRunTests
             ProbeAction.Entry("\"Name\":\"hold\",\"Frames\":3"),
             new ScriptActionJson { Type = ZoomProbeAction.KindName, JsonData = $"{{\"Own\":{own}}}" });
         var run = Run(f, sequence, source);
-        var during = UIGlobalAnimationSettingManager.Current;
+        var during = UIGlobalAnimationSettingManager.Instance.Current;
         Assert.Equal(source, during.Name);
         Assert.False(during.Coin || during.Star || during.BtnSetting || during.Left || during.Right);
 
         var status = f.Scripts.Finish(run);
         Assert.Equal((ScriptStatus)own, status);
-        Assert.Equal("Default", UIGlobalAnimationSettingManager.Current.Name);
+        Assert.Equal("Default", UIGlobalAnimationSettingManager.Instance.Current.Name);
         f.Host.StepSeconds(CallScritpSequenceRun.ZoomBackSeconds + 0.05);
         Assert.Equal(zoomAfter, f.PanZoom.Zoom, 3);
     }
@@ -97,8 +97,8 @@ public sealed class CallScritpSequenceRunTests
         var run = Run(f, ScriptSequence.FromJson("{\"ListActions\":[" + entry + "]}"), ScriptSource.QuestAction);
         f.Host.RunUntilComplete(run, 100);
         Assert.IsType(error, run.Exception?.InnerException);
-        Assert.Equal("Default", UIGlobalAnimationSettingManager.Current.Name);
-        Assert.Equal(1, UIGlobalAnimationSettingManager.Count);
+        Assert.Equal("Default", UIGlobalAnimationSettingManager.Instance.Current.Name);
+        Assert.Equal(1, UIGlobalAnimationSettingManager.Instance.Count);
     }
 
     [Fact]
@@ -111,7 +111,7 @@ public sealed class CallScritpSequenceRunTests
         sequence.Cancel();
         f.Host.RunUntilComplete(run, 100);
         Assert.True(run.IsCanceled);
-        Assert.Equal("Default", UIGlobalAnimationSettingManager.Current.Name);
+        Assert.Equal("Default", UIGlobalAnimationSettingManager.Instance.Current.Name);
     }
 
     [Fact]
@@ -121,9 +121,9 @@ public sealed class CallScritpSequenceRunTests
         EngineObject.Destroy(f.Connection.GameObject);
         f.Host.Step();
         var run = Run(f, ScriptFixture.Of(ProbeAction.Entry("\"Frames\":2")), ScriptSource.QuestAction);
-        Assert.Equal(ScriptSource.QuestAction, UIGlobalAnimationSettingManager.Current.Name);
+        Assert.Equal(ScriptSource.QuestAction, UIGlobalAnimationSettingManager.Instance.Current.Name);
         Assert.Equal(ScriptStatus.Complete, f.Scripts.Finish(run));
-        Assert.Equal("Default", UIGlobalAnimationSettingManager.Current.Name);
+        Assert.Equal("Default", UIGlobalAnimationSettingManager.Instance.Current.Name);
     }
 
     [Fact]
@@ -132,10 +132,10 @@ public sealed class CallScritpSequenceRunTests
         var f = await Started();
         var quest = Run(f, ScriptFixture.Of(ProbeAction.Entry("\"Frames\":10")), ScriptSource.QuestAction);
         var child = Run(f, ScriptFixture.Of(ProbeAction.Entry("\"Frames\":3")), ScriptSource.DialogueChild);
-        Assert.Equal(ScriptSource.DialogueChild, UIGlobalAnimationSettingManager.Current.Name);
+        Assert.Equal(ScriptSource.DialogueChild, UIGlobalAnimationSettingManager.Instance.Current.Name);
         f.Scripts.Finish(child);
-        Assert.Equal(ScriptSource.QuestAction, UIGlobalAnimationSettingManager.Current.Name);
+        Assert.Equal(ScriptSource.QuestAction, UIGlobalAnimationSettingManager.Instance.Current.Name);
         f.Scripts.Finish(quest);
-        Assert.Equal("Default", UIGlobalAnimationSettingManager.Current.Name);
+        Assert.Equal("Default", UIGlobalAnimationSettingManager.Instance.Current.Name);
     }
 }

@@ -28,7 +28,7 @@ public sealed partial class LocalSaveQueue
 
     public ISaveStore Store => _store;
 
-    /// <summary>True while a batch is open: saves asked for now are held back until it closes.</summary>
+    /// <summary>True while a batch is open: saves asked for during it are held back until it closes.</summary>
     public bool IsBatchOpen
     {
         get

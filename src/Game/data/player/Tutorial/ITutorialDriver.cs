@@ -8,4 +8,7 @@ public interface ITutorialDriver
 {
     /// <summary>Raised with the name of the step the driver leaves, after the step has been hidden.</summary>
     event Action<string>? OnFinishStep;
+
+    /// <summary>Forgets every step listener, as a removed account leaves none behind.</summary>
+    void Reset() { }
 }

@@ -113,6 +113,26 @@ public sealed class PlayerWelcomeBack : PlayerPart<WelcomeBackModel, WelcomeBack
         return tier;
     }
 
+    /// <summary>
+    /// Records today's visit and, when a tier is due, grants its rewards (source <c>WelcomeBack</c>)
+    /// in the same save batch, so a stop before the popup closes cannot lose the gift while the visit
+    /// stands. The progress comparison runs first, before anything is written. Returns the granted tier.
+    /// </summary>
+    public async Task<ConfigWelcomeBackRewardRecord?> RecordVisitAndGrant(int utcToday)
+    {
+        var legality = LastDay == 0 ? InconsistentData.None : await CheckLegalAsync();
+        using var grant = Hub.BeginGrant();
+        Init(utcToday);
+        _legality = legality;
+        if (legality != InconsistentData.None) return null;
+        _dayInterval = utcToday - _lastDay;
+        var tier = _live.WelcomeBackReward().GetRewardByDays(_dayInterval);
+        if (tier is null) return null;
+        Hub.AddItems(tier.Rewards, new Analytics.AnalyticsManager.SourceCurrency(Analytics.ResourceSource.WelcomeBack));
+        PartEvents.Raise(OnClaimableReward, nameof(OnClaimableReward));
+        return tier;
+    }
+
     /// <summary>The popup has shown the tier and hides: the returning-player offer may set itself up.</summary>
     public void OnClaimableRewardTrigger() => PartEvents.Raise(OnClaimableReward, nameof(OnClaimableReward));
 

@@ -13,18 +13,27 @@ internal static class CellConverters
     private static readonly CultureInfo EnUs = CultureInfo.GetCultureInfo("en-US");
     private const NumberStyles FloatStyles = NumberStyles.Float | NumberStyles.AllowThousands;
 
-    public static bool TryInt32(ReadOnlySpan<char> cell, out int value) =>
-        int.TryParse(cell, NumberStyles.Integer, EnUs, out value);
+    // Plain cells (digits, a leading minus, one point) take the short paths of PlainNumbers, which
+    // give the same values; anything else goes to the general parser.
+    public static bool TryInt32(ReadOnlySpan<char> cell, out int value)
+    {
+        if (PlainNumbers.TryInteger(cell, 9, out long plain))
+        {
+            value = (int)plain;
+            return true;
+        }
+        return int.TryParse(cell, NumberStyles.Integer, EnUs, out value);
+    }
 
     public static bool TryInt64(ReadOnlySpan<char> cell, out long value) =>
-        long.TryParse(cell, NumberStyles.Integer, EnUs, out value);
+        PlainNumbers.TryInteger(cell, 18, out value) || long.TryParse(cell, NumberStyles.Integer, EnUs, out value);
 
     // Infinity, NaN and overflow are no table values; refusing them keeps a typo from becoming a huge price.
     public static bool TrySingle(ReadOnlySpan<char> cell, out float value) =>
-        float.TryParse(cell, FloatStyles, EnUs, out value) && float.IsFinite(value);
+        PlainNumbers.TrySingle(cell, out value) || (float.TryParse(cell, FloatStyles, EnUs, out value) && float.IsFinite(value));
 
     public static bool TryDouble(ReadOnlySpan<char> cell, out double value) =>
-        double.TryParse(cell, FloatStyles, EnUs, out value) && double.IsFinite(value);
+        PlainNumbers.TryDouble(cell, out value) || (double.TryParse(cell, FloatStyles, EnUs, out value) && double.IsFinite(value));
 
     public static bool TryBoolean(ReadOnlySpan<char> cell, out bool value)
     {

@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Pomelu.ConfigSystem;
 
@@ -35,6 +36,32 @@ internal abstract class ConfigColumn<T> where T : class
 
         public override bool TrySet(T record, ReadOnlySpan<char> cell)
         {
+            // The number columns call their converter directly (each test is a constant per column
+            // type once compiled), which spares the most common cells a delegate call.
+            if (typeof(TValue) == typeof(int))
+            {
+                if (!CellConverters.TryInt32(cell, out int number)) return false;
+                _setter(record, Unsafe.As<int, TValue>(ref number));
+                return true;
+            }
+            if (typeof(TValue) == typeof(long))
+            {
+                if (!CellConverters.TryInt64(cell, out long number)) return false;
+                _setter(record, Unsafe.As<long, TValue>(ref number));
+                return true;
+            }
+            if (typeof(TValue) == typeof(float))
+            {
+                if (!CellConverters.TrySingle(cell, out float number)) return false;
+                _setter(record, Unsafe.As<float, TValue>(ref number));
+                return true;
+            }
+            if (typeof(TValue) == typeof(double))
+            {
+                if (!CellConverters.TryDouble(cell, out double number)) return false;
+                _setter(record, Unsafe.As<double, TValue>(ref number));
+                return true;
+            }
             if (!_parser(cell, out var value)) return false;
             _setter(record, value);
             return true;

@@ -233,24 +233,31 @@ public class ConfigDataTable<T> : INembConfigDataTable where T : class, IConfigR
         record = null;
         badColumn = -1;
         badCell = default;
-        cells = line.Count('\t') + 1;
-        if (cells < _fields.Length) return RowOutcome.TooFewCells;
-
+        cells = 0;
         var created = new T();
         int start = 0;
         for (int k = 0; k < _fields.Length; k++)
         {
-            var rest = line[start..];
-            int tab = rest.IndexOf('\t');
-            int length = tab < 0 ? rest.Length : tab;
-            if (!_fields[k].TrySet(created, rest[..length]))
+            // The cells are found in the same pass that converts them; a short row is counted only when found.
+            int tab = line[start..].IndexOf('\t');
+            int end = tab < 0 ? line.Length : start + tab;
+            if (tab < 0 && k < _fields.Length - 1)
             {
+                cells = line.Count('\t') + 1;
+                return RowOutcome.TooFewCells;
+            }
+            if (!_fields[k].TrySet(created, line[start..end]))
+            {
+                // A row short of cells is reported as such even when an earlier cell is bad too.
+                cells = line.Count('\t') + 1;
+                if (cells < _fields.Length) return RowOutcome.TooFewCells;
                 badColumn = k;
-                badCell = new Range(start, start + length);
+                badCell = new Range(start, end);
                 return RowOutcome.BadCell;
             }
-            start += length + 1;
+            start = end + 1;
         }
+        cells = _fields.Length;
         record = created;
         return RowOutcome.Loaded;
     }

@@ -27,7 +27,11 @@ public sealed class GameContext
     /// <summary>The current context, or null where no world runs (a plain unit test of a pure helper).</summary>
     public static GameContext? CurrentOrNull => AmbientWorld.Current is { } world ? For(world) : null;
 
-    public static GameContext For(World world) => world.Services.GetOrAdd(() => new GameContext(world));
+    // Looked up first, and made in a method of its own: the factory's closure is allocated on entry to
+    // the method that holds it, and per-frame callers ask many times a frame.
+    public static GameContext For(World world) => world.Services.Find<GameContext>() ?? Add(world);
+
+    private static GameContext Add(World world) => world.Services.GetOrAdd(() => new GameContext(world));
 
     public World World { get; }
 

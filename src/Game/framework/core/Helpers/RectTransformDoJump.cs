@@ -25,8 +25,12 @@ public sealed class RectTransformDoJump : Behaviour
         set => _rTrans = value;
     }
 
-    /// <summary>Jumps between two world points, then waits duration plus delay of real time and switches the object off when asked.</summary>
-    public async Task Play(Vector2 from, Vector2 to, float duration, float delay, int jumpPower, int jumpNumber, Ease ease, bool inactiveWhenComplete)
+    /// <summary>
+    /// Jumps between two world points, then waits duration plus delay of real time and switches the object off when asked.
+    /// A cancelled wait ends the task as cancelled and leaves the rectangle where it was.
+    /// </summary>
+    public async Task Play(Vector2 from, Vector2 to, float duration, float delay, int jumpPower, int jumpNumber, Ease ease, bool inactiveWhenComplete,
+        CancellationToken cancel = default)
     {
         var rect = RectTransform;
         if (rect is null)
@@ -40,13 +44,13 @@ public sealed class RectTransformDoJump : Behaviour
             .SetDelay(delay)
             .SetEase(ease)
             .SetUpdate(true);
-        await World.DelayAsync(duration + delay, realtime: true);
+        await World.DelayAsync(duration + delay, realtime: true, cancel);
         if (inactiveWhenComplete && !IsDestroyed) GameObject.SetActive(false);
     }
 
     /// <summary>Jumps from one object to another, each seen through its camera (this one's when missing).</summary>
     public Task Play(Transform from, Transform to, Camera? fromCam, Camera? toCam, int jumpPower, int jumpNumber, Ease ease,
-        float duration, float delay, bool inactiveWhenComplete)
+        float duration, float delay, bool inactiveWhenComplete, CancellationToken cancel = default)
     {
         var rect = RectTransform;
         if (rect is null || !EngineObject.IsAlive(from) || !EngineObject.IsAlive(to))
@@ -56,6 +60,6 @@ public sealed class RectTransformDoJump : Behaviour
         }
         var start = RectTransformUtils.ScreenToWorldPointOn(rect, RectTransformUtils.WorldToScreenPoint(from, fromCam ?? Cam), Cam);
         var end = RectTransformUtils.ScreenToWorldPointOn(rect, RectTransformUtils.WorldToScreenPoint(to, toCam ?? Cam), Cam);
-        return Play(new Vector2(start.X, start.Y), new Vector2(end.X, end.Y), duration, delay, jumpPower, jumpNumber, ease, inactiveWhenComplete);
+        return Play(new Vector2(start.X, start.Y), new Vector2(end.X, end.Y), duration, delay, jumpPower, jumpNumber, ease, inactiveWhenComplete, cancel);
     }
 }

@@ -17,6 +17,7 @@ public sealed class LoadStreamingAssetKit
     private readonly Dictionary<string, AssetCollectionRequest> _isBundleCreateRequestLoading = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AtlasAssetRequest> _isBundleRequestLoading = new(StringComparer.Ordinal);
     private readonly AssetCollectionLoader _loader;
+    private bool _warnedOffThread;
 
     public LoadStreamingAssetKit(Dictionary<string, PomeluAtlas?> allAtlas, AssetCollectionLoader loader)
     {
@@ -28,6 +29,9 @@ public sealed class LoadStreamingAssetKit
 
     public async Task<PomeluAtlas?> LoadAtlasAsync(string bundleName, Action<float>? loadingProgress = null)
     {
+        // The registry is the main thread's: a caller that resumed elsewhere has its load run there,
+        // rather than two threads writing one dictionary (which corrupts it for every later load).
+        if (!World.Context.IsMainThread) return await OnMainThread(bundleName, loadingProgress);
         if (_allAtlas.TryGetValue(bundleName, out var known)) return known;
 
         var bundleRequest = BundleRequest(bundleName);
@@ -50,6 +54,18 @@ public sealed class LoadStreamingAssetKit
         }
         _allAtlas[bundleName] = result;
         return result;
+    }
+
+    private Task<PomeluAtlas?> OnMainThread(string bundleName, Action<float>? loadingProgress)
+    {
+        if (!_warnedOffThread)
+        {
+            _warnedOffThread = true;
+            Log.Warning($"Collection {bundleName} asked for off the main thread; loaded there instead");
+        }
+        var load = new TaskCompletionSource<Task<PomeluAtlas?>>(TaskCreationOptions.RunContinuationsAsynchronously);
+        World.Context.Post(_ => load.SetResult(LoadAtlasAsync(bundleName, loadingProgress)), null);
+        return load.Task.Unwrap();
     }
 
     /// <summary>The same load as a routine whose last yielded value is the collection; it lets go of the bundle's requests at the end.</summary>

@@ -6,7 +6,8 @@ namespace Tirn.UI;
 /// <summary>
 /// The device back key as popups see it: a fully shown top popup gets <see cref="UIPopup.OnBackClick"/>;
 /// a top popup still showing or hiding swallows the key; with no visible popup the scene's own
-/// handling (<see cref="OnUnhandled"/>) follows.
+/// handling (<see cref="OnUnhandled"/>) follows. While the game registers its own handler
+/// (<see cref="IBackKeyHandler"/>) the key is left to that.
 /// </summary>
 public sealed class UIBackKey : Behaviour
 {
@@ -16,6 +17,7 @@ public sealed class UIBackKey : Behaviour
 
     public void HandleBack()
     {
+        if (World.Services.Find<IBackKeyHandler>() is { } game && (game is not EngineObject o || EngineObject.IsAlive(o))) return;
         var top = UIManager.Instance?.PopupManager?.GetTopVisiblePopup();
         if (top is null)
         {

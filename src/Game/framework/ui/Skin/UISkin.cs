@@ -23,6 +23,7 @@ internal sealed class UISkin
     public const string Spinner = "spinner";
     public const string IconCoin = "icon_coin";
     public const string IconStar = "icon_star";
+    public const string IconEnergy = "icon_energy";
     public const string Badge = "badge";
     public const string ArrowNext = "arrow_next";
 

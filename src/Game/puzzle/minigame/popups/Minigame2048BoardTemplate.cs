@@ -22,6 +22,7 @@ public static class Minigame2048BoardTemplate
     public static GameObject Build(Transform parent)
     {
         var (root, popup, controller, panel) = UIPopupTemplate.Build<UIMinigame2048>(parent, Name, PanelSize);
+        Qel.HudSettings.Declare(popup, Qel.HudSettings.None());
         controller.CloseByClickOutside = false;
         UIPopupTemplate.Title(panel, PanelSize.Y, 420, "2048");
         UIPopupTemplate.CloseButton(panel, PanelSize, popup.OnCloseGroupButton);

@@ -12,7 +12,7 @@ public static class Minigame2048Popups
     {
         templates.Register(PopupMinigame2048Template.Name, PopupMinigame2048Template.Build);
         templates.Register(Minigame2048BoardTemplate.Name, Minigame2048BoardTemplate.Build);
-        templates.Register(UIMinigameRewardPopupTemplate.Name, UIMinigameRewardPopupTemplate.Build);
+        RewardPopupsInstaller.Register(templates);
         templates.Register(MoveBlockTemplate.Name, MoveBlockTemplate.Build);
     }
 
@@ -21,7 +21,7 @@ public static class Minigame2048Popups
     {
         database.database.Add(new UIPopupLink(UIPopupMinigame2048.Key.Name, PopupMinigame2048Template.Name));
         database.database.Add(new UIPopupLink(UIMinigame2048.Key.Name, Minigame2048BoardTemplate.Name));
-        if (database.Find(RewardPopup) is null) database.database.Add(new UIPopupLink(RewardPopup, UIMinigameRewardPopupTemplate.Name));
+        RewardPopupsInstaller.AddTo(database);
     }
 
     /// <summary>

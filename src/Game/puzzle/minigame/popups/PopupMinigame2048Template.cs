@@ -24,6 +24,7 @@ public static class PopupMinigame2048Template
     public static GameObject Build(Transform parent)
     {
         var (root, popup, _, panel) = UIPopupTemplate.Build<UIPopupMinigame2048>(parent, Name, PanelSize);
+        Qel.HudSettings.Declare(popup, Qel.HudSettings.None());
         UIPopupTemplate.Title(panel, PanelSize.Y, 420, "2048");
         UIPopupTemplate.CloseButton(panel, PanelSize, popup.OnCloseGroupButton);
         popup.btnInfo = UIWidgets.Button("InfoButton", panel, new Vector2(-PanelSize.X / 2 + 22, PanelSize.Y / 2 - 16), new Vector2(70, 70),

@@ -21,6 +21,8 @@ public sealed class ConfigDataTableTests
         { "extra cells are ignored", Header + "1\ta\tgem\textra\tmore\n", "1", [] },
         { "too few cells drop the row with two lines", Header + "1\ta\tgem\n2\tb\n3\tc\tgem\n", "1,3",
             ["2\tb", $"Load config {RowType} line 3 error 2,3"] },
+        { "a short row with a bad cell is reported as short", Header + "x\tb\n3\tc\tgem\n", "3",
+            ["x\tb", $"Load config {RowType} line 2 error 2,3"] },
         { "bad integer drops the row", Header + "x\ta\tgem\n2\tb\tgem\n", "2",
             [$"Load config {RowType} line: 2 column: 0 error text: 'x'"] },
         { "unknown enumeration name", Header + "1\ta\tdiamond\n", "",

@@ -41,6 +41,10 @@ public sealed class PopupKeyTests
         Assert.True(QuestPopupsInstaller.Install(host.World));
         Assert.True(Minigame2048Popups.Install(host.World));
         Assert.True(ShopScreensInstaller.Install(host.World));
+        Assert.True(ShopPopupsInstaller.Install(host.World));
+        Assert.True(EntryPopupsInstaller.Install(host.World));
+        Assert.True(SettingPopupsInstaller.Install(host.World));
+        Assert.True(SeasonPassPopupsInstaller.Install(host.World));
 
         var link = ui.PopupManager!.database.Find(name);
         Assert.NotNull(link);

@@ -42,7 +42,7 @@ public sealed class RunActionStepTests
         _f.Host.Start(() => _f.Manager.ShowStepAsync("Talk"));
         Assert.True(_f.Host.StepUntil(() => _scripts.Log.Plain.Contains("start talk"), 30));
         Assert.True(_characters.Stopped);
-        Assert.Equal("TutorialStep", UIGlobalAnimationSettingManager.Current.Name);
+        Assert.Equal("TutorialStep", UIGlobalAnimationSettingManager.Instance.Current.Name);
         if (ending == "cancel") Table.GetRecordByStep("Talk")!.GetCompletedActionSequence(false)!.Cancel();
         _f.Host.StepSeconds(2);
 

@@ -1,0 +1,4 @@
+namespace Backend;
+
+/// <summary>How many of the newest news items to read.</summary>
+public sealed record GetTitleNewsRequest(int Count);

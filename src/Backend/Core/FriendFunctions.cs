@@ -1,0 +1,182 @@
+using System.Text.Json.Nodes;
+
+namespace Backend;
+
+/// <summary>
+/// The friends' and energy gifts' server functions. The peer is named by the parameter object's
+/// <c>OtherPlayfabID</c> or <c>PlayfabIDs</c> (its <c>FunctionName</c> copy is ignored); each checks
+/// the peer exists, is not the caller, and that the friendship allows the call. A refusal the game's
+/// screens know is answered in its <c>Result</c>; any other is a <see cref="BackendError"/>.
+/// </summary>
+internal sealed class FriendFunctions(IBackendStore store)
+{
+    public const int MaxFriends = 50;
+    public const int MaxPendingInvitations = 50;
+    public const int MaxClaimsPerDay = 20;
+
+    /// <summary>The function's answer, or null when the name is none of these functions.</summary>
+    public BackendResult<JsonObject>? Run(string name, string me, JsonObject parameters, int day) => name switch
+    {
+        "sendInviteRequest" => WithPeer(me, parameters, other => Invite(me, other)),
+        "sendApplyRequest" => WithPeer(me, parameters, other => Accept(me, other)),
+        "sendDeleteFriendRequest" => WithPeer(me, parameters, other => Delete(me, other)),
+        "sendEnergyRequest" => WithPeers(parameters, ids => Send(me, ids, day)),
+        "claimEnergyRequest" => WithPeers(parameters, ids => Claim(me, ids, day)),
+        "getListPlayerSearchRequest" => WithPeers(parameters, Describe),
+        "getLevelFriendsRequest" => WithPeers(parameters, Levels),
+        "sendNoticeRequest" => Notice(parameters),
+        _ => (BackendResult<JsonObject>?)null,
+    };
+
+    private BackendResult<JsonObject> Invite(string me, string other)
+    {
+        var mine = store.GetFriendships(me);
+        if (mine.Any(f => f.FriendId == other)) return BackendError.NotAllowed("already friends or invited");
+        if (mine.Count(f => f.Accepted) >= MaxFriends) return BackendError.NotAllowed($"a player holds at most {MaxFriends} friends");
+        if (mine.Count(f => !f.Accepted && !f.InvitedByOther) >= MaxPendingInvitations)
+            return BackendError.NotAllowed($"a player has at most {MaxPendingInvitations} invitations pending");
+        var theirs = store.GetFriendships(other);
+        if (theirs.Count(f => !f.Accepted && f.InvitedByOther) >= MaxPendingInvitations) return Answer("Player's recieved list is full");
+        if (theirs.Count(f => f.Accepted) >= MaxFriends) return Answer("Player's friend list is full");
+        store.SetFriendship(me, other, accepted: false);
+        return Answer("Invitation sent");
+    }
+
+    private BackendResult<JsonObject> Accept(string me, string other)
+    {
+        var mine = store.GetFriendships(me);
+        if (!mine.Any(f => f.FriendId == other && !f.Accepted && f.InvitedByOther)) return BackendError.NotAllowed("no invitation from this player");
+        if (store.GetFriendships(other).Count(f => f.Accepted) >= MaxFriends) return Answer(2, "Player's friend list is full");
+        if (mine.Count(f => f.Accepted) >= MaxFriends) return BackendError.NotAllowed($"a player holds at most {MaxFriends} friends");
+        store.SetFriendship(other, me, accepted: true);
+        return Answer(1, "Now friends");
+    }
+
+    private BackendResult<JsonObject> Delete(string me, string other)
+    {
+        if (!store.GetFriendships(me).Any(f => f.FriendId == other)) return Answer("No friendship or invitation", "");
+        store.RemoveFriendship(me, other);
+        return Answer("Deleted", "");
+    }
+
+    /// <summary>All or nothing: every receiver a friend, none sent to yet today.</summary>
+    private BackendResult<JsonObject> Send(string me, IReadOnlyList<string> receivers, int day)
+    {
+        var friends = store.GetFriendships(me).Where(f => f.Accepted).Select(f => f.FriendId).ToHashSet(StringComparer.Ordinal);
+        if (!receivers.All(friends.Contains)) return BackendError.NotAllowed("energy is sent to friends only");
+        var sent = store.GetGifts(me, day).Where(g => g.SenderId == me).Select(g => g.ReceiverId).ToHashSet(StringComparer.Ordinal);
+        if (receivers.Any(sent.Contains)) return Answer(0, "one gift per friend per day", "info");
+        foreach (var receiver in receivers) store.AddGift(new StoredGift(me, receiver, day, Claimed: false));
+        return Answer(1, $"{receivers.Count} sent", "info");
+    }
+
+    /// <summary>Claims in the list's order, stopping at the first gift that is not there unclaimed or over the day's cap.</summary>
+    private BackendResult<JsonObject> Claim(string me, IReadOnlyList<string> senders, int day)
+    {
+        int claimedToday = store.GetGifts(me, day).Count(g => g.ReceiverId == me && g.Claimed);
+        int claimed = 0;
+        string info = "claimed";
+        foreach (var sender in senders)
+        {
+            if (claimedToday + claimed >= MaxClaimsPerDay)
+            {
+                info = $"at most {MaxClaimsPerDay} gifts are claimed a day";
+                break;
+            }
+            if (!store.ClaimGift(sender, me, day))
+            {
+                info = "no unclaimed gift from this player today";
+                break;
+            }
+            claimed++;
+        }
+        return Answer(claimed, info, "info");
+    }
+
+    /// <summary>The display name and last login day of each id that is an account; unknown ids are left out.</summary>
+    private BackendResult<JsonObject> Describe(IReadOnlyList<string> ids)
+    {
+        var names = new JsonObject();
+        var days = new JsonObject();
+        foreach (var id in ids)
+        {
+            if (store.GetAccount(id) is not { } account) continue;
+            names[id] = account.DisplayName;
+            days[id] = BackendCore.DayNumber(account.LastLogin ?? account.Created);
+        }
+        return BackendResult<JsonObject>.Ok(new JsonObject { ["LastLoginDay"] = days, ["DictName"] = names });
+    }
+
+    /// <summary>
+    /// Each account's quest page and the quests done on it (its "Quest" data) and its stars in hand
+    /// (its "Properties" data): only those fields leave the server. An account whose data is missing
+    /// or not sound JSON is left out of that map.
+    /// </summary>
+    private BackendResult<JsonObject> Levels(IReadOnlyList<string> ids)
+    {
+        var quests = new JsonObject();
+        var stars = new JsonObject();
+        foreach (var id in ids)
+        {
+            if (store.GetAccount(id) is null) continue;
+            var data = store.GetUserData(id);
+            if (Parse(data.GetValueOrDefault("Quest")) is { } quest)
+                quests[id] = new JsonObject
+                {
+                    ["CurPage"] = quest["CurPage"] is JsonValue page && page.TryGetValue<string>(out var text) ? text : null,
+                    ["LstCompletedCurPageQuestIndex"] = quest["LstCompletedCurPageQuestIndex"] is JsonArray done
+                        ? new JsonArray([.. done.Select(n => n is JsonValue v && v.TryGetValue<string>(out var q) ? (JsonNode)q : null).Where(n => n is not null)])
+                        : new JsonArray(),
+                };
+            if (Parse(data.GetValueOrDefault("Properties"))?["Star"] is JsonValue star && star.TryGetValue<int>(out var count)) stars[id] = count;
+        }
+        return BackendResult<JsonObject>.Ok(new JsonObject { ["DictQuest"] = quests, ["DictCurrentStar"] = stars });
+    }
+
+    private static JsonObject? Parse(string? text)
+    {
+        if (string.IsNullOrEmpty(text)) return null;
+        try
+        {
+            return JsonNode.Parse(text) as JsonObject;
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The notices are worked out from the tables on every read, so hiding one stores nothing: the kind is echoed back.</summary>
+    private static BackendResult<JsonObject> Notice(JsonObject parameters) =>
+        parameters["type"] is JsonValue value && value.TryGetValue<int>(out var kind) && kind is 1 or 2
+            ? Answer(kind, "hidden")
+            : BackendError.InvalidParams("type is 1 (energy) or 2 (invitations)");
+
+    private BackendResult<JsonObject> WithPeer(string me, JsonObject parameters, Func<string, BackendResult<JsonObject>> call)
+    {
+        var id = Text(parameters["OtherPlayfabID"]);
+        if (id is null) return BackendError.InvalidParams("OtherPlayfabID names no player");
+        if (id == me) return BackendError.InvalidParams("a player cannot befriend themselves");
+        if (store.GetAccount(id) is null) return BackendError.InvalidParams("no such player");
+        return call(id);
+    }
+
+    private static BackendResult<JsonObject> WithPeers(JsonObject parameters, Func<IReadOnlyList<string>, BackendResult<JsonObject>> call)
+    {
+        if (parameters["PlayfabIDs"] is not JsonArray array || array.Count is 0 or > MaxFriends)
+            return BackendError.InvalidParams($"PlayfabIDs lists 1 to {MaxFriends} players");
+        var ids = array.Select(Text).ToList();
+        if (ids.Any(id => id is null) || ids.Distinct().Count() != ids.Count) return BackendError.InvalidParams("PlayfabIDs lists each player once by id");
+        return call(ids!);
+    }
+
+    private static string? Text(JsonNode? node) =>
+        node is JsonValue value && value.TryGetValue<string>(out var text) && text.Length is > 0 and <= 64 ? text : null;
+
+    private static BackendResult<JsonObject> Answer(string result, string? info = null) =>
+        BackendResult<JsonObject>.Ok(info is null ? new JsonObject { ["Result"] = result } : new JsonObject { ["Result"] = result, ["Info"] = info });
+
+    /// <summary>A numbered answer; the gift functions' records name their text "info", the others "Info".</summary>
+    private static BackendResult<JsonObject> Answer(int result, string info, string infoKey = "Info") =>
+        BackendResult<JsonObject>.Ok(new JsonObject { ["Result"] = result, [infoKey] = info });
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Engine;
+using Engine.Tweening;
+using Engine.UI;
+using Pomelu.Utils;
+
+namespace Qel;
+
+/// <summary>
+/// One HUD part that slides between its place on screen and its place off screen. A part that is
+/// already where it should go does not move, and a new move always stops the running one. A part
+/// that has slid off is switched off, so it neither draws nor takes taps.
+/// </summary>
+public sealed class UIGlobalAnimationItem : Behaviour
+{
+    public const float MinDistanceSquared = 1e-10f;
+    public const float ShowOvershoot = 0.75f;
+
+    private Tween? _tweener;
+
+    /// <summary>The HUD canvas's root rectangle, whose size scales custom positions.</summary>
+    public RectTransform? RTransCanvasRoot { get; set; }
+
+    public Vector2 DiablePos { get; set; }
+
+    public Vector2 EnablePos { get; set; }
+
+    public float DurationSecond { get; set; } = 0.5f;
+
+    public TextAnchor OriginalAnchor { get; private set; } = TextAnchor.MiddleCenter;
+
+    public bool IsMoving => _tweener is { IsActive: true };
+
+    private RectTransform RTrans => GameObject.RectTransform!;
+
+    /// <summary>Makes this object a HUD part that stands where it is now when shown and <paramref name="hiddenOffset"/> away when hidden.</summary>
+    public static UIGlobalAnimationItem Attach(GameObject part, RectTransform canvasRoot, Vector2 hiddenOffset)
+    {
+        var item = part.AddComponent<UIGlobalAnimationItem>();
+        item.RTransCanvasRoot = canvasRoot;
+        item.EnablePos = part.RectTransform!.AnchoredPosition;
+        item.DiablePos = item.EnablePos + hiddenOffset;
+        item.OriginalAnchor = RectTransformUtils.GetAnchorCorner(part.RectTransform);
+        return item;
+    }
+
+    protected override void Awake() => OriginalAnchor = RectTransformUtils.GetAnchorCorner(RTrans);
+
+    public void Show(UIGlobalAnimation.CustomPosition? custom)
+    {
+        Stop();
+        var target = Target(custom);
+        GameObject.SetActive(true);
+        if (Vector2.DistanceSquared(RTrans.AnchoredPosition, target) < MinDistanceSquared) return;
+        _tweener = RTrans.DOAnchorPos(target, DurationSecond).SetEase(Ease.OutBack, ShowOvershoot);
+    }
+
+    public void Hide()
+    {
+        Stop();
+        if (Vector2.DistanceSquared(RTrans.AnchoredPosition, DiablePos) < MinDistanceSquared)
+        {
+            GameObject.SetActive(false);
+            return;
+        }
+        _tweener = RTrans.DOAnchorPos(DiablePos, DurationSecond).OnComplete(() => { if (!IsDestroyed) GameObject.SetActive(false); });
+    }
+
+    /// <summary>Puts the part where <paramref name="shown"/> wants it at once, without a move.</summary>
+    public void Place(bool shown, UIGlobalAnimation.CustomPosition? custom)
+    {
+        Stop();
+        RTrans.AnchoredPosition = shown ? Target(custom) : DiablePos;
+        GameObject.SetActive(shown);
+    }
+
+    /// <summary>A custom position as an anchored position in this part's own anchoring: an offset from another corner of the canvas.</summary>
+    public Vector2 CalculatePosition(UIGlobalAnimation.CustomPosition custom)
+    {
+        var a = RectTransformUtils.GetAnchorMinMaxByCorner(custom.Anchor);
+        var o = RectTransformUtils.GetAnchorMinMaxByCorner(OriginalAnchor);
+        var size = RTransCanvasRoot?.Rect.Size ?? Vector2.Zero;
+        return new Vector2((a.X - o.X) * size.X + custom.AnchorPos.X, (a.Y - o.Y) * size.Y + custom.AnchorPos.Y);
+    }
+
+    private Vector2 Target(UIGlobalAnimation.CustomPosition? custom) => custom is { Enable: true } ? CalculatePosition(custom) : EnablePos;
+
+    private void Stop()
+    {
+        _tweener?.Kill();
+        _tweener = null;
+    }
+
+    protected override void OnDestroy() => Stop();
+}

@@ -1,0 +1,46 @@
+using Engine;
+using Engine.Logging;
+
+namespace Qel;
+
+/// <summary>
+/// The addresses the settings open and the hosts a link from outside input (a news item, a promoted
+/// game's store page) may lead to. Only https addresses on an allowed host are opened; others are
+/// logged and dropped.
+/// </summary>
+public sealed class SettingLinks
+{
+    public string TermsOfUse { get; set; } = "https://hiddenmansion.example.com/terms";
+
+    public string Support { get; set; } = "https://hiddenmansion.example.com/support";
+
+    public string Community { get; set; } = "https://www.facebook.com/hiddenmansion";
+
+    /// <summary>Hosts (and their subdomains) a link may open.</summary>
+    public List<string> AllowedHosts { get; } = ["hiddenmansion.example.com", "facebook.com", "play.google.com", "apps.apple.com"];
+
+    /// <summary>Whether <paramref name="address"/> is an https address on an allowed host.</summary>
+    public bool IsAllowed(string? address)
+    {
+        if (!SafeLink.IsOpenable(address, out var uri) || uri is null) return false;
+        var host = uri.Host;
+        return AllowedHosts.Any(allowed => host.Equals(allowed, StringComparison.OrdinalIgnoreCase)
+            || host.EndsWith("." + allowed, StringComparison.OrdinalIgnoreCase));
+    }
+
+    /// <summary>Opens <paramref name="address"/> through the world's link opener when allowed; false, logged, otherwise.</summary>
+    public bool Open(World world, string? address)
+    {
+        if (!IsAllowed(address))
+        {
+            Log.Error("Link refused: not an https address on an allowed host");
+            return false;
+        }
+        if (world.Services.Find<ILinkOpener>() is not { } opener)
+        {
+            Log.Error("Link: no link opener in this world");
+            return false;
+        }
+        return opener.Open(address!);
+    }
+}

@@ -1,0 +1,9 @@
+namespace Qel;
+
+/// <summary>The login screen's language choice.</summary>
+public interface ILoginLanguageWidget
+{
+    void Show();
+
+    void Hide();
+}

@@ -1,0 +1,58 @@
+using Engine.Logging;
+using Platform.Analytics;
+using Qel.Analytics;
+using Qel.PlayerData;
+using Tirn.Utils;
+
+namespace Qel;
+
+/// <summary>
+/// The login's services as the world has them: each one present in the scene is started; one that is
+/// missing does what its service does with nothing to offer (the advert start-up completes with no
+/// advert ready) and says so in the log. The login markers go to the player data's analytics, or to
+/// the log before it is installed.
+/// </summary>
+public sealed class WorldLoginServices : ILoginServices
+{
+    private readonly AnalyticsManager _logOnly = new(new LogAnalyticsSink());
+
+    public void InitLocalNotification()
+    {
+        if (LocalNotification.IsInstanceValid()) LocalNotification.Instance!.Init();
+        else Idle("local notifications");
+    }
+
+    public void InitSocial()
+    {
+        if (global::FacebookManager.IsInstanceValid()) global::FacebookManager.Instance!.Initialize();
+        else Idle("social sign-in");
+    }
+
+    public Task InitAnalytics()
+    {
+        if (Firebase.FirebaseManager.IsInstanceValid()) return Firebase.FirebaseManager.Instance!.Init();
+        Idle("analytics and remote configuration");
+        return Task.CompletedTask;
+    }
+
+    public void InitAssetKit() => Idle("banner preloading");
+
+    public Task InitAdverts()
+    {
+        Idle("adverts: no advert ready");
+        return Task.CompletedTask;
+    }
+
+    public void InitPurchases(bool force) => Idle("store purchases");
+
+    public void InitNotices()
+    {
+        if (NoticeManager.IsInstanceValid()) NoticeManager.Instance!.Init();
+        else Idle("notice hub");
+    }
+
+    public void LogWhenUserLogin(AnalyticEventID id) =>
+        (GameContext.Current.Find<PlayerDataContext>()?.Services.Analytics ?? _logOnly).LogEvent(id);
+
+    private static void Idle(string service) => Log.Info($"Login start-up: no {service} service in this build, nothing to start");
+}

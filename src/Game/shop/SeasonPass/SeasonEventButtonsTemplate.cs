@@ -1,0 +1,45 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using Engine.UI;
+using Qel.Event;
+using Tirn.UI;
+
+namespace Qel;
+
+/// <summary>
+/// The HUD's season buttons (the season pass and the running seasonal event) at the left edge of the
+/// mansion's main view, each with its time left; hidden while its event does not run.
+/// </summary>
+public static class SeasonEventButtonsTemplate
+{
+    public const string Name = "SeasonEventButtons";
+
+    public static IReadOnlyList<UIEventButton> Build(Transform parent)
+    {
+        var column = UIWidgets.Rect(Name, parent, new Vector2(0f, 0.5f), new Vector2(105, 40), new Vector2(190, 220));
+        return
+        [
+            Button(column.Transform, "SeasonPassButton", new Vector2(0, 55), "Season Pass", QelEventType.SeasonPass, new Color(0.55f, 0.3f, 0.7f)),
+            Button(column.Transform, "SeasonEventButton", new Vector2(0, -55), "Season", QelEventType.Season, new Color(0.9f, 0.5f, 0.2f)),
+        ];
+    }
+
+    private static UIEventButton Button(Transform parent, string name, Vector2 position, string label, QelEventType type, Color fallback)
+    {
+        UIEventButton? component = null;
+        var button = UIWidgets.Button(name, parent, position, new Vector2(180, 96), UISkin.ButtonBlue, "", () => component?.OnClick(), fallback);
+        var title = UIWidgets.Label(UIWidgets.Centred("Title", button.Transform, new Vector2(0, 16), new Vector2(170, 36)), label, 26, UIPalette.Title,
+            TextAnchor.MiddleCenter, UIPalette.TitleShadow);
+        title.RaycastTarget = false;
+        var time = UIWidgets.Centred("TimeLeft", button.Transform, new Vector2(0, -20), new Vector2(160, 30));
+        var timeLeft = time.AddComponent<UiEventTimeLeft>();
+        timeLeft.Label = UIWidgets.Label(time, "", 20, UIPalette.Title);
+        timeLeft.Label.RaycastTarget = false;
+        component = button.GameObject.AddComponent<UIEventButton>();
+        component.EventType = type;
+        component.TimeLeft = timeLeft;
+        button.GameObject.SetActive(false);
+        return component;
+    }
+}

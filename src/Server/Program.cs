@@ -1,0 +1,3 @@
+using Server;
+
+ServerApp.Build(args).Run();

@@ -1,0 +1,51 @@
+namespace Server;
+
+/// <summary>
+/// The server's settings (section "Server" of appsettings.json, environment variables
+/// <c>Server__Name</c> or <c>--Server:Name=value</c>). The store is "Sqlite" (a file path in
+/// <see cref="ConnectionString"/>, for a one-machine server) or "Postgres" (an Npgsql connection string).
+/// </summary>
+public sealed class ServerSettings
+{
+    public const string Section = "Server";
+
+    public string Store { get; set; } = "Sqlite";
+
+    public string ConnectionString { get; set; } = "Data Source=hidden-mansion-server.db";
+
+    /// <summary>The folder holding "Backend/TitleData" and "Backend/TitleNews"; none serves empty title data.</summary>
+    public string? ContentFolder { get; set; }
+
+    /// <summary>Whether true custom-id logins are served: developer servers only.</summary>
+    public bool AllowCustomIdLogin { get; set; }
+
+    public int SessionHours { get; set; } = 24;
+
+    /// <summary>Calls one session may make in a minute.</summary>
+    public int CallsPerTicketPerMinute { get; set; } = 600;
+
+    /// <summary>Calls one network address may make in a minute (logins included).</summary>
+    public int CallsPerAddressPerMinute { get; set; } = 3000;
+
+    /// <summary>
+    /// The store public keys receipts are checked against (SubjectPublicKeyInfo, base 64), such as a
+    /// local store's, which the game logs when it plays against a server; none refuses every receipt.
+    /// </summary>
+    public string[] StorePublicKeys { get; set; } = [];
+
+    /// <summary>
+    /// The sign-in providers' public keys Play Games and Apple tokens are checked against (SubjectPublicKeyInfo,
+    /// base 64), such as an install's local providers', which the game logs when it plays against a
+    /// server; none refuses every such sign-in.
+    /// </summary>
+    public string[] ProviderPublicKeys { get; set; } = [];
+
+    /// <summary>Takes Play Games and Apple credentials unchecked, as given: developer servers and contract tests only.</summary>
+    public bool AcceptUncheckedProviderCredentials { get; set; }
+
+    /// <summary>The game's package id a receipt must name.</summary>
+    public string StorePackageName { get; set; } = "com.hiddenmansion";
+
+    /// <summary>The largest request body read; a larger one is refused unread.</summary>
+    public int MaxBodyBytes { get; set; } = 4 * 1024 * 1024;
+}

@@ -1,0 +1,52 @@
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+
+namespace Server.Tests;
+
+/// <summary>A game server on a free loopback port with its own clock, as one process of a deployment would run.</summary>
+public sealed class TestServer : IAsyncDisposable
+{
+    private readonly WebApplication _app;
+
+    private TestServer(WebApplication app, Uri address, TestLog log)
+    {
+        _app = app;
+        Address = address;
+        Log = log;
+    }
+
+    public Uri Address { get; }
+
+    /// <summary>Everything the server logged.</summary>
+    public TestLog Log { get; }
+
+    public static Task<TestServer> StartSqliteAsync(string folder, Func<DateTime> clock, params string[] settings) =>
+        StartAsync("Sqlite", $"Data Source={Path.Combine(folder, "server.db")}", clock, settings);
+
+    public static async Task<TestServer> StartAsync(string store, string connectionString, Func<DateTime> clock, params string[] settings)
+    {
+        var log = new TestLog();
+        string[] args =
+        [
+            "--urls", "http://127.0.0.1:0",
+            $"--Server:Store={store}", $"--Server:ConnectionString={connectionString}", "--Server:AllowCustomIdLogin=true",
+            "--Server:AcceptUncheckedProviderCredentials=true",
+            .. settings.Select(s => "--Server:" + s),
+        ];
+        var app = ServerApp.Build(args, builder =>
+        {
+            builder.Services.AddSingleton(new ServerClock(clock));
+            builder.Logging.ClearProviders();
+            builder.Logging.AddProvider(log);
+        });
+        await app.StartAsync();
+        var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+        return new TestServer(app, new Uri(address), log);
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await _app.StopAsync();
+        await _app.DisposeAsync();
+    }
+}

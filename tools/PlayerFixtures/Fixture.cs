@@ -1,0 +1,6 @@
+using Qel.PlayerData;
+
+namespace PlayerFixtures;
+
+/// <summary>One saved player: its name, what it stands for, and how it is made from a new player on the saving day.</summary>
+public sealed record Fixture(string Name, string Description, Func<PlayerDataContext, int, Task> Build);
