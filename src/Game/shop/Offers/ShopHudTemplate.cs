@@ -16,7 +16,7 @@ public static class ShopHudTemplate
 
     public static void Build(Transform view)
     {
-        var column = UIWidgets.Rect("ShopOffers", view, new Vector2(1f, 1f), new Vector2(-130, -440), new Vector2(240, 260));
+        var column = UIWidgets.Rect("ShopOffers", view, new Vector2(1f, 1f), new Vector2(-130, -470), new Vector2(240, 260));
         var package = column.AddComponent<UIGlobalPackage>();
         (package._specialEnergyPackage, package._tmpSpecialEnergyTimer) = OfferButton(column.Transform, "SpecialEnergy", 0, ShopWidgets.IconEnergy, UIGlobalPackage.OnSpecialEnergyClick);
         (package._specialWelcomeBackPackage, package._tmpSpecialWelcomeBackTimer) = OfferButton(column.Transform, "SpecialWelcomeBack", 1, ShopWidgets.IconGem, UIGlobalPackage.OnSpecialWelcomeBackClick);
@@ -24,7 +24,7 @@ public static class ShopHudTemplate
         (package._seasonOffer, package._tmpSeasonProcess) = OfferButton(column.Transform, "SeasonOffer", 3, ShopWidgets.IconGift, UIGlobalPackage.OnSeasonOfferClick);
         package._uiSeasonIcon = null;
 
-        var piggy = UIWidgets.Rect("PiggyBank", view, new Vector2(1f, 1f), new Vector2(-70, -250), new Vector2(110, 120));
+        var piggy = UIWidgets.Rect("PiggyBank", view, new Vector2(1f, 1f), new Vector2(-70, -300), new Vector2(110, 120));
         var bank = piggy.AddComponent<UIGlobalPiggyBank>();
         var icon = UIWidgets.Centred("Icon", piggy.Transform, new Vector2(0, 10), ButtonSize);
         UIWidgets.Icon(icon, ShopWidgets.IconPiggy, new Color(0.95f, 0.55f, 0.7f));
@@ -39,7 +39,7 @@ public static class ShopHudTemplate
     private static (GameObject Button, Text Timer) OfferButton(Transform parent, string name, int row, string sprite, Action onClick)
     {
         // Two by two, right column first, under the piggy bank and clear of the play button.
-        var button = UIWidgets.Centred(name, parent, new Vector2(row % 2 == 0 ? 60 : -60, row < 2 ? 65 : -65), ButtonSize);
+        var button = UIWidgets.Centred(name, parent, new Vector2(row % 2 == 0 ? 60 : -60, row < 2 ? 62 : -62), ButtonSize);
         UIWidgets.Icon(UIWidgets.Stretched("Glow", button.Transform), UISkin.Badge, new Color(1f, 0.85f, 0.4f, 0.85f)).RaycastTarget = false;
         ShopWidgets.Picture(button.Transform, "Icon", Vector2.Zero, new Vector2(70, 70), sprite);
         AddClick(button, onClick);
