@@ -1,3 +1,4 @@
+using Engine;
 using Qel;
 using Qel.PlayerData;
 using Tirn.UI;
@@ -14,13 +15,21 @@ public static class EntryPopupPreview
 {
     public static bool Handles(string? popup) => popup is nameof(UIPopupName.Mail) or nameof(UIPopupName.DailyLogin) or nameof(UIPopupName.WelcomeBack);
 
+    // After the mansion's own start of the mail list (offline too), which would otherwise replace the samples.
+    private static async Task OpenMailOnceStarted(string popup)
+    {
+        var world = GameContext.Current.World;
+        while (MailManager.Instance.ServerTime is null) await world.NextFrameAsync();
+        MailManager.Instance.Init(DateUtils.UtcSecondNow, SampleMails());
+        UIManager.ShowPopup(popup);
+    }
+
     public static void Open(string popup)
     {
         switch (popup)
         {
             case nameof(UIPopupName.Mail):
-                MailManager.Instance.Init(DateUtils.UtcSecondNow, SampleMails());
-                UIManager.ShowPopup(popup);
+                _ = OpenMailOnceStarted(popup);
                 break;
             case nameof(UIPopupName.DailyLogin):
                 var daily = PlayerDataHub.Current.DailyLogin;

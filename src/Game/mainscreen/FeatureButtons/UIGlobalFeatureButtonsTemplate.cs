@@ -15,7 +15,8 @@ namespace Qel;
 public static class UIGlobalFeatureButtonsTemplate
 {
     public const float ButtonSize = 112f;
-    public const float ColumnX = 72f;
+    // A column of its own beside the HUD's side buttons (profile, friends, gift), which hold the left edge.
+    public const float ColumnX = 200f;
     public const float FirstY = -190f;
     public const float Step = 132f;
 

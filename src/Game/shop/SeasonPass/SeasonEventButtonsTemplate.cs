@@ -8,7 +8,7 @@ using Tirn.UI;
 namespace Qel;
 
 /// <summary>
-/// The HUD's season buttons (the season pass and the running seasonal event) at the left edge of the
+/// The HUD's season buttons (the season pass and the running seasonal event) in the bottom-left corner of the
 /// mansion's main view, each with its time left; hidden while its event does not run.
 /// </summary>
 public static class SeasonEventButtonsTemplate
@@ -17,11 +17,12 @@ public static class SeasonEventButtonsTemplate
 
     public static IReadOnlyList<UIEventButton> Build(Transform parent)
     {
-        var column = UIWidgets.Rect(Name, parent, new Vector2(0f, 0.5f), new Vector2(105, 40), new Vector2(190, 220));
+        // A row above the Title button in the bottom-left corner: the left edge higher up holds the side and feature buttons.
+        var column = UIWidgets.Rect(Name, parent, new Vector2(0f, 0f), new Vector2(215, 150), new Vector2(390, 100));
         return
         [
-            Button(column.Transform, "SeasonPassButton", new Vector2(0, 55), "Season Pass", QelEventType.SeasonPass, new Color(0.55f, 0.3f, 0.7f)),
-            Button(column.Transform, "SeasonEventButton", new Vector2(0, -55), "Season", QelEventType.Season, new Color(0.9f, 0.5f, 0.2f)),
+            Button(column.Transform, "SeasonPassButton", new Vector2(-97, 0), "Season Pass", QelEventType.SeasonPass, new Color(0.55f, 0.3f, 0.7f)),
+            Button(column.Transform, "SeasonEventButton", new Vector2(97, 0), "Season", QelEventType.Season, new Color(0.9f, 0.5f, 0.2f)),
         ];
     }
 
