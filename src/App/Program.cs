@@ -197,6 +197,7 @@ public static class Program
             SeasonScreensStarter.Attach(scene);
         };
         world.Scenes.Register(SceneMansion2.Name, mansion);
+        ShopScreensInstaller.Register(world);
         if (arguments.Tutorial is { } step) TutorialPreview.Register(world, step);
         if (arguments.Progress is { } progressQuest) ProgressSwitch.Register(world, progressQuest, mansion);
         if (arguments.Quest is { } questId) QuestPreview.Register(world, questId, autoChoose: arguments.SmokeFrames is not null, screenshotFrame: arguments.Screenshot is null ? null : arguments.SmokeFrames);

@@ -40,9 +40,11 @@ public sealed class MansionStartPopup : Behaviour
     public static bool Handles(string? popup) => NameOf(popup) is nameof(UIPopupName.PlayMap) or nameof(UIPopupName.PlayMapResult) or nameof(UIPopupName.Journey) or nameof(UIPopupName.GamePause) or nameof(UIPopupName.Outdoor) or nameof(UIPopupName.Quest) or nameof(UIPopupName.Dialogue) or nameof(UIPopupName.Reward) or nameof(UIPopupName.Shop)
         || EntryPopupPreview.Handles(NameOf(popup))
         || NameOf(popup) is nameof(UIPopupName.Setting) or nameof(UIPopupName.Language) or nameof(UIPopupName.Congratulation)
-        || NameOf(popup) is nameof(UIPopupName.SeasonPass) or nameof(UIPopupName.SeasonPassGuide) or nameof(UIPopupName.EventSeason);
+        || NameOf(popup) is nameof(UIPopupName.SeasonPass) or nameof(UIPopupName.SeasonPassGuide) or nameof(UIPopupName.EventSeason)
+        || ShopPopupsPreview.Handles(NameOf(popup));
 
-    public static bool ChangesProgress(string? popup) => popup == nameof(UIPopupName.PlayMapResult) || (NameOf(popup) == nameof(UIPopupName.PlayMap) && popup!.Contains(':'));
+    public static bool ChangesProgress(string? popup) => popup == nameof(UIPopupName.PlayMapResult) || (NameOf(popup) == nameof(UIPopupName.PlayMap) && popup!.Contains(':'))
+        || ShopPopupsPreview.ChangesProgress(popup);
 
     /// <summary>The popup's name in <c>NAME</c> or <c>NAME:COUNT</c>.</summary>
     public static string? NameOf(string? popup) => popup?.Split(':')[0];
@@ -76,6 +78,11 @@ public sealed class MansionStartPopup : Behaviour
         _opened = true;
         if (!_startup.Result) return;
         PlayScreenTemplate.RegisterMaps(World.Templates);
+        if (ShopPopupsPreview.Handles(Popup))
+        {
+            ShopPopupsPreview.Open(Popup);
+            return;
+        }
         if (EntryPopupPreview.Handles(Popup))
         {
             EntryPopupPreview.Open(Popup);

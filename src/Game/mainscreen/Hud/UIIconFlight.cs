@@ -45,6 +45,12 @@ public static class UIIconFlight
     public static string SpriteOf(QelItemType type) => type switch
     {
         QelItemType.Star => UISkin.IconStar,
+        QelItemType.Gem => "icon_gem",
+        QelItemType.Energy => "icon_energy",
+        QelItemType.InfiniteEnergy => "icon_energy_unlimited",
+        QelItemType.Hint => "boosters/icon_hint",
+        QelItemType.Keys => "boosters/icon_keys",
+        QelItemType.Radar => "boosters/icon_radar",
         _ => UISkin.IconCoin,
     };
 }

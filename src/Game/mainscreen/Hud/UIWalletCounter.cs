@@ -6,7 +6,7 @@ using Qel.PlayerData;
 namespace Qel;
 
 /// <summary>
-/// A HUD counter of the player's coins or stars that follows the wallet, less what a popup still
+/// A HUD counter of the player's coins, stars or gems that follows the wallet, less what a popup still
 /// holds back (<see cref="HudCounterHold"/>), so a level's grants show as their icons fly home.
 /// </summary>
 public sealed class UIWalletCounter : Behaviour
@@ -31,7 +31,7 @@ public sealed class UIWalletCounter : Behaviour
     {
         if (Label is null || !PlayerDataHub.IsInstalled) return;
         var props = PlayerDataHub.Props;
-        int value = (ItemType == QelItemType.Star ? props.Star : props.Coin) - HudCounterHold.For(World).HeldOf(ItemType);
+        int value = ItemType switch { QelItemType.Star => props.Star, QelItemType.Gem => props.Gem, _ => props.Coin } - HudCounterHold.For(World).HeldOf(ItemType);
         if (value == _shown) return;
         _shown = value;
         Label.Value = value.ToString(CultureInfo.InvariantCulture);

@@ -118,6 +118,7 @@ public static class MansionMainViewTemplate
         hud.StarTweener = UIGlobalAnimationItem.Attach(go.Transform.Find("Stars")!.GameObject, root, up);
         hud.EnergyTweener = UIGlobalAnimationItem.Attach(currency.Energy, root, up);
         hud.GemTweener = UIGlobalAnimationItem.Attach(currency.Gem, root, up);
+        foreach (var addOn in go.World.Services.Find<MansionSceneAddOns>()?.Hud ?? []) addOn(go.Transform);
         hud.BotRightTweener = UIGlobalAnimationItem.Attach(play.GameObject, root, down);
         // The bottom row steps aside as one: a quest book or garden opened mid-script would cut into the story.
         hud.RightTweener = UIGlobalAnimationItem.Attach(journey.GameObject, root, down);

@@ -105,6 +105,7 @@ public static class SceneMansion2
         Qel.Quest.QuestPopupsInstaller.Install(world);
         Minigame2048Popups.Install(world);
         SettingPopupsInstaller.Install(world);
+        foreach (var install in world.Services.Find<MansionSceneAddOns>()?.Popups ?? []) install(world);
         return Task.CompletedTask;
     }
 }

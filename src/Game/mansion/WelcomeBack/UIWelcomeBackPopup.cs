@@ -14,8 +14,9 @@ namespace Qel;
 /// <summary>
 /// The welcome-back popup ("WelcomeBack"): Vova claps, a gift jumps in and shakes; the first tap opens
 /// it on the items, the second flies them to the HUD and closes the popup. The items were granted
-/// together with the recorded visit before the popup opened, so it only shows them. Its hiding hands
-/// over to the caller's next step.
+/// together with the recorded visit before the popup opened, so it only shows them. Its hiding opens
+/// the returning-player offer where there is one, which hands over to the caller's next step as it
+/// hides; without it the next step runs at once.
 /// </summary>
 public partial class UIWelcomeBackPopup : UIPopup
 {
@@ -96,8 +97,7 @@ public partial class UIWelcomeBackPopup : UIPopup
     protected override void OnHiding()
     {
         base.OnHiding();
-        // The returning-player offer is not in this build: its continuation runs now.
-        Run(ref _onHidingEvent, nameof(Param.OnHidding));
+        if (!_showWelcomeBack || !ShowReturningOffer()) Run(ref _onHidingEvent, nameof(Param.OnHidding));
         SetActive(_animCompNPC, false);
         if (PlayerDataHub.IsInstalled)
         {
@@ -217,6 +217,34 @@ public partial class UIWelcomeBackPopup : UIPopup
             UIGlobalAnimationSettingManager.Instance.Remove(setting);
         }
         if (IsAlive(this)) Hide(false);
+    }
+
+    /// <summary>
+    /// Starts the returning-player offer's window and opens it, handing it the continuation to run
+    /// when it hides; false where the offer is not in this scene or cannot open, so the caller runs it.
+    /// </summary>
+    private bool ShowReturningOffer()
+    {
+        var popups = UIManager.IsInstanceValid() ? UIManager.Instance!.PopupManager : null;
+        if (World.Services.Find<ReturningOfferOpener>()?.Open is not { } open || popups?.database.Find(nameof(UIPopupName.SpecialWelcomeBack)) is null) return false;
+        var next = _onHidingEvent;
+        _onHidingEvent = null;
+        try
+        {
+            if (PlayerDataHub.IsInstalled)
+            {
+                PlayerDataHub.LocalData.SetLong(LocalDataKey.SpecialWelcomeBackTimer, QelUtils.GetElapsedTime());
+                PlayerDataHub.Current.Services.Analytics.LogEvent(AnalyticEventID.returnoffer_display_auto);
+            }
+            open(next);
+            return true;
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, "Welcome-back popup, returning-player offer");
+            _onHidingEvent = next;
+            return false;
+        }
     }
 
     private static void SetActive(GameObject? go, bool active)

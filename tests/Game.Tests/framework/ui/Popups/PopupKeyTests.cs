@@ -40,6 +40,7 @@ public sealed class PopupKeyTests
         Assert.True(DecoPopupsInstaller.Install(host.World));
         Assert.True(QuestPopupsInstaller.Install(host.World));
         Assert.True(Minigame2048Popups.Install(host.World));
+        Assert.True(ShopScreensInstaller.Install(host.World));
         Assert.True(ShopPopupsInstaller.Install(host.World));
         Assert.True(EntryPopupsInstaller.Install(host.World));
         Assert.True(SettingPopupsInstaller.Install(host.World));

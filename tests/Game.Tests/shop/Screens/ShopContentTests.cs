@@ -1,0 +1,41 @@
+using Qel;
+using Qel.Config;
+
+namespace Game.Tests.shop.Screens;
+
+/// <summary>The shipped shop table holds the rows the gem shop, the offers, the piggy bank and the gift need, and every real-money row can be sold.</summary>
+public sealed class ShopContentTests
+{
+    private static ConfigShop Shop()
+    {
+        _ = new ShopFixture();
+        return ConfigManager.Shop;
+    }
+
+    [Fact]
+    public void The_table_holds_every_row_the_shop_screens_need()
+    {
+        var shop = Shop();
+
+        Assert.True(shop.GetLstByShopType(IAPShopType.GemPack)!.Count >= 3);
+        Assert.NotEmpty(shop.GetLstByShopType(IAPShopType.SpecialPack)!);
+        Assert.NotNull(shop.GetListByType(ShopItemType.PiggyBank)?.FirstOrDefault());
+        foreach (var pack in new[] { PackageType.SpecialEnergyPack, PackageType.SpecialEnergyPack1, PackageType.SpecialEnergyPack2, PackageType.SpecialHint })
+            Assert.NotNull(shop.GetByPackageType(pack));
+        var gift = shop.GetByPackageType(PackageType.GiftFirstPurchase)!.ListRewards!;
+        Assert.Equal([QelItemType.Gem, QelItemType.Hint, QelItemType.Keys, QelItemType.MansionGroupOption], gift.Select(i => i.ItemType).Order());
+        for (int tier = 1; tier <= 6; tier++)
+            Assert.Contains(shop.GetByName("WelcomeBackOffer" + tier)!.ListRewards!, i => i.ItemType == QelItemType.Gem);
+    }
+
+    [Fact]
+    public void Every_real_money_row_names_its_product_and_the_gems_shown_are_the_gems_granted()
+    {
+        var shop = Shop();
+        var paid = shop.Records.Where(r => r.ShopType != IAPShopType.None || r.Type is ShopItemType.PiggyBank or ShopItemType.Offer or ShopItemType.Package).ToList();
+
+        Assert.All(paid, r => Assert.True(r.ProductId.Length > 0 && r.ProductType == "Consumable", r.Name));
+        Assert.Equal(paid.Count, paid.Select(r => r.ProductId).Distinct().Count());
+        Assert.All(paid, r => Assert.Equal(r.ListRewards?.Where(i => i.ItemType == QelItemType.Gem).Sum(i => i.Quantity) ?? 0, UIIAPShopItem.GemAmount(r)));
+    }
+}
