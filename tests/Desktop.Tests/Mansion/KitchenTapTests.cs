@@ -46,7 +46,8 @@ public sealed class KitchenTapTests
             controller.LoadSteps.Insert(Math.Min(1, controller.LoadSteps.Count), ("progress", CompleteUpToLastQuest));
         });
         World.Scenes.LoadScene(SceneMansion2.Name);
-        Assert.True(_host.StepUntilLoaded(() => MansionManager.IsInstanceValid() && MansionManager.Instance!.IsReady, 60), "the mansion did not load");
+        // The whole start, not only the build: the characters load after it and then start walking.
+        Assert.True(_host.StepUntilLoaded(() => Controller is { IsStarted: true }, 60), "the mansion did not start");
         _host.StepSeconds(1);
         // The characters stand still, so no one walks in front of a piece while it is tapped.
         NPCManager.Instance!.StopAutomatic();
@@ -54,6 +55,8 @@ public sealed class KitchenTapTests
     }
 
     private World World => _host.World;
+
+    private UISceneMansion2? Controller => World.ActiveScene.FindRoot("MansionCanvas")?.GetComponent<UISceneMansion2>();
 
     private Camera Camera => World.Rendering.MainCamera!;
 
