@@ -53,7 +53,8 @@ public static class UIIAPShop2PopupTemplate
     {
         var card = ShopWidgets.Card("Item", parent, Vector2.Zero, SpecialSize);
         var item = card.AddComponent<UIIAPShopItem>();
-        item.TmpName = ShopWidgets.Label(card.Transform, "Name", new Vector2(0, 212), new Vector2(200, 44), "", 26);
+        // Left of centre: the discount badge sits on the card's top right corner.
+        item.TmpName = ShopWidgets.Label(card.Transform, "Name", new Vector2(-28, 212), new Vector2(160, 44), "", 26);
         item.Icon = ShopWidgets.ShopIcon(card.Transform, new Vector2(0, 120), new Vector2(150, 120));
         var grid = UIWidgets.Centred("Rewards", card.Transform, new Vector2(0, -20), new Vector2(230, 150));
         item.RewardGrid = grid.Transform;

@@ -34,6 +34,13 @@ public static class ShopHudTemplate
         bank._textCoinTarget = UIWidgets.Label(UIWidgets.Stretched("Value", coins.Transform), "0", 22, UIPalette.Title, TextAnchor.MiddleCenter, UIPalette.TitleShadow);
         bank._piggyBankIcon = icon;
         icon.SetActive(false);
+
+        // They leave the screen with the HUD's right-hand parts, out past the right edge.
+        if (view.GameObject.GetComponent<UIGlobalAnimation>() is { } hud && view.GameObject.RectTransform is { } root)
+        {
+            hud.RightGroup.Add(UIGlobalAnimationItem.Attach(column, root, new Vector2(360, 0)));
+            hud.RightGroup.Add(UIGlobalAnimationItem.Attach(piggy, root, new Vector2(360, 0)));
+        }
     }
 
     private static (GameObject Button, Text Timer) OfferButton(Transform parent, string name, int row, string sprite, Action onClick)
