@@ -22,41 +22,27 @@ public static class UIRewardDlgTemplate
 
     public static GameObject Build(Transform parent)
     {
-        var root = UIWidgets.Stretched(Name, parent);
-        root.SetActive(false);
-        root.AddComponent<Canvas>();
-        root.AddComponent<GraphicRaycaster>();
-        root.AddComponent<CanvasGroup>().Alpha = 0f;
-        var overlay = UIWidgets.Stretched("Overlay", root.Transform);
-        var overlayImage = overlay.AddComponent<Image>();
-        overlayImage.Color = new Color(0, 0, 0, 0);
-        var container = UIWidgets.Stretched("Container", root.Transform);
-        container.AddComponent<CanvasGroup>();
-        var controller = root.AddComponent<UIPopupController>();
-        UIWidgets.PopAnimations(controller);
-        var dlg = root.AddComponent<UIRewardDlg>();
-        dlg.Container = UIContainer.Of(container.RectTransform!);
-        dlg.Overlay = UIContainer.Of(overlay.RectTransform!);
+        var (root, dlg, overlayImage, container) = UIPopupTemplate.Bare<UIRewardDlg>(parent, Name);
         dlg._imgOverlay = overlayImage;
 
-        var light = UIWidgets.Centred("LightBackground", container.Transform, new Vector2(0, 60), new Vector2(560, 560));
+        var light = UIWidgets.Centred("LightBackground", container, new Vector2(0, 60), new Vector2(560, 560));
         UIWidgets.Icon(light, LightSprite, new Color(1f, 0.92f, 0.55f, 0.5f)).RaycastTarget = false;
         dlg._objLightBackground = light;
-        var fireworks = UIWidgets.Stretched("Fireworks", container.Transform);
+        var fireworks = UIWidgets.Stretched("Fireworks", container);
         foreach (var (x, y, size) in new[] { (-380f, 200f, 90f), (360f, 230f, 110f), (-300f, -40f, 70f), (330f, -20f, 80f), (0f, 290f, 60f) })
             UIWidgets.Icon(UIWidgets.Centred("Spark", fireworks.Transform, new Vector2(x, y), new Vector2(size, size)), SparkleSprite, Gold).RaycastTarget = false;
         dlg._objFireworks = fireworks;
 
-        var target = UIWidgets.Centred("GiftTarget", container.Transform, new Vector2(0, 60), new Vector2(10, 10));
+        var target = UIWidgets.Centred("GiftTarget", container, new Vector2(0, 60), new Vector2(10, 10));
         dlg._rTransDoJumpTo = target.RectTransform;
-        var jump = UIWidgets.Centred("GiftJump", container.Transform, new Vector2(0, 60), new Vector2(10, 10));
+        var jump = UIWidgets.Centred("GiftJump", container, new Vector2(0, 60), new Vector2(10, 10));
         dlg._objContainerDoJump = jump;
         dlg._doJumpObj = jump.AddComponent<RectTransformDoJump>();
         var gift = UIWidgets.Centred("GiftIcon", jump.Transform, Vector2.Zero, new Vector2(220, 220));
         dlg._imgGiftIcon = UIWidgets.Icon(gift, GiftSprite, UIRewardBox.ColourOf(RewardBoxType.OrangeNormal));
         dlg._imgGiftIcon.RaycastTarget = false;
 
-        var reward = UIWidgets.Centred("ContainerReward", container.Transform, new Vector2(0, -20), new Vector2(900, 420));
+        var reward = UIWidgets.Centred("ContainerReward", container, new Vector2(0, -20), new Vector2(900, 420));
         dlg._objContainerReward = reward;
         var title = UIWidgets.Centred("Title", reward.Transform, new Vector2(0, 150), new Vector2(700, 90));
         UIWidgets.Sliced(title, UISkin.Ribbon, new Color(0.52f, 0.27f, 0.65f)).RaycastTarget = false;
@@ -73,7 +59,7 @@ public static class UIRewardDlgTemplate
         list._prefabItem = Cell;
         dlg._uiItemList = list;
 
-        var button = UIWidgets.Stretched("ClaimButton", container.Transform);
+        var button = UIWidgets.Stretched("ClaimButton", container);
         var buttonImage = button.AddComponent<Image>();
         buttonImage.Color = new Color(0, 0, 0, 0);
         var tap = button.AddComponent<Button>();

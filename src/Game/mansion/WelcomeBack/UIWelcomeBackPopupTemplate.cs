@@ -24,24 +24,10 @@ public static class UIWelcomeBackPopupTemplate
 
     public static GameObject Build(Transform parent)
     {
-        var root = UIWidgets.Stretched(Name, parent);
-        root.SetActive(false);
-        root.AddComponent<Canvas>();
-        root.AddComponent<GraphicRaycaster>();
-        root.AddComponent<CanvasGroup>().Alpha = 0f;
-        var overlay = UIWidgets.Stretched("Overlay", root.Transform);
-        var overlayImage = overlay.AddComponent<Image>();
-        overlayImage.Color = new Color(0, 0, 0, 0);
-        var container = UIWidgets.Stretched("Container", root.Transform);
-        container.AddComponent<CanvasGroup>();
-        var controller = root.AddComponent<UIPopupController>();
-        UIWidgets.PopAnimations(controller);
-        var popup = root.AddComponent<UIWelcomeBackPopup>();
-        popup.Container = UIContainer.Of(container.RectTransform!);
-        popup.Overlay = UIContainer.Of(overlay.RectTransform!);
+        var (root, popup, overlayImage, container) = UIPopupTemplate.Bare<UIWelcomeBackPopup>(parent, Name);
         popup._imgOverlay = overlayImage;
 
-        var npcObject = UIWidgets.Centred("NPC", container.Transform, new Vector2(-430, -40), new Vector2(300, 560));
+        var npcObject = UIWidgets.Centred("NPC", container, new Vector2(-430, -40), new Vector2(300, 560));
         var npc = npcObject.AddComponent<UINPC>();
         var figure = UIWidgets.Centred("Figure", npcObject.Transform, new Vector2(0, -230), Vector2.Zero).Transform;
         figure.LocalScale = new Vector3(FigureScale, FigureScale, 1f);
@@ -49,25 +35,25 @@ public static class UIWelcomeBackPopupTemplate
         popup._npcController = npc;
         popup._animCompNPC = npcObject;
 
-        var light = UIWidgets.Centred("LightBackground", container.Transform, new Vector2(60, 40), new Vector2(560, 560));
+        var light = UIWidgets.Centred("LightBackground", container, new Vector2(60, 40), new Vector2(560, 560));
         UIWidgets.Icon(light, UIRewardDlgTemplate.LightSprite, new Color(1f, 0.92f, 0.55f, 0.5f)).RaycastTarget = false;
         popup._objLightBackground = light;
-        var fireworks = UIWidgets.Stretched("Fireworks", container.Transform);
+        var fireworks = UIWidgets.Stretched("Fireworks", container);
         foreach (var (x, y, size) in new[] { (-200f, 220f, 90f), (400f, 230f, 110f), (-160f, -60f, 70f), (420f, -40f, 80f), (100f, 300f, 60f) })
             UIWidgets.Icon(UIWidgets.Centred("Spark", fireworks.Transform, new Vector2(x, y), new Vector2(size, size)), UIRewardDlgTemplate.SparkleSprite, Gold).RaycastTarget = false;
         popup._objFireworks = fireworks;
 
-        var title = UIWidgets.Centred("Title", container.Transform, new Vector2(80, 260), new Vector2(640, 90));
+        var title = UIWidgets.Centred("Title", container, new Vector2(80, 260), new Vector2(640, 90));
         UIWidgets.Sliced(title, UISkin.Ribbon, new Color(0.52f, 0.27f, 0.65f)).RaycastTarget = false;
         popup._objTitle = title;
         popup._txtTitle = UIWidgets.Label(UIWidgets.Stretched("Text", title.Transform), Text(TitleKey), 40, Color.White, TextAnchor.MiddleCenter, UIPalette.TitleShadow);
-        var caption = UIWidgets.Centred("Caption", container.Transform, new Vector2(80, 190), new Vector2(700, 44));
+        var caption = UIWidgets.Centred("Caption", container, new Vector2(80, 190), new Vector2(700, 44));
         popup._objCaption = caption;
         popup._txtCaption = UIWidgets.Label(caption, Text(CaptionKey), 28, Color.White, TextAnchor.MiddleCenter, new Color(0, 0, 0, 0.6f));
 
-        var target = UIWidgets.Centred("GiftTarget", container.Transform, new Vector2(80, 40), new Vector2(10, 10));
+        var target = UIWidgets.Centred("GiftTarget", container, new Vector2(80, 40), new Vector2(10, 10));
         popup._rTransDoJumpTo = target.RectTransform;
-        var jump = UIWidgets.Centred("GiftJump", container.Transform, new Vector2(80, 40), new Vector2(10, 10));
+        var jump = UIWidgets.Centred("GiftJump", container, new Vector2(80, 40), new Vector2(10, 10));
         popup._objContainerDoJump = jump;
         popup._doJumpObj = jump.AddComponent<RectTransformDoJump>();
         var gift = UIWidgets.Centred("GiftIcon", jump.Transform, Vector2.Zero, new Vector2(220, 220));
@@ -75,7 +61,7 @@ public static class UIWelcomeBackPopupTemplate
         popup._imgGiftIcon.RaycastTarget = false;
         popup._imgGiftIcon.Transform.LocalScale = new Vector3(0.1f, 0.1f, 1);
 
-        var reward = UIWidgets.Centred("ContainerReward", container.Transform, new Vector2(80, 0), new Vector2(760, 240));
+        var reward = UIWidgets.Centred("ContainerReward", container, new Vector2(80, 0), new Vector2(760, 240));
         popup._objContainerReward = reward;
         var items = UIWidgets.Centred("Items", reward.Transform, Vector2.Zero, new Vector2(740, 200));
         var grid = items.AddComponent<GridLayoutGroup>();
@@ -87,7 +73,7 @@ public static class UIWelcomeBackPopupTemplate
         list._prefabItem = Cell;
         popup._uiItemList = list;
 
-        var button = UIWidgets.Stretched("ClaimButton", container.Transform);
+        var button = UIWidgets.Stretched("ClaimButton", container);
         var buttonImage = button.AddComponent<Image>();
         buttonImage.Color = new Color(0, 0, 0, 0);
         var tap = button.AddComponent<Button>();

@@ -42,6 +42,30 @@ internal static class UIPopupTemplate
         return (root, popup, controller, panel.Transform);
     }
 
+    /// <summary>
+    /// A popup without a panel (the reward stages): the inactive root, a clear "Overlay" image the popup
+    /// fades in itself, and an empty "Container" the caller fills.
+    /// </summary>
+    public static (GameObject Root, T Popup, Image Overlay, Transform Container) Bare<T>(Transform parent, string name)
+        where T : UIPopup, new()
+    {
+        var root = UIWidgets.Stretched(name, parent);
+        root.SetActive(false);
+        root.AddComponent<Canvas>();
+        root.AddComponent<GraphicRaycaster>();
+        root.AddComponent<CanvasGroup>().Alpha = 0f;
+        var overlay = UIWidgets.Stretched("Overlay", root.Transform);
+        var overlayImage = overlay.AddComponent<Image>();
+        overlayImage.Color = Engine.Rendering.Color.Clear;
+        var container = UIWidgets.Stretched("Container", root.Transform);
+        container.AddComponent<CanvasGroup>();
+        UIWidgets.PopAnimations(root.AddComponent<UIPopupController>());
+        var popup = root.AddComponent<T>();
+        popup.Container = UIContainer.Of(container.RectTransform!);
+        popup.Overlay = UIContainer.Of(overlay.RectTransform!);
+        return (root, popup, overlayImage, container.Transform);
+    }
+
     // The ribbon stands 46 above the panel's top edge and the close button 14 past its right one; the
     // panel keeps them and a margin on every side so it stays centred.
     private static Vector2 FitExtent(Vector2 panelSize) => panelSize + new Vector2(2 * (14 + FitMargin), 2 * (46 + FitMargin));
