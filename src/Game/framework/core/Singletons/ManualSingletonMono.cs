@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Logging;
 
 namespace Tirn.Utils;
 
@@ -11,36 +10,11 @@ namespace Tirn.Utils;
 /// </summary>
 public abstract class ManualSingletonMono<T> : Behaviour where T : ManualSingletonMono<T>
 {
-    public static T? Instance
-    {
-        get
-        {
-            if (GameContext.CurrentOrNull is not { } context || context.World.IsQuitting) return null;
-            var instance = Alive(context);
-            if (instance is null) Log.Error("Cannot find Object with type " + typeof(T).FullName);
-            return instance;
-        }
-    }
+    public static T? Instance => SceneInstance<T>.Get();
 
-    public static bool IsInstanceValid() => GameContext.CurrentOrNull is { } context && Alive(context) is not null;
+    public static bool IsInstanceValid() => SceneInstance<T>.IsValid();
 
-    protected override void Awake()
-    {
-        var existing = World.Services.Find<T>();
-        if (IsAlive(existing) && !ReferenceEquals(existing, this))
-        {
-            Log.Warning("Already has instance of " + typeof(T).FullName);
-            Destroy(this);
-            return;
-        }
-        World.Services.Replace((T)this);
-    }
+    protected override void Awake() => SceneInstance<T>.Register((T)this);
 
-    protected override void OnDestroy() => World.Services.Remove((T)this);
-
-    private static T? Alive(GameContext context)
-    {
-        var instance = context.Services.Find<T>();
-        return IsAlive(instance) ? instance : null;
-    }
+    protected override void OnDestroy() => SceneInstance<T>.Unregister((T)this);
 }
