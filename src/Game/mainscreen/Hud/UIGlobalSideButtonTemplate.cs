@@ -18,21 +18,7 @@ public static class UIGlobalSideButtonTemplate
         image.Color = fallback;
         image.PreserveAspect = true;
         go.AddComponent<UICommonIcon>().SpriteName = glyph;
-        var button = go.AddComponent<Engine.UI.Button>();
-        button.TargetGraphic = image;
-        button.PressedColor = new Color(0.86f, 0.86f, 0.86f);
-        button.OnClick.AddListener(onClick);
-        var uiButton = go.AddComponent<UIButton>();
-        uiButton.Reset();
-        var click = uiButton.OnClick;
-        click.Enabled = true;
-        click.OnTrigger.AudioName = UISound.TapButton;
-        var punch = click.PunchAnimation.Scale;
-        punch.Enabled = true;
-        punch.By = new Vector3(0.12f, 0.12f, 0);
-        punch.Duration = 0.3f;
-        punch.Vibrato = 6;
-        punch.Elasticity = 0.6f;
+        UIWidgets.Clickable(go, image, onClick);
         if (label.Length > 0)
             UIWidgets.Label(UIWidgets.Rect("Label", go.Transform, new Vector2(0.5f, 0f), new Vector2(0, -4), new Vector2(120, 30)), label, 22,
                 UIPalette.Title, TextAnchor.MiddleCenter, UIPalette.TitleShadow);

@@ -76,7 +76,19 @@ internal static class UIWidgets
     public static UIButton Button(string name, Transform parent, Vector2 position, Vector2 size, string sprite, string label, Action onClick, Color fallback)
     {
         var go = Centred(name, parent, position, size);
-        var image = Sliced(go, sprite, fallback);
+        var uiButton = Clickable(go, Sliced(go, sprite, fallback), onClick);
+        if (label.Length > 0)
+        {
+            var text = Label(Stretched("Label", go.Transform), label, ButtonFontSize, UIPalette.Label, TextAnchor.MiddleCenter, UIPalette.LabelShadow);
+            // The face sits above the button's lip, so its label does too.
+            text.RectTransform.AnchoredPosition = new Vector2(0, 4);
+        }
+        return uiButton;
+    }
+
+    /// <summary>Makes <paramref name="go"/> a button over <paramref name="image"/>: darker while pressed, the tap sound and a scale punch.</summary>
+    public static UIButton Clickable(GameObject go, Graphic image, Action onClick)
+    {
         var button = go.AddComponent<Engine.UI.Button>();
         button.TargetGraphic = image;
         button.PressedColor = new Color(0.86f, 0.86f, 0.86f);
@@ -92,12 +104,6 @@ internal static class UIWidgets
         punch.Duration = 0.3f;
         punch.Vibrato = 6;
         punch.Elasticity = 0.6f;
-        if (label.Length > 0)
-        {
-            var text = Label(Stretched("Label", go.Transform), label, ButtonFontSize, UIPalette.Label, TextAnchor.MiddleCenter, UIPalette.LabelShadow);
-            // The face sits above the button's lip, so its label does too.
-            text.RectTransform.AnchoredPosition = new Vector2(0, 4);
-        }
         return uiButton;
     }
 
