@@ -37,8 +37,7 @@ public static class UIGuidePopupTemplate
                 var text = UIWidgets.Label(UIWidgets.Centred("Message", page.Transform, new Vector2(0, -10), new Vector2(480, 240)), "", 28, Ink);
                 NembUILocalizeTextMeshLabel.Attach(text, nameof(LocalizationCategory.GuidePopup) + "/txtGuide_" + type);
             }
-            var toggle = page.AddComponent<NembToggle>();
-            toggle.group = group;
+            var toggle = NembToggle.Attach(page, group);
             pages[(int)type] = toggle;
         }
         popup._nembTglGuides = pages;

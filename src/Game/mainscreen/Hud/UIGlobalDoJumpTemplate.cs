@@ -65,8 +65,6 @@ public static class UIGlobalDoJumpTemplate
         glow.Color = glow.Sprite is null ? Color.Clear : tint;
         glow.RaycastTarget = false;
         go.SetActive(false);
-        var page = go.AddComponent<NembToggle>();
-        page.group = pages;
-        return page;
+        return NembToggle.Attach(go, pages);
     }
 }

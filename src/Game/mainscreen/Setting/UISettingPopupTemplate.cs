@@ -140,12 +140,7 @@ public static class UISettingPopupTemplate
         return button;
     }
 
-    private static NembToggle Toggle(GameObject go, NembToggleGroup group)
-    {
-        var toggle = go.AddComponent<NembToggle>();
-        toggle.group = group;
-        return toggle;
-    }
+    private static NembToggle Toggle(GameObject go, NembToggleGroup group) => NembToggle.Attach(go, group);
 
     /// <summary>A label that follows the language with a settings term.</summary>
     internal static void Localize(Text label, string key) => NembUILocalizeTextMeshLabel.Attach(label, SettingTexts.Term(key));

@@ -80,15 +80,13 @@ public static class UIPrologueComicTemplate
         Transform pages, NembToggleGroup pageGroup, Transform papers, NembToggleGroup paperGroup)
     {
         var pageObject = UIWidgets.Stretched($"Page{index + 1}", pages);
-        var toggle = pageObject.AddComponent<NembToggle>();
-        toggle.group = pageGroup;
+        var toggle = NembToggle.Attach(pageObject, pageGroup);
         NembToggle? paperToggle = null;
         if (spec.Paper)
         {
             var paper = UIWidgets.Centred($"Paper{index + 1}", papers, Vector2.Zero, new Vector2(1010, 590));
             UIWidgets.Sliced(paper, "comic_paper", new Color(0.96f, 0.91f, 0.82f)).RaycastTarget = false;
-            paperToggle = paper.AddComponent<NembToggle>();
-            paperToggle.group = paperGroup;
+            paperToggle = NembToggle.Attach(paper, paperGroup);
             paper.SetActive(false);
         }
         var picture = UIWidgets.Centred("Picture", pageObject.Transform, Vector2.Zero, new Vector2(960, 540));

@@ -28,6 +28,9 @@ public class NembToggle : Behaviour
         }
     }
 
+    /// <summary>Adds a page of <paramref name="group"/> to <paramref name="go"/>; the group is set before it wakes, which is when it joins.</summary>
+    public static NembToggle Attach(GameObject go, NembToggleGroup group) => (NembToggle)go.AddComponent(new NembToggle { group = group });
+
     public virtual void Show()
     {
         if (Group() is { } g) g.ChangeTab(this);

@@ -17,8 +17,7 @@ public static class TutorialStepBuilder
         try
         {
             page.AddComponent<CanvasGroup>();
-            var toggle = page.AddComponent<NembToggle>();
-            toggle.group = group;
+            var toggle = NembToggle.Attach(page, group);
             var step = page.AddComponent<TutorialStep>();
             step.Manager = widgets.Manager;
             step.Step = definition.Step;

@@ -43,8 +43,7 @@ public static class TutorialPlayingTemplate
     {
         if (bar.Find(buttonName) is not { } button || button.GameObject.RectTransform is not { } rect) return (null, null);
         var group = new GameObject(buttonName + "Looks", bar).AddComponent<NembToggleGroup>();
-        var normal = button.GameObject.AddComponent<NembToggle>();
-        normal.group = group;
+        var normal = NembToggle.Attach(button.GameObject, group);
         var off = UIWidgets.Centred(buttonName + "Disabled", bar, rect.AnchoredPosition, rect.SizeDelta);
         off.Transform.SetSiblingIndex(button.GetSiblingIndex() + 1);
         var back = UIWidgets.Icon(off, BoosterArt.Button, Dimmed);
@@ -52,8 +51,7 @@ public static class TutorialPlayingTemplate
         var mark = UIWidgets.Icon(UIWidgets.Centred("Icon", off.Transform, new Vector2(0, 4), new Vector2(74, 74)), icon, Dimmed);
         mark.RaycastTarget = false;
         mark.Color = Dimmed;
-        var disabled = off.AddComponent<NembToggle>();
-        disabled.group = group;
+        var disabled = NembToggle.Attach(off, group);
         return (normal, disabled);
     }
 }

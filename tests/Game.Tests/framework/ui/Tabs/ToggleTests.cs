@@ -82,6 +82,22 @@ public class ToggleTests
     }
 
     [Fact]
+    public void Pages_attached_to_objects_already_awake_join_their_group_as_they_wake()
+    {
+        using var log = Log.Capture();
+        var f = new TabFixture();
+        var group = f.Root.AddComponent<NembToggleGroup>();
+        f.Wake();
+
+        var pages = Enumerable.Range(0, 2).Select(i => NembToggle.Attach(new GameObject("Page" + i, f.Root.Transform, ui: true), group)).ToArray();
+
+        Assert.Empty(log.Errors);
+        Assert.Equal(pages, group.Members);
+        Assert.Same(pages[0], group.Current);
+        Assert.Equal(new[] { true, false }, pages.Select(p => p.Visible));
+    }
+
+    [Fact]
     public void A_page_without_a_group_or_a_page_name_that_does_not_exist_is_logged_and_changes_nothing()
     {
         using var log = Log.Capture();
