@@ -26,7 +26,7 @@ public sealed class PostgresBackendStore : IBackendStore
     public static PostgresBackendStore Open(string connectionString)
     {
         PostgresDatabase.EnsureExists(connectionString);
-        var source = NpgsqlDataSource.Create(connectionString);
+        var source = NpgsqlDataSource.Create(Tuned(connectionString));
         try
         {
             PostgresSchema.Migrate(source);
@@ -40,6 +40,21 @@ public sealed class PostgresBackendStore : IBackendStore
     }
 
     internal NpgsqlDataSource Source => _source;
+
+    /// <summary>
+    /// The connection settings with the server's defaults where the setting names none: the few
+    /// statements the backend runs prepared once per connection (the database then skips parsing and
+    /// planning them at every call), and no reset of a connection's state when it goes back to the
+    /// pool (the backend changes none; the reset is a round of statements on every return).
+    /// </summary>
+    internal static string Tuned(string connectionString)
+    {
+        var given = new System.Data.Common.DbConnectionStringBuilder { ConnectionString = connectionString };
+        var tuned = new NpgsqlConnectionStringBuilder(connectionString);
+        if (!given.ContainsKey("Max Auto Prepare") && !given.ContainsKey("MaxAutoPrepare")) tuned.MaxAutoPrepare = 64;
+        if (!given.ContainsKey("No Reset On Close") && !given.ContainsKey("NoResetOnClose")) tuned.NoResetOnClose = true;
+        return tuned.ConnectionString;
+    }
 
     public T RunOperation<T>(Func<IBackendStore, T> work, Func<T, bool> keep, bool readOnly)
     {
