@@ -38,7 +38,8 @@ public static class ServerLoad
                 // The first process makes and migrates the database; the others find it ready.
                 for (int i = 0; i < processes; i++) servers.Add(await ServerProcess.StartAsync(database, CoresOf(i), Unlimited));
                 using var handler = new SocketsHttpHandler { MaxConnectionsPerServer = 1024, PooledConnectionLifetime = TimeSpan.FromMinutes(5) };
-                await RoundAsync(servers, handler, 20, "warm-up", print: false);
+                // A warm-up as large as the largest round: the servers' code compiled at its final tier and their thread pools grown.
+                await RoundAsync(servers, handler, clientCounts.Max(), "warm-up", print: false);
                 int backendPid = BackendPid(database);
                 foreach (int clients in clientCounts)
                     for (int round = 0; round < rounds; round++) await RoundAsync(servers, handler, clients, $"c{clients}", print: true, backendPid);
