@@ -36,9 +36,11 @@ public sealed class BackendCore
         if (ProviderCredential(request.Kind, request.Credential) is not { } credential)
             return BackendError.InvalidParams($"the {request.Kind} token is not one a trusted provider signed, or it has expired");
         request = request with { Credential = credential };
+        var now = Now();
+        // Housekeeping on its own, before the sign-in: the sign-in's transaction then holds no lock on other players' expired sessions.
+        using (new CallScope(_gate)) PruneSessions(_store, now);
         return Operation(store =>
         {
-            var now = Now();
             var account = store.FindAccount(request.Kind, request.Credential);
             bool created = false;
             if (account is null)
@@ -51,7 +53,6 @@ public sealed class BackendCore
             }
             var previous = created ? null : account.LastLogin;
             store.MarkLogin(account.PlayFabId, now);
-            PruneSessions(store, now);
             var ticket = SessionTickets.NewTicket();
             store.AddSession(SessionTickets.Hash(ticket), account.PlayFabId, now + Options.SessionLifetime);
             return BackendResult<LoginResult>.Ok(new LoginResult(ticket, account.PlayFabId, created, previous, Payload(store, account, request.InfoRequestParameters)));
