@@ -26,8 +26,9 @@ public static class ServerLoad
             Console.Error.WriteLine($"{DatabaseVariable} names no PostgreSQL server; bench/server-load.sh starts a throwaway one.");
             return;
         }
-        Console.WriteLine("| Server processes | Clients | Wall time | Requests/s | Request p50 | Request p95 | Sign-in and save p50 | Sign-in and save p95 | Failed |");
-        Console.WriteLine("| --- | --- | --- | --- | --- | --- | --- | --- | --- |");
+        int rounds = int.TryParse(Environment.GetEnvironmentVariable("SERVER_LOAD_ROUNDS"), out var r) && r > 0 ? r : 1;
+        Console.WriteLine("| Server processes | Clients | Wall time | Requests/s | Request p50 | Request p95 | Sign-in and save p50 | Sign-in and save p95 | Failed | CPU ms per request: client / servers / database | Machine busy |");
+        Console.WriteLine("| --- | --- | --- | --- | --- | --- | --- | --- | --- | --- | --- |");
         foreach (int processes in processCounts)
         {
             var database = new Npgsql.NpgsqlConnectionStringBuilder(root) { Database = "hm_load_" + Guid.NewGuid().ToString("N")[..12] }.ConnectionString;
@@ -35,10 +36,13 @@ public static class ServerLoad
             try
             {
                 // The first process makes and migrates the database; the others find it ready.
-                for (int i = 0; i < processes; i++) servers.Add(await ServerProcess.StartAsync(database, Unlimited));
+                for (int i = 0; i < processes; i++) servers.Add(await ServerProcess.StartAsync(database, CoresOf(i), Unlimited));
                 using var handler = new SocketsHttpHandler { MaxConnectionsPerServer = 1024, PooledConnectionLifetime = TimeSpan.FromMinutes(5) };
-                await RoundAsync(servers, handler, 20, "warm-up", print: false);
-                foreach (int clients in clientCounts) await RoundAsync(servers, handler, clients, $"c{clients}", print: true);
+                // A warm-up as large as the largest round: the servers' code compiled at its final tier and their thread pools grown.
+                await RoundAsync(servers, handler, clientCounts.Max(), "warm-up", print: false);
+                int backendPid = BackendPid(database);
+                foreach (int clients in clientCounts)
+                    for (int round = 0; round < rounds; round++) await RoundAsync(servers, handler, clients, $"c{clients}", print: true, backendPid);
             }
             finally
             {
@@ -48,8 +52,9 @@ public static class ServerLoad
         }
     }
 
-    private static async Task RoundAsync(List<ServerProcess> servers, HttpMessageHandler handler, int clients, string tag, bool print)
+    private static async Task RoundAsync(List<ServerProcess> servers, HttpMessageHandler handler, int clients, string tag, bool print, int backendPid = -1)
     {
+        var cpu = new CpuMeter(servers.Select(s => s.Pid), backendPid);
         var requests = new List<double>[clients];
         var starts = new double[clients];
         var failures = new int[clients];
@@ -63,10 +68,24 @@ public static class ServerLoad
             starts[i] = start.Elapsed.TotalMilliseconds;
         })));
         double seconds = wall.Elapsed.TotalSeconds;
+        var used = cpu.Stop();
         if (!print) return;
         var all = requests.SelectMany(r => r).Order().ToArray();
         var whole = starts.Order().ToArray();
-        Console.WriteLine($"| {servers.Count} | {clients} | {seconds * 1000:0} ms | {all.Length / seconds:0} | {Percentile(all, 0.5):0.0} ms | {Percentile(all, 0.95):0.0} ms | {Percentile(whole, 0.5):0} ms | {Percentile(whole, 0.95):0} ms | {failures.Sum()} |");
+        Console.WriteLine($"| {servers.Count} | {clients} | {seconds * 1000:0} ms | {all.Length / seconds:0} | {Percentile(all, 0.5):0.0} ms | {Percentile(all, 0.95):0.0} ms | {Percentile(whole, 0.5):0} ms | {Percentile(whole, 0.95):0} ms | {failures.Sum()} | " +
+                          $"{used.Client * 1000 / all.Length:0.00} / {used.Servers * 1000 / all.Length:0.00} / {used.Database * 1000 / all.Length:0.00} | {used.MachineBusy:P0} |");
+    }
+
+    /// <summary>
+    /// With <c>SERVER_LOAD_CORES</c>=k, server process i runs on k cores of its own (the machine's
+    /// last ones, the first process highest), as if each were a k-core machine behind a balancer;
+    /// the load and the database keep the others.
+    /// </summary>
+    private static string? CoresOf(int process)
+    {
+        if (!int.TryParse(Environment.GetEnvironmentVariable("SERVER_LOAD_CORES"), out int k) || k <= 0) return null;
+        int last = Environment.ProcessorCount - 1 - process * k;
+        return $"{last - k + 1}-{last}";
     }
 
     /// <summary>One client's calls in the order a mansion start makes them; answers how many failed.</summary>
@@ -91,6 +110,15 @@ public static class ServerLoad
 
     private static double Percentile(double[] sorted, double p) =>
         sorted.Length == 0 ? 0 : sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
+
+    /// <summary>The process id of a backend of the cluster: the meter finds the cluster's processes by their parent.</summary>
+    private static int BackendPid(string connectionString)
+    {
+        using var connection = new Npgsql.NpgsqlConnection(connectionString);
+        connection.Open();
+        using var command = new Npgsql.NpgsqlCommand("SELECT pg_backend_pid()", connection);
+        return Convert.ToInt32(command.ExecuteScalar());
+    }
 
     private static void DropDatabase(string connectionString)
     {

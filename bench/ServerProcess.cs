@@ -20,16 +20,20 @@ public sealed class ServerProcess : IDisposable
 
     public Uri Address { get; }
 
-    public static async Task<ServerProcess> StartAsync(string connectionString, params string[] settings)
+    public int Pid => _process.Id;
+
+    /// <param name="cores">The cores the process may run on (as <c>taskset -c</c> takes them), or null for any.</param>
+    public static async Task<ServerProcess> StartAsync(string connectionString, string? cores, params string[] settings)
     {
         var dll = ServerBuild();
         int port = FreePort();
-        var info = new ProcessStartInfo("dotnet")
+        var info = new ProcessStartInfo(cores is null ? "dotnet" : "taskset")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (cores is not null) foreach (var arg in new[] { "-c", cores, "dotnet" }) info.ArgumentList.Add(arg);
         info.ArgumentList.Add(dll);
         foreach (var arg in new[] { "--urls", $"http://127.0.0.1:{port}", "--Server:Store=Postgres", $"--Server:ConnectionString={connectionString}" }
                      .Concat(settings.Select(s => "--Server:" + s)))
@@ -73,9 +77,13 @@ public sealed class ServerProcess : IDisposable
         throw new TimeoutException("the server process did not listen within 60 s");
     }
 
-    /// <summary>The server's Release build in this repository (the bench runs from bench/bin/...).</summary>
+    /// <summary>
+    /// The server's Release build in this repository (the bench runs from bench/bin/...), or the one
+    /// <c>HIDDEN_MANSION_SERVER_DLL</c> names, so two builds can be measured in turns.
+    /// </summary>
     private static string ServerBuild()
     {
+        if (Environment.GetEnvironmentVariable("HIDDEN_MANSION_SERVER_DLL") is { Length: > 0 } named) return named;
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {
             var dll = Path.Combine(dir.FullName, "src", "Server", "bin", "Release", "net10.0", "HiddenMansion.Server.dll");

@@ -1,8 +1,8 @@
 namespace Server;
 
-/// <summary>Counts calls per bucket (a ticket's or an address's) in fixed windows.</summary>
+/// <summary>Counts calls per bucket (a ticket's or an address's) in fixed windows, in the database every server process shares.</summary>
 public interface IRateCounter
 {
-    /// <summary>Counts one call in the bucket's window and answers the window's count so far.</summary>
-    int Hit(string bucket, long windowStart);
+    /// <summary>Counts one call in each bucket's window and answers each window's count so far, in the buckets' order.</summary>
+    IReadOnlyList<int> Hit(IReadOnlyList<string> buckets, long windowStart);
 }

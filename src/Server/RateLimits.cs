@@ -13,9 +13,12 @@ public sealed class RateLimits(IRateCounter counter, ServerSettings settings, Se
     public BackendError? Check(string? address, string? ticket)
     {
         var window = clock.UtcNow.Ticks / TimeSpan.TicksPerMinute;
-        if (counter.Hit("a:" + (address ?? "unknown"), window) > settings.CallsPerAddressPerMinute) return Exceeded("address");
-        if (!string.IsNullOrEmpty(ticket) && ticket.Length <= 128
-            && counter.Hit("t:" + SessionTickets.Hash(ticket), window) > settings.CallsPerTicketPerMinute) return Exceeded("session");
+        bool hasTicket = !string.IsNullOrEmpty(ticket) && ticket.Length <= 128;
+        // Both buckets in one count: one round trip to the database per call.
+        string[] buckets = hasTicket ? ["a:" + (address ?? "unknown"), "t:" + SessionTickets.Hash(ticket!)] : ["a:" + (address ?? "unknown")];
+        var hits = counter.Hit(buckets, window);
+        if (hits[0] > settings.CallsPerAddressPerMinute) return Exceeded("address");
+        if (hasTicket && hits[1] > settings.CallsPerTicketPerMinute) return Exceeded("session");
         return null;
     }
 }

@@ -7,7 +7,7 @@ namespace Server;
 /// <summary>
 /// Builds the game server: the settings, the store they name (made and migrated at start), one
 /// <see cref="BackendCore"/> over it and the contract's endpoints. Nothing a second process on the
-/// same database would need stays in this one: tickets and counters live in the store.
+/// same database would need stays in this one: tickets and rate counters live in the database.
 /// </summary>
 public static class ServerApp
 {
@@ -25,7 +25,7 @@ public static class ServerApp
         builder.Services.AddSingleton(OpenStore);
         builder.Services.AddSingleton<IRateCounter>(s => s.GetRequiredService<IBackendStore>() is PostgresBackendStore postgres
             ? new PostgresRateCounter(postgres)
-            : new MemoryRateCounter());
+            : new SqliteRateCounter(SqlitePath(s.GetRequiredService<ServerSettings>())));
         builder.Services.AddSingleton<RateLimits>();
         builder.Services.AddSingleton(s =>
         {
@@ -55,13 +55,15 @@ public static class ServerApp
         return app;
     }
 
+    private static string SqlitePath(ServerSettings settings) => new SqliteConnectionStringBuilder(settings.ConnectionString).DataSource;
+
     private static IBackendStore OpenStore(IServiceProvider services)
     {
         var settings = services.GetRequiredService<ServerSettings>();
         return settings.Store.ToLowerInvariant() switch
         {
             "postgres" or "postgresql" => PostgresBackendStore.Open(settings.ConnectionString),
-            "sqlite" => SqliteBackendStore.OpenFile(new SqliteConnectionStringBuilder(settings.ConnectionString).DataSource),
+            "sqlite" => SqliteBackendStore.OpenFile(SqlitePath(settings)),
             _ => throw new InvalidOperationException($"Server:Store is \"{settings.Store}\"; it takes Postgres or Sqlite"),
         };
     }

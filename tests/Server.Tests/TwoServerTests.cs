@@ -3,13 +3,15 @@ using Platform.Backend;
 
 namespace Server.Tests;
 
-/// <summary>Two server processes on one PostgreSQL database, a client's calls spread over both as a load balancer would.</summary>
+/// <summary>Two server processes on one database (PostgreSQL, or one SQLite file), a client's calls spread over both as a load balancer would.</summary>
 public sealed class TwoServerTests
 {
-    [Fact]
-    public async Task A_player_signed_in_on_one_server_is_served_by_the_other_under_one_rate_limit()
+    [Theory]
+    [InlineData("Postgres")]
+    [InlineData("Sqlite")]
+    public async Task A_player_signed_in_on_one_server_is_served_by_the_other_under_one_rate_limit(string store)
     {
-        await using var deployment = new TestDeployment("Postgres");
+        await using var deployment = new TestDeployment(store);
         var one = await deployment.StartServerAsync("CallsPerTicketPerMinute=4");
         var two = await deployment.StartServerAsync("CallsPerTicketPerMinute=4");
         using var balancer = new AlternatingHandler(one.Address, two.Address);

@@ -3,14 +3,15 @@ namespace Backend;
 /// <summary>
 /// The backend's rules over a store: logins and sessions, links, user data, profile, statistics,
 /// title data and news, and the server functions. Every call but a login names its account by a
-/// session ticket only. Calls are serialised: the store sees one change at a time.
+/// session ticket only. Each operation is one store transaction: it lands whole or, when it fails
+/// or is refused, not at all. With <see cref="BackendOptions.SerializeCalls"/> the core also runs one
+/// operation at a time.
 /// </summary>
 public sealed class BackendCore
 {
     private readonly IBackendStore _store;
     private readonly Func<DateTime> _utcNow;
     private readonly BackendTitle _title;
-    private readonly CloudScriptHost _functions;
     private readonly object? _gate;
     private long _lastPruneTicks;
 
@@ -20,7 +21,6 @@ public sealed class BackendCore
         _utcNow = utcNow;
         Options = options ?? new BackendOptions();
         _title = title ?? BackendTitle.Empty;
-        _functions = new CloudScriptHost(store, Now);
         _gate = Options.SerializeCalls ? new object() : null;
     }
 
@@ -36,26 +36,27 @@ public sealed class BackendCore
         if (ProviderCredential(request.Kind, request.Credential) is not { } credential)
             return BackendError.InvalidParams($"the {request.Kind} token is not one a trusted provider signed, or it has expired");
         request = request with { Credential = credential };
-        using (Call())
+        var now = Now();
+        // Housekeeping on its own, before the sign-in: the sign-in's transaction then holds no lock on other players' expired sessions.
+        using (new CallScope(_gate)) PruneSessions(_store, now);
+        return Operation(store =>
         {
-            var now = Now();
-            var account = _store.FindAccount(request.Kind, request.Credential);
+            var account = store.FindAccount(request.Kind, request.Credential);
             bool created = false;
             if (account is null)
             {
                 if (!request.CreateAccount) return BackendError.AccountNotFound();
-                account = _store.CreateAccount(SessionTickets.NewPlayerId(), SessionTickets.NewPlayerId(), request.Kind, request.Credential, now)
-                          ?? _store.FindAccount(request.Kind, request.Credential);
+                account = store.CreateAccount(SessionTickets.NewPlayerId(), SessionTickets.NewPlayerId(), request.Kind, request.Credential, now)
+                          ?? store.FindAccount(request.Kind, request.Credential);
                 if (account is null) return BackendError.Unavailable("the account could not be made");
                 created = true;
             }
             var previous = created ? null : account.LastLogin;
-            _store.MarkLogin(account.PlayFabId, now);
-            PruneSessions(now);
+            store.MarkLogin(account.PlayFabId, now);
             var ticket = SessionTickets.NewTicket();
-            _store.AddSession(SessionTickets.Hash(ticket), account.PlayFabId, now + Options.SessionLifetime);
-            return BackendResult<LoginResult>.Ok(new LoginResult(ticket, account.PlayFabId, created, previous, Payload(account, request.InfoRequestParameters)));
-        }
+            store.AddSession(SessionTickets.Hash(ticket), account.PlayFabId, now + Options.SessionLifetime);
+            return BackendResult<LoginResult>.Ok(new LoginResult(ticket, account.PlayFabId, created, previous, Payload(store, account, request.InfoRequestParameters)));
+        });
     }
 
     public BackendResult<Unit> Link(string? ticket, LinkRequest request)
@@ -67,93 +68,91 @@ public sealed class BackendCore
         if (ProviderCredential(request.Kind, request.Credential) is not { } credential)
             return BackendError.InvalidParams($"the {request.Kind} token is not one a trusted provider signed, or it has expired");
         request = request with { Credential = credential };
-        using (Call())
+        return Operation(store =>
         {
-            if (Session(ticket) is not { } id) return BackendError.NotAuthenticated();
-            var owner = _store.CredentialOwner(request.Kind, request.Credential);
+            if (Session(store, ticket) is not { } id) return BackendError.NotAuthenticated();
+            var owner = store.CredentialOwner(request.Kind, request.Credential);
             if (owner == id) return BackendResult<Unit>.Ok(Unit.Value);
             if (owner is not null) return BackendError.LinkedAccountAlreadyClaimed(request.Kind.ToString());
-            if (_store.GetCredentials(id).ContainsKey(request.Kind)) return BackendError.AccountAlreadyLinked(request.Kind.ToString());
-            _store.AddCredential(id, request.Kind, request.Credential);
+            if (store.GetCredentials(id).ContainsKey(request.Kind)) return BackendError.AccountAlreadyLinked(request.Kind.ToString());
+            store.AddCredential(id, request.Kind, request.Credential);
             return BackendResult<Unit>.Ok(Unit.Value);
-        }
+        });
     }
 
     /// <summary>Removes a credential. The account and its data stay; the session ends, as the client forgets its credentials.</summary>
     public BackendResult<Unit> Unlink(string? ticket, UnlinkRequest request)
     {
-        using (Call())
+        return Operation(store =>
         {
-            if (Session(ticket) is not { } id) return BackendError.NotAuthenticated();
-            var linked = _store.GetCredentials(id);
+            if (Session(store, ticket) is not { } id) return BackendError.NotAuthenticated();
+            var linked = store.GetCredentials(id);
             if (!linked.TryGetValue(request.Kind, out var credential)
                 || (request.Credential is not null && IsDeviceOrCustom(request.Kind) && credential != request.Credential))
                 return BackendError.AccountNotLinked(request.Kind.ToString());
-            _store.RemoveCredential(id, request.Kind);
+            store.RemoveCredential(id, request.Kind);
             return BackendResult<Unit>.Ok(Unit.Value);
-        }
+        });
     }
 
     public BackendResult<GetUserDataResult> GetUserData(string? ticket, GetUserDataRequest request)
     {
-        using (Call())
+        return Reading(store =>
         {
-            if (Session(ticket) is not { } id) return BackendError.NotAuthenticated();
-            var all = WithServerData(id, _store.GetUserData(id));
+            if (Session(store, ticket) is not { } id) return BackendError.NotAuthenticated();
+            var all = WithServerData(store, id, store.GetUserData(id));
             IReadOnlyDictionary<string, string> data = request.Keys is null
                 ? all
                 : request.Keys.Where(all.ContainsKey).Distinct().ToDictionary(k => k, k => all[k], StringComparer.Ordinal);
-            return BackendResult<GetUserDataResult>.Ok(new GetUserDataResult(data, _store.GetUserDataVersion(id)));
-        }
+            return BackendResult<GetUserDataResult>.Ok(new GetUserDataResult(data, store.GetUserDataVersion(id)));
+        });
     }
 
     public BackendResult<UpdateUserDataResult> UpdateUserData(string? ticket, UpdateUserDataRequest request)
     {
-        using (Call())
+        return Operation(store =>
         {
-            if (Session(ticket) is not { } id) return BackendError.NotAuthenticated();
+            if (Session(store, ticket) is not { } id) return BackendError.NotAuthenticated();
             if (UserDataRules.Check(request.Data, Options) is { } refused) return refused;
-            var existing = _store.GetUserData(id);
-            int keys = existing.Count + request.Data.Keys.Count(k => !existing.ContainsKey(k));
-            if (keys > Options.MaxKeys) return BackendError.DataLengthExceeded($"an account holds at most {Options.MaxKeys} keys");
-            long version = request.Data.Count == 0 ? _store.GetUserDataVersion(id) : _store.SetUserData(id, request.Data);
+            if (request.Data.Count == 0) return BackendResult<UpdateUserDataResult>.Ok(new UpdateUserDataResult(store.GetUserDataVersion(id)));
+            // Written first, counted after: the write holds the account, so a racing write cannot slip a key past the cap, and a refusal rolls it back.
+            long version = store.SetUserData(id, request.Data);
+            if (store.CountUserDataKeys(id) > Options.MaxKeys) return BackendError.DataLengthExceeded($"an account holds at most {Options.MaxKeys} keys");
             return BackendResult<UpdateUserDataResult>.Ok(new UpdateUserDataResult(version));
-        }
+        });
     }
 
     public BackendResult<GetTimeResult> GetTime(string? ticket)
     {
-        using (Call())
-        {
-            if (Session(ticket) is null) return BackendError.NotAuthenticated();
-            return BackendResult<GetTimeResult>.Ok(new GetTimeResult(Now()));
-        }
+        return Reading(store => Session(store, ticket) is null
+            ? BackendError.NotAuthenticated()
+            : BackendResult<GetTimeResult>.Ok(new GetTimeResult(Now())));
     }
 
     public BackendResult<GetTitleNewsResult> GetTitleNews(string? ticket, int count)
     {
-        using (Call())
+        return Reading(store =>
         {
-            if (Session(ticket) is null) return BackendError.NotAuthenticated();
+            if (Session(store, ticket) is null) return BackendError.NotAuthenticated();
             var news = _title.News.OrderByDescending(n => n.Timestamp).Take(Math.Clamp(count, 0, 100)).ToArray();
             return BackendResult<GetTitleNewsResult>.Ok(new GetTitleNewsResult(news));
-        }
+        });
     }
 
     public BackendResult<GetProfileResult> GetProfile(string? ticket)
     {
-        using (Call())
+        return Reading(store =>
         {
-            if (Session(ticket) is not { } id || _store.GetAccount(id) is not { } account) return BackendError.NotAuthenticated();
+            if (Session(store, ticket) is not { } id || store.GetAccount(id) is not { } account) return BackendError.NotAuthenticated();
             return BackendResult<GetProfileResult>.Ok(new GetProfileResult(account.TitlePlayerAccountId, account.Language));
-        }
+        });
     }
 
     public BackendResult<Unit> SetProfileLanguage(string? ticket, SetProfileLanguageRequest request)
     {
         if (request.Language is null || request.Language.Length > 16 || !request.Language.All(c => char.IsAsciiLetterOrDigit(c) || c == '-'))
             return BackendError.InvalidParams("a language is a code of up to 16 letters, digits and dashes");
-        return Write(ticket, id => _store.SetLanguage(id, request.Language));
+        return Write(ticket, (store, id) => store.SetLanguage(id, request.Language));
     }
 
     public BackendResult<Unit> UpdateDisplayName(string? ticket, UpdateDisplayNameRequest request)
@@ -161,7 +160,7 @@ public sealed class BackendCore
         var name = request.DisplayName;
         if (!DisplayNameRules.IsValid(name, Options))
             return BackendError.InvalidParams("a display name has 3 to 25 letters, digits, spaces or \"_-.^~\", and at most one \"*\" before a country code");
-        return Write(ticket, id => _store.SetDisplayName(id, name));
+        return Write(ticket, (store, id) => store.SetDisplayName(id, name));
     }
 
     /// <summary>Writes the named statistics, each value kept between 0 and <see cref="StatisticRules.MaxValue"/>; one unknown name refuses the whole request.</summary>
@@ -172,26 +171,22 @@ public sealed class BackendCore
         if (request.Statistics.Any(s => s is null || !StatisticRules.IsAllowedName(s.StatisticName, Options)))
             return BackendError.InvalidParams("a statistic is \"PlatformStar\", \"Global\", a country code or an event board");
         var clamped = request.Statistics.Select(s => s with { Value = StatisticRules.Clamp(s.Value) }).ToArray();
-        return Write(ticket, id => _store.SetStatistics(id, clamped));
+        return Write(ticket, (store, id) => store.SetStatistics(id, clamped));
     }
 
     /// <summary>The session account's statistics by name.</summary>
     public BackendResult<IReadOnlyDictionary<string, int>> GetPlayerStatistics(string? ticket)
     {
-        using (Call())
-        {
-            if (Session(ticket) is not { } id) return BackendError.NotAuthenticated();
-            return BackendResult<IReadOnlyDictionary<string, int>>.Ok(_store.GetStatistics(id));
-        }
+        return Reading(store => Session(store, ticket) is not { } id
+            ? BackendError.NotAuthenticated()
+            : BackendResult<IReadOnlyDictionary<string, int>>.Ok(store.GetStatistics(id)));
     }
 
     public BackendResult<ExecuteCloudScriptResult> ExecuteCloudScript(string? ticket, ExecuteCloudScriptRequest request)
     {
-        using (Call())
-        {
-            if (Session(ticket) is not { } id) return BackendError.NotAuthenticated();
-            return _functions.Execute(id, request, DayNumber(Now()));
-        }
+        return Operation(store => Session(store, ticket) is not { } id
+            ? BackendError.NotAuthenticated()
+            : new CloudScriptHost(store, Now).Execute(id, request, DayNumber(Now())));
     }
 
     /// <summary>
@@ -202,18 +197,18 @@ public sealed class BackendCore
     /// </summary>
     public BackendResult<ValidateGooglePlayPurchaseResult> ValidateGooglePlayPurchase(string? ticket, ValidateGooglePlayPurchaseRequest request)
     {
-        using (Call())
+        return Operation(store =>
         {
-            if (Session(ticket) is not { } id) return BackendError.NotAuthenticated();
+            if (Session(store, ticket) is not { } id) return BackendError.NotAuthenticated();
             if (Options.Purchases is not { } rules) return BackendError.NotAllowed("purchase receipts are not validated by this backend");
             var checkedReceipt = PurchaseReceipt.Check(request, rules);
             if (checkedReceipt.Value is not { } receipt) return checkedReceipt.Error!;
-            if (_store.AddPurchase(new StoredPurchase(receipt.OrderId, receipt.PurchaseToken, id, receipt.ProductId, Now())))
+            if (store.AddPurchase(new StoredPurchase(receipt.OrderId, receipt.PurchaseToken, id, receipt.ProductId, Now())))
                 return BackendResult<ValidateGooglePlayPurchaseResult>.Ok(new ValidateGooglePlayPurchaseResult(receipt.ProductId, AlreadyGranted: false));
-            var owner = _store.PurchaseOwner(receipt.OrderId, receipt.PurchaseToken);
+            var owner = store.PurchaseOwner(receipt.OrderId, receipt.PurchaseToken);
             if (owner == id) return BackendResult<ValidateGooglePlayPurchaseResult>.Ok(new ValidateGooglePlayPurchaseResult(receipt.ProductId, AlreadyGranted: true));
             return BackendError.ReceiptAlreadyUsed();
-        }
+        });
     }
 
     /// <summary>A board's entries from a position, up to 100.</summary>
@@ -221,56 +216,63 @@ public sealed class BackendCore
     {
         if (BoardRequestError(request.StatisticName, request.MaxResultsCount) is { } refused) return refused;
         if (request.StartPosition < 0) return BackendError.InvalidParams("a board is read from position 0 on");
-        using (Call())
-        {
-            if (Session(ticket) is null) return BackendError.NotAuthenticated();
-            return Board(request.StatisticName, request.StartPosition, request.MaxResultsCount);
-        }
+        return Reading(store => Session(store, ticket) is null
+            ? BackendError.NotAuthenticated()
+            : Board(store, request.StatisticName, request.StartPosition, request.MaxResultsCount));
     }
 
     /// <summary>A board's entries around a player, the player near the middle; none when the player has no value on it.</summary>
     public BackendResult<GetLeaderboardResult> GetLeaderboardAroundPlayer(string? ticket, GetLeaderboardAroundPlayerRequest request)
     {
         if (BoardRequestError(request.StatisticName, request.MaxResultsCount) is { } refused) return refused;
-        using (Call())
+        return Reading(store =>
         {
-            if (Session(ticket) is not { } id) return BackendError.NotAuthenticated();
+            if (Session(store, ticket) is not { } id) return BackendError.NotAuthenticated();
             var player = string.IsNullOrEmpty(request.PlayFabId) ? id : request.PlayFabId;
-            if (player.Length > 32 || _store.GetAccount(player) is null) return BackendError.AccountNotFound();
-            int position = _store.BoardPosition(request.StatisticName, player);
+            if (player.Length > 32 || store.GetAccount(player) is null) return BackendError.AccountNotFound();
+            int position = store.BoardPosition(request.StatisticName, player);
             if (position < 0) return BackendResult<GetLeaderboardResult>.Ok(new GetLeaderboardResult([]));
-            return Board(request.StatisticName, Math.Max(0, position - (request.MaxResultsCount - 1) / 2), request.MaxResultsCount);
-        }
+            return Board(store, request.StatisticName, Math.Max(0, position - (request.MaxResultsCount - 1) / 2), request.MaxResultsCount);
+        });
     }
 
     /// <summary>A club's shared group: its facts under "ClubData" and, when asked, its members. Any signed-in player may read it.</summary>
     public BackendResult<GetSharedGroupDataResult> GetSharedGroupData(string? ticket, GetSharedGroupDataRequest request)
     {
         if (string.IsNullOrEmpty(request.SharedGroupId) || request.SharedGroupId.Length > 64) return BackendError.InvalidParams("a shared group id has 1 to 64 characters");
-        using (Call())
+        return Reading(store =>
         {
-            if (Session(ticket) is null) return BackendError.NotAuthenticated();
-            if (_store.GetClub(request.SharedGroupId) is not { } club) return BackendError.SharedGroupNotFound();
-            var members = _store.GetClubMembers(club.ClubId);
+            if (Session(store, ticket) is null) return BackendError.NotAuthenticated();
+            if (store.GetClub(request.SharedGroupId) is not { } club) return BackendError.SharedGroupNotFound();
+            var members = store.GetClubMembers(club.ClubId);
             var data = new Dictionary<string, string>(StringComparer.Ordinal) { ["ClubData"] = ClubFunctions.ClubData(club, members) };
             return BackendResult<GetSharedGroupDataResult>.Ok(new GetSharedGroupDataResult(data, request.GetMembers ? members.Select(m => m.PlayFabId).ToArray() : []));
-        }
+        });
     }
 
     /// <summary>Days since 1970-01-01 in UTC: the day number the server functions count gifts by.</summary>
     public static int DayNumber(DateTime utc) => (int)(utc - DateTime.UnixEpoch).TotalDays;
 
-    private BackendResult<Unit> Write(string? ticket, Action<string> write)
+    private BackendResult<Unit> Write(string? ticket, Action<IBackendStore, string> write) => Operation(store =>
     {
-        using (Call())
-        {
-            if (Session(ticket) is not { } id) return BackendError.NotAuthenticated();
-            write(id);
-            return BackendResult<Unit>.Ok(Unit.Value);
-        }
+        if (Session(store, ticket) is not { } id) return BackendError.NotAuthenticated();
+        write(store, id);
+        return BackendResult<Unit>.Ok(Unit.Value);
+    });
+
+    /// <summary>One operation that may write: one transaction, kept only when it answers a success.</summary>
+    private BackendResult<T> Operation<T>(Func<IBackendStore, BackendResult<T>> work)
+    {
+        using (new CallScope(_gate)) return _store.RunOperation(work, IsSuccess, readOnly: false);
     }
 
-    private CallScope Call() => new(_gate);
+    /// <summary>One operation that only reads.</summary>
+    private BackendResult<T> Reading<T>(Func<IBackendStore, BackendResult<T>> work)
+    {
+        using (new CallScope(_gate)) return _store.RunOperation(work, IsSuccess, readOnly: true);
+    }
+
+    private static bool IsSuccess<T>(BackendResult<T> result) => result.Error is null;
 
     /// <summary>
     /// What a login or link of this kind is stored under: a provider token's subject when provider keys
@@ -288,9 +290,9 @@ public sealed class BackendCore
         : count is < 1 or > 100 ? BackendError.InvalidParams("a board is read 1 to 100 entries at a time")
         : null;
 
-    private BackendResult<GetLeaderboardResult> Board(string statistic, int start, int count)
+    private BackendResult<GetLeaderboardResult> Board(IBackendStore store, string statistic, int start, int count)
     {
-        var rows = _store.GetBoard(statistic, start, count);
+        var rows = store.GetBoard(statistic, start, count);
         var entries = rows.Select((row, i) => new PlayerLeaderboardEntry(row.PlayFabId, row.DisplayName, row.Value, start + i,
             new PlayerProfile(CountryOf(row.DisplayName) is { } code ? [new PlayerLocation(code)] : [], row.LastLogin))).ToArray();
         return BackendResult<GetLeaderboardResult>.Ok(new GetLeaderboardResult(entries));
@@ -304,41 +306,41 @@ public sealed class BackendCore
     }
 
     /// <summary>The stored user data with the server-owned keys the backend derives from its own tables.</summary>
-    private IReadOnlyDictionary<string, string> WithServerData(string id, IReadOnlyDictionary<string, string> stored)
+    private static IReadOnlyDictionary<string, string> WithServerData(IBackendStore store, string id, IReadOnlyDictionary<string, string> stored)
     {
-        if (ClubFunctions.ClubUserData(_store, id) is not { } club) return stored;
+        if (ClubFunctions.ClubUserData(store, id) is not { } club) return stored;
         return new Dictionary<string, string>(stored, StringComparer.Ordinal) { ["Club"] = club };
     }
 
     /// <summary>Drops expired sessions at most once a minute: a delete over the whole session table at every login would grow with the players.</summary>
-    private void PruneSessions(DateTime now)
+    private void PruneSessions(IBackendStore store, DateTime now)
     {
         long last = Interlocked.Read(ref _lastPruneTicks);
         if (now.Ticks - last < TimeSpan.TicksPerMinute && now.Ticks >= last) return;
-        if (Interlocked.CompareExchange(ref _lastPruneTicks, now.Ticks, last) == last) _store.RemoveExpiredSessions(now);
+        if (Interlocked.CompareExchange(ref _lastPruneTicks, now.Ticks, last) == last) store.RemoveExpiredSessions(now);
     }
 
-    private string? Session(string? ticket) =>
-        string.IsNullOrEmpty(ticket) || ticket.Length > 128 ? null : _store.FindSession(SessionTickets.Hash(ticket), Now());
+    private string? Session(IBackendStore store, string? ticket) =>
+        string.IsNullOrEmpty(ticket) || ticket.Length > 128 ? null : store.FindSession(SessionTickets.Hash(ticket), Now());
 
     private DateTime Now() => DateTime.SpecifyKind(_utcNow(), DateTimeKind.Utc);
 
     private static bool IsDeviceOrCustom(LoginKind kind) => kind is LoginKind.CustomId or LoginKind.AndroidDeviceId or LoginKind.IOSDeviceId;
 
-    private LoginPayload Payload(StoredAccount account, InfoRequestParameters? info)
+    private LoginPayload Payload(IBackendStore store, StoredAccount account, InfoRequestParameters? info)
     {
         info ??= new InfoRequestParameters();
         UserAccountInfo? accountInfo = null;
         if (info.GetUserAccountInfo)
         {
-            var linked = _store.GetCredentials(account.PlayFabId);
+            var linked = store.GetCredentials(account.PlayFabId);
             accountInfo = new UserAccountInfo(account.PlayFabId, account.TitlePlayerAccountId, account.Created,
                 linked.GetValueOrDefault(LoginKind.CustomId), linked.GetValueOrDefault(LoginKind.AndroidDeviceId),
                 linked.GetValueOrDefault(LoginKind.IOSDeviceId), linked.GetValueOrDefault(LoginKind.Facebook),
                 linked.GetValueOrDefault(LoginKind.Google), linked.GetValueOrDefault(LoginKind.Apple));
         }
-        var userData = info.GetUserData ? WithServerData(account.PlayFabId, _store.GetUserData(account.PlayFabId)) : null;
-        long version = info.GetUserData ? _store.GetUserDataVersion(account.PlayFabId) : 0;
+        var userData = info.GetUserData ? WithServerData(store, account.PlayFabId, store.GetUserData(account.PlayFabId)) : null;
+        long version = info.GetUserData ? store.GetUserDataVersion(account.PlayFabId) : 0;
         return new LoginPayload(accountInfo, info.GetTitleData ? _title.TitleData : null, userData, version);
     }
 }

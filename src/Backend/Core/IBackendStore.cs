@@ -2,10 +2,20 @@ namespace Backend;
 
 /// <summary>
 /// Where the backend keeps its data. Each call is one whole change: a write that fails leaves the
-/// store as it was. Implementations take every outside value as a query parameter.
+/// store as it was; <see cref="RunOperation"/> makes the calls of one backend operation one change.
+/// Implementations take every outside value as a query parameter.
 /// </summary>
 public interface IBackendStore : IDisposable
 {
+    /// <summary>
+    /// Runs one backend operation's calls as one database transaction: the work gets a store bound to
+    /// it, committed when the work returns and <paramref name="keep"/> holds for its result, rolled back
+    /// when it throws (a lost connection included) or <paramref name="keep"/> fails, so an operation
+    /// lands whole or not at all. A <paramref name="readOnly"/> operation writes nothing, so it may run
+    /// without a transaction. Calls on the bound store after the work returns are not allowed.
+    /// </summary>
+    T RunOperation<T>(Func<IBackendStore, T> work, Func<T, bool> keep, bool readOnly);
+
     StoredAccount? FindAccount(LoginKind kind, string credential);
 
     StoredAccount? GetAccount(string playFabId);
@@ -36,6 +46,9 @@ public interface IBackendStore : IDisposable
     IReadOnlyDictionary<string, string> GetUserData(string playFabId);
 
     long GetUserDataVersion(string playFabId);
+
+    /// <summary>How many keys the account's user data holds.</summary>
+    int CountUserDataKeys(string playFabId);
 
     /// <summary>Writes every entry and raises the data version once; returns the new version.</summary>
     long SetUserData(string playFabId, IReadOnlyDictionary<string, string> data);

@@ -4,8 +4,9 @@ namespace Backend;
 
 /// <summary>
 /// The backend's data in one SQLite database (a file, or memory for tests). One connection serves
-/// every call under a lock; every value from outside goes in as a parameter. Opening checks the
-/// file and throws <see cref="InvalidDataException"/> when it is not a sound database of ours.
+/// every call under a lock, which an operation holds from its start to its commit; every value from
+/// outside goes in as a parameter. Opening checks the file and throws
+/// <see cref="InvalidDataException"/> when it is not a sound database of ours.
 /// </summary>
 public sealed class SqliteBackendStore : IBackendStore
 {
@@ -49,6 +50,29 @@ public sealed class SqliteBackendStore : IBackendStore
         {
             connection.Dispose();
             throw;
+        }
+    }
+
+    public T RunOperation<T>(Func<IBackendStore, T> work, Func<T, bool> keep, bool readOnly)
+    {
+        lock (_gate)
+        {
+            if (_transaction is not null) throw new InvalidOperationException("an operation is running on this store already");
+            // A writing operation takes the file's write lock at its start (BEGIN IMMEDIATE), so a second process on the file
+            // waits for it instead of failing when it upgrades a read.
+            using var transaction = _connection.BeginTransaction(deferred: readOnly);
+            _transaction = transaction;
+            try
+            {
+                var result = work(this);
+                if (keep(result)) transaction.Commit();
+                else transaction.Rollback();
+                return result;
+            }
+            finally
+            {
+                _transaction = null;
+            }
         }
     }
 
@@ -115,6 +139,9 @@ public sealed class SqliteBackendStore : IBackendStore
 
     public long GetUserDataVersion(string playFabId) =>
         Convert.ToInt64(Scalar("SELECT data_version FROM accounts WHERE player_id = $id", ("$id", playFabId)) ?? 0L);
+
+    public int CountUserDataKeys(string playFabId) =>
+        Convert.ToInt32(Scalar("SELECT COUNT(*) FROM user_data WHERE player_id = $id", ("$id", playFabId)));
 
     public long SetUserData(string playFabId, IReadOnlyDictionary<string, string> data) => InTransaction(() =>
     {
@@ -249,11 +276,12 @@ public sealed class SqliteBackendStore : IBackendStore
         lock (_gate) _connection.Dispose();
     }
 
-    /// <summary>Runs the work as one transaction: committed when it returns, rolled back when it throws.</summary>
+    /// <summary>Runs the work as one transaction: committed when it returns, rolled back when it throws; inside an operation, as part of its transaction.</summary>
     private T InTransaction<T>(Func<T> work)
     {
         lock (_gate)
         {
+            if (_transaction is not null) return work();
             using var transaction = _connection.BeginTransaction();
             _transaction = transaction;
             try

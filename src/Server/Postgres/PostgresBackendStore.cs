@@ -4,21 +4,29 @@ using Npgsql;
 namespace Server.Postgres;
 
 /// <summary>
-/// The backend's data in PostgreSQL, shared by every server process on the database. Each call is
-/// one transaction on a pooled connection; every outside value goes in as a parameter. A data write
-/// locks its account row first, so racing writes of one account land one after the other.
+/// The backend's data in PostgreSQL, shared by every server process on the database. An operation
+/// is one transaction on one pooled connection (a call outside one is its own); every outside value
+/// goes in as a parameter. Nothing is locked in the process: a data write locks its account row
+/// first, so racing writes of one account land one after the other, in any process.
 /// </summary>
 public sealed class PostgresBackendStore : IBackendStore
 {
     private readonly NpgsqlDataSource _source;
 
-    private PostgresBackendStore(NpgsqlDataSource source) => _source = source;
+    /// <summary>The operation this store is bound to, if it is an operation's view of the database.</summary>
+    private readonly PostgresTransaction? _bound;
+
+    private PostgresBackendStore(NpgsqlDataSource source, PostgresTransaction? bound = null)
+    {
+        _source = source;
+        _bound = bound;
+    }
 
     /// <summary>Opens the database, making it first when the server may, and brings its schema up to date.</summary>
     public static PostgresBackendStore Open(string connectionString)
     {
         PostgresDatabase.EnsureExists(connectionString);
-        var source = NpgsqlDataSource.Create(connectionString);
+        var source = NpgsqlDataSource.Create(Tuned(connectionString));
         try
         {
             PostgresSchema.Migrate(source);
@@ -32,6 +40,53 @@ public sealed class PostgresBackendStore : IBackendStore
     }
 
     internal NpgsqlDataSource Source => _source;
+
+    /// <summary>
+    /// The connection settings with the server's defaults where the setting names none: the few
+    /// statements the backend runs prepared once per connection (the database then skips parsing and
+    /// planning them at every call), and no reset of a connection's state when it goes back to the
+    /// pool (the backend changes none; the reset is a round of statements on every return).
+    /// </summary>
+    internal static string Tuned(string connectionString)
+    {
+        var given = new System.Data.Common.DbConnectionStringBuilder { ConnectionString = connectionString };
+        var tuned = new NpgsqlConnectionStringBuilder(connectionString);
+        if (!given.ContainsKey("Max Auto Prepare") && !given.ContainsKey("MaxAutoPrepare")) tuned.MaxAutoPrepare = 64;
+        if (!given.ContainsKey("No Reset On Close") && !given.ContainsKey("NoResetOnClose")) tuned.NoResetOnClose = true;
+        return tuned.ConnectionString;
+    }
+
+    public T RunOperation<T>(Func<IBackendStore, T> work, Func<T, bool> keep, bool readOnly)
+    {
+        if (_bound is not null) throw new InvalidOperationException("an operation's store runs no second operation");
+        using var connection = _source.OpenConnection();
+        if (readOnly)
+        {
+            // Reads only: each statement on its own, which saves the commit's round trip.
+            var reading = new PostgresTransaction(connection, null);
+            try
+            {
+                return work(new PostgresBackendStore(_source, reading));
+            }
+            finally
+            {
+                reading.Close();
+            }
+        }
+        using var transaction = connection.BeginTransaction();
+        var bound = new PostgresTransaction(connection, transaction);
+        try
+        {
+            var result = work(new PostgresBackendStore(_source, bound));
+            if (keep(result)) transaction.Commit();
+            else transaction.Rollback();
+            return result;
+        }
+        finally
+        {
+            bound.Close();
+        }
+    }
 
     public StoredAccount? FindAccount(LoginKind kind, string credential) => OneStatement(t =>
         ReadAccount(t, "SELECT a.player_id, a.title_player_id, a.created, a.last_login, a.display_name, a.language FROM accounts a " +
@@ -47,7 +102,8 @@ public sealed class PostgresBackendStore : IBackendStore
         if (t.Execute("INSERT INTO credentials (kind, credential, player_id) VALUES (@kind, @credential, @id) ON CONFLICT DO NOTHING",
                 ("kind", (int)kind), ("credential", credential), ("id", playFabId)) == 0)
         {
-            t.Rollback();
+            // A racing sign-in made the credential's account first: this one goes again, and the operation goes on with that one.
+            t.Execute("DELETE FROM accounts WHERE player_id = @id", ("id", playFabId));
             return null;
         }
         return ReadAccount(t, AccountById, ("id", playFabId));
@@ -91,6 +147,9 @@ public sealed class PostgresBackendStore : IBackendStore
 
     public long GetUserDataVersion(string playFabId) => OneStatement(t =>
         Convert.ToInt64(t.Scalar("SELECT data_version FROM accounts WHERE player_id = @id", ("id", playFabId)) ?? 0L));
+
+    public int CountUserDataKeys(string playFabId) => OneStatement(t =>
+        Convert.ToInt32(t.Scalar("SELECT COUNT(*) FROM user_data WHERE player_id = @id", ("id", playFabId))));
 
     public long SetUserData(string playFabId, IReadOnlyDictionary<string, string> data) => InTransaction(t =>
     {
@@ -189,7 +248,7 @@ public sealed class PostgresBackendStore : IBackendStore
         if (t.Execute("INSERT INTO club_members (player_id, club_id, is_owner) VALUES (@id, @club, 1) ON CONFLICT DO NOTHING",
                 ("id", club.OwnerId), ("club", club.ClubId)) == 0)
         {
-            t.Rollback();
+            t.Execute("DELETE FROM clubs WHERE club_id = @club", ("club", club.ClubId));
             return false;
         }
         return true;
@@ -214,7 +273,11 @@ public sealed class PostgresBackendStore : IBackendStore
         return (IReadOnlyList<StoredClubMember>)result;
     });
 
-    public void Dispose() => _source.Dispose();
+    public void Dispose()
+    {
+        // An operation's view shares its owner's connections; only the owner closes them.
+        if (_bound is null) _source.Dispose();
+    }
 
     private const string AccountById = "SELECT player_id, title_player_id, created, last_login, display_name, language FROM accounts WHERE player_id = @id";
 
@@ -229,21 +292,26 @@ public sealed class PostgresBackendStore : IBackendStore
     /// <summary>One statement, atomic on its own: run without a transaction around it, which would cost two more round trips.</summary>
     private int Write(string sql, params (string Name, object Value)[] parameters) => OneStatement(t => t.Execute(sql, parameters));
 
-    /// <summary>Work of one statement, run on a pooled connection with no explicit transaction.</summary>
+    /// <summary>Work of one statement: in the bound operation, else on a pooled connection with no explicit transaction.</summary>
     private T OneStatement<T>(Func<PostgresTransaction, T> work)
     {
+        if (_bound is not null) return work(_bound.Live());
         using var connection = _source.OpenConnection();
         return work(new PostgresTransaction(connection, null));
     }
 
-    /// <summary>Runs the work as one transaction: committed when it returns (unless it rolled back), rolled back when it throws.</summary>
+    /// <summary>
+    /// Work of several statements as one transaction: the bound operation's, or one of its own,
+    /// committed when the work returns and rolled back when it throws.
+    /// </summary>
     private T InTransaction<T>(Func<PostgresTransaction, T> work)
     {
+        if (_bound is { HasTransaction: true }) return work(_bound.Live());
+        if (_bound is not null) throw new InvalidOperationException("a reading operation writes nothing");
         using var connection = _source.OpenConnection();
         using var transaction = connection.BeginTransaction();
-        var t = new PostgresTransaction(connection, transaction);
-        var result = work(t);
-        if (!t.RolledBack) transaction.Commit();
+        var result = work(new PostgresTransaction(connection, transaction));
+        transaction.Commit();
         return result;
     }
 }

@@ -7,7 +7,7 @@ public sealed class PostgresRateCounter(PostgresBackendStore store) : IRateCount
 {
     private int _calls;
 
-    public int Hit(string bucket, long windowStart)
+    public IReadOnlyList<int> Hit(IReadOnlyList<string> buckets, long windowStart)
     {
         using var connection = store.Source.OpenConnection();
         if (Interlocked.Increment(ref _calls) % 1000 == 0)
@@ -17,10 +17,13 @@ public sealed class PostgresRateCounter(PostgresBackendStore store) : IRateCount
             prune.ExecuteNonQuery();
         }
         using var command = new NpgsqlCommand(
-            "INSERT INTO rate_counters (bucket, window_start, hits) VALUES (@bucket, @start, 1) " +
-            "ON CONFLICT (bucket, window_start) DO UPDATE SET hits = rate_counters.hits + 1 RETURNING hits", connection);
-        command.Parameters.AddWithValue("bucket", bucket);
+            "INSERT INTO rate_counters (bucket, window_start, hits) SELECT b, @start, 1 FROM unnest(@buckets) AS b " +
+            "ON CONFLICT (bucket, window_start) DO UPDATE SET hits = rate_counters.hits + 1 RETURNING bucket, hits", connection);
+        command.Parameters.AddWithValue("buckets", buckets.ToArray());
         command.Parameters.AddWithValue("start", windowStart);
-        return Convert.ToInt32(command.ExecuteScalar());
+        var hits = new Dictionary<string, int>(StringComparer.Ordinal);
+        using (var reader = command.ExecuteReader())
+            while (reader.Read()) hits[reader.GetString(0)] = reader.GetInt32(1);
+        return buckets.Select(b => hits[b]).ToArray();
     }
 }

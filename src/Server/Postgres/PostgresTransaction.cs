@@ -5,7 +5,14 @@ namespace Server.Postgres;
 /// <summary>One open transaction's commands (or, with none, one autocommitted command), each taking its values as parameters.</summary>
 internal sealed class PostgresTransaction(NpgsqlConnection connection, NpgsqlTransaction? transaction)
 {
-    public bool RolledBack { get; private set; }
+    private bool _closed;
+
+    public bool HasTransaction => transaction is not null;
+
+    /// <summary>This, while its operation runs: a store kept past its operation's end fails loudly rather than writing outside it.</summary>
+    public PostgresTransaction Live() => _closed ? throw new InvalidOperationException("the operation this store belonged to has ended") : this;
+
+    public void Close() => _closed = true;
 
     public int Execute(string sql, params (string Name, object Value)[] parameters)
     {
@@ -25,13 +32,6 @@ internal sealed class PostgresTransaction(NpgsqlConnection connection, NpgsqlTra
         using var command = Command(sql, parameters);
         using var reader = command.ExecuteReader();
         while (reader.Read()) row(reader);
-    }
-
-    public void Rollback()
-    {
-        if (transaction is null) throw new InvalidOperationException("no transaction is open to roll back");
-        transaction.Rollback();
-        RolledBack = true;
     }
 
     private NpgsqlCommand Command(string sql, (string Name, object Value)[] parameters)
