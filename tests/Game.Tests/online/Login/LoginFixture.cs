@@ -76,6 +76,13 @@ internal sealed class LoginFixture : IDisposable
         return this;
     }
 
+    /// <summary>A tap on the world's thread: what it starts resumes inside later steps, not on the test runner's threads where it would race the frames.</summary>
+    public void Tap(Action tap) => Host.Start(() =>
+    {
+        tap();
+        return Task.CompletedTask;
+    });
+
     /// <summary>Steps frames until <paramref name="done"/>; the embedded backend answers on the pool, so a step may wait a moment for it.</summary>
     public bool StepUntil(Func<bool> done, int seconds = 20)
     {
@@ -96,11 +103,7 @@ internal sealed class LoginFixture : IDisposable
     private void SkipComic()
     {
         if (!SkipsComic || World.ActiveScene is not { } scene || SceneLogin.Controller(scene)?.PrologueComic is not LoginPrologueComic { IsShowing: true } comic) return;
-        Host.Start(() =>
-        {
-            comic.Comic.OnSkipClick();
-            return Task.CompletedTask;
-        });
+        Tap(comic.Comic.OnSkipClick);
     }
 
     /// <summary>Stores a last-login record, as an earlier sign-in did.</summary>

@@ -30,7 +30,7 @@ public sealed class LoginFlowTests : IDisposable
         Assert.True(_f.Authen.PlayButton!.ActiveSelf);
 
         _f.SkipsComic = false;
-        _f.Authen.OnPlayClick();
+        _f.Tap(_f.Authen.OnPlayClick);
         // A new player reads the comic first; the scene changes once it ends.
         var comic = (LoginPrologueComic)_f.Login.PrologueComic!;
         Assert.True(_f.StepUntil(() => comic.IsShowing));
@@ -54,7 +54,7 @@ public sealed class LoginFlowTests : IDisposable
     {
         _f.Start();
         Listen();
-        _f.Authen.OnPlayClick();
+        _f.Tap(_f.Authen.OnPlayClick);
         Assert.True(_f.StepUntil(() => _events.Count == 5 && !Manager.IsChanging));
 
         Manager.Back();

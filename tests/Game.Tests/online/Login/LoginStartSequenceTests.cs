@@ -87,7 +87,7 @@ public sealed class LoginStartSequenceTests : IDisposable
             _f.Host.Step(5);
             Assert.Equal(SceneLogin.Name, _f.World.ActiveScene.Name);
             comic.Due = false;
-            _f.Login.SetupStartGame();
+            _f.Tap(_f.Login.SetupStartGame);
         }
         Assert.True(_f.StepUntil(() => _f.World.ActiveScene.Name == SceneName.Mansion2));
     }

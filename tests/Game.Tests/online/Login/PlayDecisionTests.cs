@@ -58,14 +58,14 @@ public sealed class PlayDecisionTests : IDisposable
         if (backend == "throw") _f.Backend.Late(nameof(_f.Backend.LoginAsync), Task.FromException(new IOException("socket closed")));
         using var log = Log.Capture();
 
-        _f.Authen.OnPlayClick();
+        _f.Tap(_f.Authen.OnPlayClick);
         Assert.True(_f.StepUntil(() => Outcome() is not null));
         if (box is { } ok)
         {
             Assert.Equal("box", Outcome());
             if (ok) _playGames.Answer = "ok";
-            if (ok) _f.Authen.MessageBox!.OnOKClick();
-            else _f.Authen.MessageBox!.OnCancelClick();
+            if (ok) _f.Tap(_f.Authen.MessageBox!.OnOKClick);
+            else _f.Tap(_f.Authen.MessageBox!.OnCancelClick);
             Assert.True(_f.StepUntil(() => Outcome() is not null and not "box"));
         }
 
@@ -92,7 +92,7 @@ public sealed class PlayDecisionTests : IDisposable
         AuthenPlayFabManager.Instance.IsPlayFabLoggedin = true;
         using var log = Log.Capture();
 
-        _f.Authen.OnPlayClick();
+        _f.Tap(_f.Authen.OnPlayClick);
         _f.Host.Step(3);
 
         Assert.Contains("Error!!! Playfab is logged in.", log.Errors);
@@ -116,7 +116,7 @@ public sealed class PlayDecisionTests : IDisposable
         var prompt = _f.Authen.UpdatePopup!;
         Assert.False(prompt.BlocksRaycasts);
 
-        _f.Authen.OnPlayClick();
+        _f.Tap(_f.Authen.OnPlayClick);
         _f.Host.Step(30);
 
         if (prompts)
@@ -127,7 +127,7 @@ public sealed class PlayDecisionTests : IDisposable
             Assert.Empty(_f.Logins);
             _f.Authen.OnUpdateClick();
             Assert.Equal(1, _f.Device.StoreOpened);
-            _f.Authen.OnSkipUpdate();
+            _f.Tap(_f.Authen.OnSkipUpdate);
             _f.Host.Step(30);
             Assert.Equal(0f, prompt.Alpha);
             Assert.False(prompt.BlocksRaycasts);
@@ -155,7 +155,7 @@ public sealed class PlayDecisionTests : IDisposable
         using var log = Log.Capture();
         _f.Start();
 
-        _f.Authen.OnPlayClick();
+        _f.Tap(_f.Authen.OnPlayClick);
         Assert.True(_f.StepUntil(() => _f.World.ActiveScene.Name == SceneName.Mansion2));
 
         Assert.Contains(log.Errors, e => e.Contains($"Can't load key {key}", StringComparison.Ordinal));
