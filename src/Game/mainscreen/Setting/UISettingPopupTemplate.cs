@@ -19,6 +19,9 @@ public static class UISettingPopupTemplate
     private static readonly Color Blue = new(0.25f, 0.56f, 0.9f);
     private static readonly Color Red = new(0.85f, 0.3f, 0.25f);
 
+    /// <summary>The tab whose content is the more-games list.</summary>
+    public const UISettingTab.Tab MoreGamesTab = UISettingTab.Tab.Credits;
+
     private static readonly (UISettingTab.Tab Tab, string Key)[] Tabs =
     [
         (UISettingTab.Tab.Settings, "txtTabSettings"),
@@ -49,7 +52,7 @@ public static class UISettingPopupTemplate
             var content = UIWidgets.Centred("Content" + Tabs[i].Tab, panel, new Vector2(100, -10), ContentSize);
             var item = button.GameObject.AddComponent<UISettingTabItem>();
             item._nembTglTabButton = Toggle(selected, buttonGroup);
-            item._nembTglTabContent = Toggle(content, contentGroup);
+            item._nembTglTabContent = Tabs[i].Tab == MoreGamesTab ? UISettingMoreGameTemplate.Build(content, contentGroup) : Toggle(content, contentGroup);
             items.Add(item);
             contents.Add(content.Transform);
         }
@@ -58,9 +61,8 @@ public static class UISettingPopupTemplate
 
         var account = UIUserAccountPopupTemplate.Build(panel);
         BuildSettingsTab(contents[0], popup, account);
-        popup._uiTitleNews = BuildNewsTab(contents[1]);
+        popup._uiTitleNews = Setting.UITitleNewsTemplate.Build(contents[1]);
         BuildCommunityTab(contents[2], popup);
-        BuildCreditsTab(contents[3]);
         // Over the tabs, so it takes the taps while it is up.
         account.Transform.SetAsLastSibling();
         root.SetActive(true);
@@ -104,23 +106,12 @@ public static class UISettingPopupTemplate
         version.GameObject.AddComponent<UITextVersion>()._tmpVersion = version;
     }
 
-    private static Setting.UITitleNews BuildNewsTab(Transform content)
-    {
-        var news = content.GameObject.AddComponent<Setting.UITitleNews>();
-        var none = UIWidgets.Label(UIWidgets.Centred("NoNews", content, Vector2.Zero, new Vector2(600, 80)), "", 30, Ink);
-        Localize(none, "txtNoNews");
-        news._textNoNews = none.GameObject;
-        return news;
-    }
-
     private static void BuildCommunityTab(Transform content, UISettingPopup popup)
     {
         Localize(UIWidgets.Label(UIWidgets.Centred("Info", content, new Vector2(0, 60), new Vector2(640, 140)), "", 30, Ink), "txtCommunityInfo");
         LocalizedButton(content, "BtnCommunity", new Vector2(0, -90), new Vector2(280, 86), UISkin.ButtonBlue, "txtJoinCommunity", popup.OnCommunityClick, Blue);
+        LocalizedButton(content, "BtnRateUs", new Vector2(0, -195), new Vector2(280, 86), UISkin.ButtonGreen, "txtRateUs", popup.OnRateUsClick, Green);
     }
-
-    private static void BuildCreditsTab(Transform content) =>
-        Localize(UIWidgets.Label(UIWidgets.Centred("Credits", content, Vector2.Zero, new Vector2(640, 200)), "", 28, Ink), "txtCredits");
 
     private static UISettingSwitch Switch(Transform parent, string name, Vector2 position, string key, Action onClick)
     {
