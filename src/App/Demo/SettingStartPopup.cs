@@ -57,6 +57,8 @@ public static class SettingStartPopup
         if (index == (int)UISettingTab.Tab.News && Tirn.Utils.GameContext.Current.Find<PlayFabManager>() is { Backend.IsLoggedIn: false } playFab)
         {
             await playFab.Authen.LoginOrCreateWithDeviceId(null);
+            // As a sign-in does: the hub takes the news' notice from now on.
+            if (NoticeManager.IsInstanceValid()) NoticeManager.Instance!.Init();
             await playFab.TitleNew.OnLoadingTitleNewsAsync(null);
         }
         UISettingPopup.Key.Show();

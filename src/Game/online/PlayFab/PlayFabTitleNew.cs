@@ -42,7 +42,8 @@ public sealed class PlayFabTitleNew
         var notice = Notice();
         if (!backend.IsLoggedIn)
         {
-            Log.Error("Cannot load remote Titlew News, Reuse Local Data");
+            // Playing signed out is an ordinary state, not a fault: a warning.
+            Log.Warning("Cannot load remote Titlew News, Reuse Local Data");
             await LoadLocalData(localData, callback);
             return;
         }

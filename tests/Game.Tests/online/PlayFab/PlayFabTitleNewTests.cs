@@ -127,7 +127,8 @@ public sealed class PlayFabTitleNewTests
         Assert.Equal(hasCopy ? "A" : "", string.Join(",", titleNew.TitleNews.Keys));
         Assert.Empty(notice.Values);
         Assert.NotNull(await player.Hub.LocalData.LoadAsync<TitleNewsContainer>(LocalDataKey.TitleNewContainer));
-        Assert.Single(log.Errors);
+        Assert.Equal(signedInButFailing ? 1 : 0, log.Errors.Count());
+        Assert.Equal(!signedInButFailing, log.Warnings.Contains("Cannot load remote Titlew News, Reuse Local Data"));
     }
 
     internal sealed class Notices : ITitleNewsNotice

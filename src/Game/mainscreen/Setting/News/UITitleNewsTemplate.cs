@@ -16,7 +16,7 @@ public static class UITitleNewsTemplate
     public const string PinSprite = "news/pin";
 
     /// <summary>The icons a news item may name; each is the generated picture "news/{name}".</summary>
-    public static readonly string[] IconNames = ["event", "update", "gift", "mansion"];
+    public static readonly IReadOnlyList<string> IconNames = ["event", "update", "gift", "mansion"];
 
     public static readonly Vector2 RowSize = new(730, 150);
     private static readonly Color Ink = UIPalette.Body;
