@@ -49,6 +49,7 @@ public static class UISettingPopupTemplate
             var selected = UIWidgets.Stretched("Selected", button.Transform);
             UIWidgets.Sliced(selected, UISkin.ButtonGreen, Green).RaycastTarget = false;
             Localize(UIWidgets.Label(UIWidgets.Stretched("Label", selected.Transform), "", 26, UIPalette.Label, TextAnchor.MiddleCenter, UIPalette.LabelShadow), Tabs[i].Key);
+            if (TabNotice(Tabs[i].Tab) is { } kind) Badge(button.GameObject, kind);
             var content = UIWidgets.Centred("Content" + Tabs[i].Tab, panel, new Vector2(100, -10), ContentSize);
             var item = button.GameObject.AddComponent<UISettingTabItem>();
             item._nembTglTabButton = Toggle(selected, buttonGroup);
@@ -111,6 +112,32 @@ public static class UISettingPopupTemplate
         Localize(UIWidgets.Label(UIWidgets.Centred("Info", content, new Vector2(0, 60), new Vector2(640, 140)), "", 30, Ink), "txtCommunityInfo");
         LocalizedButton(content, "BtnCommunity", new Vector2(0, -90), new Vector2(280, 86), UISkin.ButtonBlue, "txtJoinCommunity", popup.OnCommunityClick, Blue);
         LocalizedButton(content, "BtnRateUs", new Vector2(0, -195), new Vector2(280, 86), UISkin.ButtonGreen, "txtRateUs", popup.OnRateUsClick, Green);
+    }
+
+    /// <summary>The notice a tab's button shows: unseen news, and promoted games not yet rewarded.</summary>
+    public static global::Notice? TabNotice(UISettingTab.Tab tab) => tab switch
+    {
+        UISettingTab.Tab.News => global::Notice.TitleNews,
+        MoreGamesTab => global::Notice.MoreGameReward,
+        _ => null,
+    };
+
+    private static void Badge(GameObject button, global::Notice kind)
+    {
+        var go = UIWidgets.Rect("Notice", button.Transform, new Vector2(1f, 1f), new Vector2(-12, -10), new Vector2(36, 36));
+        var icon = UIWidgets.Icon(UIWidgets.Stretched("Icon", go.Transform), FeatureButtonSprites.NoticeNew, new Color(0.3f, 0.8f, 0.3f));
+        icon.RaycastTarget = false;
+        var text = UIWidgets.Label(UIWidgets.Stretched("Text", go.Transform), "", 20, Color.White, TextAnchor.MiddleCenter, new Color(0.05f, 0.2f, 0.05f, 0.6f));
+        var skin = UISkin.For(button.World);
+        var notice = new UINotice
+        {
+            ImgNoticeIcon = icon,
+            TmpNoticeText = text,
+            SprNoticeIconNew = skin.Sprite(FeatureButtonSprites.NoticeNew),
+            SprNoticeIconWarn = skin.Sprite(FeatureButtonSprites.NoticeWarn),
+        };
+        notice.NewNotices.Add(kind);
+        go.AddComponent(notice);
     }
 
     private static UISettingSwitch Switch(Transform parent, string name, Vector2 position, string key, Action onClick)

@@ -202,11 +202,18 @@ public partial class UIQuestPopup
             {
                 var completing = CompleteCurrentPage();
                 // The page check above has asked already when the new page is the rating page.
-                if (!seen && CurPageRecord is { Chapter: > 1 } next && next.Id != RateUsPage) RateUsPopup.Show();
+                if (AsksRatingAfterChapter(seen, CurPageRecord?.Chapter ?? 0, CurPageRecord?.Id)) RateUsPopup.Show();
                 _ = completing;
             },
         });
     }
+
+    /// <summary>
+    /// After a chapter's congratulation: ask for a rating when the new page is past chapter 1 and the
+    /// player has not rated yet. The rating page itself asks on its own, so it is not asked twice.
+    /// </summary>
+    public static bool AsksRatingAfterChapter(bool seen, int nextChapter, string? nextPageId) =>
+        !seen && nextChapter > 1 && nextPageId != RateUsPage;
 
     private async Task CheckShowInterAdsLater()
     {

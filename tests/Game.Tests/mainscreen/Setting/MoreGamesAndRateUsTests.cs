@@ -130,4 +130,14 @@ public sealed class MoreGamesAndRateUsTests
         Assert.Equal(2, f.Player.Analytics.Events.Count(e => e.Name == "rating_later"));
         Assert.False(popup._rateBtn!.ActiveSelf);
     }
+
+    /// <summary>A chapter's end asks past chapter 1 until the player rated; the rating page asks on its own, not twice.</summary>
+    [Theory]
+    [InlineData(false, 3, "3_1", true)]
+    [InlineData(true, 3, "3_1", false)]
+    [InlineData(false, 1, "1_5", false)]
+    [InlineData(false, 2, "2_1", false)]
+    [InlineData(false, 2, "2_4", true)]
+    public void After_a_chapter_the_rating_is_asked_past_chapter_one_until_answered(bool seen, int chapter, string page, bool asks) =>
+        Assert.Equal(asks, Qel.Quest.UIQuestPopup.AsksRatingAfterChapter(seen, chapter, page));
 }

@@ -88,4 +88,23 @@ public sealed class TitleNewsListTests
         Assert.True(popup.TitleNews!._textNoNews!.ActiveSelf);
         Assert.Equal(0, popup.TitleNews._scrollSelectTitleNew!.ItemCount);
     }
+
+    /// <summary>The notice hub lights the news tab's badge through its title-news seam; opening the tab puts it out.</summary>
+    [Fact]
+    public void New_news_light_the_news_tab_badge_until_the_tab_opens()
+    {
+        var f = new SettingFixture();
+        var hub = f.Host.Scene.CreateRoot("Notice").AddComponent<NoticeManager>();
+        f.Host.Step();
+        f.Tap(hub.Init);
+        f.Tap(() => f.World.Services.Get<ITitleNewsNotice>().SetTitleNews(1));
+        var popup = f.Shown<UISettingPopup>(nameof(UIPopupName.Setting));
+        var badge = popup._uiSettingTab!._tabItems[(int)UISettingTab.Tab.News].GameObject.GetComponentInChildren<UINotice>(includeInactive: true)!;
+        Assert.True(badge.IsShow);
+
+        f.Tap(() => popup.OnChangeTabClick((int)UISettingTab.Tab.News));
+
+        Assert.False(badge.IsShow);
+        Assert.Equal(0, hub.CachedValue(Notice.TitleNews));
+    }
 }
