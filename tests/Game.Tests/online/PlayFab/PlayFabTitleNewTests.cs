@@ -16,15 +16,15 @@ public sealed class PlayFabTitleNewTests
         JsonSerializer.Serialize(new { FacebookUrl = url, IconName = "event", Description = description, Type = type, Pin = pin });
 
     /// <summary>Items written "ID=title:TYPE"; the type "!bad" gives a body of plain text.</summary>
-    private static Dictionary<string, TitleNew> Items(string spec) =>
-        spec.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(part =>
+    private static Dictionary<string, TitleNew> Items(string listing) =>
+        listing.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(part =>
         {
             var (id, rest) = (part[..part.IndexOf('=')], part[(part.IndexOf('=') + 1)..]);
             var (title, type) = rest.Contains(':') ? (rest[..rest.IndexOf(':')], rest[(rest.IndexOf(':') + 1)..]) : (rest, "MAIN");
             return new TitleNew { NewsID = id, Title = title, Timestamp = Day, Body = type == "!bad" ? "Find what the old house hides" : Body(type) };
         }).ToDictionary(n => n.NewsID);
 
-    private static string Spec(TitleNewsContainer copy) => string.Join(" ", copy.News.Values.OrderBy(n => n.NewsID).Select(n => n.NewsID + "=" + n.Title));
+    private static string Listing(TitleNewsContainer copy) => string.Join(" ", copy.News.Values.OrderBy(n => n.NewsID).Select(n => n.NewsID + "=" + n.Title));
 
     /// <summary>New ids raise the notice, changed items are replaced quietly, withdrawn, developers' and unreadable ones leave the copy.</summary>
     [Theory]
@@ -42,7 +42,7 @@ public sealed class PlayFabTitleNewTests
 
         var (merged, raise, saved) = PlayFabTitleNew.Merge(copy, Items(served));
 
-        Assert.Equal((kept, notice, save), (Spec(merged), raise, saved));
+        Assert.Equal((kept, notice, save), (Listing(merged), raise, saved));
     }
 
     [Fact]
