@@ -32,6 +32,9 @@ public sealed class MansionStartPopup : Behaviour
     /// <summary>The tab <c>--popup Shop:TAB</c> opens the shop at; the energy tab by default.</summary>
     public TabType ShopTab { get; set; } = TabType.Energy;
 
+    /// <summary>The settings tab <c>--popup Setting:TAB</c> opens at (News, Community, MoreGames); none for the first.</summary>
+    public string? SettingTab { get; set; }
+
     /// <summary>The popup this opener shows is up (the last conversation's, for several).</summary>
     public bool IsShown => _shownAll && UIManager.IsInstanceValid() && UIManager.Instance!.PopupManager?.GetPopup(Popup) is { VisibilityState: VisibilityState.Shown };
 
@@ -40,6 +43,7 @@ public sealed class MansionStartPopup : Behaviour
     public static bool Handles(string? popup) => NameOf(popup) is nameof(UIPopupName.PlayMap) or nameof(UIPopupName.PlayMapResult) or nameof(UIPopupName.Journey) or nameof(UIPopupName.GamePause) or nameof(UIPopupName.Outdoor) or nameof(UIPopupName.Quest) or nameof(UIPopupName.Dialogue) or nameof(UIPopupName.Reward) or nameof(UIPopupName.Shop)
         || EntryPopupPreview.Handles(NameOf(popup))
         || NameOf(popup) is nameof(UIPopupName.Setting) or nameof(UIPopupName.Language) or nameof(UIPopupName.Congratulation)
+        || SettingStartPopup.Handles(NameOf(popup))
         || NameOf(popup) is nameof(UIPopupName.SeasonPass) or nameof(UIPopupName.SeasonPassGuide) or nameof(UIPopupName.EventSeason)
         || ShopPopupsPreview.Handles(NameOf(popup));
 
@@ -57,6 +61,11 @@ public sealed class MansionStartPopup : Behaviour
         opener.Popup = NameOf(popup)!;
         var count = popup.Split(':').Skip(1).FirstOrDefault();
         if (count is null) return;
+        if (SettingStartPopup.TakesTab(opener.Popup))
+        {
+            opener.SettingTab = count;
+            return;
+        }
         if (opener.Popup == nameof(UIPopupName.Shop))
         {
             if (Enum.TryParse<TabType>(count, ignoreCase: true, out var tab) && Enum.IsDefined(tab) && !char.IsDigit(count[0])) opener.ShopTab = tab;
@@ -103,9 +112,9 @@ public sealed class MansionStartPopup : Behaviour
             _ = RunDialogues();
             return;
         }
-        if (Popup is nameof(UIPopupName.Setting) or nameof(UIPopupName.Language) or nameof(UIPopupName.Congratulation))
+        if (Popup is nameof(UIPopupName.Setting) or nameof(UIPopupName.Language) or nameof(UIPopupName.Congratulation) || SettingStartPopup.Handles(Popup))
         {
-            SettingStartPopup.Open(Popup);
+            SettingStartPopup.Open(Popup, SettingTab);
             return;
         }
         if (Popup == nameof(UIPopupName.Shop))

@@ -6,8 +6,8 @@ using Qel.PlayerData;
 // book's and the journey's.
 public sealed partial class NoticeManager
 {
-    /// <summary>The promoted games' numbers as the more-games record stores them (six games, 0 to 5).</summary>
-    public static readonly IReadOnlyList<int> PromotedGames = [0, 1, 2, 3, 4, 5];
+    /// <summary>The promoted games' numbers as the more-games record stores them.</summary>
+    public static readonly IReadOnlyList<int> PromotedGames = Enum.GetValues<MoreGameType>().Select(t => (int)t).ToArray();
 
     public const string OtherEventTypeMessage = "other event Type {0}";
 

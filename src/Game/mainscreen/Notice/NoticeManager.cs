@@ -10,7 +10,7 @@ using Tirn.Utils;
 /// <see cref="Init"/> are dropped. The hub also works out several notices from the player data and
 /// polls the backend's friend notices every fifth second tick while the player is signed in.
 /// </summary>
-public sealed partial class NoticeManager : ManualSingletonMono<NoticeManager>
+public sealed partial class NoticeManager : ManualSingletonMono<NoticeManager>, ITitleNewsNotice
 {
     public const int FriendPollEverySeconds = 5;
     public const string NotInitMessage = "Notice Manager not init yet";
@@ -108,9 +108,19 @@ public sealed partial class NoticeManager : ManualSingletonMono<NoticeManager>
 
     protected override void OnDisable() => UnsubscribePlayerData();
 
+    protected override void Awake()
+    {
+        base.Awake();
+        // The title news (below the HUD) raise their badge through this seam.
+        if (ReferenceEquals(World.Services.Find<NoticeManager>(), this)) World.Services.Replace<ITitleNewsNotice>(this);
+    }
+
+    public void SetTitleNews(int value) => TriggerEvent(Notice.TitleNews, value);
+
     protected override void OnDestroy()
     {
         LeaveTick();
+        World.Services.Remove<ITitleNewsNotice>(this);
         base.OnDestroy();
     }
 

@@ -16,8 +16,15 @@ public sealed class SettingLinks
 
     public string Community { get; set; } = "https://www.facebook.com/hiddenmansion";
 
+    /// <summary>The store's details page of a package, its id in place of {0}.</summary>
+    public string StoreLinkFormat { get; set; } = "https://play.google.com/store/apps/details?id={0}";
+
     /// <summary>Hosts (and their subdomains) a link may open.</summary>
     public List<string> AllowedHosts { get; } = ["hiddenmansion.example.com", "facebook.com", "play.google.com", "apps.apple.com"];
+
+    /// <summary>The store page of <paramref name="packageName"/>, the id escaped so it cannot change the address.</summary>
+    public string StoreLink(string? packageName) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, StoreLinkFormat, Uri.EscapeDataString(packageName ?? ""));
 
     /// <summary>Whether <paramref name="address"/> is an https address on an allowed host.</summary>
     public bool IsAllowed(string? address)

@@ -4,19 +4,20 @@ using Tirn.UI;
 
 namespace Qel;
 
-/// <summary>Makes the settings popups ("Setting", "Language") available in a world whose UI root runs.</summary>
+/// <summary>Makes the settings popups ("Setting", "Language", "RateUs") available in a world whose UI root runs.</summary>
 public static class SettingPopupsInstaller
 {
     private static readonly (string Popup, string Template, Func<Transform, GameObject> Build)[] Popups =
     [
         (nameof(UIPopupName.Setting), UISettingPopupTemplate.Name, UISettingPopupTemplate.Build),
         (nameof(UIPopupName.Language), UILanguagePopupTemplate.Name, UILanguagePopupTemplate.Build),
+        (nameof(UIPopupName.RateUs), UIRateUsPopupTemplate.Name, UIRateUsPopupTemplate.Build),
     ];
 
     public static bool Install(World world) => Install(world, Popups);
 
     /// <summary>Only the language popup: the login screen has no settings.</summary>
-    public static bool InstallLanguage(World world) => Install(world, Popups[1..]);
+    public static bool InstallLanguage(World world) => Install(world, Popups[1..2]);
 
     private static bool Install(World world, (string Popup, string Template, Func<Transform, GameObject> Build)[] popups)
     {

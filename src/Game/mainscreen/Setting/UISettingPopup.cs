@@ -87,6 +87,8 @@ public sealed partial class UISettingPopup : UIPopup
 
     public void OnCommunityClick() => GameContext.For(World).Get<SettingLinks>().Open(World, GameContext.For(World).Get<SettingLinks>().Community);
 
+    public void OnRateUsClick() => UIRateUsPopup.Key.Show();
+
     private static string CurrentNickname => PlayerDataHub.IsInstalled ? PlayerDataHub.Props.Nickname ?? "" : "";
 
     private static AudioManager? Audio => AudioManager.IsInstanceValid() ? AudioManager.Instance : null;

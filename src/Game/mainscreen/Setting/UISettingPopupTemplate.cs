@@ -19,6 +19,9 @@ public static class UISettingPopupTemplate
     private static readonly Color Blue = new(0.25f, 0.56f, 0.9f);
     private static readonly Color Red = new(0.85f, 0.3f, 0.25f);
 
+    /// <summary>The tab whose content is the more-games list.</summary>
+    public const UISettingTab.Tab MoreGamesTab = UISettingTab.Tab.Credits;
+
     private static readonly (UISettingTab.Tab Tab, string Key)[] Tabs =
     [
         (UISettingTab.Tab.Settings, "txtTabSettings"),
@@ -46,10 +49,11 @@ public static class UISettingPopupTemplate
             var selected = UIWidgets.Stretched("Selected", button.Transform);
             UIWidgets.Sliced(selected, UISkin.ButtonGreen, Green).RaycastTarget = false;
             Localize(UIWidgets.Label(UIWidgets.Stretched("Label", selected.Transform), "", 26, UIPalette.Label, TextAnchor.MiddleCenter, UIPalette.LabelShadow), Tabs[i].Key);
+            if (TabNotice(Tabs[i].Tab) is { } kind) Badge(button.GameObject, kind);
             var content = UIWidgets.Centred("Content" + Tabs[i].Tab, panel, new Vector2(100, -10), ContentSize);
             var item = button.GameObject.AddComponent<UISettingTabItem>();
             item._nembTglTabButton = Toggle(selected, buttonGroup);
-            item._nembTglTabContent = Toggle(content, contentGroup);
+            item._nembTglTabContent = Tabs[i].Tab == MoreGamesTab ? UISettingMoreGameTemplate.Build(content, contentGroup) : Toggle(content, contentGroup);
             items.Add(item);
             contents.Add(content.Transform);
         }
@@ -58,9 +62,8 @@ public static class UISettingPopupTemplate
 
         var account = UIUserAccountPopupTemplate.Build(panel);
         BuildSettingsTab(contents[0], popup, account);
-        popup._uiTitleNews = BuildNewsTab(contents[1]);
+        popup._uiTitleNews = Setting.UITitleNewsTemplate.Build(contents[1]);
         BuildCommunityTab(contents[2], popup);
-        BuildCreditsTab(contents[3]);
         // Over the tabs, so it takes the taps while it is up.
         account.Transform.SetAsLastSibling();
         root.SetActive(true);
@@ -104,23 +107,38 @@ public static class UISettingPopupTemplate
         version.GameObject.AddComponent<UITextVersion>()._tmpVersion = version;
     }
 
-    private static Setting.UITitleNews BuildNewsTab(Transform content)
-    {
-        var news = content.GameObject.AddComponent<Setting.UITitleNews>();
-        var none = UIWidgets.Label(UIWidgets.Centred("NoNews", content, Vector2.Zero, new Vector2(600, 80)), "", 30, Ink);
-        Localize(none, "txtNoNews");
-        news._textNoNews = none.GameObject;
-        return news;
-    }
-
     private static void BuildCommunityTab(Transform content, UISettingPopup popup)
     {
         Localize(UIWidgets.Label(UIWidgets.Centred("Info", content, new Vector2(0, 60), new Vector2(640, 140)), "", 30, Ink), "txtCommunityInfo");
         LocalizedButton(content, "BtnCommunity", new Vector2(0, -90), new Vector2(280, 86), UISkin.ButtonBlue, "txtJoinCommunity", popup.OnCommunityClick, Blue);
+        LocalizedButton(content, "BtnRateUs", new Vector2(0, -195), new Vector2(280, 86), UISkin.ButtonGreen, "txtRateUs", popup.OnRateUsClick, Green);
     }
 
-    private static void BuildCreditsTab(Transform content) =>
-        Localize(UIWidgets.Label(UIWidgets.Centred("Credits", content, Vector2.Zero, new Vector2(640, 200)), "", 28, Ink), "txtCredits");
+    /// <summary>The notice a tab's button shows: unseen news, and promoted games not yet rewarded.</summary>
+    public static global::Notice? TabNotice(UISettingTab.Tab tab) => tab switch
+    {
+        UISettingTab.Tab.News => global::Notice.TitleNews,
+        MoreGamesTab => global::Notice.MoreGameReward,
+        _ => null,
+    };
+
+    private static void Badge(GameObject button, global::Notice kind)
+    {
+        var go = UIWidgets.Rect("Notice", button.Transform, new Vector2(1f, 1f), new Vector2(-12, -10), new Vector2(36, 36));
+        var icon = UIWidgets.Icon(UIWidgets.Stretched("Icon", go.Transform), FeatureButtonSprites.NoticeNew, new Color(0.3f, 0.8f, 0.3f));
+        icon.RaycastTarget = false;
+        var text = UIWidgets.Label(UIWidgets.Stretched("Text", go.Transform), "", 20, Color.White, TextAnchor.MiddleCenter, new Color(0.05f, 0.2f, 0.05f, 0.6f));
+        var skin = UISkin.For(button.World);
+        var notice = new UINotice
+        {
+            ImgNoticeIcon = icon,
+            TmpNoticeText = text,
+            SprNoticeIconNew = skin.Sprite(FeatureButtonSprites.NoticeNew),
+            SprNoticeIconWarn = skin.Sprite(FeatureButtonSprites.NoticeWarn),
+        };
+        notice.NewNotices.Add(kind);
+        go.AddComponent(notice);
+    }
 
     private static UISettingSwitch Switch(Transform parent, string name, Vector2 position, string key, Action onClick)
     {

@@ -20,6 +20,7 @@ public sealed partial class PlayFabManager
     {
         Authen = new PlayFabAuthen(this);
         PlayFabStatistic = new PlayFabStatistic(() => Backend);
+        TitleNew = new PlayFabTitleNew(() => Backend);
         Connect(backend, new PlayFabUserData(backend, static _ => Task.CompletedTask), new PlayFabTitleData());
     }
 
@@ -51,7 +52,7 @@ public sealed partial class PlayFabManager
 
     public PlayFabStatistic PlayFabStatistic { get; }
 
-    public PlayFabTitleNew TitleNew { get; } = new();
+    public PlayFabTitleNew TitleNew { get; }
 
     /// <summary>When the account was made, from the last successful login.</summary>
     public DateTime TimeCreated { get; internal set; }

@@ -21,7 +21,7 @@ public partial class UIQuestPopup
     public const string PiggyBankQuest = "C1_20";
     public const string RateUsPage = "2_1";
 
-    // Neither is listed in this build; the names stay for a build that has them.
+    // Listed by the settings and shop installers; a world without them does without the popups.
     private static readonly PopupKey RateUsPopup = new(nameof(UIPopupName.RateUs));
     private static readonly PopupKey PiggyBankPopup = new(nameof(UIPopupName.PiggyBank));
 
@@ -156,7 +156,7 @@ public partial class UIQuestPopup
             {
                 long now = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
                 _ = PlayerDataHub.Current.Quest.UpdateChapterCompleteTime(page.Chapter, now);
-                ShowFinishChapter(now);
+                _ = ShowFinishChapter(now);
             }
             else _ = CompleteCurrentPage();
         }
@@ -186,7 +186,7 @@ public partial class UIQuestPopup
         await refresh;
     }
 
-    private void ShowFinishChapter(long completeTime)
+    private async Task ShowFinishChapter(long completeTime)
     {
         var chapter = CurPageRecord?.Chapter ?? 0;
         if (UIManager.Instance?.PopupManager?.database.Find(UICongratulationPopup.Key.Name) is null)
@@ -194,12 +194,26 @@ public partial class UIQuestPopup
             _ = CompleteCurrentPage();
             return;
         }
+        var seen = (await PlayerDataHub.Current.LocalData.LoadAsync<UserSeeRateUsPopup>(LocalDataKey.HasRatesUs))?.Seen ?? false;
         UICongratulationPopup.Key.Show(new UICongratulationPopup.Param
         {
             ChapterData = new ChapterCongratulationData(chapter, completeTime),
-            OnHiding = () => _ = CompleteCurrentPage(),
+            OnHiding = () =>
+            {
+                var completing = CompleteCurrentPage();
+                // The page check above has asked already when the new page is the rating page.
+                if (AsksRatingAfterChapter(seen, CurPageRecord?.Chapter ?? 0, CurPageRecord?.Id)) RateUsPopup.Show();
+                _ = completing;
+            },
         });
     }
+
+    /// <summary>
+    /// After a chapter's congratulation: ask for a rating when the new page is past chapter 1 and the
+    /// player has not rated yet. The rating page itself asks on its own, so it is not asked twice.
+    /// </summary>
+    public static bool AsksRatingAfterChapter(bool seen, int nextChapter, string? nextPageId) =>
+        !seen && nextChapter > 1 && nextPageId != RateUsPage;
 
     private async Task CheckShowInterAdsLater()
     {

@@ -57,7 +57,8 @@ internal sealed class SettingFixture
 
     public T Shown<T>(string name, object? param = null) where T : UIPopup
     {
-        UIManager.ShowPopup(name, param);
+        // On the world's thread: what the popup starts loading resumes there, not on a pool thread.
+        Tap(() => UIManager.ShowPopup(name, param));
         var popup = (T)UI.PopupManager!.GetPopup(name)!;
         Assert.True(Host.StepUntil(() => popup.VisibilityState == VisibilityState.Shown, 240), name + " did not finish showing");
         return popup;
