@@ -21,6 +21,7 @@ public sealed class CompressedTiles
     private readonly SemaphoreSlim _slots = new(Workers);
 
     private bool? _supported;
+    private int _made;
 
     /// <summary>
     /// Whether <paramref name="device"/> (the one device of the renderer that owns this) makes BC3 textures; asked
@@ -72,7 +73,15 @@ public sealed class CompressedTiles
         }
     });
 
-    public byte[] Rent() => _free.TryTake(out var buffer) ? buffer : new byte[BufferBytes];
+    /// <summary>Buffers made so far: the managed heap keeps each of them for good.</summary>
+    public int BuffersMade => Volatile.Read(ref _made);
+
+    public byte[] Rent()
+    {
+        if (_free.TryTake(out var buffer)) return buffer;
+        Interlocked.Increment(ref _made);
+        return new byte[BufferBytes];
+    }
 
     public void Return(byte[] buffer) => _free.Add(buffer);
 }

@@ -34,6 +34,9 @@ public sealed class SpriteBatchRenderer : IRenderer, IDisposable
     // The linear part the open batch maps through: identity except while drawing sprites in a turned plane.
     private System.Numerics.Matrix3x2 _plane = System.Numerics.Matrix3x2.Identity;
 
+    /// <summary>Buffers the big pictures' tile encoders have made, each kept by the managed heap for good.</summary>
+    public int TileBuffersMade => _compressed.BuffersMade;
+
     public SpriteBatchRenderer(GraphicsDevice device, HostFont font)
     {
         _device = device;
