@@ -15,13 +15,6 @@ public sealed class HostFont : IDisposable
 {
     public const float MinimumSize = 1f;
 
-    /// <summary>
-    /// A glyph atlas's side. The software renderer keeps every texture in process memory at its full size from
-    /// creation, and a screen's glyphs fill a fraction of the library's 1024 x 1024: a face adds atlases of this
-    /// side as they fill, so memory follows the glyphs in use.
-    /// </summary>
-    public const int AtlasSide = 512;
-
     private readonly FontSystem?[] _faces;
 
     private HostFont(FontSystem?[] faces, string path)
@@ -74,7 +67,7 @@ public sealed class HostFont : IDisposable
 
     private static FontSystem LoadFace(string path)
     {
-        var system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true, TextureWidth = AtlasSide, TextureHeight = AtlasSide });
+        var system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true });
         system.AddFont(File.ReadAllBytes(path));
         return system;
     }
