@@ -25,7 +25,8 @@ public sealed class CompressedTiles
 
     /// <summary>
     /// Whether <paramref name="device"/> (the one device of the renderer that owns this) makes BC3 textures; asked
-    /// at the first big picture, not at start-up, and logged once when not: pictures then stay RGBA.
+    /// once (by the renderer's warm-up before the first scene frame, else at the first big picture), and logged
+    /// once when not: pictures then stay RGBA.
     /// </summary>
     public bool Supported(GraphicsDevice device)
     {
