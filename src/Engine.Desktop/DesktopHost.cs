@@ -369,6 +369,7 @@ public sealed class DesktopHost : Game
         Log.Info($"Longest frame after the first: {_frameTimer.Longest.TotalMilliseconds:0.0} ms (frame {_frameTimer.LongestFrame})");
         Log.Info($"Median frame of the host's work: {_frameTimer.RecentMedianMs:0.0} ms (last {Math.Min(FramesDrawn, FrameTimer.RecentFrames)} frames)");
         Log.Info(ResidentMemory.Describe());
+        Log.Info($"Tile encode buffers made: {_renderer?.TileBuffersMade ?? 0}");
         if (Options.ScreenshotPath is { } path)
         {
             BackBufferCapture.SavePng(GraphicsDevice, path);

@@ -7,9 +7,10 @@ namespace Engine.Desktop;
 /// <summary>
 /// The first sprite and the first text a process draws pay for the draw path's first use: under the
 /// software renderer about 25 ms to build the pipeline, 8 ms for the first texture and 6 to 9 ms for
-/// the glyph atlas. A scene whose first frames are empty (the development level) pays them in a later
-/// frame, one that counts. A transparent texel and glyph drawn with both samplers before the first
-/// frame move them there, where a scene that draws at once pays them anyway; that frame clears the buffer.
+/// the glyph atlas, and again for the first compressed (BC3) texture: the room pictures. A scene whose
+/// first frames are empty (the development level) pays them in a later frame, one that counts. A
+/// transparent texel, glyph and compressed block drawn with both samplers before the first frame move
+/// them there, where a scene that draws at once pays them anyway; that frame clears the buffer.
 /// </summary>
 internal static class RendererWarmUp
 {
@@ -25,6 +26,7 @@ internal static class RendererWarmUp
             renderer.Begin(1, 1, Color.Black);
             renderer.Submit(quad);
             renderer.Submit(glyph);
+            renderer.DrawCompressedBlock();
             renderer.End();
         }
         renderer.SmoothFiltering = smooth;

@@ -122,6 +122,8 @@ public sealed class GameStartup
         ShopPopupsInstaller.Install(_world);
         // Each part's load costs one to a few milliseconds on the frame loop (the first one more):
         // once a frame's share is spent, the next parts start in the next frame, in the same order.
+        // The first part starts on a frame of its own, not on the one that installed the services above.
+        await _world.NextFrameAsync();
         var slice = Stopwatch.StartNew();
         await PlayerDataHub.Setup(new Dictionary<PlayFabUserDataKey, string>(), async () =>
         {

@@ -21,10 +21,12 @@ public sealed class CompressedTiles
     private readonly SemaphoreSlim _slots = new(Workers);
 
     private bool? _supported;
+    private int _made;
 
     /// <summary>
     /// Whether <paramref name="device"/> (the one device of the renderer that owns this) makes BC3 textures; asked
-    /// at the first big picture, not at start-up, and logged once when not: pictures then stay RGBA.
+    /// once (by the renderer's warm-up before the first scene frame, else at the first big picture), and logged
+    /// once when not: pictures then stay RGBA.
     /// </summary>
     public bool Supported(GraphicsDevice device)
     {
@@ -72,7 +74,15 @@ public sealed class CompressedTiles
         }
     });
 
-    public byte[] Rent() => _free.TryTake(out var buffer) ? buffer : new byte[BufferBytes];
+    /// <summary>Buffers made so far: the managed heap keeps each of them for good.</summary>
+    public int BuffersMade => Volatile.Read(ref _made);
+
+    public byte[] Rent()
+    {
+        if (_free.TryTake(out var buffer)) return buffer;
+        Interlocked.Increment(ref _made);
+        return new byte[BufferBytes];
+    }
 
     public void Return(byte[] buffer) => _free.Add(buffer);
 }

@@ -28,6 +28,7 @@ public sealed class GpuTexture : IDisposable
     private readonly byte[]?[] _encoded;
     private readonly CancellationTokenSource _stop = new();
     private PixelLease? _pixels;
+    private TileEncodeQueue? _queue;
     private byte[]? _scratch;
     private int _made;
 
@@ -58,6 +59,7 @@ public sealed class GpuTexture : IDisposable
     public void Dispose()
     {
         _stop.Cancel();
+        _queue?.Stop();
         foreach (var tile in _tiles) tile?.Dispose();
         // Blocks encoded for tiles never made go back for other pictures; a tile encoded after this is simply dropped.
         for (int tile = 0; tile < _encoded.Length; tile++)
@@ -98,18 +100,11 @@ public sealed class GpuTexture : IDisposable
 
     private bool IsLost => Array.Exists(_tiles, tile => tile is { IsDisposed: true });
 
-    /// <summary>Encodes the tiles on workers, in the order they are made, each into a buffer the upload returns; the lease ends with the last.</summary>
-    private void Encode(PixelLease pixels, CompressedTiles compressed, CancellationToken stop)
-    {
-        var tiles = new Task[_encoded.Length];
-        for (int i = 0; i < tiles.Length; i++)
-        {
-            int tile = i;
-            tiles[i] = compressed.Encode(blocks => Bc3Encoder.Encode(pixels.Span, Grid.Width, Grid.Stored(tile), blocks),
-                blocks => Volatile.Write(ref _encoded[tile], blocks), Name, stop);
-        }
-        Task.WhenAll(tiles).ContinueWith(_ => pixels.Dispose(), TaskScheduler.Default);
-    }
+    /// <summary>Encodes the tiles on workers, in the order they are made and a few ahead of them, each into a buffer the upload returns; the lease ends with the last.</summary>
+    private void Encode(PixelLease pixels, CompressedTiles compressed, CancellationToken stop) =>
+        _queue = new TileEncodeQueue(_encoded.Length, pixels, tile => compressed.Encode(
+            blocks => Bc3Encoder.Encode(pixels.Span, Grid.Width, Grid.Stored(tile), blocks),
+            blocks => Volatile.Write(ref _encoded[tile], blocks), Name, stop));
 
     private void MakeTiles(Engine.Rendering.Texture source, UploadBudget budget)
     {
@@ -124,6 +119,7 @@ public sealed class GpuTexture : IDisposable
                 budget.Spend(() => _tiles[tile] = MakeCompressedTile(tile, blocks));
                 Interlocked.Exchange(ref _encoded[tile], null);
                 _compressed.Return(blocks);
+                _queue!.Uploaded();
             }
             else if (paced) budget.Spend(() => _tiles[tile] = MakeTile(tile));
             else _tiles[tile] = MakeTile(tile);

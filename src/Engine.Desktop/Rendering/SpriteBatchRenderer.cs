@@ -34,6 +34,9 @@ public sealed class SpriteBatchRenderer : IRenderer, IDisposable
     // The linear part the open batch maps through: identity except while drawing sprites in a turned plane.
     private System.Numerics.Matrix3x2 _plane = System.Numerics.Matrix3x2.Identity;
 
+    /// <summary>Buffers the big pictures' tile encoders have made, each kept by the managed heap for good.</summary>
+    public int TileBuffersMade => _compressed.BuffersMade;
+
     public SpriteBatchRenderer(GraphicsDevice device, HostFont font)
     {
         _device = device;
@@ -98,6 +101,24 @@ public sealed class SpriteBatchRenderer : IRenderer, IDisposable
         _inFrame = false;
         _clips.Reset(_device.PresentationParameters.BackBufferWidth, _device.PresentationParameters.BackBufferHeight);
         _device.ScissorRectangle = _clips.Current;
+    }
+
+    /// <summary>
+    /// Draws one transparent BC3 block, where the device takes them, inside a frame. The software renderer builds
+    /// its drawing code for each texture format it meets, so the first room picture's draw would pay for it.
+    /// </summary>
+    internal void DrawCompressedBlock()
+    {
+        if (!_inFrame || !_compressed.Supported(_device)) return;
+        using var block = new Texture2D(_device, 4, 4, false, SurfaceFormat.Dxt5);
+        // Both alpha endpoints 0 and every index 0: sixteen transparent black texels.
+        block.SetData(new byte[Bc3Encoder.ByteSize(4, 4)]);
+        UsePlane(System.Numerics.Matrix3x2.Identity);
+        UseBlend(BlendState.AlphaBlend);
+        _batch.Draw(block, XnaVector2.Zero, Microsoft.Xna.Framework.Color.Transparent);
+        // Drawn now, while the block still exists.
+        CloseBatch();
+        OpenBatch();
     }
 
     /// <summary>The baked copies of textures drawn with colour-map materials.</summary>
