@@ -49,6 +49,7 @@ public static class Program
         FeatureButtonArt.Write(output);
         Story.QuestScripts.Write(output);
         SeasonPassArt.Write(output);
+        SeasonMascotArt.Write(output);
         foreach (var file in output.Written) Console.WriteLine(file);
         return 0;
     }
