@@ -103,10 +103,10 @@ internal static class SeasonMascotArt
         c.Fill(Shapes.RoundedRect(0, 0, w, h, 24), Rgba.Hex(0x1A0C22, 0.35f));
         c.Fill(Shapes.RoundedRect(3, 3, w - 3, h - 3, 22), (_, y) => Rgba.Lerp(Rgba.Hex(top), Rgba.Hex(bottom), y / (float)h));
         var random = new Random(46);
-        for (int i = 0; i < 18; i++)
+        for (int i = 0; i < 12; i++)
         {
             float x = 36 + random.Next(w - 72), y = 36 + random.Next(h - 72);
-            c.Fill(Shapes.Star(x, y, 4 + random.Next(3), 2, 4), Rgba.Hex(pattern, 0.35f + random.Next(40) / 100f));
+            c.Fill(Shapes.Star(x, y, 3 + random.Next(2), 1.5f, 4), Rgba.Hex(pattern, 0.3f + random.Next(30) / 100f));
         }
         return c;
     }

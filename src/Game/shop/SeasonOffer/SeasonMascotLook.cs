@@ -32,11 +32,16 @@ public sealed record SeasonMascotLook(QelEventMascotType Mascot, Color Card, Col
     public string Backdrop => Emblem.Replace("mascot_", "backdrop_");
 
     /// <summary>Puts the mascot's ribbon on a popup's title ribbon (the one the popup skeleton made); kept when the art is missing.</summary>
-    public void DressRibbon(Transform panel)
+    public void DressRibbon(Transform panel) => DressRibbon(RibbonOf(panel));
+
+    public void DressRibbon(Image? ribbon)
     {
-        if (panel.Find("Ribbon")?.GameObject.GetComponent<Image>() is not { } ribbon) return;
-        if (UISkin.For(panel.GameObject.World).Sprite(Ribbon) is { } sprite) ribbon.Sprite = sprite;
+        if (ribbon is null) return;
+        if (UISkin.For(ribbon.GameObject.World).Sprite(Ribbon) is { } sprite) ribbon.Sprite = sprite;
     }
+
+    /// <summary>The title ribbon's image of a popup's panel, or null.</summary>
+    public static Image? RibbonOf(Transform panel) => panel.Find("Ribbon")?.GameObject.GetComponent<Image>();
 
     /// <summary>Shows the mascot's emblem in an image; kept when the art is missing.</summary>
     public void DressEmblem(Image? image)

@@ -19,14 +19,22 @@ public static class UISeasonOfferPopupTemplate
     private static readonly Vector2 PanelSize = new(1120, 600);
     private static readonly Vector2 CardSize = new(220, 440);
 
-    /// <summary>Popup name and the mascot whose look it wears.</summary>
-    public static readonly (string Popup, SeasonMascotLook Look)[] Popups =
+    /// <summary>Popup name, the mascot whose look it wears and its English title.</summary>
+    public static readonly IReadOnlyList<(string Popup, SeasonMascotLook Look)> Popups =
     [
         (nameof(UIPopupName.SeasonOffer), SeasonMascotLook.MidAutumn),
         (nameof(UIPopupName.HalloweenOffer), SeasonMascotLook.Halloween),
         (nameof(UIPopupName.NoelOffer), SeasonMascotLook.Noel),
         (nameof(UIPopupName.LNYOffer), SeasonMascotLook.LNY),
     ];
+
+    private static string EnglishTitle(string popup) => popup switch
+    {
+        nameof(UIPopupName.HalloweenOffer) => "Halloween Offer",
+        nameof(UIPopupName.NoelOffer) => "Christmas Offer",
+        nameof(UIPopupName.LNYOffer) => "Lunar New Year Offer",
+        _ => "Mid-Autumn Offer",
+    };
 
     public static string TemplateOf(string popup) => NamePrefix + popup;
 
@@ -44,7 +52,7 @@ public static class UISeasonOfferPopupTemplate
         var world = root.World;
         HudSettings.Declare(popup, HudSettings.None());
         if (panel.GameObject.GetComponent<Image>() is { } panelImage) panelImage.Color = look.Card;
-        UIPopupTemplate.Title(panel, PanelSize.Y, 440, T(world, "txtSeasonOffer", "Season Offer"));
+        UIPopupTemplate.Title(panel, PanelSize.Y, 460, T(world, "txt" + popupName, EnglishTitle(popupName)));
         look.DressRibbon(panel);
         UIPopupTemplate.CloseButton(panel, PanelSize, popup.OnCloseClick);
 
@@ -104,8 +112,8 @@ public static class UISeasonOfferPopupTemplate
     {
         var card = ShopWidgets.Card(name, panel, position, CardSize);
         card.GetComponent<Image>()!.Color = look.Card;
-        var head = UIWidgets.Centred("Head", card.Transform, new Vector2(0, CardSize.Y / 2 - 30), new Vector2(CardSize.X - 24, 44));
-        UIWidgets.Sliced(head, UISkin.Pill, look.Accent).RaycastTarget = false;
+        var head = UIWidgets.Centred("Head", card.Transform, new Vector2(0, CardSize.Y / 2 - 32), new Vector2(CardSize.X - 16, 52));
+        UIWidgets.Sliced(head, look.Ribbon, look.Accent).RaycastTarget = false;
         UIWidgets.Label(UIWidgets.Stretched("Label", head.Transform), title, 24, UIPalette.Title, TextAnchor.MiddleCenter, UIPalette.TitleShadow);
         return card;
     }
