@@ -64,13 +64,16 @@ public sealed class UISeasonOfferAdsItem : Behaviour
         _ = Watch(_record);
     }
 
+    // From the tap until the gift is granted (or the advert paid nothing) no second advert starts.
     private async Task Watch(ConfigShopRecord record)
     {
         _watching = true;
+        bool granting = false;
         try
         {
             if (await ShopAdverts.WatchAsync(World, Placement) is null) return;
             var items = record.ListRewards ?? new List<QelItemInfo>();
+            granting = true;
             if (UIManager.Instance?.PopupManager?.database.Find(UIRewardDlg.Key.Name) is null)
             {
                 Collect(record);
@@ -85,17 +88,19 @@ public sealed class UISeasonOfferAdsItem : Behaviour
         }
         catch (Exception ex)
         {
+            granting = false;
             Log.Exception(ex, "Season offer advert");
         }
         finally
         {
-            _watching = false;
+            if (!granting) _watching = false;
         }
     }
 
     // The flag is set with the grant, so a second advert of the same event grants nothing.
     private void Collect(ConfigShopRecord record)
     {
+        _watching = false;
         if (Season is not { } season || season.IsWatchAds) return;
         PlayerDataHub.Current.AddItems(record.Rewards, new SourceCurrency(ResourceSource.SeasonOffer));
         season.SetWatchAds(true);

@@ -101,11 +101,6 @@ public sealed partial class UISeasonPassPopup
     {
         var slider = ProgressSlider!;
         sequence.Append(Tween.To(World.Tweens, () => slider.Value, v => slider.Value = v, sliderTarget, GainSeconds));
-        // The points just shown may have reached a reward: the badge looks again.
-        sequence.AppendCallback(static () =>
-        {
-            if (NoticeManager.IsInstanceValid() && NoticeManager.Instance! is { IsInit: true } hub) hub.CheckShowNoticeCanClaimEventReward(QelEventType.SeasonPass);
-        });
         if (progressTarget != shown && ProgressLabel is { } label)
             sequence.Join(Tween.Float(World.Tweens, 0f, 1f, TextSeconds, v => label.Value = Scrambled(progressTarget, v)));
         if (nextLevel >= 0)
@@ -117,6 +112,11 @@ public sealed partial class UISeasonPassPopup
                 sequence.Join(Tween.Float(World.Tweens, 0f, 1f, LevelTextSeconds, v => levelLabel.Value = Scrambled(text, v)));
             }
         }
+        // The points just shown may have reached a reward: the badge looks again.
+        sequence.AppendCallback(static () =>
+        {
+            if (NoticeManager.IsInstanceValid() && NoticeManager.Instance! is { IsInit: true } hub) hub.CheckShowNoticeCanClaimEventReward(QelEventType.SeasonPass);
+        });
         return progressTarget;
     }
 
