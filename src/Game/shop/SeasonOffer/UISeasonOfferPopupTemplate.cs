@@ -79,7 +79,7 @@ public static class UISeasonOfferPopupTemplate
         var emblem = UIWidgets.Centred("Mascot", column.Transform, new Vector2(-118, 178), new Vector2(104, 104));
         var emblemImage = UIWidgets.Icon(emblem, look.Emblem, look.Accent);
         emblemImage.RaycastTarget = false;
-        UIWidgets.Label(UIWidgets.Centred("Caption", column.Transform, new Vector2(30, 184), new Vector2(220, 40)), T(world, "txtSeasonOfferExclusive", "Exclusive decoration"), 24, UIPalette.Title, TextAnchor.MiddleCenter, UIPalette.TitleShadow);
+        UIWidgets.Label(UIWidgets.Centred("Caption", column.Transform, new Vector2(44, 184), new Vector2(210, 40)), T(world, "txtSeasonOfferExclusive", "Exclusive decoration"), 22, UIPalette.Title, TextAnchor.MiddleCenter, UIPalette.TitleShadow);
 
         var iconGo = UIWidgets.Centred("Reward", column.Transform, new Vector2(0, 58), new Vector2(200, 190));
         var image = iconGo.AddComponent<Image>();
@@ -90,7 +90,7 @@ public static class UISeasonOfferPopupTemplate
         popup._uiIconReward = icon;
 
         var info = UIWidgets.Centred("Info", column.Transform, new Vector2(0, -70), new Vector2(290, 56));
-        UIWidgets.Label(info, T(world, "txtSeasonOfferHint", "Buy both packs to collect it"), 21, UIPalette.Title, TextAnchor.MiddleCenter, UIPalette.TitleShadow);
+        UIWidgets.Label(info, T(world, "txtSeasonOfferHint", "Both packs unlock this decoration"), 21, UIPalette.Title, TextAnchor.MiddleCenter, UIPalette.TitleShadow);
         popup._objInfoCollect = info;
 
         var bar = UIWidgets.Centred("Progress", column.Transform, new Vector2(0, -120), new Vector2(250, 32));
