@@ -50,6 +50,7 @@ public static class Program
         Story.QuestScripts.Write(output);
         SeasonPassArt.Write(output);
         SettingsArt.Write(output);
+        SeasonMascotArt.Write(output);
         foreach (var file in output.Written) Console.WriteLine(file);
         return 0;
     }

@@ -45,10 +45,14 @@ public sealed class MansionStartPopup : Behaviour
         || NameOf(popup) is nameof(UIPopupName.Setting) or nameof(UIPopupName.Language) or nameof(UIPopupName.Congratulation)
         || SettingStartPopup.Handles(NameOf(popup))
         || NameOf(popup) is nameof(UIPopupName.SeasonPass) or nameof(UIPopupName.SeasonPassGuide) or nameof(UIPopupName.EventSeason)
+        || IsSeasonOffer(NameOf(popup))
         || ShopPopupsPreview.Handles(NameOf(popup));
 
     public static bool ChangesProgress(string? popup) => popup == nameof(UIPopupName.PlayMapResult) || (NameOf(popup) == nameof(UIPopupName.PlayMap) && popup!.Contains(':'))
         || ShopPopupsPreview.ChangesProgress(popup);
+
+    /// <summary>The season offer popups, one per seasonal mascot.</summary>
+    public static bool IsSeasonOffer(string? popup) => UISeasonOfferPopupTemplate.Popups.Any(p => p.Popup == popup);
 
     /// <summary>The popup's name in <c>NAME</c> or <c>NAME:COUNT</c>.</summary>
     public static string? NameOf(string? popup) => popup?.Split(':')[0];
@@ -127,7 +131,7 @@ public sealed class MansionStartPopup : Behaviour
             UIManager.ShowPopup(Popup);
             return;
         }
-        if (Popup is nameof(UIPopupName.SeasonPass) or nameof(UIPopupName.SeasonPassGuide) or nameof(UIPopupName.EventSeason))
+        if (Popup is nameof(UIPopupName.SeasonPass) or nameof(UIPopupName.SeasonPassGuide) or nameof(UIPopupName.EventSeason) || IsSeasonOffer(Popup))
         {
             _ = ShowSeasonPopup();
             return;

@@ -25,6 +25,9 @@ public sealed class EventManager : ManualSingletonMono<EventManager>, IEventMana
 
     public long ServerUTCNow => _events?.ServerUTCNow ?? 0;
 
+    /// <summary>A set-up has evaluated the schedule at least once.</summary>
+    public bool HasSetUp => _events?.HasSetUp ?? false;
+
     public bool IsFeatureEventUnlocked => Events.IsFeatureEventUnlocked;
 
     public IEventSeasonPass SeasonPass => Events.SeasonPass;

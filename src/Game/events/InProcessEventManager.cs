@@ -38,6 +38,9 @@ public sealed class InProcessEventManager : IEventManager
 
     public long ServerUTCNow { get; private set; }
 
+    /// <summary>A set-up has evaluated the schedule at least once (from the backend or the device copy).</summary>
+    public bool HasSetUp { get; private set; }
+
     public EventSchedule Schedule => _schedule;
 
     public bool IsFeatureEventUnlocked => _live.Quest(_hub)?.IsQuestCompleted(QelDefines.EventUnLockQuest) ?? false;
@@ -70,6 +73,7 @@ public sealed class InProcessEventManager : IEventManager
     public void Apply(EventTimeDataContainer? container, long serverUtcSeconds, bool fromBackend)
     {
         ServerUTCNow = serverUtcSeconds;
+        HasSetUp = true;
         var at = serverUtcSeconds > 0 ? DateUtils.SecondToUtcDate(serverUtcSeconds) : DateUtils.Clock.UtcNow;
         _schedule = EventSchedule.Evaluate(container, at, fromBackend);
         _seasonPass.Setup(_schedule.GetCurrent(QelEventType.SeasonPass), (_hub.FindPart(PlayFabUserDataKey.SeasonPass) as PlayerSeasonPass)?.StylistPoint ?? 0);

@@ -19,6 +19,7 @@ public sealed class UIGlobalEvent : Behaviour
     private readonly Queue<(int Points, QelEventType Type, bool Blocks)> _effects = new();
     private float _left;
     private bool _blocking;
+    private QelEventType _playing = QelEventType.None;
 
     /// <summary>The live-event buttons; each shows once its event's panel sets it up.</summary>
     public List<GameObject> EventButtons { get; } = new();
@@ -35,10 +36,16 @@ public sealed class UIGlobalEvent : Behaviour
             if (IsAlive(button)) button.SetActive(false);
     }
 
-    /// <summary>Queues the effect of <paramref name="eventPoint"/> points just added to the event of <paramref name="eventType"/>.</summary>
+    /// <summary>
+    /// Queues the effect of <paramref name="eventPoint"/> points just added to the event of
+    /// <paramref name="eventType"/>. The season pass's waiting effect points are taken by it, and when
+    /// its effect ends the notice hub looks again for a pass reward to claim.
+    /// </summary>
     public void AddEventPointEffect(int eventPoint, QelEventType eventType)
     {
-        bool blocks = eventType == QelEventType.SeasonPass && PlayerDataHub.IsInstalled && CompletesPassLevel(PlayerDataHub.SeasonPass, eventPoint);
+        bool pass = eventType == QelEventType.SeasonPass && PlayerDataHub.IsInstalled;
+        bool blocks = pass && CompletesPassLevel(PlayerDataHub.SeasonPass, eventPoint);
+        if (pass) PlayerDataHub.SeasonPass.TempPointEffect = 0;
         _effects.Enqueue((eventPoint, eventType, blocks));
         if (_left <= 0) Next();
     }
@@ -56,7 +63,14 @@ public sealed class UIGlobalEvent : Behaviour
     {
         if (_left <= 0) return;
         _left -= World.Time.DeltaTime;
-        if (_left <= 0) Next();
+        if (_left > 0) return;
+        if (_playing == QelEventType.SeasonPass) CheckPassNotice();
+        Next();
+    }
+
+    private static void CheckPassNotice()
+    {
+        if (NoticeManager.IsInstanceValid() && NoticeManager.Instance! is { IsInit: true } hub) hub.CheckShowNoticeCanClaimEventReward(QelEventType.SeasonPass);
     }
 
     protected override void OnDisable() => Finish();
@@ -68,7 +82,8 @@ public sealed class UIGlobalEvent : Behaviour
             Finish();
             return;
         }
-        var (_, _, blocks) = _effects.Dequeue();
+        var (_, type, blocks) = _effects.Dequeue();
+        _playing = type;
         _left = EffectSeconds;
         if (blocks != _blocking)
         {
@@ -82,6 +97,7 @@ public sealed class UIGlobalEvent : Behaviour
     private void Finish()
     {
         _left = 0;
+        _playing = QelEventType.None;
         _effects.Clear();
         if (!_blocking) return;
         _blocking = false;

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Rendering;
+using Qel.Event;
 using Qel.PlayerData;
 using Qel.Tutorial;
 using Tirn.Audio;
@@ -103,9 +104,10 @@ public sealed partial class PlayingController
     // The season-pass points of a closed level are shown as an effect on the HUD's event buttons.
     private static void RunGainStylistPointEffect()
     {
-        if (!PlayerDataHub.IsInstalled) return;
+        if (!PlayerDataHub.IsInstalled || !EventManager.IsInstanceValid() || !EventManager.Instance!.HasEvent(QelEventType.SeasonPass)) return;
         var pass = PlayerDataHub.Current.SeasonPass;
         if (pass.TempPointEffect <= 0 || pass.IsSeasonPassCompleted) return;
         SmartDebug.Log("Playing process", $"Season-pass points to show: {pass.TempPointEffect}", DebugLogColorType.yellow);
+        UIGlobal.Event?.AddEventPointEffect(pass.TempPointEffect, QelEventType.SeasonPass);
     }
 }

@@ -65,6 +65,8 @@ public sealed partial class UIGlobalPackage
             return;
         }
         var option = reward.SeasonOfferReward.Trim();
+        var (bought, total) = Progress();
+        if (bought == total && !PlayerDataHub.Inventory.IsContainMansionGroupOption(option)) UISeasonOfferPopup.SetNotice(1);
         if (_uiSeasonIcon is not null) _ = _uiSeasonIcon.Setup(option, QelItemType.MansionGroupOption);
         HideWhenAllDone(option);
     }
@@ -83,8 +85,25 @@ public sealed partial class UIGlobalPackage
 
     public void OnClaimExclusiveItem() => HideWhenAllDone(StoredSeasonOption());
 
-    /// <summary>The season offer's popup comes with the season event; a tap reports the click.</summary>
-    public static void OnSeasonOfferClick() => OfferAnalytics.Log(AnalyticEventID.offer_season_click);
+    /// <summary>Reports the click, then opens the season offer of the running seasonal event's mascot; another mascot, or none, opens nothing.</summary>
+    public static void OnSeasonOfferClick()
+    {
+        OfferAnalytics.Log(AnalyticEventID.offer_season_click);
+        var mascot = EventManager.IsInstanceValid() && EventManager.Instance!.GetCurEventTimeData(QelEventType.Season) is not null
+            ? EventManager.Instance!.GetMascotType(QelEventType.Season)
+            : QelEventMascotType.Bug;
+        if (SeasonOfferPopupOf(mascot) is { } popup) UIManager.ShowPopup(popup);
+    }
+
+    /// <summary>The season offer popup of a seasonal mascot, or null for any other.</summary>
+    public static string? SeasonOfferPopupOf(QelEventMascotType mascot) => mascot switch
+    {
+        QelEventMascotType.MidAutumn => nameof(UIPopupName.SeasonOffer),
+        QelEventMascotType.Halloween => nameof(UIPopupName.HalloweenOffer),
+        QelEventMascotType.Noel => nameof(UIPopupName.NoelOffer),
+        QelEventMascotType.LNY => nameof(UIPopupName.LNYOffer),
+        _ => null,
+    };
 
     private (int Bought, int Total) Progress()
     {

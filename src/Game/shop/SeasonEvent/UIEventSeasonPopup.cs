@@ -34,6 +34,11 @@ public sealed class UIEventSeasonPopup : UIEventPopup
 
     public UIIcon? FinalIcon { get; set; }
 
+    /// <summary>The title ribbon and the emblem the running season's mascot dresses.</summary>
+    public Image? Ribbon { get; set; }
+
+    public Image? MascotEmblem { get; set; }
+
     public ConfigEventSeasonRewardRecord? Config { get; private set; }
 
     public QelEventMascotType MascotType { get; private set; } = QelEventMascotType.MidAutumn;
@@ -101,6 +106,9 @@ public sealed class UIEventSeasonPopup : UIEventPopup
         Max_Value_Slider_Milestone = SplitData(Config?.EventPointPerItem).Sum(p => int.TryParse(p, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : 0);
         var events = GameContext.For(World).Find<EventManager>();
         if (events is not null && IsAlive(events)) MascotType = events.GetMascotType(QelEventType.Season);
+        var look = SeasonMascotLook.For(MascotType);
+        look.DressRibbon(Ribbon);
+        look.DressEmblem(MascotEmblem);
     }
 
     public void SetSliderMilestone()

@@ -29,6 +29,10 @@ public static class UIEventSeasonPopupTemplate
         var (root, popup, _, panel) = UIPopupTemplate.Build<UIEventSeasonPopup>(parent, Name, PanelSize);
         HudSettings.Declare(popup, HudSettings.None());
         UIPopupTemplate.Title(panel, PanelSize.Y, 420, "Season event");
+        popup.Ribbon = SeasonMascotLook.RibbonOf(panel);
+        var emblem = UIWidgets.Centred("Mascot", panel, new Vector2(268, 236), new Vector2(92, 92));
+        popup.MascotEmblem = UIWidgets.Icon(emblem, SeasonMascotLook.MidAutumn.Emblem, UIPalette.Gold);
+        popup.MascotEmblem.RaycastTarget = false;
         UIPopupTemplate.CloseButton(panel, PanelSize, popup.OnCloseGroupButton);
         var ink = UISeasonPassPopupTemplate.Ink;
 

@@ -17,8 +17,11 @@ public static class SeasonDecorationClaim
 {
     public const float FlySeconds = 1f;
 
-    /// <summary>Runs the sequence for the option key; false when the key has no row or the claim was refused.</summary>
-    public static async Task<bool> Run(World world, string optionKey, Func<bool> claim, int waitMs)
+    /// <summary>
+    /// Runs the sequence for the option key; false when the key has no row or the claim was refused.
+    /// <paramref name="afterOwned"/> runs once the option is owned and chosen, before the wait.
+    /// </summary>
+    public static async Task<bool> Run(World world, string optionKey, Func<bool> claim, int waitMs, Action? afterOwned = null)
     {
         var option = ConfigManager.MansionGroupOption.GetOptionByKey(optionKey.Trim());
         if (option is null)
@@ -34,11 +37,21 @@ public static class SeasonDecorationClaim
         var hub = PlayerDataHub.Current;
         if (!hub.Inventory.IsContainMansionGroupOption(option.Key)) hub.Inventory.AddMansionGroupOption(option.Key);
         hub.Mansion.SetGroupOption(option.GroupId, option.OptionId);
+        afterOwned?.Invoke();
         await world.DelayAsync(waitMs / 1000f);
         if (connection?.GroupScene is not { } scene) return true;
         scene.ChangeGroup(option.GroupId, option.OptionId);
-        foreach (var go in scene.GetGroupObjects(option.GroupId))
-            if (EngineObject.IsAlive(go)) go.Transform.DOPunchScale(new Vector3(0.1f, 0.1f, 0.1f), 0.5f, 5, 1f);
+        PlayTweenPunch(option.GroupId);
         return true;
+    }
+
+    /// <summary>Punches the group's decoration objects; nothing for a group the table lacks or one that opens by tiles.</summary>
+    public static void PlayTweenPunch(int groupId)
+    {
+        var group = ConfigManager.MansionGroup.GetGroupById(groupId);
+        if (group is null || group.OpeningAnim == QelMansionGroupAnim.TileAppear) return;
+        if (ScriptConnectWithSceneMansion.Current?.GroupScene is not { } scene) return;
+        foreach (var go in scene.GetGroupObjects(groupId))
+            if (EngineObject.IsAlive(go)) go.Transform.DOPunchScale(new Vector3(0.1f, 0.1f, 0.1f), 0.5f, 5, 1f);
     }
 }

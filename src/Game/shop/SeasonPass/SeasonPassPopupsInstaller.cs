@@ -4,7 +4,7 @@ using Tirn.UI;
 
 namespace Qel;
 
-/// <summary>Makes the season screens ("SeasonPass", "SeasonPassGuide", "ClaimSeasonGift", the seasonal event's four) available in a world whose UI root runs.</summary>
+/// <summary>Makes the season screens ("SeasonPass", "SeasonPassGuide", "ClaimSeasonGift", the seasonal event's four and the season offer's four) available in a world whose UI root runs.</summary>
 public static class SeasonPassPopupsInstaller
 {
     public static void Register(TemplateRegistry templates)
@@ -13,6 +13,7 @@ public static class SeasonPassPopupsInstaller
         UIGuideSeasonPassTemplate.Register(templates);
         UIClaimSeasonGiftPopupTemplate.Register(templates);
         UIEventSeasonPopupTemplate.Register(templates);
+        UISeasonOfferPopupTemplate.Register(templates);
     }
 
     public static void AddTo(UIPopupDatabase database)
@@ -23,6 +24,7 @@ public static class SeasonPassPopupsInstaller
         // One layout serves every seasonal mascot.
         foreach (var name in new[] { nameof(UIPopupName.EventSeason), nameof(UIPopupName.EventHalloween), nameof(UIPopupName.EventNoel), nameof(UIPopupName.EventLNY) })
             Add(database, name, UIEventSeasonPopupTemplate.Name);
+        foreach (var (popup, _) in UISeasonOfferPopupTemplate.Popups) Add(database, popup, UISeasonOfferPopupTemplate.TemplateOf(popup));
     }
 
     public static bool Install(World world)

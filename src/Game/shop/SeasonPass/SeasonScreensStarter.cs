@@ -17,8 +17,12 @@ public sealed class SeasonScreensStarter : Behaviour
 
     public Task<bool>? Installed { get; private set; }
 
-    /// <summary>Adds the starter to a scene being built.</summary>
-    public static SeasonScreensStarter Attach(Scene scene) => scene.CreateRoot(nameof(SeasonScreensStarter)).AddComponent<SeasonScreensStarter>();
+    /// <summary>Adds the starter to a scene being built, with the scene's event manager, so the HUD finds it from its first set-up.</summary>
+    public static SeasonScreensStarter Attach(Scene scene)
+    {
+        SeasonScreensInstaller.EnsureEventManager(scene.World, scene);
+        return scene.CreateRoot(nameof(SeasonScreensStarter)).AddComponent<SeasonScreensStarter>();
+    }
 
     protected override void Update()
     {

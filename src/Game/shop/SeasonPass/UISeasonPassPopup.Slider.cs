@@ -112,6 +112,11 @@ public sealed partial class UISeasonPassPopup
                 sequence.Join(Tween.Float(World.Tweens, 0f, 1f, LevelTextSeconds, v => levelLabel.Value = Scrambled(text, v)));
             }
         }
+        // The points just shown may have reached a reward: the badge looks again.
+        sequence.AppendCallback(static () =>
+        {
+            if (NoticeManager.IsInstanceValid() && NoticeManager.Instance! is { IsInit: true } hub) hub.CheckShowNoticeCanClaimEventReward(QelEventType.SeasonPass);
+        });
         return progressTarget;
     }
 

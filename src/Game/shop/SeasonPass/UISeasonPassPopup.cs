@@ -25,6 +25,9 @@ public sealed partial class UISeasonPassPopup : UIEventPopup
 
     public RecycledList? Scroll { get; set; }
 
+    /// <summary>The title ribbon the running pass's mascot dresses.</summary>
+    public Image? Ribbon { get; set; }
+
     public UiEventTimeLeft? TimeLeft { get; set; }
 
     public Slider? ProgressSlider { get; set; }
@@ -60,6 +63,8 @@ public sealed partial class UISeasonPassPopup : UIEventPopup
         base.OnShowing();
         if (Part is { } part) part.OnTicketPurchased += OnBuyTicket;
         Firework?.SetActive(true);
+        if (GameContext.For(World).Find<EventManager>() is { } events && IsAlive(events) && events.GetCurEventTimeData(QelEventType.SeasonPass) is not null)
+            SeasonMascotLook.For(events.GetMascotType(QelEventType.SeasonPass)).DressRibbon(Ribbon);
         Setup();
     }
 

@@ -34,6 +34,7 @@ public static class UISeasonPassPopupTemplate
         var (root, popup, _, panel) = UIPopupTemplate.Build<UISeasonPassPopup>(parent, Name, PanelSize);
         HudSettings.Declare(popup, HudSettings.None());
         UIPopupTemplate.Title(panel, PanelSize.Y, 400, "Season Pass");
+        popup.Ribbon = SeasonMascotLook.RibbonOf(panel);
         UIPopupTemplate.CloseButton(panel, PanelSize, popup.OnCloseGroupButton);
 
         var time = UIWidgets.Centred("TimeLeft", panel, new Vector2(-420, 232), new Vector2(250, 46));

@@ -52,4 +52,24 @@ public sealed class UIGlobalEventTests
         f.Host.StepSeconds(UIGlobalEvent.EffectSeconds + 0.1);
         Assert.False(f.Hud.IsBlocked);
     }
+    [Fact]
+    public void A_season_pass_effect_takes_the_waiting_effect_points_and_its_end_has_the_badge_look_again()
+    {
+        var f = new HudFixture();
+        f.RunEvents(58001);
+        var notices = f.Host.Scene.CreateRoot("Notices").AddComponent<NoticeManager>();
+        f.Host.Step();
+        notices.Init();
+        var pass = f.Hub.SeasonPass;
+        Assert.True(pass.AddStylistPoint(12, new AnalyticsManager.SourceCurrency(ResourceSource.SeasonPass)));
+        Assert.Equal(12, pass.TempPointEffect);
+
+        f.Tap(() => f.Hud.EventController!.AddEventPointEffect(pass.TempPointEffect, QelEventType.SeasonPass));
+        f.Host.Step();
+        Assert.Equal(0, pass.TempPointEffect);
+        Assert.Null(notices.CachedValue(global::Notice.SeasonPass));
+
+        f.Host.StepSeconds(UIGlobalEvent.EffectSeconds + 0.1);
+        Assert.Equal(pass.isHasAnyRewardCanClaim() ? 1 : 0, notices.CachedValue(global::Notice.SeasonPass));
+    }
 }

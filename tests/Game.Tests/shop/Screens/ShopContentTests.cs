@@ -32,7 +32,9 @@ public sealed class ShopContentTests
     public void Every_real_money_row_names_its_product_and_the_gems_shown_are_the_gems_granted()
     {
         var shop = Shop();
-        var paid = shop.Records.Where(r => r.ShopType != IAPShopType.None || r.Type is ShopItemType.PiggyBank or ShopItemType.Offer or ShopItemType.Package).ToList();
+        // An advert's gift (the season offer's first row) is in a store list but paid for by watching.
+        var paid = shop.Records.Where(r => !r.HasAds && (r.ShopType != IAPShopType.None || r.Type is ShopItemType.PiggyBank or ShopItemType.Offer or ShopItemType.Package)).ToList();
+        Assert.All(shop.Records.Where(r => r.HasAds && r.ShopType != IAPShopType.None), r => Assert.True(r.ProductId.Length == 0 && r.Price == 0, r.Name));
 
         Assert.All(paid, r => Assert.True(r.ProductId.Length > 0 && r.ProductType == "Consumable", r.Name));
         Assert.Equal(paid.Count, paid.Select(r => r.ProductId).Distinct().Count());

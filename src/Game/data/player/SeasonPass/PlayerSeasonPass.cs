@@ -271,6 +271,8 @@ public sealed class PlayerSeasonPass : PlayerPart<SeasonPassModel, SeasonPassDat
     private List<SeasonPassInfo> StoredSeasonLevels()
     {
         var levels = new List<SeasonPassInfo>();
+        // A player who never had a season (id 0) has nothing of an old one to look up.
+        if (Model.SeasonId <= 0) return levels;
         if (!SeasonPassLevels.LoadSeasonPassInfos(_live.SeasonPass(), Model.SeasonId, levels))
             Log.Error($"No data fround from event ID: {Model.SeasonId} ");
         return levels;
