@@ -49,6 +49,8 @@ public static class Program
         FeatureButtonArt.Write(output);
         Story.QuestScripts.Write(output);
         SeasonPassArt.Write(output);
+        FlagArt.Write(output);
+        SettingSwitchArt.Write(output);
         foreach (var file in output.Written) Console.WriteLine(file);
         return 0;
     }
