@@ -1,9 +1,9 @@
 namespace ArtGen;
 
 /// <summary>
-/// The settings popup's switches under Resources/UI/setting/: a lit and a dimmed plate (nine-slice,
-/// the knob on the right when on, on the left when off), and the sound, music and reminder icons,
-/// each plain for on and struck through for off.
+/// The settings popup's switches under Resources/UI/setting/: a lit green and a dimmed grey plate
+/// (nine-slice), the sound, music and reminder icons, each plain for on and struck through for off,
+/// and the tick of a chosen row.
 /// </summary>
 internal static class SettingSwitchArt
 {
@@ -12,8 +12,9 @@ internal static class SettingSwitchArt
 
     public static void Write(ContentWriter output)
     {
-        output.Png(Folder + "switch_on.png", Plate(0x9BE06A, 0x4FAE3A, 0x2E7A24, knobRight: true), new SpriteSidecar([0.5f, 0.5f], 100, Border: [40, 44, 56, 36]));
-        output.Png(Folder + "switch_off.png", Plate(0xC9C3BC, 0x9A918A, 0x6B625C, knobRight: false), new SpriteSidecar([0.5f, 0.5f], 100, Border: [56, 44, 40, 36]));
+        output.Png(Folder + "switch_on.png", Plate(0x9BE06A, 0x4FAE3A, 0x2E7A24), new SpriteSidecar([0.5f, 0.5f], 100, Border: [36, 44, 36, 36]));
+        output.Png(Folder + "switch_off.png", Plate(0xC9C3BC, 0x9A918A, 0x6B625C), new SpriteSidecar([0.5f, 0.5f], 100, Border: [36, 44, 36, 36]));
+        output.Png(Folder + "tick.png", Tick(), new SpriteSidecar([0.5f, 0.5f], 100));
         var centred = new SpriteSidecar([0.5f, 0.5f], 100);
         output.Png(Folder + "icon_sound_on.png", Icon(Speaker, struck: false), centred);
         output.Png(Folder + "icon_sound_off.png", Icon(Speaker, struck: true), centred);
@@ -23,17 +24,24 @@ internal static class SettingSwitchArt
         output.Png(Folder + "icon_bell_off.png", Icon(Bell, struck: true), centred);
     }
 
-    /// <summary>A rounded plate with a darker rim below and a round knob at one end.</summary>
-    private static Canvas Plate(uint light, uint mid, uint dark, bool knobRight)
+    /// <summary>A rounded plate with a darker rim below and a sheen on top.</summary>
+    private static Canvas Plate(uint light, uint mid, uint dark)
     {
         const int w = 128, h = 96;
         var c = new Canvas(w, h);
         c.Fill(Shapes.RoundedRect(2, 10, w - 2, h - 2, 36), Rgba.Hex(dark));
         c.Fill(Shapes.RoundedRect(2, 4, w - 2, h - 10, 36), (_, y) => Rgba.Lerp(Rgba.Hex(light), Rgba.Hex(mid), y / (h - 10f)));
         c.Fill(Shapes.RoundedRect(12, 8, w - 12, 28, 10), Rgba.Hex(0xFFFFFF, 0.3f));
-        float kx = knobRight ? w - 30 : 30;
-        c.Fill(Shapes.Circle(kx, 44, 22), Rgba.Hex(dark, 0.45f));
-        c.Fill(Shapes.Circle(kx, 42, 20), (_, y) => Rgba.Lerp(Rgba.Hex(0xFFFFFF), Rgba.Hex(0xE6E1DA), (y - 22) / 40f));
+        return c;
+    }
+
+    private static Canvas Tick()
+    {
+        const int s = 48;
+        var c = new Canvas(s, s);
+        c.Fill(Shapes.Circle(s / 2f, s / 2f, 23), Rgba.Hex(0x2E7A24));
+        c.Fill(Shapes.Circle(s / 2f, s / 2f - 1, 21), Rgba.Hex(0x5CC244));
+        c.Fill(Shapes.Polygon((12, 24), (18, 18), (22, 23), (33, 11), (39, 17), (22, 35)), Rgba.Hex(0xFFFFFF));
         return c;
     }
 

@@ -40,6 +40,7 @@ public sealed class MansionStartPopup : Behaviour
     public static bool Handles(string? popup) => NameOf(popup) is nameof(UIPopupName.PlayMap) or nameof(UIPopupName.PlayMapResult) or nameof(UIPopupName.Journey) or nameof(UIPopupName.GamePause) or nameof(UIPopupName.Outdoor) or nameof(UIPopupName.Quest) or nameof(UIPopupName.Dialogue) or nameof(UIPopupName.Reward) or nameof(UIPopupName.Shop)
         || EntryPopupPreview.Handles(NameOf(popup))
         || NameOf(popup) is nameof(UIPopupName.Setting) or nameof(UIPopupName.Language) or nameof(UIPopupName.Congratulation)
+        || NameOf(popup) is nameof(UIPopupName.UpdateNationality)
         || NameOf(popup) is nameof(UIPopupName.SeasonPass) or nameof(UIPopupName.SeasonPassGuide) or nameof(UIPopupName.EventSeason)
         || ShopPopupsPreview.Handles(NameOf(popup));
 
@@ -106,6 +107,11 @@ public sealed class MansionStartPopup : Behaviour
         if (Popup is nameof(UIPopupName.Setting) or nameof(UIPopupName.Language) or nameof(UIPopupName.Congratulation))
         {
             SettingStartPopup.Open(Popup);
+            return;
+        }
+        if (Popup == nameof(UIPopupName.UpdateNationality))
+        {
+            UIUpdateNationality.Key.Show(new UIUpdateNationality.Param());
             return;
         }
         if (Popup == nameof(UIPopupName.Shop))

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Desktop;
 using Engine.Logging;
+using Platform.Country;
 using Platform.SignIn;
 using Qel;
 using Qel.PlayerData;
@@ -37,6 +38,7 @@ public static class DesktopDeviceServices
         world.Services.Register<ILinkOpener>(new SdlLinkOpener());
         world.Services.Register<IAppInfo>(new AppInfo(Environment.GetEnvironmentVariable(AppInfo.StorePageVariable)));
         world.Services.Register(new PlatformManager());
+        world.Services.Register(IpCountryLookupSetting.FromEnvironment());
 
         var folder = Path.Combine(data, SignInFolder);
         // Without a key the stand-ins still sign (with a key of this run only), and the backend refuses their tokens.

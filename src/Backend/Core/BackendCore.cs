@@ -145,7 +145,7 @@ public sealed class BackendCore
         using (Call())
         {
             if (Session(ticket) is not { } id || _store.GetAccount(id) is not { } account) return BackendError.NotAuthenticated();
-            return BackendResult<GetProfileResult>.Ok(new GetProfileResult(account.TitlePlayerAccountId, account.Language));
+            return BackendResult<GetProfileResult>.Ok(new GetProfileResult(account.TitlePlayerAccountId, account.Language, account.DisplayName));
         }
     }
 
