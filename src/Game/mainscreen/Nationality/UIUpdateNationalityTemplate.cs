@@ -87,7 +87,9 @@ public static class UIUpdateNationalityTemplate
         item.Flag = flag.AddComponent<Image>();
         item.Flag.PreserveAspect = true;
         item.Flag.RaycastTarget = false;
-        var name = UIWidgets.Rect("Name", parent, new Vector2(0, 0.5f), new Vector2(20 + flagW + (size.X - flagW - 30) / 2, 0), new Vector2(size.X - flagW - 30, size.Y));
+        // The drop-down's rows keep the tick's place clear on the right.
+        float nameW = size.X - flagW - (tick ? 56 : 30);
+        var name = UIWidgets.Rect("Name", parent, new Vector2(0, 0.5f), new Vector2(20 + flagW + nameW / 2, 0), new Vector2(nameW, size.Y));
         item.Name = UIWidgets.Label(name, "", tick ? 20 : 28, Ink, TextAnchor.MiddleLeft);
         item.Name.RaycastTarget = false;
         if (tick)
