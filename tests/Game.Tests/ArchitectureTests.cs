@@ -76,6 +76,8 @@ public sealed partial class ArchitectureTests
         "mainscreen/Notice",
         "mainscreen/FeatureButtons",
         "mainscreen/Widgets",
+        "online/Country",
+        "mainscreen/Nationality",
     ];
 
     /// <summary>Types that are mutable state even behind a <c>static readonly</c> field.</summary>

@@ -44,6 +44,7 @@ public sealed class MansionStartPopup : Behaviour
         || EntryPopupPreview.Handles(NameOf(popup))
         || NameOf(popup) is nameof(UIPopupName.Setting) or nameof(UIPopupName.Language) or nameof(UIPopupName.Congratulation)
         || SettingStartPopup.Handles(NameOf(popup))
+        || NameOf(popup) is nameof(UIPopupName.UpdateNationality)
         || NameOf(popup) is nameof(UIPopupName.SeasonPass) or nameof(UIPopupName.SeasonPassGuide) or nameof(UIPopupName.EventSeason)
         || IsSeasonOffer(NameOf(popup))
         || ShopPopupsPreview.Handles(NameOf(popup));
@@ -119,6 +120,11 @@ public sealed class MansionStartPopup : Behaviour
         if (Popup is nameof(UIPopupName.Setting) or nameof(UIPopupName.Language) or nameof(UIPopupName.Congratulation) || SettingStartPopup.Handles(Popup))
         {
             SettingStartPopup.Open(Popup, SettingTab);
+            return;
+        }
+        if (Popup == nameof(UIPopupName.UpdateNationality))
+        {
+            UIUpdateNationality.Key.Show(new UIUpdateNationality.Param());
             return;
         }
         if (Popup == nameof(UIPopupName.Shop))

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Desktop;
 using Engine.Logging;
+using Platform.Country;
 using Platform.SignIn;
 using Qel;
 using Qel.PlayerData;
@@ -37,6 +38,15 @@ public static class DesktopDeviceServices
         world.Services.Register<ILinkOpener>(new SdlLinkOpener());
         world.Services.Register<IAppInfo>(new AppInfo(Environment.GetEnvironmentVariable(AppInfo.StorePageVariable)));
         world.Services.Register(new PlatformManager());
+        world.Services.Register(IpCountryLookupSetting.FromEnvironment());
+        // Shares land under the data folder's shared/ and notifications in its notifications.json; the
+        // other outside services stay the in-memory stand-ins.
+        world.Services.Register(new OutsideServices
+        {
+            Share = new Platform.Share.FolderShareSheet(data),
+            TemporaryCacheFolder = Path.Combine(data, "cache"),
+            Notifications = new Platform.Notifications.FileLocalNotificationManager(data, world.Clock),
+        });
 
         var folder = Path.Combine(data, SignInFolder);
         // Without a key the stand-ins still sign (with a key of this run only), and the backend refuses their tokens.

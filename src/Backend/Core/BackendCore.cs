@@ -144,7 +144,7 @@ public sealed class BackendCore
         return Reading(store =>
         {
             if (Session(store, ticket) is not { } id || store.GetAccount(id) is not { } account) return BackendError.NotAuthenticated();
-            return BackendResult<GetProfileResult>.Ok(new GetProfileResult(account.TitlePlayerAccountId, account.Language));
+            return BackendResult<GetProfileResult>.Ok(new GetProfileResult(account.TitlePlayerAccountId, account.Language, account.DisplayName));
         });
     }
 

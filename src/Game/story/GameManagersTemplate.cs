@@ -6,8 +6,8 @@ using Qel.PlayerData;
 namespace Qel;
 
 /// <summary>
-/// The game's persistent root: the framework's managers with the player data, the notice hub and the
-/// back key, the tutorial layer and the HUD. It stands with the highest of the areas it gathers; the mansion scene builds it, and the
+/// The game's persistent root: the framework's managers with the player data, the notice hub, the
+/// back key, the local notifications, the tutorial layer and the HUD. It stands with the highest of the areas it gathers; the mansion scene builds it, and the
 /// login scene is handed it by its host.
 /// </summary>
 public static class GameManagersTemplate
@@ -20,6 +20,8 @@ public static class GameManagersTemplate
             root.AddComponent<NoticeManager>();
             // The back key's one handler in every scene the root lives through.
             root.AddComponent<Qel.Playing.BackButtonController>();
+            // The reminders the login screen starts, and the settings' reminder switch, in every scene.
+            root.AddComponent<LocalNotification>();
         },
         static parent =>
         {

@@ -1,7 +1,10 @@
 namespace Platform.Country;
 
-/// <summary>Finds the country of the device's internet address: a two-letter code, or null when none is known.</summary>
+/// <summary>
+/// Asks a geolocation service about the device's internet address. The answer is the service's
+/// JSON text (an object with at least "countryCode"), or null when there is none.
+/// </summary>
 public interface IIpCountryLookup
 {
-    Task<string?> LookupAsync(CancellationToken cancellation = default);
+    Task<string?> RequestAsync(CancellationToken cancellation = default);
 }

@@ -1,7 +1,7 @@
 namespace Platform.Country;
 
-/// <summary>The lookup on this machine: it asks no outside service, so it knows no country.</summary>
+/// <summary>A lookup that asks nobody and never answers.</summary>
 public sealed class NoIpCountryLookup : IIpCountryLookup
 {
-    public Task<string?> LookupAsync(CancellationToken cancellation = default) => Task.FromResult<string?>(null);
+    public Task<string?> RequestAsync(CancellationToken cancellation = default) => Task.FromResult<string?>(null);
 }

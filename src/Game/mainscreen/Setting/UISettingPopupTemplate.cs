@@ -18,6 +18,8 @@ public static class UISettingPopupTemplate
     private static readonly Color Green = new(0.35f, 0.72f, 0.25f);
     private static readonly Color Blue = new(0.25f, 0.56f, 0.9f);
     private static readonly Color Red = new(0.85f, 0.3f, 0.25f);
+    private const string SwitchOn = "setting/switch_on";
+    private const string SwitchOff = "setting/switch_off";
 
     /// <summary>The tab whose content is the more-games list.</summary>
     public const UISettingTab.Tab MoreGamesTab = UISettingTab.Tab.Credits;
@@ -72,9 +74,14 @@ public static class UISettingPopupTemplate
 
     private static void BuildSettingsTab(Transform content, UISettingPopup popup, UIUserAccountPopup account)
     {
-        popup._btnSound = Switch(content, "Sound", new Vector2(-255, 205), "txtSound", popup.OnSoundClick);
-        popup._btnMusic = Switch(content, "Music", new Vector2(0, 205), "txtMusic", popup.OnMusicBgClick);
-        popup._btnLocalNoti = Switch(content, "Notification", new Vector2(255, 205), "txtNotification", popup.OnNotificationClick);
+        popup._sprBtnBgOn = SwitchOn;
+        popup._sprBtnBgOff = SwitchOff;
+        popup._btnSound = Switch(content, "Sound", new Vector2(-255, 205), "txtSound", popup.OnSoundClick, "setting/icon_sound_on", "setting/icon_sound_off");
+        popup._btnMusic = Switch(content, "Music", new Vector2(0, 205), "txtMusic", popup.OnMusicBgClick, "setting/icon_music_on", "setting/icon_music_off");
+        // The reminder switch draws the off pictures while reminders are on, so its art is authored reversed.
+        popup._btnLocalNoti = Switch(content, "Notification", new Vector2(255, 205), "txtNotification", popup.OnNotificationClick, "setting/icon_bell_off", "setting/icon_bell_on");
+        popup._btnLocalNoti._backgroundArt[SwitchOn] = SwitchOff;
+        popup._btnLocalNoti._backgroundArt[SwitchOff] = SwitchOn;
 
         Localize(UIWidgets.Label(UIWidgets.Centred("NicknameLabel", content, new Vector2(-300, 110), new Vector2(160, 56)), "", 28, Ink, TextAnchor.MiddleLeft), "txtNickname");
         var box = UIWidgets.Centred("Nickname", content, new Vector2(-45, 110), new Vector2(330, 64));
@@ -103,7 +110,8 @@ public static class UISettingPopupTemplate
         LocalizedButton(content, "BtnSupport", new Vector2(0, -155), new Vector2(235, 76), UISkin.ButtonBlue, "txtSupport", popup.OnSupportClick, Blue);
         popup._tmpTime = UIWidgets.Label(UIWidgets.Centred("Time", content, new Vector2(255, -155), new Vector2(235, 50)), "", 28, Ink);
 
-        var version = UIWidgets.Label(UIWidgets.Centred("Version", content, new Vector2(0, -235), new Vector2(600, 40)), "", 22, Ink);
+        UISettingNationalityTemplate.Build(content, new Vector2(-255, -235), new Vector2(235, 64));
+        var version = UIWidgets.Label(UIWidgets.Centred("Version", content, new Vector2(130, -235), new Vector2(460, 40)), "", 22, Ink);
         version.GameObject.AddComponent<UITextVersion>()._tmpVersion = version;
     }
 
@@ -140,12 +148,19 @@ public static class UISettingPopupTemplate
         go.AddComponent(notice);
     }
 
-    private static UISettingSwitch Switch(Transform parent, string name, Vector2 position, string key, Action onClick)
+    private static UISettingSwitch Switch(Transform parent, string name, Vector2 position, string key, Action onClick, string iconOn, string iconOff)
     {
-        var button = UIWidgets.Button(name, parent, position, new Vector2(235, 84), UISkin.ButtonGreen, "", onClick, Green);
-        Localize(UIWidgets.Label(UIWidgets.Stretched("Label", button.Transform), "", 28, UIPalette.Label, TextAnchor.MiddleCenter, UIPalette.LabelShadow), key);
+        var button = UIWidgets.Button(name, parent, position, new Vector2(235, 84), SwitchOn, "", onClick, Green);
+        var icon = UIWidgets.Rect("Icon", button.Transform, new Vector2(0, 0.5f), new Vector2(48, 4), new Vector2(56, 56));
+        var image = UIWidgets.Icon(icon, iconOn, UIPalette.Label);
+        image.RaycastTarget = false;
+        var label = UIWidgets.Label(UIWidgets.Rect("Label", button.Transform, new Vector2(0, 0.5f), new Vector2(145, 4), new Vector2(150, 70)), "", 28, UIPalette.Label, TextAnchor.MiddleCenter, UIPalette.LabelShadow);
+        Localize(label, key);
         var toggle = button.GameObject.AddComponent<UISettingSwitch>();
         toggle._imgBackground = button.GameObject.GetComponent<Image>();
+        toggle._imgIcon = image;
+        toggle._sprIconOn = iconOn;
+        toggle._sprIconOff = iconOff;
         return toggle;
     }
 

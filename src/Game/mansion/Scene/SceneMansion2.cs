@@ -73,6 +73,8 @@ public static class SceneMansion2
         var connection = new ScriptConnectWithSceneMansion();
         connection.Bind(mansion.Manager, views, mansion.PanZoom, focus, follow);
         scene.CreateRoot("ScriptConnectWithSceneMansion").AddComponent(connection);
+        // The screenshot share of the chapter congratulation.
+        scene.CreateRoot(nameof(NativeShareManager)).AddComponent<NativeShareManager>();
         // Tables and player data, when the mansion is the first scene; at once after the login scene.
         var controller = new UISceneMansion2();
         controller.Bind(mansion.Manager, views,
@@ -105,6 +107,7 @@ public static class SceneMansion2
         Qel.Quest.QuestPopupsInstaller.Install(world);
         Minigame2048Popups.Install(world);
         SettingPopupsInstaller.Install(world);
+        NationalityPopupInstaller.Install(world);
         foreach (var install in world.Services.Find<MansionSceneAddOns>()?.Popups ?? []) install(world);
         return Task.CompletedTask;
     }

@@ -102,7 +102,7 @@ public sealed partial class UISceneLoginAuthen
         if (online)
         {
             OnLoginSuccess();
-            _ = PlayFabManager.Instance.PlayFabStatistic.Start(World.Services.Find<IIpCountryLookup>() ?? new NoIpCountryLookup());
+            _ = PlayFabManager.Instance.PlayFabStatistic.Start(World.Services.Find<IIpCountryLookup>() ?? new RegionIpCountryLookup(), World.Preferences);
         }
         if (_controller is { } controller) await controller.SetupAfterLogin(new Dictionary<PlayFabUserDataKey, string>(data));
     }

@@ -1,5 +1,6 @@
 using Backend;
 using Engine.Logging;
+using Engine.Storage;
 using Engine.Tweening;
 using Platform.Backend;
 using Platform.Country;
@@ -41,11 +42,8 @@ public sealed class PlayFabStatistic
     /// <summary>The display name of the last write, as sent.</summary>
     public string? SentDisplayName { get; private set; }
 
-    /// <summary>The country the address lookup answered; null until it answers, and when it knows none.</summary>
-    public string? LookedUpCountry { get; private set; }
-
-    /// <summary>Starts the address-country lookup, once per run; later calls return the same run.</summary>
-    public Task Start(IIpCountryLookup lookup) => _countryLookup ??= LookupCountry(lookup);
+    /// <summary>Starts the address-country lookup into the preference "countryCode", once per run; later calls return the same run.</summary>
+    public Task Start(IIpCountryLookup lookup, IPreferences preferences) => _countryLookup ??= GetIPData.IERequestToIpAPI(lookup, preferences);
 
     public void SetStar(QuestModel questModel)
     {
@@ -163,18 +161,6 @@ public sealed class PlayFabStatistic
         {
             Log.Exception(ex, "Backend statistics");
             return BackendError.Unavailable("the call failed");
-        }
-    }
-
-    private async Task LookupCountry(IIpCountryLookup lookup)
-    {
-        try
-        {
-            LookedUpCountry = await lookup.LookupAsync();
-        }
-        catch (Exception ex)
-        {
-            Log.Exception(ex, "Address country lookup");
         }
     }
 }

@@ -27,21 +27,61 @@ public static class QuestSmallPopupTemplates
         return root;
     }
 
+    public const string CongratulationTitleKey = "txtCongratulationTitle";
+    public const string ShareKey = "txtCongratulationShare";
+    public const string ContinueKey = "txtCongratulationContinue";
+    public const float FigureScale = 520f;
+    private static readonly Color Gold = new(1f, 0.85f, 0.35f);
+
+    /// <summary>
+    /// The chapter congratulation: Vova clapping left of the panel, sparks around it, the chapter's
+    /// banner, title, text and date inside, the share button in the panel's corner and the bottom bar
+    /// with the continue button under it.
+    /// </summary>
     public static GameObject BuildCongratulation(Transform parent)
     {
-        var size = new Vector2(760, 520);
+        var size = new Vector2(700, 480);
         var (root, popup, _, panel) = UIPopupTemplate.Build<UICongratulationPopup>(parent, Congratulation, size);
-        UIPopupTemplate.Title(panel, size.Y, 480, "Chapter complete");
+        NembUILocalizeTextMeshLabel.Attach(UIPopupTemplate.Title(panel, size.Y, 480, ""), CongratulationTitleKey);
         UIPopupTemplate.CloseButton(panel, size, popup.OnCloseClick);
+        popup._btnClose = panel.Find("Close")?.GameObject.GetComponent<UIButton>();
+
+        var fireworks = UIWidgets.Stretched("Fireworks", panel.Parent!);
+        fireworks.Transform.SetAsFirstSibling();
+        foreach (var (x, y, spark) in new[] { (-420f, 250f, 90f), (450f, 240f, 110f), (-250f, -250f, 70f), (460f, -150f, 80f), (300f, 300f, 60f), (-560f, 60f, 70f) })
+            UIWidgets.Icon(UIWidgets.Centred("Spark", fireworks.Transform, new Vector2(x, y), new Vector2(spark, spark)), UIRewardDlgTemplate.SparkleSprite, Gold).RaycastTarget = false;
+        popup._objEffectFirework = fireworks;
+
+        var npcObject = UIWidgets.Centred("NPC", panel.Parent!, new Vector2(-490, -60), new Vector2(280, 520));
+        var npc = npcObject.AddComponent<UINPC>();
+        var figure = UIWidgets.Centred("Figure", npcObject.Transform, new Vector2(0, -220), Vector2.Zero).Transform;
+        figure.LocalScale = new Vector3(FigureScale, FigureScale, 1f);
+        npc.TransContainer = figure;
+        popup._npcController = npc;
+        popup._animCompNPC = npcObject;
+
         var content = UIWidgets.Stretched("CompleteChapter", panel);
         var chapter = content.AddComponent<UICongratulationCompleteChapter>();
-        var banner = UIWidgets.Centred("Banner", content.Transform, new Vector2(0, 70), new Vector2(520, 200));
+        var banner = UIWidgets.Centred("Banner", content.Transform, new Vector2(0, 75), new Vector2(480, 190));
         chapter._iconChapter = banner.AddComponent<UIIcon>();
         chapter._iconChapter.Image = banner.AddComponent<Image>();
-        chapter._tmpTitle = UIWidgets.Label(UIWidgets.Centred("Title", content.Transform, new Vector2(0, -60), new Vector2(640, 50)), "", 34, Ink);
-        chapter._tmpDescription = UIWidgets.Label(UIWidgets.Centred("Desc", content.Transform, new Vector2(0, -120), new Vector2(640, 60)), "", 26, Ink);
-        chapter._tmpCompleteTime = UIWidgets.Label(UIWidgets.Centred("Time", content.Transform, new Vector2(0, -180), new Vector2(640, 40)), "", 24, Ink);
+        chapter._tmpTitle = UIWidgets.Label(UIWidgets.Centred("Title", content.Transform, new Vector2(0, -50), new Vector2(620, 50)), "", 34, Ink);
+        chapter._tmpDescription = UIWidgets.Label(UIWidgets.Centred("Desc", content.Transform, new Vector2(0, -110), new Vector2(620, 60)), "", 24, Ink);
+        chapter._tmpCompleteTime = UIWidgets.Label(UIWidgets.Centred("Time", content.Transform, new Vector2(-60, -180), new Vector2(400, 40)), "", 24, Ink);
         popup.Chapter = chapter;
+
+        var share = UIWidgets.Button("BtnShare", panel, new Vector2(235, -180), new Vector2(180, 64), UISkin.ButtonBlue, "", popup.OnShareButtonClick, new Color(0.25f, 0.56f, 0.9f));
+        var shareLabel = UIWidgets.Label(UIWidgets.Stretched("Label", share.Transform), "", 26, UIPalette.Label, TextAnchor.MiddleCenter, UIPalette.LabelShadow);
+        shareLabel.RectTransform.AnchoredPosition = new Vector2(0, 4);
+        NembUILocalizeTextMeshLabel.Attach(shareLabel, ShareKey);
+        popup._shareBtn = share.GameObject;
+
+        var bottom = UIWidgets.Rect("BottomBar", panel.Parent!, new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(700, 84));
+        var next = UIWidgets.Button("BtnContinue", bottom.Transform, Vector2.Zero, new Vector2(280, 76), UISkin.ButtonGreen, "", popup.OnCloseClick, new Color(0.35f, 0.72f, 0.25f));
+        var nextLabel = UIWidgets.Label(UIWidgets.Stretched("Label", next.Transform), "", 28, UIPalette.Label, TextAnchor.MiddleCenter, UIPalette.LabelShadow);
+        nextLabel.RectTransform.AnchoredPosition = new Vector2(0, 4);
+        NembUILocalizeTextMeshLabel.Attach(nextLabel, ContinueKey);
+        popup._bottomObj = bottom;
         root.SetActive(true);
         return root;
     }

@@ -188,6 +188,7 @@ public abstract class GameBackendContractTests
         Assert.Equal("InvalidParams", (await client.SetProfileLanguageAsync(new SetProfileLanguageRequest("en'; --"))).Error?.Name);
         Assert.True((await client.UpdateDisplayNameAsync(new UpdateDisplayNameRequest("Mina*VN"))).IsSuccess);
         Assert.Equal("InvalidParams", (await client.UpdateDisplayNameAsync(new UpdateDisplayNameRequest("ab"))).Error?.Name);
+        Assert.Equal("Mina*VN", (await client.GetProfileAsync()).Value!.DisplayName);
         Assert.True((await client.UpdatePlayerStatisticsAsync(new UpdatePlayerStatisticsRequest([new StatisticUpdate("PlatformStar", 12)]))).IsSuccess);
     }
 

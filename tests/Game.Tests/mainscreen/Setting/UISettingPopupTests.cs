@@ -32,6 +32,28 @@ public sealed class UISettingPopupTests
         Assert.Equal(showsOnAfter, Switch().ShowsOn);
     }
 
+    /// <summary>The switches show the shipped art of their state: lit and plain while on, dimmed and struck through while off, the reminders included.</summary>
+    [Theory]
+    [InlineData("Sound", "sound")]
+    [InlineData("Music", "music")]
+    [InlineData("Notification", "bell")]
+    public void A_switch_shows_the_art_of_its_state(string which, string icon)
+    {
+        var f = new SettingFixture();
+        var popup = Open(f);
+        Action tap = which switch { "Sound" => popup.OnSoundClick, "Music" => popup.OnMusicBgClick, _ => popup.OnNotificationClick };
+        var button = which switch { "Sound" => popup._btnSound!, "Music" => popup._btnMusic!, _ => popup._btnLocalNoti! };
+
+        foreach (var state in new[] { "on", "off" })
+        {
+            Assert.Equal("setting/switch_" + state, button.ShownBackground);
+            Assert.Equal($"setting/icon_{icon}_{state}", button.ShownIcon);
+            Assert.NotNull(button._imgBackground!.Sprite);
+            Assert.NotNull(button._imgIcon!.Sprite);
+            f.Tap(tap);
+        }
+    }
+
     /// <summary>A refused name puts the current one back and says why; an accepted one is stored and pushed; the same name does nothing.</summary>
     [Theory]
     [InlineData("Rose", null, "Rose")]

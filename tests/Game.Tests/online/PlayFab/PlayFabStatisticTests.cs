@@ -116,13 +116,26 @@ public sealed class PlayFabStatisticTests : IDisposable
     }
 
     [Fact]
-    public async Task The_country_lookup_starts_once_and_knows_no_country_on_this_machine()
+    public async Task The_country_lookup_runs_once_per_start_and_keeps_its_code_in_the_preference()
     {
-        var first = Statistic.Start(new Platform.Country.NoIpCountryLookup());
+        var lookup = new CountingLookup("{\"countryCode\":\"vn\",\"lat\":21.03}");
+        var first = Statistic.Start(lookup, _f.World.Preferences);
         await first;
 
-        Assert.Same(first, Statistic.Start(new Platform.Country.NoIpCountryLookup()));
-        Assert.Null(Statistic.LookedUpCountry);
+        Assert.Same(first, Statistic.Start(lookup, _f.World.Preferences));
+        Assert.Equal(1, lookup.Requests);
+        Assert.Equal("VN", _f.World.Preferences.GetString(GetIPData.PrefKey));
+    }
+
+    private sealed class CountingLookup(string answer) : Platform.Country.IIpCountryLookup
+    {
+        public int Requests { get; private set; }
+
+        public Task<string?> RequestAsync(CancellationToken cancellation = default)
+        {
+            Requests++;
+            return Task.FromResult<string?>(answer);
+        }
     }
 
     /// <summary>Steps the world a quarter second at a time, making the calls at their times; the seconds at which each display name went out.</summary>

@@ -44,6 +44,7 @@ public sealed class PopupKeyTests
         Assert.True(ShopPopupsInstaller.Install(host.World));
         Assert.True(EntryPopupsInstaller.Install(host.World));
         Assert.True(SettingPopupsInstaller.Install(host.World));
+        Assert.True(NationalityPopupInstaller.Install(host.World));
         Assert.True(SeasonPassPopupsInstaller.Install(host.World));
 
         var link = ui.PopupManager!.database.Find(name);
