@@ -7,7 +7,8 @@ namespace Pomelu.IsoTools.CharacterSystem;
 
 /// <summary>
 /// The speech bubble over a character. Each shown message keeps it up for its own time; the bubble
-/// hides when the time of the last pending show runs out, or at once on <see cref="Hide"/>. Its label
+/// hides when the time of the last pending show runs out, or at once on <see cref="Hide"/> or when
+/// another character's bubble speaks. Its label
 /// lives on a canvas of its own below the bubble's object, drawn right after the camera that shows
 /// the character, so it stays over the mansion and under the screens above it.
 /// </summary>
@@ -43,6 +44,10 @@ public sealed class CharacterTalkBubble : Behaviour
     /// <summary>Returns at once; the hiding is scheduled.</summary>
     public void Show(string message)
     {
+        // One speaker at a time: two characters side by side would stack their bubbles over each other.
+        var speaker = World.Services.GetOrAdd(static () => new Speaker());
+        if (speaker.Current is { } other && !ReferenceEquals(other, this) && EngineObject.IsAlive(other)) other.Hide();
+        speaker.Current = this;
         if (EngineObject.IsAlive(_canvas) && !EngineObject.IsAlive(_canvas!.WorldCamera)) _canvas.WorldCamera = World.Rendering.MainCamera;
         GameObject.SetActive(true);
         if (_txtMessage is not null) _txtMessage.Value = message ?? string.Empty;
@@ -56,6 +61,12 @@ public sealed class CharacterTalkBubble : Behaviour
     {
         _count = 0;
         GameObject.SetActive(false);
+    }
+
+    /// <summary>The bubble that spoke last in the world.</summary>
+    private sealed class Speaker
+    {
+        public CharacterTalkBubble? Current;
     }
 
     private async Task HideWhenDue()

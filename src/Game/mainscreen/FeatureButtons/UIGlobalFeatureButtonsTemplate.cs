@@ -18,7 +18,7 @@ public static class UIGlobalFeatureButtonsTemplate
     // A column of its own beside the HUD's side buttons (profile, friends, gift), which hold the left edge.
     public const float ColumnX = 200f;
     public const float FirstY = -190f;
-    public const float Step = 132f;
+    public const float Step = 124f;
 
     public sealed record Parts(IReadOnlyList<UIGroupButton> Buttons, UIGroupEvent Events, UIGlobalMail Mail, UIGlobalFocusButton Focus);
 

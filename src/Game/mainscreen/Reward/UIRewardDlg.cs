@@ -193,7 +193,8 @@ public partial class UIRewardDlg : UIPopup
             _txtTitle.Color = new Color(1, 1, 1, 0);
             _txtTitle.DOFade(1f, StepSeconds, World.Tweens).SetUpdate(true).SetTarget(this);
         }
-        SetActive(_objTitle, true);
+        // A caller that gives no title gets no ribbon: an empty one reads as a missing text.
+        SetActive(_objTitle, !string.IsNullOrEmpty(_param?.Title));
         SetActive(_objContainerDoJump, false);
         SetActive(_objFireworks, true);
         SetActive(_uiItemList?.GameObject, true);

@@ -8,21 +8,31 @@ using Tirn.UI;
 namespace Qel;
 
 /// <summary>
-/// The HUD's season buttons (the season pass and the running seasonal event) in the bottom-left corner of the
-/// mansion's main view, each with its time left; hidden while its event does not run.
+/// The HUD's season buttons (the season pass and the running seasonal event), each with its time left;
+/// hidden while its event does not run.
 /// </summary>
 public static class SeasonEventButtonsTemplate
 {
     public const string Name = "SeasonEventButtons";
 
+    /// <summary>The buttons in the HUD's live-event panel when the main view has one, else in a row above its Title button.</summary>
     public static IReadOnlyList<UIEventButton> Build(Transform parent)
     {
-        // A row above the Title button in the bottom-left corner: the left edge higher up holds the side and feature buttons.
-        var column = UIWidgets.Rect(Name, parent, new Vector2(0f, 0f), new Vector2(215, 150), new Vector2(390, 100));
+        if (parent.GameObject.GetComponentInChildren<UIGroupEvent>(includeInactive: true) is { } panel)
+        {
+            // One above the other in the panel the Events feature button opens.
+            return
+            [
+                Button(panel.Transform, "SeasonPassButton", new Vector2(0, 62), "Season Pass", QelEventType.SeasonPass, new Color(0.55f, 0.3f, 0.7f)),
+                Button(panel.Transform, "SeasonEventButton", new Vector2(0, -62), "Season", QelEventType.Season, new Color(0.9f, 0.5f, 0.2f)),
+            ];
+        }
+        // A view without feature buttons: a row above the Title button in the bottom-left corner.
+        var row = UIWidgets.Rect(Name, parent, new Vector2(0f, 0f), new Vector2(215, 150), new Vector2(390, 100));
         return
         [
-            Button(column.Transform, "SeasonPassButton", new Vector2(-97, 0), "Season Pass", QelEventType.SeasonPass, new Color(0.55f, 0.3f, 0.7f)),
-            Button(column.Transform, "SeasonEventButton", new Vector2(97, 0), "Season", QelEventType.Season, new Color(0.9f, 0.5f, 0.2f)),
+            Button(row.Transform, "SeasonPassButton", new Vector2(-97, 0), "Season Pass", QelEventType.SeasonPass, new Color(0.55f, 0.3f, 0.7f)),
+            Button(row.Transform, "SeasonEventButton", new Vector2(97, 0), "Season", QelEventType.Season, new Color(0.9f, 0.5f, 0.2f)),
         ];
     }
 

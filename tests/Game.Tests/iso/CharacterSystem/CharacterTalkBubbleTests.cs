@@ -34,6 +34,15 @@ public sealed class CharacterTalkBubbleTests
     }
 
     [Fact]
+    public void Another_characters_bubble_speaking_hides_the_one_that_is_up()
+    {
+        var (a, b) = (Bubble(), Bubble());
+        var line = Timeline(a, 1.5, (0, () => a.Show("one")), (0.5, () => b.Show("two")), (1, () => a.Show("three")));
+        Assert.Equal("0.0:up 0.5:- 1.0:up 1.5:up", line);
+        Assert.False(b.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void A_second_message_keeps_the_bubble_up_until_its_own_time_runs_out()
     {
         var b = Bubble();

@@ -32,9 +32,11 @@ public sealed class RewardDlgTests
         return taken;
     }
 
-    private UIRewardDlg Show(params QelItemInfo[] items) => _f.Shown<UIRewardDlg>(UIRewardDlg.Key.Name, new UIRewardDlg.Param
+    private UIRewardDlg Show(params QelItemInfo[] items) => ShowTitled("Rewards", items);
+
+    private UIRewardDlg ShowTitled(string title, params QelItemInfo[] items) => _f.Shown<UIRewardDlg>(UIRewardDlg.Key.Name, new UIRewardDlg.Param
     {
-        Title = "Rewards",
+        Title = title,
         ListItems = items.ToList(),
         OnClaimRewards = () => _calls.Add("claim:" + (UIGlobalAnimationSettingManager.Instance.Current.Name)),
         OnHidding = () => _calls.Add("hiding:" + UIGlobalAnimationSettingManager.Instance.Current.Name),
@@ -68,6 +70,18 @@ public sealed class RewardDlgTests
         Assert.True(_f.Host.StepUntil(() => dlg.VisibilityState == VisibilityState.Hidden, 120));
         Assert.Equal(["claim:" + UIRewardDlg.ClaimedSettingName, "hiding:Default", "hide"], _calls);
         Assert.Equal(["ClaimReward", "OpenReward", "TapButton"], _f.Sfx.Played.Where(s => s is "ClaimReward" or "OpenReward" or "TapButton"));
+    }
+
+    [Theory]
+    [InlineData("Rewards", true)]
+    [InlineData("", false)]
+    public void The_title_ribbon_opens_with_the_box_only_when_the_caller_gives_a_title(string title, bool ribbon)
+    {
+        var dlg = ShowTitled(title, new QelItemInfo("1", 200));
+        _f.StepSeconds(1.05);
+        Tap(dlg);
+        Assert.Equal(UIRewardDlg.State.GetRewards, dlg.CurrentState);
+        Assert.Equal(ribbon, dlg._objTitle!.ActiveSelf);
     }
 
     [Fact]
