@@ -49,4 +49,24 @@ public sealed class SeasonScreensStartTests
         Assert.True(f.Events.HasSetUp);
         Assert.Equal(setUpAt, f.Events.ServerUTCNow);
     }
+
+    [Fact]
+    public async Task The_season_buttons_sit_in_the_events_panel_of_a_view_with_feature_buttons()
+    {
+        var f = await SeasonPassFixture.Create(running: true);
+        var canvas = f.Host.Scene.CreateRoot("Canvas", ui: true);
+        canvas.AddComponent<Canvas>();
+        var view = UIWidgets.Stretched("View", canvas.Transform);
+        var parts = UIGlobalFeatureButtonsTemplate.Build(view, null, null);
+        f.Host.Step();
+
+        var install = f.Host.Start(() => SeasonScreensInstaller.InstallInMansion(f.World, view.Transform));
+        f.Host.RunUntilComplete(f.Host.Start(() => GameContext.For(f.World).Get<UIGlobal>().GroupButton.Setup(ServerTime)));
+        f.Host.RunUntilComplete(install);
+
+        var buttons = view.GetComponentsInChildren<Qel.Event.UIEventButton>(includeInactive: true);
+        Assert.Equal(2, buttons.Count);
+        Assert.All(buttons, b => Assert.Same(parts.Events.Transform, b.Transform.Parent));
+        Assert.Null(view.Transform.Find(SeasonEventButtonsTemplate.Name));
+    }
 }
