@@ -135,22 +135,5 @@ public static class UIGlobalFeatureButtonsTemplate
         UIWidgets.Label(caption, label, 24, UIPalette.Title, TextAnchor.MiddleCenter, UIPalette.TitleShadow);
     }
 
-    private static UINotice Badge(GameObject button, global::Notice[] kinds)
-    {
-        var go = UIWidgets.Rect("Notice", button.Transform, new Vector2(1f, 1f), new Vector2(-14, -14), new Vector2(38, 38));
-        var icon = UIWidgets.Icon(UIWidgets.Stretched("Icon", go.Transform), FeatureButtonSprites.NoticeNew, new Color(0.3f, 0.8f, 0.3f));
-        icon.RaycastTarget = false;
-        var text = UIWidgets.Label(UIWidgets.Stretched("Text", go.Transform), "", 22, Color.White, TextAnchor.MiddleCenter, new Color(0.05f, 0.2f, 0.05f, 0.6f));
-        var skin = UISkin.For(button.World);
-        var notice = new UINotice
-        {
-            ImgNoticeIcon = icon,
-            TmpNoticeText = text,
-            SprNoticeIconNew = skin.Sprite(FeatureButtonSprites.NoticeNew),
-            SprNoticeIconWarn = skin.Sprite(FeatureButtonSprites.NoticeWarn),
-        };
-        notice.NewNotices.AddRange(kinds);
-        go.AddComponent(notice);
-        return notice;
-    }
+    private static UINotice Badge(GameObject button, global::Notice[] kinds) => UINoticeTemplate.Build(button, new Vector2(-14, -14), 38, 22, kinds);
 }

@@ -50,13 +50,7 @@ public static class UIMailPopupTemplate
         popup._nembTglGridReward = gridObject;
 
         var scrollObject = UIWidgets.Stretched("ScrollReward", rewards.Transform);
-        scrollObject.AddComponent<HitArea>();
-        scrollObject.AddComponent<RectMask2D>();
-        var scroll = scrollObject.AddComponent<ScrollRect>();
-        scroll.Horizontal = true;
-        scroll.Vertical = false;
-        scroll.Content = new GameObject("Content", scrollObject.Transform, ui: true).RectTransform!;
-        var recycled = scrollObject.AddComponent<RecycledList>();
+        var recycled = UIWidgets.ScrollList(scrollObject, horizontal: true);
         recycled.ItemSize = CellSize;
         recycled.Spacing = new Vector2(34, 0);
         recycled.Padding = new RectOffset(10, 10, 12, 12);

@@ -130,23 +130,7 @@ public static class UISettingPopupTemplate
         _ => null,
     };
 
-    private static void Badge(GameObject button, global::Notice kind)
-    {
-        var go = UIWidgets.Rect("Notice", button.Transform, new Vector2(1f, 1f), new Vector2(-12, -10), new Vector2(36, 36));
-        var icon = UIWidgets.Icon(UIWidgets.Stretched("Icon", go.Transform), FeatureButtonSprites.NoticeNew, new Color(0.3f, 0.8f, 0.3f));
-        icon.RaycastTarget = false;
-        var text = UIWidgets.Label(UIWidgets.Stretched("Text", go.Transform), "", 20, Color.White, TextAnchor.MiddleCenter, new Color(0.05f, 0.2f, 0.05f, 0.6f));
-        var skin = UISkin.For(button.World);
-        var notice = new UINotice
-        {
-            ImgNoticeIcon = icon,
-            TmpNoticeText = text,
-            SprNoticeIconNew = skin.Sprite(FeatureButtonSprites.NoticeNew),
-            SprNoticeIconWarn = skin.Sprite(FeatureButtonSprites.NoticeWarn),
-        };
-        notice.NewNotices.Add(kind);
-        go.AddComponent(notice);
-    }
+    private static void Badge(GameObject button, global::Notice kind) => UINoticeTemplate.Build(button, new Vector2(-12, -10), 36, 20, [kind]);
 
     private static UISettingSwitch Switch(Transform parent, string name, Vector2 position, string key, Action onClick, string iconOn, string iconOff)
     {

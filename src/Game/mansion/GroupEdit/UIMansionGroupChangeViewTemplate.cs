@@ -39,14 +39,7 @@ public static class UIMansionGroupChangeViewTemplate
 
         var scrollView = UIWidgets.Stretched("ScrollView", bg.Transform);
         scrollView.RectTransform!.SizeDelta = new Vector2(-24, -24);
-        scrollView.AddComponent<HitArea>();
-        scrollView.AddComponent<RectMask2D>();
-        var scroll = scrollView.AddComponent<ScrollRect>();
-        scroll.Horizontal = true;
-        scroll.Vertical = false;
-        var content = new GameObject("Content", scrollView.Transform, ui: true).RectTransform!;
-        scroll.Content = content;
-        var list = scrollView.AddComponent<RecycledList>();
+        var list = UIWidgets.ScrollList(scrollView, horizontal: true);
         list.ItemSize = RowSize;
         list.Spacing = new Vector2(RowSpacing, 0);
         list.Padding = new RectOffset(4, 4, 8, 8);

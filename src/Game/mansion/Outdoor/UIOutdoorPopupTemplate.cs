@@ -37,13 +37,7 @@ public static class UIOutdoorPopupTemplate
         UIPopupTemplate.Title(panel, PanelSize.Y, 420, "Garden themes");
         UIPopupTemplate.CloseButton(panel, PanelSize, popup.OnCloseClick);
         var view = UIWidgets.Centred("ScrollView", panel, new Vector2(0, -30), new Vector2(PanelSize.X - 50, CardHeight + 20));
-        view.AddComponent<HitArea>();
-        view.AddComponent<RectMask2D>();
-        var scroll = view.AddComponent<ScrollRect>();
-        scroll.Horizontal = true;
-        scroll.Vertical = false;
-        scroll.Content = new GameObject("Content", view.Transform, ui: true).RectTransform!;
-        var list = view.AddComponent<RecycledList>();
+        var list = UIWidgets.ScrollList(view, horizontal: true);
         list.ItemSize = new Vector2(UIThemeItem.SHRINK_SIZE, CardHeight);
         list.Spacing = new Vector2(CardSpacing, 0);
         list.Padding = new RectOffset(12, 12, 10, 10);

@@ -44,13 +44,7 @@ public static class UIEventSeasonPopupTemplate
 
         var view = UIWidgets.Centred("Decorations", panel, new Vector2(-120, 40), new Vector2(780, ItemSize.Y + 20));
         UIWidgets.Sliced(view, UISkin.PanelInset, new Color(0.96f, 0.9f, 0.82f));
-        view.AddComponent<HitArea>();
-        view.AddComponent<RectMask2D>();
-        var scroll = view.AddComponent<ScrollRect>();
-        scroll.Horizontal = true;
-        scroll.Vertical = false;
-        scroll.Content = new GameObject("Content", view.Transform, ui: true).RectTransform!;
-        var list = view.AddComponent<RecycledList>();
+        var list = UIWidgets.ScrollList(view, horizontal: true);
         list.ItemSize = ItemSize;
         list.Spacing = new Vector2(12, 0);
         list.Padding = new RectOffset(10, 10, 10, 10);

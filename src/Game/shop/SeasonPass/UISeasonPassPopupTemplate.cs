@@ -66,13 +66,7 @@ public static class UISeasonPassPopupTemplate
 
         var view = UIWidgets.Centred("Track", panel, new Vector2(0, -92), new Vector2(PanelSize.X - 60, ElementSize.Y + 20));
         UIWidgets.Sliced(view, UISkin.PanelInset, new Color(0.96f, 0.9f, 0.82f));
-        view.AddComponent<HitArea>();
-        view.AddComponent<RectMask2D>();
-        var scroll = view.AddComponent<ScrollRect>();
-        scroll.Horizontal = true;
-        scroll.Vertical = false;
-        scroll.Content = new GameObject("Content", view.Transform, ui: true).RectTransform!;
-        var list = view.AddComponent<RecycledList>();
+        var list = UIWidgets.ScrollList(view, horizontal: true);
         list.ItemSize = ElementSize;
         list.Spacing = new Vector2(ElementSpacing, 0);
         list.Padding = new RectOffset(10, 10, 10, 10);

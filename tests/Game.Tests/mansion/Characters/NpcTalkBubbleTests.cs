@@ -10,7 +10,7 @@ namespace Game.Tests.mansion.Characters;
 public sealed class NpcTalkBubbleTests
 {
     [Fact]
-    public void With_two_characters_in_the_mansion_each_bubble_draws_its_line_over_its_own_character_and_nothing_is_logged()
+    public void With_two_characters_in_the_mansion_each_bubble_draws_its_line_over_its_own_character_one_speaker_at_a_time()
     {
         using var log = Log.Capture();
         var f = new NpcFixture();
@@ -20,18 +20,19 @@ public sealed class NpcTalkBubbleTests
         var alex = f.Npc(QelNPC.Alex);
         vova.IsoTrans!.Position = new Vector3(2, 4, 1);
         alex.IsoTrans!.Position = new Vector3(7, 4, 1);
-        f.Tap(() => vova.TalkingBubble!.Show("Hello from Vova!"));
-        f.Tap(() => alex.TalkingBubble!.Show("Hello from Alex!"));
-        f.Host.Step(2);
-
-        var drawn = new RecordingRenderer();
-        f.World.Render(drawn);
-        foreach (var (npc, line) in new[] { (vova, "Hello from Vova!"), (alex, "Hello from Alex!") })
+        foreach (var (npc, other, line) in new[] { (vova, alex, "Hello from Vova!"), (alex, vova, "Hello from Alex!") })
         {
-            var text = Assert.Single(drawn.Commands, c => c.Kind == DrawKind.Text && c.Text == line);
+            f.Tap(() => npc.TalkingBubble!.Show(line));
+            f.Host.Step(2);
+
+            var drawn = new RecordingRenderer();
+            f.World.Render(drawn);
+            var text = Assert.Single(drawn.Commands, c => c.Kind == DrawKind.Text && c.Text is { } t && t.StartsWith("Hello from", StringComparison.Ordinal));
+            Assert.Equal(line, text.Text);
             var feet = f.Camera.WorldToScreenPoint(npc.Transform.Position);
             Assert.InRange(text.Position.Y, feet.Y - 200, feet.Y);
             Assert.InRange(text.Position.X, feet.X - 160, feet.X + 10);
+            Assert.False(other.TalkingBubble!.GameObject.ActiveSelf);
         }
         Assert.Empty(log.Errors);
     }

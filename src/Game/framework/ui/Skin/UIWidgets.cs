@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
+using Engine.UI.Scroll;
 using Tirn.UI.Animation;
 using Engine.Tweening;
 
@@ -84,6 +85,21 @@ internal static class UIWidgets
             text.RectTransform.AnchoredPosition = new Vector2(0, 4);
         }
         return uiButton;
+    }
+
+    /// <summary>
+    /// Makes <paramref name="view"/> a masked list that scrolls one way and builds only the rows in
+    /// sight: its hit area, mask, scroll rect over a "Content" child, and the recycled list returned.
+    /// </summary>
+    public static RecycledList ScrollList(GameObject view, bool horizontal)
+    {
+        view.AddComponent<HitArea>();
+        view.AddComponent<RectMask2D>();
+        var scroll = view.AddComponent<ScrollRect>();
+        scroll.Horizontal = horizontal;
+        scroll.Vertical = !horizontal;
+        scroll.Content = new GameObject("Content", view.Transform, ui: true).RectTransform!;
+        return view.AddComponent<RecycledList>();
     }
 
     /// <summary>Makes <paramref name="go"/> a button over <paramref name="image"/>: darker while pressed, the tap sound and a scale punch.</summary>

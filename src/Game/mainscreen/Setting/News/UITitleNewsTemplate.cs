@@ -32,13 +32,7 @@ public static class UITitleNewsTemplate
     {
         Register(content.GameObject.World.Templates);
         var view = UIWidgets.Stretched("ScrollNews", content);
-        view.AddComponent<HitArea>();
-        view.AddComponent<RectMask2D>();
-        var scroll = view.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-        scroll.Vertical = true;
-        scroll.Content = new GameObject("Content", view.Transform, ui: true).RectTransform!;
-        var list = view.AddComponent<RecycledList>();
+        var list = UIWidgets.ScrollList(view, horizontal: false);
         list.ItemSize = RowSize;
         list.Spacing = new Vector2(0, 12);
         list.Padding = new RectOffset(14, 14, 10, 10);
