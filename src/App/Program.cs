@@ -193,6 +193,8 @@ public static class Program
         var mansionBuild = mansion;
         mansion = scene =>
         {
+            // Before the HUD: its offer buttons listen to the event manager as they wake.
+            SeasonScreensInstaller.EnsureEventManager(scene.World, scene);
             mansionBuild(scene);
             SeasonScreensStarter.Attach(scene);
         };

@@ -22,7 +22,11 @@ public static class ShopHudTemplate
         (package._specialWelcomeBackPackage, package._tmpSpecialWelcomeBackTimer) = OfferButton(column.Transform, "SpecialWelcomeBack", 1, ShopWidgets.IconGem, UIGlobalPackage.OnSpecialWelcomeBackClick);
         (package._specialHintPackage, package._tmpSpecialHintTimer) = OfferButton(column.Transform, "SpecialHint", 2, "boosters/icon_hint", UIGlobalPackage.OnSpecialHintClick);
         (package._seasonOffer, package._tmpSeasonProcess) = OfferButton(column.Transform, "SeasonOffer", 3, ShopWidgets.IconGift, UIGlobalPackage.OnSeasonOfferClick);
-        package._uiSeasonIcon = null;
+        // The season offer's button shows its exclusive decoration once the offer is set up.
+        var seasonIcon = package._seasonOffer.Transform.Find("Icon")!.GameObject;
+        var uiSeasonIcon = seasonIcon.AddComponent<UIIcon>();
+        uiSeasonIcon.Image = seasonIcon.GetComponent<Image>();
+        package._uiSeasonIcon = uiSeasonIcon;
 
         var piggy = UIWidgets.Rect("PiggyBank", view, new Vector2(1f, 1f), new Vector2(-70, -300), new Vector2(110, 120));
         var bank = piggy.AddComponent<UIGlobalPiggyBank>();
@@ -47,7 +51,8 @@ public static class ShopHudTemplate
     {
         // Two by two, right column first, under the piggy bank and clear of the play button.
         var button = UIWidgets.Centred(name, parent, new Vector2(row % 2 == 0 ? 60 : -60, row < 2 ? 62 : -62), ButtonSize);
-        UIWidgets.Icon(UIWidgets.Stretched("Glow", button.Transform), UISkin.Badge, new Color(1f, 0.85f, 0.4f, 0.85f)).RaycastTarget = false;
+        // The glow is what a tap lands on: the button's own object draws nothing.
+        UIWidgets.Icon(UIWidgets.Stretched("Glow", button.Transform), UISkin.Badge, new Color(1f, 0.85f, 0.4f, 0.85f));
         ShopWidgets.Picture(button.Transform, "Icon", Vector2.Zero, new Vector2(70, 70), sprite);
         AddClick(button, onClick);
         var pill = UIWidgets.Centred("Timer", button.Transform, new Vector2(0, -52), new Vector2(116, 30));

@@ -3,7 +3,7 @@ using Qel;
 
 namespace Game.Tests.shop.Screens;
 
-/// <summary>The offer buttons and the piggy bank leave the screen with the HUD's right-hand parts (a story script hides them all).</summary>
+/// <summary>The shop's HUD parts: a tap lands on each, and they leave the screen with the HUD's right-hand parts (a story script hides them all).</summary>
 public sealed class ShopHudSlideTests
 {
     [Fact]
@@ -32,5 +32,25 @@ public sealed class ShopHudSlideTests
         f.Host.StepSeconds(1);
         Assert.Equal(offersAt, offers.AnchoredPosition);
         Assert.Equal(piggyAt, piggy.AnchoredPosition);
+    }
+
+    [Theory]
+    [InlineData("SpecialEnergy")]
+    [InlineData("SpecialWelcomeBack")]
+    [InlineData("SpecialHint")]
+    [InlineData("SeasonOffer")]
+    public void Each_offer_button_has_a_picture_a_tap_lands_on(string button)
+    {
+        var f = new ShopFixture();
+        Engine.GameObject go = null!;
+        f.Tap(() =>
+        {
+            var canvas = f.Host.Scene.CreateRoot("Hud", ui: true);
+            ShopHudTemplate.Build(canvas.Transform);
+            go = canvas.Transform.Find("ShopOffers")!.Find(button)!.GameObject;
+        });
+
+        Assert.NotNull(go.GetComponent<Engine.UI.Button>());
+        Assert.Contains(go.GetComponentsInChildren<Engine.UI.Graphic>(includeInactive: true), g => g.RaycastTarget);
     }
 }
