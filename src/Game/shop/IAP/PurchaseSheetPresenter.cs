@@ -22,6 +22,7 @@ public sealed class PurchaseSheetPresenter(World world, Func<ConfigShop?> shop) 
         if (row is null) return productId;
         // The shop's own name for the row, as its screens show it; the row's name is for the tables.
         var fallback = row.Amount > 1 && row.Type == ShopItemType.Gem ? $"{row.Amount} Gems" : row.Name;
-        return row.I2Localize.Trim().Length == 0 ? fallback : GemShopTexts.Get(row.I2Localize.Trim(), fallback);
+        var key = row.I2Localize.Trim();
+        return key.Length == 0 ? fallback : GemShopTexts.Get(key, fallback);
     }
 }

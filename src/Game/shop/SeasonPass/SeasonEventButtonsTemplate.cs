@@ -18,21 +18,15 @@ public static class SeasonEventButtonsTemplate
     /// <summary>The buttons in the HUD's live-event panel when the main view has one, else in a row above its Title button.</summary>
     public static IReadOnlyList<UIEventButton> Build(Transform parent)
     {
-        if (parent.GameObject.GetComponentInChildren<UIGroupEvent>(includeInactive: true) is { } panel)
-        {
-            // One above the other in the panel the Events feature button opens.
-            return
-            [
-                Button(panel.Transform, "SeasonPassButton", new Vector2(0, 62), "Season Pass", QelEventType.SeasonPass, new Color(0.55f, 0.3f, 0.7f)),
-                Button(panel.Transform, "SeasonEventButton", new Vector2(0, -62), "Season", QelEventType.Season, new Color(0.9f, 0.5f, 0.2f)),
-            ];
-        }
-        // A view without feature buttons: a row above the Title button in the bottom-left corner.
-        var row = UIWidgets.Rect(Name, parent, new Vector2(0f, 0f), new Vector2(215, 150), new Vector2(390, 100));
+        // One above the other in the panel the Events feature button opens; a view without feature
+        // buttons gets a row above the Title button in the bottom-left corner.
+        var (holder, pass, season) = parent.GameObject.GetComponentInChildren<UIGroupEvent>(includeInactive: true) is { } panel
+            ? (panel.Transform, new Vector2(0, 62), new Vector2(0, -62))
+            : (UIWidgets.Rect(Name, parent, new Vector2(0f, 0f), new Vector2(215, 150), new Vector2(390, 100)).Transform, new Vector2(-97, 0), new Vector2(97, 0));
         return
         [
-            Button(row.Transform, "SeasonPassButton", new Vector2(-97, 0), "Season Pass", QelEventType.SeasonPass, new Color(0.55f, 0.3f, 0.7f)),
-            Button(row.Transform, "SeasonEventButton", new Vector2(97, 0), "Season", QelEventType.Season, new Color(0.9f, 0.5f, 0.2f)),
+            Button(holder, "SeasonPassButton", pass, "Season Pass", QelEventType.SeasonPass, new Color(0.55f, 0.3f, 0.7f)),
+            Button(holder, "SeasonEventButton", season, "Season", QelEventType.Season, new Color(0.9f, 0.5f, 0.2f)),
         ];
     }
 
