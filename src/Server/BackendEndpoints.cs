@@ -15,7 +15,8 @@ public sealed class BackendEndpoints(BackendCore core, RateLimits limits, Server
 
     public void Map(WebApplication app)
     {
-        Map<LoginRequest, LoginResult>(app, BackendRoutes.Login, (_, r) => core.Login(r));
+        MapLogin(app);
+        Map<Unit, Unit>(app, BackendRoutes.Logout, (t, _) => core.Logout(t));
         Map<LinkRequest, Unit>(app, BackendRoutes.Link, core.Link);
         Map<UnlinkRequest, Unit>(app, BackendRoutes.Unlink, core.Unlink);
         Map<GetUserDataRequest, GetUserDataResult>(app, BackendRoutes.GetUserData, core.GetUserData);
@@ -38,16 +39,27 @@ public sealed class BackendEndpoints(BackendCore core, RateLimits limits, Server
         });
     }
 
-    private void Map<TRequest, TResult>(WebApplication app, string operation, Func<string?, TRequest, BackendResult<TResult>> call) =>
-        app.MapPost(BackendRoutes.Prefix + operation, context => Serve(context, operation, call));
+    /// <summary>A login weighs as several calls, and an account it would make counts against its address's day.</summary>
+    private void MapLogin(WebApplication app) =>
+        app.MapPost(BackendRoutes.Prefix + BackendRoutes.Login, context =>
+        {
+            var address = context.Connection.RemoteIpAddress?.ToString();
+            return Serve<LoginRequest, LoginResult>(context, BackendRoutes.Login, (_, r) => core.Login(r, () => limits.CheckAccountCreation(address)), LoginWeight);
+        });
 
-    private async Task Serve<TRequest, TResult>(HttpContext context, string operation, Func<string?, TRequest, BackendResult<TResult>> call)
+    /// <summary>How many calls a login counts as: it writes a session and hashes, where most calls read a row.</summary>
+    private const int LoginWeight = 5;
+
+    private void Map<TRequest, TResult>(WebApplication app, string operation, Func<string?, TRequest, BackendResult<TResult>> call, int weight = 1) =>
+        app.MapPost(BackendRoutes.Prefix + operation, context => Serve(context, operation, call, weight));
+
+    private async Task Serve<TRequest, TResult>(HttpContext context, string operation, Func<string?, TRequest, BackendResult<TResult>> call, int weight)
     {
         string? ticket = context.Request.Headers[BackendRoutes.TicketHeader];
         BackendError? limited;
         try
         {
-            limited = limits.Check(context.Connection.RemoteIpAddress?.ToString(), ticket);
+            limited = limits.Check(context.Connection.RemoteIpAddress?.ToString(), ticket, weight);
         }
         catch (Exception ex) when (ex is not OperationCanceledException)
         {
@@ -61,11 +73,31 @@ public sealed class BackendEndpoints(BackendCore core, RateLimits limits, Server
             await Answer(context, limited, StatusCodes.Status429TooManyRequests);
             return;
         }
-        var body = await RequestBody.ReadAsync(context.Request, settings.MaxBodyBytes, context.RequestAborted);
+        byte[]? body;
+        try
+        {
+            body = await RequestBody.ReadAsync(context.Request, settings.MaxBodyBytes, context.RequestAborted);
+        }
+        catch (BadHttpRequestException ex) when (ex.StatusCode == StatusCodes.Status413PayloadTooLarge)
+        {
+            body = null;
+        }
+        catch (Exception ex) when (ex is BadHttpRequestException or IOException)
+        {
+            logger.LogWarning("{Operation} refused: the body did not arrive as HTTP ({Fault})", operation, ex.GetType().Name);
+            await Answer(context, BackendError.InvalidParams("the request body is malformed"), StatusCodes.Status400BadRequest);
+            return;
+        }
         if (body is null)
         {
             logger.LogWarning("{Operation} refused: a body over {Limit} bytes", operation, settings.MaxBodyBytes);
             await Answer(context, BackendError.DataLengthExceeded($"a request body holds at most {settings.MaxBodyBytes} bytes"), StatusCodes.Status413PayloadTooLarge);
+            return;
+        }
+        if (JsonText.HoldsNul(body))
+        {
+            logger.LogWarning("{Operation} refused: the body holds U+0000", operation);
+            await Answer(context, BackendError.InvalidParams("a text holds U+0000"), StatusCodes.Status400BadRequest);
             return;
         }
         TRequest? request;
@@ -77,7 +109,7 @@ public sealed class BackendEndpoints(BackendCore core, RateLimits limits, Server
         catch (JsonException)
         {
             logger.LogWarning("{Operation} refused: the body is not its request as JSON", operation);
-            await Answer(context, BackendError.InvalidParams($"the body is not a {typeof(TRequest).Name} as JSON"), StatusCodes.Status400BadRequest);
+            await Answer(context, BackendError.InvalidParams("the body is not this operation's request as JSON"), StatusCodes.Status400BadRequest);
             return;
         }
         BackendResult<TResult> result;
@@ -99,13 +131,18 @@ public sealed class BackendEndpoints(BackendCore core, RateLimits limits, Server
         if (result.Error is { } error)
         {
             logger.LogInformation("{Operation} refused: {Error}", operation, error.Report);
-            await Answer(context, error, error.Code == 1123 ? StatusCodes.Status503ServiceUnavailable : StatusCodes.Status400BadRequest);
+            await Answer(context, error, error.Code switch
+            {
+                1123 => StatusCodes.Status503ServiceUnavailable,
+                1199 => StatusCodes.Status429TooManyRequests,
+                _ => StatusCodes.Status400BadRequest,
+            });
             return;
         }
         await context.Response.WriteAsJsonAsync(result.Value, BackendJson.Options, context.RequestAborted);
     }
 
-    private static Task Answer(HttpContext context, BackendError error, int status)
+    internal static Task Answer(HttpContext context, BackendError error, int status)
     {
         context.Response.StatusCode = status;
         return context.Response.WriteAsJsonAsync(error, BackendJson.Options, context.RequestAborted);

@@ -2,23 +2,39 @@ using Backend;
 
 namespace Server;
 
-/// <summary>The per-session and per-address call limits, counted in one-minute windows.</summary>
+/// <summary>The per-session and per-address call limits, counted in one-minute windows, and the accounts an address makes in a day.</summary>
 public sealed class RateLimits(IRateCounter counter, ServerSettings settings, ServerClock clock)
 {
     /// <summary>The refusal a client meets over a limit.</summary>
     public static BackendError Exceeded(string what) =>
         new(1199, "APIClientRequestRateLimitExceeded", $"too many calls from this {what}; wait a minute", $"APIClientRequestRateLimitExceeded (1199): too many calls from this {what}");
 
-    /// <summary>Counts the call; answers the refusal when it is over a limit. The ticket is counted by its hash only.</summary>
-    public BackendError? Check(string? address, string? ticket)
+    /// <summary>
+    /// Counts the call at its weight (a costly call counts as several); answers the refusal when it is
+    /// over a limit. The ticket is counted by its hash only.
+    /// </summary>
+    public BackendError? Check(string? address, string? ticket, int weight = 1)
     {
         var window = clock.UtcNow.Ticks / TimeSpan.TicksPerMinute;
         bool hasTicket = !string.IsNullOrEmpty(ticket) && ticket.Length <= 128;
         // Both buckets in one count: one round trip to the database per call.
         string[] buckets = hasTicket ? ["a:" + (address ?? "unknown"), "t:" + SessionTickets.Hash(ticket!)] : ["a:" + (address ?? "unknown")];
-        var hits = counter.Hit(buckets, window);
+        var hits = counter.Hit(buckets, window, weight);
         if (hits[0] > settings.CallsPerAddressPerMinute) return Exceeded("address");
         if (hasTicket && hits[1] > settings.CallsPerTicketPerMinute) return Exceeded("session");
         return null;
+    }
+
+    /// <summary>Counts an account about to be made from the address; the refusal once the address has made its day's accounts.</summary>
+    public BackendError? CheckAccountCreation(string? address)
+    {
+        // The day's window is keyed by the minute the day ends: the counters drop windows keyed before the current minute.
+        var now = clock.UtcNow.Ticks;
+        var dayEnd = (now / TimeSpan.TicksPerDay + 1) * (TimeSpan.TicksPerDay / TimeSpan.TicksPerMinute);
+        var made = counter.Hit(["n:" + (address ?? "unknown")], dayEnd, keepFrom: now / TimeSpan.TicksPerMinute)[0];
+        return made > settings.AccountsPerAddressPerDay
+            ? new BackendError(1199, "APIClientRequestRateLimitExceeded", "too many accounts made from this address today",
+                "APIClientRequestRateLimitExceeded (1199): too many accounts made from this address today")
+            : null;
     }
 }

@@ -1,4 +1,7 @@
+using System.Net;
 using Backend;
+using Microsoft.AspNetCore.HttpOverrides;
+using Microsoft.AspNetCore.RateLimiting;
 using Microsoft.Data.Sqlite;
 using Server.Postgres;
 
@@ -21,6 +24,9 @@ public static class ServerApp
             builder.WebHost.UseUrls(DefaultAddress);
         builder.Services.Configure<ServerSettings>(builder.Configuration.GetSection(ServerSettings.Section));
         builder.Services.AddSingleton(s => s.GetRequiredService<Microsoft.Extensions.Options.IOptions<ServerSettings>>().Value);
+        builder.WebHost.ConfigureKestrel((context, kestrel) => ServerLimits.Kestrel(kestrel, Settings(context.Configuration)));
+        builder.Services.AddRateLimiter(_ => { });
+        builder.Services.AddOptions<RateLimiterOptions>().Configure<ServerSettings, ILoggerFactory>(ServerLimits.Queue);
         builder.Services.AddSingleton(ServerClock.System);
         builder.Services.AddSingleton(OpenStore);
         builder.Services.AddSingleton<IRateCounter>(s => s.GetRequiredService<IBackendStore>() is PostgresBackendStore postgres
@@ -36,6 +42,9 @@ public static class ServerApp
             var options = new BackendOptions
             {
                 AllowCustomIdLogin = settings.AllowCustomIdLogin,
+                // The game's device logins carry its install id; a developer server also takes ids typed in.
+                DeviceIdsOfInstallShape = !settings.AllowCustomIdLogin,
+                ProviderAudience = settings.StorePackageName,
                 SessionLifetime = TimeSpan.FromHours(Math.Max(1, settings.SessionHours)),
                 // Every process on a PostgreSQL database meets the others' calls interleaved with its own anyway.
                 SerializeCalls = store is not PostgresBackendStore,
@@ -51,8 +60,30 @@ public static class ServerApp
         var app = builder.Build();
         // The store opens (and migrates) at start, so a database that cannot be reached stops the server before it listens.
         app.Services.GetRequiredService<BackendCore>();
+        app.UseMiddleware<FaultBarrier>();
+        if (ForwardedFrom(app.Services.GetRequiredService<ServerSettings>(), app.Logger) is { } forwarded) app.UseForwardedHeaders(forwarded);
+        app.UseRateLimiter();
         app.Services.GetRequiredService<BackendEndpoints>().Map(app);
         return app;
+    }
+
+    private static ServerSettings Settings(IConfiguration configuration) =>
+        configuration.GetSection(ServerSettings.Section).Get<ServerSettings>() ?? new ServerSettings();
+
+    /// <summary>Forwarded headers read from the configured proxies only; none configured reads none.</summary>
+    private static ForwardedHeadersOptions? ForwardedFrom(ServerSettings settings, ILogger logger)
+    {
+        if (settings.TrustedProxies.Length == 0) return null;
+        var options = new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor | ForwardedHeaders.XForwardedProto, ForwardLimit = 1 };
+        // The defaults trust the loopback network; only the configured proxies are trusted here.
+        options.KnownIPNetworks.Clear();
+        options.KnownProxies.Clear();
+        for (int i = 0; i < settings.TrustedProxies.Length; i++)
+        {
+            if (IPAddress.TryParse(settings.TrustedProxies[i], out var address)) options.KnownProxies.Add(address);
+            else logger.LogError("Server:TrustedProxies:{Index} is not an IP address; left out", i);
+        }
+        return options;
     }
 
     private static string SqlitePath(ServerSettings settings) => new SqliteConnectionStringBuilder(settings.ConnectionString).DataSource;
@@ -63,7 +94,7 @@ public static class ServerApp
         return settings.Store.ToLowerInvariant() switch
         {
             "postgres" or "postgresql" => PostgresBackendStore.Open(settings.ConnectionString),
-            "sqlite" => SqliteBackendStore.OpenFile(SqlitePath(settings)),
+            "sqlite" => SqliteBackendStore.OpenFile(PrivateFile.Made(SqlitePath(settings))),
             _ => throw new InvalidOperationException($"Server:Store is \"{settings.Store}\"; it takes Postgres or Sqlite"),
         };
     }

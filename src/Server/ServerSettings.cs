@@ -46,6 +46,28 @@ public sealed class ServerSettings
     /// <summary>The game's package id a receipt must name.</summary>
     public string StorePackageName { get; set; } = "com.hiddenmansion";
 
-    /// <summary>The largest request body read; a larger one is refused unread.</summary>
-    public int MaxBodyBytes { get; set; } = 4 * 1024 * 1024;
+    /// <summary>The largest request body read; a larger one is refused unread. A full save of the game, escaped as JSON, is well under it.</summary>
+    public int MaxBodyBytes { get; set; } = 256 * 1024;
+
+    /// <summary>Calls served at once; the next ones wait in a short queue before their body is read.</summary>
+    public int MaxConcurrentCalls { get; set; } = 64;
+
+    /// <summary>Calls that may wait for a turn; past them a call is answered 503 with a retry hint, its body unread.</summary>
+    public int QueuedCalls { get; set; } = 64;
+
+    /// <summary>Open connections the server keeps at once.</summary>
+    public int MaxConnections { get; set; } = 2000;
+
+    /// <summary>How long an idle kept-alive connection stays open.</summary>
+    public int KeepAliveSeconds { get; set; } = 30;
+
+    /// <summary>Accounts one network address may make in a day (UTC).</summary>
+    public int AccountsPerAddressPerDay { get; set; } = 20;
+
+    /// <summary>
+    /// The addresses of the TLS proxies in front of the server. Only a connection from one of them has
+    /// its X-Forwarded-For and X-Forwarded-Proto read, so the limits count the player's address; none
+    /// reads no forwarded header.
+    /// </summary>
+    public string[] TrustedProxies { get; set; } = [];
 }

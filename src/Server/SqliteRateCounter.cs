@@ -27,17 +27,17 @@ public sealed class SqliteRateCounter : IRateCounter, IDisposable
             """);
     }
 
-    public IReadOnlyList<int> Hit(IReadOnlyList<string> buckets, long windowStart)
+    public IReadOnlyList<int> Hit(IReadOnlyList<string> buckets, long windowStart, int weight = 1, long? keepFrom = null)
     {
         lock (_gate)
         {
             using var transaction = _connection.BeginTransaction();
-            if (++_calls % 1000 == 0) Run("DELETE FROM rate_counters WHERE window_start < $start", transaction, ("$start", windowStart));
+            if (++_calls % 1000 == 0) Run("DELETE FROM rate_counters WHERE window_start < $start", transaction, ("$start", keepFrom ?? windowStart));
             var hits = new int[buckets.Count];
             for (int i = 0; i < buckets.Count; i++)
-                hits[i] = Convert.ToInt32(Run("INSERT INTO rate_counters (bucket, window_start, hits) VALUES ($bucket, $start, 1) " +
-                                              "ON CONFLICT (bucket, window_start) DO UPDATE SET hits = hits + 1 RETURNING hits",
-                    transaction, ("$bucket", buckets[i]), ("$start", windowStart)));
+                hits[i] = Convert.ToInt32(Run("INSERT INTO rate_counters (bucket, window_start, hits) VALUES ($bucket, $start, $weight) " +
+                                              "ON CONFLICT (bucket, window_start) DO UPDATE SET hits = hits + $weight RETURNING hits",
+                    transaction, ("$bucket", buckets[i]), ("$start", windowStart), ("$weight", weight)));
             transaction.Commit();
             return hits;
         }

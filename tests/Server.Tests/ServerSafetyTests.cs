@@ -45,11 +45,12 @@ public sealed class ServerSafetyTests
 
     [Theory]
     [InlineData("Sqlite", "CallsPerTicketPerMinute=2", true)]
-    [InlineData("Sqlite", "CallsPerAddressPerMinute=3", false)]
+    [InlineData("Sqlite", "CallsPerAddressPerMinute=7", false)]
     [InlineData("Postgres", "CallsPerTicketPerMinute=2", true)]
-    [InlineData("Postgres", "CallsPerAddressPerMinute=3", false)]
+    [InlineData("Postgres", "CallsPerAddressPerMinute=7", false)]
     public async Task Calls_over_a_rate_limit_are_refused_until_the_next_minute(string store, string limit, bool perTicket)
     {
+        // A login weighs five calls: the address's seven are the login and two calls.
         await using var deployment = new TestDeployment(store);
         var server = await deployment.StartServerAsync(limit);
         using var first = new HttpGameBackend(server.Address);

@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 
 namespace Server.Tests;
 
-/// <summary>Keeps every line a server logs, so tests can check what reaches the log.</summary>
+/// <summary>Keeps every line a server logs, with the exception it carries, so tests can check what reaches the log.</summary>
 public sealed class TestLog : ILoggerProvider
 {
     private readonly ConcurrentQueue<string> _lines = new();
@@ -22,6 +22,6 @@ public sealed class TestLog : ILoggerProvider
         public bool IsEnabled(LogLevel logLevel) => true;
 
         public void Log<TState>(LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter) =>
-            lines.Enqueue($"{logLevel}: {formatter(state, exception)}");
+            lines.Enqueue(exception is null ? $"{logLevel}: {formatter(state, exception)}" : $"{logLevel}: {formatter(state, exception)}\n{exception}");
     }
 }

@@ -30,8 +30,9 @@ public sealed class TestServer : IAsyncDisposable
         [
             "--urls", "http://127.0.0.1:0",
             $"--Server:Store={store}", $"--Server:ConnectionString={connectionString}", "--Server:AllowCustomIdLogin=true",
-            "--Server:AcceptUncheckedProviderCredentials=true",
-            .. settings.Select(s => "--Server:" + s),
+            "--Server:AcceptUncheckedProviderCredentials=true", "--Server:AccountsPerAddressPerDay=100000",
+            // A setting is a server setting unless it is a host switch of its own, such as "--environment=Development".
+            .. settings.Select(s => s.StartsWith("--", StringComparison.Ordinal) ? s : "--Server:" + s),
         ];
         var app = ServerApp.Build(args, builder =>
         {

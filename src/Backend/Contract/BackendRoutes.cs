@@ -14,6 +14,7 @@ public static class BackendRoutes
     public const string Login = "login";
     public const string Link = "link";
     public const string Unlink = "unlink";
+    public const string Logout = "logout";
     public const string GetUserData = "get-user-data";
     public const string UpdateUserData = "update-user-data";
     public const string GetTime = "get-time";

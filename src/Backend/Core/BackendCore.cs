@@ -13,6 +13,7 @@ public sealed class BackendCore
     private readonly Func<DateTime> _utcNow;
     private readonly BackendTitle _title;
     private readonly object? _gate;
+    private readonly IReadOnlySet<string> _eventBoards;
     private long _lastPruneTicks;
 
     public BackendCore(IBackendStore store, Func<DateTime> utcNow, BackendOptions? options = null, BackendTitle? title = null)
@@ -22,32 +23,37 @@ public sealed class BackendCore
         Options = options ?? new BackendOptions();
         _title = title ?? BackendTitle.Empty;
         _gate = Options.SerializeCalls ? new object() : null;
+        _eventBoards = StatisticRules.EventBoards(_title);
     }
 
     public BackendOptions Options { get; }
 
-    public BackendResult<LoginResult> Login(LoginRequest request)
+    /// <param name="mayCreateAccount">
+    /// Asked before a new account is made (not for a sign-in that finds one): an error refuses the
+    /// creation, so a host can bound how many accounts one address makes.
+    /// </param>
+    public BackendResult<LoginResult> Login(LoginRequest request, Func<BackendError?>? mayCreateAccount = null)
     {
-        if (string.IsNullOrWhiteSpace(request.Credential) || request.Credential.Length > Options.MaxCredentialChars)
-            return BackendError.InvalidParams($"a {request.Kind} login needs a credential of 1 to {Options.MaxCredentialChars} characters");
-        if (!Enum.IsDefined(request.Kind)) return BackendError.InvalidParams("unknown login kind");
-        if (request.Kind == LoginKind.CustomId && !Options.AllowCustomIdLogin)
-            return BackendError.NotAllowed("custom-id login is served only with the developer setting on");
-        if (ProviderCredential(request.Kind, request.Credential) is not { } credential)
-            return BackendError.InvalidParams($"the {request.Kind} token is not one a trusted provider signed, or it has expired");
-        request = request with { Credential = credential };
+        if (CredentialRules.Refusal(request.Kind, request.Credential, Options) is { } refused) return refused;
+        if (ProviderCredential(request.Kind, request.Credential) is not { } signIn)
+            return BackendError.InvalidParams($"the {request.Kind} token is not one a trusted provider signed for this game, or it has expired");
         var now = Now();
         // Housekeeping on its own, before the sign-in: the sign-in's transaction then holds no lock on other players' expired sessions.
         using (new CallScope(_gate)) PruneSessions(_store, now);
+        if (request.CreateAccount && mayCreateAccount is not null
+            && Reading(store => BackendResult<bool>.Ok(store.FindAccount(signIn.Kind, signIn.Stored) is null)).Value
+            && mayCreateAccount() is { } limited)
+            return limited;
         return Operation(store =>
         {
-            var account = store.FindAccount(request.Kind, request.Credential);
+            if (signIn.Claim(store) is { } replayed) return replayed;
+            var account = store.FindAccount(signIn.Kind, signIn.Stored);
             bool created = false;
             if (account is null)
             {
                 if (!request.CreateAccount) return BackendError.AccountNotFound();
-                account = store.CreateAccount(SessionTickets.NewPlayerId(), SessionTickets.NewPlayerId(), request.Kind, request.Credential, now)
-                          ?? store.FindAccount(request.Kind, request.Credential);
+                account = store.CreateAccount(SessionTickets.NewPlayerId(), SessionTickets.NewPlayerId(), signIn.Kind, signIn.Stored, now)
+                          ?? store.FindAccount(signIn.Kind, signIn.Stored);
                 if (account is null) return BackendError.Unavailable("the account could not be made");
                 created = true;
             }
@@ -55,55 +61,73 @@ public sealed class BackendCore
             store.MarkLogin(account.PlayFabId, now);
             var ticket = SessionTickets.NewTicket();
             store.AddSession(SessionTickets.Hash(ticket), account.PlayFabId, now + Options.SessionLifetime);
-            return BackendResult<LoginResult>.Ok(new LoginResult(ticket, account.PlayFabId, created, previous, Payload(store, account, request.InfoRequestParameters)));
+            store.TrimSessions(account.PlayFabId, Math.Max(1, Options.MaxSessionsPerAccount));
+            return BackendResult<LoginResult>.Ok(new LoginResult(ticket, account.PlayFabId, created, previous,
+                Payload(store, account, request.InfoRequestParameters, request.Kind, request.Credential)));
         });
     }
 
+    /// <summary>Ends the session the ticket names; the account's other sessions stay.</summary>
+    public BackendResult<Unit> Logout(string? ticket) => Operation(store =>
+    {
+        if (Session(store, ticket) is null) return BackendError.NotAuthenticated();
+        store.RemoveSession(SessionTickets.Hash(ticket!));
+        return BackendResult<Unit>.Ok(Unit.Value);
+    });
+
     public BackendResult<Unit> Link(string? ticket, LinkRequest request)
     {
-        if (string.IsNullOrWhiteSpace(request.Credential) || request.Credential.Length > Options.MaxCredentialChars)
-            return BackendError.InvalidParams("a link needs a credential");
-        if (request.Kind == LoginKind.CustomId && !Options.AllowCustomIdLogin)
-            return BackendError.NotAllowed("custom ids are linked only with the developer setting on");
-        if (ProviderCredential(request.Kind, request.Credential) is not { } credential)
-            return BackendError.InvalidParams($"the {request.Kind} token is not one a trusted provider signed, or it has expired");
-        request = request with { Credential = credential };
+        if (CredentialRules.Refusal(request.Kind, request.Credential, Options) is { } refused) return refused;
+        if (ProviderCredential(request.Kind, request.Credential) is not { } signIn)
+            return BackendError.InvalidParams($"the {request.Kind} token is not one a trusted provider signed for this game, or it has expired");
         return Operation(store =>
         {
             if (Session(store, ticket) is not { } id) return BackendError.NotAuthenticated();
-            var owner = store.CredentialOwner(request.Kind, request.Credential);
+            if (signIn.Claim(store) is { } replayed) return replayed;
+            var owner = store.CredentialOwner(signIn.Kind, signIn.Stored);
             if (owner == id) return BackendResult<Unit>.Ok(Unit.Value);
             if (owner is not null) return BackendError.LinkedAccountAlreadyClaimed(request.Kind.ToString());
             if (store.GetCredentials(id).ContainsKey(request.Kind)) return BackendError.AccountAlreadyLinked(request.Kind.ToString());
-            store.AddCredential(id, request.Kind, request.Credential);
+            store.AddCredential(id, signIn.Kind, signIn.Stored);
             return BackendResult<Unit>.Ok(Unit.Value);
         });
     }
 
-    /// <summary>Removes a credential. The account and its data stay; the session ends, as the client forgets its credentials.</summary>
+    /// <summary>
+    /// Removes a credential. The account and its data stay; the caller's session ends, as the client
+    /// forgets its credentials, and with the last credential gone every session of the account ends.
+    /// </summary>
     public BackendResult<Unit> Unlink(string? ticket, UnlinkRequest request)
     {
+        if (!Enum.IsDefined(request.Kind)) return BackendError.InvalidParams("unknown credential kind");
+        if (request.Credential is { } given && (given.Length > Options.MaxCredentialChars || given.Contains('\0')))
+            return BackendError.InvalidParams($"a {request.Kind} credential has 1 to {Options.MaxCredentialChars} characters");
         return Operation(store =>
         {
             if (Session(store, ticket) is not { } id) return BackendError.NotAuthenticated();
             var linked = store.GetCredentials(id);
             if (!linked.TryGetValue(request.Kind, out var credential)
-                || (request.Credential is not null && IsDeviceOrCustom(request.Kind) && credential != request.Credential))
+                || (request.Credential is not null && IsDeviceOrCustom(request.Kind) && credential != CredentialRules.Stored(request.Kind, request.Credential)))
                 return BackendError.AccountNotLinked(request.Kind.ToString());
             store.RemoveCredential(id, request.Kind);
+            if (linked.Count == 1) store.RemoveSessions(id);
+            else store.RemoveSession(SessionTickets.Hash(ticket!));
             return BackendResult<Unit>.Ok(Unit.Value);
         });
     }
 
     public BackendResult<GetUserDataResult> GetUserData(string? ticket, GetUserDataRequest request)
     {
+        if (request.Keys is { } asked && (asked.Count > Options.MaxKeys || asked.Any(k => string.IsNullOrEmpty(k) || k.Length > Options.MaxKeyChars || k.Any(char.IsControl))))
+            return BackendError.InvalidParams($"a read names up to {Options.MaxKeys} keys of 1 to {Options.MaxKeyChars} printable characters");
         return Reading(store =>
         {
             if (Session(store, ticket) is not { } id) return BackendError.NotAuthenticated();
-            var all = WithServerData(store, id, store.GetUserData(id));
-            IReadOnlyDictionary<string, string> data = request.Keys is null
-                ? all
-                : request.Keys.Where(all.ContainsKey).Distinct().ToDictionary(k => k, k => all[k], StringComparer.Ordinal);
+            if (request.Keys is null) return BackendResult<GetUserDataResult>.Ok(new GetUserDataResult(WithServerData(store, id, store.GetUserData(id)), store.GetUserDataVersion(id)));
+            // Only the keys asked for are read.
+            var keys = request.Keys.Distinct(StringComparer.Ordinal).ToArray();
+            var data = new Dictionary<string, string>(store.GetUserData(id, keys), StringComparer.Ordinal);
+            if (keys.Contains("Club") && ClubFunctions.ClubUserData(store, id) is { } club) data["Club"] = club;
             return BackendResult<GetUserDataResult>.Ok(new GetUserDataResult(data, store.GetUserDataVersion(id)));
         });
     }
@@ -118,6 +142,7 @@ public sealed class BackendCore
             // Written first, counted after: the write holds the account, so a racing write cannot slip a key past the cap, and a refusal rolls it back.
             long version = store.SetUserData(id, request.Data);
             if (store.CountUserDataKeys(id) > Options.MaxKeys) return BackendError.DataLengthExceeded($"an account holds at most {Options.MaxKeys} keys");
+            if (store.UserDataChars(id) > Options.MaxDataChars) return BackendError.DataLengthExceeded($"an account holds at most {Options.MaxDataChars} characters of data");
             return BackendResult<UpdateUserDataResult>.Ok(new UpdateUserDataResult(version));
         });
     }
@@ -168,7 +193,7 @@ public sealed class BackendCore
     {
         if (request.Statistics is null || request.Statistics.Count is 0 or > 32)
             return BackendError.InvalidParams("one to 32 statistics are written at a time");
-        if (request.Statistics.Any(s => s is null || !StatisticRules.IsAllowedName(s.StatisticName, Options)))
+        if (request.Statistics.Any(s => s is null || !StatisticRules.IsAllowedName(s.StatisticName, Options, _eventBoards)))
             return BackendError.InvalidParams("a statistic is \"PlatformStar\", \"Global\", a country code or an event board");
         var clamped = request.Statistics.Select(s => s with { Value = StatisticRules.Clamp(s.Value) }).ToArray();
         return Write(ticket, (store, id) => store.SetStatistics(id, clamped));
@@ -276,17 +301,19 @@ public sealed class BackendCore
 
     /// <summary>
     /// What a login or link of this kind is stored under: a provider token's subject when provider keys
-    /// are trusted (null when the token fails its check), else the credential as given.
+    /// are trusted (null when the token fails its check), else the credential as given, hashed where
+    /// it is a secret of the client's.
     /// </summary>
-    private string? ProviderCredential(LoginKind kind, string credential)
+    private ProviderSignIn? ProviderCredential(LoginKind kind, string credential)
     {
-        if (Options.ProviderPublicKeys is not { } keys || ProviderTokens.KindOf(kind) is not { } tokenKind) return credential;
-        var check = ProviderTokens.Verify(credential, tokenKind, keys, Now());
-        return check.IsValid ? tokenKind + ":" + check.Subject : null;
+        if (Options.ProviderPublicKeys is not { } keys || ProviderTokens.KindOf(kind) is not { } tokenKind)
+            return new ProviderSignIn(kind, CredentialRules.Stored(kind, credential));
+        var check = ProviderTokens.Verify(credential, tokenKind, keys, Now(), Options.ProviderAudience, Options.MaxProviderTokenLifetime);
+        return check.IsValid ? new ProviderSignIn(kind, tokenKind + ":" + check.Subject, check.Signer, check.Nonce, check.ExpiresAt.UtcDateTime) : null;
     }
 
     private BackendError? BoardRequestError(string? statistic, int count) =>
-        !StatisticRules.IsAllowedName(statistic, Options) ? BackendError.InvalidParams("no such board")
+        !StatisticRules.IsAllowedName(statistic, Options, _eventBoards) ? BackendError.InvalidParams("no such board")
         : count is < 1 or > 100 ? BackendError.InvalidParams("a board is read 1 to 100 entries at a time")
         : null;
 
@@ -327,17 +354,18 @@ public sealed class BackendCore
 
     private static bool IsDeviceOrCustom(LoginKind kind) => kind is LoginKind.CustomId or LoginKind.AndroidDeviceId or LoginKind.IOSDeviceId;
 
-    private LoginPayload Payload(IBackendStore store, StoredAccount account, InfoRequestParameters? info)
+    private LoginPayload Payload(IBackendStore store, StoredAccount account, InfoRequestParameters? info, LoginKind kind, string credential)
     {
         info ??= new InfoRequestParameters();
         UserAccountInfo? accountInfo = null;
         if (info.GetUserAccountInfo)
         {
             var linked = store.GetCredentials(account.PlayFabId);
+            // A hashed credential is reported only as the client sent it: the store no longer knows any other.
+            string? Linked(LoginKind of) => !linked.TryGetValue(of, out var kept) ? null : !CredentialRules.IsHashed(of) ? kept : of == kind ? credential : null;
             accountInfo = new UserAccountInfo(account.PlayFabId, account.TitlePlayerAccountId, account.Created,
-                linked.GetValueOrDefault(LoginKind.CustomId), linked.GetValueOrDefault(LoginKind.AndroidDeviceId),
-                linked.GetValueOrDefault(LoginKind.IOSDeviceId), linked.GetValueOrDefault(LoginKind.Facebook),
-                linked.GetValueOrDefault(LoginKind.Google), linked.GetValueOrDefault(LoginKind.Apple));
+                Linked(LoginKind.CustomId), Linked(LoginKind.AndroidDeviceId), Linked(LoginKind.IOSDeviceId), Linked(LoginKind.Facebook),
+                Linked(LoginKind.Google), Linked(LoginKind.Apple));
         }
         var userData = info.GetUserData ? WithServerData(store, account.PlayFabId, store.GetUserData(account.PlayFabId)) : null;
         long version = info.GetUserData ? store.GetUserDataVersion(account.PlayFabId) : 0;

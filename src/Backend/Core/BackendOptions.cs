@@ -20,6 +20,21 @@ public sealed record BackendOptions
     /// <summary>The most keys one account may hold.</summary>
     public int MaxKeys { get; init; } = 64;
 
+    /// <summary>The most characters one account's user data may hold, keys and values together: about three of the game's largest full saves.</summary>
+    public int MaxDataChars { get; init; } = 64 * 1024;
+
+    /// <summary>The most live sessions one account keeps; a login past it ends the oldest.</summary>
+    public int MaxSessionsPerAccount { get; init; } = 8;
+
+    /// <summary>Whether a device login or link must carry an install id's shape (32 lower-case hex digits), as the game makes them.</summary>
+    public bool DeviceIdsOfInstallShape { get; init; }
+
+    /// <summary>The app a provider token must be issued to: the game's package id.</summary>
+    public string ProviderAudience { get; init; } = ProviderTokens.DefaultAudience;
+
+    /// <summary>The longest a provider token may hold from its issue; its nonce is remembered that long.</summary>
+    public TimeSpan MaxProviderTokenLifetime { get; init; } = TimeSpan.FromDays(1);
+
     public int MaxKeyChars { get; init; } = 64;
 
     public int MaxCredentialChars { get; init; } = 512;

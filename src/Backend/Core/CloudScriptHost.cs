@@ -15,6 +15,7 @@ internal sealed class CloudScriptHost(IBackendStore store, Func<DateTime> utcNow
     public BackendResult<ExecuteCloudScriptResult> Execute(string playFabId, ExecuteCloudScriptRequest request, int day)
     {
         var name = request.FunctionName ?? "";
+        if (name.Contains('\0') || JsonText.HoldsNul(request.FunctionParameter)) return BackendError.InvalidParams("a function's name and parameter hold no U+0000");
         JsonObject parameters;
         try
         {

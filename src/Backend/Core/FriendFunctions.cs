@@ -14,6 +14,11 @@ internal sealed class FriendFunctions(IBackendStore store)
     public const int MaxPendingInvitations = 50;
     public const int MaxClaimsPerDay = 20;
 
+    /// <summary>The board the friends' search and suggestions draw on.</summary>
+    private const string FriendBoard = "PlatformStar";
+
+    private static readonly string[] LevelKeys = ["Quest", "Properties"];
+
     /// <summary>The function's answer, or null when the name is none of these functions.</summary>
     public BackendResult<JsonObject>? Run(string name, string me, JsonObject parameters, int day) => name switch
     {
@@ -22,14 +27,15 @@ internal sealed class FriendFunctions(IBackendStore store)
         "sendDeleteFriendRequest" => WithPeer(me, parameters, other => Delete(me, other)),
         "sendEnergyRequest" => WithPeers(parameters, ids => Send(me, ids, day)),
         "claimEnergyRequest" => WithPeers(parameters, ids => Claim(me, ids, day)),
-        "getListPlayerSearchRequest" => WithPeers(parameters, Describe),
-        "getLevelFriendsRequest" => WithPeers(parameters, Levels),
+        "getListPlayerSearchRequest" => WithPeers(parameters, ids => Describe(me, ids)),
+        "getLevelFriendsRequest" => WithPeers(parameters, ids => Levels(me, ids)),
         "sendNoticeRequest" => Notice(parameters),
         _ => (BackendResult<JsonObject>?)null,
     };
 
     private BackendResult<JsonObject> Invite(string me, string other)
     {
+        LockBoth(me, other);
         var mine = store.GetFriendships(me);
         if (mine.Any(f => f.FriendId == other)) return BackendError.NotAllowed("already friends or invited");
         if (mine.Count(f => f.Accepted) >= MaxFriends) return BackendError.NotAllowed($"a player holds at most {MaxFriends} friends");
@@ -44,6 +50,7 @@ internal sealed class FriendFunctions(IBackendStore store)
 
     private BackendResult<JsonObject> Accept(string me, string other)
     {
+        LockBoth(me, other);
         var mine = store.GetFriendships(me);
         if (!mine.Any(f => f.FriendId == other && !f.Accepted && f.InvitedByOther)) return BackendError.NotAllowed("no invitation from this player");
         if (store.GetFriendships(other).Count(f => f.Accepted) >= MaxFriends) return Answer(2, "Player's friend list is full");
@@ -73,6 +80,8 @@ internal sealed class FriendFunctions(IBackendStore store)
     /// <summary>Claims in the list's order, stopping at the first gift that is not there unclaimed or over the day's cap.</summary>
     private BackendResult<JsonObject> Claim(string me, IReadOnlyList<string> senders, int day)
     {
+        // Racing claims of one player count the day's claims one after the other.
+        store.LockAccount(me);
         int claimedToday = store.GetGifts(me, day).Count(g => g.ReceiverId == me && g.Claimed);
         int claimed = 0;
         string info = "claimed";
@@ -93,13 +102,19 @@ internal sealed class FriendFunctions(IBackendStore store)
         return Answer(claimed, info, "info");
     }
 
-    /// <summary>The display name and last login day of each id that is an account; unknown ids are left out.</summary>
-    private BackendResult<JsonObject> Describe(IReadOnlyList<string> ids)
+    /// <summary>
+    /// The display name and last login day of each id that is a friend, an invitation either way, or a
+    /// player on the "PlatformStar" board (whose name and last login the board shows anyone); other ids
+    /// are left out, so an id alone tells a stranger nothing.
+    /// </summary>
+    private BackendResult<JsonObject> Describe(string me, IReadOnlyList<string> ids)
     {
+        var related = store.GetFriendships(me).Select(f => f.FriendId).ToHashSet(StringComparer.Ordinal);
         var names = new JsonObject();
         var days = new JsonObject();
         foreach (var id in ids)
         {
+            if (!related.Contains(id) && (id == me || !store.GetStatistics(id).ContainsKey(FriendBoard))) continue;
             if (store.GetAccount(id) is not { } account) continue;
             names[id] = account.DisplayName;
             days[id] = BackendCore.DayNumber(account.LastLogin ?? account.Created);
@@ -108,18 +123,19 @@ internal sealed class FriendFunctions(IBackendStore store)
     }
 
     /// <summary>
-    /// Each account's quest page and the quests done on it (its "Quest" data) and its stars in hand
-    /// (its "Properties" data): only those fields leave the server. An account whose data is missing
-    /// or not sound JSON is left out of that map.
+    /// Each friend's quest page and the quests done on it (its "Quest" data) and its stars in hand
+    /// (its "Properties" data): only those two keys are read and only those fields leave the server.
+    /// An id that is not an accepted friend, or whose data is missing or not sound JSON, is left out.
     /// </summary>
-    private BackendResult<JsonObject> Levels(IReadOnlyList<string> ids)
+    private BackendResult<JsonObject> Levels(string me, IReadOnlyList<string> ids)
     {
+        var friends = store.GetFriendships(me).Where(f => f.Accepted).Select(f => f.FriendId).ToHashSet(StringComparer.Ordinal);
         var quests = new JsonObject();
         var stars = new JsonObject();
         foreach (var id in ids)
         {
-            if (store.GetAccount(id) is null) continue;
-            var data = store.GetUserData(id);
+            if (!friends.Contains(id)) continue;
+            var data = store.GetUserData(id, LevelKeys);
             if (Parse(data.GetValueOrDefault("Quest")) is { } quest)
                 quests[id] = new JsonObject
                 {
@@ -131,6 +147,14 @@ internal sealed class FriendFunctions(IBackendStore store)
             if (Parse(data.GetValueOrDefault("Properties"))?["Star"] is JsonValue star && star.TryGetValue<int>(out var count)) stars[id] = count;
         }
         return BackendResult<JsonObject>.Ok(new JsonObject { ["DictQuest"] = quests, ["DictCurrentStar"] = stars });
+    }
+
+    /// <summary>Holds both players' rows, in one order whoever calls, so counts of friends and invitations are taken one call at a time.</summary>
+    private void LockBoth(string me, string other)
+    {
+        var (first, second) = string.CompareOrdinal(me, other) < 0 ? (me, other) : (other, me);
+        store.LockAccount(first);
+        store.LockAccount(second);
     }
 
     private static JsonObject? Parse(string? text)

@@ -41,9 +41,30 @@ public interface IBackendStore : IDisposable
 
     void RemoveSessions(string playFabId);
 
+    void RemoveSession(string ticketHash);
+
+    /// <summary>Keeps the account's <paramref name="keep"/> newest sessions and ends the rest.</summary>
+    void TrimSessions(string playFabId, int keep);
+
+    /// <summary>Drops expired sessions and the provider nonces whose tokens have expired.</summary>
     void RemoveExpiredSessions(DateTime now);
 
+    /// <summary>Records a provider token's nonce until its token expires; false when it was recorded already, also against a racing sign-in.</summary>
+    bool UseNonce(string nonceHash, DateTime expires);
+
+    /// <summary>Binds a provider credential to the key that signed it, unless it is bound already; answers the key it is bound to.</summary>
+    string BindSigner(LoginKind kind, string credential, string signer);
+
+    /// <summary>Holds the account against other operations until this one ends, where the store runs operations side by side.</summary>
+    void LockAccount(string playFabId);
+
     IReadOnlyDictionary<string, string> GetUserData(string playFabId);
+
+    /// <summary>The entries of the named keys only; a key the account lacks is left out.</summary>
+    IReadOnlyDictionary<string, string> GetUserData(string playFabId, IReadOnlyCollection<string> keys);
+
+    /// <summary>The characters the account's user data holds, keys and values together.</summary>
+    long UserDataChars(string playFabId);
 
     long GetUserDataVersion(string playFabId);
 

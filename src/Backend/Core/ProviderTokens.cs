@@ -16,6 +16,9 @@ public static class ProviderTokens
     public const string PlayGamesServerAuthCode = "gpgs_server_auth_code";
     public const string AppleIdentityToken = "apple_identity_token";
 
+    /// <summary>The game's package id: the audience the local providers issue their tokens to.</summary>
+    public const string DefaultAudience = "com.hiddenmansion";
+
     /// <summary>The token kind a login or link of this kind carries; null for kinds that carry no token.</summary>
     public static string? KindOf(LoginKind kind) => kind switch
     {
@@ -24,22 +27,26 @@ public static class ProviderTokens
         _ => null,
     };
 
-    public static string Sign(ECDsa key, string kind, string subject, DateTimeOffset issued, TimeSpan lifetime)
+    public static string Sign(ECDsa key, string kind, string subject, DateTimeOffset issued, TimeSpan lifetime, string audience = DefaultAudience)
     {
         var payload = new ProviderTokenPayload(kind, subject, issued.ToUnixTimeSeconds(), (issued + lifetime).ToUnixTimeSeconds(),
-            Convert.ToHexString(RandomNumberGenerator.GetBytes(12)));
+            Convert.ToHexString(RandomNumberGenerator.GetBytes(12)), audience);
         var body = Base64Url(JsonSerializer.SerializeToUtf8Bytes(payload));
         return $"{Version}.{body}.{Base64Url(key.SignData(Signed(body), HashAlgorithmName.SHA256))}";
     }
 
     /// <param name="publicKeys">SubjectPublicKeyInfo, base 64; a key that does not read is passed over.</param>
-    public static ProviderTokenCheck Verify(string? token, string kind, IReadOnlyList<string> publicKeys, DateTimeOffset now)
+    /// <param name="audience">The app the token must be issued to; null takes any.</param>
+    /// <param name="maxLifetime">The longest a token may hold from its issue; null takes any.</param>
+    public static ProviderTokenCheck Verify(string? token, string kind, IReadOnlyList<string> publicKeys, DateTimeOffset now,
+        string? audience = null, TimeSpan? maxLifetime = null)
     {
         if (string.IsNullOrEmpty(token)) return ProviderTokenCheck.Refused("empty token");
         var parts = token.Split('.');
         if (parts.Length != 3 || parts[0] != Version) return ProviderTokenCheck.Refused("malformed token");
         var signature = FromBase64Url(parts[2]);
-        if (signature is null || !publicKeys.Any(key => Verifies(key, parts[1], signature))) return ProviderTokenCheck.Refused("bad signature");
+        var signer = signature is null ? null : publicKeys.FirstOrDefault(key => Verifies(key, parts[1], signature));
+        if (signer is null) return ProviderTokenCheck.Refused("bad signature");
         ProviderTokenPayload? payload;
         try
         {
@@ -54,7 +61,10 @@ public static class ProviderTokens
         long at = now.ToUnixTimeSeconds();
         if (at >= payload.ExpiresAt) return ProviderTokenCheck.Refused("expired token");
         if (at < payload.IssuedAt - 60) return ProviderTokenCheck.Refused("token issued in the future");
-        return ProviderTokenCheck.Valid(payload.Subject);
+        if (audience is not null && payload.Audience != audience) return ProviderTokenCheck.Refused("token issued to another app");
+        if (maxLifetime is { } longest && payload.ExpiresAt - payload.IssuedAt > (long)longest.TotalSeconds) return ProviderTokenCheck.Refused("token lives too long");
+        if (string.IsNullOrEmpty(payload.Nonce) || payload.Nonce.Length > 64) return ProviderTokenCheck.Refused("malformed token");
+        return ProviderTokenCheck.Valid(payload.Subject, SessionTickets.Hash(signer), payload.Nonce, DateTimeOffset.FromUnixTimeSeconds(payload.ExpiresAt));
     }
 
     private static bool Verifies(string publicKey, string body, byte[] signature)

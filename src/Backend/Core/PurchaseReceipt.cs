@@ -15,6 +15,7 @@ public sealed record PurchaseReceipt(string OrderId, string PurchaseToken, strin
     {
         if (string.IsNullOrEmpty(request.ReceiptJson) || request.ReceiptJson.Length > MaxReceiptChars)
             return BackendError.InvalidReceipt($"the receipt must hold 1 to {MaxReceiptChars} characters");
+        if (JsonText.HoldsNul(request.ReceiptJson)) return BackendError.InvalidReceipt("the receipt holds U+0000");
         if (!options.StorePublicKeys.Any(key => VerifySignature(request.ReceiptJson, request.Signature, key)))
             return BackendError.InvalidReceipt("the receipt's signature does not match a trusted store key");
         JsonElement root;

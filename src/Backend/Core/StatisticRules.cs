@@ -1,10 +1,14 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
 namespace Backend;
 
 /// <summary>
 /// Which statistics a client may write and the range a value is kept in: the star and global
-/// boards, one board per country named by its two-letter code, and the leaderboard events' boards
-/// (a mascot's name followed by the event id). A name outside these is refused,
-/// so a client cannot fill the store with boards of its own.
+/// boards, one board per country named by its two-letter code, and the boards of the leaderboard
+/// events the title's schedule holds (the coin contest's "CoinContest" and the collect-item
+/// leaderboard's mascot, each followed by the event id). A name outside these is refused, so a
+/// client cannot fill the store with boards of its own.
 /// </summary>
 public static class StatisticRules
 {
@@ -13,18 +17,38 @@ public static class StatisticRules
     /// <summary>Well above the last level of the game, so only a broken or hostile client meets it.</summary>
     public const int MaxValue = 1_000_000;
 
-    /// <summary>The event ids whose leaderboard events keep a statistic: the mascot's name followed by the id.</summary>
-    public const int FirstEventId = 50000, LastEventId = 63999;
+    /// <summary>The event ids of the coin contests, then of the collect-item leaderboards, up to <see cref="LastEventId"/>.</summary>
+    public const int FirstCoinContestId = 60000, FirstCollectLeaderboardId = 62000, LastEventId = 63999;
 
-    public static bool IsAllowedName(string? name, BackendOptions options) =>
-        name is not null && (BoardNames.Contains(name) || DisplayNameRules.IsCountryCode(name, options) || IsEventStatistic(name));
+    /// <summary>The title data key of the event schedule.</summary>
+    public const string ScheduleKey = "EventTime";
 
-    private static bool IsEventStatistic(string name)
+    public static bool IsAllowedName(string? name, BackendOptions options, IReadOnlySet<string> eventBoards) =>
+        name is not null && (BoardNames.Contains(name) || DisplayNameRules.IsCountryCode(name, options) || eventBoards.Contains(name));
+
+    /// <summary>The boards of the schedule's leaderboard events; a schedule that does not read gives none.</summary>
+    public static IReadOnlySet<string> EventBoards(BackendTitle title)
     {
-        if (name.Length is < 7 or > 32) return false;
-        var mascot = name[..^5];
-        return mascot.All(char.IsAsciiLetter) && int.TryParse(name[^5..], System.Globalization.NumberStyles.None, null, out int id)
-            && id is >= FirstEventId and <= LastEventId;
+        var boards = new HashSet<string>(StringComparer.Ordinal);
+        if (!title.TitleData.TryGetValue(ScheduleKey, out var text)) return boards;
+        try
+        {
+            if (JsonNode.Parse(text)?[ScheduleKey] is not JsonArray events) return boards;
+            foreach (var entry in events.OfType<JsonObject>())
+            {
+                if (entry["Id"] is not JsonValue idValue || !idValue.TryGetValue<int>(out int id)) continue;
+                if (id is >= FirstCoinContestId and < FirstCollectLeaderboardId) boards.Add("CoinContest" + id);
+                else if (id is >= FirstCollectLeaderboardId and <= LastEventId
+                         && entry["Mascot"] is JsonValue mascotValue && mascotValue.TryGetValue<string>(out var mascot)
+                         && mascot.Length is > 0 and <= 27 && mascot.All(char.IsAsciiLetter))
+                    boards.Add(mascot + id);
+            }
+        }
+        catch (Exception ex) when (ex is JsonException or InvalidOperationException)
+        {
+            boards.Clear();
+        }
+        return boards;
     }
 
     public static int Clamp(int value) => Math.Clamp(value, 0, MaxValue);

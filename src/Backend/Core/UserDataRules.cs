@@ -13,6 +13,7 @@ internal static class UserDataRules
                 return BackendError.InvalidParams($"a key has 1 to {options.MaxKeyChars} printable characters");
             if (BackendOptions.ServerOwnedKeys.Contains(key)) return BackendError.NotAllowed($"the key \"{key}\" is written only by the server");
             if (value is null) return BackendError.InvalidParams($"the key \"{key}\" has no value");
+            if (value.Contains('\0')) return BackendError.InvalidParams($"the value of \"{key}\" holds U+0000");
             if (value.Length > options.MaxValueChars)
                 return BackendError.DataLengthExceeded($"the value of \"{key}\" has {value.Length} characters, above {options.MaxValueChars}");
         }

@@ -38,6 +38,8 @@ public sealed class SqliteBackendStore : IBackendStore
             }
             store.Execute("PRAGMA foreign_keys = ON");
             if (Convert.ToString(store.Scalar("PRAGMA quick_check")) != "ok") throw new InvalidDataException("The backend database failed its check");
+            // The schema step that hashes stored credentials hashes them as the core does.
+            connection.CreateFunction<string, string>("hm_sha256", SessionTickets.Hash, isDeterministic: true);
             SqliteSchema.Migrate(connection);
             return store;
         }
@@ -128,7 +130,33 @@ public sealed class SqliteBackendStore : IBackendStore
 
     public void RemoveSessions(string playFabId) => Execute("DELETE FROM sessions WHERE player_id = $id", ("$id", playFabId));
 
-    public void RemoveExpiredSessions(DateTime now) => Execute("DELETE FROM sessions WHERE expires <= $now", ("$now", now.Ticks));
+    public void RemoveSession(string ticketHash) => Execute("DELETE FROM sessions WHERE ticket_hash = $hash", ("$hash", ticketHash));
+
+    public void TrimSessions(string playFabId, int keep) =>
+        Execute("DELETE FROM sessions WHERE player_id = $id AND ticket_hash NOT IN " +
+                "(SELECT ticket_hash FROM sessions WHERE player_id = $id ORDER BY expires DESC, ticket_hash LIMIT $keep)", ("$id", playFabId), ("$keep", keep));
+
+    public void RemoveExpiredSessions(DateTime now) => InTransaction(() =>
+    {
+        Execute("DELETE FROM sessions WHERE expires <= $now", ("$now", now.Ticks));
+        Execute("DELETE FROM provider_nonces WHERE expires <= $now", ("$now", now.Ticks));
+        return true;
+    });
+
+    public bool UseNonce(string nonceHash, DateTime expires) =>
+        Execute("INSERT INTO provider_nonces (nonce_hash, expires) VALUES ($hash, $expires) ON CONFLICT DO NOTHING", ("$hash", nonceHash), ("$expires", expires.Ticks)) == 1;
+
+    public string BindSigner(LoginKind kind, string credential, string signer) => InTransaction(() =>
+    {
+        Execute("INSERT INTO provider_signers (kind, credential, signer) VALUES ($kind, $credential, $signer) ON CONFLICT DO NOTHING",
+            ("$kind", (int)kind), ("$credential", credential), ("$signer", signer));
+        return (string)Scalar("SELECT signer FROM provider_signers WHERE kind = $kind AND credential = $credential", ("$kind", (int)kind), ("$credential", credential))!;
+    });
+
+    /// <summary>Nothing to take: a writing operation holds the whole file from its start.</summary>
+    public void LockAccount(string playFabId)
+    {
+    }
 
     public IReadOnlyDictionary<string, string> GetUserData(string playFabId)
     {
@@ -136,6 +164,18 @@ public sealed class SqliteBackendStore : IBackendStore
         Query("SELECT key, value FROM user_data WHERE player_id = $id ORDER BY key", r => result[r.GetString(0)] = r.GetString(1), ("$id", playFabId));
         return result;
     }
+
+    public IReadOnlyDictionary<string, string> GetUserData(string playFabId, IReadOnlyCollection<string> keys)
+    {
+        var result = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (keys.Count == 0) return result;
+        Query("SELECT key, value FROM user_data WHERE player_id = $id AND key IN (SELECT value FROM json_each($keys)) ORDER BY key",
+            r => result[r.GetString(0)] = r.GetString(1), ("$id", playFabId), ("$keys", System.Text.Json.JsonSerializer.Serialize(keys)));
+        return result;
+    }
+
+    public long UserDataChars(string playFabId) =>
+        Convert.ToInt64(Scalar("SELECT COALESCE(SUM(length(key) + length(value)), 0) FROM user_data WHERE player_id = $id", ("$id", playFabId)));
 
     public long GetUserDataVersion(string playFabId) =>
         Convert.ToInt64(Scalar("SELECT data_version FROM accounts WHERE player_id = $id", ("$id", playFabId)) ?? 0L);

@@ -135,6 +135,14 @@ public sealed class EmbeddedGameBackend : IGameBackend, IDisposable
 
     public Task<BackendResult<GetSharedGroupDataResult>> GetSharedGroupDataAsync(GetSharedGroupDataRequest request) => Run(ticket => _core.GetSharedGroupData(ticket, request));
 
+    public Task<BackendResult<Unit>> LogoutAsync()
+    {
+        string? ticket;
+        lock (_gate) ticket = _ticket;
+        ForgetAllCredentials();
+        return Task.Run(() => Guard(() => _core.Logout(ticket)));
+    }
+
     public void ForgetAllCredentials()
     {
         lock (_gate)

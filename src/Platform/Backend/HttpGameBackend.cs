@@ -14,6 +14,16 @@ public sealed class HttpGameBackend : IGameBackend, IDisposable
 {
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(10);
 
+    /// <summary>
+    /// Whether this build sends its ticket, install id and tokens over plain http to another machine:
+    /// a release build speaks https to any server but its own machine.
+    /// </summary>
+#if DEBUG
+    public const bool BuildAllowsPlainHttp = true;
+#else
+    public const bool BuildAllowsPlainHttp = false;
+#endif
+
     private readonly HttpClient _http;
     private readonly object _gate = new();
     private string? _ticket;
@@ -27,9 +37,13 @@ public sealed class HttpGameBackend : IGameBackend, IDisposable
         _http.Timeout = timeout ?? DefaultTimeout;
     }
 
-    /// <summary>The server address from a <c>--server</c> value or the environment; null when the text is not an http(s) address.</summary>
-    public static Uri? ParseAddress(string? text) =>
-        Uri.TryCreate(text?.Trim(), UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps) ? uri : null;
+    /// <summary>
+    /// The server address from a <c>--server</c> value or the environment; null when the text is not an
+    /// https address, or an http one where <paramref name="allowPlainHttp"/> is false and the host is not this machine.
+    /// </summary>
+    public static Uri? ParseAddress(string? text, bool allowPlainHttp = BuildAllowsPlainHttp) =>
+        Uri.TryCreate(text?.Trim(), UriKind.Absolute, out var uri)
+        && (uri.Scheme == Uri.UriSchemeHttps || (uri.Scheme == Uri.UriSchemeHttp && (allowPlainHttp || uri.IsLoopback))) ? uri : null;
 
     public bool IsLoggedIn
     {
@@ -99,6 +113,15 @@ public sealed class HttpGameBackend : IGameBackend, IDisposable
     public Task<BackendResult<GetSharedGroupDataResult>> GetSharedGroupDataAsync(GetSharedGroupDataRequest request) =>
         Post<GetSharedGroupDataRequest, GetSharedGroupDataResult>(BackendRoutes.GetSharedGroupData, request);
 
+    /// <summary>Forgets the session here at once, then asks the server to end it.</summary>
+    public Task<BackendResult<Unit>> LogoutAsync()
+    {
+        string? ticket;
+        lock (_gate) ticket = _ticket;
+        ForgetAllCredentials();
+        return ticket is null ? Task.FromResult<BackendResult<Unit>>(BackendError.NotAuthenticated()) : Post<Unit, Unit>(BackendRoutes.Logout, Unit.Value, ticket);
+    }
+
     public void ForgetAllCredentials()
     {
         lock (_gate)
@@ -110,10 +133,10 @@ public sealed class HttpGameBackend : IGameBackend, IDisposable
 
     public void Dispose() => _http.Dispose();
 
-    private async Task<BackendResult<TResult>> Post<TRequest, TResult>(string operation, TRequest request)
+    private async Task<BackendResult<TResult>> Post<TRequest, TResult>(string operation, TRequest request, string? sessionTicket = null)
     {
-        string? ticket;
-        lock (_gate) ticket = _ticket;
+        string? ticket = sessionTicket;
+        if (ticket is null) lock (_gate) ticket = _ticket;
         using var message = new HttpRequestMessage(HttpMethod.Post, operation) { Content = JsonContent.Create(request, options: BackendJson.Options) };
         if (ticket is not null) message.Headers.Add(BackendRoutes.TicketHeader, ticket);
         try

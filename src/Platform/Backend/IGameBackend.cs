@@ -49,6 +49,9 @@ public interface IGameBackend : IUserDataBackend
 
     Task<BackendResult<GetSharedGroupDataResult>> GetSharedGroupDataAsync(GetSharedGroupDataRequest request);
 
+    /// <summary>Ends the session on this side and on the backend: its ticket is no longer valid anywhere.</summary>
+    Task<BackendResult<Unit>> LogoutAsync();
+
     /// <summary>Ends the session on this side: later calls are not identified until the next login.</summary>
     void ForgetAllCredentials();
 

@@ -136,7 +136,29 @@ public sealed class PostgresBackendStore : IBackendStore
 
     public void RemoveSessions(string playFabId) => Write("DELETE FROM sessions WHERE player_id = @id", ("id", playFabId));
 
-    public void RemoveExpiredSessions(DateTime now) => Write("DELETE FROM sessions WHERE expires <= @now", ("now", now.Ticks));
+    public void RemoveSession(string ticketHash) => Write("DELETE FROM sessions WHERE ticket_hash = @hash", ("hash", ticketHash));
+
+    public void TrimSessions(string playFabId, int keep) =>
+        Write("DELETE FROM sessions WHERE player_id = @id AND ticket_hash NOT IN " +
+              "(SELECT ticket_hash FROM sessions WHERE player_id = @id ORDER BY expires DESC, ticket_hash LIMIT @keep)", ("id", playFabId), ("keep", keep));
+
+    public void RemoveExpiredSessions(DateTime now)
+    {
+        Write("DELETE FROM sessions WHERE expires <= @now", ("now", now.Ticks));
+        Write("DELETE FROM provider_nonces WHERE expires <= @now", ("now", now.Ticks));
+    }
+
+    public bool UseNonce(string nonceHash, DateTime expires) =>
+        Write("INSERT INTO provider_nonces (nonce_hash, expires) VALUES (@hash, @expires) ON CONFLICT DO NOTHING", ("hash", nonceHash), ("expires", expires.Ticks)) == 1;
+
+    public string BindSigner(LoginKind kind, string credential, string signer) => OneStatement(t =>
+        (string)t.Scalar("WITH added AS (INSERT INTO provider_signers (kind, credential, signer) VALUES (@kind, @credential, @signer) " +
+                         "ON CONFLICT DO NOTHING RETURNING signer) " +
+                         "SELECT signer FROM added UNION ALL SELECT signer FROM provider_signers WHERE kind = @kind AND credential = @credential LIMIT 1",
+            ("kind", (int)kind), ("credential", credential), ("signer", signer))!);
+
+    /// <summary>Holds the account's row to the end of the operation, so counted limits of racing calls are counted one after the other.</summary>
+    public void LockAccount(string playFabId) => OneStatement(t => t.Execute("SELECT 1 FROM accounts WHERE player_id = @id FOR UPDATE", ("id", playFabId)));
 
     public IReadOnlyDictionary<string, string> GetUserData(string playFabId) => OneStatement(t =>
     {
@@ -144,6 +166,18 @@ public sealed class PostgresBackendStore : IBackendStore
         t.Query("SELECT key, value FROM user_data WHERE player_id = @id", r => result[r.GetString(0)] = r.GetString(1), ("id", playFabId));
         return (IReadOnlyDictionary<string, string>)result;
     });
+
+    public IReadOnlyDictionary<string, string> GetUserData(string playFabId, IReadOnlyCollection<string> keys) => OneStatement(t =>
+    {
+        var result = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (keys.Count > 0)
+            t.Query("SELECT key, value FROM user_data WHERE player_id = @id AND key = ANY(@keys)", r => result[r.GetString(0)] = r.GetString(1),
+                ("id", playFabId), ("keys", keys.ToArray()));
+        return (IReadOnlyDictionary<string, string>)result;
+    });
+
+    public long UserDataChars(string playFabId) => OneStatement(t =>
+        Convert.ToInt64(t.Scalar("SELECT COALESCE(SUM(length(key) + length(value)), 0) FROM user_data WHERE player_id = @id", ("id", playFabId))));
 
     public long GetUserDataVersion(string playFabId) => OneStatement(t =>
         Convert.ToInt64(t.Scalar("SELECT data_version FROM accounts WHERE player_id = @id", ("id", playFabId)) ?? 0L));

@@ -86,6 +86,21 @@ internal static class PostgresSchema
             is_owner INTEGER NOT NULL);
         CREATE INDEX club_members_by_club ON club_members(club_id);
         """,
+        // Provider tokens: the key that first signed a subject, and the nonces seen while their tokens live.
+        """
+        CREATE TABLE provider_signers (
+            kind INTEGER NOT NULL,
+            credential TEXT NOT NULL,
+            signer TEXT NOT NULL,
+            PRIMARY KEY (kind, credential));
+        CREATE TABLE provider_nonces (
+            nonce_hash TEXT PRIMARY KEY,
+            expires BIGINT NOT NULL);
+        """,
+        // Device, custom-id and Facebook credentials are kept as their SHA-256, as tickets are.
+        """
+        UPDATE credentials SET credential = upper(encode(sha256(convert_to(credential, 'UTF8')), 'hex')) WHERE kind IN (0, 1, 2, 3);
+        """,
     ];
 
     /// <summary>The server's own tables, beside the store's numbered steps: counters shared by every server process.</summary>

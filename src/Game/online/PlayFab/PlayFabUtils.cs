@@ -13,7 +13,8 @@ public static class PlayFabUtils
     /// <summary>What every login asks for besides its ticket: the title data, the account and the user data.</summary>
     public static InfoRequestParameters GetFormRequestOnLogin() => new(GetTitleData: true, GetUserAccountInfo: true, GetUserData: true);
 
-    public static void Logout() => PlayFabManager.Instance.Backend.ForgetAllCredentials();
+    /// <summary>Forgets the session at once and ends it on the backend too, so its ticket is of no use to anyone after.</summary>
+    public static void Logout() => _ = PlayFabManager.Instance.Backend.LogoutAsync();
 
     public static PlayFabLoginType GetDeviceLoginType() => PlayFabLoginType.AndroidDeviceId;
 

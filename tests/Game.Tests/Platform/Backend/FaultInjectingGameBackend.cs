@@ -111,6 +111,8 @@ internal sealed class FaultInjectingGameBackend(IGameBackend inner) : IGameBacke
     public Task<BackendResult<GetSharedGroupDataResult>> GetSharedGroupDataAsync(GetSharedGroupDataRequest request) =>
         Apply(nameof(GetSharedGroupDataAsync), () => inner.GetSharedGroupDataAsync(request), request);
 
+    public Task<BackendResult<Unit>> LogoutAsync() => Apply(nameof(LogoutAsync), inner.LogoutAsync);
+
     public void ForgetAllCredentials() => inner.ForgetAllCredentials();
 
     private async Task<BackendResult<T>> Apply<T>(string operation, Func<Task<BackendResult<T>>> call, object? request = null)
