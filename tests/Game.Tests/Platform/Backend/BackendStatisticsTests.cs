@@ -65,11 +65,12 @@ public sealed class BackendStatisticsTests
                 id = playerId;
                 core.UpdatePlayerStatistics(ticket, Stats(("Global", 7)));
             }
-            Sql(path, "DROP INDEX statistics_by_board; DROP TABLE purchases; DROP TABLE club_members; DROP TABLE clubs; PRAGMA user_version = 1;");
+            Sql(path, "DROP INDEX statistics_by_board; DROP TABLE purchases; DROP TABLE club_members; DROP TABLE clubs; " +
+                      "DROP TABLE provider_signers; DROP TABLE provider_nonces; PRAGMA user_version = 1;");
 
             using (var store = SqliteBackendStore.OpenFile(path)) Assert.Equal(7, store.GetStatistics(id)["Global"]);
 
-            Assert.Equal(4L, Sql(path, "PRAGMA user_version"));
+            Assert.Equal(6L, Sql(path, "PRAGMA user_version"));
             Assert.Equal(1L, Sql(path, "SELECT count(*) FROM sqlite_master WHERE type = 'index' AND name = 'statistics_by_board'"));
             Assert.Equal(1L, Sql(path, "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'purchases'"));
             Assert.Equal(1L, Sql(path, "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'clubs'"));
@@ -97,6 +98,25 @@ public sealed class BackendStatisticsTests
 
         Assert.Equal("InvalidParams", answer.Error?.Name);
         Assert.Empty(store.GetStatistics(id));
+    }
+
+    [Theory]
+    [InlineData("CoinContest60001", true)]
+    [InlineData("Bug62001", true)]
+    [InlineData("Noel62001", false)]
+    [InlineData("CoinContest60002", false)]
+    [InlineData("Bug58001", false)]
+    [InlineData("CoinContest62001", false)]
+    public void Event_boards_are_those_of_the_scheduled_leaderboard_events(string name, bool allowed)
+    {
+        using var store = SqliteBackendStore.OpenInMemory();
+        var schedule = "{\"EventTime\":[{\"Id\":60001,\"Mascot\":\"Bug\"},{\"Id\":62001,\"Mascot\":\"Bug\"},{\"Id\":58001,\"Mascot\":\"Bug\"}]}";
+        var core = new BackendCore(store, () => Now, Developer, new BackendTitle(new Dictionary<string, string> { ["EventTime"] = schedule }, []));
+        var ticket = core.Login(new LoginRequest(LoginKind.CustomId, "player-1", true, new InfoRequestParameters())).Value!.SessionTicket;
+
+        var answer = core.UpdatePlayerStatistics(ticket, Stats((name, 5)));
+
+        Assert.Equal(allowed ? null : "InvalidParams", answer.Error?.Name);
     }
 
     [Theory]
