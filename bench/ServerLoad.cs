@@ -16,7 +16,8 @@ public static class ServerLoad
 {
     public const string DatabaseVariable = "HIDDEN_MANSION_TEST_PG";
 
-    private static readonly string[] Unlimited = ["CallsPerTicketPerMinute=1000000", "CallsPerAddressPerMinute=100000000"];
+    private static readonly string[] Unlimited =
+        ["CallsPerTicketPerMinute=1000000", "CallsPerAddressPerMinute=100000000", "AccountsPerAddressPerDay=100000000", "QueuedCalls=100000"];
 
     public static async Task RunAsync(int[] clientCounts, int[] processCounts)
     {
@@ -64,7 +65,8 @@ public static class ServerLoad
             requests[i] = new List<double>(7);
             using var backend = new HttpGameBackend(servers[i % servers.Count].Address, handler: handler);
             var start = Stopwatch.StartNew();
-            failures[i] = await MansionStartAsync(backend, $"{tag}-{Guid.NewGuid():N}", requests[i]);
+            // An install id's shape, as a release server takes device ids.
+            failures[i] = await MansionStartAsync(backend, Guid.NewGuid().ToString("N"), requests[i]);
             starts[i] = start.Elapsed.TotalMilliseconds;
         })));
         double seconds = wall.Elapsed.TotalSeconds;

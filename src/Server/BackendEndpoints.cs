@@ -12,6 +12,7 @@ public sealed class BackendEndpoints(BackendCore core, RateLimits limits, Server
 {
     // A core that runs one call at a time would hold a pool thread for every queued request; they queue here without one.
     private readonly SemaphoreSlim? _serial = core.Options.SerializeCalls ? new SemaphoreSlim(1, 1) : null;
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, string> _accounts = new(StringComparer.Ordinal);
 
     public void Map(WebApplication app)
     {
@@ -59,7 +60,7 @@ public sealed class BackendEndpoints(BackendCore core, RateLimits limits, Server
         BackendError? limited;
         try
         {
-            limited = limits.Check(context.Connection.RemoteIpAddress?.ToString(), ticket, weight);
+            limited = limits.Check(context.Connection.RemoteIpAddress?.ToString(), ticket, weight, AccountOf(ticket));
         }
         catch (Exception ex) when (ex is not OperationCanceledException)
         {
@@ -141,6 +142,24 @@ public sealed class BackendEndpoints(BackendCore core, RateLimits limits, Server
         }
         await context.Response.WriteAsJsonAsync(result.Value, BackendJson.Options, context.RequestAborted);
     }
+
+    /// <summary>
+    /// The account a ticket's calls count against. A ticket names one account for its whole life, so the
+    /// answer is remembered (by the ticket's hash, a bounded number of them); whether the session still
+    /// lives is the core's to decide at every call.
+    /// </summary>
+    private string? AccountOf(string? ticket)
+    {
+        if (string.IsNullOrEmpty(ticket) || ticket.Length > 128) return null;
+        var hash = SessionTickets.Hash(ticket);
+        if (_accounts.TryGetValue(hash, out var known)) return known;
+        if (core.SessionAccount(ticket) is not { } account) return null;
+        if (_accounts.Count >= MaxRememberedTickets) _accounts.Clear();
+        _accounts[hash] = account;
+        return account;
+    }
+
+    private const int MaxRememberedTickets = 100_000;
 
     internal static Task Answer(HttpContext context, BackendError error, int status)
     {

@@ -10,18 +10,22 @@ public sealed class RateLimits(IRateCounter counter, ServerSettings settings, Se
         new(1199, "APIClientRequestRateLimitExceeded", $"too many calls from this {what}; wait a minute", $"APIClientRequestRateLimitExceeded (1199): too many calls from this {what}");
 
     /// <summary>
-    /// Counts the call at its weight (a costly call counts as several); answers the refusal when it is
-    /// over a limit. The ticket is counted by its hash only.
+    /// Counts the call at its weight (a costly call counts as several) against its address, its session
+    /// and the session's account, so signing in again starts no fresh count; answers the refusal when it
+    /// is over a limit. The ticket is counted by its hash only.
     /// </summary>
-    public BackendError? Check(string? address, string? ticket, int weight = 1)
+    public BackendError? Check(string? address, string? ticket, int weight = 1, string? account = null)
     {
         var window = clock.UtcNow.Ticks / TimeSpan.TicksPerMinute;
         bool hasTicket = !string.IsNullOrEmpty(ticket) && ticket.Length <= 128;
-        // Both buckets in one count: one round trip to the database per call.
-        string[] buckets = hasTicket ? ["a:" + (address ?? "unknown"), "t:" + SessionTickets.Hash(ticket!)] : ["a:" + (address ?? "unknown")];
+        // Every bucket in one count: one round trip to the database per call.
+        var buckets = new List<string>(3) { "a:" + (address ?? "unknown") };
+        if (hasTicket) buckets.Add("t:" + SessionTickets.Hash(ticket!));
+        if (hasTicket && account is not null) buckets.Add("p:" + account);
         var hits = counter.Hit(buckets, window, weight);
         if (hits[0] > settings.CallsPerAddressPerMinute) return Exceeded("address");
         if (hasTicket && hits[1] > settings.CallsPerTicketPerMinute) return Exceeded("session");
+        if (buckets.Count == 3 && hits[2] > settings.CallsPerAccountPerMinute) return Exceeded("account");
         return null;
     }
 

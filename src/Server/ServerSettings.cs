@@ -24,6 +24,9 @@ public sealed class ServerSettings
     /// <summary>Calls one session may make in a minute.</summary>
     public int CallsPerTicketPerMinute { get; set; } = 600;
 
+    /// <summary>Calls one account may make in a minute over all its sessions.</summary>
+    public int CallsPerAccountPerMinute { get; set; } = 1200;
+
     /// <summary>Calls one network address may make in a minute (logins included).</summary>
     public int CallsPerAddressPerMinute { get; set; } = 3000;
 

@@ -93,6 +93,28 @@ public sealed class PurchaseReceiptTests : IDisposable
     }
 
     [Theory]
+    [InlineData("Sqlite")]
+    [InlineData("Postgres")]
+    public async Task A_receipt_bought_for_one_account_grants_nothing_to_another_that_sends_it_first(string store)
+    {
+        await using var deployment = new TestDeployment(store);
+        var server = await deployment.StartServerAsync(Trusting(_key.PublicKey));
+        using var owner = await SignedInAsync(server, "device-owner");
+        using var thief = await SignedInAsync(server, "device-thief");
+        var json = JsonSerializer.Serialize(new
+        {
+            orderId = "GPA.7", packageName = Package, productId = "gems60", purchaseTime = 1L, purchaseState = 0, purchaseToken = "tok-7",
+            obfuscatedAccountId = owner.PlayFabId,
+        });
+
+        var stolen = await thief.ValidateGooglePlayPurchaseAsync(Signed(json));
+        var granted = await owner.ValidateGooglePlayPurchaseAsync(Signed(json));
+
+        Assert.Equal("InvalidReceipt", stolen.Error?.Name);
+        Assert.Equal(new ValidateGooglePlayPurchaseResult("gems60", AlreadyGranted: false), granted.Value);
+    }
+
+    [Theory]
     [InlineData("no key")]
     [InlineData("a key that is not one")]
     public async Task A_server_without_a_usable_trusted_key_refuses_receipts_and_says_so_in_its_log(string setting)

@@ -72,6 +72,55 @@ public sealed class ServerSafetyTests
     [Theory]
     [InlineData("Sqlite")]
     [InlineData("Postgres")]
+    public async Task An_accounts_calls_are_counted_over_all_its_sessions(string store)
+    {
+        await using var deployment = new TestDeployment(store);
+        var server = await deployment.StartServerAsync("CallsPerAccountPerMinute=4");
+        using var first = new HttpGameBackend(server.Address);
+        using var second = new HttpGameBackend(server.Address);
+        using var stranger = new HttpGameBackend(server.Address);
+        Assert.True((await first.LoginAsync(Guest)).IsSuccess);
+        Assert.True((await first.GetTimeAsync()).IsSuccess);
+        Assert.True((await first.GetTimeAsync()).IsSuccess);
+        Assert.True((await second.LoginAsync(Guest)).IsSuccess);
+        Assert.True((await second.GetTimeAsync()).IsSuccess);
+        Assert.True((await second.GetTimeAsync()).IsSuccess);
+
+        // A fresh sign-in starts a fresh session's count, not a fresh account's.
+        Assert.Equal("APIClientRequestRateLimitExceeded", (await second.GetTimeAsync()).Error?.Name);
+        Assert.True((await stranger.LoginAsync(Guest with { Credential = "device-2" })).IsSuccess);
+        Assert.True((await stranger.GetTimeAsync()).IsSuccess);
+    }
+
+    [Theory]
+    [InlineData("Sqlite", true)]
+    [InlineData("Sqlite", false)]
+    [InlineData("Postgres", true)]
+    public async Task Forwarded_addresses_are_counted_only_from_a_trusted_proxy(string store, bool trusted)
+    {
+        await using var deployment = new TestDeployment(store);
+        var server = await deployment.StartServerAsync(trusted ? ["CallsPerAddressPerMinute=1", "TrustedProxies:0=127.0.0.1"] : ["CallsPerAddressPerMinute=1"]);
+        using var http = new HttpClient { BaseAddress = new Uri(server.Address, BackendRoutes.Prefix) };
+
+        async Task<HttpStatusCode> FromAsync(string player)
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Post, BackendRoutes.GetTime) { Content = new StringContent("{}", Encoding.UTF8, "application/json") };
+            request.Headers.Add("X-Forwarded-For", player);
+            using var response = await http.SendAsync(request, TestContext.Current.CancellationToken);
+            return response.StatusCode;
+        }
+
+        var first = await FromAsync("203.0.113.1");
+        var second = await FromAsync("203.0.113.2");
+
+        Assert.Equal(HttpStatusCode.BadRequest, first);
+        // Behind a trusted proxy each player has an address of their own; from anywhere else the header is the client's word and counts nothing.
+        Assert.Equal(trusted ? HttpStatusCode.BadRequest : HttpStatusCode.TooManyRequests, second);
+    }
+
+    [Theory]
+    [InlineData("Sqlite")]
+    [InlineData("Postgres")]
     public async Task Racing_writes_of_one_key_all_land_in_order_each_raising_the_version_by_one(string store)
     {
         await using var deployment = new TestDeployment(store);

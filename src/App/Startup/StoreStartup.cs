@@ -1,6 +1,7 @@
 using Backend;
 using Engine;
 using Engine.Logging;
+using Platform.Backend;
 using Platform.Store;
 using Qel;
 using Qel.Config;
@@ -54,6 +55,7 @@ public static class StoreStartup
         {
             Currency = currency,
             DollarPrice = id => ConfigManager.Shop.GetByProductId(id) is { Price: > 0 } row ? Math.Round((decimal)row.Price, 2) : null,
+            Account = () => world.Services.Find<IGameBackend>()?.PlayFabId ?? "",
         };
         var store = new FakeStore(folder.Path, key, new PurchaseSheetPresenter(world, static () => ConfigManager.Shop), options, () => world.Clock.UtcNow);
         var iap = new IAPManager(store, new IAPManagerServices { IsGranted = id => PlayerDataHub.IsInstalled && PlayerDataHub.IAP.HasGranted(id) });

@@ -67,6 +67,9 @@ public sealed class BackendCore
         });
     }
 
+    /// <summary>The account of a live session, or null: for a host that counts calls per account.</summary>
+    public string? SessionAccount(string? ticket) => Reading(store => BackendResult<string?>.Ok(Session(store, ticket))).Value;
+
     /// <summary>Ends the session the ticket names; the account's other sessions stay.</summary>
     public BackendResult<Unit> Logout(string? ticket) => Operation(store =>
     {
@@ -228,6 +231,8 @@ public sealed class BackendCore
             if (Options.Purchases is not { } rules) return BackendError.NotAllowed("purchase receipts are not validated by this backend");
             var checkedReceipt = PurchaseReceipt.Check(request, rules);
             if (checkedReceipt.Value is not { } receipt) return checkedReceipt.Error!;
+            // A receipt bought for one account grants nothing to another that copied it.
+            if (receipt.AccountId is { } buyer && buyer != id) return BackendError.InvalidReceipt("the receipt was bought for another account");
             if (store.AddPurchase(new StoredPurchase(receipt.OrderId, receipt.PurchaseToken, id, receipt.ProductId, Now())))
                 return BackendResult<ValidateGooglePlayPurchaseResult>.Ok(new ValidateGooglePlayPurchaseResult(receipt.ProductId, AlreadyGranted: false));
             var owner = store.PurchaseOwner(receipt.OrderId, receipt.PurchaseToken);

@@ -4,8 +4,11 @@ using System.Text.Json;
 
 namespace Backend;
 
-/// <summary>A receipt's purchase data once its signature and fields have passed the checks.</summary>
-public sealed record PurchaseReceipt(string OrderId, string PurchaseToken, string ProductId)
+/// <summary>
+/// A receipt's purchase data once its signature and fields have passed the checks, with the backend
+/// account it was bought for when the store signed one in (Play's obfuscated account id).
+/// </summary>
+public sealed record PurchaseReceipt(string OrderId, string PurchaseToken, string ProductId, string? AccountId = null)
 {
     public const int Purchased = 0;
     private const int MaxReceiptChars = 8 * 1024;
@@ -36,7 +39,7 @@ public sealed record PurchaseReceipt(string OrderId, string PurchaseToken, strin
         if (!root.TryGetProperty("purchaseState", out var state) || state.ValueKind != JsonValueKind.Number || !state.TryGetInt32(out int value) || value != Purchased)
             return BackendError.InvalidReceipt("the receipt's purchase is not in the purchased state");
         if (!options.ProductIds.Contains(product)) return BackendError.InvalidReceipt("the receipt names a product the shop does not sell");
-        return BackendResult<PurchaseReceipt>.Ok(new PurchaseReceipt(orderId, token, product));
+        return BackendResult<PurchaseReceipt>.Ok(new PurchaseReceipt(orderId, token, product, Text(root, "obfuscatedAccountId")));
     }
 
     private static bool VerifySignature(string json, string signature, string publicKey)

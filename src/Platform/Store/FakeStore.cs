@@ -15,6 +15,8 @@ public sealed class FakeStore : IStore, IStoreController
     public const string PendingFileName = "store-pending.json";
     public const string StoreName = "GooglePlay";
 
+    private static readonly JsonSerializerOptions OmitNulls = new() { DefaultIgnoreCondition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull };
+
     private readonly string _folder;
     private readonly FakeStoreKey _key;
     private readonly IPurchaseSheet _sheet;
@@ -116,6 +118,7 @@ public sealed class FakeStore : IStore, IStoreController
     private FakeStorePendingEntry MakeReceipt(StoreCatalogueProduct product)
     {
         var orderId = "GPA." + Guid.NewGuid().ToString("N")[..20].ToUpperInvariant();
+        var account = _options.Account();
         var json = JsonSerializer.Serialize(new
         {
             orderId,
@@ -124,7 +127,8 @@ public sealed class FakeStore : IStore, IStoreController
             purchaseTime = new DateTimeOffset(DateTime.SpecifyKind(_utcNow(), DateTimeKind.Utc)).ToUnixTimeMilliseconds(),
             purchaseState = 0,
             purchaseToken = Convert.ToBase64String(Guid.NewGuid().ToByteArray()) + Convert.ToBase64String(Guid.NewGuid().ToByteArray()),
-        });
+            obfuscatedAccountId = string.IsNullOrEmpty(account) ? null : account,
+        }, OmitNulls);
         var payload = JsonSerializer.Serialize(new { json, signature = _key.Sign(json) });
         var receipt = JsonSerializer.Serialize(new { Store = StoreName, TransactionID = orderId, Payload = payload });
         return new FakeStorePendingEntry(product.Id, orderId, receipt);

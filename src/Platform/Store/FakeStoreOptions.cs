@@ -16,6 +16,12 @@ public sealed record FakeStoreOptions
     /// <summary>Yen per dollar for a store in JPY.</summary>
     public decimal YenPerDollar { get; init; } = 150m;
 
+    /// <summary>
+    /// The backend account a purchase is made for, signed into its receipt as Play's obfuscated account
+    /// id, so the receipt grants nothing to another account; empty leaves it out.
+    /// </summary>
+    public Func<string> Account { get; init; } = static () => "";
+
     /// <summary>Initialisation fails with this reason, as a device without purchasing does.</summary>
     public StoreInitializationFailureReason? FailInitialization { get; init; }
 }
