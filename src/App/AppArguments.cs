@@ -185,7 +185,7 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
                 case "--server":
                     var address = ValueAfter(args, ref i);
                     server = Platform.Backend.HttpGameBackend.ParseAddress(address)
-                        ?? throw new ArgumentException($"--server needs an http or https address such as http://127.0.0.1:5080, not '{address}'");
+                        ?? throw new ArgumentException($"--server needs an https address (or http to this machine) such as http://127.0.0.1:5080, not '{address}'");
                     break;
                 default:
                     throw new ArgumentException($"Unknown argument '{args[i]}'");

@@ -26,7 +26,7 @@ public static class BackendStartup
     {
         if (switchAddress is not null || string.IsNullOrWhiteSpace(environment)) return switchAddress;
         var address = HttpGameBackend.ParseAddress(environment);
-        if (address is null) Log.Error($"{ServerVariable} is not an http or https address; playing on the embedded backend");
+        if (address is null) Log.Error($"{ServerVariable} is not an https address (or http to this machine); playing on the embedded backend");
         return address;
     }
 
