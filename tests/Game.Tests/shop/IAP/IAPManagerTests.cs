@@ -210,6 +210,29 @@ public sealed class IAPManagerTests : IDisposable
         Assert.Single(other.Store.Pending);
     }
 
+    [Fact]
+    public async Task A_receipt_bought_for_one_account_is_refused_to_another_and_granted_to_its_buyer()
+    {
+        var options = _world.StoreOptions with { Account = () => _world.Backend.PlayFabId };
+        await _world.SignIn("device-1");
+        _world.Backend.Fail(nameof(IGameBackend.ValidateGooglePlayPurchaseAsync), BackendError.Unavailable("down"));
+        var buyer = await _world.StartRun(options: options);
+        _world.Sheet.Answers.Enqueue(PurchaseSheetChoice.Buy);
+        buyer.Iap.PurchaseAProduct("gem_100", "");
+        await PurchaseRun.Until(() => buyer.Refusals.Count > 0);
+        _world.Backend.Clear(nameof(IGameBackend.ValidateGooglePlayPurchaseAsync));
+
+        await _world.SignIn("device-2");
+        var other = await _world.StartRun(options: options, saves: new MemorySaveStore());
+        await PurchaseRun.Until(() => other.Refusals.Count > 0);
+        await _world.SignIn("device-1");
+        var again = await _world.StartRun(options: options);
+        await PurchaseRun.Until(() => again.Gems == 100);
+
+        Assert.Contains("another account", Assert.Single(other.Refusals));
+        Assert.Equal(0, other.Gems);
+    }
+
     private FakeStorePendingEntry Spoiled(string how)
     {
         var json = JsonSerializer.Serialize(new { orderId = "GPA.9", packageName = FakeStoreOptions.DefaultPackageName, productId = how == "other product" ? "hint" : "gem_100", purchaseTime = 1L, purchaseState = 0, purchaseToken = "tok-9" });
