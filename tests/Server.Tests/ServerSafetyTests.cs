@@ -69,6 +69,16 @@ public sealed class ServerSafetyTests
         Assert.True((await first.GetTimeAsync()).IsSuccess);
     }
 
+    [Fact]
+    public async Task The_servers_sqlite_file_is_made_for_its_user_alone()
+    {
+        await using var deployment = new TestDeployment("Sqlite");
+        await deployment.StartServerAsync();
+        var path = new Microsoft.Data.Sqlite.SqliteConnectionStringBuilder(deployment.ConnectionString).DataSource;
+
+        if (!OperatingSystem.IsWindows()) Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path));
+    }
+
     [Theory]
     [InlineData("Sqlite")]
     [InlineData("Postgres")]
