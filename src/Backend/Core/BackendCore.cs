@@ -86,9 +86,10 @@ public sealed class BackendCore
         return Operation(store =>
         {
             if (Session(store, ticket) is not { } id) return BackendError.NotAuthenticated();
-            if (signIn.Claim(store) is { } replayed) return replayed;
             var owner = store.CredentialOwner(signIn.Kind, signIn.Stored);
+            // Linking what the account holds already changes nothing, so the token the player signed in with may say so again.
             if (owner == id) return BackendResult<Unit>.Ok(Unit.Value);
+            if (signIn.Claim(store) is { } replayed) return replayed;
             if (owner is not null) return BackendError.LinkedAccountAlreadyClaimed(request.Kind.ToString());
             if (store.GetCredentials(id).ContainsKey(request.Kind)) return BackendError.AccountAlreadyLinked(request.Kind.ToString());
             store.AddCredential(id, signIn.Kind, signIn.Stored);

@@ -70,6 +70,19 @@ public sealed class ProviderSignInTests : IDisposable
     }
 
     [Fact]
+    public void A_token_is_taken_once_though_linking_what_the_account_holds_already_is_answered_done()
+    {
+        var core = Core();
+        var token = Token(_provider, ProviderTokens.PlayGamesServerAuthCode, "player-7");
+        var made = core.Login(Login(LoginKind.Google, token, create: true)).Value!;
+        var guest = core.Login(new LoginRequest(LoginKind.AndroidDeviceId, "device-1", true, new InfoRequestParameters())).Value!;
+
+        Assert.True(core.Link(made.SessionTicket, new LinkRequest(LoginKind.Google, token)).IsSuccess);
+        Assert.Equal("InvalidParams", core.Login(Login(LoginKind.Google, token, create: false)).Error?.Name);
+        Assert.Equal("InvalidParams", core.Link(guest.SessionTicket, new LinkRequest(LoginKind.Google, token)).Error?.Name);
+    }
+
+    [Fact]
     public void A_link_by_one_token_is_found_by_a_later_one()
     {
         var core = Core();
