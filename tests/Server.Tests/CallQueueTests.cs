@@ -21,29 +21,53 @@ public sealed class CallQueueTests
         var server = await deployment.StartServerAsync("MaxConcurrentCalls=1", "QueuedCalls=0");
         using var http = new HttpClient { BaseAddress = new Uri(server.Address, BackendRoutes.Prefix) };
         var cancel = TestContext.Current.CancellationToken;
-        // A large body that arrives slowly holds the only turn while it is read.
-        var bodies = new[] { new SlowBody() };
-        var stalled = bodies.Select(body => http.PostAsync(BackendRoutes.GetTime, body.Content, cancel)).ToArray();
-        foreach (var body in bodies) await body.Started;
-
+        // A large body that arrives slowly holds the only turn while it is read; if a probe took the turn
+        // first, the slow call was the one turned away, and it is sent again.
+        SlowBody body = null!;
+        Task<HttpResponseMessage> stalled = null!;
         HttpResponseMessage? busy = null;
-        for (int probe = 0; probe < 500 && busy is null; probe++)
+        for (int attempt = 0; busy is null; attempt++)
         {
-            var answer = await http.PostAsync(BackendRoutes.GetTime, JsonContent.Create(Unit.Value, options: BackendJson.Options), cancel);
-            if (answer.StatusCode == HttpStatusCode.ServiceUnavailable) busy = answer;
-            else answer.Dispose();
+            Assert.True(attempt < 20, "the slow call never held the turn");
+            body = new SlowBody();
+            stalled = http.PostAsync(BackendRoutes.GetTime, body.Content, cancel);
+            await Task.WhenAny(body.Started, stalled);
+            for (int probe = 0; probe < 500 && busy is null && !stalled.IsCompleted; probe++)
+            {
+                var answer = await http.PostAsync(BackendRoutes.GetTime, JsonContent.Create(Unit.Value, options: BackendJson.Options), cancel);
+                if (answer.StatusCode == HttpStatusCode.ServiceUnavailable) busy = answer;
+                else answer.Dispose();
+            }
+            if (busy is not null && !stalled.IsCompleted) break;
+            busy?.Dispose();
+            busy = null;
+            body.Finish();
+            try
+            {
+                (await stalled).Dispose();
+            }
+            catch (HttpRequestException)
+            {
+                // Turned away while its body was still going out.
+            }
         }
-        foreach (var body in bodies) body.Finish();
-        var served = await Task.WhenAll(stalled);
+        // A flood of large bodies meanwhile: every one is turned away unread, so the server holds one body, not forty.
+        var flood = await Task.WhenAll(Enumerable.Range(0, 40).Select(async _ =>
+        {
+            using var answer = await http.PostAsync(BackendRoutes.UpdateUserData, new StringContent("{\"data\":{\"Mail\":\"" + new string('x', 200_000) + "\"}}"), cancel);
+            return answer.StatusCode;
+        }));
+        body.Finish();
+        using var served = await stalled;
 
         Assert.NotNull(busy);
+        Assert.All(flood, status => Assert.Equal(HttpStatusCode.ServiceUnavailable, status));
         Assert.Equal("1", busy.Headers.GetValues("Retry-After").Single());
         Assert.Equal("ServiceUnavailable", (await busy.Content.ReadFromJsonAsync<BackendError>(BackendJson.Options, cancel))!.Name);
         // The held call was read and answered (no ticket: the backend's own refusal, not the queue's).
-        Assert.All(served, response => Assert.Equal(HttpStatusCode.BadRequest, response.StatusCode));
+        Assert.Equal(HttpStatusCode.BadRequest, served.StatusCode);
         Assert.Contains(server.Log.Lines, line => line.Contains("call queue is full", StringComparison.Ordinal));
         busy.Dispose();
-        foreach (var response in served) response.Dispose();
     }
 
     /// <summary>A JSON body sent in two parts: a large first part at once, the end when the test says.</summary>
