@@ -9,7 +9,7 @@ public static class GemShopTexts
     {
         var localization = GameContext.CurrentOrNull?.Find<I2LocalizationManager>();
         if (localization is not null && localization.TryGetString(key, category, out var text, args) && text.Length > 0) return text;
-        return args.Length == 0 ? english : string.Format(System.Globalization.CultureInfo.InvariantCulture, english, args);
+        return Tirn.UI.LayoutTexts.Translated(english, args);
     }
 
     /// <summary>The localisation in use, or one with no texts.</summary>

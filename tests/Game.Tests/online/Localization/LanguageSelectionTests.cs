@@ -87,6 +87,40 @@ public sealed partial class LanguageSelectionTests
         Assert.Equal("vi", LanguageCatalogs.Stored(f.World));
     }
 
+    /// <summary>Texts the screens are built with follow the language too; a label the code has written since is left alone.</summary>
+    [Fact]
+    public void Labels_built_with_english_follow_the_language_and_leave_texts_the_code_set()
+    {
+        var f = new SettingFixture();
+        Text built = null!, written = null!;
+        f.Tap(() =>
+        {
+            var root = f.Host.Scene.CreateRoot("Labels", ui: true).Transform;
+            built = UIWidgets.Label(new Engine.GameObject("Built", root, ui: true), "Shop", 30, Engine.Rendering.Color.White);
+            written = UIWidgets.Label(new Engine.GameObject("Written", root, ui: true), "Energy", 30, Engine.Rendering.Color.White);
+        });
+        written.Value = "12";
+
+        f.Tap(() => Assert.True(LanguageCatalogs.Select(f.World, "vi")));
+        Assert.Equal(("Cửa hàng", "12"), (built.Value, written.Value));
+        f.Tap(() => Assert.Equal("Năng lượng", LayoutTexts.Translated("Energy")));
+
+        f.Tap(() => Assert.True(LanguageCatalogs.Select(f.World, "en")));
+        Assert.Equal("Shop", built.Value);
+    }
+
+    [Theory]
+    [InlineData("en", "AM|PM")]
+    [InlineData("vi", "SA|CH")]
+    public void The_settings_clock_writes_its_day_half_in_the_language_in_use(string language, string halves)
+    {
+        var f = new SettingFixture();
+        f.Tap(() => Assert.True(LanguageCatalogs.Select(f.World, language)));
+        var popup = f.Shown<UISettingPopup>(nameof(UIPopupName.Setting));
+        f.Tap(popup.SetTime);
+        Assert.Matches($"^\\d\\d:\\d\\d ({halves})$", popup._tmpTime!.Value);
+    }
+
     /// <summary>On the login screen a pick keeps the popup open and tells the widget whether the language changed.</summary>
     [Theory]
     [InlineData("vi", false, "vi")]

@@ -60,7 +60,7 @@ public sealed partial class UIPopupMinigame2048
         if (StatusText is null) return;
         if (!ready)
         {
-            StatusText.Value = "Getting the tiles ready…";
+            StatusText.Value = Tirn.UI.LayoutTexts.Translated("Getting the tiles ready…");
             return;
         }
         var part = Part;
