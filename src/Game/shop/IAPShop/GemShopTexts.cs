@@ -16,5 +16,5 @@ public static class GemShopTexts
     public static I2LocalizationManager Localization =>
         GameContext.CurrentOrNull?.Find<I2LocalizationManager>() ?? new I2LocalizationManager(new global::Platform.Localization.DictionaryTextCatalog());
 
-    public static string Discount(int percent) => string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}% \nOFF", percent);
+    public static string Discount(int percent) => Tirn.UI.LayoutTexts.Translated("{0}% \nOFF", percent);
 }
