@@ -1,13 +1,15 @@
 using Backend;
 using Engine.Logging;
+using Tirn.Utils;
 
 namespace Qel.PlayFab;
 
 // The backend profile's language, kept equal to the game's.
 public sealed partial class PlayFabManager
 {
-    /// <summary>The game's current language code; English is the one language shipped.</summary>
-    public Func<string> CurrentLanguageCode { get; set; } = static () => "en";
+    /// <summary>The game's current language code: the running world's texts', English where it has none.</summary>
+    public Func<string> CurrentLanguageCode { get; set; } =
+        static () => GameContext.CurrentOrNull?.Find<I2LocalizationManager>()?.CurrentLanguage ?? I2LocalizationManager.FallbackLanguage;
 
     /// <summary>How many times the profile's language was brought up to date.</summary>
     public int LanguageProfileUpdates { get; private set; }

@@ -19,6 +19,21 @@ public sealed class PlayFabManagerLanguageTests : IDisposable
     public void Language_codes_convert_to_the_profiles_form(string code, string expected) =>
         Assert.Equal(expected, PlayFabManager.ConvertLangcode2ISO639(code));
 
+    /// <summary>The profile is told the language the player chose, so the news come in it.</summary>
+    [Fact]
+    public void The_language_code_is_the_game_s_current_language()
+    {
+        var world = new Engine.World(new Engine.WorldOptions());
+        var texts = new Qel.I2LocalizationManager(new Platform.Localization.DictionaryTextCatalog());
+        world.Services.Register(texts);
+        using var _ = Engine.AmbientWorld.Enter(world);
+        var manager = new PlayFabManager();
+        Assert.Equal("en", manager.CurrentLanguageCode());
+
+        texts.SetLanguage("vi", new Platform.Localization.DictionaryTextCatalog());
+        Assert.Equal("vi", manager.CurrentLanguageCode());
+    }
+
     [Theory]
     [InlineData("", "zh-TW", "zh-Hant")]
     [InlineData("en", "zh-TW", "zh-Hant")]
