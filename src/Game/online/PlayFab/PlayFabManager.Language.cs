@@ -45,7 +45,10 @@ public sealed partial class PlayFabManager
         callback(answer.Value!.Language);
     }
 
-    /// <summary>Calls back as soon as the profile is found; the language write goes on alone.</summary>
+    /// <summary>
+    /// Writes the profile's language, then calls back: the news loaded next are read in it. (Calling
+    /// back before the write landed let the news come in the language before.)
+    /// </summary>
     public async Task UpdateProfileLanguage(string language, Action callback)
     {
         if (!Backend.IsLoggedIn)
@@ -60,7 +63,7 @@ public sealed partial class PlayFabManager
             callback();
             return;
         }
-        _ = RequestUpdateProfileLanguage(language);
+        await RequestUpdateProfileLanguage(language);
         callback();
     }
 

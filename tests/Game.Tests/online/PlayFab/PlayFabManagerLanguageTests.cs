@@ -53,6 +53,27 @@ public sealed class PlayFabManagerLanguageTests : IDisposable
         Assert.Equal(written ?? stored, (await _f.Backend.GetProfileAsync()).Value!.Language);
     }
 
+    /// <summary>The callback loads the news: it comes once the new language is on the profile, not while it is on its way.</summary>
+    [Fact]
+    public async Task The_callback_waits_for_the_language_write()
+    {
+        await _f.Authen.LoginOrCreateWithDeviceId(null);
+        _f.Manager.CurrentLanguageCode = () => "vi";
+        var gate = new TaskCompletionSource();
+        _f.Backend.Late(nameof(_f.Backend.SetProfileLanguageAsync), gate.Task);
+        int called = 0;
+
+        _ = _f.Manager.SetupLanguageProfile(() => called++);
+        await WaitFor(() => _f.Backend.Sent.OfType<SetProfileLanguageRequest>().Any());
+        await Task.Delay(20);
+        Assert.Equal(0, called);
+
+        gate.SetResult();
+        await WaitFor(() => called == 1);
+        Assert.Equal(1, called);
+        Assert.Equal("vi", (await _f.Backend.GetProfileAsync()).Value!.Language);
+    }
+
     [Fact]
     public async Task A_profile_read_error_ends_the_chain_and_signed_out_the_callback_comes_at_once()
     {
