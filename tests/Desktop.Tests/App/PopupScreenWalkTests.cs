@@ -77,7 +77,6 @@ public sealed class PopupScreenWalkTests
         }
         faults.AddRange(capture.Errors.Select(e => $"error logged: {e.Split('\n')[0]}"));
         faults.AddRange(Fallbacks(capture));
-        if (language == "vi") File.WriteAllLines($"/tmp/h59c-missing-{width}.txt", Tirn.Utils.GameContext.For(host.World).Get<LayoutTexts>().Missing);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
@@ -92,13 +91,14 @@ public sealed class PopupScreenWalkTests
     };
 
     [Theory]
-    [InlineData(960, 720)]
-    [InlineData(1280, 720)]
-    [InlineData(1680, 720)]
-    public void Every_view_fits_the_screen_with_its_controls_free(int width, int height)
+    [InlineData(960, 720, "en")]
+    [InlineData(1280, 720, "en")]
+    [InlineData(1680, 720, "en")]
+    [InlineData(1280, 720, "vi")]
+    public void Every_view_fits_the_screen_with_its_controls_free(int width, int height, string language)
     {
         using var capture = Log.Capture();
-        var host = OpenMansion(width, height, "en");
+        var host = OpenMansion(width, height, language);
         using (host.Enter()) UIManager.Instance!.PopupManager!.HideAllDialog();
         host.Step(60);
         var faults = new List<string>();
@@ -124,6 +124,7 @@ public sealed class PopupScreenWalkTests
         Assert.Contains(MansionMainViewTemplate.Name, walked);
         Assert.Contains(UIMansionGroupChangeView.ViewName, walked);
         faults.AddRange(capture.Errors.Select(e => $"error logged: {e.Split('\n')[0]}"));
+        faults.AddRange(Fallbacks(capture));
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
