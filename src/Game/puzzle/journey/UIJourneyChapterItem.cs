@@ -45,6 +45,6 @@ public sealed class UIJourneyChapterItem : Behaviour
     public static string ChapterName(int chapterIndex)
     {
         var key = chapterIndex.ToString(CultureInfo.InvariantCulture);
-        return JourneyTexts.Get(key, LocalizationCategory.ConfigChapter, "Chapter " + key);
+        return JourneyTexts.Get(key, LocalizationCategory.ConfigChapter, Tirn.UI.LayoutTexts.Translated("Chapter {0}", key));
     }
 }

@@ -64,10 +64,10 @@ public sealed partial class UIPopupMinigame2048
             return;
         }
         var part = Part;
-        StatusText.Value = part.IsPlaying ? "Your game is waiting: carry on!"
+        StatusText.Value = Tirn.UI.LayoutTexts.Translated(part.IsPlaying ? "Your game is waiting: carry on!"
             : part.NumberPlayInDay == 0 ? "One free game today"
             : part.NumberPlayInDay < Minigame2048Texts.PlaysPerDay ? "One more game with a video"
-            : "No games left today";
+            : "No games left today");
     }
 
     private void OnLevelsReady()
