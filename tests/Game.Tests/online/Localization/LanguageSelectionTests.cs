@@ -60,6 +60,18 @@ public sealed partial class LanguageSelectionTests
         Assert.True(problems.Count == 0, string.Join(", ", problems));
     }
 
+    /// <summary>Each screen text of the Vietnamese table keeps the placeholders of the English it stands for, once.</summary>
+    [Fact]
+    public void The_vietnamese_screen_texts_keep_their_placeholders()
+    {
+        var lines = File.ReadAllLines(Path.Combine(ContentPaths.TryFindRoot()!, "Resources", "Localization", "Screens", "Vietnamese.txt"))
+            .Where(l => l.Length > 0 && l[0] != '#' && l.Contains('\t')).ToList();
+        var problems = lines.Where(l => !Placeholders(l[..l.IndexOf('\t')]).SequenceEqual(Placeholders(l[(l.IndexOf('\t') + 1)..]))).ToList();
+        problems.AddRange(lines.GroupBy(l => l[..l.IndexOf('\t')]).Where(g => g.Count() > 1).Select(g => "twice: " + g.Key));
+        Assert.Contains(lines, l => l.StartsWith("Shop\t", StringComparison.Ordinal));
+        Assert.True(problems.Count == 0, string.Join(", ", problems));
+    }
+
     [Fact]
     public void Labels_follow_a_language_switch_while_enabled_and_the_choice_is_kept_for_the_next_run()
     {

@@ -11,7 +11,6 @@ namespace Tirn.UI;
 public sealed partial class LayoutTexts
 {
     private IReadOnlyDictionary<string, string>? _table;
-    private readonly HashSet<string> _missing = new(StringComparer.Ordinal);
 
     /// <summary>The code of the language the table is of ("en" when there is none).</summary>
     public string Language { get; private set; } = "en";
@@ -19,15 +18,11 @@ public sealed partial class LayoutTexts
     /// <summary>Raised after the language changed, so shown texts are translated again.</summary>
     public event Action? Changed;
 
-    /// <summary>English texts with words that the current table lacks, as they were asked for; empty in English.</summary>
-    public IReadOnlyCollection<string> Missing => _missing;
-
     /// <summary>Makes <paramref name="table"/> (English wording to the language's, null for English) the one in use.</summary>
     public void Use(string language, IReadOnlyDictionary<string, string>? table)
     {
         Language = language;
         _table = table;
-        _missing.Clear();
         Changed?.Invoke();
     }
 
@@ -35,9 +30,7 @@ public sealed partial class LayoutTexts
     public string Translate(string english)
     {
         if (string.IsNullOrEmpty(english) || _table is null) return english;
-        if (_table.TryGetValue(english, out var text)) return text;
-        if (HasWords(english)) _missing.Add(english);
-        return english;
+        return _table.TryGetValue(english, out var text) ? text : english;
     }
 
     /// <summary>
@@ -47,7 +40,17 @@ public sealed partial class LayoutTexts
     public static string Translated(string english, params object[] args)
     {
         var text = Tirn.Utils.GameContext.CurrentOrNull?.Get<LayoutTexts>().Translate(english) ?? english;
-        return args.Length == 0 ? text : string.Format(System.Globalization.CultureInfo.InvariantCulture, text, args);
+        if (args.Length == 0) return text;
+        try
+        {
+            return string.Format(System.Globalization.CultureInfo.InvariantCulture, text, args);
+        }
+        catch (FormatException)
+        {
+            // A translation with a broken placeholder shows the English rather than nothing.
+            Engine.Logging.Log.Error($"The screens' text for \"{english}\" could not be formatted");
+            return string.Format(System.Globalization.CultureInfo.InvariantCulture, english, args);
+        }
     }
 
     /// <summary>Whether the text has a word to translate, rather than only figures, signs and single letters ("x5", "+20", "?").</summary>
