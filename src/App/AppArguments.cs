@@ -16,10 +16,11 @@ namespace App;
 /// <c>--quest ID</c> runs that quest's story script in the mansion, over the progress of the quests before it, once it is interactive.
 /// <c>--server ADDRESS</c> plays against that game server instead of the embedded backend.
 /// <c>--player NAME</c> installs that saved player ("new", "chapter2", "returning") into an empty data folder before the start.
+/// <c>--language CODE</c> shows the game in that shipped language ("en", "vi") for the run, without storing the choice.
 /// </summary>
 public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? CheckPng, string? Popup = null)
 {
-    public const string Usage = "Usage: HiddenMansion [--smoke-frames N [--screenshot FILE.png]] [--scene NAME] [--level MAP [--mode MODE] [--booster NAME]] [--popup NAME] [--effect NAME] [--tutorial STEP] [--profiles] [--curtain half|full] [--group-edit GROUP] [--view EventDecoEdit:KEY|PreviewOnly:KEY;KEY] [--quest ID] [--comic] [--auto-play] [--server ADDRESS] [--player NAME] | [--check-png FILE.png]";
+    public const string Usage = "Usage: HiddenMansion [--smoke-frames N [--screenshot FILE.png]] [--scene NAME] [--level MAP [--mode MODE] [--booster NAME]] [--popup NAME] [--effect NAME] [--tutorial STEP] [--profiles] [--curtain half|full] [--group-edit GROUP] [--view EventDecoEdit:KEY|PreviewOnly:KEY;KEY] [--quest ID] [--comic] [--auto-play] [--server ADDRESS] [--player NAME] [--language CODE] | [--check-png FILE.png]";
 
     public EffectName? Effect { get; init; }
 
@@ -70,6 +71,9 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
     /// <summary>The saved player installed into the empty data folder before the start (<c>--player</c>), or null.</summary>
     public string? Player { get; init; }
 
+    /// <summary>The language the run shows (<c>--language</c>), or null for the player's stored choice.</summary>
+    public string? Language { get; init; }
+
     /// <summary>The game server to play against (<c>--server</c>), or null for the embedded backend or the environment's choice.</summary>
     public Uri? Server { get; init; }
 
@@ -94,6 +98,7 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
         (string, string)? view = null;
         Uri? server = null;
         string? player = null;
+        string? language = null;
         for (int i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -182,6 +187,11 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
                 case "--player":
                     player = ValueAfter(args, ref i);
                     break;
+                case "--language":
+                    language = ValueAfter(args, ref i);
+                    if (!Qel.LanguageCatalogs.Shipped.Any(l => l.Code == language))
+                        throw new ArgumentException($"--language needs one of {string.Join(", ", Qel.LanguageCatalogs.Shipped.Select(l => l.Code))}, not '{language}'");
+                    break;
                 case "--server":
                     var address = ValueAfter(args, ref i);
                     server = Platform.Backend.HttpGameBackend.ParseAddress(address)
@@ -218,7 +228,7 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
         if (comic && (check is not null || level is not null || popup is not null || tutorial is not null || profiles || curtain is not null || groupEdit is not null
                       || view is not null || quest is not null || progress is not null || (scene is not null && scene != Qel.SceneLogin.Name)))
             throw new ArgumentException("--comic opens the title screen; leave out the switches that open other screens");
-        return new AppArguments(frames, screenshot, check, popup) { Comic = comic, AutoPlay = autoPlay, Effect = effect, Scene = scene, Level = level, Mode = mode, Booster = booster, Tutorial = tutorial, Profiles = profiles, Curtain = curtain, Progress = progress, GroupEdit = groupEdit, Quest = quest, View = view, Server = server, Player = player };
+        return new AppArguments(frames, screenshot, check, popup) { Comic = comic, AutoPlay = autoPlay, Effect = effect, Scene = scene, Level = level, Mode = mode, Booster = booster, Tutorial = tutorial, Profiles = profiles, Curtain = curtain, Progress = progress, GroupEdit = groupEdit, Quest = quest, View = view, Server = server, Player = player, Language = language };
     }
 
     private static Qel.QelItemType? BoosterOf(string name) => name switch

@@ -210,6 +210,7 @@ public static class Program
         world.Services.Register<IRewardedAdverts>(new AdvertCardRewardedAdverts(world));
         DesktopDeviceServices.Register(world, data, providerKey);
         if (arguments.AutoPlay) world.Services.Register(new LoginAutoPlay());
+        if (arguments.Language is { } language) world.Services.Register(new StartLanguage(language));
         if (arguments.Profiles) ProfilesPanel.Attach(world);
         if (arguments.Curtain is { } curtain) MansionStartCurtain.Attach(world, curtain);
         if (arguments.View is { } view) MansionStartView.Attach(world, view.Name, view.Argument);

@@ -21,8 +21,19 @@ public static class ServerTitleContent
         var titleData = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var file in Files(contentFolder, "Backend/TitleData"))
             if (Read(file, logger) is { } text) titleData[Path.GetFileNameWithoutExtension(file)] = text;
+        var translated = new Dictionary<string, IReadOnlyList<TitleNewsItem>>(StringComparer.Ordinal);
+        var newsFolder = Path.Combine(contentFolder, "Backend/TitleNews");
+        if (Directory.Exists(newsFolder))
+            foreach (var language in Directory.GetDirectories(newsFolder).Order(StringComparer.Ordinal))
+                translated[Path.GetFileName(language)] = ReadNews(contentFolder, "Backend/TitleNews/" + Path.GetFileName(language), logger);
+        return new BackendTitle(titleData, ReadNews(contentFolder, "Backend/TitleNews", logger)) { TranslatedNews = translated };
+    }
+
+    /// <summary>The news items of one folder: the news as written, or one language's translations ("Backend/TitleNews/vi").</summary>
+    private static List<TitleNewsItem> ReadNews(string contentFolder, string folder, ILogger logger)
+    {
         var news = new List<TitleNewsItem>();
-        foreach (var file in Files(contentFolder, "Backend/TitleNews"))
+        foreach (var file in Files(contentFolder, folder))
         {
             if (Read(file, logger) is not { } text) continue;
             try
@@ -36,7 +47,7 @@ public static class ServerTitleContent
                 logger.LogError("Title news {File} is not a news item; left out", Path.GetFileName(file));
             }
         }
-        return new BackendTitle(titleData, news);
+        return news;
     }
 
     private static IEnumerable<string> Files(string root, string folder)

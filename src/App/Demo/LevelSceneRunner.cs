@@ -89,7 +89,9 @@ public sealed class LevelSceneRunner : Behaviour
             PlayerDataHub.Tutorial.CompleteAStep(nameof(QelTutorialStep.Hint));
             PlayScreenTemplate.RegisterMaps(World.Templates);
             if (IsDestroyed || Controller is null) return;
-            LevelTexts.Install(World);
+            // The level shows the language a run was started in, as the game's own start would.
+            if (LevelTexts.Install(World) is { } texts && World.Services.Find<StartLanguage>() is { } language)
+                LanguageCatalogs.Restore(World, texts.Localization, language.Code);
             World.Services.Replace<ILevelPopups>(new LevelScenePopups(this));
             Controller.LevelReady += OnLevelReady;
             // Here the ordered rows show the one-at-a-time rule set, which no play mode reaches in the game.

@@ -139,7 +139,7 @@ public sealed class MansionStartPopup : Behaviour
         }
         if (Popup is nameof(UIPopupName.SeasonPass) or nameof(UIPopupName.SeasonPassGuide) or nameof(UIPopupName.EventSeason) || IsSeasonOffer(Popup))
         {
-            _ = ShowSeasonPopup();
+            _ = ShowSeasonPopup(World, Popup);
             return;
         }
         if (Popup == nameof(UIPopupName.Reward))
@@ -188,22 +188,22 @@ public sealed class MansionStartPopup : Behaviour
     /// A season popup on the schedule the embedded backend serves: this start signs in to nothing, so
     /// the shipped title data is handed to the event manager as a sign-in would.
     /// </summary>
-    private async Task ShowSeasonPopup()
+    internal static async Task ShowSeasonPopup(World world, string popup)
     {
         try
         {
-            if (World.Services.Find<Qel.Event.EventManager>() is { } events && !events.IsScheduleKnown
+            if (world.Services.Find<Qel.Event.EventManager>() is { } events && !events.IsScheduleKnown
                 && Qel.PlayFab.BackendTitleContent.Load(Pomelu.ResourceManager.ContentPaths.TryFindRoot()).TitleData.TryGetValue(nameof(Qel.PlayFab.PlayFabTitleKey.EventTime), out var schedule))
             {
                 Qel.PlayerData.PlayerDataHub.Current.Services.TitleData.SetText(Qel.PlayFab.PlayFabTitleKey.EventTime, schedule);
                 await events.Setup(0);
             }
-            if (Popup != nameof(UIPopupName.SeasonPassGuide)) UIManager.ShowPopup(Popup);
+            if (popup != nameof(UIPopupName.SeasonPassGuide)) UIManager.ShowPopup(popup);
             else UIGuideSeasonPass.Key.Show(new UIGuideSeasonPass.Param { Panel = UIGuideSeasonPass.Panel.ExclusiveTicket });
         }
         catch (Exception ex)
         {
-            Log.Exception(ex, "--popup " + Popup);
+            Log.Exception(ex, "--popup " + popup);
         }
     }
 

@@ -59,6 +59,10 @@ public static class SettingStartPopup
             await playFab.Authen.LoginOrCreateWithDeviceId(null);
             // As a sign-in does: the hub takes the news' notice from now on.
             if (NoticeManager.IsInstanceValid()) NoticeManager.Instance!.Init();
+            // As the mansion's start does: the profile takes the game's language, then the news are read in it.
+            var synced = new TaskCompletionSource();
+            _ = playFab.SetupLanguageProfile(() => synced.TrySetResult());
+            await Task.WhenAny(synced.Task, world.DelayAsync(5f, realtime: true));
             await playFab.TitleNew.OnLoadingTitleNewsAsync(null);
         }
         UISettingPopup.Key.Show();

@@ -76,8 +76,8 @@ public sealed class GameStartup
     private Task LoadTexts()
     {
         var localization = new I2LocalizationManager(TextCatalogFile.LoadEnglish());
-        // The player's language from an earlier run; English stays the fallback of each missing text.
-        LanguageCatalogs.Restore(_world, localization);
+        // The player's language from an earlier run, or the one the run was started in; English stays the fallback of each missing text.
+        LanguageCatalogs.Restore(_world, localization, _world.Services.Find<StartLanguage>()?.Code ?? LanguageCatalogs.Stored(_world));
         _world.Services.Replace(localization);
         GameContext.For(_world).Get<ProgressServices>().Localization = localization;
         return Task.CompletedTask;

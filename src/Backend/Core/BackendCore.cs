@@ -162,8 +162,8 @@ public sealed class BackendCore
     {
         return Reading(store =>
         {
-            if (Session(store, ticket) is null) return BackendError.NotAuthenticated();
-            var news = _title.News.OrderByDescending(n => n.Timestamp).Take(Math.Clamp(count, 0, 100)).ToArray();
+            if (Session(store, ticket) is not { } id) return BackendError.NotAuthenticated();
+            var news = _title.NewsIn(store.GetAccount(id)?.Language).OrderByDescending(n => n.Timestamp).Take(Math.Clamp(count, 0, 100)).ToArray();
             return BackendResult<GetTitleNewsResult>.Ok(new GetTitleNewsResult(news));
         });
     }

@@ -35,7 +35,7 @@ public partial class Text
     {
         boxes.Clear();
         var rect = OwnRect();
-        var layout = Layout(rect.Width, World.TextMeasurer);
+        var layout = ShownLayout(rect, World.TextMeasurer);
         int visible = Arrange(layout, rect, out float y);
         for (int l = 0; l < visible; l++)
         {
@@ -45,7 +45,7 @@ public partial class Text
             {
                 var run = layout.Runs[r];
                 if (run.Inline < 0) continue;
-                var box = _rich.Inlines[run.Inline];
+                var box = _shownRich.Inlines[run.Inline];
                 float top = rect.Y + rect.Height - (y + run.Y) - (run.Height - box.Size) / 2;
                 boxes.Add(new TextInlineBox(box.Name, new Rect(rect.X + x + run.X, top - box.Size, box.Width, box.Size)));
             }
@@ -62,7 +62,7 @@ public partial class Text
         boxes.Clear();
         var rect = OwnRect();
         var measurer = World.TextMeasurer;
-        var layout = Layout(rect.Width, measurer);
+        var layout = ShownLayout(rect, measurer);
         int visible = Arrange(layout, rect, out float y);
         for (int l = 0; l < visible; l++)
         {
@@ -74,7 +74,7 @@ public partial class Text
                 var run = layout.Runs[r];
                 for (int k = 0; k < run.Text.Length; k++)
                 {
-                    int raw = _rich.RawAt(run.Start + k);
+                    int raw = _shownRich.RawAt(run.Start + k);
                     if (raw < rawStart || raw >= rawEnd) continue;
                     float from = run.X + PrefixWidth(run, k, measurer), to = run.X + PrefixWidth(run, k + 1, measurer);
                     left = MathF.Min(left, from);
@@ -124,7 +124,7 @@ public partial class Text
 
     private void DrawInline(UIDrawContext context, in TextRun run, Vector2 topLeft)
     {
-        var box = _rich.Inlines[run.Inline];
+        var box = _shownRich.Inlines[run.Inline];
         var sprite = _spriteSource?.Invoke(box.Name);
         if (sprite is null) return;
         float top = topLeft.Y - (run.Height - box.Size) / 2;

@@ -94,7 +94,7 @@ public partial class Text : Graphic
     protected internal override void Populate(UIDrawContext context)
     {
         var rect = context.Rect;
-        var layout = Layout(rect.Width, context.Measurer);
+        var layout = ShownLayout(rect, context.Measurer);
         var lines = layout.Lines;
         var runs = layout.Runs;
         int visible = Arrange(layout, rect, out float y);
@@ -162,6 +162,7 @@ public partial class Text : Graphic
         _layoutDirty = true;
         _unwrappedDirty = true;
         _measuredDirty = true;
+        _fitDirty = true;
         LayoutRebuilder.MarkLayoutForRebuild(this);
     }
 

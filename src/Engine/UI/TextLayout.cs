@@ -33,6 +33,9 @@ internal sealed class TextLayout
     /// <summary>The sum of the line advances.</summary>
     public float Height { get; private set; }
 
+    /// <summary>Whether a word too long for a line had to be broken inside.</summary>
+    public bool BrokeWord { get; private set; }
+
     public void Build(RichText text, float baseSize, ITextMeasurer measurer, float maxWidth, float lineSpacing)
     {
         Lines.Clear();
@@ -40,6 +43,7 @@ internal sealed class TextLayout
         _fragments.Clear();
         Width = 0;
         Height = 0;
+        BrokeWord = false;
         var plain = text.Plain;
         if (plain.Length == 0) return;
         _plain = plain;
@@ -118,6 +122,7 @@ internal sealed class TextLayout
 
     private void BreakWord(int start, int end, float maxWidth)
     {
+        BrokeWord = true;
         while (start < end)
         {
             if (_lineHasContent && _lineWidth + Measure(start, start + 1) > maxWidth + Epsilon)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using App.Demo;
 using App.Startup;
+using Engine.Desktop.Rendering;
 using Engine;
 using Engine.Logging;
 using Engine.Storage;
@@ -17,10 +18,12 @@ using Tirn.UI;
 namespace Desktop.Tests.App;
 
 /// <summary>
-/// Every popup the mansion registers, opened in turn over it with the parameter its switch gives, at
-/// 4:3, 16:9 and 21:9: each control that takes a tap lies on the screen and is the frontmost control
-/// at its centre, every image has a picture, and nothing logs an error; the same for the registered
-/// views; and the mansion's HUD buttons on their own, down to a window a little squarer than 4:3.
+/// Every popup the mansion registers (the shop's, the offers' and the season's with it), opened in
+/// turn over it with the parameter its switch gives, at 4:3, 16:9 and 21:9, in English and in
+/// Vietnamese, measured with the shipped font: each control that takes a tap lies on the screen and
+/// is the frontmost control at its centre, every image has a picture, every text fits its box, no
+/// text shows in English once Vietnamese is chosen, and nothing logs an error; the same for the
+/// registered views; and the mansion's HUD buttons on their own, down to a window a little squarer than 4:3.
 /// </summary>
 public sealed class PopupScreenWalkTests
 {
@@ -30,28 +33,37 @@ public sealed class PopupScreenWalkTests
         [nameof(UIPopupName.GamePlayMinigame2048)] = "the board's reward rows keep blank block and item pictures: the game's logic fills them, not the layout",
     };
 
+    // Screens a popup shows beyond the one it opens at: "name:tab".
+    private static readonly string[] OtherTabs = ["Shop:Energy", "Shop:PowerUp", "Shop:Coin"];
+
     [Theory]
-    [InlineData(960, 720)]
-    [InlineData(1280, 720)]
-    [InlineData(1680, 720)]
-    public void Every_popup_fits_the_screen_with_its_controls_free(int width, int height)
+    [InlineData(960, 720, "en")]
+    [InlineData(1280, 720, "en")]
+    [InlineData(1680, 720, "en")]
+    [InlineData(960, 720, "vi")]
+    [InlineData(1280, 720, "vi")]
+    [InlineData(1680, 720, "vi")]
+    public void Every_popup_fits_the_screen_with_its_controls_free(int width, int height, string language)
     {
         using var capture = Log.Capture();
-        var host = OpenMansion(width, height);
+        var host = OpenMansion(width, height, language);
 
         // The mini-game joins the mansion once the player reaches it; this progress is before that.
         OnGameThread(host, () => MinigameFeature.Build(host.Scene, null));
+        // The season screens list their popups once the schedule is read.
+        Assert.True(host.StepUntilLoaded(() => UIManager.Instance!.PopupManager!.database.Find(nameof(UIPopupName.SeasonPass)) is not null, 60), "the season popups were not listed");
         var faults = new List<string>();
-        var names = UIManager.Instance!.PopupManager!.database.Database.Select(link => link.name).ToList();
-        foreach (var name in names)
+        var names = UIManager.Instance!.PopupManager!.database.Database.Select(link => link.name).Concat(OtherTabs).ToList();
+        foreach (var screen in names)
         {
+            var name = screen.Split(':')[0];
             using (host.Enter()) UIManager.Instance!.PopupManager!.HideAllDialog();
             host.Step(60);
-            OnGameThread(host, () => Open(host, name));
+            OnGameThread(host, () => Open(host, screen));
             // Popups may wait for files read off the main thread: real time, not a count of frames that a loaded machine runs through first.
             if (!host.StepUntilLoaded(() => Shown(name), 120))
             {
-                faults.Add($"{name}: did not show");
+                faults.Add($"{screen}: did not show");
                 continue;
             }
             host.Step(90);
@@ -61,9 +73,10 @@ public sealed class PopupScreenWalkTests
                 host.StepUntilLoaded(() => !UIManager.Instance!.GetPopup(name)!.GameObject.GetComponentsInChildren<Image>().Any(EmptyPicture), 120);
             var found = new List<string>();
             using (host.Enter()) Check(host.World, UIManager.Instance!.GetPopup(name)!.GameObject, found);
-            faults.AddRange(found.Where(f => !(Known.ContainsKey(name) && f.Contains("has no picture", StringComparison.Ordinal))).Select(f => $"{name}: {f}"));
+            faults.AddRange(found.Where(f => !(Known.ContainsKey(name) && f.Contains("has no picture", StringComparison.Ordinal))).Select(f => $"{screen}: {f}"));
         }
         faults.AddRange(capture.Errors.Select(e => $"error logged: {e.Split('\n')[0]}"));
+        faults.AddRange(Fallbacks(capture));
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
@@ -78,13 +91,14 @@ public sealed class PopupScreenWalkTests
     };
 
     [Theory]
-    [InlineData(960, 720)]
-    [InlineData(1280, 720)]
-    [InlineData(1680, 720)]
-    public void Every_view_fits_the_screen_with_its_controls_free(int width, int height)
+    [InlineData(960, 720, "en")]
+    [InlineData(1280, 720, "en")]
+    [InlineData(1680, 720, "en")]
+    [InlineData(1280, 720, "vi")]
+    public void Every_view_fits_the_screen_with_its_controls_free(int width, int height, string language)
     {
         using var capture = Log.Capture();
-        var host = OpenMansion(width, height);
+        var host = OpenMansion(width, height, language);
         using (host.Enter()) UIManager.Instance!.PopupManager!.HideAllDialog();
         host.Step(60);
         var faults = new List<string>();
@@ -110,6 +124,7 @@ public sealed class PopupScreenWalkTests
         Assert.Contains(MansionMainViewTemplate.Name, walked);
         Assert.Contains(UIMansionGroupChangeView.ViewName, walked);
         faults.AddRange(capture.Errors.Select(e => $"error logged: {e.Split('\n')[0]}"));
+        faults.AddRange(Fallbacks(capture));
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
@@ -135,7 +150,7 @@ public sealed class PopupScreenWalkTests
     [InlineData(1680, 720)]
     public void The_mansion_hud_buttons_lie_on_the_screen_apart(int width, int height)
     {
-        var host = OpenMansion(width, height);
+        var host = OpenMansion(width, height, "en");
         using (host.Enter()) UIManager.Instance!.PopupManager!.HideAllDialog();
         host.Step(60);
         var view = host.Scene.Roots.Append(UIRoot(host)).SelectMany(r => r.GetComponentsInChildren<RectTransform>(true)).FirstOrDefault(r => r.GameObject.Name == "MansionMainView")?.GameObject;
@@ -154,15 +169,27 @@ public sealed class PopupScreenWalkTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
-    private static HeadlessHost OpenMansion(int width, int height)
+    private static readonly Lazy<HostFont> ShippedFont = new(() => HostFont.Load(System.IO.Path.Combine(AppContext.BaseDirectory, "content", "fonts", "DejaVuSans.ttf")));
+
+    private static HeadlessHost OpenMansion(int width, int height, string language)
     {
         var host = new HeadlessHost(new WorldOptions { RandomSeed = 12345, SaveStore = new MemorySaveStore(), Preferences = new MemoryPreferences() }).DrivenFromThisThread();
         host.World.Screen.Width = width;
         host.World.Screen.Height = height;
+        // Texts are measured as the window draws them, so a text that does not fit shows here as it does there.
+        host.World.TextMeasurer = new FontStashTextMeasurer(ShippedFont.Value);
         PomeluResourceManager.Setup(host.World);
         host.World.Services.Register<ILoginStartup>(OnceStartup.For(host.World));
+        host.World.Services.Register(new StartLanguage(language));
         host.World.Services.Replace(new MansionStartOptions { OpeningTutorial = false });
-        host.World.Scenes.Register(SceneMansion2.Name, scene => MansionStartPopup.Build(scene, nameof(UIPopupName.Quest)));
+        // The mansion as the program builds it: the shop's and the season's screens join it.
+        ShopScreensInstaller.Register(host.World);
+        host.World.Scenes.Register(SceneMansion2.Name, scene =>
+        {
+            SeasonScreensInstaller.EnsureEventManager(scene.World, scene);
+            MansionStartPopup.Build(scene, nameof(UIPopupName.Quest));
+            SeasonScreensStarter.Attach(scene);
+        });
         OnGameThread(host, () => host.World.Scenes.LoadScene(SceneMansion2.Name));
         Assert.True(host.StepUntilLoaded(() => host.World.Services.Find<MansionManager>() is { IsReady: true } && Shown(nameof(UIPopupName.Quest)), 60), "the mansion did not open its quest book");
         return host;
@@ -172,9 +199,20 @@ public sealed class PopupScreenWalkTests
         UIManager.IsInstanceValid() && UIManager.Instance!.GetPopup(name) is { VisibilityState: VisibilityState.Shown } popup && popup.GameObject.ActiveInHierarchy;
 
     // The parameter each popup's command-line switch opens it with.
-    private static void Open(HeadlessHost host, string name)
+    private static void Open(HeadlessHost host, string screen)
     {
         var row = ConfigManager.MapTurnLevel.Records.FirstOrDefault();
+        var name = screen.Split(':')[0];
+        if (ShopPopupsPreview.Handles(name))
+        {
+            ShopPopupsPreview.Open(name);
+            return;
+        }
+        if (name is nameof(UIPopupName.SeasonPass) or nameof(UIPopupName.SeasonPassGuide) or nameof(UIPopupName.EventSeason) || MansionStartPopup.IsSeasonOffer(name))
+        {
+            _ = MansionStartPopup.ShowSeasonPopup(host.World, name);
+            return;
+        }
         switch (name)
         {
             case nameof(UIPopupName.Journey): UIManager.ShowPopup(name, new UIJourneyDlg.Param { AutoSelectItem = AutoSelectItem.HighestUnlocked }); break;
@@ -205,7 +243,15 @@ public sealed class PopupScreenWalkTests
                 };
                 _ = host.Start(() => talk.Run(null, null));
                 break;
-            case nameof(UIPopupName.Shop): UIShopPopup.Key.Show(new UIShopPopup.Param { Tab = TabType.Booster }); break;
+            case nameof(UIPopupName.Shop):
+                UIShopPopup.Key.Show(new UIShopPopup.Param { Tab = screen.Contains(':') ? Enum.Parse<TabType>(screen.Split(':')[1]) : TabType.Booster });
+                break;
+            case nameof(UIPopupName.ClaimSeasonGift):
+                UIClaimSeasonGiftPopup.Key.Show(new UIClaimSeasonGiftPopup.Param { Rewards = "10028_1" });
+                break;
+            case nameof(UIPopupName.Setting) or nameof(UIPopupName.Language) or nameof(UIPopupName.RateUs) or nameof(UIPopupName.Congratulation):
+                SettingStartPopup.Open(name);
+                break;
             case nameof(UIPopupName.Reward):
                 UIManager.ShowPopup(name, new UIRewardDlg.Param { Title = "Reward", ListItems = [new QelItemInfo("coin", 50)] });
                 break;
@@ -227,11 +273,20 @@ public sealed class PopupScreenWalkTests
             var (min, max) = ScreenRect(part);
             if (OffScreen(world, min, max)) faults.Add($"'{Path(part.GameObject)}' lies off the screen ({min.X:0},{min.Y:0})-({max.X:0},{max.Y:0})");
         }
+        var catalogTexts = Tirn.Utils.GameContext.For(world).Find<I2LocalizationManager>()?.GetAllString(LocalizationCategory.NONE).ToHashSet(StringComparer.Ordinal) ?? [];
+        foreach (var text in popup.GetComponentsInChildren<Text>().Where(t => t.IsActiveAndEnabled && t.Color.A > 0 && t.PlainText.Trim().Length > 0))
+        {
+            if (!text.FitsRect)
+                faults.Add($"text '{Path(text.GameObject)}' \"{text.PlainText}\" does not fit its {text.RectTransform.Rect.Width:0} x {text.RectTransform.Rect.Height:0} box at {text.ShownFontSize:0}");
+            if (ShowsEnglish(world, text, catalogTexts)) faults.Add($"text '{Path(text.GameObject)}' \"{text.PlainText}\" shows in English");
+        }
         var controls = popup.GetComponentsInChildren<Button>().Where(b => b.IsActiveAndEnabled && b.Interactable).Select(b => (GameObject)b.GameObject)
             .Concat(popup.GetComponentsInChildren<InputField>().Where(f => f.IsActiveAndEnabled && f.Interactable).Select(f => (GameObject)f.GameObject));
         foreach (var control in controls)
         {
             var (min, max) = ScreenRect((RectTransform)control.Transform);
+            // A row scrolled out of its list's mask is not on the screen until the player scrolls to it.
+            if (MaskedOut(control, (min + max) / 2)) continue;
             if (OffScreen(world, min, max))
             {
                 faults.Add($"'{Path(control)}' lies off the screen ({min.X:0},{min.Y:0})-({max.X:0},{max.Y:0})");
@@ -246,10 +301,47 @@ public sealed class PopupScreenWalkTests
         }
     }
 
+    // A label built with an English text that the language in use has no wording for (a builder handed a text
+    // already looked up is not one), or a text the code set to an English text of the shipped tables.
+    private static bool ShowsEnglish(World world, Text text, HashSet<string> shown)
+    {
+        var screens = Tirn.Utils.GameContext.For(world).Get<LayoutTexts>();
+        if (screens.Language == "en") return false;
+        if (text.GetComponent<LayoutTextLabel>() is { ShowsSource: true } label)
+            return screens.Translate(label.Source) == label.Source && label.Source.All(char.IsAscii) && !shown.Contains(label.Source);
+        return EnglishOnly.Value.Contains(text.Value);
+    }
+
+    // The shipped English texts with words that read otherwise in Vietnamese.
+    private static readonly Lazy<HashSet<string>> EnglishOnly = new(() =>
+    {
+        var english = new Platform.Localization.DictionaryTextCatalog();
+        TextCatalogFile.Read(File.ReadAllText(System.IO.Path.Combine(AppContext.BaseDirectory, "content", "Resources", "Localization", "English.txt")), english, "English");
+        var vietnamese = new Platform.Localization.DictionaryTextCatalog();
+        TextCatalogFile.Read(File.ReadAllText(System.IO.Path.Combine(AppContext.BaseDirectory, "content", "Resources", "Localization", "Vietnamese.txt")), vietnamese, "Vietnamese");
+        var same = vietnamese.Terms.Select(t => vietnamese.TryGetText(t, out var v) ? v : "").ToHashSet(StringComparer.Ordinal);
+        return english.Terms.Select(t => english.TryGetText(t, out var e) ? e : "").Where(e => LayoutTexts.HasWords(e) && !same.Contains(e)).ToHashSet(StringComparer.Ordinal);
+    });
+
+    // A text the chosen language lacks, shown in English instead.
+    private static IEnumerable<string> Fallbacks(LogCapture capture) =>
+        capture.Entries.Where(e => e.Message.Contains("in the current language; the fallback language's is shown", StringComparison.Ordinal)).Select(e => "shows in English: " + e.Message);
+
     private static bool EmptyPicture(Image image) => image.IsActiveAndEnabled && image.Sprite is null && image.Color.A > 0 && IsPictureSlot(image);
 
     // Flat colour blocks (overlays, bands, backings) are meant to have no picture; an icon slot or a kept-aspect image is not.
     private static bool IsPictureSlot(Image image) => image.PreserveAspect || image.GetComponent<UIIcon>() is not null;
+
+    private static bool MaskedOut(GameObject control, Vector2 centre)
+    {
+        for (var t = control.Transform.Parent; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<RectMask2D>() is not null)
+            {
+                var (min, max) = ScreenRect((RectTransform)t);
+                if (centre.X < min.X || centre.X > max.X || centre.Y < min.Y || centre.Y > max.Y) return true;
+            }
+        return false;
+    }
 
     private static bool IsFullWidth(RectTransform rect) => rect.AnchorMin.X == 0 && rect.AnchorMax.X == 1;
 

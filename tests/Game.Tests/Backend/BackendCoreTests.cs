@@ -44,6 +44,32 @@ public sealed class BackendCoreTests : IDisposable
         Assert.Equal($$"""{"CurrentDay":{{today}},"TotalEnergyClaim":1,"PlayfabIDsSender":["P3","P4"],"PlayfabIDsClaimer":["P6"]}""", activity);
     }
 
+    /// <summary>A profile reads the news in its language where they are translated, else as written, newest first either way.</summary>
+    [Theory]
+    [InlineData("vi", "Tin mới|Second")]
+    [InlineData("en", "New|Second")]
+    [InlineData("", "New|Second")]
+    public void The_news_are_read_in_the_profile_s_language(string language, string titles)
+    {
+        var news = new TitleNewsItem[]
+        {
+            new("second", Now.AddDays(-2), "Second", "{}"),
+            new("new", Now.AddDays(-1), "New", "{}"),
+        };
+        var title = new BackendTitle(new Dictionary<string, string>(), news)
+        {
+            TranslatedNews = new Dictionary<string, IReadOnlyList<TitleNewsItem>> { ["vi"] = [new("new", DateTime.MinValue, "Tin mới", "{}")] },
+        };
+        var core = new BackendCore(_store, () => Now, title: title);
+        var me = core.Login(new LoginRequest(LoginKind.AndroidDeviceId, "me", true, None)).Value!;
+        if (language.Length > 0) Assert.Null(core.SetProfileLanguage(me.SessionTicket, new SetProfileLanguageRequest(language)).Error);
+
+        var read = core.GetTitleNews(me.SessionTicket, 10).Value!.News;
+
+        Assert.Equal(titles, string.Join("|", read.Select(n => n.Title)));
+        Assert.Equal(Now.AddDays(-1), read[0].Timestamp);
+    }
+
     [Theory]
     [InlineData("noSuchFunction", "{}", "CloudScriptNotFound")]
     [InlineData("getUserActivityRequest", "[1]", "InvalidParams")]

@@ -68,7 +68,7 @@ public partial class UIGuidePopup : UIPopup
     private static string Text(string key, string english)
     {
         var text = GameContext.CurrentOrNull?.Find<I2LocalizationManager>()?.GetString(key);
-        return string.IsNullOrEmpty(text) || text == key ? english : text;
+        return string.IsNullOrEmpty(text) || text == key ? Tirn.UI.LayoutTexts.Translated(english) : text;
     }
 
     /// <summary>The guide's button: off to the levels.</summary>

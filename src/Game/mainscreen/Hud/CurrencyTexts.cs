@@ -8,7 +8,7 @@ public static class CurrencyTexts
     /// <summary>Thousands grouped by the culture's separator, at least one digit.</summary>
     public const string CountFormat = "###,###,##0";
 
-    public static string Grouped(int value) => value.ToString(CountFormat, CultureInfo.CurrentCulture);
+    public static string Grouped(int value) => AmountText.Of(value);
 
     public static string Plain(int value) => value.ToString(CultureInfo.InvariantCulture);
 

@@ -61,7 +61,7 @@ public sealed class UIItem : Behaviour
     /// <summary>The quantity text of an item, as the cell shows it from the threshold on.</summary>
     public static string QuantityText(QelItemType type, int quantity, string prefix, bool forceUsePrefix = false)
     {
-        string number = quantity.ToString(CultureInfo.InvariantCulture);
+        string number = AmountText.Of(quantity);
         if (forceUsePrefix) return prefix + number;
         return type switch
         {

@@ -65,11 +65,11 @@ public sealed partial class UISettingPopup : UIPopup
         _uiSettingTab?.ShowTab(index);
     }
 
-    /// <summary>The current UTC time on a 12-hour clock with its day half.</summary>
+    /// <summary>The current UTC time on a 12-hour clock with its day half, as the language in use writes it.</summary>
     public void SetTime()
     {
         if (EngineObject.IsAlive(_tmpTime))
-            _tmpTime!.Value = World.Clock.UtcNow.ToString("hh:mm tt", CultureInfo.InvariantCulture);
+            _tmpTime!.Value = World.Clock.UtcNow.ToString("hh:mm tt", GameContext.For(World).Find<I2LocalizationManager>()?.CurrentCulture ?? CultureInfo.InvariantCulture);
     }
 
     public void OnCopyCloudIdClick()

@@ -91,7 +91,7 @@ public sealed class GroupEditChooser : UIView
         {
             int optionId = options[i].OptionId;
             var button = UIWidgets.Button("Option" + optionId, OptionRow, new Vector2(left + i * OptionSpacing, 0), new Vector2(150, 90), UISkin.ButtonBlue,
-                "Style " + (i + 1).ToString(CultureInfo.InvariantCulture), () => Select(optionId), new Color(0.25f, 0.56f, 0.9f));
+                Tirn.UI.LayoutTexts.Translated("Style {0}", i + 1), () => Select(optionId), new Color(0.25f, 0.56f, 0.9f));
             _buttons.Add((optionId, button));
         }
     }

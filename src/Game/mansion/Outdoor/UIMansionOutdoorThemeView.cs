@@ -95,7 +95,7 @@ public partial class UIMansionOutdoorThemeView : UIView
         if (TmpPrice is not null)
         {
             TmpPrice.GameObject.SetActive(TotalCoin != 0);
-            TmpPrice.Value = TotalCoin <= 0 ? "" : TotalCoin.ToString("###,###,##0", CultureInfo.InvariantCulture);
+            TmpPrice.Value = TotalCoin <= 0 ? "" : AmountText.Of(TotalCoin);
         }
         if (TmpName is not null) TmpName.Value = DecoTexts.Get(Record.Name, Record.Name, LocalizationCategory.EventBeatTheme);
         _ = UiIcon?.Setup(Record.Id.ToString(CultureInfo.InvariantCulture), QelItemType.Theme);

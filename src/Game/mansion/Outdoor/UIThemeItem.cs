@@ -94,7 +94,7 @@ public sealed class UIThemeItem : Behaviour
         TotalCoin = OutdoorThemes.MissingCoin(_lstMansionGroupOption);
         IconNotice?.SetActive(_lstMansionGroupOption.Any(o => o.Coin > 0 && !OutdoorThemes.Owns(o) && coin >= o.Coin));
         bool priced = TotalCoin != 0;
-        if (priced && TmpTotalCoin is not null) TmpTotalCoin.Value = TotalCoin.ToString("###,###,##0", CultureInfo.InvariantCulture);
+        if (priced && TmpTotalCoin is not null) TmpTotalCoin.Value = AmountText.Of(TotalCoin);
         ContainerCurrency?.SetActive(priced);
         ContainerOwn?.SetActive(!priced);
         BtnBuy?.SetActive(priced);

@@ -34,6 +34,22 @@ public sealed class I2LocalizationManager
     /// <summary>The code of the language shown ("en", "vi").</summary>
     public string CurrentLanguage { get; private set; }
 
+    /// <summary>The culture of the current language, for dates, times and figures; English (United States) for a code the system does not know.</summary>
+    public CultureInfo CurrentCulture
+    {
+        get
+        {
+            try
+            {
+                return CurrentLanguage == FallbackLanguage ? Culture : CultureInfo.GetCultureInfo(CurrentLanguage);
+            }
+            catch (CultureNotFoundException)
+            {
+                return Culture;
+            }
+        }
+    }
+
     /// <summary>Raised after the current language changed, so shown texts can be looked up again.</summary>
     public event Action? LocalizeChanged;
 

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Logging;
+using Tirn.UI;
 using Tirn.Utils;
 
 namespace Qel;
@@ -33,11 +34,16 @@ public static class LanguageCatalogs
         return Shipped.Any(l => l.Code == code) ? code : I2LocalizationManager.FallbackLanguage;
     }
 
+    /// <summary>The screens' texts of a language, by their English wording; English has none.</summary>
+    public static string ScreensResource(string code) => "Localization/Screens/" + Path.GetFileName(Shipped.First(l => l.Code == code).Resource);
+
     /// <summary>Shows the stored choice, when it is not English, through <paramref name="texts"/>.</summary>
-    public static void Restore(World world, I2LocalizationManager texts)
+    public static void Restore(World world, I2LocalizationManager texts) => Restore(world, texts, Stored(world));
+
+    /// <summary>Shows <paramref name="code"/> through <paramref name="texts"/> for this run, without storing it; an unknown or unshipped code keeps English.</summary>
+    public static void Restore(World world, I2LocalizationManager texts, string code)
     {
-        var code = Stored(world);
-        if (code != texts.CurrentLanguage && Offered().Contains(code)) Use(texts, code);
+        if (code != texts.CurrentLanguage && Shipped.Any(l => l.Code == code) && Offered().Contains(code)) Use(world, texts, code);
     }
 
     /// <summary>Makes <paramref name="code"/> the current language of the world's texts and stores it; false, logged, when it is not offered.</summary>
@@ -55,13 +61,15 @@ public static class LanguageCatalogs
         }
         world.Preferences.SetString(PreferenceKey, code);
         world.Preferences.Save();
-        if (code != texts.CurrentLanguage) Use(texts, code);
+        if (code != texts.CurrentLanguage) Use(world, texts, code);
         return true;
     }
 
-    private static void Use(I2LocalizationManager texts, string code)
+    private static void Use(World world, I2LocalizationManager texts, string code)
     {
         var resource = Shipped.First(l => l.Code == code).Resource;
+        // The screens' table first, so labels that follow either see both in the new language.
+        GameContext.For(world).Get<LayoutTexts>().Use(code, code == I2LocalizationManager.FallbackLanguage ? null : TextCatalogFile.LoadScreens(ScreensResource(code)));
         texts.SetLanguage(code, TextCatalogFile.Load(resource));
     }
 }

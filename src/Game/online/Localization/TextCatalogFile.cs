@@ -26,6 +26,20 @@ public static class TextCatalogFile
         return catalog;
     }
 
+    /// <summary>
+    /// A language's texts of the screens' builders, keyed by their English wording: one
+    /// "English&lt;TAB&gt;translation" per line, "\n" for a line break on either side. Empty, logged, when it cannot be read.
+    /// </summary>
+    public static Dictionary<string, string> LoadScreens(string resource)
+    {
+        var table = new DictionaryTextCatalog();
+        if (Pomelu.ResourceManager.PomeluResourceManager.Resources?.LoadText(resource) is { } file)
+            Read(file.Text, table, resource);
+        else
+            Log.Error($"No text file '{resource}'");
+        return table.Terms.ToDictionary(t => t.Replace("\\n", "\n", StringComparison.Ordinal), t => table.TryGetText(t, out var text) ? text : t, StringComparer.Ordinal);
+    }
+
     /// <summary>Whether the running world's resources ship <paramref name="resource"/>.</summary>
     public static bool Exists(string resource) => Pomelu.ResourceManager.PomeluResourceManager.Resources?.LoadText(resource) is not null;
 

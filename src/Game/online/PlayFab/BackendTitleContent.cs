@@ -21,8 +21,19 @@ public static class BackendTitleContent
         var titleData = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var file in Files(contentRoot, TitleDataFolder))
             if (ReadJson(file) is { } text) titleData[Path.GetFileNameWithoutExtension(file)] = text;
+        var translated = new Dictionary<string, IReadOnlyList<TitleNewsItem>>(StringComparer.Ordinal);
+        var newsFolder = Path.Combine(contentRoot, TitleNewsFolder);
+        if (Directory.Exists(newsFolder))
+            foreach (var language in Directory.GetDirectories(newsFolder).Order(StringComparer.Ordinal))
+                translated[Path.GetFileName(language)] = ReadNews(contentRoot, TitleNewsFolder + "/" + Path.GetFileName(language));
+        return new BackendTitle(titleData, ReadNews(contentRoot, TitleNewsFolder)) { TranslatedNews = translated };
+    }
+
+    /// <summary>The news items of one folder: the news as written, or one language's translations ("Backend/TitleNews/vi").</summary>
+    private static List<TitleNewsItem> ReadNews(string contentRoot, string folder)
+    {
         var news = new List<TitleNewsItem>();
-        foreach (var file in Files(contentRoot, TitleNewsFolder))
+        foreach (var file in Files(contentRoot, folder))
         {
             if (ReadJson(file) is not { } text) continue;
             try
@@ -36,7 +47,7 @@ public static class BackendTitleContent
                 Log.Error($"Title news {Path.GetFileName(file)} is not a news item: {StoredTextFault.Describe(ex)}; left out");
             }
         }
-        return new BackendTitle(titleData, news);
+        return news;
     }
 
     private static IEnumerable<string> Files(string root, string folder)

@@ -1,13 +1,15 @@
 using Backend;
 using Engine.Logging;
+using Tirn.Utils;
 
 namespace Qel.PlayFab;
 
 // The backend profile's language, kept equal to the game's.
 public sealed partial class PlayFabManager
 {
-    /// <summary>The game's current language code; English is the one language shipped.</summary>
-    public Func<string> CurrentLanguageCode { get; set; } = static () => "en";
+    /// <summary>The game's current language code: the running world's texts', English where it has none.</summary>
+    public Func<string> CurrentLanguageCode { get; set; } =
+        static () => GameContext.CurrentOrNull?.Find<I2LocalizationManager>()?.CurrentLanguage ?? I2LocalizationManager.FallbackLanguage;
 
     /// <summary>How many times the profile's language was brought up to date.</summary>
     public int LanguageProfileUpdates { get; private set; }
@@ -43,7 +45,10 @@ public sealed partial class PlayFabManager
         callback(answer.Value!.Language);
     }
 
-    /// <summary>Calls back as soon as the profile is found; the language write goes on alone.</summary>
+    /// <summary>
+    /// Writes the profile's language, then calls back: the news loaded next are read in it. (Calling
+    /// back before the write landed let the news come in the language before.)
+    /// </summary>
     public async Task UpdateProfileLanguage(string language, Action callback)
     {
         if (!Backend.IsLoggedIn)
@@ -58,7 +63,7 @@ public sealed partial class PlayFabManager
             callback();
             return;
         }
-        _ = RequestUpdateProfileLanguage(language);
+        await RequestUpdateProfileLanguage(language);
         callback();
     }
 

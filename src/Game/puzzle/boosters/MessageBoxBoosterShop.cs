@@ -43,7 +43,7 @@ public sealed class MessageBoxBoosterShop : IBoosterShop
         }
         int price = (int)offer.Price;
         string pack = string.Format(CultureInfo.InvariantCulture, "{0} {1}", offer.Amount, NameOf(booster, offer.Amount));
-        UIManager.ShowMessage("Boosters", string.Format(CultureInfo.InvariantCulture, "Get {0} for {1} gems?", pack, price), UIMessageBox.MessageBoxType.OK_Cancel, action =>
+        UIManager.ShowMessage("Boosters", LayoutTexts.Translated("Get {0} for {1} gems?", pack, price), UIMessageBox.MessageBoxType.OK_Cancel, action =>
         {
             Answer(action == UIMessageBox.MessageBoxAction.Accept ? Buy(type, offer, price, pack) : QelItemType.None);
             return true;
@@ -81,7 +81,7 @@ public sealed class MessageBoxBoosterShop : IBoosterShop
         var props = PlayerDataHub.Props;
         if (!props.SubGem(price, new AnalyticsManager.SinkCurrency(ResourceSink.None, offer.Name)))
         {
-            UIManager.ShowAlertMessage(string.Format(CultureInfo.InvariantCulture, "Not enough gems: {0} cost {1}, you have {2}", pack, price, props.Gem), AlertType.Normal);
+            UIManager.ShowAlertMessage(LayoutTexts.Translated("Not enough gems: {0} cost {1}, you have {2}", pack, price, props.Gem), AlertType.Normal);
             return QelItemType.None;
         }
         PlayerDataHub.Inventory.AddItem(BoosterStock.IdOf(type), offer.Amount);

@@ -79,7 +79,7 @@ public static class PlayingHudTemplate
             kit.LinePrefab = prefab.RectTransform;
         }
         var title = Ui("Title", go.Transform, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, -16), new Vector2(0, 26));
-        Label(title, 20, TextAnchor.MiddleLeft).Value = "Found";
+        LayoutTextLabel.Attach(Label(title, 20, TextAnchor.MiddleLeft), "Found");
         return kit;
     }
 
@@ -100,7 +100,7 @@ public static class PlayingHudTemplate
         var slider = go.AddComponent<Slider>();
         slider.Fill = Fill(go, new Color(1f, 0.6f, 0.16f));
         var title = Ui("Title", go.Transform, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, -16), new Vector2(0, 26));
-        Label(title, 20, TextAnchor.MiddleLeft).Value = "Combo";
+        LayoutTextLabel.Attach(Label(title, 20, TextAnchor.MiddleLeft), "Combo");
         var label = Ui("Multiplier", go.Transform, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(44, 0), new Vector2(72, 40));
         var multiplier = Label(label, 32, TextAnchor.MiddleLeft);
         multiplier.Color = new Color(1f, 0.86f, 0.35f);
@@ -190,6 +190,7 @@ public static class PlayingHudTemplate
         text.Alignment = alignment;
         text.RaycastTarget = false;
         text.ShadowColor = new Color(0f, 0f, 0f, 0.5f);
+        UIWidgets.FitToBox(text);
         return text;
     }
 }

@@ -6,6 +6,6 @@ public static class JourneyTexts
     public static string Get(string key, LocalizationCategory category, string fallback)
     {
         var localization = Tirn.Utils.GameContext.CurrentOrNull?.Find<I2LocalizationManager>();
-        return localization is not null && localization.TryGetString(key, category, out var text) && text.Length > 0 ? text : fallback;
+        return localization is not null && localization.TryGetString(key, category, out var text) && text.Length > 0 ? text : Tirn.UI.LayoutTexts.Translated(fallback);
     }
 }

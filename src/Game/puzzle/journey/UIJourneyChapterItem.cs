@@ -37,7 +37,7 @@ public sealed class UIJourneyChapterItem : Behaviour
         if (TmpName is not null) TmpName.Value = ChapterName(chapterIndex);
         bool selected = IsSelected;
         if (Icon is not null) Icon.TintColor = !IsUnlocked ? LockedTint : selected ? SelectedTint : Color.White;
-        if (TmpState is not null) TmpState.Value = !IsUnlocked ? "Locked" : selected ? "Open" : "";
+        if (TmpState is not null) TmpState.Value = !IsUnlocked ? Tirn.UI.LayoutTexts.Translated("Locked") : selected ? Tirn.UI.LayoutTexts.Translated("Open") : "";
     }
 
     public void OnItemClick() => Controller?.SelectChapter(ChapterIndex, 0);
@@ -45,6 +45,6 @@ public sealed class UIJourneyChapterItem : Behaviour
     public static string ChapterName(int chapterIndex)
     {
         var key = chapterIndex.ToString(CultureInfo.InvariantCulture);
-        return JourneyTexts.Get(key, LocalizationCategory.ConfigChapter, "Chapter " + key);
+        return JourneyTexts.Get(key, LocalizationCategory.ConfigChapter, Tirn.UI.LayoutTexts.Translated("Chapter {0}", key));
     }
 }

@@ -90,7 +90,7 @@ public sealed class UIJourneyMap : Behaviour
         if (value >= 0 && value < AllItems.Count && AllItems[value].MapRecord is { } map)
         {
             SetDescription(JourneyTexts.Get(map.Id.ToString(CultureInfo.InvariantCulture) + "_desc", LocalizationCategory.ConfigMap,
-                AllItems[value].IsUnlocked ? UIJourneyMapItem.MapName(map) : "Play on to open " + UIJourneyMapItem.MapName(map)));
+                AllItems[value].IsUnlocked ? UIJourneyMapItem.MapName(map) : Tirn.UI.LayoutTexts.Translated("Play on to open {0}", UIJourneyMapItem.MapName(map))));
             bool free = map.EnergyCost <= 0;
             PagePlayFree?.SetActive(free);
             PagePlayNoFree?.SetActive(!free);

@@ -48,6 +48,7 @@ public static class NormalModBar
         guide.Alignment = TextAnchor.MiddleCenter;
         guide.Color = new Color(0.3f, 0.18f, 0.1f);
         guide.RaycastTarget = false;
+        UIWidgets.FitToBox(guide);
         guidePage.SetActive(false);
         if (mod.NumberMod is not null)
         {
@@ -76,6 +77,7 @@ public static class NormalModBar
         name.FontSize = 26;
         name.Alignment = TextAnchor.MiddleCenter;
         name.RaycastTarget = false;
+        UIWidgets.FitToBox(name);
         entry.TxtName = name;
         var picture = UIWidgets.Rect("Picture", go.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(BarHeight - 10, BarHeight - 10)).AddComponent<Image>();
         picture.PreserveAspect = true;

@@ -25,6 +25,7 @@ public static class RuleSetGuide
         text.Alignment = TextAnchor.MiddleCenter;
         text.Color = new Color(0.3f, 0.18f, 0.1f);
         text.RaycastTarget = false;
+        UIWidgets.FitToBox(text);
         mod.TxtGuide = text;
     }
 }

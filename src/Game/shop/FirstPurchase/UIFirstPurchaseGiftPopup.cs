@@ -56,7 +56,7 @@ public sealed class UIFirstPurchaseGiftPopup : UIPopup
 
     private static void Write(Text? label, int quantity)
     {
-        if (label is not null) label.Value = "x" + quantity.ToString(CultureInfo.InvariantCulture);
+        if (label is not null) label.Value = AmountText.Times(quantity);
     }
 
     /// <summary>Claims the gift, or without a purchase opens the gem shop in its place.</summary>

@@ -81,7 +81,7 @@ public sealed class UIIAPGiftFirstPurchase : Behaviour
 
     private static void Write(Text? label, int amount)
     {
-        if (label is not null) label.Value = amount.ToString(CultureInfo.InvariantCulture);
+        if (label is not null) label.Value = AmountText.Of(amount);
     }
 
     public void SetStatusBtnClaim(bool isAnimate)

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Rendering;
 using Engine.UI;
 using Platform.Store;
+using Tirn.UI;
 
 namespace Qel;
 
@@ -88,7 +89,9 @@ public sealed class UIPurchaseSheet : Behaviour
         text.Alignment = TextAnchor.MiddleCenter;
         text.Color = color;
         text.RaycastTarget = false;
-        text.Value = value;
+        UIWidgets.FitToBox(text);
+        if (LayoutTexts.HasWords(value)) LayoutTextLabel.Attach(text, value);
+        else text.Value = value;
         return text;
     }
 }

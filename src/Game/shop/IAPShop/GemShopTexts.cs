@@ -9,12 +9,12 @@ public static class GemShopTexts
     {
         var localization = GameContext.CurrentOrNull?.Find<I2LocalizationManager>();
         if (localization is not null && localization.TryGetString(key, category, out var text, args) && text.Length > 0) return text;
-        return args.Length == 0 ? english : string.Format(System.Globalization.CultureInfo.InvariantCulture, english, args);
+        return Tirn.UI.LayoutTexts.Translated(english, args);
     }
 
     /// <summary>The localisation in use, or one with no texts.</summary>
     public static I2LocalizationManager Localization =>
         GameContext.CurrentOrNull?.Find<I2LocalizationManager>() ?? new I2LocalizationManager(new global::Platform.Localization.DictionaryTextCatalog());
 
-    public static string Discount(int percent) => string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}% \nOFF", percent);
+    public static string Discount(int percent) => Tirn.UI.LayoutTexts.Translated("{0}% \nOFF", percent);
 }

@@ -53,7 +53,8 @@ internal static class ShopWidgets
     {
         var badge = UIWidgets.Centred("Discount", card, new Vector2(cardSize.X / 2 - 26, cardSize.Y / 2 - 26), new Vector2(84, 84));
         UIWidgets.Icon(badge, IconDiscount, Badge).RaycastTarget = false;
-        var text = UIWidgets.Label(UIWidgets.Stretched("Text", badge.Transform), "", 19, UIPalette.Title, TextAnchor.MiddleCenter, UIPalette.TitleShadow);
+        // The words keep inside the star, not its square.
+        var text = UIWidgets.Label(UIWidgets.Centred("Text", badge.Transform, Vector2.Zero, new Vector2(66, 66)), "", 19, UIPalette.Title, TextAnchor.MiddleCenter, UIPalette.TitleShadow);
         badge.SetActive(false);
         return (badge, text);
     }

@@ -58,7 +58,7 @@ public sealed class UIIAPShopItem : Behaviour
         if (TmpPrice is not null) TmpPrice.Value = ShopPriceText.For(record);
         SetDiscount(record.Discount);
         int gems = SetRewards(record.ListRewards ?? new List<QelItemInfo>());
-        if (TmpGemAmount is not null) TmpGemAmount.Value = (record.Amount + gems).ToString(CultureInfo.InvariantCulture);
+        if (TmpGemAmount is not null) TmpGemAmount.Value = AmountText.Of(record.Amount + gems);
         GemRow?.SetActive(record.Amount + gems > 0);
         SetupBtnBuy();
     }

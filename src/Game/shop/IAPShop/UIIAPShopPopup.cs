@@ -60,7 +60,7 @@ public sealed class UIIAPShopPopup : UIPopup
         PackageRows = ConfigManager.Shop.GetListByType(ShopItemType.Package);
         if (GemAdsIcon is not null) _ = GemAdsIcon.Setup(GemAdsIconId, QelItemType.Shop);
         if (GemAdsDescription is not null)
-            GemAdsDescription.Value = "x" + AdsManager.GetDefaultRewardAds(AdsType.Free_Gem).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            GemAdsDescription.Value = AmountText.Times(AdsManager.GetDefaultRewardAds(AdsType.Free_Gem));
     }
 
     protected override void OnShowing()

@@ -138,7 +138,7 @@ public sealed class UISpecialEnergyPopup : UISpecialOfferPopup
 
     private static void Write(Text? label, int amount)
     {
-        if (label is not null) label.Value = string.Format(CultureInfo.InvariantCulture, "x{0}", amount);
+        if (label is not null) label.Value = AmountText.Times(amount);
     }
 
     public override void OnCloseClick() => CloseOffer();

@@ -80,7 +80,7 @@ public sealed class UISpecialHintPopup : UISpecialOfferPopup
 
     private static void Write(Text? label, int amount)
     {
-        if (label is not null) label.Value = string.Format(CultureInfo.InvariantCulture, "x{0}", amount);
+        if (label is not null) label.Value = AmountText.Times(amount);
     }
 
     /// <summary>The close button: closes, then runs the opener's close callback.</summary>

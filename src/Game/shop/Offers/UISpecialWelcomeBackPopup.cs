@@ -94,7 +94,7 @@ public sealed class UISpecialWelcomeBackPopup : UISpecialOfferPopup
     private void SetupGem(List<QelItemInfo> items)
     {
         _gemIitem = GetGemFromList(items);
-        if (_tmpGemNumber is not null) _tmpGemNumber.Value = (_gemIitem?.Quantity ?? 0).ToString(CultureInfo.InvariantCulture);
+        if (_tmpGemNumber is not null) _tmpGemNumber.Value = AmountText.Of(_gemIitem?.Quantity ?? 0);
     }
 
     public static QelItemInfo? GetGemFromList(IEnumerable<QelItemInfo> items) => items.FirstOrDefault(i => i.ItemType == QelItemType.Gem);

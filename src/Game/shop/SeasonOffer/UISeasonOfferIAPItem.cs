@@ -42,7 +42,7 @@ public sealed class UISeasonOfferIAPItem : Behaviour
         if (record is null) return;
         _record = record;
         if (_uiIcon is not null) _ = _uiIcon.Setup(record.Id.ToString(CultureInfo.InvariantCulture), QelItemType.Shop, true);
-        if (_tmpDiscount is not null) _tmpDiscount.Value = string.Format(CultureInfo.InvariantCulture, "{0}%\nOFF", record.Discount);
+        if (_tmpDiscount is not null) _tmpDiscount.Value = Tirn.UI.LayoutTexts.Translated("{0}%\nOFF", record.Discount);
         if (_tmpPrice is not null) _tmpPrice.Value = ShopPriceText.For(GameContext.For(World).Find<IAPManager>()?.GetProduct(record.ProductId), record.Price);
         LoadListItem(record.ListRewards);
         Setstauts();

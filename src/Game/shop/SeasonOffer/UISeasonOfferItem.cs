@@ -28,7 +28,7 @@ public sealed class UISeasonOfferItem : Behaviour
     /// </summary>
     public static string AmountText(World world, string id, int amount)
     {
-        if (id != InfiniteEnergyId) return amount.ToString(CultureInfo.InvariantCulture);
+        if (id != InfiniteEnergyId) return Qel.AmountText.Of(amount);
         int minutes = amount / 60;
         if (amount < HourTextFrom) return Text(world, "scDateMinute", minutes);
         return minutes % 60 == 0 ? Text(world, "scDateHour", minutes / 60) : Text(world, "scDateHourMinute", minutes / 60, minutes % 60);

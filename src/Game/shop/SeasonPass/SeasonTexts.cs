@@ -10,6 +10,6 @@ public static class SeasonTexts
     {
         var localization = GameContext.For(world).Find<I2LocalizationManager>();
         if (localization is not null && localization.TryGetString(key, category, out var text, args)) return text;
-        return args.Length == 0 ? english : string.Format(System.Globalization.CultureInfo.InvariantCulture, english, args);
+        return Tirn.UI.LayoutTexts.Translated(english, args);
     }
 }

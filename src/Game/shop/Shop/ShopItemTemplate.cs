@@ -70,11 +70,14 @@ internal static class ShopItemTemplate
         ads.GameObject.SetActive(false);
     }
 
+    private const float BadgeTextShare = 0.78f;
+
     private static void Badge(Transform parent, UIShopItem item, Vector2 position, float size, float fontSize)
     {
         var badge = UIWidgets.Centred("Discount", parent, position, new Vector2(size, size));
         UIWidgets.Icon(badge, ShopArt.Discount, new Color(0.9f, 0.25f, 0.3f)).RaycastTarget = false;
-        item.TxtDiscount = UIWidgets.Label(UIWidgets.Stretched("Text", badge.Transform), "", fontSize, UIPalette.Label, TextAnchor.MiddleCenter, UIPalette.LabelShadow);
+        // The words keep inside the star, not its square.
+        item.TxtDiscount = UIWidgets.Label(UIWidgets.Centred("Text", badge.Transform, Vector2.Zero, new Vector2(size, size) * BadgeTextShare), "", fontSize, UIPalette.Label, TextAnchor.MiddleCenter, UIPalette.LabelShadow);
         item.ObjDiscount = badge;
         badge.SetActive(false);
     }

@@ -67,7 +67,7 @@ public sealed partial class UIShopItem : Behaviour
         Item = item;
         var id = record.Id.ToString(CultureInfo.InvariantCulture);
         if (TxtName is not null) TxtName.Value = ShopTexts.Get(id);
-        if (TxtPrice is not null) TxtPrice.Value = record.Price.ToString(CultureInfo.CurrentCulture);
+        if (TxtPrice is not null) TxtPrice.Value = AmountText.Of(record.Price);
         ShopTimeAdsWatchedFreeMagnet = -1;
         ShopTimeAdsWatchedFreeRadar = -1;
         SetupQuantity();
@@ -82,7 +82,7 @@ public sealed partial class UIShopItem : Behaviour
     {
         if (TxtQuantity is null || Record is not { } record || Item is not { } item) return;
         int quantity = IsOfferedByAdvert(record) ? ShopAdverts.RewardAmount(World, ShopAdverts.PlacementOf(record.Type)) : item.Quantity;
-        TxtQuantity.Value = "x" + quantity.ToString(CultureInfo.CurrentCulture);
+        TxtQuantity.Value = AmountText.Times(quantity);
     }
 
     public void SetupButton()
@@ -100,7 +100,7 @@ public sealed partial class UIShopItem : Behaviour
         if (discount <= 0 || TxtDiscount is null) return;
         TxtDiscount.Value = discount is 100 or 101
             ? ShopTexts.Get(discount.ToString(CultureInfo.InvariantCulture))
-            : string.Format(CultureInfo.CurrentCulture, DiscountFormat, discount);
+            : Tirn.UI.LayoutTexts.Translated(DiscountFormat, discount);
     }
 
     private bool IsOfferedByAdvert(ConfigShopRecord record) => record.HasAds && ShopAdverts.IsReady(World, ShopAdverts.PlacementOf(record.Type));

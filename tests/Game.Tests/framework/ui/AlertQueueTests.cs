@@ -27,6 +27,20 @@ public class AlertQueueTests
         return seen;
     }
 
+    /// <summary>An alert the code words in English shows in the language in use, as a message box's title and text do.</summary>
+    [Fact]
+    public void An_english_alert_shows_in_the_language_in_use()
+    {
+        var f = new UIFixture();
+        Tirn.Utils.GameContext.For(f.World).Get<LayoutTexts>().Use("vi", new Dictionary<string, string> { ["Not enough gems"] = "Không đủ đá quý" });
+        UIManager.ShowAlertMessage("Not enough gems", AlertType.Normal);
+        f.Step();
+
+        var shown = Items(f).SelectMany(i => i.GameObject.GetComponentsInChildren<Text>(includeInactive: true)).Select(t => t.Value).ToList();
+        Assert.Contains("Không đủ đá quý", shown);
+        Assert.DoesNotContain("Not enough gems", shown);
+    }
+
     [Fact]
     public void Alerts_queued_together_start_half_a_second_apart_and_each_lives_two_seconds()
     {

@@ -57,7 +57,7 @@ public sealed class ItemIconTests
         Assert.Equal(names, UIIcon.DecoIconNames(key));
 
     [Theory]
-    [InlineData(QelItemType.Coin, 1500, false, "1500")]
+    [InlineData(QelItemType.Coin, 1500, false, "1,500")]
     [InlineData(QelItemType.Energy, 5, false, "5")]
     [InlineData(QelItemType.Star, 3, false, "x3")]
     [InlineData(QelItemType.Hint, 2, false, "x2")]

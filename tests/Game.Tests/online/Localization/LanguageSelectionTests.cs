@@ -60,6 +60,18 @@ public sealed partial class LanguageSelectionTests
         Assert.True(problems.Count == 0, string.Join(", ", problems));
     }
 
+    /// <summary>Each screen text of the Vietnamese table keeps the placeholders of the English it stands for, once.</summary>
+    [Fact]
+    public void The_vietnamese_screen_texts_keep_their_placeholders()
+    {
+        var lines = File.ReadAllLines(Path.Combine(ContentPaths.TryFindRoot()!, "Resources", "Localization", "Screens", "Vietnamese.txt"))
+            .Where(l => l.Length > 0 && l[0] != '#' && l.Contains('\t')).ToList();
+        var problems = lines.Where(l => !Placeholders(l[..l.IndexOf('\t')]).SequenceEqual(Placeholders(l[(l.IndexOf('\t') + 1)..]))).ToList();
+        problems.AddRange(lines.GroupBy(l => l[..l.IndexOf('\t')]).Where(g => g.Count() > 1).Select(g => "twice: " + g.Key));
+        Assert.Contains(lines, l => l.StartsWith("Shop\t", StringComparison.Ordinal));
+        Assert.True(problems.Count == 0, string.Join(", ", problems));
+    }
+
     [Fact]
     public void Labels_follow_a_language_switch_while_enabled_and_the_choice_is_kept_for_the_next_run()
     {
@@ -85,6 +97,40 @@ public sealed partial class LanguageSelectionTests
         Assert.Equal(("vi", "Cài đặt"), (nextRun.CurrentLanguage, nextRun.GetString("txtSettingTitle", LocalizationCategory.SettingPopup)));
         Assert.False(LanguageCatalogs.Select(f.World, "ko"));
         Assert.Equal("vi", LanguageCatalogs.Stored(f.World));
+    }
+
+    /// <summary>Texts the screens are built with follow the language too; a label the code has written since is left alone.</summary>
+    [Fact]
+    public void Labels_built_with_english_follow_the_language_and_leave_texts_the_code_set()
+    {
+        var f = new SettingFixture();
+        Text built = null!, written = null!;
+        f.Tap(() =>
+        {
+            var root = f.Host.Scene.CreateRoot("Labels", ui: true).Transform;
+            built = UIWidgets.Label(new Engine.GameObject("Built", root, ui: true), "Shop", 30, Engine.Rendering.Color.White);
+            written = UIWidgets.Label(new Engine.GameObject("Written", root, ui: true), "Energy", 30, Engine.Rendering.Color.White);
+        });
+        written.Value = "12";
+
+        f.Tap(() => Assert.True(LanguageCatalogs.Select(f.World, "vi")));
+        Assert.Equal(("Cửa hàng", "12"), (built.Value, written.Value));
+        f.Tap(() => Assert.Equal("Năng lượng", LayoutTexts.Translated("Energy")));
+
+        f.Tap(() => Assert.True(LanguageCatalogs.Select(f.World, "en")));
+        Assert.Equal("Shop", built.Value);
+    }
+
+    [Theory]
+    [InlineData("en", "AM|PM")]
+    [InlineData("vi", "SA|CH")]
+    public void The_settings_clock_writes_its_day_half_in_the_language_in_use(string language, string halves)
+    {
+        var f = new SettingFixture();
+        f.Tap(() => Assert.True(LanguageCatalogs.Select(f.World, language)));
+        var popup = f.Shown<UISettingPopup>(nameof(UIPopupName.Setting));
+        f.Tap(popup.SetTime);
+        Assert.Matches($"^\\d\\d:\\d\\d ({halves})$", popup._tmpTime!.Value);
     }
 
     /// <summary>On the login screen a pick keeps the popup open and tells the widget whether the language changed.</summary>

@@ -19,6 +19,21 @@ public sealed class PlayFabManagerLanguageTests : IDisposable
     public void Language_codes_convert_to_the_profiles_form(string code, string expected) =>
         Assert.Equal(expected, PlayFabManager.ConvertLangcode2ISO639(code));
 
+    /// <summary>The profile is told the language the player chose, so the news come in it.</summary>
+    [Fact]
+    public void The_language_code_is_the_game_s_current_language()
+    {
+        var world = new Engine.World(new Engine.WorldOptions());
+        var texts = new Qel.I2LocalizationManager(new Platform.Localization.DictionaryTextCatalog());
+        world.Services.Register(texts);
+        using var _ = Engine.AmbientWorld.Enter(world);
+        var manager = new PlayFabManager();
+        Assert.Equal("en", manager.CurrentLanguageCode());
+
+        texts.SetLanguage("vi", new Platform.Localization.DictionaryTextCatalog());
+        Assert.Equal("vi", manager.CurrentLanguageCode());
+    }
+
     [Theory]
     [InlineData("", "zh-TW", "zh-Hant")]
     [InlineData("en", "zh-TW", "zh-Hant")]
@@ -36,6 +51,27 @@ public sealed class PlayFabManagerLanguageTests : IDisposable
 
         Assert.Equal(written, _f.Backend.Sent.OfType<SetProfileLanguageRequest>().SingleOrDefault()?.Language);
         Assert.Equal(written ?? stored, (await _f.Backend.GetProfileAsync()).Value!.Language);
+    }
+
+    /// <summary>The callback loads the news: it comes once the new language is on the profile, not while it is on its way.</summary>
+    [Fact]
+    public async Task The_callback_waits_for_the_language_write()
+    {
+        await _f.Authen.LoginOrCreateWithDeviceId(null);
+        _f.Manager.CurrentLanguageCode = () => "vi";
+        var gate = new TaskCompletionSource();
+        _f.Backend.Late(nameof(_f.Backend.SetProfileLanguageAsync), gate.Task);
+        int called = 0;
+
+        _ = _f.Manager.SetupLanguageProfile(() => called++);
+        await WaitFor(() => _f.Backend.Sent.OfType<SetProfileLanguageRequest>().Any());
+        await Task.Delay(20);
+        Assert.Equal(0, called);
+
+        gate.SetResult();
+        await WaitFor(() => called == 1);
+        Assert.Equal(1, called);
+        Assert.Equal("vi", (await _f.Backend.GetProfileAsync()).Value!.Language);
     }
 
     [Fact]

@@ -21,7 +21,7 @@ public sealed class OfferPopupTests
     [Theory]
     [InlineData("", "WelcomeBackOffer1", "80")]
     [InlineData("com.hiddenmansion.gems60,com.hiddenmansion.gems330", "WelcomeBackOffer2", "250")]
-    [InlineData("com.hiddenmansion.gems4000,com.hiddenmansion.gems60", "WelcomeBackOffer5", "3500")]
+    [InlineData("com.hiddenmansion.gems4000,com.hiddenmansion.gems60", "WelcomeBackOffer5", "3,500")]
     public void The_returning_player_offer_shows_the_tier_of_the_player_s_purchases_with_its_gems_apart(string bought, string tier, string gems)
     {
         var f = new ShopFixture();

@@ -66,7 +66,7 @@ public sealed class SeasonOfferPopupTests
 
         Assert.Equal("$4.99", pack1._tmpPrice!.Value);
         Assert.Equal("30%\nOFF", pack1._tmpDiscount!.Value);
-        Assert.Equal(["80", "2000", "60 min", "3"], pack1._lstSeasonOfferItem.Select(c => c._tmpAmount!.Value));
+        Assert.Equal(["80", "2,000", "60 min", "3"], pack1._lstSeasonOfferItem.Select(c => c._tmpAmount!.Value));
         Assert.Equal([true, true, false, false], pack2._lstSeasonOfferItem.Select(c => c.GameObject.ActiveSelf));
         Assert.Equal(["250", "2h"], pack2._lstSeasonOfferItem.Take(2).Select(c => c._tmpAmount!.Value));
         Assert.Same(pack1._nembToggleBuy, pack1._nembToggleBuy!.group!.Current);

@@ -35,10 +35,12 @@ public sealed class UIManager : ManualSingletonMono<UIManager>
 
     public static UIPopup? GetTopVisiblePopup() => Instance?._popupManager?.GetTopVisiblePopup();
 
+    /// <summary>Shows the message box; an English title or message the code wrote itself shows in the language in use.</summary>
     public static void ShowMessage(string title, string message, UIMessageBox.MessageBoxType type, UIMessageBox.OnMessageBoxAction? callback) =>
-        Instance?._popupManager?.ShowMessageDialog(title, message, type, callback);
+        Instance?._popupManager?.ShowMessageDialog(LayoutTexts.Translated(title), LayoutTexts.Translated(message), type, callback);
 
-    public static void ShowAlertMessage(string message, AlertType type) => Instance?._alertManager?.ShowAlertMessage(message, type);
+    /// <summary>Shows an alert; an English text the code wrote itself shows in the language in use.</summary>
+    public static void ShowAlertMessage(string message, AlertType type) => Instance?._alertManager?.ShowAlertMessage(LayoutTexts.Translated(message), type);
 
     /// <summary>Shows the indicator; above 0 it hides again after that many seconds of game time, otherwise it stays until <see cref="HideLoading"/>.</summary>
     public static void ShowLoading(float timeToHide)

@@ -54,11 +54,17 @@ internal static class UIWidgets
         return image;
     }
 
+    /// <summary>
+    /// A label that shrinks to fit its box rather than lose a line or a word's end; an English
+    /// <paramref name="value"/> with words shows, and keeps showing, in the language in use.
+    /// </summary>
     public static Text Label(GameObject go, string value, float size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter, Color? shadow = null)
     {
         var text = go.AddComponent<Text>();
         text.Value = value;
         text.FontSize = size;
+        FitToBox(text);
+        if (LayoutTexts.HasWords(value)) LayoutTextLabel.Attach(text, value);
         text.Color = color;
         text.Alignment = alignment;
         text.RaycastTarget = false;
@@ -69,6 +75,15 @@ internal static class UIWidgets
         }
         return text;
     }
+
+    /// <summary>Lets <paramref name="text"/> shrink, down to well under its size, where it would not fit its box.</summary>
+    public static void FitToBox(Text text)
+    {
+        text.ResizeTextMinSize = MathF.Max(MinFittedSize, text.FontSize * 0.45f);
+        text.ResizeTextForBestFit = true;
+    }
+
+    private const float MinFittedSize = 9f;
 
     /// <summary>
     /// A skin button: engine button (pressed tint) with the framework button beside it (a punch and

@@ -26,6 +26,6 @@ public static class Minigame2048Texts
     {
         return GameContext.Current.Get<LiveServices>().Localization.TryGetString(key, category, out var text, args)
             ? text
-            : string.Format(System.Globalization.CultureInfo.InvariantCulture, english, args);
+            : Tirn.UI.LayoutTexts.Translated(english, args);
     }
 }

@@ -60,14 +60,14 @@ public sealed partial class UIPopupMinigame2048
         if (StatusText is null) return;
         if (!ready)
         {
-            StatusText.Value = "Getting the tiles ready…";
+            StatusText.Value = Tirn.UI.LayoutTexts.Translated("Getting the tiles ready…");
             return;
         }
         var part = Part;
-        StatusText.Value = part.IsPlaying ? "Your game is waiting: carry on!"
+        StatusText.Value = Tirn.UI.LayoutTexts.Translated(part.IsPlaying ? "Your game is waiting: carry on!"
             : part.NumberPlayInDay == 0 ? "One free game today"
             : part.NumberPlayInDay < Minigame2048Texts.PlaysPerDay ? "One more game with a video"
-            : "No games left today";
+            : "No games left today");
     }
 
     private void OnLevelsReady()
