@@ -153,6 +153,46 @@ public sealed class IAPManagerTests : IDisposable
         Assert.Empty(second.Refusals.Concat(third.Refusals));
     }
 
+    /// <summary>
+    /// The store handed a paid purchase over while the sign-in was replacing the player data (no
+    /// part listening): the backend's acceptance waits, and the set-up that follows grants it once.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_purchase_handed_over_before_the_player_data_listens_waits_and_is_granted_once_when_it_does(bool acceptedBefore)
+    {
+        await _world.SignIn();
+        var first = await _world.StartRun();
+        // The first run dies with the purchase paid but not granted: before or after the backend's acceptance.
+        if (acceptedBefore) _world.Saves.Hold = true;
+        else _world.Backend.LoseAnswers(nameof(IGameBackend.ValidateGooglePlayPurchaseAsync));
+        first.Stoppable.DropConfirmations = true;
+        first.Iap.PurchaseAProduct("gem_100", "");
+        await PurchaseRun.Until(() => _world.Backend.Sent.OfType<ValidateGooglePlayPurchaseRequest>().Any());
+        await PurchaseRun.Settle();
+        _world.Backend.Clear(nameof(IGameBackend.ValidateGooglePlayPurchaseAsync));
+        _world.Saves.Hold = false;
+
+        var second = await _world.StartRun(initialise: false);
+        second.Progress.Hub.Reset();
+        second.Iap.Init();
+        await PurchaseRun.Until(() => second.Iap.WaitingForGrant.Count == 1);
+        Assert.Equal(0, second.Gems);
+        Assert.Single(second.Store.Pending);
+
+        await second.Progress.SetupOffline();
+        await PurchaseRun.Until(() => second.Store.Pending.Count == 0);
+        await second.Progress.Flushed();
+        var third = await _world.StartRun();
+        await PurchaseRun.Settle();
+
+        Assert.Equal(100, third.Gems);
+        Assert.Equal(1, Successes(third));
+        Assert.Empty(third.Store.Pending);
+        Assert.Empty(second.Iap.WaitingForGrant);
+    }
+
     [Fact]
     public async Task A_purchase_record_saved_before_granted_ids_were_kept_still_reads_and_gains_them()
     {
