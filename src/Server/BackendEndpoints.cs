@@ -15,7 +15,7 @@ public sealed class BackendEndpoints(BackendCore core, RateLimits limits, Server
 
     public void Map(WebApplication app)
     {
-        Map<LoginRequest, LoginResult>(app, BackendRoutes.Login, (_, r) => core.Login(r));
+        Map<LoginRequest, LoginResult>(app, BackendRoutes.Login, (_, r) => SignInLog.Logged(core.Login(r), r, logger));
         Map<LinkRequest, Unit>(app, BackendRoutes.Link, core.Link);
         Map<UnlinkRequest, Unit>(app, BackendRoutes.Unlink, core.Unlink);
         Map<GetUserDataRequest, GetUserDataResult>(app, BackendRoutes.GetUserData, core.GetUserData);

@@ -20,7 +20,8 @@ public static class ServerApp
         if (string.IsNullOrEmpty(builder.Configuration["urls"]) && string.IsNullOrEmpty(builder.Configuration["ASPNETCORE_URLS"]))
             builder.WebHost.UseUrls(DefaultAddress);
         builder.Services.Configure<ServerSettings>(builder.Configuration.GetSection(ServerSettings.Section));
-        builder.Services.AddSingleton(s => s.GetRequiredService<Microsoft.Extensions.Options.IOptions<ServerSettings>>().Value);
+        builder.Services.AddSingleton(s => DeveloperDefaults.Apply(s.GetRequiredService<Microsoft.Extensions.Options.IOptions<ServerSettings>>().Value,
+            builder.Configuration, s.GetRequiredService<ILoggerFactory>().CreateLogger("Server.Developer")));
         builder.Services.AddSingleton(ServerClock.System);
         builder.Services.AddSingleton(OpenStore);
         builder.Services.AddSingleton<IRateCounter>(s => s.GetRequiredService<IBackendStore>() is PostgresBackendStore postgres

@@ -46,6 +46,16 @@ public sealed class ServerSettings
     /// <summary>The game's package id a receipt must name.</summary>
     public string StorePackageName { get; set; } = "com.hiddenmansion";
 
+    /// <summary>
+    /// On a server that listens on loopback addresses only: a missing <see cref="ContentFolder"/> is
+    /// the shipped content found above the working folder, and the local store's key is trusted
+    /// (<see cref="LocalStoreKeyFile"/>). Off, or on any other address, the settings stand as given.
+    /// </summary>
+    public bool DeveloperDefaults { get; set; } = true;
+
+    /// <summary>A file holding the local store's public key, trusted beside <see cref="StorePublicKeys"/> and read again when it changes.</summary>
+    public string? LocalStoreKeyFile { get; set; }
+
     /// <summary>The largest request body read; a larger one is refused unread.</summary>
     public int MaxBodyBytes { get; set; } = 4 * 1024 * 1024;
 }

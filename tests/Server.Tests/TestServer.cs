@@ -31,6 +31,8 @@ public sealed class TestServer : IAsyncDisposable
             "--urls", "http://127.0.0.1:0",
             $"--Server:Store={store}", $"--Server:ConnectionString={connectionString}", "--Server:AllowCustomIdLogin=true",
             "--Server:AcceptUncheckedProviderCredentials=true",
+            // A test names its content and keys itself, whatever this machine holds.
+            "--Server:DeveloperDefaults=false",
             .. settings.Select(s => "--Server:" + s),
         ];
         var app = ServerApp.Build(args, builder =>

@@ -11,13 +11,15 @@ public sealed class FakeStoreFilesTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Fact]
-    public void The_key_is_made_once_readable_by_the_user_only_and_read_back_at_the_next_start()
+    public void The_key_is_made_once_readable_by_the_user_only_read_back_at_the_next_start_and_its_public_half_kept_beside_it()
     {
         string first;
         using (var key = FakeStoreKey.LoadOrCreate(_folder)) first = key.PublicKey;
         using var again = FakeStoreKey.LoadOrCreate(_folder);
 
         Assert.Equal(first, again.PublicKey);
+        // The public half beside it, for a developer server on this machine to trust.
+        Assert.Equal(first, File.ReadAllText(Path.Combine(_folder, FakeStoreKey.PublicFileName)).Trim());
         if (!OperatingSystem.IsWindows())
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Path.Combine(_folder, FakeStoreKey.FileName)));
     }
