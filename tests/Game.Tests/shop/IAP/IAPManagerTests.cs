@@ -29,6 +29,7 @@ public sealed class IAPManagerTests : IDisposable
         if (backendRefuses) _world.Backend.Fail(nameof(IGameBackend.ValidateGooglePlayPurchaseAsync), BackendError.Unavailable("down"));
         var run = await _world.StartRun();
         _world.Sheet.Answers.Enqueue(choice);
+        using var log = Engine.Logging.Log.Capture();
 
         run.Iap.PurchaseAProduct("gem_100", "");
         await PurchaseRun.Until(() => run.Gems > 0 || run.Failures.Count > 0 || run.Refusals.Count > 0);
@@ -44,6 +45,8 @@ public sealed class IAPManagerTests : IDisposable
         Assert.Equal(1, run.WaitingShown);
         Assert.True(run.WaitingHidden + run.Progress.WaitingHidden >= 1);
         Assert.Equal(gems > 0 ? 1 : 0, Successes(run));
+        // A purchase that goes through is no error.
+        if (gems > 0) Assert.DoesNotContain(log.Errors, e => e.Contains("urchase", StringComparison.Ordinal));
         if (backendRefuses)
         {
             Assert.Equal("gem_100:down", Assert.Single(run.Refusals));
