@@ -45,7 +45,8 @@ public sealed class BackendEndpoints(BackendCore core, RateLimits limits, Server
         app.MapPost(BackendRoutes.Prefix + BackendRoutes.Login, context =>
         {
             var address = context.Connection.RemoteIpAddress?.ToString();
-            return Serve<LoginRequest, LoginResult>(context, BackendRoutes.Login, (_, r) => core.Login(r, () => limits.CheckAccountCreation(address)), LoginWeight);
+            return Serve<LoginRequest, LoginResult>(context, BackendRoutes.Login,
+                (_, r) => SignInLog.Logged(core.Login(r, () => limits.CheckAccountCreation(address)), r, logger), LoginWeight);
         });
 
     /// <summary>How many calls a login counts as: it writes a session and hashes, where most calls read a row.</summary>

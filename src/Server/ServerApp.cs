@@ -23,7 +23,8 @@ public static class ServerApp
         if (string.IsNullOrEmpty(builder.Configuration["urls"]) && string.IsNullOrEmpty(builder.Configuration["ASPNETCORE_URLS"]))
             builder.WebHost.UseUrls(DefaultAddress);
         builder.Services.Configure<ServerSettings>(builder.Configuration.GetSection(ServerSettings.Section));
-        builder.Services.AddSingleton(s => s.GetRequiredService<Microsoft.Extensions.Options.IOptions<ServerSettings>>().Value);
+        builder.Services.AddSingleton(s => DeveloperDefaults.Apply(s.GetRequiredService<Microsoft.Extensions.Options.IOptions<ServerSettings>>().Value,
+            builder.Configuration, s.GetRequiredService<ILoggerFactory>().CreateLogger("Server.Developer")));
         builder.WebHost.ConfigureKestrel((context, kestrel) => ServerLimits.Kestrel(kestrel, Settings(context.Configuration)));
         builder.Services.AddRateLimiter(_ => { });
         builder.Services.AddOptions<RateLimiterOptions>().Configure<ServerSettings, ILoggerFactory>(ServerLimits.Queue);

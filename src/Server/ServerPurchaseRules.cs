@@ -13,14 +13,15 @@ public static class ServerPurchaseRules
     public static PurchaseValidationOptions? Load(ServerSettings settings, ILogger logger)
     {
         var keys = TrustedKeys(settings.StorePublicKeys, "Server:StorePublicKeys", logger);
-        if (keys.Count == 0)
+        if (keys.Count == 0 && string.IsNullOrEmpty(settings.LocalStoreKeyFile))
         {
             logger.LogWarning("No trusted store key: every purchase receipt is refused");
             return null;
         }
         var (products, problem) = ShopProductTable.Load(settings.ContentFolder);
         if (problem is not null) logger.LogError("No product is sold: {Problem} under Server:ContentFolder", problem);
-        return new PurchaseValidationOptions(keys, settings.StorePackageName, products);
+        IReadOnlyList<string> trusted = string.IsNullOrEmpty(settings.LocalStoreKeyFile) ? keys : new LocalStoreKeys(keys, settings.LocalStoreKeyFile, logger);
+        return new PurchaseValidationOptions(trusted, settings.StorePackageName, products);
     }
 
     /// <summary>The provider keys Play Games and Apple tokens are checked against; null when the settings take them unchecked.</summary>

@@ -73,4 +73,14 @@ public sealed class ServerSettings
     /// reads no forwarded header.
     /// </summary>
     public string[] TrustedProxies { get; set; } = [];
+
+    /// <summary>
+    /// On a server that listens on loopback addresses only: a missing <see cref="ContentFolder"/> is
+    /// the shipped content found above the working folder, and the local store's key is trusted
+    /// (<see cref="LocalStoreKeyFile"/>). Off, or on any other address, the settings stand as given.
+    /// </summary>
+    public bool DeveloperDefaults { get; set; } = true;
+
+    /// <summary>A file holding the local store's public key, trusted beside <see cref="StorePublicKeys"/> and read again when it changes.</summary>
+    public string? LocalStoreKeyFile { get; set; }
 }

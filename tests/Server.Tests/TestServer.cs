@@ -31,6 +31,8 @@ public sealed class TestServer : IAsyncDisposable
             "--urls", "http://127.0.0.1:0",
             $"--Server:Store={store}", $"--Server:ConnectionString={connectionString}", "--Server:AllowCustomIdLogin=true",
             "--Server:AcceptUncheckedProviderCredentials=true", "--Server:AccountsPerAddressPerDay=100000",
+            // A test names its content and keys itself, whatever this machine holds.
+            "--Server:DeveloperDefaults=false",
             // A setting is a server setting unless it is a host switch of its own, such as "--environment=Development".
             .. settings.Select(s => s.StartsWith("--", StringComparison.Ordinal) ? s : "--Server:" + s),
         ];

@@ -7,14 +7,14 @@ using Qel.PlayFab;
 
 namespace SaveTorture;
 
-/// <summary>The services of an offline player data over one save store, with no second tick.</summary>
+/// <summary>The services of a player data over one save store (offline unless given a backend), with no second tick.</summary>
 internal static class PlayerDataOverStore
 {
-    public static PlayerDataServices Services(ISaveStore store) => new()
+    public static PlayerDataServices Services(ISaveStore store, IUserDataBackend? backend = null) => new()
     {
         SaveStore = store,
         Preferences = new MemoryPreferences(),
-        UserData = new PlayFabUserData(new InProcessUserDataBackend { IsSignedIn = false }, _ => Task.CompletedTask),
+        UserData = new PlayFabUserData(backend ?? new InProcessUserDataBackend { IsSignedIn = false }, _ => Task.CompletedTask),
         Analytics = new AnalyticsManager(new RecordingAnalyticsSink()),
         SubscribeSecondTick = _ => new NoTick(),
     };

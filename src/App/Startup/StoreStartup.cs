@@ -46,7 +46,7 @@ public static class StoreStartup
         return new PurchaseValidationOptions(key.PublicKey, FakeStoreOptions.DefaultPackageName, ShopProductIds.Load(contentRoot));
     }
 
-    /// <summary>Makes the purchase service the player data listens to; it starts the store at sign-in.</summary>
+    /// <summary>Makes the purchase service the player data listens to; the login starts the store once the signed-in player data is set up.</summary>
     public static void Attach(World world)
     {
         if (world.Services.Find<FakeStoreKey>() is not { } key || world.Services.Find<StoreFolder>() is not { } folder) return;
@@ -63,7 +63,5 @@ public static class StoreStartup
         var progress = GameContext.For(world).Get<ProgressServices>();
         progress.Store = () => iap;
         progress.HideWaiting = UIWaiting.HideWaiting;
-        // The store hands over unconfirmed purchases as it starts; the backend checks them only once signed in.
-        GameContext.For(world).Get<Qel.PlayFab.PlayFabManager>().SignedIn += () => iap.Init();
     }
 }

@@ -24,10 +24,16 @@ public sealed class HttpGameBackend : IGameBackend, IDisposable
     public const bool BuildAllowsPlainHttp = false;
 #endif
 
+    /// <summary>The message of a call the server did not answer (the reachability log has said so once).</summary>
+    public const string NotReached = "the game server cannot be reached";
+
     private readonly HttpClient _http;
     private readonly object _gate = new();
     private string? _ticket;
     private string _playFabId = "";
+
+    /// <summary>Whether the server answered the last call; its changes are what the log shows.</summary>
+    public ServerReachability Reachability { get; } = new();
 
     /// <param name="address">The server's base address, such as http://127.0.0.1:5080.</param>
     public HttpGameBackend(Uri address, TimeSpan? timeout = null, HttpMessageHandler? handler = null)
@@ -143,6 +149,7 @@ public sealed class HttpGameBackend : IGameBackend, IDisposable
         {
             using var response = await _http.SendAsync(message).ConfigureAwait(false);
             var body = await response.Content.ReadAsByteArrayAsync().ConfigureAwait(false);
+            Reachability.Answered(operation);
             if (response.IsSuccessStatusCode)
                 return JsonSerializer.Deserialize<TResult>(body, BackendJson.Options) is { } value
                     ? BackendResult<TResult>.Ok(value)
@@ -157,8 +164,8 @@ public sealed class HttpGameBackend : IGameBackend, IDisposable
         }
         catch (Exception ex) when (ex is HttpRequestException or TaskCanceledException or IOException)
         {
-            Log.Warning($"Game server not reached for {operation} ({ex.GetType().Name})");
-            return BackendError.Unavailable("the game server cannot be reached");
+            Reachability.Failed(operation, ex);
+            return BackendError.Unavailable(NotReached);
         }
         catch (JsonException)
         {

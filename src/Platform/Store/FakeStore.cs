@@ -59,7 +59,8 @@ public sealed class FakeStore : IStore, IStoreController
         {
             if (WithId(entry.ProductId) is not { } product)
             {
-                Log.Error($"Unconfirmed purchase {entry.TransactionId} names {entry.ProductId}, which is not on sale; kept");
+                // Kept pending for a later hand-over (a table that sells it again) and copied aside for a support look.
+                Log.Error($"Unconfirmed purchase {entry.TransactionId} names {entry.ProductId}, which is not on sale; kept, the file copied aside as {CopyAside()}");
                 continue;
             }
             Deliver(new StorePurchase(product, entry.TransactionId, entry.Receipt));
@@ -146,13 +147,18 @@ public sealed class FakeStore : IStore, IStoreController
 
     private string PendingPath => Path.Combine(_folder, PendingFileName);
 
+    /// <summary>
+    /// The unconfirmed purchases on disk. A file that is not a list of them is set aside whole; one
+    /// with entries that lack their product, transaction or receipt is copied aside byte for byte
+    /// and its sound entries kept (a transaction listed twice is kept once).
+    /// </summary>
     private List<FakeStorePendingEntry> LoadPending()
     {
         if (!File.Exists(PendingPath)) return new();
+        List<FakeStorePendingEntry?>? entries;
         try
         {
-            var entries = JsonSerializer.Deserialize<List<FakeStorePendingEntry>>(File.ReadAllText(PendingPath));
-            return entries?.Where(e => e is { ProductId: not null, TransactionId: not null, Receipt: not null }).ToList() ?? new();
+            entries = JsonSerializer.Deserialize<List<FakeStorePendingEntry?>>(File.ReadAllText(PendingPath));
         }
         catch (JsonException)
         {
@@ -160,6 +166,26 @@ public sealed class FakeStore : IStore, IStoreController
             Log.Error($"The store's unconfirmed purchases cannot be read; set aside as {Path.GetFileName(aside)}");
             return new();
         }
+        var sound = (entries ?? new())
+            .Where(e => e is { ProductId.Length: > 0, TransactionId.Length: > 0, Receipt.Length: > 0 })
+            .Select(e => e!)
+            .DistinctBy(e => e.TransactionId)
+            .ToList();
+        if (sound.Count != (entries?.Count ?? 0))
+            Log.Error($"{(entries?.Count ?? 0) - sound.Count} of the store's unconfirmed purchases cannot be read or repeat another; the file is copied aside as {CopyAside()}, the other {sound.Count} kept");
+        return sound;
+    }
+
+    /// <summary>A byte-for-byte copy of the pending file beside it, for a support look; one copy of the same bytes is enough.</summary>
+    private string CopyAside()
+    {
+        var bytes = File.ReadAllBytes(PendingPath);
+        foreach (var copy in Directory.GetFiles(_folder, PendingFileName + AtomicFile.SetAsideMarker + "*"))
+            if (File.ReadAllBytes(copy).AsSpan().SequenceEqual(bytes)) return Path.GetFileName(copy);
+        var aside = $"{PendingPath}{AtomicFile.SetAsideMarker}{DateTime.UtcNow:yyyyMMddHHmmssfff}";
+        if (File.Exists(aside)) aside += $"-{Guid.NewGuid():N}";
+        File.Copy(PendingPath, aside);
+        return Path.GetFileName(aside);
     }
 
     private void SavePending()

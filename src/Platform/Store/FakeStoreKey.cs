@@ -7,11 +7,15 @@ namespace Platform.Store;
 
 /// <summary>
 /// The local store's signing key: made at first use and kept in the data folder, readable by the
-/// user only. The backend checks receipts with its public half.
+/// user only. The backend checks receipts with its public half, which is kept beside it in
+/// <see cref="PublicFileName"/> for a developer server on this machine to trust.
 /// </summary>
 public sealed class FakeStoreKey : IDisposable
 {
     public const string FileName = "store-signing-key.pem";
+
+    /// <summary>The public half, base 64, one line.</summary>
+    public const string PublicFileName = "store-public-key.txt";
 
     private readonly ECDsa _key;
 
@@ -31,7 +35,7 @@ public sealed class FakeStoreKey : IDisposable
                 var key = ECDsa.Create();
                 key.ImportFromPem(File.ReadAllText(path));
                 if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
-                return new FakeStoreKey(key);
+                return KeepPublicHalf(folder, new FakeStoreKey(key));
             }
             catch (Exception ex) when (ex is ArgumentException or CryptographicException)
             {
@@ -44,7 +48,21 @@ public sealed class FakeStoreKey : IDisposable
         if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
         using (var file = new FileStream(path, options))
             file.Write(Encoding.ASCII.GetBytes(made.ExportPkcs8PrivateKeyPem()));
-        return new FakeStoreKey(made);
+        return KeepPublicHalf(folder, new FakeStoreKey(made));
+    }
+
+    private static FakeStoreKey KeepPublicHalf(string folder, FakeStoreKey key)
+    {
+        var path = Path.Combine(folder, PublicFileName);
+        try
+        {
+            if (!File.Exists(path) || File.ReadAllText(path).Trim() != key.PublicKey) AtomicFile.WriteAllText(path, key.PublicKey + "\n");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The store's public key could not be written beside it ({ex.GetType().Name}); a developer server will not find it");
+        }
+        return key;
     }
 
     /// <summary>The signature of the text's UTF-8 bytes, base 64.</summary>

@@ -2,7 +2,11 @@ using Npgsql;
 
 namespace Server.Postgres;
 
-/// <summary>Makes the connection string's database when it is missing, through the server's maintenance database.</summary>
+/// <summary>
+/// Makes the connection string's database when it is missing, through the server's maintenance
+/// database. Any number of server processes may start at once: the one that loses the race to make
+/// it finds it made, whichever way PostgreSQL reports that, and goes on.
+/// </summary>
 internal static class PostgresDatabase
 {
     public static void EnsureExists(string connectionString)
@@ -27,9 +31,17 @@ internal static class PostgresDatabase
             using var create = new NpgsqlCommand($"CREATE DATABASE \"{name}\"", connection);
             create.ExecuteNonQuery();
         }
-        catch (PostgresException ex) when (ex.SqlState == PostgresErrorCodes.DuplicateDatabase)
+        catch (PostgresException ex) when (IsMadeByAnother(ex))
         {
             // Another server process made it first.
         }
     }
+
+    /// <summary>
+    /// "Already exists" in either form: the duplicate-database error when the other creation had
+    /// committed, or a unique violation on the catalogue's name index when both ran at once.
+    /// </summary>
+    public static bool IsMadeByAnother(PostgresException ex) =>
+        ex.SqlState == PostgresErrorCodes.DuplicateDatabase
+        || ex.SqlState == PostgresErrorCodes.UniqueViolation && ex.ConstraintName == "pg_database_datname_index";
 }

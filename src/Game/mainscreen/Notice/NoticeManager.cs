@@ -170,5 +170,5 @@ public sealed partial class NoticeManager : ManualSingletonMono<NoticeManager>, 
         TriggerEvent(Notice.Community, response.NoticeEnergyRecieved || response.NoticeInvitionRecieved ? 1 : 0);
     }
 
-    private static void OnFriendInfoError(Backend.BackendError error) => Log.Error(error.Message);
+    private static void OnFriendInfoError(Backend.BackendError error) => Qel.PlayFab.BackendCallLog.Refused(error, "Friend notices:");
 }

@@ -135,7 +135,9 @@ public sealed partial class UISceneLogin
         }
         if (dctCloudDatas.Count == 0)
         {
-            Log.Info("Login set-up: offline play on the local save");
+            Log.Info(AuthenPlayFabManager.Instance.IsPlayFabLoggedin
+                ? "Login set-up: signed in; the backend holds no player data yet, so the local save plays on"
+                : "Login set-up: offline play on the local save");
             return;
         }
         PlayerDataHub.Reset();

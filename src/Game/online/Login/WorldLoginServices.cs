@@ -43,7 +43,25 @@ public sealed class WorldLoginServices : ILoginServices
         return Task.CompletedTask;
     }
 
-    public void InitPurchases(bool force) => Idle("store purchases");
+    /// <summary>
+    /// Starts the store once the player data holds the sign-in's copy, so a purchase it hands over
+    /// finds the grant ready. Offline the store stays closed: a purchase there is refused at once
+    /// and told to the player, rather than paid and left waiting for a backend.
+    /// </summary>
+    public void InitPurchases(bool force)
+    {
+        if (GameContext.Current.Find<PlayerData.ProgressServices>()?.Store() is not { } store)
+        {
+            Idle("store purchases");
+            return;
+        }
+        if (!AuthenPlayFabManager.Instance.IsPlayFabLoggedin)
+        {
+            Log.Info("Login start-up: offline, the store stays closed until a sign-in");
+            return;
+        }
+        store.Init(force);
+    }
 
     public void InitNotices()
     {

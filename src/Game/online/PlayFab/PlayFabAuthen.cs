@@ -71,7 +71,8 @@ public sealed partial class PlayFabAuthen(PlayFabManager manager)
     {
         if (!data.Success || data.LoginResult is not { } result)
         {
-            Log.Error($"Error!!! login Playfab failed {data.PlayFabError?.Report}");
+            if (data.PlayFabError is { } error) BackendCallLog.Refused(error, "Error!!! login Playfab failed");
+            else Log.Error("Error!!! login Playfab failed with no error");
             callback?.Invoke(data);
             return;
         }

@@ -39,7 +39,7 @@ public sealed partial class PlayFabManager
         var answer = await Backend.GetProfileAsync();
         if (answer.Error is { } error)
         {
-            Log.Error(error.Report);
+            BackendCallLog.Refused(error, "Profile language:");
             return;
         }
         callback(answer.Value!.Language);
@@ -70,7 +70,7 @@ public sealed partial class PlayFabManager
     public async Task RequestUpdateProfileLanguage(string language)
     {
         var answer = await Backend.SetProfileLanguageAsync(new SetProfileLanguageRequest(language));
-        if (answer.Error is { } error) Log.Error(error.Report);
+        if (answer.Error is { } error) BackendCallLog.Refused(error, "Profile language:");
         else Log.Info("The language on the entity's profile has been updated.");
     }
 

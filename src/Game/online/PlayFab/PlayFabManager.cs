@@ -72,7 +72,7 @@ public sealed partial class PlayFabManager
         {
             var answer = await backend.GetTimeAsync();
             if (answer.Value is { } time) return time.Time;
-            Log.Error(" " + answer.Error!.Report);
+            BackendCallLog.Refused(answer.Error!, "Server time:");
             return DateTime.MinValue;
         };
     }
@@ -80,6 +80,6 @@ public sealed partial class PlayFabManager
     public void OnPlayfabError(BackendError error)
     {
         EventOnError?.Invoke(error);
-        Log.Error($"Error!!! code {error.Name}, detail {error.Report}");
+        BackendCallLog.Refused(error, $"Error!!! code {error.Name}, detail");
     }
 }

@@ -98,11 +98,11 @@ public sealed class PlayFabStatistic
         var answer = await Call(() => _backend().UpdatePlayerStatisticsAsync(new UpdatePlayerStatisticsRequest([new StatisticUpdate(statisticName, value)])));
         if (answer.IsSuccess)
         {
-            Log.Info(" Sent Leaderboar successfull");
+            Log.Info(" Sent Leaderboard successfully");
             success?.Invoke();
             return;
         }
-        Log.Warning(" Update Leaderboar fall " + answer.Error!.Report);
+        Log.Warning(" Update Leaderboard failed " + answer.Error!.Report);
         error?.Invoke(answer.Error);
     }
 
@@ -111,7 +111,7 @@ public sealed class PlayFabStatistic
     {
         if (string.IsNullOrEmpty(name))
         {
-            Log.Warning(" Update DislayName skipped: no nickname");
+            Log.Warning(" Update DisplayName skipped: no nickname");
             return;
         }
         After(DisplayNameDelaySeconds, () => _ = SendDisplayName(name));
@@ -137,10 +137,10 @@ public sealed class PlayFabStatistic
         var answer = await Call(() => _backend().UpdateDisplayNameAsync(new UpdateDisplayNameRequest(displayName)));
         if (answer.IsSuccess)
         {
-            Log.Info(" Update DisplayName Sucess");
+            Log.Info(" Update DisplayName Success");
             return;
         }
-        Log.Warning(" Update DislayName fall " + answer.Error!.Report);
+        Log.Warning(" Update DisplayName failed " + answer.Error!.Report);
         _timeUpdateDisplayname++;
         var nickname = Nickname();
         if (string.IsNullOrEmpty(nickname) || _timeUpdateDisplayname > MaxDisplayNameRetries) return;

@@ -50,7 +50,7 @@ public sealed class PlayFabTitleNew
         var answer = await backend.GetTitleNewsAsync(RequestCount);
         if (answer.Error is { } error)
         {
-            Log.Error(error.Report);
+            BackendCallLog.Refused(error, "Title news:");
             await LoadLocalData(localData, callback);
             return;
         }

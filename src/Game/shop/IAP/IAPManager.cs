@@ -8,16 +8,21 @@ namespace Qel;
 /// <summary>
 /// The one gateway to the store: registers the shop's real-money products, runs one purchase at a
 /// time behind the waiting overlay, has the backend validate every receipt the store hands over,
-/// and confirms a purchase only once the player data has granted and saved it. It grants nothing.
+/// and confirms a purchase only once the player data has granted and saved it. It grants nothing:
+/// an accepted purchase that finds no player data listening waits here until <see cref="ReadyToGrant"/>.
 /// </summary>
 public sealed class IAPManager : IStoreListener, IStorePurchaseService
 {
     private readonly IStore _store;
     private readonly IAPManagerServices _services;
     private readonly List<Task> _holds = new();
+    private readonly List<AcceptedPurchase> _waiting = new();
     private IStoreController? _controller;
     private bool _isInit;
     private bool _purchaseInProgress;
+
+    /// <summary>The refusal a validation gets when the backend does not answer in time.</summary>
+    public const string ValidationTimedOut = "the backend did not answer in time";
 
     public IAPManager(IStore store, IAPManagerServices? services = null)
     {
@@ -34,6 +39,9 @@ public sealed class IAPManager : IStoreListener, IStorePurchaseService
     public bool IsInit => _isInit;
 
     public bool PurchaseInProgress => _purchaseInProgress;
+
+    /// <summary>Transactions the backend accepted that wait for the player data to grant them.</summary>
+    public IReadOnlyList<string> WaitingForGrant => _waiting.Select(w => w.Purchase.TransactionId).ToList();
 
     /// <summary>The store's products; null before initialisation.</summary>
     public IReadOnlyList<StoreCatalogueProduct>? Products => _controller?.Products;
@@ -57,7 +65,7 @@ public sealed class IAPManager : IStoreListener, IStorePurchaseService
 
     public void PurchaseAProduct(string productId, string payload = "")
     {
-        Log.Error("Purchase a product");
+        Log.Info($"Purchase of {productId} asked");
         if (_purchaseInProgress)
         {
             Raise(OnIAPPurchaseFailed, PurchaseFailureReason.ExistingPurchasePending, null);
@@ -78,6 +86,24 @@ public sealed class IAPManager : IStoreListener, IStorePurchaseService
     }
 
     public void HoldConfirmUntil(Task persisted) => _holds.Add(persisted);
+
+    /// <summary>The player data listens now: the accepted purchases that arrived before it are granted, once each.</summary>
+    public void ReadyToGrant()
+    {
+        if (_waiting.Count > 0) _ = GrantWaitingAsync();
+    }
+
+    private async Task GrantWaitingAsync()
+    {
+        // The player data calls from inside its set-up; the grant runs once that set-up has finished.
+        await Task.Yield();
+        while (_waiting.Count > 0 && OnIAPPurchaseCompleted is not null)
+        {
+            var next = _waiting[0];
+            _waiting.RemoveAt(0);
+            await GrantAsync(next);
+        }
+    }
 
     public void OnInitialized(IStoreController controller)
     {
@@ -155,7 +181,16 @@ public sealed class IAPManager : IStoreListener, IStorePurchaseService
         BackendResult<ValidateGooglePlayPurchaseResult> answer;
         try
         {
-            answer = await _services.Backend().ValidateGooglePlayPurchaseAsync(request);
+            var validation = _services.Backend().ValidateGooglePlayPurchaseAsync(request);
+            var timeout = _services.ValidationTimeout();
+            if (await Task.WhenAny(validation, timeout) != validation)
+            {
+                // A late answer changes nothing: the purchase stays pending, and the next hand-over asks again.
+                _ = validation.ContinueWith(static t => _ = t.Exception, TaskScheduler.Default);
+                Log.Warning($"Purchase {purchase.TransactionId} of {product.Id}: the backend did not answer the validation in time; left pending");
+                answer = BackendError.Unavailable(ValidationTimedOut);
+            }
+            else answer = await validation;
         }
         catch (Exception ex)
         {
@@ -165,11 +200,26 @@ public sealed class IAPManager : IStoreListener, IStorePurchaseService
         _services.HideWaiting();
         if (!answer.IsSuccess || answer.Value is null)
         {
+            Log.Warning($"Purchase {purchase.TransactionId} of {product.Id} refused: {answer.Error?.Message ?? "no answer"}; left pending");
             Raise(OnIAPVerifyFailed, answer.Error?.Message ?? "no answer", product);
             return;
         }
         if (answer.Value.AlreadyGranted) Log.Info($"The backend had accepted {purchase.TransactionId} before; granting it here");
+        var accepted = new AcceptedPurchase(purchase, product, receipt);
+        if (OnIAPPurchaseCompleted is null)
+        {
+            // Handed over before the player data could grant it: it waits, neither dropped nor failed.
+            if (!_waiting.Any(w => w.Purchase.TransactionId == purchase.TransactionId)) _waiting.Add(accepted);
+            Log.Info($"Purchase {purchase.TransactionId} of {product.Id} waits for the player data to grant it");
+            return;
+        }
+        await GrantAsync(accepted);
+    }
 
+    /// <summary>The player data grants an accepted purchase; the store hears of it only once the grant is stored.</summary>
+    private async Task GrantAsync(AcceptedPurchase accepted)
+    {
+        var (purchase, product, receipt) = (accepted.Purchase, accepted.Product, accepted.Receipt);
         _holds.Clear();
         bool granted = OnIAPPurchaseCompleted is not null;
         if (OnIAPPurchaseCompleted is { } completed)
@@ -210,6 +260,8 @@ public sealed class IAPManager : IStoreListener, IStorePurchaseService
         }
         _controller?.ConfirmPendingPurchase(purchase);
     }
+
+    private sealed record AcceptedPurchase(StorePurchase Purchase, StoreProduct Product, GooglePurchase Receipt);
 
     private static void Raise<T1, T2>(Action<T1, T2>? handlers, T1 a, T2 b)
     {

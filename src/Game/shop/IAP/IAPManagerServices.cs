@@ -17,6 +17,9 @@ public sealed class IAPManagerServices
 
     public Action HideWaiting { get; init; } = UIWaiting.HideWaiting;
 
+    /// <summary>Ends when a receipt's validation has waited long enough for the backend's answer.</summary>
+    public Func<Task> ValidationTimeout { get; init; } = static () => Task.Delay(TimeSpan.FromSeconds(30));
+
     /// <summary>Whether the player data holds the store transaction as granted already.</summary>
     public Func<string, bool> IsGranted { get; init; } = static _ => false;
 }

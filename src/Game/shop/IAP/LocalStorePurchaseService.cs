@@ -54,6 +54,16 @@ public sealed class LocalStorePurchaseService : IStorePurchaseService
 
     public void HoldConfirmUntil(Task persisted) => _holds.Add(persisted);
 
+    /// <summary>Nothing waits here: an ungranted purchase stays pending for <see cref="RedeliverPendingAsync"/>.</summary>
+    public void ReadyToGrant()
+    {
+    }
+
+    /// <summary>Always running: nothing to start.</summary>
+    public void Init(bool forceInit = false)
+    {
+    }
+
     private async Task ProcessAsync(StoreProduct product)
     {
         string? refusal;

@@ -29,6 +29,7 @@ public sealed class IAPManagerTests : IDisposable
         if (backendRefuses) _world.Backend.Fail(nameof(IGameBackend.ValidateGooglePlayPurchaseAsync), BackendError.Unavailable("down"));
         var run = await _world.StartRun();
         _world.Sheet.Answers.Enqueue(choice);
+        using var log = Engine.Logging.Log.Capture();
 
         run.Iap.PurchaseAProduct("gem_100", "");
         await PurchaseRun.Until(() => run.Gems > 0 || run.Failures.Count > 0 || run.Refusals.Count > 0);
@@ -44,6 +45,8 @@ public sealed class IAPManagerTests : IDisposable
         Assert.Equal(1, run.WaitingShown);
         Assert.True(run.WaitingHidden + run.Progress.WaitingHidden >= 1);
         Assert.Equal(gems > 0 ? 1 : 0, Successes(run));
+        // A purchase that goes through is no error.
+        if (gems > 0) Assert.DoesNotContain(log.Errors, e => e.Contains("urchase", StringComparison.Ordinal));
         if (backendRefuses)
         {
             Assert.Equal("gem_100:down", Assert.Single(run.Refusals));
@@ -151,6 +154,46 @@ public sealed class IAPManagerTests : IDisposable
         Assert.Equal(1, third.Progress.Hub.IAP.AllPurchases["gem_100"]);
         Assert.Empty(third.Store.Pending);
         Assert.Empty(second.Refusals.Concat(third.Refusals));
+    }
+
+    /// <summary>
+    /// The store handed a paid purchase over while the sign-in was replacing the player data (no
+    /// part listening): the backend's acceptance waits, and the set-up that follows grants it once.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_purchase_handed_over_before_the_player_data_listens_waits_and_is_granted_once_when_it_does(bool acceptedBefore)
+    {
+        await _world.SignIn();
+        var first = await _world.StartRun();
+        // The first run dies with the purchase paid but not granted: before or after the backend's acceptance.
+        if (acceptedBefore) _world.Saves.Hold = true;
+        else _world.Backend.LoseAnswers(nameof(IGameBackend.ValidateGooglePlayPurchaseAsync));
+        first.Stoppable.DropConfirmations = true;
+        first.Iap.PurchaseAProduct("gem_100", "");
+        await PurchaseRun.Until(() => _world.Backend.Sent.OfType<ValidateGooglePlayPurchaseRequest>().Any());
+        await PurchaseRun.Settle();
+        _world.Backend.Clear(nameof(IGameBackend.ValidateGooglePlayPurchaseAsync));
+        _world.Saves.Hold = false;
+
+        var second = await _world.StartRun(initialise: false);
+        second.Progress.Hub.Reset();
+        second.Iap.Init();
+        await PurchaseRun.Until(() => second.Iap.WaitingForGrant.Count == 1);
+        Assert.Equal(0, second.Gems);
+        Assert.Single(second.Store.Pending);
+
+        await second.Progress.SetupOffline();
+        await PurchaseRun.Until(() => second.Store.Pending.Count == 0);
+        await second.Progress.Flushed();
+        var third = await _world.StartRun();
+        await PurchaseRun.Settle();
+
+        Assert.Equal(100, third.Gems);
+        Assert.Equal(1, Successes(third));
+        Assert.Empty(third.Store.Pending);
+        Assert.Empty(second.Iap.WaitingForGrant);
     }
 
     [Fact]

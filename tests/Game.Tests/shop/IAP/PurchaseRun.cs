@@ -21,6 +21,7 @@ internal sealed class PurchaseRun
             ShowWaiting = () => WaitingShown++,
             HideWaiting = () => WaitingHidden++,
             IsGranted = id => Progress.Hub.IAP.HasGranted(id),
+            ValidationTimeout = () => world.ValidationTimeout.Task,
         });
         Progress.Progress.Store = () => Iap;
         Iap.OnIAPPurchaseFailed += (reason, product) => Failures.Add($"{reason}:{product?.Id}");

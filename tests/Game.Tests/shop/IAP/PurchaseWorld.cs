@@ -46,6 +46,9 @@ internal sealed class PurchaseWorld : IDisposable
 
     public HeldWriteStore Saves { get; } = new();
 
+    /// <summary>Completing it times every validation out that is still waiting for the backend's answer.</summary>
+    public TaskCompletionSource ValidationTimeout { get; set; } = new();
+
     public FakeStoreOptions StoreOptions => new() { Currency = Currency, DollarPrice = id => id == "gem_100" ? 4.99m : 0.99m };
 
     public Task SignIn(string device = "device-1") =>

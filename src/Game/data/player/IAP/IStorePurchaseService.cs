@@ -21,4 +21,13 @@ public interface IStorePurchaseService
     /// <paramref name="persisted"/> has finished (the grant's local save).
     /// </summary>
     void HoldConfirmUntil(Task persisted);
+
+    /// <summary>
+    /// Called once the player data listens (after each of its set-ups): purchases the backend
+    /// accepted while nobody could grant them are granted now, once each.
+    /// </summary>
+    void ReadyToGrant();
+
+    /// <summary>Starts the store, which hands over every purchase it still holds unconfirmed; once started, only a forced call starts it again.</summary>
+    void Init(bool forceInit = false);
 }

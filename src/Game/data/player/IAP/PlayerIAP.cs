@@ -80,6 +80,7 @@ public sealed partial class PlayerIAP : PlayerPart<IAPModel, IAPData>
         _store.OnIAPPurchaseCompleted += OnIAPPurchaseCompleted;
         _store.OnIAPPurchaseFailed += OnIAPPurchaseFailed;
         _store.OnIAPVerifyFailed += OnIAPVerifyFailed;
+        _store.ReadyToGrant();
     }
 
     protected internal override void UnregisterEventCallback()

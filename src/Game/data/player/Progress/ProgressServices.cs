@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Logging;
 using Platform.Localization;
 using Qel.Event;
 using Tirn.Utils;
@@ -35,7 +34,7 @@ public sealed class ProgressServices
     public I2LocalizationManager Localization { get; set; } = new(new DictionaryTextCatalog());
 
     /// <summary>Shows an error alert with an already localised text.</summary>
-    public Action<string> ShowErrorAlert { get; set; } = static text => Log.Warning("Alert: " + text);
+    public Action<string> ShowErrorAlert { get; set; } = ScreenErrorAlert.Show;
 
     /// <summary>Starts hiding the waiting overlay.</summary>
     public Action HideWaiting { get; set; } = static () => { };
