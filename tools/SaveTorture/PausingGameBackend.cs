@@ -16,6 +16,8 @@ public sealed class PausingGameBackend(IGameBackend inner, WriteGate gate) : IGa
 
     public Task<BackendResult<Unit>> UnlinkAsync(UnlinkRequest request) => Write("backend unlink", () => inner.UnlinkAsync(request));
 
+    public Task<BackendResult<Unit>> LogoutAsync() => Write("backend logout", inner.LogoutAsync);
+
     public Task<BackendResult<GetUserDataResult>> GetUserDataAsync(GetUserDataRequest request) => inner.GetUserDataAsync(request);
 
     public Task<BackendResult<UpdateUserDataResult>> UpdateUserDataAsync(UpdateUserDataRequest request) =>
