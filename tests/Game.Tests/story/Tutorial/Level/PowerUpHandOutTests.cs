@@ -77,6 +77,7 @@ public sealed class PowerUpHandOutTests
         Assert.True(UIScreenRect.TryGet(play, out var playRect));
         Assert.True(UIScreenRect.TryGet(f.Manager.Tip!.RTrans!, out var tipRect));
         Assert.True(UIScreenRect.TryGet(popup.PowerUps!.GameObject.RectTransform!, out var rowRect));
+        Assert.True(tipRect.X >= 0 && tipRect.Y >= 0 && tipRect.X + tipRect.Width <= width && tipRect.Y + tipRect.Height <= height, $"the tip {tipRect} runs off the screen");
         Assert.False(UIScreenRect.Overlap(playRect, tipRect), $"the tip {tipRect} covers Play {playRect}");
         Assert.False(UIScreenRect.Overlap(rowRect, tipRect), $"the tip {tipRect} covers the power-ups {rowRect} it explains");
         int energy = f.Hub.Energy.Count;
