@@ -58,7 +58,7 @@ public sealed class LevelResultHudTests
 
         // Back to the mansion: as the curtain opens on it, nothing of the result is left over the HUD.
         host.StepSeconds(2.5);
-        Run(host, result.OnOverlayContinueClick);
+        Run(host, result.OnContinueClick);
         var curtain = host.World.Services.Find<Qel.Mansion.CurtainOverlay>()!;
         bool opened = false;
         for (int frame = 0; frame < 1200 && !(opened = !controller.IsShowing && !curtain.IsUp); frame++)
