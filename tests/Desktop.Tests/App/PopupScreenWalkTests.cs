@@ -80,6 +80,67 @@ public sealed class PopupScreenWalkTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    /// <summary>
+    /// The pre-level popup of the levels that hand out a power-up, with its explanation over it: the
+    /// tip lies on the screen clear of Play and of the power-ups, the hand and the step's tap area sit
+    /// on Play, a tap there is the step's, and it moves the step on and starts the level.
+    /// </summary>
+    [Theory]
+    [InlineData(6, "PowerUpPaint", 960, 720)]
+    [InlineData(6, "PowerUpPaint", 1280, 720)]
+    [InlineData(8, "PowerUpDoubleBulbs", 1680, 720)]
+    public void The_power_up_explanation_over_the_pre_level_popup_points_at_Play_and_Play_answers(int index, string step, int width, int height)
+    {
+        var host = OpenMansion(width, height);
+        using (host.Enter())
+        {
+            UIManager.Instance!.PopupManager!.HideAllDialog();
+            var hub = PlayerDataHub.Current;
+            foreach (var before in new[] { "PowerUpPaint" }.Where(s => s != step)) hub.Tutorial.CompleteAStep(before);
+            // One star at a time until the level is the next one offered.
+            for (int guard = 0; guard < 200 && hub.Map.LastMapTurnLevel < index - 1; guard++)
+            {
+                hub.Props.AddStar(1, new Qel.Analytics.AnalyticsManager.SourceCurrency(Qel.Analytics.ResourceSource.None));
+                hub.Map.CalculateLastMapTurn();
+            }
+        }
+        host.Step(60);
+        using var capture = Log.Capture();
+        OnGameThread(host, () => Open(host, nameof(UIPopupName.PlayMap)));
+        Assert.True(host.StepUntilLoaded(() => Shown(nameof(UIPopupName.PlayMap)), 120), "the pre-level popup did not show");
+        var manager = Pomelu.Tutorial.TutorialManager.Instance!;
+        Assert.True(host.StepUntilLoaded(() => manager.CurrentStep is { IsReady: true } s && s.Step == step, 120), $"the step {step} did not show");
+        host.Step(30);
+        var popup = (UIPlayMapPopup)UIManager.Instance!.GetPopup(nameof(UIPopupName.PlayMap))!;
+        Assert.Equal(index, popup.MapTurnRecord!.Index);
+
+        var faults = new List<string>();
+        var play = ScreenRect((RectTransform)popup.BtnPlay!.Transform);
+        var row = ScreenRect((RectTransform)popup.PowerUps!.Transform);
+        var tip = ScreenRect(manager.Tip!.RTrans!);
+        var hand = ScreenRect(manager.Hand!.RTrans!);
+        if (OffScreen(host.World, tip.Min, tip.Max)) faults.Add($"the tip lies off the screen ({tip.Min}-{tip.Max})");
+        if (Overlap(tip, play)) faults.Add("the tip covers Play");
+        if (Overlap(tip, row)) faults.Add("the tip covers the power-ups");
+        var centre = (play.Min + play.Max) / 2;
+        if (Vector2.Distance((hand.Min + hand.Max) / 2, centre) > 60) faults.Add($"the hand at {(hand.Min + hand.Max) / 2} is off Play at {centre}");
+        var hit = host.World.Input.Raycast(centre).GameObject;
+        if (hit is null || ControlOf(hit) is not { } owner || !IsUnder(owner, manager.CurrentStep!.GameObject) && owner != manager.CurrentStep!.GameObject)
+            faults.Add($"a tap on Play reaches '{(hit is null ? "nothing" : Path(hit))}', not the step");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+
+        int energy = PlayerDataHub.Energy.Count;
+        host.World.Input.FeedTouch(new Engine.Input.Touch(0, Engine.Input.TouchPhase.Began, centre));
+        host.Step();
+        host.World.Input.FeedTouch(new Engine.Input.Touch(0, Engine.Input.TouchPhase.Ended, centre));
+        Assert.True(host.StepUntilLoaded(() => PlayerDataHub.Tutorial.IsStepCompleted(Enum.Parse<QelTutorialStep>(step)) && manager.CurrentStep is null, 120), "the step did not end");
+        Assert.True(PlayerDataHub.Energy.Count < energy, "Play did not start the level");
+        Assert.Empty(capture.Errors);
+    }
+
+    private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
+
     // The parameter each view is opened with where it needs one: the group, theme or options its switch or button gives.
     private static object? ViewParameter(string name) => name switch
     {

@@ -33,6 +33,8 @@ public sealed class CurtainOverlay : ManualSingletonMono<CurtainOverlay>, ILevel
     private int _fLoadInMs = 1000;
     private int _fLoadOutMs = 500;
     private CancellationTokenSource? _cancelSource;
+    // The latest show, as it starts; none once a hide starts.
+    private CurtainAnimation? _shown;
 
     public Camera? Cam => _cam;
 
@@ -65,14 +67,22 @@ public sealed class CurtainOverlay : ManualSingletonMono<CurtainOverlay>, ILevel
     /// <summary>On while the curtain is half or fully closed (or moving).</summary>
     public bool IsUp => GameObject.ActiveSelf;
 
+    /// <summary>
+    /// Lowers the curtain. Half-way over a closed curtain only its middle drape opens, so what lies
+    /// behind never shows in between; half-way over one already half down or on its way there plays nothing.
+    /// </summary>
     public async Task Show(CurtainAnimation animation)
     {
+        var from = GameObject.ActiveSelf ? _shown : null;
+        if (animation == CurtainAnimation.ShowHalf && from == CurtainAnimation.ShowHalf) return;
         var token = Renew();
+        _shown = animation;
         GameObject.SetActive(true);
         // The window may have changed shape since the last time.
         Rescale();
         switch (animation)
         {
+            case CurtainAnimation.ShowHalf when from is CurtainAnimation.ShowFull or CurtainAnimation.ShowFullAfterHalf: await PlayHalfAfterFull(token); break;
             case CurtainAnimation.ShowHalf: await PlayShowHalf(token); break;
             case CurtainAnimation.ShowFull: await PlayShowFull(token); break;
             case CurtainAnimation.ShowFullAfterHalf: await PlayShowFullAfterHalf(token); break;
@@ -82,6 +92,7 @@ public sealed class CurtainOverlay : ManualSingletonMono<CurtainOverlay>, ILevel
     public async Task Hide(CurtainAnimation animation)
     {
         var token = Renew();
+        _shown = null;
         switch (animation)
         {
             case CurtainAnimation.HideHalf: await PlayHideHalf(token); break;
@@ -205,6 +216,15 @@ public sealed class CurtainOverlay : ManualSingletonMono<CurtainOverlay>, ILevel
         SetPieceActive(_animatorCenter, true);
         Play(_animatorCenter, _strLoadInState);
         await Wait((int)(_fLoadInMs * 0.8f), token);
+    }
+
+    private async Task PlayHalfAfterFull(CancellationToken token)
+    {
+        FadeBackdrop(HalfAlpha);
+        SetSpeed(SpeedOut);
+        Play(_animatorCenter, _strLoadOutState);
+        await Wait(_fLoadOutMs / 2, token);
+        SetPieceActive(_animatorCenter, false);
     }
 
     private async Task PlayHideHalf(CancellationToken token)

@@ -28,6 +28,10 @@ public static class LevelCurtainHalf
         {
             await task;
         }
+        catch (OperationCanceledException)
+        {
+            // A later show or hide of the curtain took over: that one decides.
+        }
         catch (Exception ex)
         {
             Log.Exception(ex, "Half curtain");

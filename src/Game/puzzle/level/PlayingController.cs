@@ -119,6 +119,8 @@ public sealed partial class PlayingController : ManualSingletonMono<PlayingContr
         _param = param;
         // While the curtain closes, a worker meets the first-use costs the frames behind it would pay.
         _ = LevelOpeningWarmUp.Start();
+        // Next opens a level on the screen still showing the last one: that one's play is over, or this one's tap would not start it.
+        StopPlaying();
         Clear();
         var curtain = CurrentCurtain;
         curtain?.OverUICamera();
@@ -288,7 +290,15 @@ public sealed partial class PlayingController : ManualSingletonMono<PlayingContr
     }
 
     /// <summary>Closes the play screen behind the curtain, drops the level and returns to the mansion.</summary>
-    public async Task Hide()
+    public Task Hide() => HideAsync(raiseCurtain: true);
+
+    /// <summary>
+    /// <see cref="Hide"/> for a popup that opens over the curtain at once (the pre-level popup after a
+    /// level given up): the curtain stays down behind the UI, so the mansion never shows in between.
+    /// </summary>
+    public Task HideUnderCurtain() => HideAsync(raiseCurtain: false);
+
+    private async Task HideAsync(bool raiseCurtain)
     {
         var curtain = CurrentCurtain;
         curtain?.OverUICamera();
@@ -298,17 +308,22 @@ public sealed partial class PlayingController : ManualSingletonMono<PlayingContr
         SetMansionCameras(true);
         UIGlobalSetting?.Hide();
         Clear();
-        if (curtain is { IsUp: true }) await curtain.Hide(LevelCurtainAnimation.HideFull);
+        if (raiseCurtain && curtain is { IsUp: true }) await curtain.Hide(LevelCurtainAnimation.HideFull);
         curtain?.BehindUICamera();
-        IsPlaying = false;
-        if (_playSecondsRoutine is not null) StopCoroutine(_playSecondsRoutine);
-        _playSecondsRoutine = null;
+        StopPlaying();
         StartMansionMusic();
         GotoMansion(() =>
         {
             RunGainStylistPointEffect();
             Closed?.Invoke(this);
         });
+    }
+
+    private void StopPlaying()
+    {
+        IsPlaying = false;
+        if (_playSecondsRoutine is not null) StopCoroutine(_playSecondsRoutine);
+        _playSecondsRoutine = null;
     }
 
     private void Clear()

@@ -116,6 +116,9 @@ public sealed partial class UIPlayMapResultPopup
         ObjTimeLeft?.SetActive(false);
         var type = _request?.EventResult.EventType ?? QelEventType.None;
         ShowedUIGlobalFor = type is QelEventType.Season or QelEventType.BeatTheme ? type : QelEventType.None;
+        // Over a level the play screen keeps the mansion's HUD off: it comes back here, showing what this popup asks of it,
+        // so the coins and stars have their counters to fly to.
+        if (PlayingController.IsInstanceValid() && PlayingController.Instance!.IsShowing) PlayingController.Instance.UIGlobalSetting?.Hide();
     }
 
     // The grant steps show what the level's end stored; each runs once, whichever road reaches it first.

@@ -71,8 +71,9 @@ public sealed class OnlyOneMod : GameMod, IGuideRuleSet
     public void UpdateGuideText()
     {
         if (TxtGuide is null) return;
-        TxtGuide.Value = PlayingTexts.Get("txtFindSpiderWeb", LocalizationCategory.Playing, _requireNumber - _rightNumber,
-            PlayingTexts.ItemName(_itemId));
+        int left = _requireNumber - _rightNumber;
+        // Once every copy is found the level ends: nothing is left to ask for.
+        TxtGuide.Value = left > 0 ? PlayingTexts.Get("txtFindSpiderWeb", LocalizationCategory.Playing, left, PlayingTexts.ItemName(_itemId)) : "";
     }
 
     public override void SetTextColor(Color color)

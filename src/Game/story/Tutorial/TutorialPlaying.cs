@@ -112,13 +112,17 @@ public sealed class TutorialPlaying : Behaviour
         }
     }
 
-    /// <summary>With a step showing, the level starts as soon as the curtain is up; the first game then lists its items.</summary>
+    /// <summary>
+    /// With a step showing, the level starts as soon as the curtain is up (the first game then lists its
+    /// items), except under an explanation of the level's opening: that covers the clock, so the level
+    /// starts as the explanation goes.
+    /// </summary>
     public Task ExcuteWhenFinishLoadScene()
     {
         if (Manager?.CurrentStep is { } step)
         {
             if (step.Step == nameof(QelTutorialStep.PlayFirstGame)) Manager!.ShowStep(nameof(QelTutorialStep.ListItem));
-            PlayingController?.Play();
+            if (!IsOpeningStep(step.Step)) PlayingController?.Play();
         }
         if (BtnHint is not null) BtnHint.Interactable = true;
         return Task.CompletedTask;
@@ -148,11 +152,17 @@ public sealed class TutorialPlaying : Behaviour
     /// <summary>The end of the first game, raised after its result popup has opened.</summary>
     public void OnFinishGameEvent() => Manager?.CurrentStep?.Next();
 
-    /// <summary>The time-limit step has gone: the level starts (nothing happens when it already plays).</summary>
+    /// <summary>An explanation of the level's opening has gone: the level starts (nothing happens when it already plays).</summary>
     public void OnFinishStep(string step)
     {
-        if (step == nameof(QelTutorialStep.TimeCountdown) && EngineObject.IsAlive(_gameMod)) _gameMod!.Play();
+        if (!IsOpeningStep(step) || !EngineObject.IsAlive(_gameMod) || _gameMod!.IsFinishGame()) return;
+        if (step == nameof(QelTutorialStep.TimeCountdown)) _gameMod.Play();
+        if (PlayingController is { IsShowing: true } controller && ReferenceEquals(controller.ModController, _gameMod)) controller.Play();
     }
+
+    /// <summary>The explanations a level may open with: its time limit, its play mode, the running event.</summary>
+    public static bool IsOpeningStep(string step) =>
+        step is nameof(QelTutorialStep.TimeCountdown) or nameof(QelTutorialStep.CatchingBugs) || ModSteps.Values.Any(s => s.ToString() == step);
 
     /// <summary>Shows the dust-cleaner and radar buttons in their normal or their disabled look.</summary>
     public void ShowBoosterButtons(bool enabled)

@@ -80,6 +80,23 @@ public sealed class CurtainOverlayTests
     }
 
     [Fact]
+    public void Half_way_over_a_closed_curtain_opens_only_its_middle_and_half_way_again_changes_nothing()
+    {
+        _host.RunUntilComplete(Show(CurtainAnimation.ShowFull));
+        var half = Show(CurtainAnimation.ShowHalf);
+        _host.Step();
+        Assert.Equal(("LoadIn", "LoadIn", "LoadIn", "LoadOut"),
+            (_curtain.AnimatorLeft!.CurrentStateName, _curtain.AnimatorRight!.CurrentStateName, _curtain.AnimatorUp!.CurrentStateName, _curtain.AnimatorCenter!.CurrentStateName));
+        var again = Show(CurtainAnimation.ShowHalf);
+        Assert.True(again.IsCompletedSuccessfully);
+        _host.StepSeconds(0.5);
+        Assert.True(half.IsCompletedSuccessfully, "the second half-way call cut the first short");
+        Assert.True(_curtain.IsUp);
+        Assert.False(_curtain.AnimatorCenter.GameObject.ActiveSelf);
+        Assert.Equal("LoadIn", _curtain.AnimatorLeft.CurrentStateName);
+    }
+
+    [Fact]
     public void A_hide_cut_short_by_a_show_leaves_the_curtain_on()
     {
         _host.RunUntilComplete(Show(CurtainAnimation.ShowFull));

@@ -230,6 +230,35 @@ public sealed class GamePausePopupTests
         if (!toMansion) Assert.True(curtain.Cam!.Depth < Qel.Mansion.CurtainOverlay.OverlayUIDepth);
     }
 
+    /// <summary>From the give-up question to the pre-level popup the curtain never opens on the mansion, and nothing is logged as failing.</summary>
+    [Fact]
+    public void Giving_up_at_the_time_up_goes_from_the_closed_curtain_to_the_half_one_without_showing_the_mansion()
+    {
+        var road = new LevelRoadFixture();
+        var mod = StartLevel(road);
+        var popup = TimeOut(road, mod);
+        road.Run(popup.OnCloseClick);
+        var box = ShownBox(road);
+        Assert.Equal("Give up this level?", box.Message);
+        var curtain = road.World.Services.Find<Qel.Mansion.CurtainOverlay>()!;
+        using var log = Engine.Logging.Log.Capture();
+
+        road.Run(box.OnOKClick);
+        bool opened = false;
+        for (int frame = 0; frame < 600 && !(opened = road.Closings == 1 && PlayMapShown(road)); frame++)
+        {
+            road.Host.Step();
+            if (!road.Controller.IsShowing) Assert.True(curtain.IsUp && curtain.AnimatorLeft!.CurrentStateName == "LoadIn", $"the mansion shows at frame {frame}");
+        }
+        Assert.True(opened, "the pre-level popup did not come back");
+        road.Host.StepSeconds(2);
+
+        Assert.True(curtain.IsUp);
+        Assert.False(curtain.AnimatorCenter!.GameObject.ActiveSelf, "the curtain stays fully closed over the pre-level popup");
+        Assert.Equal(1, ((UIPlayMapPopup)road.Popups.GetPopup(nameof(UIPopupName.PlayMap))!).MapTurnRecord!.Index);
+        Assert.Empty(log.Errors);
+    }
+
     [Fact]
     public void A_collect_item_level_names_the_points_it_would_lose()
     {

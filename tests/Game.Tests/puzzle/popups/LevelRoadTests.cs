@@ -260,5 +260,14 @@ public sealed class LevelRoadTests
         Assert.True(road.Host.StepUntilLoaded(() => road.Openings == 2), "the next level did not open");
         Assert.Equal(0, road.Closings);
         Assert.Equal(level + 1, road.Controller.ParamPlaying!.MapTurnRecord!.Index);
+
+        // The level reached by Next starts at its tap as the first did: the clock shows and counts.
+        road.Hub.Tutorial.CompleteAStep(nameof(QelTutorialStep.TimeCountdown));
+        road.Run(road.Controller.GrayOverlay!.OnButtonClick);
+        Assert.True(road.Host.StepUntil(() => road.Controller.ModController is { IsPlaying: true }, 120), "the next level did not start at the tap");
+        var timer = road.Controller.Kits.TimerKit!;
+        Assert.True(timer.GameObject.ActiveInHierarchy, "the next level's clock is hidden");
+        road.Host.StepSeconds(3);
+        Assert.True(timer.ElapsedTime >= 2, "the next level's clock does not count");
     }
 }

@@ -82,6 +82,15 @@ public sealed class GuideModPlayTests
         mod.TapRight(mod.ListNeedFindItemHandlers.First(h => !mod.ListVisibleItemHandler.Contains(h)), null);
         level.Settle();
         Assert.Equal(1, mod.RightNumber);
+
+        // The last find leaves no "Find 0 more" behind as the level ends.
+        while (mod.ListVisibleItemHandler.Count > 0)
+        {
+            level.Tap(level.ScreenOf(mod.ListVisibleItemHandler[0]));
+            level.Settle();
+        }
+        Assert.Equal(5, mod.RightNumber);
+        Assert.DoesNotContain("0", level.Guide);
     }
 
     [Fact]

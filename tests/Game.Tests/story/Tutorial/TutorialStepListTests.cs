@@ -105,4 +105,15 @@ public sealed class TutorialStepListTests
     [InlineData("tipRadar", "radar")]
     public void Each_booster_tip_names_its_booster_as_the_button_shows_it(string tip, string booster) =>
         Assert.Contains(booster, Shipped().Texts[tip], StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>The game is played with a mouse: a tip names the wheel, never a gesture of the fingers.</summary>
+    [Fact]
+    public void The_tips_name_the_mouse_wheel_for_zooming_and_no_finger_gesture()
+    {
+        var texts = Shipped().Texts;
+        Assert.All(new[] { "tipZoomIn", "tipZoomOut" }, key => Assert.Contains("mouse wheel", texts[key], StringComparison.OrdinalIgnoreCase));
+        foreach (var (key, text) in texts)
+            foreach (var gesture in new[] { "finger", "pinch", "spread", "swipe" })
+                Assert.False(text.Contains(gesture, StringComparison.OrdinalIgnoreCase), $"{key} asks to {gesture}: \"{text}\"");
+    }
 }

@@ -63,7 +63,7 @@ public sealed partial class UIGamePausePopup
     private async Task ShowPlayMap(QelEventType eventType)
     {
         Hide(false);
-        if (PlayingController.IsInstanceValid()) await PlayingController.Instance!.Hide();
+        if (PlayingController.IsInstanceValid()) await PlayingController.Instance!.HideUnderCurtain();
         if (IsDestroyed) return;
         LevelCurtainHalf.ShowHalf(World);
         UIPlayMapPopup.Key.Show(new UIPlayMapPopup.Param { EventType = eventType });

@@ -27,6 +27,9 @@ public sealed class TutorialBigStepBasicClickFunc : Behaviour
 
     public Button? Btn => _btn;
 
+    /// <summary>The control the button keeps laid over while its step runs, looked up each frame; none for a button that stays put.</summary>
+    public Func<RectTransform?>? Follow { get; set; }
+
     protected override void Awake() => _btn = ObjBtn?.GetComponent<Button>();
 
     protected override void OnEnable()
@@ -44,6 +47,11 @@ public sealed class TutorialBigStepBasicClickFunc : Behaviour
             _btn.Interactable = false;
             TutorialEvents.Forget(OnInteracButtonAfter(CanClickAfter), "Tutorial button delay");
         }
+    }
+
+    protected override void LateUpdate()
+    {
+        if (Follow is not null && Step is { IsRunning: true }) LayOver(Follow());
     }
 
     public void OnEnableBtn()
@@ -93,6 +101,23 @@ public sealed class TutorialBigStepBasicClickFunc : Behaviour
     // The button and its dimmed look stand in one place; whichever shows is the one to point at.
     private static RectTransform? Shown(NembToggle? normal, NembToggle? disabled) =>
         (normal is { GameObject.ActiveSelf: true } || disabled is null ? normal : disabled)?.GameObject.RectTransform;
+
+    /// <summary>The Play button of the shown pre-level popup.</summary>
+    public static RectTransform? PlayMapButton() => ShownPlayMap()?.BtnPlay?.GameObject.RectTransform;
+
+    /// <summary>Play in the pre-level popup: the power-up step ends and the level starts with the power-up chosen.</summary>
+    public void OnButtonPlayMapClick()
+    {
+        if (Step is not { IsReady: true } step) return;
+        ObjBtn?.SetActive(false);
+        step.Next();
+        ShownPlayMap()?.OnPlayClick();
+    }
+
+    private static Qel.Playing.UIPlayMapPopup? ShownPlayMap() =>
+        UIManager.IsInstanceValid() && UIManager.Instance!.GetPopup(Qel.Playing.UIPlayMapPopup.Key.Name) is Qel.Playing.UIPlayMapPopup { VisibilityState: VisibilityState.Shown or VisibilityState.Showing } popup
+            ? popup
+            : null;
 
     /// <summary>Only a shown step takes the hint: a press while it still appears would give a hint and leave the step where it is.</summary>
     public void OnButtonHintClick()

@@ -22,6 +22,7 @@ public static class TutorialLevelComponents
             ["DustCleaner"] = c => c.OnButtonDustCleanerClick,
             ["Radar"] = c => c.OnButtonRadarClick,
             ["GameModes"] = c => c.OnButtonGameModesClick,
+            ["PlayMap"] = c => c.OnButtonPlayMapClick,
         };
 
     private static readonly Vector2 TapAreaSize = new(150, 150);
@@ -122,6 +123,8 @@ public static class TutorialLevelComponents
             : LabelledButton(page, "Btn" + name, d, manager, Vector2.Zero, onClick);
         // Before the settings show, so the spotlight and the hand take the booster button's place.
         if (name is "Hint" or "DustCleaner" or "Radar") step.OnShowing.AddListener(() => click.LayOver(TutorialBigStepBasicClickFunc.BoosterButton(click.World, name)));
+        // The pre-level popup may still be moving in as the step shows: the tap area keeps to its Play button.
+        if (name is "PlayMap") click.Follow = () => TutorialBigStepBasicClickFunc.PlayMapButton();
     }
 
     /// <summary>An unseen button over a control of the level; the step's hand and focus show where it is.</summary>

@@ -58,6 +58,8 @@ public sealed class HintSpotlightTests
     private static LevelTutorialFixture Playing(int width, int height)
     {
         var f = new LevelTutorialFixture();
+        // Past the time-limit explanation, which holds the level until it goes.
+        f.Done(QelTutorialStep.TimeCountdown);
         f.World.Screen.Width = width;
         f.World.Screen.Height = height;
         f.OpenLevel();

@@ -1,5 +1,8 @@
+using System.Numerics;
 using Engine;
+using Engine.Input;
 using Engine.Logging;
+using Pomelu.Utils;
 using Engine.UI;
 using Qel;
 using Qel.Playing;
@@ -49,6 +52,46 @@ public sealed class PowerUpHandOutTests
             Assert.Equal(i == slot ? 3 : 0, f.Hub.Inventory.GetItemCount(ids[i].ToString(System.Globalization.CultureInfo.InvariantCulture)));
             Assert.Equal(i == slot, slots[i].Used);
         }
+    }
+
+    [Theory]
+    [InlineData(6, "", QelTutorialStep.PowerUpPaint, 960, 720)]
+    [InlineData(6, "", QelTutorialStep.PowerUpPaint, 1680, 720)]
+    [InlineData(8, "PowerUpPaint", QelTutorialStep.PowerUpDoubleBulbs, 1280, 720)]
+    public void A_power_up_steps_hand_points_at_Play_its_tip_leaves_Play_free_and_a_tap_on_Play_starts_the_level(
+        int index, string done, QelTutorialStep step, int width, int height)
+    {
+        var f = Road();
+        f.World.Screen.Width = width;
+        f.World.Screen.Height = height;
+        f.Done(done.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(Enum.Parse<QelTutorialStep>).ToArray());
+        var popup = OpenPlayMap(f, index);
+        Assert.Equal(step.ToString(), f.Current);
+        Assert.True(f.Host.StepUntil(() => f.Manager.CurrentStep!.IsReady, 240));
+
+        var play = popup.BtnPlay!.GameObject.RectTransform!;
+        var at = RectTransformUtils.WorldToScreenPoint(play, null);
+        var click = f.Component<TutorialBigStepBasicClickFunc>(step);
+        Assert.True(Vector2.Distance(at, RectTransformUtils.WorldToScreenPoint(click.ObjBtn!.RectTransform!, null)) < 2f, "the tap area is off Play");
+        Assert.True(Vector2.Distance(at, RectTransformUtils.WorldToScreenPoint(f.Manager.Hand!.RTrans!, null)) < 2f, "the hand is off Play");
+        Assert.True(UIScreenRect.TryGet(play, out var playRect));
+        Assert.True(UIScreenRect.TryGet(f.Manager.Tip!.RTrans!, out var tipRect));
+        Assert.True(UIScreenRect.TryGet(popup.PowerUps!.GameObject.RectTransform!, out var rowRect));
+        Assert.True(tipRect.X >= 0 && tipRect.Y >= 0 && tipRect.X + tipRect.Width <= width && tipRect.Y + tipRect.Height <= height, $"the tip {tipRect} runs off the screen");
+        Assert.False(UIScreenRect.Overlap(playRect, tipRect), $"the tip {tipRect} covers Play {playRect}");
+        Assert.False(UIScreenRect.Overlap(rowRect, tipRect), $"the tip {tipRect} covers the power-ups {rowRect} it explains");
+        int energy = f.Hub.Energy.Count;
+
+        f.World.Input.FeedTouch(new Touch(0, TouchPhase.Began, at));
+        f.Host.Step();
+        f.World.Input.FeedTouch(new Touch(0, TouchPhase.Ended, at));
+        f.Host.StepSeconds(2);
+
+        Assert.True(f.Hub.Tutorial.IsStepCompleted(step), "the step is not recorded");
+        Assert.Null(f.Current);
+        Assert.False(f.Manager.Overlay!.GameObject.ActiveSelf, "the dim overlay stays");
+        Assert.True(f.Hub.Energy.Count < energy, "Play did not start the level");
+        Assert.False(popup.BtnPlay.Interactable);
     }
 
     [Fact]

@@ -115,9 +115,37 @@ public sealed class TutorialPlayingTests
 
         Assert.Equal(shown, f.Current);
         Assert.Equal(shown is null, f.Controller.GrayOverlay!.GameObject.ActiveSelf);
-        // With an explanation showing, the level starts once the curtain is up; its timer waits for the time step.
-        Assert.Equal(shown is not null, f.Mod.IsPlaying);
-        Assert.Equal(shown is not null && done.Contains("TimeCountdown"), f.Mod.TimerKit!.IsPlaying);
+        // An explanation covers the clock: the level waits for it as it waits for the tap.
+        Assert.False(f.Mod.IsPlaying);
+        Assert.False(f.Mod.TimerKit!.IsPlaying);
+        Assert.Equal(0, f.Mod.TimerKit.ElapsedTime);
+    }
+
+    /// <summary>The level and its clock start as the opening explanation goes, by its own button or its skip, and not before.</summary>
+    [Theory]
+    [InlineData(Mod.Differences, false, QelTutorialStep.DifferentMode)]
+    [InlineData(Mod.Shadow, false, QelTutorialStep.SilhouettesMode)]
+    [InlineData(Mod.Normal, true, QelTutorialStep.CatchingBugs)]
+    public void A_level_opening_with_an_explanation_starts_its_clock_as_the_explanation_goes(Mod mode, bool collecting, QelTutorialStep step)
+    {
+        var f = new LevelTutorialFixture(LevelTutorialFixture.Row(1, mode, 180));
+        f.Done(QelTutorialStep.TimeCountdown);
+        f.Playing.CurrentEvent = () => collecting ? QelEventType.CollectItem : QelEventType.None;
+        f.OpenLevel();
+        Assert.Equal(step.ToString(), f.Current);
+        f.Host.StepSeconds(5);
+        Assert.Equal(0, f.Mod.TimerKit!.ElapsedTime);
+
+        var shown = f.Manager.GetStep(step.ToString())!;
+        if (shown.GetComponentInChildren<TutorialBigStepBasicClickFunc>(includeInactive: true) is { } gotIt) f.Press(gotIt.ObjBtn!);
+        else f.Run(shown.Skip);
+        f.Host.StepSeconds(3);
+
+        Assert.Null(f.Current);
+        Assert.True(f.Mod.IsPlaying);
+        Assert.True(f.Controller.IsPlaying);
+        Assert.True(f.Mod.TimerKit.GameObject.ActiveInHierarchy);
+        Assert.InRange(f.Mod.TimerKit.ElapsedTime, 2, 3);
     }
 
     [Fact]
