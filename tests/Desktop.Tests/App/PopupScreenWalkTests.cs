@@ -91,7 +91,7 @@ public sealed class PopupScreenWalkTests
     [InlineData(8, "PowerUpDoubleBulbs", 1680, 720)]
     public void The_power_up_explanation_over_the_pre_level_popup_points_at_Play_and_Play_answers(int index, string step, int width, int height)
     {
-        var host = OpenMansion(width, height);
+        var host = OpenMansion(width, height, "en");
         using (host.Enter())
         {
             UIManager.Instance!.PopupManager!.HideAllDialog();
