@@ -23,6 +23,8 @@ public partial class UIDailyLoginPopup : UIPopup
     public Transform? _transMilestoneBoxContainer;
     public Slider? _meterMilestone;
     public Button? _btnOverlay;
+    /// <summary>The panel's close button, there once today's reward is claimed.</summary>
+    public GameObject? _btnClose;
     public Text? _tmpTapHint;
     public DailyLoginDayButtonDatabase? _weekDayBtnDB;
     public List<UIDailyLoginRewardItem> _dailyrewards = new();
@@ -81,6 +83,7 @@ public partial class UIDailyLoginPopup : UIPopup
         SetupAllDailyReward();
         bool waiting = Daily.CanClaimTodayReward();
         if (IsAlive(_btnOverlay)) _btnOverlay!.Interactable = !waiting;
+        if (IsAlive(_btnClose)) _btnClose!.SetActive(!waiting);
         if (IsAlive(_tmpTapHint))
             _tmpTapHint!.Value = waiting ? DailyLoginTexts.Get(DailyLoginTexts.TapHint) : DailyLoginTexts.Get(DailyLoginTexts.TapToContinue, LocalizationCategory.NONE);
     }

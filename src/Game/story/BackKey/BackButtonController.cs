@@ -162,7 +162,7 @@ public sealed class BackButtonController : ManualSingletonMono<BackButtonControl
         {
             Log.Error("Error Happend:" + ex.Message);
         }
-        World.Quit();
+        World.RequestQuit();
         return Task.CompletedTask;
     }
 
