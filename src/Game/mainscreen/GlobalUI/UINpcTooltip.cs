@@ -34,6 +34,12 @@ public sealed class UINpcTooltip : Behaviour
         SetExtras(false);
     }
 
+    /// <summary>The next tap anywhere closes a shown bubble and still reaches what it lands on.</summary>
+    protected override void Update()
+    {
+        if (State == VisibilityState.Shown && TapAnywhere.Began(World)) Hide();
+    }
+
     public void Show(string txtTip, Action? onHide)
     {
         if (string.IsNullOrEmpty(txtTip)) return;

@@ -67,7 +67,10 @@ public sealed class BackButtonController : ManualSingletonMono<BackButtonControl
         HandleEscToQuitGame();
     }
 
-    public bool HandleEscToHideTooltip() => UIItemListTooltip.IsInstanceValid() && UIItemListTooltip.Instance!.OnBackClick();
+    /// <summary>The item-list bubble, then the HUD's other bubbles (hint text, item lists with a message, the button bubble).</summary>
+    public bool HandleEscToHideTooltip() =>
+        (UIItemListTooltip.IsInstanceValid() && UIItemListTooltip.Instance!.OnBackClick())
+        || (UIGlobalManager.IsInstanceValid() && UIGlobalManager.Instance!.OnBackClickBubbles());
 
     public bool HandleEscToHideNPCTooltip() => UIGlobalManager.IsInstanceValid() && UIGlobalManager.Instance!.NpcTooltip is { } tip && EngineObject.IsAlive(tip) && tip.OnBackClick();
 
