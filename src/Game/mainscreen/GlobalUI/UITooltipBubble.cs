@@ -24,6 +24,7 @@ public abstract class UITooltipBubble : Behaviour
 
     private VisibilityState _state = VisibilityState.Hidden;
     private bool _needHide;
+    private int _shownAtFrame = -1;
 
     public VisibilityState State => _state;
 
@@ -38,6 +39,8 @@ public abstract class UITooltipBubble : Behaviour
     /// <summary>The next tap anywhere closes the bubble, as the back key does, and still reaches what it lands on.</summary>
     protected override void Update()
     {
+        // The tap that opened the bubble may have touched down in this same frame.
+        if (World.Time.FrameCount == _shownAtFrame) return;
         if (_state is VisibilityState.Shown or VisibilityState.Showing && TapAnywhere.Began(World, KeepOpenOnTap)) OnBackClick();
     }
 
@@ -46,6 +49,7 @@ public abstract class UITooltipBubble : Behaviour
     {
         if (_state != VisibilityState.Hidden || _rTransRoot is null) return false;
         _needHide = false;
+        _shownAtFrame = World.Time.FrameCount;
         GameObject.SetActive(true);
         fill();
         _rTransRoot.Position = RectTransformUtils.ConvertPositionBetweenTwoRectTransform(target, targetCam ?? _cam, _rTransRoot, _cam);

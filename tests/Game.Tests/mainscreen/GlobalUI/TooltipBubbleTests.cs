@@ -184,4 +184,24 @@ public sealed class TooltipBubbleTests
         Assert.True(_host.StepUntil(() => state() == VisibilityState.Hidden, 60), "the bubble stayed");
         Assert.Equal(how == "tap" ? 1 : 0, pressed);
     }
+
+    /// <summary>A click shorter than a frame that opens a bubble does not close it again with its own touch.</summary>
+    [Fact]
+    public void A_quick_tap_that_opens_a_bubble_leaves_it_open()
+    {
+        var opener = new GameObject("Opener", _target.Parent!, ui: true);
+        opener.RectTransform!.SizeDelta = new Vector2(120, 80);
+        opener.AddComponent<Engine.UI.Image>();
+        var bubble = _manager.ItemListTextTooltips[TooltipSkin.Default];
+        opener.AddComponent<Engine.UI.Button>().OnClick.AddListener(() =>
+            bubble.Show("Collect 300 season points to open:", [new QelItemInfo("1", 100)], UIItemListTooltip.Corner.Top, _target, Vector2.Zero));
+        _host.Step();
+        var at = Pomelu.Utils.RectTransformUtils.WorldToScreenPoint(opener.Transform, null);
+
+        _host.World.Input.FeedTouch(new Engine.Input.Touch(0, Engine.Input.TouchPhase.Began, at));
+        _host.World.Input.FeedTouch(new Engine.Input.Touch(0, Engine.Input.TouchPhase.Ended, at));
+        _host.StepSeconds(0.5);
+
+        Assert.Equal(VisibilityState.Shown, bubble.State);
+    }
 }
