@@ -213,7 +213,7 @@ public partial class UIDailyLoginPopup : UIPopup
 
     public override void OnCloseClick() => OnOverlayClick();
 
-    /// <summary>Always handled: the tooltip first; the popup stays while today's reward waits.</summary>
+    /// <summary>Always handled: the tooltip first; while today's reward waits the popup stays and says what to do.</summary>
     public override bool OnBackClick()
     {
         var tip = _tooltipController?.State ?? VisibilityState.Hidden;
@@ -223,7 +223,9 @@ public partial class UIDailyLoginPopup : UIPopup
             _tooltipController!.OnHideClick();
             return true;
         }
-        if (!Daily.CanClaimTodayReward()) Hide(false);
+        // Today's gift must be taken first; the key says so rather than doing nothing.
+        if (Daily.CanClaimTodayReward()) ShowCellTip(DailyLoginTexts.Get(DailyLoginTexts.TapHint));
+        else Hide(false);
         return true;
     }
 

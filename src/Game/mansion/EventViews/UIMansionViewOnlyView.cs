@@ -69,6 +69,13 @@ public partial class UIMansionViewOnlyView : UIView
         _isLockUI = false;
     }
 
+    /// <summary>The back key is the close button.</summary>
+    public override bool OnBackClick()
+    {
+        OnButtonCancelClick();
+        return true;
+    }
+
     public void OnButtonCancelClick()
     {
         if (_isLockUI) return;
