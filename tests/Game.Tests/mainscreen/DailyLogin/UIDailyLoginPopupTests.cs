@@ -162,7 +162,15 @@ public sealed class UIDailyLoginPopupTests
         f.Host.Step(2);
 
         Assert.True(f.IsUp(UIRewardDlg.Key.Name), "the tap on today's cell was lost");
-        f.TakeReward();
+        var dlg = (UIRewardDlg)f.Popup(UIRewardDlg.Key.Name)!;
+        Assert.True(f.Host.StepUntil(() => dlg.VisibilityState == VisibilityState.Shown && dlg._objBtnClose!.ActiveSelf, 180));
+        var centre = new System.Numerics.Vector2(f.World.Screen.Width / 2f, f.World.Screen.Height * 0.75f);
+        TapAt(f, centre);
+        f.Host.Step(30);
+        TapAt(f, centre);
+        Assert.True(f.Host.StepUntil(() => dlg.VisibilityState == VisibilityState.Hidden, 240), "the reward dialog did not close");
+        f.Host.Step(60);
+        Assert.Equal(VisibilityState.Shown, popup.VisibilityState);
         Assert.Equal("x......", States(popup));
         Assert.True(cell._objClaimed!.ActiveInHierarchy);
         Assert.True(f.Host.StepUntil(() => !cell._objClosed!.ActiveSelf, 240), "the closed face still covers the claimed one");
