@@ -150,6 +150,7 @@ public sealed class DesktopHost : Game
         // The first step covers no time, as the loop's own first update does, also when frames of the
         // start-up's progress came before it.
         World.Step(Options.IsSmoke ? Options.FixedDelta : FramesDrawn == 0 ? 0f : (float)gameTime.ElapsedGameTime.TotalSeconds);
+        if (World.QuitRequested) _quitRequested = true;
         base.Update(gameTime);
     }
 

@@ -40,6 +40,8 @@ public sealed class HeadlessHost
         for (int i = 0; i < frames; i++)
         {
             World.Step(FixedDelta);
+            // As the desktop host closes: after the frame that asked, the world quits.
+            if (World.QuitRequested && !World.IsQuitting) World.Quit();
             if (World.Clock is ManualClock clock) clock.Advance(TimeSpan.FromSeconds(FixedDelta));
         }
     }

@@ -101,6 +101,16 @@ public sealed class World
 
     public bool IsQuitting { get; private set; }
 
+    /// <summary>The game asked to close; the host ends its frame loop after this frame and then quits the world.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>
+    /// Asks the host to close as its window's close button does. Game code calls this rather than
+    /// <see cref="Quit"/>: quitting in the middle of a frame would leave the rest of that frame, and
+    /// every frame after it, running over a world whose quit handlers have already run.
+    /// </summary>
+    public void RequestQuit() => QuitRequested = true;
+
     internal Lifecycle Lifecycle => _lifecycle;
 
     /// <summary>Raised for every game object as its destroy is committed.</summary>

@@ -23,6 +23,8 @@ public partial class UIDailyLoginPopup : UIPopup
     public Transform? _transMilestoneBoxContainer;
     public Slider? _meterMilestone;
     public Button? _btnOverlay;
+    /// <summary>The panel's close button, there once today's reward is claimed.</summary>
+    public GameObject? _btnClose;
     public Text? _tmpTapHint;
     public DailyLoginDayButtonDatabase? _weekDayBtnDB;
     public List<UIDailyLoginRewardItem> _dailyrewards = new();
@@ -81,6 +83,7 @@ public partial class UIDailyLoginPopup : UIPopup
         SetupAllDailyReward();
         bool waiting = Daily.CanClaimTodayReward();
         if (IsAlive(_btnOverlay)) _btnOverlay!.Interactable = !waiting;
+        if (IsAlive(_btnClose)) _btnClose!.SetActive(!waiting);
         if (IsAlive(_tmpTapHint))
             _tmpTapHint!.Value = waiting ? DailyLoginTexts.Get(DailyLoginTexts.TapHint) : DailyLoginTexts.Get(DailyLoginTexts.TapToContinue, LocalizationCategory.NONE);
     }
@@ -210,7 +213,7 @@ public partial class UIDailyLoginPopup : UIPopup
 
     public override void OnCloseClick() => OnOverlayClick();
 
-    /// <summary>Always handled: the tooltip first; the popup stays while today's reward waits.</summary>
+    /// <summary>Always handled: the tooltip first; while today's reward waits the popup stays and says what to do.</summary>
     public override bool OnBackClick()
     {
         var tip = _tooltipController?.State ?? VisibilityState.Hidden;
@@ -220,7 +223,9 @@ public partial class UIDailyLoginPopup : UIPopup
             _tooltipController!.OnHideClick();
             return true;
         }
-        if (!Daily.CanClaimTodayReward()) Hide(false);
+        // Today's gift must be taken first; the key says so rather than doing nothing.
+        if (Daily.CanClaimTodayReward()) ShowCellTip(DailyLoginTexts.Get(DailyLoginTexts.TapHint));
+        else Hide(false);
         return true;
     }
 

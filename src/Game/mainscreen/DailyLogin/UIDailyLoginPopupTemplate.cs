@@ -29,11 +29,19 @@ public static class UIDailyLoginPopupTemplate
         var (root, popup, _, panel) = UIPopupTemplate.Build<UIDailyLoginPopup>(parent, Name, PanelSize);
         // The overlay button lies over the dim overlay and under the panel: a tap outside closes once today is claimed.
         var overlay = root.Transform.Find("Overlay")!.GameObject;
-        overlay.AddComponent<HitArea>();
         var overlayButton = overlay.AddComponent<Button>();
+        // The dim stays as it is whether or not the overlay takes taps yet.
+        overlayButton.TintTransition = false;
         overlayButton.OnClick.AddListener(popup.OnOverlayClick);
         popup._btnOverlay = overlayButton;
         UIPopupTemplate.Title(panel, PanelSize.Y, 460, DailyLoginTexts.Get(DailyLoginTexts.Title));
+        // Once today is claimed, a tap on the panel's free space ("Tap to continue" stands there) closes it as the overlay does.
+        var panelButton = panel.GameObject.AddComponent<Button>();
+        panelButton.TintTransition = false;
+        panelButton.OnClick.AddListener(popup.OnOverlayClick);
+        UIPopupTemplate.CloseButton(panel, PanelSize, popup.OnOverlayClick);
+        popup._btnClose = panel.Find("Close")!.GameObject;
+        popup._btnClose.SetActive(false);
 
         float x = -(6 * (CellSize.X + 14) + SeventhCellSize.X) / 2;
         foreach (var day in Enum.GetValues<WeekDay>())
@@ -69,6 +77,7 @@ public static class UIDailyLoginPopupTemplate
         cell._controller = popup;
 
         var claimed = UIWidgets.Stretched("Claimed", go.Transform);
+        cell._objClaimed = claimed;
         cell._imgClaimedBg = Face(claimed);
         cell._imgClaimedPattern = Pattern(claimed);
         var items = UIWidgets.Centred("Items", claimed.Transform, new Vector2(0, -12), new Vector2(size.X - 10, 70));
@@ -84,6 +93,7 @@ public static class UIDailyLoginPopupTemplate
         UIWidgets.Icon(tick, DailyTick, new Color(0.35f, 0.72f, 0.25f)).RaycastTarget = false;
 
         var closed = UIWidgets.Stretched("Closed", go.Transform);
+        cell._objClosed = closed;
         cell._imgClosedBg = Face(closed);
         cell._imgClosedPattern = Pattern(closed);
         var gift = UIWidgets.Centred("Gift", closed.Transform, new Vector2(0, -10), new Vector2(82, 82));

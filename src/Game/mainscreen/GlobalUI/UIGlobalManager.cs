@@ -61,6 +61,17 @@ public sealed partial class UIGlobalManager : ManualSingletonMono<UIGlobalManage
     }
 
     /// <summary>The shared tooltips the screens reach through the manager.</summary>
+    /// <summary>The back key for the bubbles this manager holds besides the item-list one: true when one of them took it.</summary>
+    public bool OnBackClickBubbles()
+    {
+        // While they are only being laid out at start, the bubbles are no one's to close.
+        if (!_isInitTooltip) return false;
+        if (EngineObject.IsAlive(_textTooltip) && _textTooltip!.OnBackClick()) return true;
+        foreach (var bubble in ItemListTextTooltips.Values)
+            if (EngineObject.IsAlive(bubble) && bubble.OnBackClick()) return true;
+        return EngineObject.IsAlive(TextButtonTooltip) && TextButtonTooltip!.OnBackClick();
+    }
+
     public void BindTooltips(UIToolTipText textTooltip, UIItemListTooltip itemListTooltip)
     {
         _textTooltip = textTooltip;

@@ -11,6 +11,7 @@ public sealed class UINpcTooltip : Behaviour
     private Text? _tmpTip;
     private readonly List<GameObject> _objActiveOnShow = new();
     private Action? _onHide;
+    private int _shownAtFrame = -1;
 
     public UIAnimationComponent? AnimCompTooltip
     {
@@ -34,9 +35,16 @@ public sealed class UINpcTooltip : Behaviour
         SetExtras(false);
     }
 
+    /// <summary>The next tap anywhere closes a shown bubble and still reaches what it lands on.</summary>
+    protected override void Update()
+    {
+        if (State == VisibilityState.Shown && World.Time.FrameCount != _shownAtFrame && TapAnywhere.Began(World)) Hide();
+    }
+
     public void Show(string txtTip, Action? onHide)
     {
         if (string.IsNullOrEmpty(txtTip)) return;
+        _shownAtFrame = World.Time.FrameCount;
         if (_tmpTip is not null) _tmpTip.Value = txtTip;
         _animCompTooltip?.Show();
         SetExtras(true);

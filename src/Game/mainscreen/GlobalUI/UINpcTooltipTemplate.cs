@@ -11,14 +11,13 @@ namespace Qel;
 public static class UINpcTooltipTemplate
 {
     /// <summary>
-    /// The tooltip bubble over a tap-anywhere overlay that closes it, both hidden until shown; the
+    /// The tooltip bubble and its screen-wide span, both hidden until shown; the
     /// bubble sits low in its parent.
     /// </summary>
     public static UINpcTooltip Build(Transform parent)
     {
+        // The screen-wide span of the shown bubble catches no tap: the next tap anywhere closes the bubble and goes on to what it lands on.
         var overlay = UIWidgets.Stretched("NpcTooltipOverlay", parent);
-        overlay.AddComponent<HitArea>();
-        var close = overlay.AddComponent<Button>();
         overlay.SetActive(false);
         var holder = UIWidgets.Centred("NpcTooltip", parent, new Vector2(0, -250), new Vector2(640, 90));
         holder.SetActive(false);
@@ -40,7 +39,6 @@ public static class UINpcTooltipTemplate
         tooltip.AnimCompTooltip = anim;
         tooltip.TmpTip = text;
         tooltip.ObjActiveOnShow.Add(overlay);
-        close.OnClick.AddListener(tooltip.OnBtnOverlayClick);
         holder.SetActive(true);
         return tooltip;
     }

@@ -25,6 +25,8 @@ public sealed class UITextButtonTooltip : UITooltipBubble
 
     protected override bool MovesArrowForBot => true;
 
+    protected override GameObject? KeepOpenOnTap => IsAlive(_rTransBg) ? _rTransBg!.GameObject : null;
+
     public void Show(string? msg, IReadOnlyList<QelItemInfo>? items, UIItemListTooltip.Corner corner, RectTransform target, Vector2 offset, Camera? cam, Action? action) =>
         Begin(() =>
         {

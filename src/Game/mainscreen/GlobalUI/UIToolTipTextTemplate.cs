@@ -22,8 +22,7 @@ public static class UIToolTipTextTemplate
         var tooltip = holder.AddComponent<UIToolTipText>();
 
         var overlay = UIWidgets.Stretched("Overlay", holder.Transform);
-        overlay.AddComponent<HitArea>();
-        overlay.AddComponent<Button>().OnClick.AddListener(tooltip.OnBtnOverlayClick);
+        // The screen-wide span of the shown bubble catches no tap: the next tap anywhere closes the bubble and goes on to what it lands on.
         tooltip.Overlay = overlay;
 
         var root = UIWidgets.Centred("Root", holder.Transform, Vector2.Zero, Vector2.Zero);

@@ -10,7 +10,7 @@ namespace Qel;
 /// <summary>
 /// What the HUD's bubbles share: placed beside a target with the arrow on the given side, they grow
 /// in and shrink out in 0.2 s of real time. A show outside <c>Hidden</c> is ignored, a hide outside
-/// <c>Shown</c> too, except that the back key while growing hides the bubble once it has grown.
+/// <c>Shown</c> too, except that the back key or a tap while growing hides the bubble once it has grown.
 /// </summary>
 public abstract class UITooltipBubble : Behaviour
 {
@@ -24,6 +24,7 @@ public abstract class UITooltipBubble : Behaviour
 
     private VisibilityState _state = VisibilityState.Hidden;
     private bool _needHide;
+    private int _shownAtFrame = -1;
 
     public VisibilityState State => _state;
 
@@ -32,11 +33,23 @@ public abstract class UITooltipBubble : Behaviour
 
     protected override void Awake() => GameObject.SetActive(false);
 
+    /// <summary>What a tap may touch without closing the bubble (its own button); none when any tap closes it.</summary>
+    protected virtual GameObject? KeepOpenOnTap => null;
+
+    /// <summary>The next tap anywhere closes the bubble, as the back key does, and still reaches what it lands on.</summary>
+    protected override void Update()
+    {
+        // The tap that opened the bubble may have touched down in this same frame.
+        if (World.Time.FrameCount == _shownAtFrame) return;
+        if (_state is VisibilityState.Shown or VisibilityState.Showing && TapAnywhere.Began(World, KeepOpenOnTap)) OnBackClick();
+    }
+
     /// <summary>Shows the bubble once <paramref name="fill"/> has set its content; false when it was not hidden.</summary>
     protected bool Begin(Action fill, UIItemListTooltip.Corner corner, RectTransform target, Vector2 offset, Camera? targetCam)
     {
         if (_state != VisibilityState.Hidden || _rTransRoot is null) return false;
         _needHide = false;
+        _shownAtFrame = World.Time.FrameCount;
         GameObject.SetActive(true);
         fill();
         _rTransRoot.Position = RectTransformUtils.ConvertPositionBetweenTwoRectTransform(target, targetCam ?? _cam, _rTransRoot, _cam);

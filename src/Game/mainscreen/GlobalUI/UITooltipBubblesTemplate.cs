@@ -27,6 +27,8 @@ public static class UITooltipBubblesTemplate
         var layout = bg.AddComponent<VerticalLayoutGroup>();
         layout.ChildAlignment = TextAnchor.MiddleCenter;
         layout.Spacing = 6;
+        // The amounts hang below the cells' own box; the lower padding keeps them inside the bubble.
+        layout.Padding = new RectOffset(0, 0, 8, 40);
         tooltip._layoutGroup = layout;
         tooltip._tmpMsg = UIWidgets.Label(UIWidgets.Centred("Msg", bg.Transform, Vector2.Zero, new Vector2(BubbleSize.X - 30, 50)), "", 24, Ink);
         var items = UIWidgets.Centred("Items", bg.Transform, Vector2.Zero, new Vector2(BubbleSize.X - 30, 100));

@@ -104,7 +104,7 @@ public sealed class UISettingAuthen : Behaviour
             UIManager.ShowMessage("", SettingTexts.Get(KeyDeleteResult, LocalizationCategory.Authen), UIMessageBox.MessageBoxType.OK, _ =>
             {
                 _popup?.Hide(true);
-                World.Quit();
+                World.RequestQuit();
                 return true;
             });
         }

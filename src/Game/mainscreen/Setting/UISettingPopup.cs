@@ -52,9 +52,22 @@ public sealed partial class UISettingPopup : UIPopup
         _uiSettingTab?.ShowTab((int)UISettingTab.Tab.Settings);
     }
 
+    /// <summary>The account panel opened over the settings closes first; the settings close on the next press.</summary>
+    public override bool OnBackClick()
+    {
+        if (_uiSettingAuthen?._userAccount is { } account && EngineObject.IsAlive(account) && account.GameObject.ActiveSelf)
+        {
+            _ = account.Hide();
+            return true;
+        }
+        return base.OnBackClick();
+    }
+
     protected override void OnHidden()
     {
         base.OnHidden();
+        // Closed with its account panel open, the settings take the panel with them.
+        if (_uiSettingAuthen?._userAccount is { } account && EngineObject.IsAlive(account)) account.GameObject.SetActive(false);
         _tmpInputNickname?.DeactivateInputField();
         if (UIGlobalManager.IsInstanceValid()) UIGlobalManager.Instance!.OnHidePopup(Name);
     }

@@ -124,6 +124,13 @@ public partial class UIMansionEventItemView : UIView
         Mansion?.BuildAstar();
     }
 
+    /// <summary>The back key is the close button.</summary>
+    public override bool OnBackClick()
+    {
+        OnButtonCancelClick();
+        return true;
+    }
+
     public void OnButtonCancelClick()
     {
         if (_isLockUI) return;

@@ -16,6 +16,7 @@ public partial class UIMansionViewOnlyView : UIView
     public const char KeySeparator = ';';
 
     private readonly List<ConfigMansionGroupOptionRecord> _lstGroupOptions = new();
+    private readonly HashSet<int> _emptyBefore = new();
     private bool _isLockUI;
 
     /// <summary>The mansion's groups; the scene connection's when not set.</summary>
@@ -37,6 +38,7 @@ public partial class UIMansionViewOnlyView : UIView
     {
         base.OnShowing();
         _lstGroupOptions.Clear();
+        _emptyBefore.Clear();
         var text = (Parameter as Param)?.LstGroupOption;
         if (string.IsNullOrEmpty(text))
         {
@@ -53,7 +55,9 @@ public partial class UIMansionViewOnlyView : UIView
                 continue;
             }
             _lstGroupOptions.Add(option);
-            if (PlayerDataHub.Mansion.GetGroupOption(option.GroupId) != option.OptionId) Mansion?.ChangeGroup(option.GroupId, option.OptionId);
+            if (PlayerDataHub.Mansion.GetGroupOption(option.GroupId) == option.OptionId) continue;
+            if (Mansion is { } mansion && mansion.GetGroupObjects(option.GroupId).Count == 0) _emptyBefore.Add(option.GroupId);
+            Mansion?.ChangeGroup(option.GroupId, option.OptionId);
         }
         if (_lstGroupOptions.Count == 0)
         {
@@ -65,17 +69,27 @@ public partial class UIMansionViewOnlyView : UIView
         _isLockUI = false;
     }
 
+    /// <summary>The back key is the close button.</summary>
+    public override bool OnBackClick()
+    {
+        OnButtonCancelClick();
+        return true;
+    }
+
     public void OnButtonCancelClick()
     {
         if (_isLockUI) return;
         foreach (var option in _lstGroupOptions)
         {
             int restored = RestoredOption(option);
+            // A season offer's decoration the room did not show before the preview leaves it again.
+            if (restored == 0 && _emptyBefore.Contains(option.GroupId) && IsSeasonOffer(option.Key) && PlayerDataHub.Mansion.GetGroupOption(option.GroupId) < 0) restored = -1;
             if (restored == option.OptionId) continue;
             Mansion?.RemoveGroup(option.GroupId);
             if (restored >= 0) Mansion?.ChangeGroup(option.GroupId, restored);
         }
         _lstGroupOptions.Clear();
+        _emptyBefore.Clear();
         var views = Controller?.ViewManager;
         if (views is not null && views.GetViewControllerByName(UIMansionGroupChangeView.DefaultUIView) is not null) views.ShowView(UIMansionGroupChangeView.DefaultUIView);
         else Hide(false);

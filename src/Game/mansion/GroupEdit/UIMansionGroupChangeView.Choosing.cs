@@ -126,6 +126,21 @@ public partial class UIMansionGroupChangeView
         Mansion?.BuildAstar();
     }
 
+    /// <summary>
+    /// The back key is the close button; a first opening has none and must be answered, so it says
+    /// so and stays.
+    /// </summary>
+    public override bool OnBackClick()
+    {
+        if (IsFirstOpening)
+        {
+            if (UIGlobalManager.IsInstanceValid() && UIGlobalManager.Instance!.NpcTooltip is { } tip) tip.Show(DecoTexts.Get(ChooseFirstKey, "Choose one of the decorations to go on."), null);
+            return true;
+        }
+        OnButtonCancelClick();
+        return true;
+    }
+
     public void OnButtonCancelClick()
     {
         if (_isLockUI || _param is not { } param) return;

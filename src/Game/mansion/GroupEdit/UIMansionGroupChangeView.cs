@@ -29,6 +29,7 @@ public partial class UIMansionGroupChangeView : UIView, IGroupChangeViewSetup
     public const int MaxOptionEachGroup = 3;
     public const string RecordNotFound = "Error! record not found {0}_{1}";
     public const string AdsNotAvailableKey = "txtAdsNotAvailable";
+    public const string ChooseFirstKey = "txtChooseDecorationFirst";
     public const string GuidePopup = "Guide";
 
     private bool _isInit;

@@ -1,5 +1,7 @@
+using Engine;
 using Engine.Logging;
 using Qel.PlayFab;
+using Tirn.Utils;
 
 namespace Qel;
 
@@ -7,7 +9,10 @@ public sealed partial class AuthenPlayFabManager
 {
     public async Task LoginGPGS(bool canCreate, Action<bool>? callback, bool isSilent)
     {
-        if (IsGPGSLoggedIn)
+        // The start's silent sign-in may still be on its way; once Play Games has the player (the
+        // backend need not yet), asking again would show the sheet to someone already signed in.
+        if (!SilentSignIn.IsCompleted) await Task.WhenAny(SilentSignIn, GameContext.Current.World.DelayAsync(SilentWaitSeconds, realtime: true));
+        if (IsGPGSLoggedIn || IsPlayGamesSignedIn)
         {
             await LoginPlayFabWithGPGS(canCreate, callback);
             return;

@@ -50,6 +50,9 @@ public sealed partial class AuthenPlayFabManager
 
     public bool IsGPGSLoggedIn => RunsOnAndroid && IsPlayFabLoggedin && PlayGames is { IsAuthenticated: true };
 
+    /// <summary>Play Games has the player (silently or not), whether or not the backend is signed in yet.</summary>
+    public bool IsPlayGamesSignedIn => RunsOnAndroid && PlayGames is { IsAuthenticated: true };
+
     public bool IsGPGSLinked => RunsOnAndroid && IsPlayFabLoggedin && !string.IsNullOrEmpty(Snapshot?.GoogleId);
 
     public bool IsAppleLoggedIn => RunsOnIos && !string.IsNullOrEmpty(Apple?.AppleUserId);

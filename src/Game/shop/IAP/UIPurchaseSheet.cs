@@ -10,9 +10,9 @@ namespace Qel;
 /// <summary>
 /// The store's purchase sheet over everything: the product and its price with Buy, Cancel and
 /// Decline. It takes every tap while it shows and ends with the player's choice; a sheet taken away
-/// with its scene counts as cancelled.
+/// with its scene, or left with the back key, counts as cancelled.
 /// </summary>
-public sealed class UIPurchaseSheet : Behaviour
+public sealed class UIPurchaseSheet : Behaviour, Tirn.UI.IBackKeyOverlay
 {
     public const int SortingOrder = 5100;
 
@@ -56,7 +56,20 @@ public sealed class UIPurchaseSheet : Behaviour
         Destroy(GameObject);
     }
 
-    protected override void OnDestroy() => _choice.TrySetResult(PurchaseSheetChoice.Cancel);
+    protected override void Awake() => World.Services.Replace<Tirn.UI.IBackKeyOverlay>(this);
+
+    protected override void OnDestroy()
+    {
+        World.Services.Remove<Tirn.UI.IBackKeyOverlay>(this);
+        _choice.TrySetResult(PurchaseSheetChoice.Cancel);
+    }
+
+    /// <summary>The back key cancels, as a platform's store sheet does.</summary>
+    public bool OnBackClick()
+    {
+        End(PurchaseSheetChoice.Cancel);
+        return true;
+    }
 
     private static Button ButtonAt(Transform parent, string name, Vector2 position, Vector2 size, Color color, Action onClick)
     {

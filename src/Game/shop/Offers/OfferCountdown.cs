@@ -4,19 +4,24 @@ using Engine;
 namespace Qel;
 
 /// <summary>
-/// The offers' countdowns: the seconds left come from the clock once, then fall by one for every
-/// second of scaled game time; each step writes the value, and the end runs once it reaches zero.
+/// The offers' countdowns: each step, once a second of real time, reads the seconds left from the
+/// clock and writes them, so every countdown of one offer (the HUD's and its popup's) shows the
+/// same figure and none stands still while the game's time is paused; the end runs once it
+/// reaches zero.
 /// </summary>
 public static class OfferCountdown
 {
-    public static IEnumerator Run(long secondsLeft, Action<long> write, Action onEnd)
+    /// <summary>Counts <paramref name="secondsLeft"/> down by the clock's seconds (<see cref="QelUtils.GetElapsedTime"/> unless given).</summary>
+    public static IEnumerator Run(long secondsLeft, Action<long> write, Action onEnd, Func<long>? now = null)
     {
+        now ??= QelUtils.GetElapsedTime;
+        long end = now() + secondsLeft;
         long left = secondsLeft;
         write(left);
         while (left > 0)
         {
-            yield return new WaitForSeconds(1f);
-            left--;
+            yield return new WaitForSecondsRealtime(1f);
+            left = Math.Max(0, end - now());
             write(left);
         }
         onEnd();

@@ -2,7 +2,9 @@ using Engine;
 using Engine.Logging;
 using Pomelu;
 using Pomelu.Tutorial;
+using Qel.Mansion2;
 using Qel.PlayerData;
+using Qel.Script;
 using Tirn.UI;
 using Tirn.Utils;
 
@@ -63,11 +65,14 @@ public sealed class BackButtonController : ManualSingletonMono<BackButtonControl
             Log.Info($"Esc: curTutStep {step.Step}");
             return;
         }
-        if (HandleEscToHideTooltip() || HandleEscToHideNPCTooltip() || HandleEscWaiting() || HandleEscPrologueComic() || HandleEscToHidePopup() || HandleEscOnScene()) return;
+        if (HandleEscToHideTooltip() || HandleEscToHideNPCTooltip() || HandleEscWaiting() || HandleEscOverlay() || HandleEscPrologueComic() || HandleEscToHidePopup() || HandleEscOnScene()) return;
         HandleEscToQuitGame();
     }
 
-    public bool HandleEscToHideTooltip() => UIItemListTooltip.IsInstanceValid() && UIItemListTooltip.Instance!.OnBackClick();
+    /// <summary>The item-list bubble, then the HUD's other bubbles (hint text, item lists with a message, the button bubble).</summary>
+    public bool HandleEscToHideTooltip() =>
+        (UIItemListTooltip.IsInstanceValid() && UIItemListTooltip.Instance!.OnBackClick())
+        || (UIGlobalManager.IsInstanceValid() && UIGlobalManager.Instance!.OnBackClickBubbles());
 
     public bool HandleEscToHideNPCTooltip() => UIGlobalManager.IsInstanceValid() && UIGlobalManager.Instance!.NpcTooltip is { } tip && EngineObject.IsAlive(tip) && tip.OnBackClick();
 
@@ -83,9 +88,13 @@ public sealed class BackButtonController : ManualSingletonMono<BackButtonControl
             case VisibilityState.Showing or VisibilityState.Hiding:
                 return true;
             default:
-                return false;
+                return HandleEscOnMansionView();
         }
     }
+
+    /// <summary>A screen over the popups that is no popup (the store's purchase sheet) answers first.</summary>
+    public bool HandleEscOverlay() =>
+        World.Services.Find<IBackKeyOverlay>() is { } overlay && (overlay is not EngineObject o || EngineObject.IsAlive(o)) && overlay.OnBackClick();
 
     public bool HandleEscPrologueComic()
     {
@@ -125,9 +134,10 @@ public sealed class BackButtonController : ManualSingletonMono<BackButtonControl
                     editor.OnButtonXClick();
                     return true;
                 }
-                return false;
+                return HandleEscOnMansionView();
             case SceneName.Login:
-                if (UISceneLogin is not { } login) return false;
+                // A mansion scene run without the scene manager (a tool, a development start) still has its views.
+                if (UISceneLogin is not { } login) return HandleEscOnMansionView();
                 if (login.LanguageObject is UILanguageObject { IsShown: true } language)
                 {
                     language.Hide();
@@ -135,9 +145,20 @@ public sealed class BackButtonController : ManualSingletonMono<BackButtonControl
                 }
                 return false;
             default:
-                return false;
+                return HandleEscOnMansionView();
         }
     }
+
+    /// <summary>The mansion's views laid over the live scene (the change bar, a decoration preview, the event item) close as their close button does.</summary>
+    public bool HandleEscOnMansionView()
+    {
+        if (ScriptConnectWithSceneMansion.Current?.ViewManager is not { } views || !EngineObject.IsAlive(views)) return false;
+        foreach (var name in MansionBackViews)
+            if (views.GetViewByName<UIView>(name) is { VisibilityState: VisibilityState.Shown } view && EngineObject.IsAlive(view) && view.OnBackClick()) return true;
+        return false;
+    }
+
+    private static readonly string[] MansionBackViews = [UIMansionGroupChangeView.ViewName, UIMansionViewOnlyView.ViewName, UIMansionEventItemView.ViewName];
 
     /// <summary>Asks whether to quit; on yes the welcome-back record is stored and the game quits, even when storing fails.</summary>
     public bool HandleEscToQuitGame()
@@ -162,7 +183,7 @@ public sealed class BackButtonController : ManualSingletonMono<BackButtonControl
         {
             Log.Error("Error Happend:" + ex.Message);
         }
-        World.Quit();
+        World.RequestQuit();
         return Task.CompletedTask;
     }
 

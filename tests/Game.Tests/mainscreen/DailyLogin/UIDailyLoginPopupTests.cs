@@ -1,3 +1,4 @@
+using Engine.Rendering;
 using Qel;
 using Qel.PlayerData;
 using Tirn.UI;
@@ -140,5 +141,75 @@ public sealed class UIDailyLoginPopupTests
         Assert.True(f.Hub.DailyLogin.IsMilestoneRewardClaimed(3));
         Assert.Equal(RewardBoxState.Opened, boxes[0]._rewardBox!.State);
         Assert.Equal(hints + 1, f.Hub.Inventory.GetItemCount("2001"));
+    }
+
+    /// <summary>A click as short as a touchpad tap (down and up in one frame) or a held press claims today's cell, which then shows its claimed face.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(9)]
+    public void A_tap_of_any_length_on_todays_cell_claims_it(int framesHeld)
+    {
+        var f = new EntryPopupFixture();
+        f.DailyFrom(1);
+        var popup = f.Shown<UIDailyLoginPopup>(UIDailyLoginPopup.Key.Name, new UIDailyLoginPopup.Param());
+        var cell = popup._dailyrewards[0];
+        var at = Pomelu.Utils.RectTransformUtils.WorldToScreenPoint(cell.Transform, null);
+
+        f.World.Input.FeedTouch(new Engine.Input.Touch(0, Engine.Input.TouchPhase.Began, at));
+        f.Host.Step(framesHeld);
+        f.World.Input.FeedTouch(new Engine.Input.Touch(0, Engine.Input.TouchPhase.Ended, at));
+        f.Host.Step(2);
+
+        Assert.True(f.IsUp(UIRewardDlg.Key.Name), "the tap on today's cell was lost");
+        var dlg = (UIRewardDlg)f.Popup(UIRewardDlg.Key.Name)!;
+        Assert.True(f.Host.StepUntil(() => dlg.VisibilityState == VisibilityState.Shown && dlg._objBtnClose!.ActiveSelf, 180));
+        var centre = new System.Numerics.Vector2(f.World.Screen.Width / 2f, f.World.Screen.Height * 0.75f);
+        TapAt(f, centre);
+        f.Host.Step(30);
+        TapAt(f, centre);
+        Assert.True(f.Host.StepUntil(() => dlg.VisibilityState == VisibilityState.Hidden, 240), "the reward dialog did not close");
+        f.Host.Step(60);
+        Assert.Equal(VisibilityState.Shown, popup.VisibilityState);
+        Assert.Equal("x......", States(popup));
+        Assert.True(cell._objClaimed!.ActiveInHierarchy);
+        Assert.True(f.Host.StepUntil(() => !cell._objClosed!.ActiveSelf, 240), "the closed face still covers the claimed one");
+    }
+
+    /// <summary>The screen behind is dimmed; once today is claimed a tap on the panel (where "Tap to continue" stands) or its close button closes it, and before that neither is there to take the tap.</summary>
+    [Theory]
+    [InlineData("panel")]
+    [InlineData("close")]
+    public void The_popup_dims_the_screen_and_closes_from_its_panel_or_close_button_once_claimed(string how)
+    {
+        var f = new EntryPopupFixture();
+        f.DailyFrom(1);
+        var popup = f.Shown<UIDailyLoginPopup>(UIDailyLoginPopup.Key.Name, new UIDailyLoginPopup.Param());
+        var drawn = new RecordingRenderer();
+        f.World.Render(drawn);
+        Assert.Contains(drawn.Commands, c => c.Kind == DrawKind.Quad && c.Color.A > 0.4f && c.Color.R < 0.2f
+            && c.Scale.X * c.Source.Width >= f.World.Screen.Width && c.Scale.Y * c.Source.Height >= f.World.Screen.Height);
+        var close = popup._btnClose!;
+        Assert.False(close.ActiveInHierarchy);
+        var panel = popup._tmpTapHint!.Transform.Parent!;
+        var at = how == "close" ? Pomelu.Utils.RectTransformUtils.WorldToScreenPoint(close.Transform, null)
+            : Pomelu.Utils.RectTransformUtils.WorldToScreenPoint(popup._tmpTapHint.Transform, null) + new System.Numerics.Vector2(0, -40);
+        TapAt(f, at);
+        Assert.Equal(VisibilityState.Shown, popup.VisibilityState);
+
+        f.Run(popup._dailyrewards[0].OnClick);
+        f.TakeReward();
+        Assert.True(close.ActiveInHierarchy);
+        TapAt(f, at);
+
+        Assert.True(f.Host.StepUntil(() => popup.VisibilityState == VisibilityState.Hidden, 120), "the tap did not close the popup");
+        Assert.NotNull(panel);
+    }
+
+    private static void TapAt(EntryPopupFixture f, System.Numerics.Vector2 at)
+    {
+        f.World.Input.FeedTouch(new Engine.Input.Touch(0, Engine.Input.TouchPhase.Began, at));
+        f.World.Input.FeedTouch(new Engine.Input.Touch(0, Engine.Input.TouchPhase.Ended, at));
+        f.Host.Step(2);
     }
 }

@@ -126,4 +126,82 @@ public sealed class TooltipBubbleTests
         Assert.Equal(VisibilityState.Hiding, bubble.State);
         Assert.Equal("Another", bubble.ShownText);
     }
+
+    /// <summary>
+    /// Any bubble closes on the next tap anywhere, and that tap still presses the button it lands on;
+    /// the back key closes the item-list bubbles with a message too, which nothing else closed.
+    /// </summary>
+    [Theory]
+    [InlineData("text", "tap")]
+    [InlineData("item list", "tap")]
+    [InlineData("item list with message", "tap")]
+    [InlineData("button", "tap")]
+    [InlineData("character", "tap")]
+    [InlineData("item list with message", "back")]
+    [InlineData("text", "back")]
+    public void The_tap_that_closes_a_bubble_also_reaches_the_button_under_it(string kind, string how)
+    {
+        var canvas = _target.Parent!;
+        var under = new GameObject("Under", canvas, ui: true);
+        under.RectTransform!.AnchoredPosition = new Vector2(420, -60);
+        under.RectTransform.SizeDelta = new Vector2(120, 80);
+        under.AddComponent<Engine.UI.Image>();
+        int pressed = 0;
+        under.AddComponent<Engine.UI.Button>().OnClick.AddListener(() => pressed++);
+        var back = _host.Scene.CreateRoot("Back").AddComponent<Qel.Playing.BackButtonController>();
+        _host.Step();
+        Func<VisibilityState> state = kind switch
+        {
+            "text" => () => UIGlobalManager.UIToolTipText!.State,
+            "item list" => () => UIGlobalManager.ItemListTooltip!.State,
+            "item list with message" => () => _manager.ItemListTextTooltips[TooltipSkin.Default].State,
+            "button" => () => _manager.TextButtonTooltip!.State,
+            _ => () => _manager.NpcTooltip!.State,
+        };
+        OnMainThread(() =>
+        {
+            switch (kind)
+            {
+                case "text": UIGlobalManager.UIToolTipText!.Show("Tap to play", UIItemListTooltip.Corner.Top, _target, 0, 0); break;
+                case "item list": UIGlobalManager.ItemListTooltip!.Show([new QelItemInfo("1", 100)], UIItemListTooltip.Corner.Top, _target, 0, 0); break;
+                case "item list with message": _manager.ItemListTextTooltips[TooltipSkin.Default].Show("Collect 300 season points to open:", [new QelItemInfo("1", 100)], UIItemListTooltip.Corner.Top, _target, Vector2.Zero); break;
+                case "button": _manager.TextButtonTooltip!.Show("Finish chapter 1", null, UIItemListTooltip.Corner.Top, _target, Vector2.Zero, null, null); break;
+                default: _manager.NpcTooltip!.Show("Finish chapter 1 to meet the characters.", null); break;
+            }
+        });
+        Assert.True(_host.StepUntil(() => state() == VisibilityState.Shown, 60));
+
+        if (how == "back") OnMainThread(back.HandleBack);
+        else
+        {
+            var at = Pomelu.Utils.RectTransformUtils.WorldToScreenPoint(under.Transform, null);
+            _host.World.Input.FeedTouch(new Engine.Input.Touch(0, Engine.Input.TouchPhase.Began, at));
+            _host.Step();
+            _host.World.Input.FeedTouch(new Engine.Input.Touch(0, Engine.Input.TouchPhase.Ended, at));
+            _host.Step();
+        }
+
+        Assert.True(_host.StepUntil(() => state() == VisibilityState.Hidden, 60), "the bubble stayed");
+        Assert.Equal(how == "tap" ? 1 : 0, pressed);
+    }
+
+    /// <summary>A click shorter than a frame that opens a bubble does not close it again with its own touch.</summary>
+    [Fact]
+    public void A_quick_tap_that_opens_a_bubble_leaves_it_open()
+    {
+        var opener = new GameObject("Opener", _target.Parent!, ui: true);
+        opener.RectTransform!.SizeDelta = new Vector2(120, 80);
+        opener.AddComponent<Engine.UI.Image>();
+        var bubble = _manager.ItemListTextTooltips[TooltipSkin.Default];
+        opener.AddComponent<Engine.UI.Button>().OnClick.AddListener(() =>
+            bubble.Show("Collect 300 season points to open:", [new QelItemInfo("1", 100)], UIItemListTooltip.Corner.Top, _target, Vector2.Zero));
+        _host.Step();
+        var at = Pomelu.Utils.RectTransformUtils.WorldToScreenPoint(opener.Transform, null);
+
+        _host.World.Input.FeedTouch(new Engine.Input.Touch(0, Engine.Input.TouchPhase.Began, at));
+        _host.World.Input.FeedTouch(new Engine.Input.Touch(0, Engine.Input.TouchPhase.Ended, at));
+        _host.StepSeconds(0.5);
+
+        Assert.Equal(VisibilityState.Shown, bubble.State);
+    }
 }

@@ -23,7 +23,7 @@ public sealed class PreviewOnlyViewTests
         [
             "remove 20", "change 20 0",       // saved option
             "remove 21", "change 21 0",       // temporary group
-            "remove 22", "change 22 0",       // the season offer's decoration
+            "remove 22",                      // the season offer's decoration, not in the room before
             "remove 15001", "change 15001 0", // shown by default
         ], f.Mansion.Calls);
         Assert.Empty(f.Preview.Options);
@@ -39,6 +39,23 @@ public sealed class PreviewOnlyViewTests
         Assert.Equal(["change 20 1"], f.Mansion.Calls);
         f.Preview.OnButtonCancelClick();
         Assert.Equal(["change 20 1", "remove 20"], f.Mansion.Calls);
+    }
+
+    /// <summary>Closing the season offer's preview without buying takes its decoration out of a room that did not show it, and puts back the option a room showed.</summary>
+    [Theory]
+    [InlineData(false, "remove 22")]
+    [InlineData(true, "remove 22,change 22 0")]
+    public async Task The_season_offers_decoration_goes_back_to_what_the_room_showed(bool shownBefore, string calls)
+    {
+        var f = await EventViewFixture.Create();
+        if (shownBefore) f.Mansion.ChangeGroup(22, 0);
+        f.ShowPreview("22_1");
+        f.Mansion.Calls.Clear();
+
+        f.Preview.OnButtonCancelClick();
+
+        Assert.Equal(calls, string.Join(",", f.Mansion.Calls));
+        Assert.Equal(shownBefore, f.Mansion.GetGroupObjects(22).Count > 0);
     }
 
     [Theory]

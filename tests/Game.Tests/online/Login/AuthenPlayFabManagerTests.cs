@@ -41,6 +41,36 @@ public sealed class AuthenPlayFabManagerTests : IDisposable
         Assert.DoesNotContain("secret-device", lastLogin.Message, StringComparison.Ordinal);
     }
 
+    /// <summary>After a link, the next start's silent sign-in is the sign-in: Play signs in to the backend without showing the sheet, also when pressed while the silent one is still on its way.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_start_after_linking_play_games_signs_in_without_the_sheet(bool pressedDuringSilent)
+    {
+        var gate = new TaskCompletionSource();
+        _playGames.Gate = gate.Task;
+        _f.Run(_f.InstallPlayerData);
+        _f.SeedAccount("linked-player", _playGames.Code);
+        _f.StoreRecord(new PlayFabLocalLoginData { LoginType = PlayFabLoginType.GPGS, PlayFabId = "linked-player" });
+        _f.Start();
+        if (!pressedDuringSilent)
+        {
+            gate.SetResult();
+            Assert.True(_f.StepUntil(() => Manager.SilentSignIn.IsCompleted));
+        }
+        bool? answer = null;
+
+        var task = Start(() => Manager.LogInProvider(PlayFabLoginType.GPGS, false, ok => answer = ok));
+        if (pressedDuringSilent) gate.SetResult();
+        Assert.True(_f.StepUntil(() => task.IsCompleted));
+
+        Assert.True(answer);
+        Assert.Equal([true], _playGames.Asked);
+        Assert.True(Manager.IsGPGSLoggedIn);
+    }
+
+    private Task Start(Func<Task> operation) => _f.Host.Start(operation);
+
     [Theory]
     [InlineData("new code", true, "")]
     [InlineData("code of another account", false, "Error_LinkedDifferenceAccount")]

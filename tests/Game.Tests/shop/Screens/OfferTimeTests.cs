@@ -135,4 +135,37 @@ public sealed class OfferTimeTests
         f.Host.Step(2);
         return hud!;
     }
+
+    /// <summary>
+    /// Two countdowns of one offer started apart (the HUD's, then its popup's) show the same figure,
+    /// and neither stands still while the game's time is paused or the clock runs ahead of the frames.
+    /// </summary>
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0f)]
+    public void Countdowns_of_one_offer_follow_the_clock_and_agree(float timeScale)
+    {
+        var host = new Engine.Testing.HeadlessHost();
+        long now = 5_000;
+        long stamp = now;
+        long Left() => OfferCountdown.Left(stamp, 7_200, now);
+        var runner = host.Scene.CreateRoot("Countdowns").AddComponent<Runner>();
+        long hud = -1, popup = -1;
+        host.Step();
+        runner.StartCoroutine(OfferCountdown.Run(Left(), s => hud = s, () => { }, () => now));
+        now += 90; // the popup opens later, after the clock ran on
+        runner.StartCoroutine(OfferCountdown.Run(Left(), s => popup = s, () => { }, () => now));
+        host.World.Time.TimeScale = timeScale;
+
+        for (int second = 0; second < 3; second++)
+        {
+            now += 2; // the clock may run faster than the frames
+            host.StepSeconds(1.05);
+        }
+
+        Assert.Equal(Left(), hud);
+        Assert.Equal(hud, popup);
+    }
+
+    private sealed class Runner : Engine.Behaviour;
 }

@@ -1,5 +1,6 @@
 using Game.Tests.mainscreen.Setting;
 using Qel;
+using Qel.PlayerData;
 using Qel.Playing;
 using Tirn.UI;
 
@@ -82,20 +83,31 @@ public sealed class BackButtonControllerTests
         Assert.Null(f.QuitBox);
     }
 
-    /// <summary>Cancel leaves everything as it was; OK quits.</summary>
+    /// <summary>
+    /// Cancel leaves everything as it was; OK asks the host to close, and after that frame the world
+    /// quits with the newest local save in the store, not in the middle of the frame that answered.
+    /// </summary>
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_quit_question_quits_only_on_ok(bool quits)
+    public async Task The_quit_question_quits_only_on_ok_with_the_saves_landed(bool quits)
     {
         var f = new BackFixture();
+        f.Setting.Tap(() => f.Setting.Host.Scene.CreateRoot("player_data").AddComponent<PlayerDataHub>());
         f.Press();
         var box = f.QuitBox!;
         Assert.True(f.Setting.Host.StepUntil(() => box.VisibilityState == VisibilityState.Shown, 120));
         Assert.Equal(f.Setting.Texts.GetString(BackButtonController.QuitKey), box.Message);
+        f.Setting.Player.Hub.Props.AddCoin(17, default);
 
         f.Setting.Tap(quits ? box.OnOKClick : box.OnCancelClick);
+        Assert.False(f.Setting.World.IsQuitting);
+        f.Setting.Host.Step();
 
+        Assert.Equal(quits, f.Setting.World.QuitRequested);
         Assert.Equal(quits, f.Setting.World.IsQuitting);
+        if (!quits) return;
+        var saved = await f.Setting.Player.Store.LoadAsync("PropsModel");
+        Assert.Contains($"\"Coin\":{f.Setting.Player.Hub.Props.Coin}", saved);
     }
 }

@@ -79,7 +79,7 @@ public sealed class UIQuestPopupTests
     }
 
     [Fact]
-    public void A_tap_on_a_gift_box_lists_its_page_rewards_in_the_bubble_over_the_book_and_a_tap_anywhere_closes_it()
+    public void A_tap_on_a_gift_box_lists_its_page_rewards_in_the_bubble_over_the_book_and_the_next_tap_closes_it_and_goes_on()
     {
         _f.Tap(() => UIGlobalManagerTemplate.Build(_f.Host.Scene.CreateRoot("Global").Transform));
         var book = Open();
@@ -98,10 +98,11 @@ public sealed class UIQuestPopupTests
         var quantity = UIItem.QuantityText(most.ItemType, most.Quantity, "x");
         Assert.Contains(drawn.Commands, c => c.Kind == DrawKind.Text && c.Text == quantity);
 
+        // The tap that closes the bubble is not lost: outside the book's panel it closes the book as well.
         TapAt(new System.Numerics.Vector2(40, 40));
         _f.Host.StepSeconds(0.5);
         Assert.Equal(VisibilityState.Hidden, tooltip.State);
-        Assert.Equal(VisibilityState.Shown, book.VisibilityState);
+        Assert.NotEqual(VisibilityState.Shown, book.VisibilityState);
     }
 
     [Theory]

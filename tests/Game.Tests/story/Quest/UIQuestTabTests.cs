@@ -48,7 +48,8 @@ public sealed class UIQuestTabTests
         Assert.Contains(drawn.Commands, c => c.Kind == DrawKind.Text && c.Text == "Finish chapter 1");
 
         // A tap anywhere closes it.
-        _f.Tap(() => UIGlobalManager.Instance!.NpcTooltip!.ObjActiveOnShow.Single().GetComponent<Button>()!.OnClick.Invoke());
+        _f.World.Input.FeedTouch(new Engine.Input.Touch(0, Engine.Input.TouchPhase.Began, new System.Numerics.Vector2(5, 5)));
+        _f.World.Input.FeedTouch(new Engine.Input.Touch(0, Engine.Input.TouchPhase.Ended, new System.Numerics.Vector2(5, 5)));
         _f.Host.StepSeconds(1);
         Assert.Equal(0, TipShows());
         _f.Tap(() => _tab.OnTabClick(1));
