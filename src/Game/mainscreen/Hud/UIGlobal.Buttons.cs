@@ -93,11 +93,25 @@ public sealed partial class UIGlobal
         if (_unlock is not null) return;
         _unlock = UnlockComp;
         _unlock.Changed += RefreshButtons;
+        _unlock.QuestCompleted += RefreshFeatureButtons;
     }
 
     private void UnbindUnlock()
     {
-        if (_unlock is not null) _unlock.Changed -= RefreshButtons;
+        if (_unlock is not null)
+        {
+            _unlock.Changed -= RefreshButtons;
+            _unlock.QuestCompleted -= RefreshFeatureButtons;
+        }
         _unlock = null;
+    }
+
+    /// <summary>
+    /// A quest can unlock the live features (the events, the mini-games, the season pass): once the
+    /// feature buttons have been set up, they are decided again at once rather than at the next start.
+    /// </summary>
+    private void RefreshFeatureButtons()
+    {
+        if (GroupButton.IsAttached && GroupButton.ServerTime is not null) GroupButton.SetupButtons();
     }
 }
