@@ -64,7 +64,8 @@ public static class UIGlobalFeatureButtonsTemplate
         UIWidgets.Icon(UIWidgets.Centred("Icon", go.Transform, new Vector2(0, 6), new Vector2(78, 78)), FeatureButtonSprites.Mail, UIPalette.Gold).RaycastTarget = false;
         Caption(go, "Mail");
         var count = UIWidgets.Rect("Count", go.Transform, new Vector2(1f, 1f), new Vector2(-14, -14), new Vector2(40, 40));
-        UIWidgets.Icon(count, FeatureButtonSprites.NoticeWarn, new Color(0.92f, 0.2f, 0.2f)).RaycastTarget = false;
+        // The count stands on the plain "new" disc: the warning badge's own "!" would show through the number.
+        UIWidgets.Icon(count, FeatureButtonSprites.NoticeNew, Color.White).RaycastTarget = false;
         var text = UIWidgets.Label(UIWidgets.Stretched("Text", count.Transform), "0", 22, Color.White, TextAnchor.MiddleCenter, new Color(0.3f, 0.05f, 0.05f, 0.6f));
         var mail = new UIGlobalMail { ObjMail = go, TmpCount = text };
         var engineButton = go.AddComponent<Button>();
