@@ -21,7 +21,8 @@ public static class AdsStartup
         if (world.Services.Find<IRewardedAdverts>() is not AdvertCardRewardedAdverts) return;
         var table = AdPlacementTable.Load(contentRoot is null ? null : Path.Combine(contentRoot, "Ads", "placements.json"));
         var random = new Random(world.Random.Range(0, int.MaxValue));
-        var mediation = new FakeAdMediation(table, async (placement, seconds) => await AdvertCard.Show(world, placement, seconds).Outcome,
+        var mediation = new FakeAdMediation(table, async (placement, seconds) =>
+                await AdvertCard.Show(world, AdvertCard.CaptionFor(table[placement].RewardName, table[placement].RewardAmount), seconds).Outcome,
             random.NextDouble, () => world.Clock.UtcNow.ToLocalTime());
         var hub = PlayerDataHub.Current;
         var wrapper = new IronSourceManager(mediation, Environment.GetEnvironmentVariable(AppKeyVariable) ?? "", () => hub.Services.Analytics);
@@ -30,6 +31,7 @@ public static class AdsStartup
         world.Services.Replace(wrapper);
         world.Services.Replace(ads);
         world.Services.Replace<IRewardedAdverts>(new AdsManagerRewardedAdverts(ads, wrapper));
+        world.Services.Replace<Qel.Playing.IInterstitialAdverts>(new AdsManagerInterstitials(ads));
         Log.Info("Advert service ready");
     }
 
