@@ -35,6 +35,14 @@ public static class UIGlobalFeatureButtonsTemplate
         events.GroupButton = buttons[0];
         var mail = MailButton(view.Transform, 3);
         var focus = FocusGlows(view);
+        // The column slides off with the HUD's left edge (a story script, the tutorial) and keeps to what progress shows.
+        if (view.GetComponent<UIGlobalAnimation>() is { } hud && view.RectTransform is { } root)
+            foreach (var go in buttons.Select(b => b.GameObject).Append(mail.ObjMail!))
+            {
+                var slide = UIGlobalAnimationItem.Attach(go, root, new Vector2(-ColumnX - ButtonSize, 0));
+                slide.SetAllowed(false);
+                hud.AddToLeft(slide);
+            }
 
         // The HUD view's own root (made here for a view without one): a second root would be refused as a scene singleton.
         var container = (view.GetComponent<UIGlobal>() ?? view.AddComponent<UIGlobal>()).GroupButton;
@@ -115,7 +123,7 @@ public static class UIGlobalFeatureButtonsTemplate
         int row = 0;
         foreach (var button in buttons)
         {
-            if (!EngineObject.IsAlive(button) || !button.GameObject.ActiveSelf) continue;
+            if (!EngineObject.IsAlive(button) || !UIGlobalAnimationItem.IsShown(button.GameObject)) continue;
             Place(button.GameObject, row++);
         }
         if (EngineObject.IsAlive(mail) && mail.ObjMail is { } mailButton) Place(mailButton, row);
@@ -124,7 +132,11 @@ public static class UIGlobalFeatureButtonsTemplate
     private static void Place(GameObject go, int row)
     {
         var position = new Vector2(ColumnX, FirstY - row * Step);
-        if (go.RectTransform is { } rect && rect.AnchoredPosition != position) rect.AnchoredPosition = position;
+        if (go.GetComponent<UIGlobalAnimationItem>() is { } slide)
+        {
+            if (slide.EnablePos != position) slide.MoveHome(position);
+        }
+        else if (go.RectTransform is { } rect && rect.AnchoredPosition != position) rect.AnchoredPosition = position;
     }
 
     private static GameObject Slot(Transform parent, string name, int row) =>

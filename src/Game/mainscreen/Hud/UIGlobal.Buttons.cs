@@ -83,9 +83,7 @@ public sealed partial class UIGlobal
     // A button that slides with the HUD's parts keeps its slide: progress only allows or forbids it.
     private static void SetShown(GameObject? button, bool shown)
     {
-        if (button is null || !IsAlive(button)) return;
-        if (button.GetComponent<UIGlobalAnimationItem>() is { } slide) slide.SetAllowed(shown);
-        else if (button.ActiveSelf != shown) button.SetActive(shown);
+        if (button is not null && IsAlive(button)) UIGlobalAnimationItem.SetShown(button, shown);
     }
 
     private void BindUnlock()

@@ -92,6 +92,31 @@ public sealed class UIGlobalAnimationItem : Behaviour
         GameObject.SetActive(shown && Allowed);
     }
 
+    /// <summary>Shows or hides a HUD button by progress: through its slide when it has one, else by its active flag.</summary>
+    public static void SetShown(GameObject button, bool shown)
+    {
+        if (button.GetComponent<UIGlobalAnimationItem>() is { } slide) slide.SetAllowed(shown);
+        else if (button.ActiveSelf != shown) button.SetActive(shown);
+    }
+
+    /// <summary>Whether progress lets the button show, whether or not the HUD has slid it away.</summary>
+    public static bool IsShown(GameObject button) => button.GetComponent<UIGlobalAnimationItem>() is { } slide ? slide.Allowed : button.ActiveSelf;
+
+    /// <summary>Gives the part a new place on screen (a column closing up); its place off screen keeps its offset.</summary>
+    public void MoveHome(Vector2 home)
+    {
+        var offset = DiablePos - EnablePos;
+        EnablePos = home;
+        DiablePos = home + offset;
+        if (IsMoving)
+        {
+            if (_wanted) Show(_custom);
+            else Hide();
+            return;
+        }
+        RTrans.AnchoredPosition = _wanted ? Target(_custom) : DiablePos;
+    }
+
     /// <summary>
     /// Lets the part show or keeps it off. An allowed part the setting shows stands at its place at
     /// once; one the setting hides waits off screen for the setting to bring it in.

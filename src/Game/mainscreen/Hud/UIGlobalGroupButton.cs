@@ -61,7 +61,7 @@ public sealed class UIGlobalGroupButton
         _currentGroupButton = null;
         Hide = null;
         IsShowing = false;
-        foreach (var button in _lsGroupButton) button.GameObject.SetActive(false);
+        foreach (var button in _lsGroupButton) UIGlobalAnimationItem.SetShown(button.GameObject, false);
     }
 
     public bool IsAttached => _lsGroupButton.Count > 0;

@@ -16,7 +16,7 @@ public sealed class MansionHudUnlockTests
 {
     private static (HudFixture F, UIGlobal Hud, RectTransform Garden) Mansion()
     {
-        var f = new HudFixture(nameof(Tirn.UI.UIPopupName.Outdoor), nameof(Tirn.UI.UIPopupName.Quest));
+        var f = new HudFixture(nameof(Tirn.UI.UIPopupName.Outdoor), nameof(Tirn.UI.UIPopupName.Quest), UIGlobalMail.MailPopup);
         f.Tap(() => EngineObject.Destroy(f.Hud.GameObject));
         f.Host.Step();
         UIGlobal? hud = null;
@@ -81,5 +81,34 @@ public sealed class MansionHudUnlockTests
 
         Assert.True(garden.GameObject.ActiveSelf);
         Assert.Equal(home, garden.AnchoredPosition);
+    }
+
+    [Fact]
+    public void The_feature_column_slides_away_with_a_script_and_mail_that_came_meanwhile_shows_at_its_place_after_it()
+    {
+        var (f, hud, _) = Mansion();
+        UIGlobalFeatureButtonsTemplate.Parts? parts = null;
+        f.Tap(() => parts = UIGlobalFeatureButtonsTemplate.Build(hud.GameObject, null, null));
+        f.Host.Step();
+        var mail = parts!.Mail;
+        var button = mail.ObjMail!;
+        var home = button.RectTransform!.AnchoredPosition;
+        Assert.False(button.ActiveSelf);
+
+        var script = new UIGlobalAnimation.SettingInfo(ScriptSource.QuestAction);
+        f.Tap(() => UIGlobalAnimationSettingManager.Instance.Add(script));
+        f.Host.StepSeconds(0.6);
+        f.Tap(() => mail.Setup(1));
+        f.Host.Step();
+        Assert.False(button.ActiveSelf);
+
+        f.Tap(() => UIGlobalAnimationSettingManager.Instance.Remove(script));
+        f.Host.StepSeconds(0.6);
+        Assert.True(button.ActiveSelf);
+        Assert.Equal(home, button.RectTransform.AnchoredPosition);
+
+        f.Tap(() => mail.Setup(0));
+        f.Host.Step();
+        Assert.False(button.ActiveSelf);
     }
 }
