@@ -45,7 +45,10 @@ public static class UIGlobalFeatureButtonsTemplate
             }
 
         // The HUD view's own root (made here for a view without one): a second root would be refused as a scene singleton.
-        var container = (view.GetComponent<UIGlobal>() ?? view.AddComponent<UIGlobal>()).GroupButton;
+        var global = view.GetComponent<UIGlobal>() ?? view.AddComponent<UIGlobal>();
+        global.FocusButtonComp = focus;
+        global.MailController = mail;
+        var container = global.GroupButton;
         container.Attach(buttons, events, miniGamePanel, miniGames, () => Stack(buttons, mail));
         container.Init();
         return new Parts(buttons, events, mail, focus);

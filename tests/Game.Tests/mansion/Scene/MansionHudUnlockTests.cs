@@ -111,4 +111,27 @@ public sealed class MansionHudUnlockTests
         f.Host.Step();
         Assert.False(button.ActiveSelf);
     }
+
+    [Fact]
+    public void The_set_up_runs_its_steps_in_order_and_starts_the_mail_and_piggy_bank_parts_at_once()
+    {
+        var (f, hud, _) = Mansion();
+        UIGlobalFeatureButtonsTemplate.Parts? parts = null;
+        f.Tap(() =>
+        {
+            parts = UIGlobalFeatureButtonsTemplate.Build(hud.GameObject, null, null);
+            ShopHudTemplate.Build(hud.Transform);
+        });
+        f.Host.Step();
+        Assert.Same(parts!.Mail, UIGlobal.Mail);
+        Assert.NotNull(hud.PiggyBankController);
+
+        Assert.Equal(["focus", "events", "currency", "mail", "piggy bank", "group buttons", "unblock", "quest notices", "profile", "side buttons"],
+            hud.SceneSetUpSteps().Select(s => s.Name));
+        f.Tap(() => parts.Mail.Setup(2));
+        f.Tap(hud.InitSceneMansion);
+        Assert.True(hud.IsSceneMansionReady);
+        Assert.False(parts.Mail.ObjMail!.ActiveSelf);
+        Assert.False(hud.IsBlocked);
+    }
 }
