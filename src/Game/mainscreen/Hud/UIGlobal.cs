@@ -71,7 +71,8 @@ public sealed partial class UIGlobal : ManualSingletonMono<UIGlobal>
         ("piggy bank", () => PiggyBankController?.InitWithHud()),
         ("group buttons", GroupButton.Init),
         ("unblock", UnblockGlobalUI),
-        ("quest notices", () => { if (NoticeManager.IsInstanceValid()) NoticeManager.Instance!.CheckShowNoticeButtonQuest(); }),
+        // A hub not started yet keeps no notices; the quest notices then follow its first quest change.
+        ("quest notices", () => { if (NoticeManager.IsInstanceValid() && NoticeManager.Instance! is { IsInit: true } hub) hub.CheckShowNoticeButtonQuest(); }),
         ("profile", () => ProfileCharController?.Init()),
         ("side buttons", RefreshButtons),
     ];
