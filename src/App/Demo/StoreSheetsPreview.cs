@@ -22,7 +22,7 @@ public static class StoreSheetsPreview
         for (int frame = 0; frame < 600 && !ConfigManager.IsLoaded; frame++) await world.NextFrameAsync();
         if (popup == AdvertCard)
         {
-            Platform.Ads.AdvertCard.Show(world, "Free_Hint", 30f);
+            Platform.Ads.AdvertCard.Show(world, Platform.Ads.AdvertCard.CaptionFor("Hint", 1), 30f);
             return;
         }
         var row = ConfigManager.IsLoaded ? ConfigManager.Shop.Records.FirstOrDefault(r => r.ProductId.Length > 0) : null;

@@ -15,14 +15,18 @@ public static class AdsStartup
     /// <summary>The mediation's application key setting; the local mediation needs none.</summary>
     public const string AppKeyVariable = "HIDDEN_MANSION_ADS_APP_KEY";
 
+    /// <summary>The local mediation's counts per placement, in the data folder, so its caps hold across restarts.</summary>
+    public const string PlacementLogFile = "ads-placements.json";
+
     /// <summary>Puts the advert service behind the game's card adverts; a world with other adverts (a test's instant ones) keeps them.</summary>
     public static async Task Attach(World world, string? contentRoot)
     {
         if (world.Services.Find<IRewardedAdverts>() is not AdvertCardRewardedAdverts) return;
         var table = AdPlacementTable.Load(contentRoot is null ? null : Path.Combine(contentRoot, "Ads", "placements.json"));
         var random = new Random(world.Random.Range(0, int.MaxValue));
-        var mediation = new FakeAdMediation(table, async (placement, seconds) => await AdvertCard.Show(world, placement, seconds).Outcome,
-            random.NextDouble, () => world.Clock.UtcNow.ToLocalTime());
+        var mediation = new FakeAdMediation(table, async (placement, seconds) =>
+                await AdvertCard.Show(world, AdvertCard.CaptionFor(table[placement].RewardName, table[placement].RewardAmount), seconds).Outcome,
+            random.NextDouble, () => world.Clock.UtcNow.ToLocalTime(), new AdPlacementLog(Path.Combine(DataFolder.Resolve(), PlacementLogFile)));
         var hub = PlayerDataHub.Current;
         var wrapper = new IronSourceManager(mediation, Environment.GetEnvironmentVariable(AppKeyVariable) ?? "", () => hub.Services.Analytics);
         var ads = new AdsManager(wrapper, hub.LocalData, () => hub.Services.Analytics, () => world.Clock.UtcNow.ToLocalTime(), () => RemoveAdsPrompt(world));
@@ -30,6 +34,7 @@ public static class AdsStartup
         world.Services.Replace(wrapper);
         world.Services.Replace(ads);
         world.Services.Replace<IRewardedAdverts>(new AdsManagerRewardedAdverts(ads, wrapper));
+        world.Services.Replace<Qel.Playing.IInterstitialAdverts>(new AdsManagerInterstitials(ads));
         Log.Info("Advert service ready");
     }
 

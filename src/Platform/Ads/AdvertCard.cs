@@ -24,8 +24,24 @@ public sealed class AdvertCard : Behaviour
 
     public Task<RewardedAdvertOutcome> Outcome => _outcome.Task;
 
-    /// <summary>Puts a card up in the world's scene for <paramref name="seconds"/> of real time.</summary>
-    public static AdvertCard Show(World world, string placement, float seconds)
+    /// <summary>What the card says of its reward: the amount and the thing for a known reward, else a word of thanks.</summary>
+    public static string CaptionFor(string? rewardName, int rewardAmount)
+    {
+        var thing = rewardName switch
+        {
+            "Coin" => "coins",
+            "Gem" => "gems",
+            "Energy" => "energy",
+            "Hint" => rewardAmount == 1 ? "hint" : "hints",
+            "Seconds" => "extra seconds",
+            _ => null,
+        };
+        if (rewardAmount > 0 && thing is not null) return string.Format(CultureInfo.InvariantCulture, "Watch to the end for {0} {1}", rewardAmount, thing);
+        return rewardAmount > 0 ? "Watch to the end for your reward" : "Thanks for playing!";
+    }
+
+    /// <summary>Puts a card up in the world's scene for <paramref name="seconds"/> of real time; <paramref name="caption"/> says what it pays.</summary>
+    public static AdvertCard Show(World world, string caption, float seconds)
     {
         var root = world.ActiveScene.CreateRoot("AdvertCard", ui: true);
         root.SetActive(false);
@@ -41,7 +57,7 @@ public sealed class AdvertCard : Behaviour
         var panel = Rect("Panel", root.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(640, 360));
         panel.AddComponent<Image>().Color = new Color(0.16f, 0.2f, 0.32f);
         Label(panel.Transform, "Title", new Vector2(0, 90), 44, "Advert");
-        Label(panel.Transform, "Placement", new Vector2(0, 30), 24, placement);
+        Label(panel.Transform, "Caption", new Vector2(0, 30), 26, caption);
         card._countdown = Label(panel.Transform, "Countdown", new Vector2(0, -40), 30, "");
         var close = Rect("Close", panel.Transform, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-40, -40), new Vector2(56, 56));
         var closeImage = close.AddComponent<Image>();

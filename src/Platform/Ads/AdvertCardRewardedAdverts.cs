@@ -24,7 +24,7 @@ public sealed class AdvertCardRewardedAdverts(World world) : IRewardedAdverts
     public async Task<RewardedAdvertResult> ShowAsync(string placement)
     {
         if (Showing is not null) return new RewardedAdvertResult(RewardedAdvertOutcome.Failed, 0);
-        var card = AdvertCard.Show(world, placement, Seconds);
+        var card = AdvertCard.Show(world, AdvertCard.CaptionFor(null, Amount), Seconds);
         _showing = card;
         var outcome = await card.Outcome;
         return outcome == RewardedAdvertOutcome.Rewarded ? RewardedAdvertResult.Rewarded(Amount) : new RewardedAdvertResult(outcome, 0);

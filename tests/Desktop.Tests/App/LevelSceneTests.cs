@@ -35,7 +35,7 @@ public sealed class LevelSceneTests
     private int Held(QelItemType type) => Player.Inventory.GetItemCount(BoosterStock.IdOf(type));
 
     [Fact]
-    public void A_new_player_spends_its_hints_gets_one_more_by_advert_spends_its_keys_and_hears_why_the_shop_sells_it_none()
+    public void A_new_player_spends_its_hints_gets_one_more_by_advert_spends_its_keys_and_meets_the_shops_booster_tab()
     {
         Open();
         Assert.Equal((3, 2), (Held(QelItemType.Hint), Held(QelItemType.Keys)));
@@ -62,11 +62,13 @@ public sealed class LevelSceneTests
         _host.StepSeconds(1);
         Assert.True(Kit.ToggleKeysPlus!.Visible);
 
+        // None left: the level waits under the shop's booster tab at the keys, and goes on when it closes.
         Run(Kit.OnButtonKeyClick, 0.5);
-        var box = (UIMessageBox)UIManager.Instance!.PopupManager!.GetPopup(nameof(UIPopupName.MessageBox))!;
-        Assert.Equal(Tirn.UI.VisibilityState.Shown, box.VisibilityState);
-        Assert.StartsWith("Get 3 keys for ", box.Message, StringComparison.Ordinal);
-        Run(() => box.Transform.FindDeep("OKButton")!.GameObject.GetComponent<Engine.UI.Button>()!.OnClick.Invoke(), 0.5);
+        var shop = (UIShopPopup)UIManager.Instance!.PopupManager!.GetPopup(nameof(UIPopupName.Shop))!;
+        Assert.Equal(Tirn.UI.VisibilityState.Shown, shop.VisibilityState);
+        Assert.Equal((TabType.Booster, BoosterType.Keys), (shop.CurrentParam!.Tab, shop.CurrentParam.BoosterType));
+        Assert.False(Controller.ModController!.IsPlaying);
+        Run(shop.OnCloseClick, 0.8);
         Assert.Equal(0, Held(QelItemType.Keys));
         Assert.True(Controller.ModController!.IsPlaying);
     }

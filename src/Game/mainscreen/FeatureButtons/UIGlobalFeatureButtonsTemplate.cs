@@ -35,9 +35,20 @@ public static class UIGlobalFeatureButtonsTemplate
         events.GroupButton = buttons[0];
         var mail = MailButton(view.Transform, 3);
         var focus = FocusGlows(view);
+        // The column slides off with the HUD's left edge (a story script, the tutorial) and keeps to what progress shows.
+        if (view.GetComponent<UIGlobalAnimation>() is { } hud && view.RectTransform is { } root)
+            foreach (var go in buttons.Select(b => b.GameObject).Append(mail.ObjMail!))
+            {
+                var slide = UIGlobalAnimationItem.Attach(go, root, new Vector2(-ColumnX - ButtonSize, 0));
+                slide.SetAllowed(false);
+                hud.AddToLeft(slide);
+            }
 
         // The HUD view's own root (made here for a view without one): a second root would be refused as a scene singleton.
-        var container = (view.GetComponent<UIGlobal>() ?? view.AddComponent<UIGlobal>()).GroupButton;
+        var global = view.GetComponent<UIGlobal>() ?? view.AddComponent<UIGlobal>();
+        global.FocusButtonComp = focus;
+        global.MailController = mail;
+        var container = global.GroupButton;
         container.Attach(buttons, events, miniGamePanel, miniGames, () => Stack(buttons, mail));
         container.Init();
         return new Parts(buttons, events, mail, focus);
@@ -64,7 +75,8 @@ public static class UIGlobalFeatureButtonsTemplate
         UIWidgets.Icon(UIWidgets.Centred("Icon", go.Transform, new Vector2(0, 6), new Vector2(78, 78)), FeatureButtonSprites.Mail, UIPalette.Gold).RaycastTarget = false;
         Caption(go, "Mail");
         var count = UIWidgets.Rect("Count", go.Transform, new Vector2(1f, 1f), new Vector2(-14, -14), new Vector2(40, 40));
-        UIWidgets.Icon(count, FeatureButtonSprites.NoticeWarn, new Color(0.92f, 0.2f, 0.2f)).RaycastTarget = false;
+        // The count stands on the plain "new" disc: the warning badge's own "!" would show through the number.
+        UIWidgets.Icon(count, FeatureButtonSprites.NoticeNew, Color.White).RaycastTarget = false;
         var text = UIWidgets.Label(UIWidgets.Stretched("Text", count.Transform), "0", 22, Color.White, TextAnchor.MiddleCenter, new Color(0.3f, 0.05f, 0.05f, 0.6f));
         var mail = new UIGlobalMail { ObjMail = go, TmpCount = text };
         var engineButton = go.AddComponent<Button>();
@@ -114,7 +126,7 @@ public static class UIGlobalFeatureButtonsTemplate
         int row = 0;
         foreach (var button in buttons)
         {
-            if (!EngineObject.IsAlive(button) || !button.GameObject.ActiveSelf) continue;
+            if (!EngineObject.IsAlive(button) || !UIGlobalAnimationItem.IsShown(button.GameObject)) continue;
             Place(button.GameObject, row++);
         }
         if (EngineObject.IsAlive(mail) && mail.ObjMail is { } mailButton) Place(mailButton, row);
@@ -123,7 +135,11 @@ public static class UIGlobalFeatureButtonsTemplate
     private static void Place(GameObject go, int row)
     {
         var position = new Vector2(ColumnX, FirstY - row * Step);
-        if (go.RectTransform is { } rect && rect.AnchoredPosition != position) rect.AnchoredPosition = position;
+        if (go.GetComponent<UIGlobalAnimationItem>() is { } slide)
+        {
+            if (slide.EnablePos != position) slide.MoveHome(position);
+        }
+        else if (go.RectTransform is { } rect && rect.AnchoredPosition != position) rect.AnchoredPosition = position;
     }
 
     private static GameObject Slot(Transform parent, string name, int row) =>

@@ -30,12 +30,15 @@ public sealed class UIGlobalMail : Behaviour
         if (ReferenceEquals(World.Services.Find<UIGlobalMail>(), this)) World.Services.Remove(this);
     }
 
-    public void Init() => ObjMail?.SetActive(false);
+    public void Init()
+    {
+        if (ObjMail is not null) UIGlobalAnimationItem.SetShown(ObjMail, false);
+    }
 
     public void Setup(int claimableCount)
     {
         Count = Math.Max(0, claimableCount);
-        ObjMail?.SetActive(Count > 0 && HasMailPopup());
+        if (ObjMail is not null) UIGlobalAnimationItem.SetShown(ObjMail, Count > 0 && HasMailPopup());
         if (TmpCount is not null) TmpCount.Value = Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 

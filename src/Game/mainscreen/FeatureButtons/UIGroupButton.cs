@@ -21,11 +21,7 @@ public sealed class UIGroupButton : Behaviour
     private UIGlobalGroupButton Container => GameContext.For(World).Get<UIGlobal>().GroupButton;
 
     /// <summary>Hidden, then shown when the group has content; a type without a group logs and stays hidden.</summary>
-    public void Setup()
-    {
-        GameObject.SetActive(false);
-        if (Container.HasContent(GroupType)) GameObject.SetActive(true);
-    }
+    public void Setup() => UIGlobalAnimationItem.SetShown(GameObject, Container.HasContent(GroupType));
 
     public void OnClick()
     {

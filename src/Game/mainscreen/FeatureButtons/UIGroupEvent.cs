@@ -46,7 +46,20 @@ public sealed class UIGroupEvent : UIGroupButtonBase
             if (popups?.database.Find(popup) is null) continue;
             _listEventButtonShowning.Add(type);
         }
+        foreach (var button in GameObject.GetComponentsInChildren<UIEventButton>(includeInactive: true)) button.Setup();
         CheckNotice();
+    }
+
+    /// <summary>Opens on the events running now; with none left to list it closes again at once.</summary>
+    public override void ShowGroup(object? param)
+    {
+        SetupButtons();
+        if (_listEventButtonShowning.Count == 0)
+        {
+            GameContext.For(World).Get<UIGlobal>().GroupButton.CloseGroup();
+            return;
+        }
+        base.ShowGroup(param);
     }
 
     /// <summary>The group button's badge shows while a listed event has a milestone to claim.</summary>

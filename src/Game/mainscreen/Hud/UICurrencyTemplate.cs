@@ -48,9 +48,10 @@ public static class UICurrencyTemplate
         bar.TxtGem = gem.Value;
         var sticker = Glyph(gem.Pill.Transform, "TicketSticker", UICommonIcon.TicketSticker, UIPalette.Gold);
         var stickerRect = sticker.RectTransform!;
+        // On the pill's top edge over the count, clear of the diamond and within the gap above the pill.
         stickerRect.AnchorMin = stickerRect.AnchorMax = new Vector2(0f, 1f);
-        stickerRect.AnchoredPosition = new Vector2(24, -4);
-        stickerRect.SizeDelta = new Vector2(48, 28);
+        stickerRect.AnchoredPosition = new Vector2(106, 0);
+        stickerRect.SizeDelta = new Vector2(40, 22);
         sticker.SetActive(false);
         bar.ExclusiveTicketObj = sticker;
         return new Parts(bar, energy.Pill, gem.Pill);

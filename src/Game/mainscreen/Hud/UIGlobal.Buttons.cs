@@ -80,9 +80,10 @@ public sealed partial class UIGlobal
         UIManager.ShowPopup(name);
     }
 
+    // A button that slides with the HUD's parts keeps its slide: progress only allows or forbids it.
     private static void SetShown(GameObject? button, bool shown)
     {
-        if (button is not null && IsAlive(button) && button.ActiveSelf != shown) button.SetActive(shown);
+        if (button is not null && IsAlive(button)) UIGlobalAnimationItem.SetShown(button, shown);
     }
 
     private void BindUnlock()
@@ -90,11 +91,25 @@ public sealed partial class UIGlobal
         if (_unlock is not null) return;
         _unlock = UnlockComp;
         _unlock.Changed += RefreshButtons;
+        _unlock.QuestCompleted += RefreshFeatureButtons;
     }
 
     private void UnbindUnlock()
     {
-        if (_unlock is not null) _unlock.Changed -= RefreshButtons;
+        if (_unlock is not null)
+        {
+            _unlock.Changed -= RefreshButtons;
+            _unlock.QuestCompleted -= RefreshFeatureButtons;
+        }
         _unlock = null;
+    }
+
+    /// <summary>
+    /// A quest can unlock the live features (the events, the mini-games, the season pass): once the
+    /// feature buttons have been set up, they are decided again at once rather than at the next start.
+    /// </summary>
+    private void RefreshFeatureButtons()
+    {
+        if (GroupButton.IsAttached && GroupButton.ServerTime is not null) GroupButton.SetupButtons();
     }
 }

@@ -20,6 +20,16 @@ public sealed partial class UIGlobal : ManualSingletonMono<UIGlobal>
 
     public UIGlobalProfileCharacter? ProfileCharController { get; set; }
 
+    public UIGlobalFocusButton? FocusButtonComp { get; set; }
+
+    public UIGlobalMail? MailController { get; set; }
+
+    /// <summary>The piggy-bank icon, set by the shop's HUD parts.</summary>
+    public IHudSetUpPart? PiggyBankController { get; set; }
+
+    /// <summary>The registered HUD's mail button, or null.</summary>
+    public static UIGlobalMail? Mail => IsInstanceValid() ? Instance!.MailController : null;
+
     /// <summary>While active, the HUD takes no touches.</summary>
     public GameObject? UIBlockage { get; set; }
 
@@ -43,13 +53,29 @@ public sealed partial class UIGlobal : ManualSingletonMono<UIGlobal>
     /// <summary>Sets the HUD up for the scene, once, after the mansion, its cast and the wardrobe.</summary>
     public void InitSceneMansion()
     {
-        EventController?.Init();
-        Currency?.Init();
-        ProfileCharController?.Init();
-        UnblockGlobalUI();
-        RefreshButtons();
+        foreach (var (_, run) in SceneSetUpSteps()) run();
         IsSceneMansionReady = true;
     }
+
+    /// <summary>
+    /// The set-up in its order: the focus hints, the event buttons, the currency bar, the mail button,
+    /// the piggy bank, the group buttons, the input blocker off and the quest book's badges; then the
+    /// side buttons by progress. A part this HUD lacks is passed over.
+    /// </summary>
+    public IReadOnlyList<(string Name, Action Run)> SceneSetUpSteps() =>
+    [
+        ("focus", () => { if (IsAlive(FocusButtonComp)) FocusButtonComp!.Setup(); }),
+        ("events", () => EventController?.Init()),
+        ("currency", () => Currency?.Init()),
+        ("mail", () => { if (IsAlive(MailController)) MailController!.Init(); }),
+        ("piggy bank", () => PiggyBankController?.InitWithHud()),
+        ("group buttons", GroupButton.Init),
+        ("unblock", UnblockGlobalUI),
+        // A hub not started yet keeps no notices; the quest notices then follow its first quest change.
+        ("quest notices", () => { if (NoticeManager.IsInstanceValid() && NoticeManager.Instance! is { IsInit: true } hub) hub.CheckShowNoticeButtonQuest(); }),
+        ("profile", () => ProfileCharController?.Init()),
+        ("side buttons", RefreshButtons),
+    ];
 
     public void BlockGlobalUI() => SetBlockage(true);
 

@@ -28,6 +28,16 @@ public sealed partial class UIGlobalAnimation : ManualSingletonMono<UIGlobalAnim
     /// <summary>Further parts of the right-hand row, shown and hidden with <see cref="RightTweener"/>.</summary>
     public List<UIGlobalAnimationItem> RightGroup { get; } = new();
 
+    /// <summary>Further parts of the left edge (the feature buttons), shown and hidden with <see cref="LeftTweener"/>.</summary>
+    public List<UIGlobalAnimationItem> LeftGroup { get; } = new();
+
+    /// <summary>Adds a part to the left edge, standing at once as the setting on screen wants it.</summary>
+    public void AddToLeft(UIGlobalAnimationItem item)
+    {
+        LeftGroup.Add(item);
+        item.Place(CurrentInfo?.Left ?? true, null);
+    }
+
     /// <summary>The setting applied last.</summary>
     public SettingInfo? CurrentInfo { get; private set; }
 
@@ -97,5 +107,6 @@ public sealed partial class UIGlobalAnimation : ManualSingletonMono<UIGlobalAnim
         (LeftTweener, info.Left, null),
         (RightTweener, info.Right, null),
         .. RightGroup.Select(item => ((UIGlobalAnimationItem?)item, info.Right, (CustomPosition?)null)),
+        .. LeftGroup.Select(item => ((UIGlobalAnimationItem?)item, info.Left, (CustomPosition?)null)),
     ];
 }

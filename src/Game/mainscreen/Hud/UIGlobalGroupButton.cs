@@ -61,7 +61,7 @@ public sealed class UIGlobalGroupButton
         _currentGroupButton = null;
         Hide = null;
         IsShowing = false;
-        foreach (var button in _lsGroupButton) button.GameObject.SetActive(false);
+        foreach (var button in _lsGroupButton) UIGlobalAnimationItem.SetShown(button.GameObject, false);
     }
 
     public bool IsAttached => _lsGroupButton.Count > 0;
@@ -111,8 +111,14 @@ public sealed class UIGlobalGroupButton
         }
     }
 
+    /// <summary>Opens the group; a second tap on the button of the open group closes it.</summary>
     public void ShowGroupButton(QelGroupButtonType groupType, Action? hide)
     {
+        if (IsShowing && groupType != QelGroupButtonType.SeasonPass && ReferenceEquals(_currentGroupButton, PanelOf(groupType)))
+        {
+            CloseGroup();
+            return;
+        }
         Hide = hide;
         IsShowing = true;
         switch (groupType)
@@ -143,6 +149,23 @@ public sealed class UIGlobalGroupButton
         Hide?.Invoke();
         IsShowing = false;
     }
+
+    /// <summary>Closes the open panel for good (a second tap, a choice made in it, nothing left in it).</summary>
+    public void CloseGroup()
+    {
+        if (EngineObject.IsAlive(_currentGroupButton)) _currentGroupButton!.HideGroup();
+        Hide?.Invoke();
+        Hide = null;
+        IsShowing = false;
+        _currentGroupButton = null;
+    }
+
+    private UIGroupButtonBase? PanelOf(QelGroupButtonType groupType) => groupType switch
+    {
+        QelGroupButtonType.Minigame => _groupMiniGame,
+        QelGroupButtonType.Event => _groupEventButton,
+        _ => null,
+    };
 
     /// <summary>The event panel turned itself off.</summary>
     public void HideGroupButton(QelGroupButtonType groupType)

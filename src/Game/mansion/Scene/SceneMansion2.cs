@@ -43,6 +43,7 @@ public static class SceneMansion2
         canvasObject.AddComponent(new Canvas { MatchWidthOrHeight = 0.5f, RenderMode = RenderMode.ScreenSpaceCamera });
         canvasObject.AddComponent<GraphicRaycaster>();
         canvasObject.AddComponent<UICanvas>();
+        canvasObject.AddComponent<WideScreenCanvasMatch>();
         var mainView = MansionMainViewTemplate.Build(canvasObject.Transform);
         // The mini-games and the feature buttons ride on the default view; their popups join once the UI root runs.
         var miniGames = MinigameFeature.BuildScheduler(scene, mainView.Transform, out var miniGamePanel);

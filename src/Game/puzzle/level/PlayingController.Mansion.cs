@@ -32,7 +32,7 @@ public sealed partial class PlayingController
         if (due == PiggyBankAutoPopup.None || !OpenPiggyBankPopup(callback)) callback();
     }
 
-    /// <summary>The piggy bank ("PiggyBank"), opened with what runs once it hides; this build does not list it.</summary>
+    /// <summary>The piggy bank ("PiggyBank"), opened with what runs once it hides; a scene without the shop screens does not list it.</summary>
     private static readonly PopupKey<Action> PiggyBankPopup = new(nameof(UIPopupName.PiggyBank));
 
     private static bool DefaultOpenPiggyBankPopup(Action onHide)

@@ -21,9 +21,9 @@ public sealed partial class UIPlayMapPopup
         _isStarting = true;
         if (BtnPlay is not null) BtnPlay.Interactable = false;
         if (PlayingController.CountsForSeasonPass(_param.EventType)) SetupRewardsSeasonPass(record);
-        var counters = World.Services.GetOrAdd(static () => new LevelAdvertCounters());
-        counters.StartGameCount++;
-        if (bonusSeconds == 0) CheckShowAdsIntersitial(record, counters);
+        var adverts = LevelAdvertCounters.For(World);
+        adverts.CountStartGame();
+        if (bonusSeconds == 0) CheckShowAdsIntersitial(record, adverts);
         SetupPlayingMapController(record, bonusSeconds);
     }
 
@@ -81,16 +81,15 @@ public sealed partial class UIPlayMapPopup
         pass.MapIndex = record.Index;
     }
 
-    private static void CheckShowAdsIntersitial(ConfigMapTurnLevelRecord record, LevelAdvertCounters counters)
+    /// <summary>The start's interstitial, which plays over the level as it starts; the gate reads the registered default spacing.</summary>
+    private static void CheckShowAdsIntersitial(ConfigMapTurnLevelRecord record, IInterstitialAdverts adverts)
     {
-        var (show, reason) = InterstitialGates.StartGame("", record.Index, counters.StartGameCount, PlayerDataHub.IAP.DidPlayerBuyIAP());
+        var (show, reason) = InterstitialGates.StartGame(InterstitialGates.DefaultStartGame, record.Index, adverts.StartGameCount, PlayerDataHub.IAP.DidPlayerBuyIAP());
         if (!show)
         {
             SmartDebug.Log("Inter ads", reason, DebugLogColorType.orange);
             return;
         }
-        counters.StartGameCount = 0;
-        counters.InterstitialsShown++;
-        SmartDebug.Log("Inter ads", "Inter_StartGame", DebugLogColorType.orange);
+        InterstitialGates.Watch(adverts, InterstitialGates.StartGamePlacement);
     }
 }

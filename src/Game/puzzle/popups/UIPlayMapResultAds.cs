@@ -32,8 +32,7 @@ public sealed class UIPlayMapResultAds : Behaviour
             SmartDebug.Log("Inter ads", $"Not show, not unlock quest {UIPlayMapPopup.UnlockAdvertQuest}", DebugLogColorType.orange);
             return;
         }
-        var counters = World.Services.GetOrAdd(static () => new LevelAdvertCounters());
-        if (UIPopupMinigame2048.Adverts(World).IsReady(Placement) && counters.Totalx2CoinAdsWatch < MaxDailyDoubleCoinAds) BtnAds?.SetActive(true);
+        if (UIPopupMinigame2048.Adverts(World).IsReady(Placement) && LevelAdvertCounters.For(World).Totalx2CoinAdsWatch < MaxDailyDoubleCoinAds) BtnAds?.SetActive(true);
     }
 
     public void OnButtonWatchAdsClick()
@@ -48,7 +47,7 @@ public sealed class UIPlayMapResultAds : Behaviour
         var result = await UIPopupMinigame2048.Adverts(World).ShowAsync(Placement);
         if (!result.IsRewarded || IsDestroyed || Controller is null) return;
         if (PlayingController.IsInstanceValid()) PlayingController.Instance!.DidWatchAdsRewarded = true;
-        World.Services.GetOrAdd(static () => new LevelAdvertCounters()).Totalx2CoinAdsWatch++;
+        LevelAdvertCounters.For(World).CountDoubledCoins();
         await Controller.AddRewardFromAdsEndGame(result.Amount);
     }
 }

@@ -142,19 +142,17 @@ public sealed partial class UIPlayMapResultPopup
         var row = _request?.MapTurnRecord;
         if (row is null) return;
         var controller = PlayingController.IsInstanceValid() ? PlayingController.Instance : null;
-        var counters = World.Services.GetOrAdd(static () => new LevelAdvertCounters());
+        var adverts = LevelAdvertCounters.For(World);
         var facts = new InterstitialGates.EndGameFacts(true, InterstitialGates.DefaultUnlockAtQuest,
             PlayerDataHub.Quest.GetAllCompletedQuests().Contains(InterstitialGates.DefaultUnlockAtQuest),
             PlayerDataHub.IAP.DidPlayerBuyIAP(), controller?.HasRewardedAdsBefore ?? false, InterstitialGates.DefaultInterAdsMap, row.Index,
-            counters.EndGameCount);
+            adverts.EndGameCount);
         var (show, reason) = InterstitialGates.EndGame(facts);
         if (!show)
         {
             SmartDebug.Log("Inter ads", reason, DebugLogColorType.orange);
             return;
         }
-        counters.EndGameCount = 0;
-        counters.InterstitialsShown++;
-        SmartDebug.Log("Inter ads", "Inter_EndGame", DebugLogColorType.orange);
+        InterstitialGates.Watch(adverts, InterstitialGates.EndGamePlacement);
     }
 }

@@ -58,7 +58,7 @@ public sealed partial class UIPlayMapResultPopup
         RectPiggyBank?.SetActive(false);
         RTranStar?.SetActive(true);
         TxtStar?.GameObject.SetActive(!row.IsLoop);
-        World.Services.GetOrAdd(static () => new LevelAdvertCounters()).EndGameCount++;
+        LevelAdvertCounters.For(World).CountEndGame();
         effect?.ShowTextCongrat();
         LevelSounds.Play(nameof(Tirn.Audio.AudioName.ClaimReward));
         yield return new WaitForSecondsRealtime(PanelsSeconds);

@@ -12,6 +12,20 @@ public static class InterstitialGates
     public const string DefaultStartGame = "12_2";
     public const string DefaultUnlockAtQuest = "C1_12";
     public const string DefaultInterAdsMap = "13_2_27";
+    public const string StartGamePlacement = "Inter_StartGame";
+    public const string EndGamePlacement = "Inter_EndGame";
+
+    /// <summary>Shows the gate's interstitial when one is ready, else logs that none is; the caller's flow goes on either way.</summary>
+    public static void Watch(IInterstitialAdverts adverts, string placement)
+    {
+        if (!adverts.HasInterstitial(placement))
+        {
+            SmartDebug.Log("Inter ads", $"Not show, the advert service do not have this ads type {placement}", DebugLogColorType.orange);
+            return;
+        }
+        SmartDebug.Log("Inter ads", placement, DebugLogColorType.orange);
+        adverts.WatchInterstitial(placement);
+    }
 
     /// <summary>At the start: "level_starts" from the remote text, a buyer never, else when the advert service has one.</summary>
     public static (bool Show, string Reason) StartGame(string remote, int levelIndex, int startsSinceLast, bool didPurchase)

@@ -62,11 +62,17 @@ public sealed class UIIAPShop2Popup : UIPopup
     public bool IapSortOn => _iapSortOn;
     public ConfigShopRecord? SeasonPassTicket => _seasonPassTicket;
 
+    /// <summary>The HUD's group panel was open when the shop opened: it closed for the shop and comes back after it.</summary>
+    private bool _showGroupButton;
+
     protected override void OnShowing()
     {
         CloseButton?.SetActive(true);
         _param = Parameter as Param;
         Parameter = null;
+        var groups = UIGlobal.IsInstanceValid() ? UIGlobal.Instance!.GroupButton : null;
+        _showGroupButton = groups is { IsShowing: true };
+        if (_showGroupButton) groups!.HideGroupButton();
         base.OnShowing();
         Init();
         _isFullUI = false;
@@ -198,6 +204,8 @@ public sealed class UIIAPShop2Popup : UIPopup
     {
         base.OnHiding();
         CloseButton?.SetActive(false);
+        if (_showGroupButton && UIGlobal.IsInstanceValid()) UIGlobal.Instance!.GroupButton.ReShow();
+        _showGroupButton = false;
         foreach (var obj in _animationQueue.Where(EngineObject.IsAlive))
         {
             obj.SetActive(true);

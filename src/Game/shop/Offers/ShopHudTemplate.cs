@@ -30,6 +30,7 @@ public static class ShopHudTemplate
 
         var piggy = UIWidgets.Rect("PiggyBank", view, new Vector2(1f, 1f), new Vector2(-70, -300), new Vector2(110, 120));
         var bank = piggy.AddComponent<UIGlobalPiggyBank>();
+        if (view.GameObject.GetComponent<UIGlobal>() is { } global) global.PiggyBankController = bank;
         var icon = UIWidgets.Centred("Icon", piggy.Transform, new Vector2(0, 10), ButtonSize);
         UIWidgets.Icon(icon, ShopWidgets.IconPiggy, new Color(0.95f, 0.55f, 0.7f));
         AddClick(icon, UIGlobalPiggyBank.OnPiggyBankClick);

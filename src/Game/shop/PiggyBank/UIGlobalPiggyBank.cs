@@ -8,7 +8,7 @@ using Tirn.UI;
 namespace Qel;
 
 /// <summary>The HUD's piggy bank: hidden until the bank opens, then its coins, counting up as levels fill it.</summary>
-public sealed class UIGlobalPiggyBank : Behaviour
+public sealed class UIGlobalPiggyBank : Behaviour, IHudSetUpPart
 {
     private PlayerPiggyBank? _bank;
     private PlayerQuest? _quest;
@@ -24,10 +24,16 @@ public sealed class UIGlobalPiggyBank : Behaviour
 
     protected override void Awake() => Attach();
 
-    // The HUD is built before the player data loads: the icon is set up once the mansion has set its HUD up.
+    // The HUD is built before the player data loads: the icon is set up by the mansion's HUD set-up,
+    // or, on a HUD that does not hold it, once that set-up has run.
     protected override void Update()
     {
         if (_isSetUp || !Tirn.Utils.GameContext.For(World).Get<UIGlobal>().IsSceneMansionReady) return;
+        InitWithHud();
+    }
+
+    public void InitWithHud()
+    {
         _isSetUp = true;
         Attach();
         Init();

@@ -41,6 +41,12 @@ public sealed class UIPiggyBankPopup : UIPopup
     public Param? _param { get; private set; }
     public Action? _onHide { get; private set; }
 
+    /// <summary>
+    /// What an opener handed as a plain action (the level's way back to the mansion): it runs once,
+    /// at the next hide, and is gone, so a later showing from the HUD does not close the level again.
+    /// </summary>
+    private Action? _continuation;
+
     protected override void Awake()
     {
         base.Awake();
@@ -76,7 +82,11 @@ public sealed class UIPiggyBankPopup : UIPopup
             _param = param;
             if (param.onHide is not null) _onHide = param.onHide;
         }
-        else _param = null;
+        else
+        {
+            _param = null;
+            if (Parameter is Action continuation) _continuation = continuation;
+        }
         Parameter = null;
         var price = ShopPriceText.For(_record);
         if (_textBtnCanBuy is not null) _textBtnCanBuy.Value = price;
@@ -146,6 +156,9 @@ public sealed class UIPiggyBankPopup : UIPopup
     protected override void OnHidden()
     {
         base.OnHidden();
+        var continuation = _continuation;
+        _continuation = null;
         _onHide?.Invoke();
+        continuation?.Invoke();
     }
 }

@@ -33,7 +33,12 @@ public static class SeasonEventButtonsTemplate
     private static UIEventButton Button(Transform parent, string name, Vector2 position, string label, QelEventType type, Color fallback)
     {
         UIEventButton? component = null;
-        var button = UIWidgets.Button(name, parent, position, new Vector2(180, 96), UISkin.ButtonBlue, "", () => component?.OnClick(), fallback);
+        var button = UIWidgets.Button(name, parent, position, new Vector2(180, 96), UISkin.ButtonBlue, "", () =>
+        {
+            // The panel steps away for the popup it opened, so nothing of it stays over the screen.
+            if (parent.GameObject.GetComponent<UIGroupEvent>() is not null && UIGlobal.IsInstanceValid()) UIGlobal.Instance!.GroupButton.CloseGroup();
+            component?.OnClick();
+        }, fallback);
         var title = UIWidgets.Label(UIWidgets.Centred("Title", button.Transform, new Vector2(0, 16), new Vector2(170, 36)), label, 26, UIPalette.Title,
             TextAnchor.MiddleCenter, UIPalette.TitleShadow);
         title.RaycastTarget = false;

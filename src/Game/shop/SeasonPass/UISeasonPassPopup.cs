@@ -79,6 +79,8 @@ public sealed partial class UISeasonPassPopup : UIEventPopup
         base.OnHiding();
         Firework?.SetActive(false);
         if (Part is { } part) part.OnTicketPurchased -= OnBuyTicket;
+        // Rewards claimed here take the HUD's badge with them.
+        if (NoticeManager.IsInstanceValid() && NoticeManager.Instance! is { IsInit: true } hub) hub.CheckShowNoticeCanClaimEventReward(QelEventType.SeasonPass);
     }
 
     public void Setup()

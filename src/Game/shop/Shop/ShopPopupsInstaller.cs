@@ -17,6 +17,8 @@ public static class ShopPopupsInstaller
             return false;
         }
         if (popups.database.Find(UIShopPopup.Key.Name) is null) popups.database.database.Add(new UIPopupLink(UIShopPopup.Key.Name, ShopPopupTemplate.Name));
+        // The levels' out-of-stock boosters go to this shop's booster tab rather than the message box.
+        if (world.Services.Find<Qel.Playing.IBoosterShop>() is null or MessageBoxBoosterShop) world.Services.Replace<Qel.Playing.IBoosterShop>(new ShopTabBoosterShop());
         return true;
     }
 }

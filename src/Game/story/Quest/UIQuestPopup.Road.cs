@@ -221,17 +221,20 @@ public partial class UIQuestPopup
         if (EngineObject.IsAlive(this)) CheckShowInterAds();
     }
 
-    /// <summary>The interstitial check after a quest; no remote configuration here reads as the empty text, which shows none.</summary>
-    public void CheckShowInterAds(string remote = "")
+    /// <summary>The interstitial check after a quest, by the registered default of the remote text unless one is given.</summary>
+    public void CheckShowInterAds(string remote = QuestInterstitialGate.DefaultRemote)
     {
-        SmartDebug.Log("Inter ads", "Test anim", DebugLogColorType.orange);
         var hub = PlayerDataHub.Current;
+        var adverts = Qel.Playing.LevelAdvertCounters.For(World);
         var facts = new QuestInterstitialGate.Facts(hub.Quest.GetTotalSpentStar(),
             _lstGiftBox.Where(b => b.PageReward is not null).Select(b => b.PageReward!.UsedStarToComplete).ToList(),
-            hub.Quest.IsLastQuestInCurrentPage(), hub.Quest.IsQuestCompleted, PlayerDataHub.IAP.DidPlayerBuyIAP(), HasInterstitial: false);
+            hub.Quest.IsLastQuestInCurrentPage(), hub.Quest.IsQuestCompleted, PlayerDataHub.IAP.DidPlayerBuyIAP(),
+            adverts.HasInterstitial(QuestInterstitialGate.Placement));
         var (show, reason) = QuestInterstitialGate.Decide(remote, facts);
         if (reason is not null) SmartDebug.Log("Inter ads", reason, DebugLogColorType.orange);
-        else if (show) SmartDebug.Log("Inter ads", "Show " + QuestInterstitialGate.Placement, DebugLogColorType.orange);
+        if (!show) return;
+        SmartDebug.Log("Inter ads", "Show " + QuestInterstitialGate.Placement, DebugLogColorType.orange);
+        adverts.WatchInterstitial(QuestInterstitialGate.Placement);
     }
 
     private static void ShowPiggyBank(string questId)

@@ -52,17 +52,35 @@ public sealed class TutorialInSceneMansion : TutorialInScene
         _bound = true;
     }
 
+    private UIGlobalUnlockFollowUserData? _unlock;
+
     protected override void Awake()
     {
         Wiring.CheckBound(_bound, this);
         base.Awake();
         World.Services.Replace(this);
+        _unlock = GameContext.For(World).Get<UIGlobalUnlockFollowUserData>();
+        _unlock.QuestCompleted += OfferHoldToChange;
     }
 
     protected override void OnDestroy()
     {
+        if (_unlock is not null) _unlock.QuestCompleted -= OfferHoldToChange;
         base.OnDestroy();
         World.Services.Remove(this);
+    }
+
+    /// <summary>
+    /// "HoldToChangeGroup" once its quest is done and no step runs: right after the quest's script in
+    /// this scene, as at the next load of the mansion.
+    /// </summary>
+    private void OfferHoldToChange()
+    {
+        var manager = TutorialManager.IsInstanceValid() ? TutorialManager.Instance : null;
+        if (manager is null || manager.CurrentStep is not null || !PlayerDataHub.IsInstalled) return;
+        if (!PlayerDataHub.Quest.IsQuestCompleted(TutorialDefine.OpeningMantelQuestId)
+            || PlayerDataHub.Tutorial.IsStepCompleted(QelTutorialStep.HoldToChangeGroup)) return;
+        manager.ShowStep(nameof(QelTutorialStep.HoldToChangeGroup));
     }
 
     /// <summary>The mansion hook the world's tutorial manager holds now, or none.</summary>
@@ -72,8 +90,8 @@ public sealed class TutorialInSceneMansion : TutorialInScene
     public override Task ExcuteWhenBeginStartScene() => Task.CompletedTask;
 
     /// <summary>
-    /// At the opening steps ("Prepare", "PreOpenQuest") only moves the tutorial on, with the first
-    /// map preloaded. Otherwise offers "HoldToChangeGroup" once its quest is done (no entry popups
+    /// At the opening steps ("Prepare", "PreOpenQuest") moves the tutorial on, with the first map
+    /// preloaded, and asks the scene for the server time without entry popups. Otherwise offers "HoldToChangeGroup" once its quest is done (no entry popups
     /// then), preloads the next map, asks the scene for the server time and sets the characters
     /// walking. Both paths refresh the profile's language and the title news. Loads are started,
     /// not awaited.
@@ -89,6 +107,9 @@ public sealed class TutorialInSceneMansion : TutorialInScene
                 UIViewManager!.ShowView(UISceneMansion2.DefaultView);
             // Ignored while the step is still appearing: the tutorial then waits on it.
             current.Next();
+            // No entry popups over the tutorial, but the mail and the feature buttons start now, so a
+            // new player's first session has them without a restart.
+            if (EngineObject.IsAlive(SceneMansion2)) SceneMansion2!.GetServerTimeUnix(false);
             RefreshProfileAndNews();
             return Task.CompletedTask;
         }

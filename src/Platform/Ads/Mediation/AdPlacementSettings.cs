@@ -2,7 +2,8 @@ namespace Platform.Ads.Mediation;
 
 /// <summary>
 /// One placement of the local mediation: the share of requests it fills, the share that fail to
-/// show, the adverts a day it allows (0: no cap), its reward and the revenue of one impression.
+/// show, the adverts a day it allows (0: no cap), the seconds it waits after one before the next
+/// (0: none), its reward and the revenue of one impression.
 /// </summary>
 public sealed record AdPlacementSettings
 {
@@ -11,6 +12,8 @@ public sealed record AdPlacementSettings
     public double Failure { get; init; }
 
     public int DailyCap { get; init; }
+
+    public int PacingSeconds { get; init; }
 
     public string RewardName { get; init; } = "";
 

@@ -50,7 +50,7 @@ public sealed class AdPlacementTable
                     try
                     {
                         var settings = entry.Value.Deserialize<AdPlacementSettings>(Options);
-                        if (settings is null || settings.Fill is < 0 or > 1 || settings.Failure is < 0 or > 1 || settings.DailyCap < 0 || settings.RewardAmount < 0)
+                        if (settings is null || settings.Fill is < 0 or > 1 || settings.Failure is < 0 or > 1 || settings.DailyCap < 0 || settings.PacingSeconds < 0 || settings.RewardAmount < 0)
                             throw new JsonException("a value is out of range");
                         placements[entry.Name] = settings;
                     }

@@ -5,12 +5,13 @@ namespace Platform.Ads.Mediation;
 /// <summary>
 /// Mediation on this machine: each advert is a stand-in card shown for the placement's time; a
 /// rewarded one pays when the card has run to its end and nothing when it was closed early. Fill,
-/// failure, daily caps, rewards and revenue come from the placement table.
+/// failure, daily caps, pacing, rewards and revenue come from the placement table; what was shown
+/// is kept in <paramref name="shown"/> (for the session when none is given).
 /// </summary>
-public sealed class FakeAdMediation(AdPlacementTable table, Func<string, float, Task<RewardedAdvertOutcome>> showCard, Func<double> random, Func<DateTime> localNow) : IAdMediation
+public sealed class FakeAdMediation(AdPlacementTable table, Func<string, float, Task<RewardedAdvertOutcome>> showCard, Func<double> random, Func<DateTime> localNow,
+    AdPlacementLog? shown = null) : IAdMediation
 {
-    private readonly Dictionary<string, int> _shownToday = new(StringComparer.Ordinal);
-    private DateTime _day;
+    private readonly AdPlacementLog _shown = shown ?? new AdPlacementLog();
     private bool _interstitialReady;
 
     public bool IsInitComplete { get; private set; }
@@ -90,23 +91,14 @@ public sealed class FakeAdMediation(AdPlacementTable table, Func<string, float, 
     {
     }
 
+    /// <summary>At the day's cap, or within the pacing after the last advert on the placement.</summary>
     private bool Capped(string placement)
     {
-        Roll();
-        return table[placement].DailyCap is > 0 and var cap && _shownToday.GetValueOrDefault(placement) >= cap;
+        var settings = table[placement];
+        var now = localNow();
+        if (settings.DailyCap is > 0 and var cap && _shown.ShownToday(placement, now) >= cap) return true;
+        return settings.PacingSeconds > 0 && _shown.LastShown(placement) is { } last && now >= last && (now - last).TotalSeconds < settings.PacingSeconds;
     }
 
-    private void Count(string placement)
-    {
-        Roll();
-        _shownToday[placement] = _shownToday.GetValueOrDefault(placement) + 1;
-    }
-
-    private void Roll()
-    {
-        var today = localNow().Date;
-        if (today == _day) return;
-        _day = today;
-        _shownToday.Clear();
-    }
+    private void Count(string placement) => _shown.Count(placement, localNow());
 }

@@ -184,6 +184,35 @@ public sealed class FeatureButtonTests
         Assert.Equal((0f, false, false), (group.Alpha, group.BlocksRaycasts, group.Interactable));
     }
 
+    [Fact]
+    public void A_completed_quest_decides_the_feature_buttons_again_and_a_second_tap_closes_the_open_group()
+    {
+        var f = new Fixture();
+        f.Recorder.Open = false;
+        var hud = GameContext.For(f.Host.World).Get<UIGlobal>();
+        f.Host.RunUntilComplete(f.Host.Start(() =>
+        {
+            hud.InitSceneMansion();
+            return Task.CompletedTask;
+        }));
+        Assert.True(f.Host.RunUntilComplete(f.Setup(0)));
+        var button = f.Button(QelGroupButtonType.Minigame);
+        Assert.False(button.GameObject.ActiveSelf);
+
+        f.Recorder.Open = true;
+        hud.UnlockComp.OnCompleteAQuest();
+        Assert.True(button.GameObject.ActiveSelf);
+
+        button.OnClick();
+        f.Host.StepSeconds(UIGroupButtonBase.ShowSeconds + 0.05);
+        Assert.True(f.Buttons.IsShowing);
+        button.OnClick();
+        f.Host.StepSeconds(UIGroupButtonBase.HideSeconds + 0.05);
+        Assert.False(f.Buttons.IsShowing);
+        Assert.Null(f.Buttons.CurrentGroupButton);
+        Assert.Equal((0f, false), (f.MiniGames.CanvasGroup!.Alpha, f.MiniGames.CanvasGroup.BlocksRaycasts));
+    }
+
     // claimable mails, whether the build has the mail popup; button shown, count text
     [Theory]
     [InlineData(3, true, true, "3")]

@@ -12,11 +12,12 @@ public sealed class MansionTutorialHookTests
     private static readonly string[] OpeningMantel = ["C1_01", "C1_02", "C1_03", "C1_04", "C1_05", "C1_06"];
 
     // the player, the step current after the start, whether the server-time chain ran, whether the
-    // unlock-follow guides may show, whether the characters walk.
+    // unlock-follow guides may show, whether the characters walk. The opening steps start the chain
+    // without entry popups, so a new player's mail and feature buttons need no restart.
     public static TheoryData<string, string?, bool, bool, bool> Paths => new()
     {
-        { "new player", nameof(QelTutorialStep.Begin), false, false, false },
-        { "at the quest book's step", nameof(QelTutorialStep.TapButtonQuest), false, false, false },
+        { "new player", nameof(QelTutorialStep.Begin), true, false, false },
+        { "at the quest book's step", nameof(QelTutorialStep.TapButtonQuest), true, false, false },
         { "after the first game", nameof(QelTutorialStep.WaitPlaySecondGame), true, true, true },
         { "past the mantel quest", nameof(QelTutorialStep.HoldToChangeGroup), true, false, true },
         { "past everything", null, true, true, true },
@@ -58,6 +59,21 @@ public sealed class MansionTutorialHookTests
         // Both paths bring the profile's language up to date and then load the title news.
         Assert.Equal((1, 1), (PlayFabManager.Instance.LanguageProfileUpdates, PlayFabManager.Instance.TitleNew.Loads));
         Assert.True(UIGlobal.Instance!.IsSceneMansionReady);
+    }
+
+    [Fact]
+    public void The_hold_to_change_step_follows_its_quest_in_the_same_scene()
+    {
+        var f = new MansionStartFixture().PastOpening();
+        f.Npcs.Complete(OpeningMantel[..^1]);
+        f.Start();
+        Assert.Null(f.CurrentStep);
+
+        f.Npcs.Complete(OpeningMantel[^1..]);
+        f.Run(() => UIGlobal.Instance!.UnlockComp.OnCompleteAQuest());
+        f.Host.Step(3);
+
+        Assert.Equal(nameof(QelTutorialStep.HoldToChangeGroup), f.CurrentStep);
     }
 
     [Fact]

@@ -66,6 +66,31 @@ public sealed class PiggyBankScreenTests
         Assert.Equal((3500, 0), (f.Hub.Props.Coin, f.Hub.PiggyBank.Coin));
     }
 
+    /// <summary>
+    /// The level hands its way back to the mansion as a plain action (its area lies below the shop);
+    /// the HUD's own <see cref="UIPiggyBankPopup.Param"/> keeps its hide action for later showings.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 2)]
+    public void The_openers_continuation_runs_when_the_popup_hides_and_a_levels_only_once(bool asParam, int afterHudShowing)
+    {
+        var f = new ShopFixture();
+        f.Hub.PiggyBank.AddCoin(3500, new AnalyticsManager.SourceCurrency(ResourceSource.PiggyBank));
+        int ran = 0;
+        Action onHide = () => ran++;
+        var popup = f.Show<UIPiggyBankPopup>("PiggyBank", asParam ? new UIPiggyBankPopup.Param { onHide = onHide } : onHide);
+        Assert.Equal(0, ran);
+        f.Tap(popup.OnCloseClick);
+        f.Host.Step(40);
+        Assert.Equal(1, ran);
+
+        popup = f.Show<UIPiggyBankPopup>("PiggyBank");
+        f.Tap(popup.OnCloseClick);
+        f.Host.Step(40);
+        Assert.Equal(afterHudShowing, ran);
+    }
+
     [Fact]
     public void The_hud_icon_stays_hidden_in_chapter_one_until_C1_20_is_done_and_then_shows_the_coins()
     {

@@ -45,4 +45,21 @@ public sealed class ShopOpenersTests
         Assert.True(shop()!.ChangeTab!.EnergyTab!.GameObject.ActiveSelf);
         Assert.Equal(0, road.Openings);
     }
+
+    [Theory]
+    [InlineData(BoosterType.Keys)]
+    [InlineData(BoosterType.Radar)]
+    public void A_booster_with_none_left_opens_the_booster_tab_at_its_row_and_hears_the_close_once(BoosterType booster)
+    {
+        var f = new ShopFixture();
+        Assert.IsType<ShopTabBoosterShop>(f.World.Services.Find<Qel.Playing.IBoosterShop>());
+        var heard = new List<QelItemType>();
+        f.Run(() => f.World.Services.Find<Qel.Playing.IBoosterShop>()!.Open(booster, heard.Add));
+        Assert.True(f.Host.StepUntil(() => f.Shop is { VisibilityState: VisibilityState.Shown }, 120));
+        Assert.Equal((TabType.Booster, booster), (f.Shop!.CurrentParam!.Tab, f.Shop.CurrentParam.BoosterType));
+
+        f.Run(f.Shop.OnCloseClick);
+        Assert.True(f.Host.StepUntil(() => f.IsHidden, 120));
+        Assert.Equal([QelItemType.None], heard);
+    }
 }
