@@ -69,7 +69,7 @@ public partial class UIMansionEventItemView : UIView
         ObjOwn?.SetActive(owned);
         if (TmpPrice is not null) TmpPrice.Value = PriceText(_param.EventPoint);
         var groupName = ConfigManager.MansionGroup.GetGroupById(option.GroupId)?.Name ?? key;
-        if (TmpName is not null) TmpName.Value = DecoTexts.Get(key, groupName, LocalizationCategory.EventSeason);
+        if (TmpName is not null) TmpName.Value = SeasonDecoName.Current(key, groupName);
         _ = UiIcon?.Setup(key, QelItemType.MansionGroupOption);
         if (EventIconImg is not null) EventIconImg.Color = SeasonMascot.TintOf(SeasonMascot.Current());
         _isLockUI = false;
