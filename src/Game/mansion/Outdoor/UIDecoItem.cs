@@ -90,12 +90,33 @@ public sealed class UIDecoItem : Behaviour
                inventory.TimeWatchAdsGetFreeDecoOutdoor.ToString(CultureInfo.InvariantCulture);
     }
 
+    /// <summary>Raised when an advert changed what the cell shows, so its card counts again.</summary>
+    public Action? Changed { get; set; }
+
     public void OnPreviewClick()
     {
         if (Record is not { } record) return;
         if (!record.IsAds || OutdoorThemes.Owns(record)) OnPreviewClickNormal();
-        else _ = OnPreviewClickWithAds();
+        else if (PlayerDataHub.Inventory.CanGetDecoFromAds(record)) _ = OnPreviewClickWithAds();
+        else AskToWatch(record);
     }
+
+    /// <summary>An advert is played only when the player says so, told how many are watched and needed.</summary>
+    public void AskToWatch(ConfigMansionGroupOptionRecord record)
+    {
+        var inventory = PlayerDataHub.Inventory;
+        var question = string.Format(CultureInfo.InvariantCulture,
+            DecoTexts.Get(AskKey, "Watch a short video towards this decoration? {0} of {1} watched: it is yours after {1}."),
+            inventory.GetCurAdsWatchTimeFromDeco(record), inventory.TimeWatchAdsGetFreeDecoOutdoor);
+        UIManager.ShowMessage(DecoTexts.Get(AskTitleKey, "Free decoration"), question, UIMessageBox.MessageBoxType.Yes_No, action =>
+        {
+            if (action == UIMessageBox.MessageBoxAction.Accept && !IsDestroyed) _ = OnPreviewClickWithAds();
+            return true;
+        });
+    }
+
+    public const string AskKey = "txtOutdoorAdsAsk";
+    public const string AskTitleKey = "txtOutdoorAdsAskTitle";
 
     public void OnPreviewClickNormal()
     {
@@ -121,6 +142,7 @@ public sealed class UIDecoItem : Behaviour
             _ = PlayerDataHub.SaveDataToPlayFab(PlayFabUserDataKey.Mansion);
             OnPreviewClickNormal();
             Setup(record);
+            Changed?.Invoke();
             return;
         }
         if (!DecoAdverts.IsReady(World, DecoAdverts.UnlockOutdoor))
@@ -129,10 +151,12 @@ public sealed class UIDecoItem : Behaviour
             return;
         }
         if (!await DecoAdverts.WatchAsync(World, DecoAdverts.UnlockOutdoor)) return;
-        // As the inventory counts it: owned from the first advert, the count going on up to the number needed.
         inventory.WatchAdsCollectDecoOutdoor(record);
         if (!inventory.CanGetDecoFromAds(record)) await inventory.SaveTimeWatchAdsCollectOutdoor(record);
-        if (!IsDestroyed) Setup(record);
+        else _ = PlayerDataHub.SaveDataToPlayFab(PlayFabUserDataKey.Mansion);
+        if (IsDestroyed) return;
+        Setup(record);
+        Changed?.Invoke();
     }
 
     /// <summary>One second's check of the advert cool-down; the button text is written by <see cref="Setup"/> only.</summary>

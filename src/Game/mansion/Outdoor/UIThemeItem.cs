@@ -101,6 +101,13 @@ public sealed class UIThemeItem : Behaviour
         IconNoticeBtnBuy?.SetActive(priced && coin >= TotalCoin);
     }
 
+    /// <summary>The count and the price of the rest again, after a cell changed what is owned.</summary>
+    public void Recount()
+    {
+        SetAmount();
+        SettotalCoin();
+    }
+
     public void OnExpandClick()
     {
         IsExpand = !IsExpand;
@@ -163,6 +170,7 @@ public sealed class UIThemeItem : Behaviour
     {
         if (index < 0 || index >= _lstMansionGroupOption.Count || cell.GetComponent<UIDecoItem>() is not { } item) return;
         item.UiOutdoor = Controller;
+        item.Changed = Recount;
         item.Setup(_lstMansionGroupOption[index]);
     }
 
