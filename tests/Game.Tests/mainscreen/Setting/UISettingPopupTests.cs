@@ -59,7 +59,7 @@ public sealed class UISettingPopupTests
     [InlineData("Rose", null, "Rose")]
     [InlineData("ab", "txtInvalidNameTooShort", "Rose")]
     [InlineData("abcdefghijklmnopq", "txtInvalidNameTooLong", "Rose")]
-    [InlineData("heck", "txtInvalidName", "Rose")]
+    [InlineData("heck", "txtInvalidNameWord", "Rose")]
     [InlineData("bad name!", "txtInvalidName", "Rose")]
     [InlineData("Rosalind", "Success", "Rosalind")]
     public void The_nickname_is_checked_before_it_is_stored(string typed, string? alertKey, string stored)
