@@ -55,7 +55,14 @@ public sealed class UISettingAuthen : Behaviour
         }
     }
 
-    public void LinkWithFacebook() => Authen?.LinkFacebook(OnLinked);
+    public const string KeyFacebookUnavailable = "txtFacebookUnavailable";
+
+    /// <summary>This game has no Facebook sign-in: the player is told so rather than left waiting.</summary>
+    public void LinkWithFacebook()
+    {
+        Authen?.LinkFacebook(OnLinked);
+        UIManager.ShowAlertMessage(SettingTexts.Get(KeyFacebookUnavailable, LocalizationCategory.Authen), AlertType.Normal);
+    }
 
     public void LinkWithGoogle() => _ = Authen?.LinkGPGS(OnLinked);
 

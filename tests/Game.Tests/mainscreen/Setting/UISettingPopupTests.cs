@@ -115,8 +115,14 @@ public sealed class UISettingPopupTests
     public void Links_open_only_when_https_and_allowed(string address, bool opened)
     {
         var f = new SettingFixture();
-        Assert.Equal(opened, new SettingLinks().Open(f.World, address));
+        f.Tap(() => Assert.Equal(opened, new SettingLinks().Open(f.World, address)));
         Assert.Equal(opened ? [address] : [], f.Os.Opened);
+        // The player is told either way: the page opens in the browser, or the link is refused.
+        var told = opened
+            ? f.Texts.GetString(SettingLinks.KeyOpened, LocalizationCategory.NONE, new Uri(address).Host)
+            : f.Texts.GetString(SettingLinks.KeyRefused);
+        Assert.Equal([told], f.Alerts());
+        Assert.DoesNotContain(SettingLinks.KeyOpened, told);
     }
 
     private sealed class RecordingNotice : ITitleNewsNotice
