@@ -23,6 +23,7 @@ public static class UIGuideSeasonPassTemplate
         var (root, popup, _, panel) = UIPopupTemplate.Build<UIGuideSeasonPass>(parent, Name, PanelSize);
         HudSettings.Declare(popup, HudSettings.None());
         popup.OverlayImage = root.Transform.Find("Overlay")?.GameObject.GetComponent<Image>();
+        popup.OverlayAlpha = UIPalette.Overlay.A;
         UIPopupTemplate.CloseButton(panel, PanelSize, popup.OnCloseClick);
         var ink = UISeasonPassPopupTemplate.Ink;
 

@@ -27,6 +27,21 @@ public sealed class SeasonPassGuideTests
 
     }
 
+    /// <summary>Every panel dims the screen behind it without hiding it.</summary>
+    [Theory]
+    [InlineData(UIGuideSeasonPass.Panel.Play)]
+    [InlineData(UIGuideSeasonPass.Panel.EarnPoint)]
+    [InlineData(UIGuideSeasonPass.Panel.ExclusiveTicket)]
+    public async Task The_guide_dims_the_screen_without_blacking_it_out(UIGuideSeasonPass.Panel panel)
+    {
+        var f = await SeasonPassFixture.Create(ticket: false, running: true);
+        UIGuideSeasonPass.Key.Show(new UIGuideSeasonPass.Param { Panel = panel });
+        f.Host.Step(30);
+        var guide = f.Popup<UIGuideSeasonPass>(nameof(UIPopupName.SeasonPassGuide));
+
+        Assert.InRange(guide.OverlayImage!.Color.A, 0.3f, 0.8f);
+    }
+
     [Theory]
     [InlineData("USD", "7.99", "$7.99", "$7.99")]
     [InlineData("JPY", "1200", "JP¥1,200", "¥1,200")]
