@@ -68,10 +68,12 @@ public sealed class UIDecoItem : Behaviour
         }
         BtnAds?.SetActive(false);
         if (TmpPrice is not null) TmpPrice.Value = record.Coin.ToString(CultureInfo.InvariantCulture);
-        bool free = record.Coin <= 0 || owned;
+        bool free = OutdoorThemes.IsOwnedOrFree(record);
+        // A free piece the garden does not show yet is offered as free, not marked as owned.
+        if (!free && record.Coin <= 0 && TmpPrice is not null) TmpPrice.Value = DecoTexts.Get(FreeKey, "Free");
         ContainerCurrency?.SetActive(!free);
         ContainerOwn?.SetActive(free);
-        IconNotice?.SetActive(!free && PlayerDataHub.IsInstalled && PlayerDataHub.Props.Coin >= record.Coin);
+        IconNotice?.SetActive(!free && record.Coin > 0 && PlayerDataHub.IsInstalled && PlayerDataHub.Props.Coin >= record.Coin);
     }
 
     public void SetupTextOnAdsButton()
@@ -116,6 +118,7 @@ public sealed class UIDecoItem : Behaviour
     }
 
     public const string AskKey = "txtOutdoorAdsAsk";
+    public const string FreeKey = "txtOutdoorFree";
     public const string AskTitleKey = "txtOutdoorAdsAskTitle";
 
     public void OnPreviewClickNormal()

@@ -96,7 +96,8 @@ public sealed class UIThemeItem : Behaviour
         bool priced = TotalCoin != 0;
         if (priced && TmpTotalCoin is not null) TmpTotalCoin.Value = TotalCoin.ToString("###,###,##0", CultureInfo.InvariantCulture);
         ContainerCurrency?.SetActive(priced);
-        ContainerOwn?.SetActive(!priced);
+        // "Owned" only when every piece is the player's and stands in the garden.
+        ContainerOwn?.SetActive(!priced && _lstMansionGroupOption.All(OutdoorThemes.IsOwnedOrFree));
         BtnBuy?.SetActive(priced);
         IconNoticeBtnBuy?.SetActive(priced && coin >= TotalCoin);
     }

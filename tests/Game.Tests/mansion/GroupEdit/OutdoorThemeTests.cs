@@ -114,6 +114,29 @@ public sealed class OutdoorThemeTests
         Assert.NotEqual(VisibilityState.Shown, f.Theme.VisibilityState);
     }
 
+    /// <summary>A free piece counts as owned only once it stands in the garden: a piece whose quest is still ahead is offered, not marked owned.</summary>
+    [Fact]
+    public async Task A_free_piece_still_to_come_is_not_counted_as_owned()
+    {
+        var f = await GroupEditFixture.Create();
+        var later = Qel.Config.ConfigManager.MansionGroupOption.GetOptionByKey("4_0")!;
+        var first = Qel.Config.ConfigManager.MansionGroupOption.GetOptionByKey($"{Fence}_0")!;
+        var cell = f.Host.Scene.CreateRoot("Cell", ui: true).AddComponent<UIDecoItem>();
+        cell.TmpPrice = cell.GameObject.AddComponent<Engine.UI.Text>();
+        cell.ContainerOwn = new Engine.GameObject("Own", cell.Transform, ui: true);
+
+        Assert.True(OutdoorThemes.IsOwnedOrFree(first));
+        Assert.False(OutdoorThemes.IsOwnedOrFree(later));
+        cell.Setup(later);
+        Assert.False(cell.ContainerOwn.ActiveSelf);
+        Assert.NotEqual("0", cell.TmpPrice.Value);
+
+        f.Progress.Hub.Mansion.SetGroupOption(4, 0);
+        Assert.True(OutdoorThemes.IsOwnedOrFree(later));
+        cell.Setup(later);
+        Assert.True(cell.ContainerOwn.ActiveSelf);
+    }
+
     [Fact]
     public async Task Cards_show_the_owned_count_the_price_of_the_rest_and_the_badges()
     {

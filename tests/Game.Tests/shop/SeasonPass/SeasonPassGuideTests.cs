@@ -24,6 +24,8 @@ public sealed class SeasonPassGuideTests
         Assert.Equal(label, guide.PriceLabel!.Value);
         Assert.True(guide.GuideExclusiveTicket!.ActiveSelf);
         Assert.False(guide.GuideHowToPlay!.ActiveSelf);
+        // The larger energy bar is told once.
+        Assert.False(guide.BonusAmountEnergyMax!.GameObject.ActiveSelf);
 
     }
 
