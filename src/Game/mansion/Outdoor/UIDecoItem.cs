@@ -71,6 +71,7 @@ public sealed class UIDecoItem : Behaviour
         bool free = OutdoorThemes.IsOwnedOrFree(record);
         // A free piece the garden does not show yet is offered as free, not marked as owned.
         if (!free && record.Coin <= 0 && TmpPrice is not null) TmpPrice.Value = DecoTexts.Get(FreeKey, "Free");
+        ImgIconCurrency?.GameObject.SetActive(record.Coin > 0);
         ContainerCurrency?.SetActive(!free);
         ContainerOwn?.SetActive(free);
         IconNotice?.SetActive(!free && record.Coin > 0 && PlayerDataHub.IsInstalled && PlayerDataHub.Props.Coin >= record.Coin);
