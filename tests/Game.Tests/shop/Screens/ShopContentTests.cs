@@ -59,4 +59,18 @@ public sealed class ShopContentTests
         Assert.Equal(2, rows.Count);
         Assert.True(rows[0] - rows[1] >= item.GridCellHeight);
     }
+
+    /// <summary>The long list leaves room past its last column, so the discount badge on that column's corner is not cut.</summary>
+    [Fact]
+    public void The_long_list_leaves_room_for_the_last_column_s_badge()
+    {
+        var f = new ShopFixture();
+        var shop = f.Show<UIIAPShop2Popup>("IAPShop");
+        shop.OnButtonMoreClick();
+        f.Host.Step(5);
+
+        var last = shop.ColumnViews[^1].GameObject.RectTransform!;
+        var content = shop.ScrollContent!;
+        Assert.True(content.SizeDelta.X / 2 - (last.AnchoredPosition.X + shop.ColumnWidth / 2) >= shop.EndMargin - 0.5f);
+    }
 }
