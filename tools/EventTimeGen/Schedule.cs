@@ -8,7 +8,8 @@ public sealed record ScheduledEvent(int Id, DateTime Start, DateTime End, string
 
 /// <summary>
 /// Back-to-back periods of four weeks from a fixed Monday: in each, one season pass and one seasonal
-/// event whose mascots take turns. Every id is new, so each period resets the season's progress.
+/// event whose mascot is the festival the period leads up to, so the event, its offer and the news of
+/// the time speak of one season. Every id is new, so each period resets the season's progress.
 /// </summary>
 public static class Schedule
 {
@@ -21,7 +22,20 @@ public static class Schedule
     public const int SeasonPassFirstId = 58001;
     public const int SeasonEventFirstId = 56001;
 
-    public static readonly string[] Mascots = ["MidAutumn", "Halloween", "Noel", "LNY"];
+    /// <summary>
+    /// The festival next after a period's middle day: the Lunar New Year up to 10 February (its usual
+    /// latest days), Mid-Autumn up to 20 September, Halloween through October, Christmas up to 25 December.
+    /// </summary>
+    public static string MascotFor(DateTime start)
+    {
+        var middle = start.AddDays(PeriodDays / 2);
+        int day = middle.Month * 100 + middle.Day;
+        if (day <= 210) return "LNY";
+        if (day <= 920) return "MidAutumn";
+        if (day <= 1031) return "Halloween";
+        if (day <= 1225) return "Noel";
+        return "LNY";
+    }
 
     public static (List<ScheduledEvent> SeasonPasses, List<ScheduledEvent> SeasonEvents) Build()
     {
@@ -33,7 +47,7 @@ public static class Schedule
             // The last second of a period is its end, so two periods never both run.
             var end = start.AddDays(PeriodDays).AddSeconds(-1);
             passes.Add(new ScheduledEvent(SeasonPassFirstId + i, start, end, "Bug"));
-            seasons.Add(new ScheduledEvent(SeasonEventFirstId + i, start, end, Mascots[i % Mascots.Length]));
+            seasons.Add(new ScheduledEvent(SeasonEventFirstId + i, start, end, MascotFor(start)));
         }
         return (passes, seasons);
     }

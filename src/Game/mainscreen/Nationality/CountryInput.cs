@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Storage;
+using Qel.PlayerData;
 
 /// <summary>
 /// The nationality popup's country picker: the current choice in <see cref="ItemCurrent"/> and a
@@ -25,11 +26,18 @@ public sealed class CountryInput : Behaviour
         Modal?.SetActive(false);
     }
 
-    /// <summary>Preselects the stored guess ("DF" without one) and makes the rows the first time.</summary>
+    /// <summary>
+    /// The country the player is shown as: the nationality chosen, or before any choice the stored
+    /// guess ("DF" without one). The settings' flag and the picker both show it.
+    /// </summary>
+    public static string ShownCode(string? nationality, IPreferences preferences) =>
+        string.IsNullOrEmpty(nationality) ? GetIPData.StoredCode(preferences) : nationality;
+
+    /// <summary>Preselects the country the player is shown as and makes the rows the first time.</summary>
     public void Init(IPreferences preferences)
     {
         countryConfig ??= CountryConfig.For(World);
-        CountryDataCurrent = countryConfig.GetDataByCode(GetIPData.StoredCode(preferences));
+        CountryDataCurrent = countryConfig.GetDataByCode(ShownCode(PlayerDataHub.IsInstalled ? PlayerDataHub.Props.Nationality : null, preferences));
         if (!isInit && EngineObject.IsAlive(Content) && Item is not null)
         {
             foreach (var country in countryConfig.CountryDatas)

@@ -6,7 +6,7 @@ using Tirn.UI;
 
 namespace Qel;
 
-/// <summary>The settings' country button: the flag of the player's nationality ("DF" without one); a tap opens the nationality popup.</summary>
+/// <summary>The settings' country button: the flag of the country the player is shown as (as the picker preselects it); a tap opens the nationality popup.</summary>
 public sealed class UISettingNationality : Behaviour
 {
     public Image? _imgFlag;
@@ -20,7 +20,7 @@ public sealed class UISettingNationality : Behaviour
     public void Refresh()
     {
         if (!EngineObject.IsAlive(_imgFlag)) return;
-        var code = PlayerDataHub.IsInstalled ? PlayerDataHub.Props.Nationality : null;
+        var code = CountryInput.ShownCode(PlayerDataHub.IsInstalled ? PlayerDataHub.Props.Nationality : null, World.Preferences);
         var flag = CountryConfig.For(World).GetDataByCode(code)?.Icon;
         _imgFlag!.Sprite = flag;
         _imgFlag.Color = flag is null ? new Color(0.8f, 0.8f, 0.8f) : Color.White;

@@ -89,7 +89,7 @@ public sealed partial class UIUpdateNationality : UIPopup
         if (invalid != NicknameInvalidType.None)
         {
             SetInput(currentName);
-            UIManager.ShowAlertMessage(SettingTexts.Get(UISettingPopup.InvalidKey(invalid)), AlertType.Error);
+            UIManager.ShowAlertMessage(SettingTexts.Get(QelUtils.NicknameRefusalKey(typed) ?? UISettingPopup.InvalidKey(invalid)), AlertType.Error);
             return;
         }
         var previous = currentName;

@@ -21,7 +21,8 @@ public static class UIUpdateNationalityTemplate
     public const string TickSprite = "setting/tick";
 
     public static readonly Vector2 PanelSize = new(860, 580);
-    public static readonly Vector2 RowSize = new(192, 50);
+    // Three wide columns, so every country's name fits whole on one or two lines.
+    public static readonly Vector2 RowSize = new(260, 44);
     private static readonly Color Ink = UIPalette.Body;
     private static readonly Color Green = new(0.35f, 0.72f, 0.25f);
     private static readonly Color Blue = new(0.25f, 0.56f, 0.9f);
@@ -60,9 +61,9 @@ public static class UIUpdateNationalityTemplate
         var content = UIWidgets.Centred("Content", modal.Transform, Vector2.Zero, new Vector2(800, 440));
         var grid = content.AddComponent<GridLayoutGroup>();
         grid.CellSize = RowSize;
-        grid.Spacing = new Vector2(8, 8);
+        grid.Spacing = new Vector2(6, 4);
         grid.Constraint = GridConstraint.FixedColumnCount;
-        grid.ConstraintCount = 4;
+        grid.ConstraintCount = 3;
         grid.ChildAlignment = TextAnchor.MiddleCenter;
         input.Content = content.Transform;
         input.Modal = modal;

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Logging;
+using Tirn.UI;
 
 namespace Qel;
 
@@ -35,8 +36,29 @@ public sealed class SettingLinks
             || host.EndsWith("." + allowed, StringComparison.OrdinalIgnoreCase));
     }
 
-    /// <summary>Opens <paramref name="address"/> through the world's link opener when allowed; false, logged, otherwise.</summary>
+    public const string KeyOpened = "txtLinkOpened";
+    public const string KeyNotOpened = "txtLinkNotOpened";
+    public const string KeyRefused = "txtLinkRefused";
+
+    /// <summary>
+    /// Opens <paramref name="address"/> through the world's link opener when allowed; false, logged,
+    /// otherwise. Either way the player is told: the page opens in the browser, or where to find it.
+    /// </summary>
     public bool Open(World world, string? address)
+    {
+        bool opened = TryOpen(world, address);
+        if (IsAllowed(address))
+        {
+            var host = new Uri(address!).Host;
+            UIManager.ShowAlertMessage(opened
+                ? SettingTexts.Get(KeyOpened, LocalizationCategory.NONE, host)
+                : SettingTexts.Get(KeyNotOpened, LocalizationCategory.NONE, address!), opened ? AlertType.Normal : AlertType.Error);
+        }
+        else UIManager.ShowAlertMessage(SettingTexts.Get(KeyRefused), AlertType.Error);
+        return opened;
+    }
+
+    private bool TryOpen(World world, string? address)
     {
         if (!IsAllowed(address))
         {

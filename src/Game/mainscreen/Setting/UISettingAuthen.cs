@@ -55,7 +55,15 @@ public sealed class UISettingAuthen : Behaviour
         }
     }
 
-    public void LinkWithFacebook() => Authen?.LinkFacebook(OnLinked);
+    public const string KeyFacebookUnavailable = "txtFacebookUnavailable";
+    public const string KeyDeleteTitle = "txtRemoveAccountTitle";
+
+    /// <summary>This game has no Facebook sign-in: the player is told so rather than left waiting.</summary>
+    public void LinkWithFacebook()
+    {
+        Authen?.LinkFacebook(OnLinked);
+        UIManager.ShowAlertMessage(SettingTexts.Get(KeyFacebookUnavailable, LocalizationCategory.Authen), AlertType.Normal);
+    }
 
     public void LinkWithGoogle() => _ = Authen?.LinkGPGS(OnLinked);
 
@@ -67,7 +75,7 @@ public sealed class UISettingAuthen : Behaviour
     }
 
     public void OnBtnRemoveAccountClick() =>
-        UIManager.ShowMessage("", SettingTexts.Get(KeyDeleteConfirm, LocalizationCategory.Authen), UIMessageBox.MessageBoxType.Yes_No, action =>
+        UIManager.ShowMessage(SettingTexts.Get(KeyDeleteTitle, LocalizationCategory.Authen), SettingTexts.Get(KeyDeleteConfirm, LocalizationCategory.Authen), UIMessageBox.MessageBoxType.Yes_No, action =>
         {
             if (action == UIMessageBox.MessageBoxAction.Accept) Removal = UnlinkAccount();
             return true;
@@ -101,7 +109,7 @@ public sealed class UISettingAuthen : Behaviour
             playFab?.UserData?.Reset();
             if (World.Services.Find<ITutorialDriver>() is { } tutorial && (tutorial is not EngineObject o || EngineObject.IsAlive(o))) tutorial.Reset();
             if (UpdateManager.IsInstanceValid()) UpdateManager.Instance!.Reset();
-            UIManager.ShowMessage("", SettingTexts.Get(KeyDeleteResult, LocalizationCategory.Authen), UIMessageBox.MessageBoxType.OK, _ =>
+            UIManager.ShowMessage(SettingTexts.Get(KeyDeleteTitle, LocalizationCategory.Authen), SettingTexts.Get(KeyDeleteResult, LocalizationCategory.Authen), UIMessageBox.MessageBoxType.OK, _ =>
             {
                 _popup?.Hide(true);
                 World.RequestQuit();

@@ -24,7 +24,7 @@ public sealed partial class UISettingPopup
         if (invalid != NicknameInvalidType.None)
         {
             _tmpInputNickname.Text = CurrentNickname;
-            UIManager.ShowAlertMessage(SettingTexts.Get(InvalidKey(invalid)), AlertType.Error);
+            UIManager.ShowAlertMessage(SettingTexts.Get(QelUtils.NicknameRefusalKey(typed) ?? InvalidKey(invalid)), AlertType.Error);
             return;
         }
         GameContext.For(World).Find<PlayFabManager>()?.PlayFabStatistic.UpdateDisplayName(typed);

@@ -13,7 +13,9 @@ public static class UIUserAccountPopupTemplate
     {
         var root = UIWidgets.Stretched("UIUserAccountPopup", parent);
         root.SetActive(false);
-        var shade = root.AddComponent<Image>();
+        // The shade reaches far past the settings panel it is built in, so the whole screen dims.
+        var shadeGo = UIWidgets.Centred("Shade", root.Transform, Vector2.Zero, new Vector2(8000, 8000));
+        var shade = shadeGo.AddComponent<Image>();
         shade.Color = new Color(0.08f, 0.04f, 0.12f, 0.55f);
         var panel = UIWidgets.Centred("Panel", root.Transform, Vector2.Zero, new Vector2(560, 360));
         UIWidgets.Sliced(panel, UISkin.Panel, UIPalette.PanelFallback);

@@ -19,6 +19,16 @@ internal static class SeasonMascot
         _ => nameof(UIPopupName.EventSeason),
     };
 
+    /// <summary>The mascot's emblem ("seasonpass/mascot_…"); its colour stands in while the art is missing.</summary>
+    public static void DressBadge(Engine.UI.Image image, QelEventMascotType mascot)
+    {
+        var name = "seasonpass/mascot_" + (mascot is QelEventMascotType.Halloween or QelEventMascotType.Noel or QelEventMascotType.LNY
+            ? mascot.ToString().ToLowerInvariant() : "midautumn");
+        var sprite = UISkin.For(image.GameObject.World).Sprite(name);
+        image.Sprite = sprite;
+        image.Color = sprite is null ? TintOf(mascot) : Color.White;
+    }
+
     /// <summary>The badge colour standing in for the mascot's icon art.</summary>
     public static Color TintOf(QelEventMascotType mascot) => mascot switch
     {

@@ -29,6 +29,9 @@ public partial class UIMansionEventItemView : UIView
 
     public Text? TmpPrice { get; set; }
 
+    /// <summary>The price with its season-point icon; hidden with the figure once the decoration is owned.</summary>
+    public GameObject? ObjPrice { get; set; }
+
     public Text? TmpName { get; set; }
 
     public GameObject? ObjOwn { get; set; }
@@ -65,13 +68,13 @@ public partial class UIMansionEventItemView : UIView
         var key = _param.DecoKey;
         if (PlayerDataHub.Mansion.GetGroupOption(option.GroupId) != option.OptionId) Mansion?.ChangeGroup(option.GroupId, option.OptionId);
         bool owned = Owns(key);
-        TmpPrice?.GameObject.SetActive(!owned);
+        (ObjPrice ?? TmpPrice?.GameObject)?.SetActive(!owned);
         ObjOwn?.SetActive(owned);
         if (TmpPrice is not null) TmpPrice.Value = PriceText(_param.EventPoint);
         var groupName = ConfigManager.MansionGroup.GetGroupById(option.GroupId)?.Name ?? key;
-        if (TmpName is not null) TmpName.Value = DecoTexts.Get(key, groupName, LocalizationCategory.EventSeason);
+        if (TmpName is not null) TmpName.Value = SeasonDecoName.Current(key, groupName);
         _ = UiIcon?.Setup(key, QelItemType.MansionGroupOption);
-        if (EventIconImg is not null) EventIconImg.Color = SeasonMascot.TintOf(SeasonMascot.Current());
+        if (EventIconImg is not null) SeasonMascot.DressBadge(EventIconImg, SeasonMascot.Current());
         _isLockUI = false;
     }
 
@@ -83,9 +86,12 @@ public partial class UIMansionEventItemView : UIView
         if (!Owns(param.DecoKey))
         {
             var sink = new AnalyticsManager.SinkCurrency(ResourceSink.SeasonEvent, param.DecoKey);
-            if (!PlayerDataHub.Current.EventSeason.SubEventPoint(param.EventPoint, sink))
+            var season = PlayerDataHub.Current.EventSeason;
+            int missing = param.EventPoint - season.CurrentPoint;
+            if (!season.SubEventPoint(param.EventPoint, sink))
             {
                 OnButtonCancelClick();
+                UIManager.ShowAlertMessage(NotEnoughPointsText(missing), AlertType.Normal);
                 UIManager.ShowPopup(SeasonMascot.PopupOf(SeasonMascot.Current()));
                 UISound.PlaySFX(UISound.TapButton);
                 return;
@@ -145,6 +151,13 @@ public partial class UIMansionEventItemView : UIView
             }
         }
         ShowDefault();
+    }
+
+    /// <summary>Why the decoration was not bought, and where more points come from.</summary>
+    public static string NotEnoughPointsText(int missing)
+    {
+        var format = DecoTexts.Get("txtNotEnoughSeasonPoints", "You need {0} more season points. Play the event levels to earn them.", LocalizationCategory.EventSeason);
+        return string.Format(CultureInfo.InvariantCulture, format, Math.Max(1, missing).ToString(PriceFormat, CultureInfo.InvariantCulture));
     }
 
     private static bool Owns(string key) => PlayerDataHub.Inventory.IsContainMansionGroupOption(key);

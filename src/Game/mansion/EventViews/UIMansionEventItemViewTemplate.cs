@@ -23,15 +23,25 @@ public static class UIMansionEventItemViewTemplate
         var (pictureGo, icon) = MansionBarViewRoot.Picture(bg.Transform, new Vector2(100, 0), new Vector2(150, 110), new Color(0.78f, 0.68f, 0.56f));
         view.UiIcon = icon;
 
-        var badge = UIWidgets.Rect("EventIcon", pictureGo.Transform, new Vector2(1f, 1f), new Vector2(-24, -14), new Vector2(30, 30));
-        // Tinted by the season's mascot in place of its icon art.
+        // The season's mascot emblem marks the decoration as the event's.
+        var badge = UIWidgets.Rect("EventIcon", pictureGo.Transform, new Vector2(1f, 1f), new Vector2(-20, -18), new Vector2(44, 44));
         var badgeImage = badge.AddComponent<Image>();
+        badgeImage.PreserveAspect = true;
         badgeImage.RaycastTarget = false;
         view.EventIconImg = badgeImage;
 
         view.TmpName = UIWidgets.Label(UIWidgets.Rect("Name", bg.Transform, new Vector2(0.5f, 0.5f), new Vector2(60, 30), new Vector2(300, 44)), "", 32, Brown);
-        view.TmpPrice = UIWidgets.Label(UIWidgets.Rect("Price", bg.Transform, new Vector2(0.5f, 0.5f), new Vector2(60, -24), new Vector2(300, 40)), "", 30,
-            UIPalette.Gold, TextAnchor.MiddleCenter, UIPalette.TitleShadow);
+        // The price in season points: the points' icon, then the figure.
+        var price = UIWidgets.Rect("Price", bg.Transform, new Vector2(0.5f, 0.5f), new Vector2(60, -24), new Vector2(200, 44));
+        var coin = UIWidgets.Rect("Icon", price.Transform, new Vector2(0f, 0.5f), new Vector2(22, 0), new Vector2(44, 44));
+        var coinImage = coin.AddComponent<Image>();
+        coinImage.Color = UIPalette.Gold;
+        coinImage.PreserveAspect = true;
+        coinImage.RaycastTarget = false;
+        coin.AddComponent<Qel.UICommonIcon>().SpriteName = Qel.UICommonIcon.IconEventPoint;
+        view.TmpPrice = UIWidgets.Label(UIWidgets.Rect("Value", price.Transform, new Vector2(0f, 0.5f), new Vector2(106, 0), new Vector2(112, 40)), "", 30,
+            UIPalette.Gold, TextAnchor.MiddleLeft, UIPalette.TitleShadow);
+        view.ObjPrice = price;
         var own = UIWidgets.Rect("Owned", bg.Transform, new Vector2(0.5f, 0.5f), new Vector2(60, -24), new Vector2(160, 40));
         UIWidgets.Sliced(own, UISkin.Pill, new Color(0.35f, 0.72f, 0.25f)).RaycastTarget = false;
         UIWidgets.Label(UIWidgets.Stretched("Label", own.Transform), "Owned", 26, UIPalette.Label, TextAnchor.MiddleCenter, UIPalette.LabelShadow);

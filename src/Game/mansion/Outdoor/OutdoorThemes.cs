@@ -28,8 +28,21 @@ public static class OutdoorThemes
     public static bool Owns(ConfigMansionGroupOptionRecord option) =>
         PlayerDataHub.IsInstalled && PlayerDataHub.Inventory.IsContainMansionGroupOption(option.Key);
 
-    /// <summary>Free options count as owned.</summary>
-    public static bool IsOwnedOrFree(ConfigMansionGroupOptionRecord option) => option.Coin <= 0 || Owns(option);
+    /// <summary>Free options count as owned once their piece stands in the garden; a free piece still to come does not.</summary>
+    public static bool IsOwnedOrFree(ConfigMansionGroupOptionRecord option) => Owns(option) || (option.Coin <= 0 && StandsInGarden(option.GroupId));
+
+    /// <summary>
+    /// Whether the garden shows the group now, as the mansion decides it at start: its quest is done,
+    /// it is one of the garden's first pieces, or the player has chosen one of its options.
+    /// </summary>
+    public static bool StandsInGarden(int groupId)
+    {
+        if (!PlayerDataHub.IsInstalled || ConfigManager.MansionGroup.GetGroupById(groupId) is not { } group) return true;
+        var quests = PlayerDataHub.Quest;
+        if (quests.IsQuestCompleted(group.DisableAtQuestId)) return false;
+        if (group.EnableAtQuestId == "0" || quests.IsQuestCompleted(group.EnableAtQuestId)) return true;
+        return QelDefines.DecoDefault0.Contains(groupId) || PlayerDataHub.Mansion.GetGroupOption(groupId) >= 0 || group.IsTemporary;
+    }
 
     /// <summary>The price of the priced options the player does not own.</summary>
     public static int MissingCoin(IEnumerable<ConfigMansionGroupOptionRecord> options)

@@ -68,10 +68,13 @@ public sealed class UIDecoItem : Behaviour
         }
         BtnAds?.SetActive(false);
         if (TmpPrice is not null) TmpPrice.Value = record.Coin.ToString(CultureInfo.InvariantCulture);
-        bool free = record.Coin <= 0 || owned;
+        bool free = OutdoorThemes.IsOwnedOrFree(record);
+        // A free piece the garden does not show yet is offered as free, not marked as owned.
+        if (!free && record.Coin <= 0 && TmpPrice is not null) TmpPrice.Value = DecoTexts.Get(FreeKey, "Free");
+        ImgIconCurrency?.GameObject.SetActive(record.Coin > 0);
         ContainerCurrency?.SetActive(!free);
         ContainerOwn?.SetActive(free);
-        IconNotice?.SetActive(!free && PlayerDataHub.IsInstalled && PlayerDataHub.Props.Coin >= record.Coin);
+        IconNotice?.SetActive(!free && record.Coin > 0 && PlayerDataHub.IsInstalled && PlayerDataHub.Props.Coin >= record.Coin);
     }
 
     public void SetupTextOnAdsButton()
@@ -90,12 +93,34 @@ public sealed class UIDecoItem : Behaviour
                inventory.TimeWatchAdsGetFreeDecoOutdoor.ToString(CultureInfo.InvariantCulture);
     }
 
+    /// <summary>Raised when an advert changed what the cell shows, so its card counts again.</summary>
+    public Action? Changed { get; set; }
+
     public void OnPreviewClick()
     {
         if (Record is not { } record) return;
         if (!record.IsAds || OutdoorThemes.Owns(record)) OnPreviewClickNormal();
-        else _ = OnPreviewClickWithAds();
+        else if (PlayerDataHub.Inventory.CanGetDecoFromAds(record)) _ = OnPreviewClickWithAds();
+        else AskToWatch(record);
     }
+
+    /// <summary>An advert is played only when the player says so, told how many are watched and needed.</summary>
+    public void AskToWatch(ConfigMansionGroupOptionRecord record)
+    {
+        var inventory = PlayerDataHub.Inventory;
+        var question = string.Format(CultureInfo.InvariantCulture,
+            DecoTexts.Get(AskKey, "Watch a short video towards this decoration? {0} of {1} watched: it is yours after {1}."),
+            inventory.GetCurAdsWatchTimeFromDeco(record), inventory.TimeWatchAdsGetFreeDecoOutdoor);
+        UIManager.ShowMessage(DecoTexts.Get(AskTitleKey, "Free decoration"), question, UIMessageBox.MessageBoxType.Yes_No, action =>
+        {
+            if (action == UIMessageBox.MessageBoxAction.Accept && !IsDestroyed) _ = OnPreviewClickWithAds();
+            return true;
+        });
+    }
+
+    public const string AskKey = "txtOutdoorAdsAsk";
+    public const string FreeKey = "txtOutdoorFree";
+    public const string AskTitleKey = "txtOutdoorAdsAskTitle";
 
     public void OnPreviewClickNormal()
     {
@@ -121,6 +146,7 @@ public sealed class UIDecoItem : Behaviour
             _ = PlayerDataHub.SaveDataToPlayFab(PlayFabUserDataKey.Mansion);
             OnPreviewClickNormal();
             Setup(record);
+            Changed?.Invoke();
             return;
         }
         if (!DecoAdverts.IsReady(World, DecoAdverts.UnlockOutdoor))
@@ -129,10 +155,12 @@ public sealed class UIDecoItem : Behaviour
             return;
         }
         if (!await DecoAdverts.WatchAsync(World, DecoAdverts.UnlockOutdoor)) return;
-        // As the inventory counts it: owned from the first advert, the count going on up to the number needed.
         inventory.WatchAdsCollectDecoOutdoor(record);
         if (!inventory.CanGetDecoFromAds(record)) await inventory.SaveTimeWatchAdsCollectOutdoor(record);
-        if (!IsDestroyed) Setup(record);
+        else _ = PlayerDataHub.SaveDataToPlayFab(PlayFabUserDataKey.Mansion);
+        if (IsDestroyed) return;
+        Setup(record);
+        Changed?.Invoke();
     }
 
     /// <summary>One second's check of the advert cool-down; the button text is written by <see cref="Setup"/> only.</summary>

@@ -96,9 +96,17 @@ public sealed class UIThemeItem : Behaviour
         bool priced = TotalCoin != 0;
         if (priced && TmpTotalCoin is not null) TmpTotalCoin.Value = AmountText.Of(TotalCoin);
         ContainerCurrency?.SetActive(priced);
-        ContainerOwn?.SetActive(!priced);
+        // "Owned" only when every piece is the player's and stands in the garden.
+        ContainerOwn?.SetActive(!priced && _lstMansionGroupOption.All(OutdoorThemes.IsOwnedOrFree));
         BtnBuy?.SetActive(priced);
         IconNoticeBtnBuy?.SetActive(priced && coin >= TotalCoin);
+    }
+
+    /// <summary>The count and the price of the rest again, after a cell changed what is owned.</summary>
+    public void Recount()
+    {
+        SetAmount();
+        SettotalCoin();
     }
 
     public void OnExpandClick()
@@ -163,6 +171,7 @@ public sealed class UIThemeItem : Behaviour
     {
         if (index < 0 || index >= _lstMansionGroupOption.Count || cell.GetComponent<UIDecoItem>() is not { } item) return;
         item.UiOutdoor = Controller;
+        item.Changed = Recount;
         item.Setup(_lstMansionGroupOption[index]);
     }
 

@@ -70,9 +70,10 @@ public static class SceneLogin
 
         var version = UIWidgets.Label(UIWidgets.Rect("Version", root, new Vector2(0f, 0f), new Vector2(130, 26), new Vector2(240, 30)),
             "", 20, new Color(0.95f, 0.9f, 1f, 0.8f), TextAnchor.MiddleLeft, UIPalette.TitleShadow);
-        var cloudId = UIWidgets.Label(UIWidgets.Rect("CloudId", root, new Vector2(0f, 0f), new Vector2(280, 62), new Vector2(540, 30)),
+        // Copy stands just before the id it copies, whatever the id's length.
+        var copy = SmallButton("CopyCloudIdButton", root, LoginTexts.Copy, authen.OnCopyCloudIdClick, new Vector2(0f, 0f), new Vector2(65, 62), new Vector2(110, 40));
+        var cloudId = UIWidgets.Label(UIWidgets.Rect("CloudId", root, new Vector2(0f, 0f), new Vector2(402, 62), new Vector2(540, 30)),
             "", 20, new Color(0.95f, 0.9f, 1f, 0.8f), TextAnchor.MiddleLeft, UIPalette.TitleShadow);
-        var copy = SmallButton("CopyCloudIdButton", cloudId.Transform, LoginTexts.Copy, authen.OnCopyCloudIdClick, new Vector2(1f, 0.5f), new Vector2(60, 0), new Vector2(110, 40));
 
         if (scene.World.Scenes.Has(DemoScene))
             SmallButton("DemoButton", root, "Engine demo", () => PomeluSceneManager.Instance?.ChangeScene(DemoScene, null), new Vector2(1f, 0f), new Vector2(-130, 130));

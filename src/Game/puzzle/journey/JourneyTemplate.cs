@@ -100,8 +100,8 @@ public static class JourneyTemplate
         item.MapIcon = UIWidgets.Sliced(go, UISkin.PanelInset, Card);
         go.AddComponent<Button>().OnClick.AddListener(item.OnClick);
         item.TmpMapName = Label(go.Transform, "Name", new Vector2(0, 55), new Vector2(124, 40), "", 22);
-        item.TmpCurStarLevel = Label(go.Transform, "StarLevel", new Vector2(0, 0), new Vector2(124, 40), "", 26);
-        item.TmpStarPercent = Label(go.Transform, "StarPercent", new Vector2(0, -40), new Vector2(124, 30), "", 20);
+        item.TmpCurStarLevel = Label(go.Transform, "StarLevel", new Vector2(0, 0), new Vector2(124, 40), "", 22);
+        item.TmpStarPercent = Label(go.Transform, "StarPercent", new Vector2(0, -40), new Vector2(124, 30), "", 17);
         item.TmpLockedDesc = Label(go.Transform, "Locked", new Vector2(0, -10), new Vector2(124, 60), "", 18);
         go.SetActive(false);
         return item;

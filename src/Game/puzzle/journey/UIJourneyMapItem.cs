@@ -69,10 +69,17 @@ public sealed class UIJourneyMapItem : Behaviour
     {
         if (MapRecord is null) return;
         StarInfo = progress.StarInfo(progress.TotalStarScore(MapRecord.Id));
-        if (TmpCurStarLevel is not null) TmpCurStarLevel.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", StarInfo.Level, StarInfo.MaxLevel);
-        if (TmpStarPercent is not null)
-            TmpStarPercent.Value = StarInfo.IsMax ? "Complete" : string.Format(CultureInfo.InvariantCulture, "{0}%", StarInfo.Percent);
+        // Each figure says what it counts: the map's star level, and how far the next level is.
+        if (TmpCurStarLevel is not null) TmpCurStarLevel.Value = StarLevelText(StarInfo.Level, StarInfo.MaxLevel);
+        if (TmpStarPercent is not null) TmpStarPercent.Value = StarPercentText(StarInfo.IsMax, StarInfo.Percent);
     }
+
+    public static string StarLevelText(int level, int maxLevel) =>
+        string.Format(CultureInfo.InvariantCulture, JourneyTexts.Get("txtStarLevel", LocalizationCategory.ConfigMap, "Level {0}/{1}"), level, maxLevel);
+
+    public static string StarPercentText(bool isMax, int percent) => isMax
+        ? JourneyTexts.Get("txtStarComplete", LocalizationCategory.ConfigMap, "Complete")
+        : string.Format(CultureInfo.InvariantCulture, JourneyTexts.Get("txtStarPercent", LocalizationCategory.ConfigMap, "{0}% to next"), percent);
 
     public void OnClick()
     {

@@ -167,16 +167,21 @@ public sealed class UIIAPShop2Popup : UIPopup
         _columnViews.Clear();
     }
 
+    /// <summary>Room past the last column of a scrolled list, so the badge on its corner is not cut at the edge.</summary>
+    public float EndMargin { get; set; } = 40;
+
     private void LayOutColumns()
     {
         float width = _columnViews.Count * ColumnWidth;
+        bool scrolls = width > _shortWidth;
+        float contentWidth = scrolls ? width + EndMargin : _shortWidth;
         if (ScrollContent is not null)
         {
-            ScrollContent.SizeDelta = new Vector2(Math.Max(width, _shortWidth), ScrollContent.SizeDelta.Y);
+            ScrollContent.SizeDelta = new Vector2(contentWidth, ScrollContent.SizeDelta.Y);
             ScrollContent.AnchoredPosition = Vector2.Zero;
         }
         float left = -Math.Min(width, _shortWidth) / 2 + ColumnWidth / 2;
-        if (width > _shortWidth) left = -Math.Max(width, _shortWidth) / 2 + ColumnWidth / 2;
+        if (scrolls) left = -contentWidth / 2 + ColumnWidth / 2;
         for (int i = 0; i < _columnViews.Count; i++)
             if (_columnViews[i].GameObject.RectTransform is { } rect) rect.AnchoredPosition = new Vector2(left + i * ColumnWidth, rect.AnchoredPosition.Y);
     }

@@ -27,8 +27,12 @@ public sealed class UIIAPShopItem : Behaviour
     public GameObject? GemRow { get; set; }
     public Button? BtnBuy { get; set; }
 
-    public float _gridSpaceNormal { get; set; } = 74;
-    public float _gridSpaceNarrow { get; set; } = 58;
+    /// <summary>The vertical gaps between reward rows; a row's pitch is the cell's height and the gap.</summary>
+    public float _gridSpaceNormal { get; set; } = 12;
+    public float _gridSpaceNarrow { get; set; } = 3;
+
+    /// <summary>A reward cell's height from its icon's top to its amount's foot, so rows never cover one another's amounts.</summary>
+    public float GridCellHeight { get; set; } = 74;
     public float GridColumnSpace { get; set; } = 74;
     public int GridColumns { get; set; } = 3;
 
@@ -83,7 +87,7 @@ public sealed class UIIAPShopItem : Behaviour
         var listed = rewards.Where(i => i.ItemType != QelItemType.Gem).ToList();
         ListedRewards = listed;
         if (RewardGrid is null || RewardCell is null) return gems;
-        float rowSpace = listed.Count < 5 ? _gridSpaceNormal : _gridSpaceNarrow;
+        float rowSpace = GridCellHeight + (listed.Count < 5 ? _gridSpaceNormal : _gridSpaceNarrow);
         int rows = (listed.Count + GridColumns - 1) / Math.Max(1, GridColumns);
         for (int i = 0; i < listed.Count; i++)
         {

@@ -14,6 +14,9 @@ public sealed class UIEventSeasonItem : Behaviour
 
     public Text? Price { get; set; }
 
+    /// <summary>The price pill with its point icon; the label alone when not set.</summary>
+    public GameObject? PriceObj { get; set; }
+
     public GameObject? Own { get; set; }
 
     public UIEventSeasonPopup? Controller { get; set; }
@@ -26,9 +29,9 @@ public sealed class UIEventSeasonItem : Behaviour
         Data = data;
         if (Icon is not null) _ = Icon.Setup(data.Key, QelItemType.MansionGroupOption, false);
         if (Price is not null) Price.Value = data.Price ?? "";
-        if (NameLabel is not null) NameLabel.Value = SeasonTexts.Get(World, data.Key, LocalizationCategory.EventSeason, "");
+        if (NameLabel is not null) NameLabel.Value = SeasonDecoName.Current(data.Key, "");
         bool owned = PlayerDataHub.IsInstalled && PlayerDataHub.Current.Inventory.IsContainMansionGroupOption(data.Key);
-        Price?.GameObject.SetActive(!owned);
+        (PriceObj ?? Price?.GameObject)?.SetActive(!owned);
         Own?.SetActive(owned);
     }
 

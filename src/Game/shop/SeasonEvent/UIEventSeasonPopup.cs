@@ -30,6 +30,9 @@ public sealed class UIEventSeasonPopup : UIEventPopup
 
     public Slider? SliderMilestone { get; set; }
 
+    /// <summary>The player's spendable season points.</summary>
+    public Text? PointsLabel { get; set; }
+
     public List<UIEventSeasonRewardBox> RewardBoxes { get; } = new();
 
     public UIIcon? FinalIcon { get; set; }
@@ -60,6 +63,7 @@ public sealed class UIEventSeasonPopup : UIEventPopup
         SetupMascotEventType();
         SetRewardBox();
         SetSliderMilestone();
+        SetPoints();
         var final = Split(Config?.MilestoneReward, '|').ElementAtOrDefault(2);
         if (FinalIcon is not null && final is not null) _ = FinalIcon.Setup(QelUtils.ConvertStringToListItems(final, false)?.FirstOrDefault()?.Id ?? final, QelItemType.MansionGroupOption, false);
     }
@@ -116,6 +120,11 @@ public sealed class UIEventSeasonPopup : UIEventPopup
         if (SliderMilestone is null) return;
         SliderMilestone.MaxValue = Max_Value_Slider_Milestone;
         SliderMilestone.Value = PlayerDataHub.Current.EventSeason.TotoalPointCollect;
+    }
+
+    public void SetPoints()
+    {
+        if (PointsLabel is not null) PointsLabel.Value = PlayerDataHub.Current.EventSeason.CurrentPoint.ToString("#,##0", CultureInfo.InvariantCulture);
     }
 
     public void SetRewardBox()

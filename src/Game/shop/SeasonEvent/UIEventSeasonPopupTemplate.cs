@@ -42,6 +42,13 @@ public static class UIEventSeasonPopupTemplate
         timeLeft.Label = UIWidgets.Label(UIWidgets.Stretched("Label", time.Transform), "", 26, UIPalette.Title);
         popup.TimeLeft = timeLeft;
 
+        // The player's own spendable points, the currency of the prices below.
+        var points = UIWidgets.Centred("Points", panel, new Vector2(-100, 222), new Vector2(250, 46));
+        UIWidgets.Sliced(points, UISkin.Pill, new Color(0.2f, 0.1f, 0.25f, 0.85f));
+        PointIcon(points.Transform, new Vector2(26, 0), 48);
+        popup.PointsLabel = UIWidgets.Label(UIWidgets.Rect("Value", points.Transform, new Vector2(0f, 0.5f), new Vector2(145, 0), new Vector2(180, 40)), "0", 26,
+            UIPalette.Title, TextAnchor.MiddleLeft);
+
         var view = UIWidgets.Centred("Decorations", panel, new Vector2(-120, 40), new Vector2(780, ItemSize.Y + 20));
         UIWidgets.Sliced(view, UISkin.PanelInset, new Color(0.96f, 0.9f, 0.82f));
         var list = UIWidgets.ScrollList(view, horizontal: true);
@@ -59,7 +66,7 @@ public static class UIEventSeasonPopupTemplate
         popup.FinalIcon = final;
         UIWidgets.Label(UIWidgets.Centred("FinalCaption", panel, new Vector2(400, 180), new Vector2(220, 36)), "Final prize", 26, ink);
 
-        var bar = UIWidgets.Centred("Milestones", panel, new Vector2(-120, -150), new Vector2(700, 34));
+        var bar = UIWidgets.Centred("Milestones", panel, new Vector2(-140, -150), new Vector2(660, 34));
         UIWidgets.Sliced(bar, UISkin.Pill, new Color(0.3f, 0.2f, 0.35f, 0.6f)).RaycastTarget = false;
         var fill = UIWidgets.Stretched("Fill", bar.Transform);
         UIWidgets.Sliced(fill, UISkin.Pill, new Color(0.95f, 0.6f, 0.25f)).RaycastTarget = false;
@@ -68,15 +75,16 @@ public static class UIEventSeasonPopupTemplate
         popup.SliderMilestone = slider;
         for (int i = 0; i < 3; i++) popup.RewardBoxes.Add(Box(panel, i));
 
-        UIWidgets.Button("Preview", panel, new Vector2(170, -225), new Vector2(200, 70), UISkin.ButtonBlue, "Preview", popup.OnPreviewAllClick, new Color(0.3f, 0.55f, 0.9f));
-        UIWidgets.Button("Play", panel, new Vector2(400, -225), new Vector2(200, 80), UISkin.ButtonGreen, "Play", popup.OnPlayClick, new Color(0.35f, 0.72f, 0.25f));
+        // Preview sits under the final prize it shows, clear of the milestone boxes and their figures.
+        UIWidgets.Button("Preview", panel, new Vector2(400, -100), new Vector2(200, 64), UISkin.ButtonBlue, "Preview", popup.OnPreviewAllClick, new Color(0.3f, 0.55f, 0.9f));
+        UIWidgets.Button("Play", panel, new Vector2(400, -210), new Vector2(200, 80), UISkin.ButtonGreen, "Play", popup.OnPlayClick, new Color(0.35f, 0.72f, 0.25f));
         root.SetActive(true);
         return root;
     }
 
     private static UIEventSeasonRewardBox Box(Transform panel, int index)
     {
-        var go = UIWidgets.Centred("Box" + index, panel, new Vector2(-120, -150), new Vector2(76, 76));
+        var go = UIWidgets.Centred("Box" + index, panel, new Vector2(-140, -150), new Vector2(76, 76));
         var box = go.AddComponent<UIEventSeasonRewardBox>();
         var skin = UISkin.For(go.World);
         box.NotReach = skin.Sprite("rewardbox/OrangeNormal_small_closed");
@@ -90,6 +98,20 @@ public static class UIEventSeasonPopupTemplate
         box.Effect = glow;
         box.Threshold = UIWidgets.Label(UIWidgets.Centred("Points", go.Transform, new Vector2(0, -52), new Vector2(100, 28)), "", 22, UISeasonPassPopupTemplate.Ink);
         return box;
+    }
+
+    /// <summary>The season point's icon, the HUD counter's own.</summary>
+    private static void PointIcon(Transform parent, Vector2 position, float size)
+    {
+        var go = UIWidgets.Rect("Icon", parent, new Vector2(0f, 0.5f), position, new Vector2(size, size));
+        var image = go.AddComponent<Image>();
+        image.Color = UIPalette.Gold;
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        // Named before it wakes: a list element is built under an active parent.
+        go.SetActive(false);
+        go.AddComponent<UICommonIcon>().SpriteName = UICommonIcon.IconEventPoint;
+        go.SetActive(true);
     }
 
     public static GameObject BuildItem(Transform parent)
@@ -111,7 +133,9 @@ public static class UIEventSeasonPopupTemplate
         item.NameLabel = UIWidgets.Label(UIWidgets.Centred("Name", go.Transform, new Vector2(0, -55), new Vector2(190, 50)), "", 20, UISeasonPassPopupTemplate.Ink);
         var price = UIWidgets.Centred("Price", go.Transform, new Vector2(0, -100), new Vector2(140, 38));
         UIWidgets.Sliced(price, UISkin.Pill, new Color(0.2f, 0.1f, 0.25f, 0.85f)).RaycastTarget = false;
-        item.Price = UIWidgets.Label(price, "", 24, UIPalette.Title);
+        PointIcon(price.Transform, new Vector2(24, 0), 36);
+        item.Price = UIWidgets.Label(UIWidgets.Rect("Value", price.Transform, new Vector2(0f, 0.5f), new Vector2(88, 0), new Vector2(90, 34)), "", 24, UIPalette.Title);
+        item.PriceObj = price;
         var own = UIWidgets.Centred("Owned", go.Transform, new Vector2(0, -100), new Vector2(140, 38));
         UIWidgets.Sliced(own, UISkin.Pill, new Color(0.35f, 0.72f, 0.25f)).RaycastTarget = false;
         UIWidgets.Label(UIWidgets.Stretched("Label", own.Transform), "Owned", 24, UIPalette.Title).RaycastTarget = false;

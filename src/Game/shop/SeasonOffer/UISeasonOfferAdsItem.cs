@@ -29,6 +29,9 @@ public sealed class UISeasonOfferAdsItem : Behaviour
 
     public Text? _tmpReward { get; set; }
 
+    /// <summary>What the advert's minutes are of, over the minutes.</summary>
+    public Text? _tmpCaption { get; set; }
+
     public GameObject? _imgWatched { get; set; }
 
     public UINembToggle? _tglCollected { get; set; }
@@ -41,6 +44,7 @@ public sealed class UISeasonOfferAdsItem : Behaviour
         _record = record;
         if (_uiIcon is not null) _ = _uiIcon.Setup(record.Id.ToString(CultureInfo.InvariantCulture), QelItemType.Shop, true);
         if (_tmpReward is not null) _tmpReward.Value = RewardText(World, record.Rewards);
+        if (_tmpCaption is not null) _tmpCaption.Value = RewardCaption(World, record.Rewards);
         ShowWatched(Season?.IsWatchAds ?? false);
     }
 
@@ -51,6 +55,15 @@ public sealed class UISeasonOfferAdsItem : Behaviour
         int seconds = parts.Length > 1 && int.TryParse(parts[1].Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var s) ? s : 0;
         var word = SeasonTexts.Get(world, "strTimeMinute", LocalizationCategory.NONE, "min");
         return string.Format(CultureInfo.InvariantCulture, "{0} {1}", seconds / 60, word);
+    }
+
+    /// <summary>The name of what the minutes give: unlimited energy for item 6100, otherwise nothing.</summary>
+    public static string RewardCaption(World world, string rewards)
+    {
+        var id = rewards.Split(';')[0].Split('_')[0].Trim();
+        return id == ((int)QelItemType.InfiniteEnergy).ToString(CultureInfo.InvariantCulture)
+            ? SeasonTexts.Get(world, "txtSeasonOfferFreeEnergy", LocalizationCategory.EventSeason, "Unlimited energy")
+            : "";
     }
 
     public void OnItemClick()

@@ -156,8 +156,9 @@ public static class UISeasonOfferPopupTemplate
         var world = panel.GameObject.World;
         var card = Card(panel, "Ads", position, look, T(world, "txtSeasonOfferFree", "Free gift"));
         var item = card.AddComponent<UISeasonOfferAdsItem>();
-        item._uiIcon = ShopWidgets.ShopIcon(card.Transform, new Vector2(0, 70), new Vector2(150, 150));
-        item._tmpReward = UIWidgets.Label(UIWidgets.Centred("Reward", card.Transform, new Vector2(0, -50), new Vector2(200, 44)), "", 32, look.Ink);
+        item._uiIcon = ShopWidgets.ShopIcon(card.Transform, new Vector2(0, 84), new Vector2(130, 130));
+        item._tmpCaption = UIWidgets.Label(UIWidgets.Centred("Caption", card.Transform, new Vector2(0, -6), new Vector2(200, 30)), "", 22, look.Ink);
+        item._tmpReward = UIWidgets.Label(UIWidgets.Centred("Reward", card.Transform, new Vector2(0, -46), new Vector2(200, 44)), "", 32, look.Ink);
         item._imgWatched = Check(card.Transform, new Vector2(60, 20));
         var (ads, collected, adsPage, collectedPage) = Pages(card.Transform, "Watch", "Collected");
         UIWidgets.Button("Button", adsPage, Vector2.Zero, new Vector2(180, 68), UISkin.ButtonBlue, T(world, "txtSeasonOfferWatch", "Watch"), item.OnItemClick, ShopWidgets.Blue);

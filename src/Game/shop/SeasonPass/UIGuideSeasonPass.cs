@@ -79,6 +79,9 @@ public sealed partial class UIGuideSeasonPass : UIPopup
 
     public Color ColorPurchasedBtn { get; set; } = new(0.4f, 0.4f, 0.4f, 1f);
 
+    /// <summary>The overlay picture's own opacity, which the panel's tint scales: the screen behind stays in view.</summary>
+    public float OverlayAlpha { get; set; } = 1f;
+
     public ConfigShopRecord? Record { get; private set; }
 
     public Panel? Shown { get; private set; }
@@ -98,7 +101,11 @@ public sealed partial class UIGuideSeasonPass : UIPopup
         GuideHowToPlay?.SetActive(panel == Panel.Play);
         GuideHowToGetPoint?.SetActive(panel == Panel.EarnPoint);
         GuideExclusiveTicket?.SetActive(panel == Panel.ExclusiveTicket);
-        if (OverlayImage is not null) OverlayImage.Color = panel == Panel.ExclusiveTicket ? ColorFade : ColorOrigin;
+        if (OverlayImage is not null)
+        {
+            var tint = panel == Panel.ExclusiveTicket ? ColorFade : ColorOrigin;
+            OverlayImage.Color = new Color(tint.R, tint.G, tint.B, tint.A * OverlayAlpha);
+        }
         if (panel != Panel.ExclusiveTicket) return;
         Record = ConfigManager.Shop.Records.FirstOrDefault(r => r.ShopType == IAPShopType.SeasonPass);
         SetupTextBonusSeasonPass();

@@ -23,6 +23,7 @@ public static class UIGuideSeasonPassTemplate
         var (root, popup, _, panel) = UIPopupTemplate.Build<UIGuideSeasonPass>(parent, Name, PanelSize);
         HudSettings.Declare(popup, HudSettings.None());
         popup.OverlayImage = root.Transform.Find("Overlay")?.GameObject.GetComponent<Image>();
+        popup.OverlayAlpha = UIPalette.Overlay.A;
         UIPopupTemplate.CloseButton(panel, PanelSize, popup.OnCloseClick);
         var ink = UISeasonPassPopupTemplate.Ink;
 
@@ -43,6 +44,8 @@ public static class UIGuideSeasonPassTemplate
         popup.BonusSeason1 = UIWidgets.Label(UIWidgets.Centred("Bonus1", ticket.Transform, new Vector2(90, 150), new Vector2(560, 40)), "", 26, ink, TextAnchor.MiddleLeft);
         popup.BonusSeason2 = UIWidgets.Label(UIWidgets.Centred("Bonus2", ticket.Transform, new Vector2(90, 105), new Vector2(560, 40)), "", 26, ink, TextAnchor.MiddleLeft);
         popup.BonusAmountEnergyMax = UIWidgets.Label(UIWidgets.Centred("EnergyMax", ticket.Transform, new Vector2(90, 60), new Vector2(560, 40)), "", 26, ink, TextAnchor.MiddleLeft);
+        // The first bonus line already tells the larger energy bar; the same benefit is not listed twice.
+        popup.BonusAmountEnergyMax.GameObject.SetActive(false);
         UIWidgets.Label(UIWidgets.Centred("Holds", ticket.Transform, new Vector2(0, 5), new Vector2(700, 40)), "The exclusive track and the grand safe hold:", 26, ink);
         popup.GoldAmount = Summary(ticket, -300, UISkin.IconCoin, "Coins", ink);
         popup.GemAmount = Summary(ticket, -150, SeasonPassSprites.Gem, "Gems", ink);

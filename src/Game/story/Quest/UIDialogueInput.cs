@@ -64,9 +64,10 @@ public sealed class UIDialogueInput : Behaviour
     {
         if (_frame?.InputOption?.InputFieldType != nameof(DialogueInputType.PlayerName)) return true;
         var typed = _inputField?.Text ?? "";
-        if (QelUtils.CheckInvalidNickName(typed) != NicknameInvalidType.None)
+        if (QelUtils.NicknameRefusalKey(typed) is { } key)
         {
-            var text = GameContext.CurrentOrNull?.Find<I2LocalizationManager>()?.GetString(InvalidNameKey) ?? InvalidNameKey;
+            // The typed name stays in the field, so the player can mend it.
+            var text = GameContext.CurrentOrNull?.Find<I2LocalizationManager>()?.GetString(key) ?? key;
             UIManager.ShowAlertMessage(text, AlertType.Error);
             return false;
         }

@@ -28,6 +28,17 @@ public sealed class QelUtilsGameRulesTests
     public void Nicknames_are_checked_for_length_characters_and_listed_words(string? input, NicknameInvalidType expected) =>
         Assert.Equal(expected, QelUtils.CheckInvalidNickName(input));
 
+    /// <summary>A refusal names its real reason: a listed word is not told to use other characters.</summary>
+    [Theory]
+    [InlineData("Lana", null)]
+    [InlineData("ab", "txtInvalidNameTooShort")]
+    [InlineData("abcdefghijklmnopq", "txtInvalidNameTooLong")]
+    [InlineData("DARN", "txtInvalidNameWord")]
+    [InlineData("Hey!", "txtInvalidName")]
+    [InlineData("", "txtInvalidName")]
+    public void A_refused_nickname_names_its_reason(string input, string? key) =>
+        Assert.Equal(key, QelUtils.NicknameRefusalKey(input));
+
     [Fact]
     public void The_accepted_set_has_the_200_characters()
     {

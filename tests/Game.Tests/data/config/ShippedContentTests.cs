@@ -146,6 +146,8 @@ public sealed class ShippedContentTests(ShippedTables shipped) : IClassFixture<S
         {
             Assert.NotEmpty(theme.LstGroupOptionIds);
             Assert.All(theme.LstGroupOptionIds, key => Assert.NotNull(_t.MansionGroupOption.GetOptionByKey(key)));
+            // A theme sold for coins holds no option that cannot be bought.
+            Assert.All(theme.LstGroupOptionIds, key => Assert.False(_t.MansionGroupOption.GetOptionByKey(key)!.IsBlock, key));
         });
         Assert.All(_t.NPC.Records, n =>
         {

@@ -75,11 +75,12 @@ public sealed class PlayerInventoryTests
         var option = new ConfigMansionGroupOptionRecord { Key = "10020_1", GroupId = 10020, OptionId = 1, IsAds = true };
 
         inv.WatchAdsCollectDecoOutdoor(option);
-        Assert.True(inv.IsContainMansionGroupOption("10020_1"));
+        Assert.False(inv.IsContainMansionGroupOption("10020_1"));
         Assert.Equal(1, inv.GetCurAdsWatchTimeFromDeco(option));
         Assert.False(inv.CanGetDecoFromAds(option));
 
         for (int i = 0; i < needed + 2; i++) inv.WatchAdsCollectDecoOutdoor(option);
+        Assert.True(inv.IsContainMansionGroupOption("10020_1"));
         Assert.Equal(needed, inv.GetCurAdsWatchTimeFromDeco("10020_1"));
         Assert.True(inv.CanGetDecoFromAds(option));
         Assert.False(inv.CanGetDecoFromAds("10021_1"));

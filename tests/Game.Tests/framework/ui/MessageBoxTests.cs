@@ -17,6 +17,17 @@ public class MessageBoxTests
     }
 
     [Theory]
+    [InlineData("", false)]
+    [InlineData("Careful", true)]
+    public void The_title_ribbon_shows_only_with_a_title(string title, bool ribbon)
+    {
+        var f = new UIFixture();
+        var box = ShowAndWait(f, title, "Do you want to leave the game?", MessageBoxType.OK_Cancel, null);
+
+        Assert.Equal(ribbon, UIFixture.Find(box.GameObject, "Ribbon").GameObject.ActiveSelf);
+    }
+
+    [Theory]
     [InlineData(MessageBoxType.Yes_No, "YesButton", MessageBoxAction.Accept, true)]
     [InlineData(MessageBoxType.Yes_No, "NoButton", MessageBoxAction.Deny, false)]
     [InlineData(MessageBoxType.OK_Cancel, "OKButton", MessageBoxAction.Accept, true)]

@@ -47,18 +47,26 @@ public sealed class UIUpdateNationalityTests : IDisposable
 
     private string Text(string key) => _f.Texts.GetString(key);
 
+    /// <summary>Before any choice the picker and the settings' flag both show the kept guess (the default without one); after it, the choice.</summary>
     [Theory]
-    [InlineData(null, "DF")]
-    [InlineData("vn", "VN")]
-    [InlineData("XX", "DF")]
-    public void The_picker_preselects_the_kept_guess_and_the_default_without_one(string? kept, string shown)
+    [InlineData("", null, "DF")]
+    [InlineData("", "vn", "VN")]
+    [InlineData("", "XX", "DF")]
+    [InlineData("", "US", "US")]
+    [InlineData("FR", "US", "FR")]
+    public void The_picker_and_the_settings_flag_show_the_choice_or_else_the_kept_guess(string nationality, string? kept, string shown)
     {
+        PlayerDataHub.Props.SetNationality(nationality);
         if (kept is not null) _f.World.Preferences.SetString(GetIPData.PrefKey, kept);
 
         var popup = Open();
+        var settings = _f.Host.Scene.CreateRoot("Flag", ui: true).AddComponent<UISettingNationality>();
+        settings._imgFlag = settings.GameObject.AddComponent<Engine.UI.Image>();
+        settings.Refresh();
 
         Assert.Equal(shown, popup.countryInput!.CountryDataCurrent!.Code);
         Assert.Equal(shown, popup.countryInput.ItemCurrent!.Data!.Code);
+        Assert.Same(CountryConfig.For(_f.World).GetDataByCode(shown)!.Icon, settings._imgFlag.Sprite);
         Assert.Equal(CountryConfig.For(_f.World).CountryDatas.Count, popup.countryInput.Items.Count);
     }
 

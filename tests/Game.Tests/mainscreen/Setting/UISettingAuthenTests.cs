@@ -36,6 +36,17 @@ public sealed class UISettingAuthenTests
         Assert.Equal(VisibilityState.Shown, popup.VisibilityState);
     }
 
+    [Fact]
+    public void Linking_facebook_says_it_is_not_available()
+    {
+        var f = new SettingFixture();
+        var popup = f.Shown<UISettingPopup>(nameof(UIPopupName.Setting));
+
+        f.Tap(popup._uiSettingAuthen!.LinkWithFacebook);
+
+        Assert.Equal([f.Texts.GetString(UISettingAuthen.KeyFacebookUnavailable, LocalizationCategory.Authen)], f.Alerts());
+    }
+
     private static List<string> Ids(SettingFixture f)
     {
         List<string> ids = [];

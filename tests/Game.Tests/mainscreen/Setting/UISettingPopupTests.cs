@@ -59,7 +59,7 @@ public sealed class UISettingPopupTests
     [InlineData("Rose", null, "Rose")]
     [InlineData("ab", "txtInvalidNameTooShort", "Rose")]
     [InlineData("abcdefghijklmnopq", "txtInvalidNameTooLong", "Rose")]
-    [InlineData("heck", "txtInvalidName", "Rose")]
+    [InlineData("heck", "txtInvalidNameWord", "Rose")]
     [InlineData("bad name!", "txtInvalidName", "Rose")]
     [InlineData("Rosalind", "Success", "Rosalind")]
     public void The_nickname_is_checked_before_it_is_stored(string typed, string? alertKey, string stored)
@@ -115,8 +115,14 @@ public sealed class UISettingPopupTests
     public void Links_open_only_when_https_and_allowed(string address, bool opened)
     {
         var f = new SettingFixture();
-        Assert.Equal(opened, new SettingLinks().Open(f.World, address));
+        f.Tap(() => Assert.Equal(opened, new SettingLinks().Open(f.World, address)));
         Assert.Equal(opened ? [address] : [], f.Os.Opened);
+        // The player is told either way: the page opens in the browser, or the link is refused.
+        var told = opened
+            ? f.Texts.GetString(SettingLinks.KeyOpened, LocalizationCategory.NONE, new Uri(address).Host)
+            : f.Texts.GetString(SettingLinks.KeyRefused);
+        Assert.Equal([told], f.Alerts());
+        Assert.DoesNotContain(SettingLinks.KeyOpened, told);
     }
 
     private sealed class RecordingNotice : ITitleNewsNotice

@@ -30,9 +30,9 @@ public sealed class EventItemViewTests
         if (owned) f.Progress.Hub.Inventory.AddMansionGroupOption(Lanterns);
         f.ShowEventItem(Lanterns, price);
         Assert.Equal(["change 20 1"], f.Mansion.Calls);
-        Assert.Equal(priceShown, f.EventItem.TmpPrice!.GameObject.ActiveSelf);
+        Assert.Equal(priceShown, f.EventItem.ObjPrice!.ActiveSelf);
         Assert.Equal(!priceShown, f.EventItem.ObjOwn!.ActiveSelf);
-        Assert.Equal(priceText, f.EventItem.TmpPrice.Value);
+        Assert.Equal(priceText, f.EventItem.TmpPrice!.Value);
         Assert.Equal("Lanterns", f.EventItem.TmpName!.Value);
         Assert.Equal(Lanterns, f.EventItem.UiIcon!.ShownId);
     }
@@ -98,6 +98,8 @@ public sealed class EventItemViewTests
         using var log = Log.Capture();
         f.Run(f.EventItem.AcceptAsync);
         f.Host.Step(30);
+        var alerts = UIManager.Instance!.AlertManager!.alertContainer!.GameObject.GetComponentsInChildren<UIAlertItem>(includeInactive: true);
+        Assert.Equal("You need 50 more season points. Play the event levels to earn them.", Assert.Single(alerts).Container!.GameObject.GetComponentInChildren<Engine.UI.Text>()!.Value);
         Assert.Equal(150, f.Season.CurrentPoint);
         Assert.False(f.Owns(Lanterns));
         Assert.Equal(-1, f.Stored(20));

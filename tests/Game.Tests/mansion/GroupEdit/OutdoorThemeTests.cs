@@ -114,6 +114,29 @@ public sealed class OutdoorThemeTests
         Assert.NotEqual(VisibilityState.Shown, f.Theme.VisibilityState);
     }
 
+    /// <summary>A free piece counts as owned only once it stands in the garden: a piece whose quest is still ahead is offered, not marked owned.</summary>
+    [Fact]
+    public async Task A_free_piece_still_to_come_is_not_counted_as_owned()
+    {
+        var f = await GroupEditFixture.Create();
+        var later = Qel.Config.ConfigManager.MansionGroupOption.GetOptionByKey("4_0")!;
+        var first = Qel.Config.ConfigManager.MansionGroupOption.GetOptionByKey($"{Fence}_0")!;
+        var cell = f.Host.Scene.CreateRoot("Cell", ui: true).AddComponent<UIDecoItem>();
+        cell.TmpPrice = cell.GameObject.AddComponent<Engine.UI.Text>();
+        cell.ContainerOwn = new Engine.GameObject("Own", cell.Transform, ui: true);
+
+        Assert.True(OutdoorThemes.IsOwnedOrFree(first));
+        Assert.False(OutdoorThemes.IsOwnedOrFree(later));
+        cell.Setup(later);
+        Assert.False(cell.ContainerOwn.ActiveSelf);
+        Assert.NotEqual("0", cell.TmpPrice.Value);
+
+        f.Progress.Hub.Mansion.SetGroupOption(4, 0);
+        Assert.True(OutdoorThemes.IsOwnedOrFree(later));
+        cell.Setup(later);
+        Assert.True(cell.ContainerOwn.ActiveSelf);
+    }
+
     [Fact]
     public async Task Cards_show_the_owned_count_the_price_of_the_rest_and_the_badges()
     {
@@ -186,25 +209,40 @@ public sealed class OutdoorThemeTests
     }
 
     [Fact]
-    public async Task An_advert_cell_is_owned_from_its_first_advert_while_its_count_goes_on_and_a_full_count_unlocks_without_one()
+    public async Task An_advert_cell_asks_first_counts_each_advert_and_is_owned_only_at_the_full_count()
     {
         var f = await GroupEditFixture.Create();
         var option = Qel.Config.ConfigManager.MansionGroupOption.GetOptionByKey($"{Fence}_1")!;
         var cell = f.Host.Scene.CreateRoot("Cell", ui: true).AddComponent<UIDecoItem>();
+        int recounts = 0;
+        cell.Changed = () => recounts++;
         cell.Setup(option);
         Assert.Equal("0/3", UIDecoItem.ButtonText(option, TimeSpan.Zero));
 
+        cell.OnPreviewClick();
+        f.Host.Step(30);
+        var box = Assert.IsType<UIMessageBox>(UIManager.GetTopVisiblePopup());
+        Assert.Contains("0 of 3", box.Message);
+        Assert.Equal(0, f.Adverts.Shows);
+        box.OnNoClick();
+        f.Host.Step(30);
+        Assert.Equal(0, f.Adverts.Shows);
+
         f.Run(cell.OnPreviewClickWithAds);
-        // As the data layer counts it: the first advert already owns the option.
-        Assert.True(f.Owns(option.Key));
+        Assert.False(f.Owns(option.Key));
         Assert.Equal(1, f.Progress.Hub.Inventory.GetCurAdsWatchTimeFromDeco(option));
+        Assert.Equal("1/3", UIDecoItem.ButtonText(option, TimeSpan.Zero));
+        Assert.True(cell.BtnAds is null || cell.BtnAds.ActiveSelf);
         Assert.Equal(1, f.Adverts.Shows);
+        Assert.Equal(1, recounts);
 
         var other = Qel.Config.ConfigManager.MansionGroupOption.GetOptionByKey("1_2")!;
         var full = f.Host.Scene.CreateRoot("Full", ui: true).AddComponent<UIDecoItem>();
         f.Progress.Hub.Inventory.WatchAdsCollectDecoOutdoor(other);
         f.Progress.Hub.Inventory.WatchAdsCollectDecoOutdoor(other);
+        Assert.False(f.Owns(other.Key));
         f.Progress.Hub.Inventory.WatchAdsCollectDecoOutdoor(other);
+        Assert.True(f.Owns(other.Key));
         full.Setup(other);
         int shows = f.Adverts.Shows;
         f.Run(full.OnPreviewClickWithAds);

@@ -172,8 +172,12 @@ public sealed class PlayDecisionTests : IDisposable
         _f.Start();
 
         Assert.Equal(storedId, _f.Authen.LastCloudId!.Value);
-        var copy = _f.Authen.LastCloudId.Transform.Find("CopyCloudIdButton")!.GameObject;
+        var copy = _f.Authen.LastCloudId.Transform.Parent!.Find("CopyCloudIdButton")!.GameObject;
         Assert.Equal(storedId.Length > 0, copy.ActiveSelf);
+        // The button stands right before the id's first letter, on its line.
+        var (button, label) = (copy.RectTransform!, _f.Authen.LastCloudId.GameObject.RectTransform!);
+        Assert.InRange(label.AnchoredPosition.X - label.SizeDelta.X / 2 - (button.AnchoredPosition.X + button.SizeDelta.X / 2), 0f, 20f);
+        Assert.Equal(label.AnchoredPosition.Y, button.AnchoredPosition.Y);
         _f.Authen.OnCopyCloudIdClick();
         Assert.Equal([storedId], _f.Device.Copied);
     }

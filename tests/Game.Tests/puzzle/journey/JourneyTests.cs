@@ -72,8 +72,8 @@ public sealed class JourneyTests
         road.Host.Step(3);
         var dlg = (UIJourneyDlg)road.Popups.GetPopup(nameof(UIPopupName.Journey))!;
         var storage = dlg.MapController!.AllItems.Single(s => s.GameObject.ActiveSelf && s.MapRecord!.Id == 1001);
-        Assert.Equal($"{expected.Level}/4", storage.TmpCurStarLevel!.Value);
-        Assert.Equal($"{expected.Percent}%", storage.TmpStarPercent!.Value);
+        Assert.Equal($"Level {expected.Level}/4", storage.TmpCurStarLevel!.Value);
+        Assert.Equal(expected.IsMax ? "Complete" : $"{expected.Percent}% to next", storage.TmpStarPercent!.Value);
 
         var saved = road.Restart().Hub.Map;
         Assert.Equal(scores, saved.GetMapTotalStarScore("1_0"));

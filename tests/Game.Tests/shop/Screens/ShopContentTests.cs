@@ -40,4 +40,37 @@ public sealed class ShopContentTests
         Assert.Equal(paid.Count, paid.Select(r => r.ProductId).Distinct().Count());
         Assert.All(paid, r => Assert.Equal(r.ListRewards?.Where(i => i.ItemType == QelItemType.Gem).Sum(i => i.Quantity) ?? 0, UIIAPShopItem.GemAmount(r)));
     }
+
+    /// <summary>A pack of many rewards lays its rows apart: no row covers the amounts of the row above.</summary>
+    [Theory]
+    [InlineData("2001_5;2002_5;2003_5;2004_2;7000_2;7001_2")]
+    [InlineData("1_100;2001_1;2002_1;2003_1")]
+    public void A_pack_s_reward_rows_keep_clear_of_one_another(string rewards)
+    {
+        var f = new ShopFixture();
+        var shop = f.Show<UIIAPShop2Popup>("IAPShop");
+        var item = shop.GameObject.GetComponentsInChildren<UIIAPShopItem>(true).First(i => i.RewardGrid is not null);
+        item.GameObject.SetActive(true);
+
+        item.Setup(new ConfigShopRecord { Name = "Many", Rewards = rewards, ShopType = IAPShopType.SpecialPack });
+
+        var rows = item.RewardGrid!.GameObject.GetComponentsInChildren<UIItem>(false)
+            .Select(c => c.GameObject.RectTransform!.AnchoredPosition.Y).Distinct().OrderByDescending(y => y).ToList();
+        Assert.Equal(2, rows.Count);
+        Assert.True(rows[0] - rows[1] >= item.GridCellHeight);
+    }
+
+    /// <summary>The long list leaves room past its last column, so the discount badge on that column's corner is not cut.</summary>
+    [Fact]
+    public void The_long_list_leaves_room_for_the_last_column_s_badge()
+    {
+        var f = new ShopFixture();
+        var shop = f.Show<UIIAPShop2Popup>("IAPShop");
+        shop.OnButtonMoreClick();
+        f.Host.Step(5);
+
+        var last = shop.ColumnViews[^1].GameObject.RectTransform!;
+        var content = shop.ScrollContent!;
+        Assert.True(content.SizeDelta.X / 2 - (last.AnchoredPosition.X + shop.ColumnWidth / 2) >= shop.EndMargin - 0.5f);
+    }
 }

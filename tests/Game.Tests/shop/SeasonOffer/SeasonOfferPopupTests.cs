@@ -106,6 +106,7 @@ public sealed class SeasonOfferPopupTests
         var f = await SeasonOfferFixture.Create();
         var ads = f.Open()._itemAds!;
         Assert.Equal("30 min", ads._tmpReward!.Value);
+        Assert.Equal("Unlimited energy", ads._tmpCaption!.Value);
         Assert.Same(ads._tglAds, ads._tglAds!.group!.Current);
         long before = f.Hub.Energy.UnlimitedTime;
 

@@ -23,6 +23,7 @@ public sealed class SeasonEventPopupTests
         Assert.Equal(points, (int)popup.SliderMilestone.Value);
         Assert.Equal(statuses, string.Concat(popup.RewardBoxes.Select(b => b.Status)));
         Assert.Equal(QelEventMascotType.Halloween, popup.MascotType);
+        Assert.Equal(f.Progress.Hub.EventSeason.CurrentPoint.ToString("#,##0", System.Globalization.CultureInfo.InvariantCulture), popup.PointsLabel!.Value);
     }
 
     [Fact]

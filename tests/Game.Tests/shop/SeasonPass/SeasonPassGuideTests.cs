@@ -24,7 +24,24 @@ public sealed class SeasonPassGuideTests
         Assert.Equal(label, guide.PriceLabel!.Value);
         Assert.True(guide.GuideExclusiveTicket!.ActiveSelf);
         Assert.False(guide.GuideHowToPlay!.ActiveSelf);
+        // The larger energy bar is told once.
+        Assert.False(guide.BonusAmountEnergyMax!.GameObject.ActiveSelf);
 
+    }
+
+    /// <summary>Every panel dims the screen behind it without hiding it.</summary>
+    [Theory]
+    [InlineData(UIGuideSeasonPass.Panel.Play)]
+    [InlineData(UIGuideSeasonPass.Panel.EarnPoint)]
+    [InlineData(UIGuideSeasonPass.Panel.ExclusiveTicket)]
+    public async Task The_guide_dims_the_screen_without_blacking_it_out(UIGuideSeasonPass.Panel panel)
+    {
+        var f = await SeasonPassFixture.Create(ticket: false, running: true);
+        UIGuideSeasonPass.Key.Show(new UIGuideSeasonPass.Param { Panel = panel });
+        f.Host.Step(30);
+        var guide = f.Popup<UIGuideSeasonPass>(nameof(UIPopupName.SeasonPassGuide));
+
+        Assert.InRange(guide.OverlayImage!.Color.A, 0.3f, 0.8f);
     }
 
     [Theory]

@@ -37,12 +37,35 @@ public sealed class SeasonScheduleTests
     }
 
     [Fact]
-    public void Consecutive_seasons_are_new_events_with_the_mascots_in_turn()
+    public void Consecutive_seasons_are_new_events_and_every_mascot_comes_each_year()
     {
         var seasons = Shipped().EventTime.Where(e => EventSchedule.GetEventType(e.Id) == QelEventType.Season).ToList();
         Assert.Equal(seasons.Count, seasons.Select(e => e.Id).Distinct().Count());
-        Assert.Equal(["MidAutumn", "Halloween", "Noel", "LNY", "MidAutumn"], seasons.Take(5).Select(e => e.Mascot));
+        Assert.Equal(["Halloween", "LNY", "MidAutumn", "Noel"], seasons.Take(14).Select(e => e.Mascot!).Distinct().Order());
         for (int i = 1; i < seasons.Count; i++) Assert.Equal(seasons[i - 1].EndDateTime.AddSeconds(1), seasons[i].StartDateTime);
+    }
+
+    [Theory]
+    [InlineData("2026/12/28 12:00:00", QelEventMascotType.Noel)]
+    [InlineData("2026/12/01 12:00:00", QelEventMascotType.Noel)]
+    [InlineData("2026/10/20 12:00:00", QelEventMascotType.Halloween)]
+    [InlineData("2026/09/10 12:00:00", QelEventMascotType.MidAutumn)]
+    [InlineData("2027/01/20 12:00:00", QelEventMascotType.LNY)]
+    [InlineData("2030/12/20 12:00:00", QelEventMascotType.Noel)]
+    public void The_seasonal_event_of_a_date_is_its_festival(string at, QelEventMascotType mascot) =>
+        Assert.Equal(mascot.ToString(), EventSchedule.Evaluate(Shipped(), EventTimeData.ParseTime(at), isKnown: true).GetCurrent(QelEventType.Season)!.Mascot);
+
+    [Theory]
+    [InlineData(QelEventMascotType.MidAutumn, "Moon Cake Stand")]
+    [InlineData(QelEventMascotType.Noel, "Gingerbread Table")]
+    [InlineData(QelEventMascotType.Halloween, "Treat Table")]
+    [InlineData(QelEventMascotType.LNY, "Rice Cake Table")]
+    public void A_decoration_is_named_for_the_running_season(QelEventMascotType mascot, string name)
+    {
+        var english = new Platform.Localization.DictionaryTextCatalog();
+        TextCatalogFile.Read(File.ReadAllText(Path.Combine(Content, "Resources", "Localization", "English.txt")), english, "English");
+
+        Assert.Equal(name, Qel.Mansion2.SeasonDecoName.Of(new I2LocalizationManager(english), "10029_1", mascot, ""));
     }
 
     [Theory]

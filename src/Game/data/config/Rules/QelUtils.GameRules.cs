@@ -24,6 +24,19 @@ public static partial class QelUtils
         return NicknameInvalidType.None;
     }
 
+    /// <summary>
+    /// The text key that tells why a nickname is refused: its length, a listed word, or a character
+    /// outside the accepted set (the text names the set); null for a valid name.
+    /// </summary>
+    public static string? NicknameRefusalKey(string? input) => CheckInvalidNickName(input) switch
+    {
+        NicknameInvalidType.None => null,
+        NicknameInvalidType.TooLong => "txtInvalidNameTooLong",
+        NicknameInvalidType.TooShort => "txtInvalidNameTooShort",
+        NicknameInvalidType.ContainInvalidCharacter when BadWordExtension.IsMatchAcceptChars((input ?? "").ToLowerInvariant()) => "txtInvalidNameWord",
+        _ => "txtInvalidName",
+    };
+
     /// <summary>A quest id is "C", the chapter, "_" and a number.</summary>
     public static bool IsValidQuestId(string? questId) =>
         !string.IsNullOrEmpty(questId) && questId.Contains('_') && questId[0] == 'C';

@@ -87,7 +87,7 @@ public sealed class PlayerInventory : PlayerPart<InventoryModel, InventoryData>
         }
     }
 
-    /// <summary>Counts one advert towards an outdoor option; the option is owned from the first one on. An empty key is logged and counts nothing.</summary>
+    /// <summary>Counts one advert towards an outdoor option, owned once the count is full. An empty key is logged and counts nothing.</summary>
     public void WatchAdsCollectDecoOutdoor(string? optionKey)
     {
         if (string.IsNullOrEmpty(optionKey))
@@ -96,9 +96,10 @@ public sealed class PlayerInventory : PlayerPart<InventoryModel, InventoryData>
             return;
         }
         var needed = TimeWatchAdsGetFreeDecoOutdoor;
-        var count = Model.AdsItemWatchTime.GetValueOrDefault(optionKey);
-        AddMansionGroupOption(optionKey);
-        Model.AdsItemWatchTime[optionKey] = Math.Min(count + 1, needed);
+        var count = Math.Min(Model.AdsItemWatchTime.GetValueOrDefault(optionKey) + 1, needed);
+        Model.AdsItemWatchTime[optionKey] = count;
+        // The option is the player's once the adverts it asks for are all watched, not at the first.
+        if (count >= needed) AddMansionGroupOption(optionKey);
         SaveLocal();
     }
 

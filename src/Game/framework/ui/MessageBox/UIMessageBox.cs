@@ -56,7 +56,12 @@ public partial class UIMessageBox : UIPopup
         SetPage(_nembTglYesNo, param.MessageBoxType == MessageBoxType.Yes_No);
         SetPage(_nembTglAutoAds, param.MessageBoxType == MessageBoxType.AutoAds);
         SetPage(_nembTglAdsOrBuy, param.MessageBoxType == MessageBoxType.AdsOrBuy);
-        if (_tmpTitle is not null) _tmpTitle.Value = param.MessageTitle ?? "";
+        if (_tmpTitle is not null)
+        {
+            _tmpTitle.Value = param.MessageTitle ?? "";
+            // A message without a title shows no empty ribbon.
+            _tmpTitle.Transform.Parent?.GameObject.SetActive(_tmpTitle.Value.Length > 0);
+        }
         if (_tmpMessage is not null) _tmpMessage.Value = param.MessageBody ?? "";
     }
 
