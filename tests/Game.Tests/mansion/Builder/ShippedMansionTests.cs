@@ -79,6 +79,34 @@ public sealed class ShippedMansionTests(ShippedTables shipped) : IClassFixture<S
     }
 
     /// <summary>
+    /// A group that opens under furniture already standing (the carpet under the coffee table):
+    /// each option lies down at once, as it does after a restart, and what stood there stands again.
+    /// </summary>
+    [Theory]
+    [InlineData(10007, 5)]
+    public async Task A_group_first_opened_under_standing_furniture_shows_each_option_at_once(int groupId, int questsDone)
+    {
+        var (manager, steps) = Build(Upto(questsDone, 0));
+        using var log = Engine.Logging.Log.Capture();
+        var others = manager.Filter!.Filter(MansionManager.Key(shipped.Tables.MansionGroup.GetGroupById(groupId)!.RoomIndex))!
+            .Where(a => a.Info is QelDecoInfo2 i && i.GroupId != groupId && EngineObject.IsAlive(a)).ToList();
+        foreach (var option in shipped.Tables.MansionGroupOption.Records.Where(o => o.GroupId == groupId))
+        {
+            steps.Clear();
+            var change = _host.Start(() => manager.ChangeGroupAsync(groupId, option.OptionId));
+            _host.Step();
+            Assert.True(change.IsCompleted && await change, option.Key);
+            Assert.All(steps, s => Assert.Equal(SurfaceAttachStatus.Valid, s.Status));
+            var shown = manager.GetGroupObjects(groupId);
+            Assert.NotEmpty(shown);
+            Assert.All(shown, go => Assert.True(go.ActiveInHierarchy, option.Key));
+            Assert.All(others, a => Assert.NotNull(a.Parent));
+        }
+        Assert.Empty(log.Warnings);
+        Assert.Empty(log.Errors);
+    }
+
+    /// <summary>
     /// What a chosen option puts on screen: the pictures, mirroring and tints of the group's drawn
     /// sprites, floor tiles included. Saving a choice the room never shows is the fault this guards.
     /// </summary>
