@@ -139,6 +139,31 @@ public sealed class ShippedMansionTests(ShippedTables shipped) : IClassFixture<S
             .Select(r => $"{r.Sprite!.Name}{(r.FlipX ? "/flipped" : "")}/{r.Color}")
             .Order(StringComparer.Ordinal));
 
+    /// <summary>The low wall between the rooms stands in front of the floor behind it, whichever floor is chosen there.</summary>
+    [Theory]
+    [InlineData(10003, 0)]
+    [InlineData(10003, 2)]
+    public async Task The_low_dividing_walls_draw_over_a_chosen_floor(int floorGroup, int option)
+    {
+        var (manager, _) = Build(Upto(5, 0));
+        var change = _host.Start(() => manager.ChangeGroupAsync(floorGroup, option));
+        _host.Step();
+        Assert.True(change.IsCompleted && await change);
+        var renderer = new RecordingRenderer();
+        for (int i = 0; i < 3; i++)
+        {
+            _host.Step();
+            _host.World.Render(renderer);
+        }
+        var sprites = _host.Scene.Roots.SelectMany(r => r.GetComponentsInChildren<SpriteRenderer>()).Where(r => r.Sprite is not null).Select(r => r.Sprite!).ToList();
+        int IndexOf(Sprite sprite) => renderer.Commands.ToList().FindIndex(c => c.Texture == sprite.Texture && c.Source == sprite.Rect);
+        var lowWalls = sprites.Where(s => MansionPlan.Rooms.Any(r => s.Name == r.LowShellName)).ToList();
+        Assert.NotEmpty(lowWalls);
+        var floor = sprites.Single(s => s.Name == QelDecoInfo2.OptionKey(floorGroup, option));
+        Assert.All(lowWalls, wall => Assert.True(IndexOf(wall) > IndexOf(floor), $"{wall.Name} drawn at {IndexOf(wall)}, the floor at {IndexOf(floor)}"));
+        Assert.True(IndexOf(floor) >= 0);
+    }
+
     /// <summary>A piece on a wall is one tile thick across it; one turned the wrong way stands out of its wall, across the room.</summary>
     [Fact]
     public void Every_wall_piece_lies_along_its_wall()
