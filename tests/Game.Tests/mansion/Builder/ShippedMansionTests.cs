@@ -136,8 +136,19 @@ public sealed class ShippedMansionTests(ShippedTables shipped) : IClassFixture<S
         string.Join(" ", manager.GetGroupObjects(groupId)
             .SelectMany(go => go.GetComponentsInChildren<SpriteRenderer>())
             .Where(r => r.Enabled && r.GameObject.ActiveInHierarchy && r.Sprite is not null)
-            .Select(r => $"{r.Sprite!.Name}{(r.FlipX ? "/flipped" : "")}/{r.Color}")
+            .Select(r => $"{PictureOf(r.Sprite!)}{(r.FlipX ? "/flipped" : "")}/{r.Color}")
             .Order(StringComparer.Ordinal));
+
+    /// <summary>A sprite's pixels as a hash, so two options drawn alike under different names count as the same picture.</summary>
+    private static string PictureOf(Sprite sprite)
+    {
+        var pixels = sprite.Texture.Pixels;
+        var hash = new HashCode();
+        var r = sprite.Rect;
+        for (int y = (int)r.Y; y < (int)(r.Y + r.Height); y++)
+            hash.AddBytes(pixels.AsSpan(4 * (y * sprite.Texture.Width + (int)r.X), 4 * (int)r.Width));
+        return $"{(int)r.Width}x{(int)r.Height}#{hash.ToHashCode():x8}";
+    }
 
     /// <summary>The low wall between the rooms stands in front of the floor behind it, whichever floor is chosen there.</summary>
     [Theory]
