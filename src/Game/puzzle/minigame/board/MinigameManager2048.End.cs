@@ -35,7 +35,7 @@ public sealed partial class MinigameManager2048
         uiMinigame2048?.OnCloseGroupButton();
         UIRewardDlg.Key.Show(new UIRewardDlg.Param
         {
-            Title = RewardTitle,
+            Title = Qel.Playing.PlayingTexts.Get(RewardTitle),
             ListItems = items,
             SpriteGiftIcon = GiftBox,
         });
