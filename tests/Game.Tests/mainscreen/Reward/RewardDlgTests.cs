@@ -59,7 +59,8 @@ public sealed class RewardDlgTests
         Assert.Equal(UIRewardDlg.State.GetRewards, dlg.CurrentState);
         Assert.Equal("Rewards", dlg._txtTitle.Value);
         Assert.True(dlg._uiItemList.GameObject.ActiveSelf && dlg._objFireworks!.ActiveSelf && !dlg._objContainerDoJump.ActiveSelf);
-        Assert.Equal(["200", "x3", ""], dlg._uiItemList.ListItems.Select(i => i._txtQuantity!.Value));
+        // A single item names its amount too.
+        Assert.Equal(["200", "x3", "x1"], dlg._uiItemList.ListItems.Select(i => i._txtQuantity!.Value));
 
         Tap(dlg);
         Assert.Equal(UIRewardDlg.State.Hiding, dlg.CurrentState);
