@@ -144,6 +144,8 @@ public sealed class BoardRulesTests
         var reward = (UIRewardDlg)f.Popups.GetPopup("Reward")!;
         Assert.Equal("Congratulations!", reward.Shown!.Title);
         Assert.Equal([(QelItemType.Coin, 20), (QelItemType.Hint, 1)], reward.Shown.ListItems.Select(i => (i.ItemType, i.Quantity)));
+        // Paid and stored, yet the HUD counts the coins in only as they land.
+        Assert.Equal(20, HudCounterHold.For(f.World).HeldOf(QelItemType.Coin));
 
         // The first tap opens the box, the second flies the items home; taps run on the game's thread.
         f.Run(() =>
@@ -155,6 +157,7 @@ public sealed class BoardRulesTests
         f.StepSeconds(2);
         Assert.Equal(VisibilityState.Hidden, reward.VisibilityState);
         Assert.Equal(coins + 20, f.Hub.Props.Coin);
+        Assert.Equal(0, HudCounterHold.For(f.World).HeldOf(QelItemType.Coin));
         f.Board.Shift(NodePos.Right);
         Assert.Equal(GameState.Lose, f.Board.State);
     }

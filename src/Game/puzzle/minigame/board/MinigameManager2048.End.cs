@@ -36,6 +36,8 @@ public sealed partial class MinigameManager2048
         UIRewardDlg.Key.Show(new UIRewardDlg.Param
         {
             Title = Qel.Playing.PlayingTexts.Get(RewardTitle),
+            // Paid at the game's end; the HUD counts the coins in as they land.
+            HoldsHudCounters = true,
             ListItems = items,
             SpriteGiftIcon = GiftBox,
         });
