@@ -192,6 +192,25 @@ public sealed class UIDialogueTests
         Assert.Equal(typed, _f.Progress.Hub.Props.Nickname);
     }
 
+    [Fact]
+    public void A_tap_on_the_read_message_goes_on_as_next_does_and_does_nothing_while_answers_wait()
+    {
+        var run = Start("{\"FirstFrame\":{\"NpcLeft\":\"Vova\",\"Message\":\"one\",\"NextFrame\":{\"Frame\":{\"NpcLeft\":\"Alex\",\"Message\":\"two\","
+            + "\"ListOptions\":[{\"Message\":\"yes\"}]}}}}", probeAfter: false);
+        ReadFrame();
+        var message = Dialogue.GameObject.GetComponentsInChildren<Engine.UI.Button>(true).Single(b => b.GameObject.Name == "BtnMessage");
+        Assert.True(message.GameObject.ActiveInHierarchy);
+        _f.Tap(message.OnClick.Invoke);
+        ReadFrame();
+        Assert.Equal("two", Dialogue.CurrentFrame!.Message);
+        Assert.True(Dialogue._lstOptionsComp!.IsShown);
+        _f.Tap(message.OnClick.Invoke);
+        _f.Host.Step(5);
+        Assert.Equal("two", Dialogue.CurrentFrame!.Message);
+        _f.Tap(Dialogue.OnButtonSkipClick);
+        Finish(run);
+    }
+
     /// <summary>The first quest asks the player's name; the shipped line that answers it speaks the name just typed, in each language.</summary>
     [Theory]
     [InlineData("English")]
