@@ -9,12 +9,25 @@ internal sealed class Canvas
     private const int Samples = 4;
     private readonly Rgba[] _pixels;
 
-    public Canvas(int width, int height)
+    public Canvas(int width, int height) : this(width, height, 1)
     {
-        Width = width;
-        Height = height;
-        _pixels = new Rgba[width * height];
     }
+
+    /// <summary>
+    /// A picture of <paramref name="width"/> x <paramref name="height"/> units drawn with
+    /// <paramref name="scale"/> pixels per unit: shapes are given in units and painted at the finer
+    /// resolution, so a bigger picture of a drawing stays smooth instead of blocky.
+    /// </summary>
+    public Canvas(int width, int height, int scale)
+    {
+        Scale = Math.Max(1, scale);
+        Width = width * Scale;
+        Height = height * Scale;
+        _pixels = new Rgba[Width * Height];
+    }
+
+    /// <summary>Pixels per unit of the shapes painted on it.</summary>
+    public int Scale { get; }
 
     public int Width { get; }
 
@@ -22,7 +35,7 @@ internal sealed class Canvas
 
     public void Fill(Func<float, float, bool> inside, Func<float, float, Rgba> paint) => Fill(inside, paint, 0, 0, Width, Height);
 
-    /// <summary>Paints only the pixels of the box from (<paramref name="x0"/>, <paramref name="y0"/>) up to (<paramref name="x1"/>, <paramref name="y1"/>): a small shape on a big picture.</summary>
+    /// <summary>Paints only the pixels of the box from (<paramref name="x0"/>, <paramref name="y0"/>) up to (<paramref name="x1"/>, <paramref name="y1"/>), in pixels: a small shape on a big picture.</summary>
     public void Fill(Func<float, float, bool> inside, Func<float, float, Rgba> paint, int x0, int y0, int x1, int y1)
     {
         x0 = Math.Max(0, x0);
@@ -36,9 +49,9 @@ internal sealed class Canvas
                 int hits = 0;
                 for (int sy = 0; sy < Samples; sy++)
                     for (int sx = 0; sx < Samples; sx++)
-                        if (inside(x + (sx + 0.5f) / Samples, y + (sy + 0.5f) / Samples)) hits++;
+                        if (inside((x + (sx + 0.5f) / Samples) / Scale, (y + (sy + 0.5f) / Samples) / Scale)) hits++;
                 if (hits == 0) continue;
-                var src = paint(x + 0.5f, y + 0.5f);
+                var src = paint((x + 0.5f) / Scale, (y + 0.5f) / Scale);
                 Blend(x, y, src.WithAlpha(src.A * hits / (Samples * Samples)));
             }
         }

@@ -55,25 +55,25 @@ internal static class CharacterArt
 
     private static Rgba Shade(uint rgb, float by) => Rgba.Lerp(Rgba.Hex(rgb), Rgba.Hex(0x000000), by);
 
-    private static Canvas Leg(Look l)
+    private static Canvas Leg(Look l, int scale = 1)
     {
-        var c = new Canvas(14, 40);
+        var c = new Canvas(14, 40, scale);
         c.Fill(Shapes.RoundedRect(1, 0, 13, 34, 4), Rgba.Hex(l.Legs));
         c.Fill(Shapes.RoundedRect(0, 31, 14, 40, 3), Shade(l.Legs, 0.55f));
         return c;
     }
 
-    private static Canvas Arm(Look l)
+    private static Canvas Arm(Look l, int scale = 1)
     {
-        var c = new Canvas(10, 36);
+        var c = new Canvas(10, 36, scale);
         c.Fill(Shapes.RoundedRect(0, 0, 10, 26, 4), Rgba.Hex(l.Shirt));
         c.Fill(Shapes.Circle(5, 30, 4.5f), Rgba.Hex(l.Skin));
         return c;
     }
 
-    private static Canvas Body(Look l, bool front)
+    private static Canvas Body(Look l, bool front, int scale = 1)
     {
-        var c = new Canvas(44, 48);
+        var c = new Canvas(44, 48, scale);
         if (l.Skirt) c.Fill((x, y) => y > 26 && y < 48 && MathF.Abs(x - 22) < 14 + (y - 26) * 0.35f, Shade(l.Legs, 0.1f));
         c.Fill(Shapes.RoundedRect(5, 2, 39, 36, 9), Rgba.Hex(l.Shirt));
         c.Fill(Shapes.RoundedRect(5, 30, 39, 36, 2), Rgba.Hex(l.Trim));
@@ -86,9 +86,9 @@ internal static class CharacterArt
         return c;
     }
 
-    private static Canvas Head(Look l, bool front)
+    private static Canvas Head(Look l, bool front, int scale = 1)
     {
-        var c = new Canvas(40, 40);
+        var c = new Canvas(40, 40, scale);
         c.Fill(Shapes.RoundedRect(16, 30, 24, 40, 2), Shade(l.Skin, 0.15f));
         c.Fill(Shapes.Circle(20, 18, 16), Rgba.Hex(l.Skin));
         if (!front) return c;
@@ -100,9 +100,9 @@ internal static class CharacterArt
         return c;
     }
 
-    private static Canvas HairPiece(Look l, bool front)
+    private static Canvas HairPiece(Look l, bool front, int scale = 1)
     {
-        var c = new Canvas(48, 56);
+        var c = new Canvas(48, 56, scale);
         var hair = Rgba.Hex(l.HairColour);
         // The head's circle sits at (24, 42) here, radius 16; the sprite's bottom lines up with the head's.
         const float cx = 24, cy = 42;
@@ -146,41 +146,27 @@ internal static class CharacterArt
         var c = new Canvas(128, 128);
         c.Fill(Shapes.Circle(64, 64, 62), Rgba.Hex(0xFFF4DE));
         c.Fill(Shapes.Ring(64, 64, 62, 56), Rgba.Hex(l.Trim == 0xFFFFFF ? l.Shirt : l.Trim));
-        var portrait = new Canvas(128, 128);
-        portrait.Fill(Shapes.RoundedRect(30, 96, 98, 140, 20), Rgba.Hex(l.Shirt));
-        portrait.Draw(Scale(Head(l, true), 2), 24, 28);
-        portrait.Draw(Scale(HairPiece(l, true), 2), 16, 0);
+        // Drawn at twice the parts' size, from their shapes rather than their pixels, so it stays smooth.
+        var portrait = new Canvas(64, 64, 2);
+        portrait.Fill(Shapes.RoundedRect(15, 48, 49, 70, 10), Rgba.Hex(l.Shirt));
+        portrait.Draw(Head(l, true, 2), 24, 28);
+        portrait.Draw(HairPiece(l, true, 2), 16, 0);
         c.Draw(Masked(portrait, 64, 64, 56), 0, 0);
         return c;
     }
 
     private static Canvas Pose(Look l)
     {
-        var c = new Canvas(120, 260);
-        var figure = new Canvas(60, 130);
-        figure.Draw(Leg(l), 16, 86);
-        figure.Draw(Leg(l), 30, 86);
-        figure.Draw(Arm(l), 6, 56);
-        figure.Draw(Body(l, true), 8, 48);
-        figure.Draw(Arm(l), 44, 56);
-        figure.Draw(Head(l, true), 10, 14);
-        figure.Draw(HairPiece(l, true), 6, -2);
-        c.Draw(Scale(figure, 2), 0, 0);
-        return c;
-    }
-
-    private static Canvas Scale(Canvas source, int by)
-    {
-        var pixels = source.ToRgba();
-        var c = new Canvas(source.Width * by, source.Height * by);
-        for (int y = 0; y < source.Height; y++)
-            for (int x = 0; x < source.Width; x++)
-            {
-                int i = (y * source.Width + x) * 4;
-                if (pixels[i + 3] == 0) continue;
-                var colour = new Rgba(pixels[i] / 255f, pixels[i + 1] / 255f, pixels[i + 2] / 255f, pixels[i + 3] / 255f);
-                c.Fill((px, py) => true, (_, _) => colour, x * by, y * by, x * by + by, y * by + by);
-            }
+        // The figure's parts drawn from their shapes at twice their size: the dialogue shows this picture large.
+        const int scale = 2;
+        var c = new Canvas(60, 130, scale);
+        c.Draw(Leg(l, scale), 16 * scale, 86 * scale);
+        c.Draw(Leg(l, scale), 30 * scale, 86 * scale);
+        c.Draw(Arm(l, scale), 6 * scale, 56 * scale);
+        c.Draw(Body(l, true, scale), 8 * scale, 48 * scale);
+        c.Draw(Arm(l, scale), 44 * scale, 56 * scale);
+        c.Draw(Head(l, true, scale), 10 * scale, 14 * scale);
+        c.Draw(HairPiece(l, true, scale), 6 * scale, -2 * scale);
         return c;
     }
 

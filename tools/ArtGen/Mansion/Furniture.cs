@@ -68,9 +68,14 @@ internal static class Furniture
                 s.Box(0, 0, 0, w, d, h, wood, Patterns.Books(3f, [p.Main, p.Accent, Rgba.Hex(0x4F6D7A), Rgba.Hex(0xC9A227), Rgba.Hex(0x7D5BA6)]));
                 break;
             case "Window":
-                s.Box(0, d - 0.35f, 0, w, 0.35f, h, Rgba.Hex(0xF2EEE6), Patterns.Glass(w, h, Rgba.Hex(0x8EC9EC)));
-                s.Box(-0.2f, d - 0.8f, -0.2f, w + 0.4f, 0.45f, 0.3f, Rgba.Hex(0xF2EEE6));
+            {
+                // The plain option keeps the white frame; the others are painted in their main colour, with a wooden sill.
+                bool plain = p == ForOption(0);
+                var frame = plain ? Rgba.Hex(0xF2EEE6) : p.Main;
+                s.Box(0, d - 0.35f, 0, w, 0.35f, h, frame, Patterns.Glass(w, h, Rgba.Hex(0x8EC9EC)));
+                s.Box(-0.2f, d - 0.8f, -0.2f, w + 0.4f, 0.45f, 0.3f, plain ? frame : p.Trim);
                 break;
+            }
             case "WindowHerbs":
                 s.Box(0, d - 0.35f, 0, w, 0.35f, h, Rgba.Hex(0xF2EEE6), Patterns.Glass(w, h, Rgba.Hex(0x8EC9EC)));
                 s.Box(-0.2f, d - 0.9f, -0.1f, w + 0.4f, 0.55f, 0.2f, wood);
@@ -166,7 +171,7 @@ internal static class Furniture
                 s.Box(0, 0.4f, h * 0.75f, w, 0.2f, 0.35f, p.Trim == Rgba.Hex(0xD9C3A0) ? Rgba.Hex(0xF4F1EA) : p.Trim);
                 break;
             case "Fountain":
-                s.Box(0, 0, 0, w, d, 1.4f, Rgba.Hex(0xB8B2A8), (f, u, v, c) => f == BoxFace.Top && u > 0.5f && u < w - 0.5f && v > 0.5f && v < d - 0.5f ? Rgba.Hex(0x6FB7E0) : c);
+                s.Box(0, 0, 0, w, d, 1.4f, p == ForOption(2) ? Palette.Shade(p.Main, 0.55f) : Rgba.Hex(0xB8B2A8), (f, u, v, c) => f == BoxFace.Top && u > 0.5f && u < w - 0.5f && v > 0.5f && v < d - 0.5f ? Rgba.Hex(0x6FB7E0) : c);
                 s.Box(w / 2 - 0.4f, d / 2 - 0.4f, 1.4f, 0.8f, 0.8f, h - 2.6f, Rgba.Hex(0xCFC9BE));
                 s.Ball(w / 2, d / 2, h - 0.9f, 0.8f, p.Main == Rgba.Hex(0xB0413E) ? p.Accent : Rgba.Hex(0x9CD3F0));
                 break;

@@ -85,8 +85,12 @@ internal static class MansionArt
         sheet.Add(room.ShellName + "_floor", floor.Picture, floor.PivotX, floor.PivotY);
         if (room.Walls.Count == 0) return;
         var wallColour = room.Index == 1 ? Rgba.Hex(0xDCE6E4) : Rgba.Hex(0xE8DCC6);
-        var walls = RoomShell.Walls(room, wallColour, room.Index == 1 ? Patterns.Tiles(Palette.Shade(wallColour, -0.06f), 1.5f, true) : null);
+        var wallPattern = room.Index == 1 ? Patterns.Tiles(Palette.Shade(wallColour, -0.06f), 1.5f, true) : null;
+        var walls = RoomShell.Walls(room, wallColour, wallPattern);
         sheet.Add(room.ShellName, walls.Picture, walls.PivotX, walls.PivotY);
+        if (!room.Walls.Any(w => w.IsLow)) return;
+        var low = RoomShell.Walls(room, wallColour, wallPattern, low: true);
+        sheet.Add(room.LowShellName, low.Picture, low.PivotX, low.PivotY);
     }
 
     private static Rgba FloorColour(int groupId, int option) => (groupId, option) switch

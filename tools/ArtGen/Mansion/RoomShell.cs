@@ -5,7 +5,11 @@ namespace ArtGen.Mansion;
 /// <summary>A room's static shell: its walls with skirting and doorways, and its plain floor, each with the pivot on the room's origin corner.</summary>
 internal static class RoomShell
 {
-    public static (Canvas Picture, float PivotX, float PivotY) Walls(RoomPlan room, Rgba wall, FacePattern? pattern)
+    /// <summary>
+    /// The room's full walls, or with <paramref name="low"/> its low dividing walls alone, which the
+    /// game draws over the floor tiles behind them. Both pictures share one canvas and pivot.
+    /// </summary>
+    public static (Canvas Picture, float PivotX, float PivotY) Walls(RoomPlan room, Rgba wall, FacePattern? pattern, bool low = false)
     {
         const float t = DecoPicture.TilePx;
         var f = room.Floor;
@@ -19,8 +23,8 @@ internal static class RoomShell
         var skirting = Palette.Shade(wall, -0.45f);
         var opening = Rgba.Hex(0x3A2C26);
         // Far wall pieces first: the corner post, then each wall from its far end.
-        if (room.Walls.Count(x => x.Height == MansionPlan.WallHeight) == 2) pen.Box(f.Width, f.Depth, 0, 1, 1, MansionPlan.WallHeight, wall);
-        foreach (var plan in room.Walls.OrderByDescending(x => x.Height))
+        if (!low && room.Walls.Count(x => x.Height == MansionPlan.WallHeight) == 2) pen.Box(f.Width, f.Depth, 0, 1, 1, MansionPlan.WallHeight, wall);
+        foreach (var plan in room.Walls.Where(x => x.IsLow == low).OrderByDescending(x => x.Height))
         {
             // Far end first: the piece beyond the doorway, the doorway, then the near piece.
             if (!plan.HasDoor)

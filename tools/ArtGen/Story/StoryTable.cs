@@ -20,12 +20,12 @@ internal static class StoryTable
         new("C1_01", "A place to sit",
         [
             "Welcome to the mansion! I'm Vova, and this old place is mine now. What should we call you?",
-            "Nice to meet you! I'm Alex. First, this clutter has to go: there isn't even a chair to sit on.",
+            "Nice to meet you, <name/>! I'm Alex. First, this clutter has to go: there isn't even a chair to sit on.",
             "Let's clear it out and bring in a chair. The living room is waiting.",
-        ], [Chair], Removes: [Clutter], Closing: "What a fine chair! Another task is already waiting in the quest book."),
+        ], [Chair], Removes: [Clutter], Closing: "What a fine chair, <name/>! Another task is already waiting in the quest book."),
         new("C1_02", "A new floor", ["With the clutter gone, look at this worn-out floor!", "Let's lay a new one. Which floor do you like?"], [Floor]),
         new("C1_03", "Fresh wallpaper", ["These walls look so tired.", "Fresh wallpaper will wake them right up."], [Wallpaper]),
-        new("C1_04", "Bring in the sofa", ["A living room needs a proper sofa.", "I know just the one. Give me a hand carrying it?"], [Sofa]),
+        new("C1_04", "Bring in the sofa", ["A living room needs a proper sofa.", "I know just the one. Give me a hand carrying it, <name/>?"], [Sofa]),
         new("C1_05", "Set the table", ["We should be able to eat in here.", "Then let's set up a table by the sofa."], [CoffeeTable]),
         new("C1_06", "Roll out the carpet", ["The floor feels cold under my feet.", "A soft carpet will fix that."], [Carpet]),
         new("C1_07", "Light it up", ["It's getting dark in here.", "A tall lamp will light it up!"], [Lamp]),
@@ -43,7 +43,7 @@ internal static class StoryTable
         new("C1_19", "Tidy the mantel", ["The mantel over the fireplace is a mess.", "A little tidying will make it lovely."], [], Bounces: Fireplace),
         new("C1_20", "A gate for the garden", ["Our guests will need a way in.", "Let's put a gate in the garden fence."], [Gate]),
         new("C1_21", "Tune the piano", ["The old piano sounds a little off.", "Let's tune it until every key rings true."], [], Bounces: Piano),
-        new("C1_22", "Welcome the guests", ["The living room is ready at last.", "Then let's welcome our first guests! The sofa is waiting."], [], Bounces: Sofa),
+        new("C1_22", "Welcome the guests", ["The living room is ready at last, <name/>.", "Then let's welcome our first guests! The sofa is waiting."], [], Bounces: Sofa),
         new("C2_01", "Open the kitchen", ["Next stop: the kitchen.", "Let's sweep out the dust and get a stove going."], [Stove], Removes: [KitchenDust]),
         new("C2_02", "New cupboards", ["There's nowhere to keep the dishes.", "New cupboards will hold everything we need."], [Cupboards]),
         new("C2_03", "Kitchen floor", ["Mind the cracked tiles!", "A new kitchen floor, coming right up."], [KitchenFloor]),
@@ -55,6 +55,6 @@ internal static class StoryTable
         new("C2_09", "Window herbs", ["Fresh herbs would make the food taste better.", "Let's grow some on the windowsill."], [WindowHerbs]),
         new("C2_10", "The big oven", ["Dinner for everyone needs a big oven.", "I know where to find one. Let's fix it up."], [Oven]),
         new("C2_11", "Bake some bread", ["Let's try out the new oven.", "Fresh bread for everyone, coming up!"], [], Bounces: Oven),
-        new("C2_12", "Family dinner", ["The kitchen is finished!", "Let's set the dining table for a family dinner."], [], Bounces: DiningTable),
+        new("C2_12", "Family dinner", ["The kitchen is finished, <name/>!", "Let's set the dining table for a family dinner."], [], Bounces: DiningTable),
     ];
 }

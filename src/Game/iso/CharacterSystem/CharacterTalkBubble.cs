@@ -56,6 +56,14 @@ public sealed class CharacterTalkBubble : Behaviour
         _ = HideWhenDue();
     }
 
+    /// <summary>A popup covers the mansion: the bubble, drawn with the mansion's camera, waits under it rather than over its dimming.</summary>
+    protected override void LateUpdate()
+    {
+        if (!EngineObject.IsAlive(_canvas)) return;
+        bool covered = Tirn.UI.UIManager.IsInstanceValid() && Tirn.UI.UIManager.Instance!.PopupManager is { VisiblePopups.Count: > 0 };
+        if (_canvas!.Enabled == covered) _canvas.Enabled = !covered;
+    }
+
     /// <summary>Pending waits end without effect, since the count they would take down is already 0.</summary>
     public void Hide()
     {

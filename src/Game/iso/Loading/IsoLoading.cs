@@ -36,6 +36,13 @@ public sealed partial class IsoLoading : Behaviour
 
     public InstantiateObjectAsync? InstantiateObjAsyncFunc;
 
+    /// <summary>
+    /// Asked when a new object is kept off its surface by exactly one object standing there (the
+    /// new object, the one in its way). True takes that one off its surface so the new one can lie
+    /// down; the caller stands it again afterwards.
+    /// </summary>
+    public Func<IsoAttachment, IsoAttachment, bool>? LiftOverlap;
+
     public IsoSurfaceManager? SurfaceManager
     {
         get => _surfaceManager;
@@ -152,6 +159,11 @@ public sealed partial class IsoLoading : Behaviour
             return;
         }
         var data = _surfaceManager?.FindSurfaceCanAttach(attachment!, false);
+        if (data is { Status: SurfaceAttachStatus.CanSwap } && LiftOverlap is { } lift && lift(attachment!, data.LstOverlaps[0]))
+        {
+            data.LstOverlaps[0].ClearParent();
+            data = _surfaceManager!.FindSurfaceCanAttach(attachment!, false);
+        }
         var step = new Step { Index = index, JsonItem = item, Attachment = attachment, AttachData = data };
         if (data is not { Status: SurfaceAttachStatus.Valid })
         {

@@ -189,6 +189,7 @@ public partial class UIDailyLoginPopup : UIPopup
             ListItems = items,
             RTransJumpFrom = cell.GameObject.RectTransform,
             Title = DailyLoginTexts.Get(DailyLoginTexts.DailyReward),
+            HoldsHudCounters = true,
             OnClaimRewards = () =>
             {
                 if (!IsAlive(this)) return;

@@ -206,6 +206,8 @@ public static class UIDailyLoginPopupTemplate
         icon.Image.RaycastTarget = false;
         icon.Image.PreserveAspect = true;
         item._uIIcon = icon;
+        // A gift names every amount, a single bulb or radar too.
+        item._showQuantityThreshold = 1;
         item._txtQuantity = UIWidgets.Label(UIWidgets.Rect("Quantity", go.Transform, new Vector2(0.5f, 0f), new Vector2(0, -4), new Vector2(90, 24)), "", 20,
             Color.White, TextAnchor.MiddleCenter, new Color(0.3f, 0.15f, 0.05f, 0.9f));
         return item;

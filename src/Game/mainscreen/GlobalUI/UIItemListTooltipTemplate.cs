@@ -58,6 +58,8 @@ public static class UIItemListTooltipTemplate
         icon.Image = iconObject.AddComponent<Image>();
         icon.Image.RaycastTarget = false;
         item._uIIcon = icon;
+        // A gift names every amount, a single bulb or radar too.
+        item._showQuantityThreshold = 1;
         item._txtQuantity = UIWidgets.Label(UIWidgets.Centred("Quantity", go.Transform, new Vector2(0, -32), new Vector2(80, 28)), "", 22, Ink);
         return item;
     }

@@ -45,6 +45,21 @@ public sealed class HudCounterHold
         else _held.RemoveAt(at);
     }
 
+    /// <summary>Holds back the wallet amounts of a gift already stored (coins, gems, stars), to let go as each item lands.</summary>
+    public void HoldItems(Behaviour holder, IEnumerable<QelItemInfo> items)
+    {
+        foreach (var item in items)
+            if (IsCounted(item.ItemType)) Hold(holder, item.ItemType, item.Quantity);
+    }
+
+    /// <summary>One item of a held gift has landed: its counter shows it.</summary>
+    public void ReleaseItem(Behaviour holder, QelItemType type, int quantity)
+    {
+        if (IsCounted(type)) Release(holder, type, quantity);
+    }
+
+    private static bool IsCounted(QelItemType type) => type is QelItemType.Coin or QelItemType.Gem or QelItemType.Star;
+
     /// <summary>Everything the holder still holds shows now.</summary>
     public void ReleaseAll(Behaviour holder) => _held.RemoveAll(e => ReferenceEquals(e.Holder, holder));
 

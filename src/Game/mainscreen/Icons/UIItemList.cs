@@ -54,13 +54,30 @@ public sealed class UIItemList : Behaviour
     }
 
     /// <summary>Flies every cell's item to the HUD at once; ends when the last has landed.</summary>
-    public Task JumpAllItemsToUIGlobal()
+    /// <summary>
+    /// With <paramref name="holder"/>, each item's amount that the holder holds back from the HUD's
+    /// counters (<see cref="HudCounterHold"/>) shows as that item lands.
+    /// </summary>
+    public Task JumpAllItemsToUIGlobal(Behaviour? holder = null)
     {
         // The cells keep their places while their neighbours disappear.
         if (IsAlive(_layoutGroup)) _layoutGroup!.Enabled = false;
         _flights.Clear();
-        foreach (var cell in _lstItems) _flights.Add(cell.JumpToUIGlobal());
+        foreach (var cell in _lstItems) _flights.Add(holder is null ? cell.JumpToUIGlobal() : Land(cell, holder));
         return Task.WhenAll(_flights);
+    }
+
+    private async Task Land(UIItem cell, Behaviour holder)
+    {
+        var (type, quantity) = (cell.ItemType, cell.Quantity);
+        try
+        {
+            await cell.JumpToUIGlobal();
+        }
+        finally
+        {
+            HudCounterHold.For(World).ReleaseItem(holder, type, quantity);
+        }
     }
 
     private void PlaceInRow()

@@ -89,6 +89,8 @@ public static class UIMailPopupTemplate
         icon.Image.RaycastTarget = false;
         icon.Image.PreserveAspect = true;
         item._uIIcon = icon;
+        // A gift names every amount, a single bulb or radar too.
+        item._showQuantityThreshold = 1;
         item._txtQuantity = UIWidgets.Label(UIWidgets.Rect("Quantity", go.Transform, new Vector2(0.5f, 0f), new Vector2(0, -4), new Vector2(140, 30)), "", 26,
             Ink, TextAnchor.MiddleCenter);
         return go;

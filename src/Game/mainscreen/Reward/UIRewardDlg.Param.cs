@@ -27,6 +27,12 @@ public partial class UIRewardDlg
         /// <summary>Cell size of the item grid; zero keeps the popup's default of 70 x 70.</summary>
         public Vector2 LayoutCellSize;
 
+        /// <summary>
+        /// The items are in the wallet already: the HUD's counters show each one as it lands, not
+        /// while the gift is still closed.
+        /// </summary>
+        public bool HoldsHudCounters;
+
         /// <summary>Set by purchase flows.</summary>
         public bool IsPurchased;
 

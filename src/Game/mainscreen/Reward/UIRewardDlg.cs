@@ -74,6 +74,8 @@ public partial class UIRewardDlg : UIPopup
         if (IsAlive(_txtTapHint))
             _txtTapHint!.Value = Tirn.Utils.GameContext.CurrentOrNull?.Find<I2LocalizationManager>()?.GetString(TapHintText) ?? "";
         ReportEarned(_listItems);
+        HudCounterHold.For(World).ReleaseAll(this);
+        if (param.HoldsHudCounters) HudCounterHold.For(World).HoldItems(this, _listItems);
 
         if (!_defaultTaken)
         {
@@ -122,6 +124,7 @@ public partial class UIRewardDlg : UIPopup
     protected override void OnHidden()
     {
         base.OnHidden();
+        HudCounterHold.For(World).ReleaseAll(this);
         Run(ref _onHide, nameof(Param.OnHide));
     }
 
@@ -217,7 +220,7 @@ public partial class UIRewardDlg : UIPopup
             await World.DelayAsync(StepSeconds, realtime: true);
             if (!IsAlive(this)) return;
             Run(ref _onClaimRewards, nameof(Param.OnClaimRewards));
-            if (_uiItemList is not null) await _uiItemList.JumpAllItemsToUIGlobal();
+            if (_uiItemList is not null) await _uiItemList.JumpAllItemsToUIGlobal(this);
         }
         catch (Exception ex)
         {

@@ -84,6 +84,8 @@ public static class UIRewardDlgTemplate
         icon.Image = iconObject.AddComponent<Image>();
         icon.Image.RaycastTarget = false;
         item._uIIcon = icon;
+        // A gift names every amount, a single bulb or radar too.
+        item._showQuantityThreshold = 1;
         item._txtQuantity = UIWidgets.Label(UIWidgets.Rect("Quantity", go.Transform, new Vector2(0.5f, 0f), new Vector2(0, -18), new Vector2(140, 34)), "", 28,
             Color.White, TextAnchor.MiddleCenter, new Color(0.3f, 0.15f, 0.05f, 0.9f));
         item._txtDescription = UIWidgets.Label(UIWidgets.Rect("Description", go.Transform, new Vector2(0.5f, 0f), new Vector2(0, -52), new Vector2(260, 34)), "", 22,

@@ -56,7 +56,20 @@ public sealed partial class MansionManager
         }
         try
         {
-            if (Loading is not null) await Loading.Load(list);
+            // A group opened under furniture of another group (a carpet under the table) lies down
+            // first, as the start's load order lays it, and the furniture stands again on top.
+            if (Loading is not null)
+            {
+                Loading.LiftOverlap = (_, inWay) => inWay.Info is QelDecoInfo2 other && other.GroupId != groupId && LiftInto(standing, inWay);
+                try
+                {
+                    await Loading.Load(list);
+                }
+                finally
+                {
+                    Loading.LiftOverlap = null;
+                }
+            }
             foreach (var other in standing)
                 if (EngineObject.IsAlive(other)) SurfaceManager?.Attach(other);
         }
@@ -64,6 +77,12 @@ public sealed partial class MansionManager
         {
             UIGlobalManager.Waiting?.Hide();
         }
+        return true;
+    }
+
+    private static bool LiftInto(List<IsoAttachment> standing, IsoAttachment inWay)
+    {
+        if (!standing.Contains(inWay)) standing.Add(inWay);
         return true;
     }
 

@@ -5,4 +5,7 @@ public sealed record RoomPlan(int Index, string Name, TileRect Floor, IReadOnlyL
 {
     /// <summary>Name of the room shell's static object and of its sprites in the room's collection.</summary>
     public string ShellName => "shell_" + Index;
+
+    /// <summary>The picture of the room's low dividing walls, drawn over the floor tiles of the room behind them.</summary>
+    public string LowShellName => ShellName + "_low";
 }

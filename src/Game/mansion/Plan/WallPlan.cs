@@ -17,4 +17,7 @@ public sealed record WallPlan(bool ConstantX, int Coordinate, int From, int To, 
     public const string WallpaperFace = "Wallpaper";
 
     public bool HasDoor => DoorTo > DoorFrom;
+
+    /// <summary>A wall lower than the room's full walls divides two floors and stands in front of the one behind it.</summary>
+    public bool IsLow => Height < MansionPlan.WallHeight;
 }

@@ -100,6 +100,13 @@ public static class MansionSceneTemplate
         sprite.SortingOrder = 1;
         var floor = new GameObject(plan.ShellName + MansionShellPicture.FloorSuffix, go.Transform).AddComponent<SpriteRenderer>();
         floor.SortingLayerName = "Background";
+        if (plan.Walls.Any(w => w.IsLow))
+        {
+            // Over every floor tile and carpet, under what stands in the rooms.
+            var low = new GameObject(plan.LowShellName, go.Transform).AddComponent<SpriteRenderer>();
+            low.SortingLayerName = "Carpet";
+            low.SortingOrder = int.MaxValue;
+        }
         go.AddComponent<MansionShellPicture>().Plan = plan;
     }
 

@@ -21,5 +21,7 @@ public sealed class MansionShellPicture : Behaviour
         if (GameObject.GetComponent<SpriteRenderer>() is { } walls) walls.Sprite = atlas.GetSprite(Plan.ShellName);
         if (Transform.Find(Plan.ShellName + FloorSuffix)?.GameObject.GetComponent<SpriteRenderer>() is { } floor)
             floor.Sprite = atlas.GetSprite(Plan.ShellName + FloorSuffix);
+        if (Transform.Find(Plan.LowShellName)?.GameObject.GetComponent<SpriteRenderer>() is { } low)
+            low.Sprite = atlas.GetSprite(Plan.LowShellName);
     }
 }

@@ -78,6 +78,9 @@ public partial class UIWelcomeBackPopup : UIPopup
         _showWelcomeBack = param.ShowWelcomeBack;
         _state = State.OpenBox;
         _uiItemList?.Setup(_listItems);
+        // The gift is stored before the popup shows; the HUD's counters count each item as it lands.
+        HudCounterHold.For(World).ReleaseAll(this);
+        HudCounterHold.For(World).HoldItems(this, _listItems);
         SetActive(_uiItemList?.GameObject, false);
         SetActive(_objTitle, true);
         SetActive(_objCaption, true);
@@ -110,6 +113,7 @@ public partial class UIWelcomeBackPopup : UIPopup
     protected override void OnHidden()
     {
         base.OnHidden();
+        HudCounterHold.For(World).ReleaseAll(this);
         Run(ref _onHideEvent, nameof(Param.OnHide));
     }
 
@@ -206,7 +210,7 @@ public partial class UIWelcomeBackPopup : UIPopup
             await World.DelayAsync(StepSeconds, realtime: true);
             if (!IsAlive(this)) return;
             Run(ref _onClaimRewardsEvent, nameof(Param.OnClaimRewards));
-            if (_uiItemList is not null) await _uiItemList.JumpAllItemsToUIGlobal();
+            if (_uiItemList is not null) await _uiItemList.JumpAllItemsToUIGlobal(this);
         }
         catch (Exception ex)
         {

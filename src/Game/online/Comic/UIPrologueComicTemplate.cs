@@ -21,9 +21,9 @@ public static class UIPrologueComicTemplate
     /// <summary>Per page: its picture, whether it lies on paper, and its bubbles (text key, centre, size).</summary>
     private static readonly (string Picture, bool Paper, (string Key, Vector2 At, Vector2 Size)[] Bubbles)[] PageSpecs =
     [
-        ("comic_page_1", true, [("txtComic_1_1", new(-270, 180), new(380, 124)), ("txtComic_1_2", new(260, -160), new(400, 124))]),
-        ("comic_page_2", false, [("txtComic_2_1", new(-280, 175), new(360, 124)), ("txtComic_2_2", new(270, 175), new(380, 124)), ("txtComic_2_3", new(0, -185), new(440, 116))]),
-        ("comic_page_3", true, [("txtComic_3_1", new(-270, 160), new(380, 124)), ("txtComic_3_2", new(270, -160), new(380, 124))]),
+        ("comic_page_1", true, [("txtComic_1_1", new(-260, 170), new(400, 150)), ("txtComic_1_2", new(250, -160), new(420, 150))]),
+        ("comic_page_2", false, [("txtComic_2_1", new(-280, 170), new(380, 150)), ("txtComic_2_2", new(230, 170), new(460, 150)), ("txtComic_2_3", new(0, -185), new(480, 140))]),
+        ("comic_page_3", true, [("txtComic_3_1", new(-260, 160), new(400, 150)), ("txtComic_3_2", new(250, -160), new(420, 150))]),
     ];
 
     public static UIPrologueComic Build(Transform parent)

@@ -57,7 +57,7 @@ public static class JourneyTemplate
         var play = UIWidgets.Button("PlayButton", mapPage.Transform, new Vector2(200, -190), new Vector2(210, 80), UISkin.ButtonGreen, "Play",
             dlg.OnButtonPlayClick, new Color(0.35f, 0.72f, 0.25f));
         strip.BtnPlay = dlg.BtnPlay = play.GetComponent<Button>();
-        var quest = Label(mapPage.Transform, "QuestHint", new Vector2(0, -140), new Vector2(600, 40), "Finish quests to open this map", 24);
+        var quest = Label(mapPage.Transform, "QuestHint", new Vector2(0, -190), new Vector2(860, 60), "", 26);
         strip.BtnQuest = quest.GameObject;
         quest.GameObject.SetActive(false);
 

@@ -92,14 +92,20 @@ public sealed class UIJourneyMap : Behaviour
             SetDescription(JourneyTexts.Get(map.Id.ToString(CultureInfo.InvariantCulture) + "_desc", LocalizationCategory.ConfigMap,
                 AllItems[value].IsUnlocked ? UIJourneyMapItem.MapName(map) : Tirn.UI.LayoutTexts.Translated("Play on to open {0}", UIJourneyMapItem.MapName(map))));
             bool free = map.EnergyCost <= 0;
-            PagePlayFree?.SetActive(free);
-            PagePlayNoFree?.SetActive(!free);
+            bool open = AllItems[value].IsUnlocked;
+            PagePlayFree?.SetActive(free && open);
+            PagePlayNoFree?.SetActive(!free && open);
             if (TxtEnergyCost is not null) TxtEnergyCost.Value = map.EnergyCost.ToString(CultureInfo.InvariantCulture);
-            BtnQuest?.SetActive(!AllItems[value].IsUnlocked);
+            // A locked map cannot be played: in Play's place it says how it opens, in the slot's own words.
+            BtnPlay?.GameObject.SetActive(open);
+            BtnQuest?.SetActive(!open);
+            if (!open && BtnQuest?.GetComponent<Text>() is { } hint) hint.Value = UIJourneyMapItem.LockedText(map);
             AnimController?.Show(ChapterIndex, Math.Min(_mapRecords.Count, AllItems.Count), value);
             return;
         }
         SetDescription("");
+        BtnPlay?.GameObject.SetActive(true);
+        BtnQuest?.SetActive(false);
         PagePlayFree?.SetActive(false);
         PagePlayNoFree?.SetActive(true);
         if (TxtEnergyCost is not null) TxtEnergyCost.Value = "0";

@@ -58,7 +58,7 @@ public sealed class UIJourneyMapItem : Behaviour
         if (TmpLockedDesc is not null)
         {
             TmpLockedDesc.GameObject.SetActive(!IsUnlocked);
-            TmpLockedDesc.Value = IsUnlocked ? "" : JourneyTexts.Get(row.Id.ToString(CultureInfo.InvariantCulture) + "_lockedDesc", LocalizationCategory.ConfigMap, "Locked");
+            TmpLockedDesc.Value = IsUnlocked ? "" : LockedText(row);
         }
         TmpCurStarLevel?.GameObject.SetActive(IsUnlocked);
         TmpStarPercent?.GameObject.SetActive(IsUnlocked);
@@ -87,6 +87,10 @@ public sealed class UIJourneyMapItem : Behaviour
         if (Controller is not null) Controller.SelectedItemIndex = Index;
         NewMapDot?.SetActive(false);
     }
+
+    /// <summary>How a locked map opens, as its slot and the strip's hint both say it.</summary>
+    public static string LockedText(ConfigMapRecord row) =>
+        JourneyTexts.Get(row.Id.ToString(CultureInfo.InvariantCulture) + "_lockedDesc", LocalizationCategory.ConfigMap, "Locked");
 
     /// <summary>The localised map name; the table's own name when the localisation has none.</summary>
     public static string MapName(ConfigMapRecord row)

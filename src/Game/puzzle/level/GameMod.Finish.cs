@@ -26,7 +26,7 @@ public abstract partial class GameMod
         var popups = LevelPopups.Current;
         popups.HideTopVisiblePopup();
 
-        var result = new GameplayResult { TimeComplete = ElapsedSeconds, Coin = CoinsOf(MapTurnRecord, ElapsedSeconds, _uiCommboKit?.CurrentCombo ?? 0), Score = _totalScore };
+        var result = new GameplayResult { TimeComplete = ElapsedSeconds, Coin = CoinsOf(MapTurnRecord, ElapsedSeconds, _uiCommboKit?.CurrentCombo ?? 0), Score = _findPoints };
         var extras = LevelEvents;
         extras?.OnFinishGame(result);
         if (_uiBoosterKit is { IsWatchedAds: true }) _uiBoosterKit.ShowIconHint();

@@ -77,6 +77,7 @@ public abstract partial class GameMod
             Log.Error(string.Format(CultureInfo.InvariantCulture, "Error can't get item score {0}", points));
             points = ScoreWithoutEntry;
         }
+        _findPoints += points;
         int combo = _uiCommboKit?.CurrentCombo ?? 0;
         if (combo > 1) points *= combo;
         _totalScore += points;

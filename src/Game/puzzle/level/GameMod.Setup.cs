@@ -61,6 +61,7 @@ public abstract partial class GameMod
         _rightNumber = 0;
         _runningEffectCount = 0;
         _totalScore = 0;
+        _findPoints = 0;
         _isPlaying = false;
         _isFinishGame = false;
         _isTimingOut = false;

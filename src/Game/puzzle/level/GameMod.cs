@@ -40,6 +40,7 @@ public abstract partial class GameMod : Behaviour
     protected int _runningEffectCount;
     protected int _totalResumeCount;
     protected int _totalScore;
+    protected int _findPoints;
 
     protected GameMod()
     {
@@ -94,6 +95,12 @@ public abstract partial class GameMod : Behaviour
 
     /// <summary>The points of every find so far.</summary>
     public int TotalScore => _totalScore;
+
+    /// <summary>
+    /// The points of every find so far without the combo's multiplier: what a win adds to its picture's
+    /// star score, so the journey's star level grows with the wins rather than leaping with a combo.
+    /// </summary>
+    public int FindPoints => _findPoints;
 
     public int TotalResumeCount => _totalResumeCount;
 

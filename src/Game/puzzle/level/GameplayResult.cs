@@ -9,6 +9,6 @@ public sealed class GameplayResult
     /// <summary>Coins the level pays; never below 0.</summary>
     public int Coin;
 
-    /// <summary>The points of the finds; they add to the picture's star score in the journey.</summary>
+    /// <summary>The points of the finds before combos; they add to the picture's star score in the journey.</summary>
     public int Score;
 }

@@ -55,7 +55,7 @@ public static class PlayMapResultTemplate
         popup.TmpEventPoint = UIWidgets.Label(UIWidgets.Stretched("Value", badge.Transform), "", 30, UIPalette.Title, TextAnchor.MiddleCenter, UIPalette.TitleShadow);
         badge.SetActive(false);
 
-        popup.TmpContinueCenter = Line(panel, "ContinueCenter", new Vector2(0, -120), 28, "", Ink, new Vector2(420, 36));
+        popup.TmpContinueCenter = Line(panel, "ContinueCenter", new Vector2(0, -120), 26, "", Ink, new Vector2(560, 36));
         popup.TmpContinueRight = Line(panel, "ContinueRight", new Vector2(390, -120), 26, "", Ink, new Vector2(180, 36)).GameObject;
         popup.TmpContinueRight.SetActive(false);
 

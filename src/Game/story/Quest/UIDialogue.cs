@@ -83,6 +83,12 @@ public sealed class UIDialogue : UIPopup
 
     public void OnButtonQuickSpeakingClick() => _doTextMessage?.Stop();
 
+    /// <summary>The message box: once its frame offers Next, a tap there goes on as Next does.</summary>
+    public void OnButtonMessageClick()
+    {
+        if (_objBtnNext is { ActiveSelf: true }) OnButtonNextClick();
+    }
+
     public void OnButtonNextClick()
     {
         _uiAnimArrowNext?.Hide(instant: true);

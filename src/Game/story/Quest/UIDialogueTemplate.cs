@@ -66,6 +66,10 @@ public static class UIDialogueTemplate
         var typer = bubble.AddComponent<TweenDoText>();
         typer._txt = text;
         popup._doTextMessage = typer;
+        // A tap on the read message goes on, as Next does; while it is typed, the quick-speak button over it shows it whole.
+        var read = UIWidgets.Stretched("BtnMessage", bubble.Transform);
+        read.AddComponent<HitArea>();
+        read.AddComponent<Button>().OnClick.AddListener(popup.OnButtonMessageClick);
         var quick = UIWidgets.Stretched("BtnQuickSpeak", bubble.Transform);
         quick.AddComponent<HitArea>();
         quick.AddComponent<Button>().OnClick.AddListener(popup.OnButtonQuickSpeakingClick);

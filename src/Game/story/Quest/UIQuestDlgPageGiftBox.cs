@@ -33,6 +33,9 @@ public sealed class UIQuestDlgPageGiftBox : Behaviour
         UIItemListTooltip.Instance!.Show(_pageReward.ListRewards, UIItemListTooltip.Corner.Top, rect, 0, -40);
     }
 
+    /// <summary>The box's closed picture in its large size, which the reward popup shows when the page's gift opens.</summary>
+    public Engine.Rendering.Sprite? GetSpriteLargeSize() => _rewardBox?.GetClosedSprite(UIRewardBox.BoxSize.Large);
+
     // Never ready to open: the book hands page rewards out itself when the page completes.
     public void SetupBoxIcon() =>
         _rewardBox?.Setup(_pageReward!.IsCompleted ? RewardBoxState.Opened : RewardBoxState.Preview, _pageReward.PageRecord.RewardBoxType, null);

@@ -166,10 +166,14 @@ public partial class UIQuestPopup
             Continue();
             return;
         }
+        // The gift that opens is the box the bar shows for the page, in its colour.
+        var box = _lstGiftBox.FirstOrDefault(b => b.PageReward?.PageRecord.Id == page.Id);
         UIRewardDlg.Key.Show(new UIRewardDlg.Param
         {
             Title = texts?.GetString(title) ?? title,
+            SpriteGiftIcon = box?.GetSpriteLargeSize() ?? RewardBoxDatabase.For(World).GetRewardBoxData(page.RewardBoxType).SprBox,
             ListItems = page.GetRewards() ?? new List<QelItemInfo>(),
+            RTransJumpFrom = box?.GameObject.RectTransform,
             OnHidding = Continue,
         });
     }

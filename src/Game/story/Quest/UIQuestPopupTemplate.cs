@@ -16,6 +16,9 @@ public static class UIQuestPopupTemplate
     public const string Name = "UIQuestPopup";
     public const float RowHeight = 60;
 
+    /// <summary>The done mark of a finished quest row (the daily gifts' tick).</summary>
+    public const string DoneMark = "daily/tick";
+
     private static readonly Vector2 PanelSize = new(1100, 660);
     private static readonly Color Ink = new(0.36f, 0.24f, 0.17f);
 
@@ -124,9 +127,9 @@ public static class UIQuestPopupTemplate
         row._nembToggleNotCompleted = open;
 
         var done = UIWidgets.Stretched("Completed", go.Transform);
-        var check = UIWidgets.Rect("Check", done.Transform, new Vector2(1, 0.5f), new Vector2(-100, 0), new Vector2(96, 48));
-        UIWidgets.Sliced(check, UISkin.Pill, new Color(0.35f, 0.72f, 0.25f)).RaycastTarget = false;
-        UIWidgets.Label(UIWidgets.Stretched("Mark", check.Transform), "OK", 28, UIPalette.Title);
+        // A finished quest shows the done mark, a green tick, where its Go button was.
+        var check = UIWidgets.Rect("Check", done.Transform, new Vector2(1, 0.5f), new Vector2(-100, 0), new Vector2(56, 56));
+        UIWidgets.Icon(check, DoneMark, new Color(0.35f, 0.72f, 0.25f)).RaycastTarget = false;
         row._rTransCheck = check.RectTransform;
         row._nembToggleCompleted = done;
         done.SetActive(false);

@@ -50,7 +50,7 @@ public sealed class UIItemListTooltipTests
         _host.StepSeconds(0.25);
         Assert.Equal(VisibilityState.Shown, _tooltip.State);
         Assert.Equal(new Vector2(100, 10), _tooltip._rTransRoot!.AnchoredPosition);
-        Assert.Equal(["200", ""], _tooltip._itemList!.ListItems.Select(i => i._txtQuantity!.Value));
+        Assert.Equal(["200", "x1"], _tooltip._itemList!.ListItems.Select(i => i._txtQuantity!.Value));
 
         Show(new QelItemInfo("1", 5));
         Assert.Equal(2, _tooltip._itemList.ListItems.Count);

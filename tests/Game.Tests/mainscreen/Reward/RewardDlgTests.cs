@@ -59,7 +59,8 @@ public sealed class RewardDlgTests
         Assert.Equal(UIRewardDlg.State.GetRewards, dlg.CurrentState);
         Assert.Equal("Rewards", dlg._txtTitle.Value);
         Assert.True(dlg._uiItemList.GameObject.ActiveSelf && dlg._objFireworks!.ActiveSelf && !dlg._objContainerDoJump.ActiveSelf);
-        Assert.Equal(["200", "x3", ""], dlg._uiItemList.ListItems.Select(i => i._txtQuantity!.Value));
+        // A single item names its amount too.
+        Assert.Equal(["200", "x3", "x1"], dlg._uiItemList.ListItems.Select(i => i._txtQuantity!.Value));
 
         Tap(dlg);
         Assert.Equal(UIRewardDlg.State.Hiding, dlg.CurrentState);
@@ -70,6 +71,29 @@ public sealed class RewardDlgTests
         Assert.True(_f.Host.StepUntil(() => dlg.VisibilityState == VisibilityState.Hidden, 120));
         Assert.Equal(["claim:" + UIRewardDlg.ClaimedSettingName, "hiding:Default", "hide"], _calls);
         Assert.Equal(["ClaimReward", "OpenReward", "TapButton"], _f.Sfx.Played.Where(s => s is "ClaimReward" or "OpenReward" or "TapButton"));
+    }
+
+    /// <summary>A gift already in the wallet: the HUD's counters leave it out until each of its items has landed, and only then.</summary>
+    [Theory]
+    [InlineData(true, 200, 5)]
+    [InlineData(false, 0, 0)]
+    public void A_stored_gift_shows_on_the_counters_as_its_items_land(bool holds, int coinsHeld, int gemsHeld)
+    {
+        var dlg = _f.Shown<UIRewardDlg>(UIRewardDlg.Key.Name, new UIRewardDlg.Param
+        {
+            ListItems = [new QelItemInfo("1", 200), new QelItemInfo("2", 5), new QelItemInfo("2001", 1)],
+            HoldsHudCounters = holds,
+        });
+        var hold = HudCounterHold.For(_f.World);
+        Assert.Equal((coinsHeld, gemsHeld), (hold.HeldOf(QelItemType.Coin), hold.HeldOf(QelItemType.Gem)));
+        _f.StepSeconds(1.05);
+        Tap(dlg);
+        Assert.Equal((coinsHeld, gemsHeld), (hold.HeldOf(QelItemType.Coin), hold.HeldOf(QelItemType.Gem)));
+        Tap(dlg);
+        _f.StepSeconds(0.3);
+        Assert.Equal((coinsHeld, gemsHeld), (hold.HeldOf(QelItemType.Coin), hold.HeldOf(QelItemType.Gem)));
+        Assert.True(_f.Host.StepUntil(() => dlg.VisibilityState == VisibilityState.Hidden, 120));
+        Assert.Equal((0, 0), (hold.HeldOf(QelItemType.Coin), hold.HeldOf(QelItemType.Gem)));
     }
 
     [Theory]

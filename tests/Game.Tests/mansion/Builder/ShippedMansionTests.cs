@@ -79,6 +79,34 @@ public sealed class ShippedMansionTests(ShippedTables shipped) : IClassFixture<S
     }
 
     /// <summary>
+    /// A group that opens under furniture already standing (the carpet under the coffee table):
+    /// each option lies down at once, as it does after a restart, and what stood there stands again.
+    /// </summary>
+    [Theory]
+    [InlineData(10007, 5)]
+    public async Task A_group_first_opened_under_standing_furniture_shows_each_option_at_once(int groupId, int questsDone)
+    {
+        var (manager, steps) = Build(Upto(questsDone, 0));
+        using var log = Engine.Logging.Log.Capture();
+        var others = manager.Filter!.Filter(MansionManager.Key(shipped.Tables.MansionGroup.GetGroupById(groupId)!.RoomIndex))!
+            .Where(a => a.Info is QelDecoInfo2 i && i.GroupId != groupId && EngineObject.IsAlive(a)).ToList();
+        foreach (var option in shipped.Tables.MansionGroupOption.Records.Where(o => o.GroupId == groupId))
+        {
+            steps.Clear();
+            var change = _host.Start(() => manager.ChangeGroupAsync(groupId, option.OptionId));
+            _host.Step();
+            Assert.True(change.IsCompleted && await change, option.Key);
+            Assert.All(steps, s => Assert.Equal(SurfaceAttachStatus.Valid, s.Status));
+            var shown = manager.GetGroupObjects(groupId);
+            Assert.NotEmpty(shown);
+            Assert.All(shown, go => Assert.True(go.ActiveInHierarchy, option.Key));
+            Assert.All(others, a => Assert.NotNull(a.Parent));
+        }
+        Assert.Empty(log.Warnings);
+        Assert.Empty(log.Errors);
+    }
+
+    /// <summary>
     /// What a chosen option puts on screen: the pictures, mirroring and tints of the group's drawn
     /// sprites, floor tiles included. Saving a choice the room never shows is the fault this guards.
     /// </summary>
@@ -108,8 +136,44 @@ public sealed class ShippedMansionTests(ShippedTables shipped) : IClassFixture<S
         string.Join(" ", manager.GetGroupObjects(groupId)
             .SelectMany(go => go.GetComponentsInChildren<SpriteRenderer>())
             .Where(r => r.Enabled && r.GameObject.ActiveInHierarchy && r.Sprite is not null)
-            .Select(r => $"{r.Sprite!.Name}{(r.FlipX ? "/flipped" : "")}/{r.Color}")
+            .Select(r => $"{PictureOf(r.Sprite!)}{(r.FlipX ? "/flipped" : "")}/{r.Color}")
             .Order(StringComparer.Ordinal));
+
+    /// <summary>A sprite's pixels as a hash, so two options drawn alike under different names count as the same picture.</summary>
+    private static string PictureOf(Sprite sprite)
+    {
+        var pixels = sprite.Texture.Pixels;
+        var hash = new HashCode();
+        var r = sprite.Rect;
+        for (int y = (int)r.Y; y < (int)(r.Y + r.Height); y++)
+            hash.AddBytes(pixels.AsSpan(4 * (y * sprite.Texture.Width + (int)r.X), 4 * (int)r.Width));
+        return $"{(int)r.Width}x{(int)r.Height}#{hash.ToHashCode():x8}";
+    }
+
+    /// <summary>The low wall between the rooms stands in front of the floor behind it, whichever floor is chosen there.</summary>
+    [Theory]
+    [InlineData(10003, 0)]
+    [InlineData(10003, 2)]
+    public async Task The_low_dividing_walls_draw_over_a_chosen_floor(int floorGroup, int option)
+    {
+        var (manager, _) = Build(Upto(5, 0));
+        var change = _host.Start(() => manager.ChangeGroupAsync(floorGroup, option));
+        _host.Step();
+        Assert.True(change.IsCompleted && await change);
+        var renderer = new RecordingRenderer();
+        for (int i = 0; i < 3; i++)
+        {
+            _host.Step();
+            _host.World.Render(renderer);
+        }
+        var sprites = _host.Scene.Roots.SelectMany(r => r.GetComponentsInChildren<SpriteRenderer>()).Where(r => r.Sprite is not null).Select(r => r.Sprite!).ToList();
+        int IndexOf(Sprite sprite) => renderer.Commands.ToList().FindIndex(c => c.Texture == sprite.Texture && c.Source == sprite.Rect);
+        var lowWalls = sprites.Where(s => MansionPlan.Rooms.Any(r => s.Name == r.LowShellName)).ToList();
+        Assert.NotEmpty(lowWalls);
+        var floor = sprites.Single(s => s.Name == QelDecoInfo2.OptionKey(floorGroup, option));
+        Assert.All(lowWalls, wall => Assert.True(IndexOf(wall) > IndexOf(floor), $"{wall.Name} drawn at {IndexOf(wall)}, the floor at {IndexOf(floor)}"));
+        Assert.True(IndexOf(floor) >= 0);
+    }
 
     /// <summary>A piece on a wall is one tile thick across it; one turned the wrong way stands out of its wall, across the room.</summary>
     [Fact]

@@ -36,4 +36,39 @@ public sealed class NpcTalkBubbleTests
         }
         Assert.Empty(log.Errors);
     }
+
+    /// <summary>A popup over the mansion (the reward dialog's dimming): the bubble waits under it and is back once it closes.</summary>
+    [Fact]
+    public void A_bubble_is_not_drawn_while_a_popup_covers_the_mansion()
+    {
+        var f = new NpcFixture();
+        f.Complete("C1_01", "C1_02", "C1_03", "C1_04", "C1_05");
+        f.Run(f.Manager.Init);
+        Tirn.UI.UIPopup? popup = null;
+        f.Tap(() =>
+        {
+            Tirn.UI.UIManagerTemplate.Build(f.Host.Scene, new Tirn.UI.UIPopupDatabase());
+            popup = new Engine.GameObject("Covering", f.Host.Scene.CreateRoot("Popups", ui: true).Transform, ui: true).AddComponent<Tirn.UI.UIPopup>();
+        });
+        f.Host.Step(2);
+        var vova = f.Npc(QelNPC.Vova);
+        f.Tap(() => vova.TalkingBubble!.Show("Hello from Vova!"));
+        f.Host.Step(2);
+        Assert.Contains(Lines(f), t => t == "Hello from Vova!");
+
+        f.Tap(() => Tirn.UI.UIManager.Instance!.PopupManager!.AddVisiblePopup(popup!));
+        f.Host.Step(2);
+        Assert.DoesNotContain(Lines(f), t => t == "Hello from Vova!");
+
+        f.Tap(() => Tirn.UI.UIManager.Instance!.PopupManager!.RemoveVisiblePopup(popup!));
+        f.Host.Step(2);
+        Assert.Contains(Lines(f), t => t == "Hello from Vova!");
+    }
+
+    private static List<string?> Lines(NpcFixture f)
+    {
+        var drawn = new RecordingRenderer();
+        f.World.Render(drawn);
+        return drawn.Commands.Where(c => c.Kind == DrawKind.Text).Select(c => c.Text).ToList();
+    }
 }

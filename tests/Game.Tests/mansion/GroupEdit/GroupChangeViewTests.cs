@@ -260,6 +260,10 @@ public sealed class GroupChangeViewTests
         // The mansion's own view is back for when the script ends.
         f.Host.Step(60);
         Assert.Equal((VisibilityState.Hidden, VisibilityState.Shown), (f.View.VisibilityState, f.Default.VisibilityState));
+
+        // The quest gave the chosen option alone: opened again, it is free and the others keep their prices.
+        f.Open(Group(1, original: 2));
+        Assert.Equal([GroupOptionPage.Free, GroupOptionPage.Cost, GroupOptionPage.Free], f.View.Rows.Take(3).Select(r => r.Page));
     }
 
     [Fact]

@@ -71,6 +71,9 @@ public sealed class WelcomeBackGiftTests
             OnHide = () => calls.Add("hide"),
         });
         var coins = f.Hub.Props.Coin;
+        // The gift is stored already; the HUD's coin counter leaves it out until the coins land.
+        var hold = HudCounterHold.For(f.World);
+        Assert.Equal(800, hold.HeldOf(QelItemType.Coin));
         Assert.True(f.Host.StepUntil(() => popup._objBtnClose!.ActiveSelf, 120));
         Assert.Equal(UIWelcomeBackPopup.State.OpenBox, popup.CurrentState);
 
@@ -84,6 +87,7 @@ public sealed class WelcomeBackGiftTests
 
         Assert.True(f.Host.StepUntil(() => popup.VisibilityState == VisibilityState.Hidden, 240));
         Assert.Equal(["claim", "hiding", "hide"], calls);
+        Assert.Equal(0, hold.HeldOf(QelItemType.Coin));
         Assert.Equal(coins, f.Hub.Props.Coin);
         Assert.Contains(f.Live.Data.Analytics.Events, e => e.Name == nameof(AnalyticEventID.return_claim));
     }

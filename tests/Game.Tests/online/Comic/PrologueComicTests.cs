@@ -62,6 +62,27 @@ public sealed class PrologueComicTests
         for (int i = 0; i < bubbles.Count; i++) Assert.Equal(i <= bubble, bubbles[i].GameObject.ActiveSelf);
     }
 
+    /// <summary>Every bubble holds its whole line in each shipped language: wrapped inside the bubble, never cut at its bottom.</summary>
+    [Theory]
+    [InlineData("English")]
+    [InlineData("Vietnamese")]
+    public void Every_bubble_holds_its_whole_line(string language)
+    {
+        var texts = File.ReadAllLines(Path.Combine(Pomelu.ResourceManager.ContentPaths.TryFindRoot()!, "Resources", "Localization", language + ".txt"))
+            .Select(l => l.Split('\t')).Where(p => p.Length >= 2).GroupBy(p => p[0]).ToDictionary(g => g.Key, g => g.First()[1]);
+        var cut = new List<string>();
+        foreach (var page in _comic.Pages)
+            foreach (var bubble in page.Bubbles)
+            {
+                var words = bubble.GameObject.GetComponentInChildren<UIPrologueComicText>(true)!;
+                var label = words.Label!;
+                label.Value = texts[words.Key];
+                float room = label.RectTransform.Rect.Height;
+                if (label.PreferredHeight > room) cut.Add($"{words.Key}: {label.LineCount} lines need {label.PreferredHeight}, the bubble holds {room}");
+            }
+        Assert.Empty(cut);
+    }
+
     [Fact]
     public void Reading_to_the_end_turns_every_page_logs_each_once_and_hands_back_after_the_fade_out()
     {

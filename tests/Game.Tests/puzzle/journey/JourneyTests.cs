@@ -44,7 +44,7 @@ public sealed class JourneyTests
         ProgressTables.Load(road.Progress.Tables.Map, ConfigMapRecord.Columns, "1001\tStorage\t1\tNormal\t\t15", "1002\tHall\t1\tNormal\t\t0");
         ProgressTables.Load(road.Progress.Tables.MapStarLevel, ConfigMapStarLevelRecord.Columns,
             "0\t0\t\t18\t6", "1\t5000\t\t18\t6", "2\t15000\t\t18\t6", "3\t30000\t\t18\t6", "4\t5000000\t\t18\t6");
-        int scores = 0;
+        int scores = 0, withCombos = 0;
         for (int level = 1; level <= 2; level++)
         {
             road.Run(road.OpenPlayMap().OnPlayClick);
@@ -58,13 +58,16 @@ public sealed class JourneyTests
                 if (mod.ListVisibleItemHandler.FirstOrDefault() is { } listed) road.Run(() => mod.TapRight(listed, null));
                 return road.Result is { VisibilityState: VisibilityState.Shown };
             }, 1200), "the result popup did not show");
-            scores += mod.TotalScore;
+            scores += mod.FindPoints;
+            withCombos += mod.TotalScore;
             var result = road.Result!;
             Assert.True(road.Host.StepUntil(() => result.IsFinishAllEffect, 600));
             road.Run(result.OnContinueClick);
             Assert.True(road.Host.StepUntil(() => road.Closings == level, 240));
         }
         Assert.True(scores >= 15000, $"two levels scored only {scores}");
+        // Quick finds build combos; the star level follows the finds, not the combo's multiplier.
+        Assert.True(withCombos > scores, $"no combo in {withCombos}");
         var expected = JourneyProgress.StarInfo(road.Progress.Tables.MapStarLevel, scores);
         Assert.True(expected.Level >= 2);
 
@@ -101,6 +104,17 @@ public sealed class JourneyTests
         Assert.Same(slots[0], dlg.MapController.SelectedMapItem);
 
         Assert.Equal("15", dlg.MapController.TxtEnergyCost!.Value);
+        Assert.True(dlg.BtnPlay!.GameObject.ActiveInHierarchy);
+
+        // A locked map offers no Play (which would start another map) and says one thing about how it opens.
+        road.Run(slots[1].OnClick);
+        Assert.False(dlg.BtnPlay.GameObject.ActiveInHierarchy);
+        var hint = dlg.MapController.BtnQuest!.GetComponent<Engine.UI.Text>()!;
+        Assert.True(hint.GameObject.ActiveInHierarchy);
+        Assert.Equal(slots[1].TmpLockedDesc!.Value, hint.Value);
+        road.Run(slots[0].OnClick);
+        Assert.True(dlg.BtnPlay.GameObject.ActiveInHierarchy);
+        Assert.False(hint.GameObject.ActiveInHierarchy);
 
         road.Run(() => dlg.SelectChapter(2, 0));
         Assert.False(dlg.IsChapterPageShown);

@@ -125,6 +125,9 @@ public sealed class BoardRulesTests
         // Levels 0, 0, 1 and 4 pay 5 + 5 + 10 coins and a hint; the move merges the two level-0 blocks.
         var f = await Resume([0, 0, E, E, 1, E, E, E, 4, E, E, E, E, E, E, E], round: 1);
         int coins = f.Hub.Props.Coin, hints = f.Hub.Inventory.GetItemCount("2001");
+        var english = new Platform.Localization.DictionaryTextCatalog();
+        TextCatalogFile.Read(File.ReadAllText(Path.Combine(Pomelu.ResourceManager.ContentPaths.TryFindRoot()!, "Resources", "Localization", "English.txt")), english, "English");
+        f.World.Services.Replace(new I2LocalizationManager(english));
 
         f.Move(NodePos.Left);
 
@@ -139,8 +142,10 @@ public sealed class BoardRulesTests
         Assert.True(f.Host.StepUntil(() => f.Popups.GetPopup("Reward") is { VisibilityState: VisibilityState.Shown }, 200));
         Assert.Equal(VisibilityState.Hidden, f.BoardPopup!.VisibilityState);
         var reward = (UIRewardDlg)f.Popups.GetPopup("Reward")!;
-        Assert.Equal(MinigameManager2048.RewardTitle, reward.Shown!.Title);
+        Assert.Equal("Congratulations!", reward.Shown!.Title);
         Assert.Equal([(QelItemType.Coin, 20), (QelItemType.Hint, 1)], reward.Shown.ListItems.Select(i => (i.ItemType, i.Quantity)));
+        // Paid and stored, yet the HUD counts the coins in only as they land.
+        Assert.Equal(20, HudCounterHold.For(f.World).HeldOf(QelItemType.Coin));
 
         // The first tap opens the box, the second flies the items home; taps run on the game's thread.
         f.Run(() =>
@@ -152,6 +157,7 @@ public sealed class BoardRulesTests
         f.StepSeconds(2);
         Assert.Equal(VisibilityState.Hidden, reward.VisibilityState);
         Assert.Equal(coins + 20, f.Hub.Props.Coin);
+        Assert.Equal(0, HudCounterHold.For(f.World).HeldOf(QelItemType.Coin));
         f.Board.Shift(NodePos.Right);
         Assert.Equal(GameState.Lose, f.Board.State);
     }

@@ -193,6 +193,48 @@ public sealed class UIDialogueTests
     }
 
     [Fact]
+    public void A_tap_on_the_read_message_goes_on_as_next_does_and_does_nothing_while_answers_wait()
+    {
+        var run = Start("{\"FirstFrame\":{\"NpcLeft\":\"Vova\",\"Message\":\"one\",\"NextFrame\":{\"Frame\":{\"NpcLeft\":\"Alex\",\"Message\":\"two\","
+            + "\"ListOptions\":[{\"Message\":\"yes\"}]}}}}", probeAfter: false);
+        ReadFrame();
+        var message = Dialogue.GameObject.GetComponentsInChildren<Engine.UI.Button>(true).Single(b => b.GameObject.Name == "BtnMessage");
+        Assert.True(message.GameObject.ActiveInHierarchy);
+        _f.Tap(message.OnClick.Invoke);
+        ReadFrame();
+        Assert.Equal("two", Dialogue.CurrentFrame!.Message);
+        Assert.True(Dialogue._lstOptionsComp!.IsShown);
+        _f.Tap(message.OnClick.Invoke);
+        _f.Host.Step(5);
+        Assert.Equal("two", Dialogue.CurrentFrame!.Message);
+        _f.Tap(Dialogue.OnButtonSkipClick);
+        Finish(run);
+    }
+
+    /// <summary>The first quest asks the player's name; the shipped line that answers it speaks the name just typed, in each language.</summary>
+    [Theory]
+    [InlineData("English")]
+    [InlineData("Vietnamese")]
+    public void The_line_after_the_name_is_typed_speaks_it(string language)
+    {
+        const string key = "quest_C1_01_talk_2";
+        var shipped = File.ReadAllLines(Path.Combine(Pomelu.ResourceManager.ContentPaths.TryFindRoot()!, "Resources", "Localization", language + ".txt"))
+            .First(l => l.StartsWith("Dialogue/" + key + "\t", StringComparison.Ordinal)).Split('\t')[1];
+        _f.Texts.Set("Dialogue/" + key, shipped);
+        _f.Tap(() => Pomelu.Utils.TextMarkup.Register(UISceneLogin.NameTag, false, _ => Qel.PlayerData.PlayerDataHub.Props.Nickname ?? ""));
+        var run = Start("{\"FirstFrame\":{\"NpcLeft\":\"Vova\",\"Message\":\"Your name?\",\"InputOption\":{\"InputFieldType\":\"PlayerName\",\"Message\":\"Name\"},"
+            + "\"NextFrame\":{\"Frame\":{\"NpcLeft\":\"Alex\",\"I2Key\":\"" + key + "\"}}}}", probeAfter: false);
+        ReadFrame();
+        _f.Tap(() => Dialogue._inputComp!.Field!.Text = "Tess");
+        _f.Tap(Dialogue.OnButtonInputFieldOkClick);
+        ReadFrame();
+        Assert.Contains("Tess", Dialogue._txtMessage!.PlainText);
+        Assert.DoesNotContain("<", Dialogue._txtMessage.PlainText);
+        _f.Tap(Dialogue.OnButtonSkipClick);
+        Finish(run);
+    }
+
+    [Fact]
     public void An_empty_speaking_side_becomes_Vova_in_the_frame_and_None_or_an_empty_listener_shows_no_portrait()
     {
         var run = Start("{\"FirstFrame\":{\"NpcLeft\":\"\",\"NpcRight\":\"None\",\"Message\":\"hello\",\"NextFrame\":{\"Frame\":{\"NpcLeft\":\"Alex\",\"NpcRight\":\"\",\"Message\":\"two\"}}}}", probeAfter: false);

@@ -213,6 +213,15 @@ public sealed class UIQuestPopupTests
             {
                 // Its button comes once the box has landed: the first tap opens it, the second flies the items home.
                 Assert.True(_f.Host.StepUntil(() => gift._objBtnClose!.ActiveInHierarchy, 180));
+                // The gift that opens is the page's box on the chapter bar (the chapter's last gift has none there):
+                // it jumps from that box, in that box's picture.
+                var page = book.CurPageRecord!;
+                if (book.GiftBoxes.FirstOrDefault(b => b.PageReward!.PageRecord.Id == page.Id) is { } box)
+                {
+                    Assert.Same(box.GameObject.RectTransform, gift.Shown!.RTransJumpFrom);
+                    Assert.Same(box.GetSpriteLargeSize(), gift.Shown.SpriteGiftIcon);
+                }
+                else Assert.Same(RewardBoxDatabase.For(_f.World).GetRewardBoxData(page.RewardBoxType).SprBox, gift.Shown!.SpriteGiftIcon);
                 _f.Tap(gift.OnCloseClick);
                 _f.Tap(gift.OnCloseClick);
                 _f.Host.StepSeconds(2);

@@ -35,7 +35,9 @@ public sealed partial class MinigameManager2048
         uiMinigame2048?.OnCloseGroupButton();
         UIRewardDlg.Key.Show(new UIRewardDlg.Param
         {
-            Title = RewardTitle,
+            Title = Qel.Playing.PlayingTexts.Get(RewardTitle),
+            // Paid at the game's end; the HUD counts the coins in as they land.
+            HoldsHudCounters = true,
             ListItems = items,
             SpriteGiftIcon = GiftBox,
         });
