@@ -90,8 +90,10 @@ public sealed class PlayFabManagerLanguageTests : IDisposable
         Assert.Empty(_f.Backend.Sent.OfType<SetProfileLanguageRequest>());
     }
 
+    // The answers come from the pool: wait for them as long as a loaded machine takes, not a fixed count of polls.
     private static async Task WaitFor(Func<bool> done)
     {
-        for (int i = 0; i < 500 && !done(); i++) await Task.Delay(5);
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (!done() && DateTime.UtcNow < deadline) await Task.Delay(5);
     }
 }
