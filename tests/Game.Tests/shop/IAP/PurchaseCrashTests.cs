@@ -31,7 +31,12 @@ public sealed class PurchaseCrashTests : IDisposable
         // A run to the end counts the purchase's writes; the sweep cuts at each of them and one past the last.
         var writes = await Task.WhenAll(PurchaseFlow.All.Select(flow => Run(Path.Combine(_dir, flow.Name + "-whole"), "purchase", flow, 0)));
         var sweep = PurchaseFlow.All.Zip(writes, (flow, whole) => (flow, count: int.Parse(whole.Stop.Split(' ')[1], CultureInfo.InvariantCulture)));
-        var chains = await Task.WhenAll(sweep.SelectMany(s => Enumerable.Range(1, s.count + 1).Select(write => Chain(s.flow, write, slots))));
+        var chains = (await Task.WhenAll(sweep.SelectMany(s => Enumerable.Range(1, s.count + 1).Select(write => Chain(s.flow, write, slots))))).ToList();
+        // A save the player data makes on its own timer may land inside a run or after it, so a run can
+        // count a write more than the whole run did: the sweep goes on, a few writes at most, until a cut lies past the last.
+        foreach (var flow in PurchaseFlow.All)
+            for (int extra = 0; extra < 3 && chains.Last(c => c.Flow == flow) is var last && !last.Starts[0].Stop.StartsWith("done ", StringComparison.Ordinal); extra++)
+                chains.Add(await Chain(flow, last.Write + 1, slots));
 
         foreach (var (flow, write, starts) in chains)
         {
