@@ -137,7 +137,8 @@ public sealed partial class PlayerIAP : PlayerPart<IAPModel, IAPData>
     }
 
     private void ShowFailure(ConfigShopRecord? row, string productId, string reason) =>
-        _progress.ShowErrorAlert(_progress.Localization.GetString(PurchaseFailedText, LocalizationCategory.Shop, row?.Name ?? productId, reason));
+        _progress.ShowErrorAlert(_progress.Localization.GetString(PurchaseFailedText, LocalizationCategory.Shop,
+            PurchaseTexts.Title(_progress.Localization, row, productId), PurchaseTexts.Reason(_progress.Localization, reason)));
 
     private void AddHistory(string productId, string? rewards, string? failReason) =>
         Model.LstHistory.Add(new IAPHistory(productId, rewards, failReason, DateUtils.UtcSecondNow));
