@@ -24,7 +24,12 @@ public static class LevelPopupTemplates
     public static GameObject BuildPlayMap(Transform parent)
     {
         var (root, popup, _, panel) = UIPopupTemplate.Build<UIPlayMapPopup>(parent, PlayMap, PanelSize);
-        Qel.HudSettings.Declare(popup, Qel.HudSettings.Counters());
+        Qel.UIGlobalAnimationSettingByKind.Declare(popup, Qel.HudSettings.Counters(), static p => p switch
+        {
+            UIPlayMapPopup.Param param => param.EventType,
+            QelEventType kind => kind,
+            _ => QelEventType.None,
+        });
         UIPopupTemplate.Title(panel, PanelSize.Y, 440, "Play");
         UIPopupTemplate.CloseButton(panel, PanelSize, popup.OnCloseClick);
         popup.TxtMapName = Line(panel, "MapName", new Vector2(0, 140), 40, "");

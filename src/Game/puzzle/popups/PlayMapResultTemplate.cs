@@ -27,7 +27,8 @@ public static class PlayMapResultTemplate
     public static GameObject Build(Transform parent)
     {
         var (root, popup, _, panel) = UIPopupTemplate.Build<UIPlayMapResultPopup>(parent, Name, PanelSize);
-        Qel.HudSettings.Declare(popup, Qel.HudSettings.Wallet());
+        Qel.UIGlobalAnimationSettingByKind.Declare(popup, Qel.HudSettings.Wallet(),
+            static p => (p as LevelResultRequest)?.EventResult.EventType ?? QelEventType.None);
         panel.GameObject.GetComponent<UIPanelFit>()!.Extent = Composition;
         // Taps beside the panel land here; on the panel its own button forwards them. Both wait for the gate.
         var tap = UIWidgets.Stretched("OverlayTap", root.Transform);
