@@ -149,7 +149,11 @@ public sealed partial class UIBoosterHint : Behaviour
 
     public void CheckChangeHintInInventory(int oldValue, int currentValue) => SetupHintCount();
 
-    internal void RaiseShowIconHint() => OnShowIconHint?.Invoke();
+    internal void RaiseShowIconHint()
+    {
+        OnShowIconHint?.Invoke();
+        World.Services.Find<HintOfferOpener>()?.RaiseShown();
+    }
 
     protected override void Awake() => FollowInventory();
 

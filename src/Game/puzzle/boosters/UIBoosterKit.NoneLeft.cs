@@ -6,7 +6,8 @@ public sealed partial class UIBoosterKit
 {
     /// <summary>
     /// None of a booster left: the level pauses and the shop opens at that booster; closing the shop
-    /// resumes play.
+    /// resumes play. A player who watched a hint advert in this level is offered the hint pack first,
+    /// once per offer window; its close button leads on to the shop, a purchase resumes play.
     /// </summary>
     public void OnNoneLeft(BoosterType booster)
     {
@@ -14,6 +15,14 @@ public sealed partial class UIBoosterKit
         var mod = _modController;
         mod?.Pause();
         var shop = World.Services.GetOrAdd<IBoosterShop>(static () => new MessageBoxBoosterShop());
+        var offer = World.Services.Find<HintOfferOpener>();
+        if (offer?.Open is { } open && HintBooster is { IsWatchedAds: true } hint && PlayerData.PlayerDataHub.IsInstalled && QelOfferUtils.CanShowAgain())
+        {
+            open(() => shop.Open(booster, OnHideShop), () => OnHideShop(QelItemType.None));
+            hint.IsWatchedAds = false;
+            ShowIconHint();
+            return;
+        }
         shop.Open(booster, OnHideShop);
     }
 

@@ -29,7 +29,12 @@ public abstract partial class GameMod
         var result = new GameplayResult { TimeComplete = ElapsedSeconds, Coin = CoinsOf(MapTurnRecord, ElapsedSeconds, _uiCommboKit?.CurrentCombo ?? 0), Score = _findPoints };
         var extras = LevelEvents;
         extras?.OnFinishGame(result);
-        if (_uiBoosterKit is { IsWatchedAds: true }) _uiBoosterKit.ShowIconHint();
+        if (_uiBoosterKit is { IsWatchedAds: true })
+        {
+            // A level that taught the hint advert opens a new hint-offer window when the pause allows one.
+            if (PlayerData.PlayerDataHub.IsInstalled) QelOfferUtils.CanShowAgain();
+            _uiBoosterKit.ShowIconHint();
+        }
         var request = new LevelResultRequest(MapTurnRecord, Mod, result, EventResultSoFar(extras));
         popups.ShowResult(request with { Rewards = LevelResultRewards.GrantAtLevelEnd(request) });
         LevelSounds.Play(nameof(AudioName.Complete));

@@ -52,6 +52,8 @@ public static class ShopScreensInstaller
         Link(popups, UIGuidePiggyBank.Key.Name, PiggyBankTemplates.Guide);
         world.Services.GetOrAdd(static () => new ReturningOfferOpener()).Open =
             static next => UISpecialWelcomeBackPopup.Key.Show(new UISpecialWelcomeBackPopup.Param { OnHide = next });
+        world.Services.GetOrAdd(static () => new Qel.Playing.HintOfferOpener()).Open =
+            static (onClose, onPurchase) => UISpecialHintPopup.Key.Show(new UISpecialHintPopup.Param { OnCloseClick = onClose, OnPurchaseComplete = onPurchase });
         var unlock = GameContext.For(world).Get<UIGlobalUnlockFollowUserData>();
         GameContext.For(world).Get<ProgressServices>().OnPurchasedSuccess = unlock.OnPurchasedSuccess;
         return true;

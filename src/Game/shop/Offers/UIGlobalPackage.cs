@@ -14,6 +14,7 @@ namespace Qel;
 public sealed partial class UIGlobalPackage : Behaviour
 {
     private PlayerIAP? _iap;
+    private Qel.Playing.HintOfferOpener? _hintOffer;
     private PlayerWelcomeBack? _welcomeBack;
 
     public GameObject? _specialEnergyPackage { get; set; }
@@ -43,6 +44,8 @@ public sealed partial class UIGlobalPackage : Behaviour
         _iap.OnPurchasedSpecilEnergy += OnPurchasedSpecialEnergy;
         UISpecialEnergyPopup.OnClosePopup += OnSpecialEnergyShow;
         _iap.OnPurchasedSpecialHint += OnPurchasedSpecialHint;
+        _hintOffer = World.Services.GetOrAdd(static () => new Qel.Playing.HintOfferOpener());
+        _hintOffer.Shown += SetupSpecialHintPackage;
         _welcomeBack = PlayerDataHub.Current.FindPart(PlayFab.PlayFabUserDataKey.WelcomeBack) as PlayerWelcomeBack;
         if (_welcomeBack is not null) _welcomeBack.OnClaimableReward += SetupSpecialWelcomeBackOffer;
         UISpecialWelcomeBackPopup.OnClosePopup += SetupSpecialWelcomeBackOffer;
@@ -56,6 +59,8 @@ public sealed partial class UIGlobalPackage : Behaviour
         if (_iap is not null) _iap.OnPurchasedSpecilEnergy -= OnPurchasedSpecialEnergy;
         UISpecialEnergyPopup.OnClosePopup -= OnSpecialEnergyShow;
         StopCoroutine(_corountineSpecialHintTimer);
+        if (_hintOffer is not null) _hintOffer.Shown -= SetupSpecialHintPackage;
+        _hintOffer = null;
         if (_iap is not null) _iap.OnPurchasedSpecialHint -= OnPurchasedSpecialHint;
         StopCoroutine(_coroutineSpecialWelcomeBackTimer);
         if (_welcomeBack is not null) _welcomeBack.OnClaimableReward -= SetupSpecialWelcomeBackOffer;
