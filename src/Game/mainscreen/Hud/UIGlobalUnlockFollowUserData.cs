@@ -43,7 +43,22 @@ public sealed class UIGlobalUnlockFollowUserData
     {
         CompletedQuests++;
         QuestCompleted?.Invoke();
+        CompleteAQuestButtonFirstIAPGift(true);
         Changed?.Invoke();
+    }
+
+    /// <summary>Once its quest is done, the gift is offered once by a quest: its button shows, and the popup when it may.</summary>
+    public void CompleteAQuestButtonFirstIAPGift(bool canShowPopup)
+    {
+        if (!PlayerDataHub.IsInstalled) return;
+        var iap = PlayerDataHub.IAP;
+        if (iap.IsClaimedFirstPurchase() || iap.IsShowFirstIAPByQuest() || !PlayerDataHub.Quest.IsQuestCompleted(QelDefines.QuestOpenFirstPurchase)) return;
+        OfferGift();
+        if (!canShowPopup) return;
+        UIManager.ShowPopup(FirstPurchaseGiftPopup);
+        iap.MarkShowFirstIAPByQuest();
+        _ = PlayerDataHub.SaveDataToPlayFab(PlayFabUserDataKey.IAP);
+        PlayerDataHub.Current.Services.Analytics.LogFirstPurchaseDisplayAuto();
     }
 
     /// <summary>After the gem shop closed: offers the gift once this way, unless it was claimed or the flag forbids it.</summary>

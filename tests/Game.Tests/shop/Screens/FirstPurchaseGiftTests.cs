@@ -1,4 +1,5 @@
 using Qel;
+using Qel.Config;
 
 namespace Game.Tests.shop.Screens;
 
@@ -86,4 +87,33 @@ public sealed class FirstPurchaseGiftTests
     [InlineData(";;2_5;", 5, 0, 0, "", "")]
     public void The_shop_panel_reads_the_gift_s_amounts_and_decoration(string rewards, int gems, int hints, int keys, string group, string option) =>
         Assert.Equal((gems, hints, keys, group, option), UIIAPGiftFirstPurchase.GetAmountRewards(rewards));
+
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(true, false, true)]
+    [InlineData(true, true, false)]
+    public void The_gift_is_offered_once_after_a_quest_once_its_quest_is_done(bool questDone, bool claimed, bool offered)
+    {
+        var f = new ShopFixture();
+        var unlock = Tirn.Utils.GameContext.For(f.World).Get<UIGlobalUnlockFollowUserData>();
+        Game.Tests.data.player.progress.ProgressTables.Load(f.Progress.Tables.Quest, ConfigQuestRecord.Columns,
+            "C1_1\tC1_1 name\t1_1\t2\t\t\t", $"{QelDefines.QuestOpenFirstPurchase}\tgift quest\t1_1\t3\t\t\t", "C1_20\tC1_20 name\t1_2\t5\t\t\t");
+        if (questDone) Assert.True(f.Hub.Quest.CompleteQuest(QelDefines.QuestOpenFirstPurchase));
+        if (claimed) f.Hub.IAP.AddGiftFirstPurchase();
+
+        f.Tap(unlock.OnCompleteAQuest);
+        f.Host.Step(40);
+
+        var gift = f.Popup<UIFirstPurchaseGiftPopup>("FirstPurchaseGift");
+        Assert.Equal(offered, ShopFixture.IsShown(gift));
+        Assert.Equal(offered, f.Hub.IAP.IsShowFirstIAPByQuest());
+        Assert.Equal(offered, unlock.IsFirstPurchaseGiftShown());
+        if (!offered) return;
+
+        f.Tap(() => gift!.Hide(false));
+        f.Host.Step(40);
+        f.Tap(unlock.OnCompleteAQuest);
+        f.Host.Step(40);
+        Assert.False(ShopFixture.IsShown(gift), "a later quest offered the gift again");
+    }
 }
