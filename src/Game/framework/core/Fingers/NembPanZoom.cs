@@ -101,6 +101,13 @@ public sealed partial class NembPanZoom : Behaviour
     /// </summary>
     public ScreenInsets ViewInsets { get; set; }
 
+    /// <summary>
+    /// The world box that must be brought out from under <see cref="ViewInsets"/>: on each side the
+    /// view goes past the move area only as far as this box needs to clear the inset there. None lets
+    /// the view go past by the whole inset.
+    /// </summary>
+    public Rect? ReachArea { get; set; }
+
     public bool IsLockedPan { get; set; }
 
     public bool IsLockZoom { get; set; }
@@ -210,6 +217,9 @@ public sealed partial class NembPanZoom : Behaviour
         if (MathF.Abs(_pendingPan.X) < 0.01f && MathF.Abs(_pendingPan.Y) < 0.01f) return;
         var move = _pendingPan;
         _pendingPan = Vector2.Zero;
+        // The finger takes the camera over: a flight still under way would carry it on after the release.
+        _flyTween?.Kill();
+        _flyTween = null;
 
         var t = Cam!.Transform;
         t.Position -= new Vector3(move, 0);
