@@ -47,7 +47,16 @@ public sealed class PictureReachTests
         Assert.True(topRight.Y >= topRow, $"the item's top at {topRight.Y} stays under the top row down to {topRow}");
         Assert.True(topRight.Y <= topRow + PlayingHudCover.Margin + 1, $"the view goes past the picture's top further than the item needs: its top at {topRight.Y}");
 
-        // The same item in the bottom left corner.
+        // Found, it needs the view there no more: the view comes back onto the picture.
+        var others = items.Skip(1).ToList();
+        f.Run(() => f.Mod.TapRight(corner, null));
+        f.Host.StepSeconds(PlayingHudCover.SettleSeconds + 0.5);
+        view = first.ViewBounds;
+        Assert.True(view.X + view.Width <= PictureHalfWidth + 1e-3f && view.Y + view.Height <= PictureHalfHeight + 1e-3f, $"the view {view} stays past the picture once its item is found");
+        corner = others[0];
+        box = corner.Spr!.Bounds;
+
+        // Another item in the bottom left corner.
         corner.Transform.Position += new Vector3(-PictureHalfWidth - box.X, -PictureHalfHeight - box.Y, 0);
         f.Host.Step();
         f.Run(() => f.Mod.PanZoomSystem!.FlyTo(new Vector3(-100, -100, 0), false, 0, 0));

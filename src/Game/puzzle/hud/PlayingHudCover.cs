@@ -16,6 +16,9 @@ public sealed class PlayingHudCover : Behaviour
     /// <summary>Room beyond the HUD's edge, so an item at the picture's edge clears it when brought out.</summary>
     public const float Margin = 24f;
 
+    /// <summary>How long the view takes to come back onto the picture once nothing needs it past the edge.</summary>
+    public const float SettleSeconds = 0.3f;
+
     private readonly List<RectTransform> _top = new();
 
     public NembPanZoom? PanZoom { get; set; }
@@ -78,7 +81,11 @@ public sealed class PlayingHudCover : Behaviour
         Insets = insets;
         if (PanZoom is null) return;
         PanZoom.ViewInsets = insets;
-        PanZoom.ReachArea = mod is null || !EngineObject.IsAlive(mod) ? null : ItemsArea(mod);
+        var reach = mod is null || !EngineObject.IsAlive(mod) ? null : (Engine.Rect?)ItemsArea(mod);
+        bool narrowed = reach != PanZoom.ReachArea;
+        PanZoom.ReachArea = reach;
+        // Once the item that needed the view past the picture is found, the view comes back onto it.
+        if (narrowed && reach is not null) PanZoom.SettleIntoMoveArea(SettleSeconds);
     }
 
     /// <summary>The box around the items still to find; an empty box at the picture's centre when none is left.</summary>

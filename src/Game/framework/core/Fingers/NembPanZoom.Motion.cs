@@ -83,6 +83,22 @@ public sealed partial class NembPanZoom
     private static float Past(float covered, float reachOut, bool whole) =>
         whole ? covered : Math.Clamp(covered + reachOut, 0, covered);
 
+    /// <summary>
+    /// Brings a view left outside the move area (its limits narrowed since it was placed) back inside
+    /// over <paramref name="time"/> seconds; nothing while a finger or a flight moves the camera.
+    /// </summary>
+    public void SettleIntoMoveArea(float time)
+    {
+        if (_panning || _flyTween is { IsPlaying: true } || !EngineObject.IsAlive(Cam)) return;
+        var cam = Cam!;
+        var at = cam.Transform.Position;
+        ConstrainToMoveArea(cam);
+        var inside = cam.Transform.Position;
+        cam.Transform.Position = at;
+        if (Vector2.Distance(new Vector2(at.X, at.Y), new Vector2(inside.X, inside.Y)) < 1e-3f) return;
+        FlyTo(inside, true, time, 0);
+    }
+
     /// <summary>Gives every follower camera the main camera's size and position.</summary>
     public void UpdateSubCams()
     {

@@ -34,6 +34,7 @@ public sealed partial class NembPanZoom : Behaviour
     private bool _panFromUI;
     private bool _pinchFromUI;
     private Vector2 _pendingPan;
+    private bool _panning;
 
     public NembPanZoom()
     {
@@ -208,7 +209,9 @@ public sealed partial class NembPanZoom : Behaviour
         {
             _panFromUI = IsOverUI(gesture.StartFocus);
             _pendingPan = Vector2.Zero;
+            _panning = true;
         }
+        if (gesture.State is GestureState.Ended or GestureState.Failed) _panning = false;
         if (gesture.State != GestureState.Executing || _panFromUI || IsLockedPan || !EngineObject.IsAlive(Cam)) return;
 
         // Screen y grows downwards, world y upwards. Steps too small to move are kept, so a slow
