@@ -120,7 +120,7 @@ public sealed class UIIAPShopItem : Behaviour
         if (Record is null) return;
         if (Record.ShopType == IAPShopType.SeasonPass)
         {
-            UIManager.ShowPopup(nameof(UIPopupName.SeasonPassGuide));
+            UIManager.ShowPopup(nameof(UIPopupName.SeasonPassGuide), new UIGuideSeasonPass.Param { Panel = UIGuideSeasonPass.Panel.ExclusiveTicket, ReshowGroupButton = false });
             return;
         }
         UISound.PlaySFX(nameof(AudioName.Purchase));
