@@ -1,6 +1,7 @@
 using System.Numerics;
 using App.Startup;
 using Engine;
+using Engine.Rendering;
 using Engine.Input;
 using Engine.Storage;
 using Engine.Testing;
@@ -219,6 +220,7 @@ public sealed class NewPlayerStartTests
         AtReadyStep(QelTutorialStep.Radar);
         Tap(Component<TutorialBigStepBasicClickFunc>(QelTutorialStep.Radar).ObjBtn!);
         Until(() => Manager.CurrentStep is null, "the end of the tutorial");
+        WinAndContinue(playing, "the second game");
 
         string[] opening = Enum.GetValues<QelTutorialStep>().Where(s => s is > QelTutorialStep.None and <= QelTutorialStep.Radar).Select(s => s.ToString()).ToArray();
         Assert.Equal(opening, PlayerDataHub.Tutorial.ReadOnlyLstCompletedSteps);
@@ -235,6 +237,44 @@ public sealed class NewPlayerStartTests
         Assert.Equal([FirstQuest, SecondQuest], PlayerDataHub.Quest.ReadOnlyLstCompletedQuests);
         Assert.Equal(stars, PlayerDataHub.Props.Star);
         Assert.Equal(chair, PlayerDataHub.Mansion.GetGroupOption(chairGroup));
+    }
+
+    /// <summary>
+    /// Plays a running level out with its timer in sight, waits for its result to finish counting and
+    /// taps Continue: the mansion comes back with nothing of the level or its result left drawn.
+    /// </summary>
+    private void WinAndContinue(PlayingController playing, string level)
+    {
+        Until(() => playing.ModController is { IsPlaying: true, IsCanTap: true }, level + " running");
+        var timer = playing.Kits.TimerKit!;
+        // Before its explanation has been shown a level runs without a clock; a clock that counts is in sight.
+        Assert.True(!timer.IsPlaying || timer.GameObject.ActiveInHierarchy && Drawn().Contains(timer.TmpTimeLeft!.Value), level + " counts its time out of sight");
+        var mod = playing.ModController!;
+        foreach (var item in mod.ListNeedFindItemHandlers.ToList()) Run(() => mod.TapRight(item, null));
+        UIPlayMapResultPopup? result = null;
+        Until(() => (result = Shown(UIPopupName.PlayMapResult) as UIPlayMapResultPopup) is { IsFinishAllEffect: true }, "the result of " + level);
+        string title = result!.TxtTitle!.Value;
+        _host.StepSeconds(1);
+        Until(() => result.IsTapOpen && result.TmpContinueCenter!.GameObject.ActiveInHierarchy, "the result's tap to return after " + level);
+        // Its "Tap to return" line lies on the panel, whose own button takes the tap.
+        var at = RectTransformUtils.WorldToScreenPoint(result.TmpContinueCenter!.Transform, null);
+        World.Input.FeedTouch(new Touch(0, TouchPhase.Began, at));
+        _host.Step();
+        Assert.True(World.Input.GetPointer(0)?.PressRaycast.GameObject?.Transform.IsChildOf(result.Transform) == true, "the tap to return missed the result");
+        World.Input.FeedTouch(new Touch(0, TouchPhase.Ended, at));
+        _host.Step(3);
+        Until(() => !playing.IsShowing && result.VisibilityState == VisibilityState.Hidden, "the mansion after " + level);
+        _host.Step(30);
+        var drawn = Drawn();
+        Assert.DoesNotContain(title, drawn);
+        Assert.DoesNotContain(timer.TmpTimeLeft!.Value, drawn);
+    }
+
+    private HashSet<string> Drawn()
+    {
+        var renderer = new RecordingRenderer();
+        World.Render(renderer);
+        return renderer.Commands.Where(c => c.Text is not null).Select(c => c.Text!).ToHashSet();
     }
 
     /// <summary>Game code run in a frame, as a level item's tap reaches it.</summary>

@@ -8,8 +8,8 @@ using Qel.Playing;
 namespace Game.Tests.puzzle;
 
 /// <summary>
-/// Every part of the picture can be brought out from under the play screen's HUD: the pan goes past
-/// the picture's edges by what the HUD covers there, and a hint moves the view to an item under it.
+/// Every item to find can be brought out from under the play screen's HUD: the pan goes past the
+/// picture's edges only as far as such an item needs, and a hint moves the view to an item under it.
 /// </summary>
 public sealed class PictureReachTests
 {
@@ -19,22 +19,77 @@ public sealed class PictureReachTests
     [Theory]
     [InlineData(Mod.Normal)]
     [InlineData(Mod.Differences)]
-    public void Panned_to_its_corners_the_picture_comes_out_from_under_the_booster_column_the_top_row_and_the_bottom_bar(Mod mode)
+    public void An_item_in_a_corner_under_the_HUD_comes_out_and_the_view_goes_no_further_past_the_picture(Mod mode)
     {
         var f = Playing(mode);
         var (first, last) = f.Mod is DifferentMod d ? (d.CameraLeft!, d.CameraRight!) : (f.Controller.PlayCamera!, f.Controller.PlayCamera!);
         var column = Box(f.Playing.UIBooster!.GameObject);
         float topRow = new[] { f.Controller.Kits.GameProcessKit!.GameObject, f.Controller.Kits.TimerKit!.GameObject, f.Playing.ObjBtnPause! }.Max(g => Box(g).Y + Box(g).Height);
         float bottomBar = Box(f.Controller.BarCanvas!.FindDeep(mode == Mod.Normal ? "ItemBar" : "Guide")!.GameObject).Y;
+        var items = f.Mod.ListVisibleItemHandler;
 
+        // With every item in the middle the view stays on the picture.
+        foreach (var item in items) item.Transform.Position = new Vector3(0, 0, item.Transform.Position.Z);
+        f.Host.Step();
         f.Run(() => f.Mod.PanZoomSystem!.FlyTo(new Vector3(100, 100, 0), false, 0, 0));
-        var topRight = last.WorldToScreenPoint(new Vector3(PictureHalfWidth, PictureHalfHeight, 0));
-        Assert.True(topRight.X <= column.X, $"the picture's right edge at {topRight.X} stays under the column from {column.X}");
-        Assert.True(topRight.Y >= topRow, $"the picture's top at {topRight.Y} stays under the top row down to {topRow}");
+        var view = first.ViewBounds;
+        Assert.True(view.X + view.Width <= PictureHalfWidth + 1e-3f && view.Y + view.Height <= PictureHalfHeight + 1e-3f, $"the view {view} goes past the picture");
 
+        // One item in the top right corner: it comes out from under the column and the top row.
+        var corner = items[0];
+        var box = corner.Spr!.Bounds;
+        corner.Transform.Position += new Vector3(PictureHalfWidth - (box.X + box.Width), PictureHalfHeight - (box.Y + box.Height), 0);
+        f.Host.Step();
+        f.Run(() => f.Mod.PanZoomSystem!.FlyTo(new Vector3(100, 100, 0), false, 0, 0));
+        box = corner.Spr.Bounds;
+        var topRight = last.WorldToScreenPoint(new Vector3(box.X + box.Width, box.Y + box.Height, 0));
+        Assert.True(topRight.X <= column.X, $"the item's right edge at {topRight.X} stays under the column from {column.X}");
+        Assert.True(topRight.Y >= topRow, $"the item's top at {topRight.Y} stays under the top row down to {topRow}");
+        Assert.True(topRight.Y <= topRow + PlayingHudCover.Margin + 1, $"the view goes past the picture's top further than the item needs: its top at {topRight.Y}");
+
+        // Found, it needs the view there no more: the view comes back onto the picture.
+        var others = items.Skip(1).ToList();
+        f.Run(() => f.Mod.TapRight(corner, null));
+        f.Host.StepSeconds(PlayingHudCover.SettleSeconds + 0.5);
+        view = first.ViewBounds;
+        Assert.True(view.X + view.Width <= PictureHalfWidth + 1e-3f && view.Y + view.Height <= PictureHalfHeight + 1e-3f, $"the view {view} stays past the picture once its item is found");
+        corner = others[0];
+        box = corner.Spr!.Bounds;
+
+        // Another item in the bottom left corner.
+        corner.Transform.Position += new Vector3(-PictureHalfWidth - box.X, -PictureHalfHeight - box.Y, 0);
+        f.Host.Step();
         f.Run(() => f.Mod.PanZoomSystem!.FlyTo(new Vector3(-100, -100, 0), false, 0, 0));
-        var bottomLeft = first.WorldToScreenPoint(new Vector3(-PictureHalfWidth, -PictureHalfHeight, 0));
-        Assert.True(bottomLeft.Y <= bottomBar, $"the picture's bottom at {bottomLeft.Y} stays under the bottom bar from {bottomBar}");
+        box = corner.Spr.Bounds;
+        var bottomLeft = first.WorldToScreenPoint(new Vector3(box.X, box.Y, 0));
+        Assert.True(bottomLeft.Y <= bottomBar, $"the item's bottom at {bottomLeft.Y} stays under the bottom bar from {bottomBar}");
+    }
+
+    [Fact]
+    public void The_two_pictures_of_the_differences_lie_left_of_the_booster_column_and_a_tap_goes_through_its_own_half()
+    {
+        var f = Playing(Mod.Differences);
+        var d = (DifferentMod)f.Mod;
+        var column = Box(f.Playing.UIBooster!.GameObject);
+        var left = d.CameraLeft!.PixelRect;
+        var right = d.CameraRight!.PixelRect;
+
+        Assert.True(right.X + right.Width <= column.X, $"the right picture reaches {right.X + right.Width}, under the column from {column.X}");
+        Assert.Equal(left.Width, right.Width, 2);
+        Assert.Equal(left.X + left.Width, right.X, 2);
+
+        // The same world point, seen in each half, picks the same item.
+        var item = f.Mod.ListVisibleItemHandler[0];
+        var centre = d.CameraLeft!.Transform.Position;
+        item.Transform.Position = new Vector3(centre.X, centre.Y, item.Transform.Position.Z);
+        f.Host.Step();
+        var raycaster = f.Mod.GetComponent<DifferentModeRaycast2D>()!;
+        foreach (var camera in new[] { d.CameraLeft!, d.CameraRight! })
+        {
+            var screen = camera.WorldToScreenPoint(item.Transform.Position);
+            var hit = raycaster.Raycast(screen.X, screen.Y);
+            Assert.True(ReferenceEquals(item.GameObject, hit?.GameObject), $"{camera.Name} at {screen}: {hit?.GameObject.Name ?? "nothing"} for {item.Name}, collider {item.Box?.Enabled}");
+        }
     }
 
     [Fact]

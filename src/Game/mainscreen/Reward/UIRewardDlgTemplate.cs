@@ -75,6 +75,9 @@ public static class UIRewardDlgTemplate
         return root;
     }
 
+    /// <summary>How much wider than its cell a description may be: less than the grid's gap.</summary>
+    private const float DescriptionOverhang = 30;
+
     private static UIItem Cell(Transform container)
     {
         var go = UIWidgets.Centred("Item", container, Vector2.Zero, UIRewardDlg.DefaultCellSize);
@@ -88,8 +91,11 @@ public static class UIRewardDlgTemplate
         item._showQuantityThreshold = 1;
         item._txtQuantity = UIWidgets.Label(UIWidgets.Rect("Quantity", go.Transform, new Vector2(0.5f, 0f), new Vector2(0, -18), new Vector2(140, 34)), "", 28,
             Color.White, TextAnchor.MiddleCenter, new Color(0.3f, 0.15f, 0.05f, 0.9f));
-        item._txtDescription = UIWidgets.Label(UIWidgets.Rect("Description", go.Transform, new Vector2(0.5f, 0f), new Vector2(0, -52), new Vector2(260, 34)), "", 22,
-            Color.White);
+        // A description is as wide as its cell and a little of the gap, and wraps, so two cells' texts never run together.
+        var description = UIWidgets.Rect("Description", go.Transform, new Vector2(0.5f, 0f), new Vector2(0, -64), new Vector2(DescriptionOverhang, 60));
+        description.RectTransform!.AnchorMin = new Vector2(0f, 0f);
+        description.RectTransform.AnchorMax = new Vector2(1f, 0f);
+        item._txtDescription = UIWidgets.Label(description, "", 20, Color.White);
         return item;
     }
 }

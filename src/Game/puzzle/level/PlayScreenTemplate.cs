@@ -95,7 +95,7 @@ public static class PlayScreenTemplate
         var boosters = UIBoosterKitTemplate.AttachTo(hud);
         var pause = PauseButtonTemplate.Build(hud.Transform, controller);
         var bar = Stretched("RuleSetUI", hudObject.Transform);
-        PlayingHudCover.Attach(root, hud, boosters, pause, bar.Transform, panZoom);
+        PlayingHudCover.Attach(root, hud, boosters, pause, bar.Transform, panZoom, () => controller.ModController);
 
         var textsObject = new GameObject("EffectTexts", root.Transform, ui: true);
         var texts = textsObject.AddComponent<Canvas>();

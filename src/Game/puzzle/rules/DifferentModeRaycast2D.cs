@@ -20,7 +20,9 @@ public sealed class DifferentModeRaycast2D : FingerEventRaycaster2D
 
     public override FingerEventObjectTrigger? Raycast(float screenX, float screenY)
     {
-        var camera = screenX > World.Screen.Width / 2 ? CamRight : CamLeft;
+        // The halves meet where the right one starts, left of the booster column.
+        float split = EngineObject.IsAlive(CamRight) ? CamRight!.PixelRect.X : World.Screen.Width / 2f;
+        var camera = screenX > split ? CamRight : CamLeft;
         if (!EngineObject.IsAlive(camera)) return null;
         IgnoreLayerMask &= ~SideLayers;
         return PickAt(camera!, screenX, screenY);

@@ -18,6 +18,9 @@ public static class GuideModTemplates
     /// <summary>Half the height of the play camera's view, in world units.</summary>
     private const float PlayViewHalfHeight = 3.6f;
 
+    /// <summary>The divider's object under the differences rule set.</summary>
+    public const string CentreLineName = "CentreLine";
+
     private const float CentreLineWidth = 6 * 2 * PlayViewHalfHeight / 720;
 
     private static readonly Color PictureBackdrop = new(0.1f, 0.08f, 0.12f);
@@ -75,7 +78,7 @@ public static class GuideModTemplates
     /// </summary>
     private static void CentreLine(GameObject root)
     {
-        var go = new GameObject("CentreLine", root.Transform);
+        var go = new GameObject(CentreLineName, root.Transform);
         var line = go.AddComponent<SpriteRenderer>();
         line.Sprite = Sprite.Whole(Texture.Solid("centre-line", 4, 4, Color.White), 4);
         line.Color = CentreLineColor;

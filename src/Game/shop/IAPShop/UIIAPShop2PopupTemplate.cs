@@ -34,7 +34,7 @@ public static class UIIAPShop2PopupTemplate
         popup.ScrollContent = content.RectTransform;
         popup.FullSize = 1160;
         popup.SpecialTemplate = SpecialColumn;
-        popup.TicketTemplate = SpecialColumn;
+        popup.TicketTemplate = TicketColumn;
         popup.GemPairTemplate = t => GemColumn(t, popup, pair: true);
         popup.LastGemTemplate = t => GemColumn(t, popup, pair: false);
         root.SetActive(true);
@@ -68,6 +68,25 @@ public static class UIIAPShop2PopupTemplate
         item.TmpPrice = price;
         (item.DiscountBadge, item.TmpDiscount) = ShopWidgets.DiscountBadge(card.Transform, SpecialSize);
         return item;
+    }
+
+    /// <summary>The season ticket's card: what the ticket gives, its store price, and the button that leads to buying it.</summary>
+    private static UIIAPShopColumnView TicketColumn(Transform parent)
+    {
+        var column = UIWidgets.Centred("TicketColumn", parent, Vector2.Zero, SpecialSize);
+        var view = column.AddComponent<UIIAPShopColumnView>();
+        var card = ShopWidgets.Card("Item", column.Transform, Vector2.Zero, SpecialSize);
+        var item = card.AddComponent<UIIAPShopItem>();
+        item.TmpName = ShopWidgets.Label(card.Transform, "Name", new Vector2(0, 212), new Vector2(220, 44), "", 26);
+        item.Icon = ShopWidgets.ShopIcon(card.Transform, new Vector2(0, 130), new Vector2(150, 110));
+        item.TmpTicketBenefits = ShopWidgets.Label(card.Transform, "Benefits", new Vector2(0, 20), new Vector2(220, 100), "", 20);
+        ShopWidgets.Label(card.Transform, "Track", new Vector2(0, -68), new Vector2(220, 70), "The exclusive ticket adds a second reward on every level and the grand safe.", 18);
+        item.TmpPrice = ShopWidgets.Label(card.Transform, "Price", new Vector2(0, -134), new Vector2(200, 40), "", 28);
+        var (buy, label) = ShopWidgets.PriceButton("BuyButton", card.Transform, new Vector2(0, -200), new Vector2(196, 74), item.OnIAPButtonBuyClick);
+        label.Value = GemShopTexts.Get("txtPurchase", "Purchase");
+        item.BtnBuy = buy.GameObject.GetComponent<Button>();
+        view.Item = item;
+        return view;
     }
 
     private static UIIAPShopColumnView GemColumn(Transform parent, UIIAPShop2Popup popup, bool pair)

@@ -27,6 +27,9 @@ public sealed class UIIAPShopItem : Behaviour
     public GameObject? GemRow { get; set; }
     public Button? BtnBuy { get; set; }
 
+    /// <summary>The season ticket's card: the larger energy bar and the extra coins the ticket gives.</summary>
+    public Text? TmpTicketBenefits { get; set; }
+
     /// <summary>The vertical gaps between reward rows; a row's pitch is the cell's height and the gap.</summary>
     public float _gridSpaceNormal { get; set; } = 12;
     public float _gridSpaceNarrow { get; set; } = 3;
@@ -64,6 +67,11 @@ public sealed class UIIAPShopItem : Behaviour
         int gems = SetRewards(record.ListRewards ?? new List<QelItemInfo>());
         if (TmpGemAmount is not null) TmpGemAmount.Value = AmountText.Of(record.Amount + gems);
         GemRow?.SetActive(record.Amount + gems > 0);
+        if (TmpTicketBenefits is not null)
+            TmpTicketBenefits.Value = string.Join("\n",
+                SeasonTexts.Get(World, "txtExclusiveTicketEnergy", LocalizationCategory.SeasonPass, "Energy up to {0} instead of {1}",
+                    QelDefines.PlayerEnergyCappingSeasonPassBonus, QelDefines.PlayerEnergyCapping),
+                SeasonTexts.Get(World, "txtExclusiveTicketCoin", LocalizationCategory.SeasonPass, "{0}% more coins from every level", QelDefines.SeasonPass_BonusCoin));
         SetupBtnBuy();
     }
 
@@ -120,7 +128,7 @@ public sealed class UIIAPShopItem : Behaviour
         if (Record is null) return;
         if (Record.ShopType == IAPShopType.SeasonPass)
         {
-            UIManager.ShowPopup(nameof(UIPopupName.SeasonPassGuide));
+            UIManager.ShowPopup(nameof(UIPopupName.SeasonPassGuide), new UIGuideSeasonPass.Param { Panel = UIGuideSeasonPass.Panel.ExclusiveTicket, ReshowGroupButton = false });
             return;
         }
         UISound.PlaySFX(nameof(AudioName.Purchase));

@@ -96,6 +96,30 @@ public sealed class RewardDlgTests
         Assert.Equal((0, 0), (hold.HeldOf(QelItemType.Coin), hold.HeldOf(QelItemType.Gem)));
     }
 
+    /// <summary>The ticket's two described entries in their wide cells: each text stays clear of the other.</summary>
+    [Fact]
+    public void Described_entries_side_by_side_keep_their_texts_apart()
+    {
+        var dlg = _f.Shown<UIRewardDlg>(UIRewardDlg.Key.Name, new UIRewardDlg.Param
+        {
+            ListItems = [new QelItemInfoExtend("1", 1, "20% more coins from every level", false), new QelItemInfoExtend("5", 1, "Energy up to 90 instead of 60", false)],
+            LayoutCellSize = new Vector2(200, 100),
+        });
+        _f.StepSeconds(1.05);
+        Tap(dlg);
+        _f.Host.Step(2);
+        var texts = dlg._uiItemList!.ListItems.Select(i => i._txtDescription!).ToList();
+        Assert.All(texts, t => Assert.True(t.GameObject.ActiveInHierarchy));
+        (Vector3 Min, Vector3 Max) Box(Engine.UI.Text t)
+        {
+            Span<Vector3> c = stackalloc Vector3[4];
+            t.RectTransform.GetWorldCorners(c);
+            return (Vector3.Min(c[0], c[2]), Vector3.Max(c[0], c[2]));
+        }
+        var (a, b) = (Box(texts[0]), Box(texts[1]));
+        Assert.True(a.Max.X <= b.Min.X || b.Max.X <= a.Min.X, $"the texts overlap: {a} and {b}");
+    }
+
     [Theory]
     [InlineData("Rewards", true)]
     [InlineData("", false)]

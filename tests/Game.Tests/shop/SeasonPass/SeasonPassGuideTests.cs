@@ -29,6 +29,23 @@ public sealed class SeasonPassGuideTests
 
     }
 
+    /// <summary>The gem shop's ticket card leads to the panel that sells the ticket and shows its price.</summary>
+    [Fact]
+    public async Task The_gem_shops_ticket_card_opens_the_guide_on_the_ticket_with_its_price()
+    {
+        var f = await SeasonPassFixture.Create(ticket: false, running: true);
+        var card = f.Host.Scene.CreateRoot("TicketCard").AddComponent<UIIAPShopItem>();
+        card.Setup(ConfigManager.Shop.GetLstByShopType(IAPShopType.SeasonPass)!.First());
+        card.OnIAPButtonBuyClick();
+        f.Host.Step(30);
+        var guide = f.Popup<UIGuideSeasonPass>(nameof(UIPopupName.SeasonPassGuide));
+
+        Assert.True(guide.GuideExclusiveTicket!.ActiveSelf);
+        Assert.False(guide.GuideHowToPlay!.ActiveSelf);
+        Assert.True(guide.PurchaseTicketButton!.Interactable);
+        Assert.Equal("$7.99", guide.PriceLabel!.Value);
+    }
+
     /// <summary>Every panel dims the screen behind it without hiding it.</summary>
     [Theory]
     [InlineData(UIGuideSeasonPass.Panel.Play)]

@@ -106,6 +106,17 @@ public sealed class TutorialStepListTests
     public void Each_booster_tip_names_its_booster_as_the_button_shows_it(string tip, string booster) =>
         Assert.Contains(booster, Shipped().Texts[tip], StringComparison.OrdinalIgnoreCase);
 
+    /// <summary>The shop sells the keys for what the level's tip says they do, in both languages' shop texts.</summary>
+    [Fact]
+    public void The_shop_tells_the_keys_as_the_levels_tip_does()
+    {
+        string Shop(string file) => File.ReadAllLines(Path.Combine(ContentPaths.Root, "Resources", "Localization", file))
+            .Single(l => l.StartsWith("Shop/txtDuskDescription\t", StringComparison.Ordinal));
+        Assert.Contains("up to three", Shipped().Texts["tipDustCleaner"], StringComparison.Ordinal);
+        Assert.Contains("up to three", Shop("English.txt"), StringComparison.Ordinal);
+        Assert.Contains("tối đa ba", Shop("Vietnamese.txt"), StringComparison.Ordinal);
+    }
+
     /// <summary>The game is played with a mouse: a tip names the wheel, never a gesture of the fingers.</summary>
     [Fact]
     public void The_tips_name_the_mouse_wheel_for_zooming_and_no_finger_gesture()

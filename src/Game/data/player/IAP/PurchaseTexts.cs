@@ -6,7 +6,7 @@ namespace Qel;
 /// <summary>How the screens name a shop row and why a purchase failed, in the player's language.</summary>
 public static class PurchaseTexts
 {
-    private const string ReasonKeyPrefix = "txtPurchaseReason";
+    private const string ReasonKeyPrefix = "txtPurchaseReason_";
 
     /// <summary>The shop's own name for the row, as its screens show it; the row's name is for the tables.</summary>
     public static string Title(I2LocalizationManager texts, ConfigShopRecord? row, string productId)

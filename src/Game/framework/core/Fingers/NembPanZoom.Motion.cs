@@ -51,7 +51,8 @@ public sealed partial class NembPanZoom
 
     /// <summary>
     /// Keeps the camera's view inside the move area, widened on each side by what <see cref="ViewInsets"/>
-    /// covers there; a view wider or taller than that covers it whole in that direction. The depth becomes 0.
+    /// covers there, as far as <see cref="ReachArea"/> needs; a view wider or taller than that covers it
+    /// whole in that direction. The depth becomes 0.
     /// </summary>
     public void ConstrainToMoveArea(Camera cam)
     {
@@ -63,10 +64,39 @@ public sealed partial class NembPanZoom
         var insets = ViewInsets;
         var min = MoveArea!.Min;
         var max = MoveArea.Max;
+        var reach = ReachArea;
+        float left = Past(insets.Left * perPixel, reach is { } r0 ? min.X - r0.X : 0, reach is null);
+        float right = Past(insets.Right * perPixel, reach is { } r1 ? r1.X + r1.Width - max.X : 0, reach is null);
+        float bottom = Past(insets.Bottom * perPixel, reach is { } r2 ? min.Y - r2.Y : 0, reach is null);
+        float top = Past(insets.Top * perPixel, reach is { } r3 ? r3.Y + r3.Height - max.Y : 0, reach is null);
         var p = cam.Transform.Position;
         cam.Transform.Position = new Vector3(
-            Clamp(p.X, min.X + ex - insets.Left * perPixel, max.X - ex + insets.Right * perPixel),
-            Clamp(p.Y, min.Y + ey - insets.Bottom * perPixel, max.Y - ey + insets.Top * perPixel), 0);
+            Clamp(p.X, min.X + ex - left, max.X - ex + right),
+            Clamp(p.Y, min.Y + ey - bottom, max.Y - ey + top), 0);
+    }
+
+    /// <summary>
+    /// How far the view may go past one edge of the move area: the covered width, less what the reach
+    /// box leaves of it (<paramref name="reachOut"/>: how far the box sticks out past that edge, negative
+    /// when it stops short), and never below 0.
+    /// </summary>
+    private static float Past(float covered, float reachOut, bool whole) =>
+        whole ? covered : Math.Clamp(covered + reachOut, 0, covered);
+
+    /// <summary>
+    /// Brings a view left outside the move area (its limits narrowed since it was placed) back inside
+    /// over <paramref name="time"/> seconds; nothing while a finger or a flight moves the camera.
+    /// </summary>
+    public void SettleIntoMoveArea(float time)
+    {
+        if (_panning || _flyTween is { IsPlaying: true } || !EngineObject.IsAlive(Cam)) return;
+        var cam = Cam!;
+        var at = cam.Transform.Position;
+        ConstrainToMoveArea(cam);
+        var inside = cam.Transform.Position;
+        cam.Transform.Position = at;
+        if (Vector2.Distance(new Vector2(at.X, at.Y), new Vector2(inside.X, inside.Y)) < 1e-3f) return;
+        FlyTo(inside, true, time, 0);
     }
 
     /// <summary>Gives every follower camera the main camera's size and position.</summary>

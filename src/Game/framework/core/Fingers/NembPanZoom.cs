@@ -34,6 +34,7 @@ public sealed partial class NembPanZoom : Behaviour
     private bool _panFromUI;
     private bool _pinchFromUI;
     private Vector2 _pendingPan;
+    private bool _panning;
 
     public NembPanZoom()
     {
@@ -100,6 +101,13 @@ public sealed partial class NembPanZoom : Behaviour
     /// area by as much, so whatever lies under the covered edges can be brought out from under them.
     /// </summary>
     public ScreenInsets ViewInsets { get; set; }
+
+    /// <summary>
+    /// The world box that must be brought out from under <see cref="ViewInsets"/>: on each side the
+    /// view goes past the move area only as far as this box needs to clear the inset there. None lets
+    /// the view go past by the whole inset.
+    /// </summary>
+    public Rect? ReachArea { get; set; }
 
     public bool IsLockedPan { get; set; }
 
@@ -201,7 +209,9 @@ public sealed partial class NembPanZoom : Behaviour
         {
             _panFromUI = IsOverUI(gesture.StartFocus);
             _pendingPan = Vector2.Zero;
+            _panning = true;
         }
+        if (gesture.State is GestureState.Ended or GestureState.Failed) _panning = false;
         if (gesture.State != GestureState.Executing || _panFromUI || IsLockedPan || !EngineObject.IsAlive(Cam)) return;
 
         // Screen y grows downwards, world y upwards. Steps too small to move are kept, so a slow
@@ -210,6 +220,9 @@ public sealed partial class NembPanZoom : Behaviour
         if (MathF.Abs(_pendingPan.X) < 0.01f && MathF.Abs(_pendingPan.Y) < 0.01f) return;
         var move = _pendingPan;
         _pendingPan = Vector2.Zero;
+        // The finger takes the camera over: a flight still under way would carry it on after the release.
+        _flyTween?.Kill();
+        _flyTween = null;
 
         var t = Cam!.Transform;
         t.Position -= new Vector3(move, 0);

@@ -120,7 +120,7 @@ public static class TutorialLayerTemplate
 
     private static TutorialTip Tip(Transform parent)
     {
-        var go = UIWidgets.Centred("Tip", parent, Vector2.Zero, new Vector2(560, 170));
+        var go = UIWidgets.Centred("Tip", parent, Vector2.Zero, TutorialTip.DefaultSize);
         go.AddComponent<Canvas>();
         go.AddComponent<CanvasGroup>();
         var bubble = UIWidgets.Sliced(go, TutorialArt.TipBubble, new Color(1f, 0.97f, 0.9f));

@@ -29,7 +29,7 @@ public static class TutorialSettingKinds
             ["Skip"] = Table(("corner", TutorialFieldType.Corner), ("position", TutorialFieldType.Vector2), ("delayMs", TutorialFieldType.Int),
                 ("inactiveAfterClick", TutorialFieldType.Bool)),
             ["Tip"] = Table(("key", TutorialFieldType.Text), ("message", TutorialFieldType.Text), ("corner", TutorialFieldType.Corner),
-                ("position", TutorialFieldType.Vector2), ("scaleX", TutorialFieldType.Int), ("delayMs", TutorialFieldType.Int)),
+                ("position", TutorialFieldType.Vector2), ("size", TutorialFieldType.Vector2), ("scaleX", TutorialFieldType.Int), ("delayMs", TutorialFieldType.Int)),
         }.AsReadOnly();
 
     private static IReadOnlyDictionary<string, TutorialFieldType> Table(params (string Name, TutorialFieldType Type)[] fields) =>

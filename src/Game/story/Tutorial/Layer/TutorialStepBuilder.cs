@@ -132,6 +132,7 @@ public static class TutorialStepBuilder
                 tip.Message = d.Text("message");
                 tip.Anchor = d.Int("corner", 4);
                 tip.AnchorPosition = d.Vector("position", Vector2.Zero);
+                tip.Size = d.Vector("size", TutorialTip.DefaultSize);
                 tip.LocalScaleX = d.Int("scaleX", 1);
                 tip.MilisecondDelay = d.Int("delayMs", 0);
                 return tip;

@@ -14,6 +14,9 @@ public sealed class TutorialTipSetting : TutorialStepSetting
 
     public Vector2 AnchorPosition { get; set; }
 
+    /// <summary>The bubble's size; a smaller one fits beside what the tip points at.</summary>
+    public Vector2 Size { get; set; } = TutorialTip.DefaultSize;
+
     public int LocalScaleX { get; set; } = 1;
 
     public int MilisecondDelay { get; set; }
@@ -25,7 +28,7 @@ public sealed class TutorialTipSetting : TutorialStepSetting
     /// <summary>The message itself without a key; with one, its localised text, or null while the manager has no localisation.</summary>
     public string? GetMessage() => string.IsNullOrEmpty(LocalizedKey) ? Message : Manager?.ExcuteLocalized(LocalizedKey);
 
-    public override Task Show() => Tip?.Show(GetMessage(), Anchor, AnchorPosition, LocalScaleX, MilisecondDelay) ?? Task.CompletedTask;
+    public override Task Show() => Tip?.Show(GetMessage(), Anchor, AnchorPosition, LocalScaleX, MilisecondDelay, Size) ?? Task.CompletedTask;
 
     public override Task Hide() => Tip?.Hide(false) ?? Task.CompletedTask;
 }

@@ -12,6 +12,8 @@ public sealed class TutorialTip : Behaviour
     /// <summary>Milliseconds showing and hiding take.</summary>
     public const int DurationMs = 250;
 
+    public static readonly Vector2 DefaultSize = new(560, 170);
+
     // Each show or hide takes a new number, so a delayed show outlived by a hide does not pop in.
     private int _showing;
 
@@ -21,12 +23,13 @@ public sealed class TutorialTip : Behaviour
 
     public Text? TxtTip { get; set; }
 
-    public async Task Show(string? tip, int anchor, Vector2 anchorPosition, int localScaleX, int delayMilisecond)
+    public async Task Show(string? tip, int anchor, Vector2 anchorPosition, int localScaleX, int delayMilisecond, Vector2? size = null)
     {
         int showing = ++_showing;
         if (RTrans is not { } bubble) return;
         RectTransformUtils.SetAnchorCorner(bubble, (TextAnchor)Math.Clamp(anchor, 0, 8));
         bubble.AnchoredPosition = anchorPosition;
+        bubble.SizeDelta = size ?? DefaultSize;
         if (TxtTip is { } label)
         {
             label.Value = tip ?? "";

@@ -9,7 +9,7 @@ public sealed class PurchaseTextsTests
 {
     private static I2LocalizationManager Texts() => new(new DictionaryTextCatalog(new Dictionary<string, string>
     {
-        ["Shop/txtPurchaseReasonPaymentDeclined"] = "the payment was declined",
+        ["Shop/txtPurchaseReason_PaymentDeclined"] = "the payment was declined",
         ["Shop/txtStarterPack"] = "Starter Pack",
     }));
 

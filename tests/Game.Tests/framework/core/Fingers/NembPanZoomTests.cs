@@ -264,6 +264,37 @@ public sealed class NembPanZoomTests
         Assert.Equal(new Vector3(16, 7, 0), area.Max);
     }
 
+    [Theory]
+    [InlineData(float.NaN, 2f)]
+    [InlineData(15f, 0f)]
+    [InlineData(19f, 1f)]
+    [InlineData(20f, 2f)]
+    public void The_view_goes_past_a_covered_edge_only_as_far_as_the_reach_area_needs(float reachRight, float past)
+    {
+        // 144 px of 720 cover two world units at size 5.
+        var panZoom = _f.PanZoom(new Vector2(40, 20), p => p.ViewInsets = new ScreenInsets(0, 0, 144, 0));
+        if (!float.IsNaN(reachRight)) panZoom.ReachArea = new Rect(-5, -1, reachRight + 5, 2);
+
+
+        panZoom.FlyTo(new Vector3(100, 0, 0), false, 0, 0);
+
+        Assert.Equal(20 - 5f * 1280 / 720 + past, _f.Camera.Transform.Position.X, 4);
+    }
+
+    [Fact]
+    public void A_drag_during_a_flight_takes_the_camera_over_and_nothing_moves_it_after_the_release()
+    {
+        var panZoom = _f.PanZoom(new Vector2(40, 20));
+        panZoom.FlyTo(new Vector3(0, 4, 0), true, 1f, 0f);
+        _f.Host.Step();
+
+        Pan(new Vector2(100, 0));
+        var released = _f.Camera.Transform.Position;
+        _f.Host.StepSeconds(1.5);
+
+        Assert.Equal(released, _f.Camera.Transform.Position);
+    }
+
     private sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;

@@ -93,6 +93,39 @@ public sealed class FirstGameStepTests
         Assert.Equal("PreOpenQuest", f.Current);
     }
 
+    /// <summary>The screen rectangle an object covers (pixels from the top-left).</summary>
+    private static (Vector2 Min, Vector2 Max) OnScreen(Engine.GameObject go)
+    {
+        var rect = (Engine.RectTransform)go.Transform;
+        var canvas = go.GetComponentInParent<Engine.UI.Canvas>()!.RootCanvas;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        var a = Pomelu.Utils.RectTransformUtils.WorldToScreenPoint(corners[0], canvas, null, go.World);
+        var b = Pomelu.Utils.RectTransformUtils.WorldToScreenPoint(corners[2], canvas, null, go.World);
+        return (Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
+    private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
+
+    [Fact]
+    public void The_first_results_tip_about_stars_leaves_the_stars_row_and_the_continue_in_sight()
+    {
+        var f = InFirstGame();
+        f.Show(QelTutorialStep.WaitFinishFirstGame);
+        var finish = f.Component<TutorialStepFinishFirstGame>(QelTutorialStep.FinishFirstGame);
+        f.Run(f.Mod.ProcessFinishGame);
+        Assert.True(f.Host.StepUntil(() => finish.ObjBtnContinue!.ActiveSelf, 1200));
+        f.Host.StepSeconds(1);
+        var result = (UIPlayMapResultPopup)f.UI.GetPopup(nameof(Tirn.UI.UIPopupName.PlayMapResult))!;
+        var tip = OnScreen(f.Manager.Tip!.GameObject);
+        Assert.True(result.RTranStar!.ActiveInHierarchy);
+
+        Assert.False(Overlap(tip, OnScreen(result.RTranStar)), $"the tip {tip} covers the stars row {OnScreen(result.RTranStar)}");
+        Assert.False(Overlap(tip, OnScreen(result.RTranCoin!)), "the tip covers the coins row");
+        Assert.False(Overlap(tip, OnScreen(finish.ObjBtnContinue!)), "the tip covers the continue button");
+    }
+
     [Fact]
     public void The_first_results_tip_goes_with_the_press_that_ends_its_step_not_after_the_curtain()
     {
