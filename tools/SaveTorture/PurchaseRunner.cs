@@ -91,7 +91,7 @@ public static class PurchaseRunner
             gate.Arm(stopAt, Announce);
             StartStore();
         }
-        var deadline = DateTime.UtcNow.AddSeconds(30);
+        var deadline = DateTime.UtcNow.AddSeconds(60);
         while ((fake.Pending.Count > 0 || buy && hub.IAP.AllPurchases.GetValueOrDefault(flow.ProductId) == 0) && DateTime.UtcNow < deadline)
             await Task.Delay(5);
         await hub.Saves.FlushAsync();

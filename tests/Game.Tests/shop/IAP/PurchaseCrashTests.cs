@@ -27,7 +27,8 @@ public sealed class PurchaseCrashTests : IDisposable
     [Fact]
     public async Task A_purchase_killed_at_any_write_and_restarted_up_to_three_times_is_granted_exactly_once_and_confirmed_only_after_its_save()
     {
-        using var slots = new SemaphoreSlim(Math.Max(2, Environment.ProcessorCount / 2));
+        // Each start is a process of its own: a few at a time, so the machine they share does not slow them past their waits.
+        using var slots = new SemaphoreSlim(Math.Max(2, Environment.ProcessorCount / 4));
         // A run to the end counts the purchase's writes; the sweep cuts at each of them and one past the last.
         var writes = await Task.WhenAll(PurchaseFlow.All.Select(flow => Run(Path.Combine(_dir, flow.Name + "-whole"), "purchase", flow, 0)));
         var sweep = PurchaseFlow.All.Zip(writes, (flow, whole) => (flow, count: int.Parse(whole.Stop.Split(' ')[1], CultureInfo.InvariantCulture)));
