@@ -135,7 +135,7 @@ public sealed class FriendFunctionTests
 
     private static async Task<HttpGameBackend> SignedInAsync(TestServer server, string device)
     {
-        var client = new HttpGameBackend(server.Address);
+        var client = new HttpGameBackend(server.Address, TestServer.ClientTimeout);
         Assert.True((await client.LoginAsync(new LoginRequest(LoginKind.AndroidDeviceId, device, true, new InfoRequestParameters()))).IsSuccess);
         return client;
     }

@@ -6,6 +6,12 @@ namespace Server.Tests;
 /// <summary>A game server on a free loopback port with its own clock, as one process of a deployment would run.</summary>
 public sealed class TestServer : IAsyncDisposable
 {
+    /// <summary>
+    /// How long a test's client waits for an answer: calls that race for one row wait their turn by
+    /// design, and a loaded machine serves them slowly, so a test waits for the answer, not the game's 10 s.
+    /// </summary>
+    public static readonly TimeSpan ClientTimeout = TimeSpan.FromSeconds(60);
+
     private readonly WebApplication _app;
 
     private TestServer(WebApplication app, Uri address, TestLog log)

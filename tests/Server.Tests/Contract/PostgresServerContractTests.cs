@@ -13,7 +13,7 @@ public sealed class PostgresServerContractTests : GameBackendContractTests, IAsy
     protected override IGameBackend NewClient()
     {
         if (_server is null) TestPostgres.NewDatabase();
-        var client = new HttpGameBackend(_server!.Address);
+        var client = new HttpGameBackend(_server!.Address, TestServer.ClientTimeout);
         _clients.Add(client);
         return client;
     }

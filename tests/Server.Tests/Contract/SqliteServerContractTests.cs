@@ -12,7 +12,7 @@ public sealed class SqliteServerContractTests : GameBackendContractTests, IAsync
 
     protected override IGameBackend NewClient()
     {
-        var client = new HttpGameBackend(_server!.Address);
+        var client = new HttpGameBackend(_server!.Address, TestServer.ClientTimeout);
         _clients.Add(client);
         return client;
     }
