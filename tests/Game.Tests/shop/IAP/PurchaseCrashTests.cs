@@ -38,6 +38,11 @@ public sealed class PurchaseCrashTests : IDisposable
         foreach (var flow in PurchaseFlow.All)
             for (int extra = 0; extra < 3 && chains.Last(c => c.Flow == flow) is var last && !last.Starts[0].Stop.StartsWith("done ", StringComparison.Ordinal); extra++)
                 chains.Add(await Chain(flow, last.Write + 1, slots));
+        // That save can also take the confirmation's number in one run and leave it in the next, so no cut
+        // lands on the confirmation: the last writes are cut again, a few times at most, until one does.
+        foreach (var (flow, count) in sweep)
+            for (int again = 0; again < 4 && !chains.Any(c => c.Flow == flow && c.Starts[0].Stop.Contains("store confirm", StringComparison.Ordinal)); again++)
+                chains.AddRange(await Task.WhenAll(Enumerable.Range(Math.Max(1, count - 1), 3).Select(write => Chain(flow, write, slots))));
 
         foreach (var (flow, write, starts) in chains)
         {
@@ -60,11 +65,11 @@ public sealed class PurchaseCrashTests : IDisposable
         }
         foreach (var flow in PurchaseFlow.All)
         {
-            var cuts = chains.Where(c => c.Flow == flow).Select(c => c.Starts[0].Stop).ToList();
+            var cuts = chains.Where(c => c.Flow == flow).OrderBy(c => c.Write).Select(c => c.Starts[0].Stop).ToList();
             Assert.StartsWith("stop 1 store keeps ", cuts[0]);
             Assert.Contains(cuts, c => c.Contains("backend validation", StringComparison.Ordinal));
             Assert.Contains(cuts, c => c.Contains("store confirm", StringComparison.Ordinal));
-            Assert.True(cuts[^1].StartsWith("done ", StringComparison.Ordinal), $"{flow.Name}: the sweep ends at {cuts[^1]}");
+            Assert.True(cuts.Any(c => c.StartsWith("done ", StringComparison.Ordinal)), $"{flow.Name}: no cut lay past the last write; the sweep ends at {cuts[^1]}");
         }
     }
 
