@@ -75,22 +75,7 @@ public sealed class LevelsInARowWalkTests
         return renderer.Commands.Where(c => c.Text is not null).Select(c => c.Text!).ToHashSet();
     }
 
-    private static void Run(HeadlessHost host, Action action) => _ = host.Start(() =>
-    {
-        action();
-        return Task.CompletedTask;
-    });
+    private static void Run(HeadlessHost host, Action action) => MansionQuestHost.Run(host, action);
 
-    private static HeadlessHost OpenMansion()
-    {
-        var host = new HeadlessHost(new WorldOptions { RandomSeed = 12345, SaveStore = new MemorySaveStore(), Preferences = new MemoryPreferences() }).DrivenFromThisThread();
-        PomeluResourceManager.Setup(host.World);
-        host.World.Services.Register<ILoginStartup>(OnceStartup.For(host.World));
-        host.World.Services.Replace(new MansionStartOptions { OpeningTutorial = false });
-        host.World.Scenes.Register(SceneMansion2.Name, scene => MansionStartPopup.Build(scene, nameof(UIPopupName.Quest)));
-        Run(host, () => host.World.Scenes.LoadScene(SceneMansion2.Name));
-        Assert.True(host.StepUntilLoaded(() => host.World.Services.Find<MansionManager>() is { IsReady: true }
-            && UIManager.IsInstanceValid() && UIManager.Instance!.GetPopup(nameof(UIPopupName.Quest)) is { VisibilityState: VisibilityState.Shown }, 60), "the mansion did not open");
-        return host;
-    }
+    private static HeadlessHost OpenMansion() => MansionQuestHost.Open();
 }
