@@ -46,7 +46,7 @@ public sealed class BackendEndpoints(BackendCore core, RateLimits limits, Server
         {
             var address = context.Connection.RemoteIpAddress?.ToString();
             return Serve<LoginRequest, LoginResult>(context, BackendRoutes.Login,
-                (_, r) => SignInLog.Logged(core.Login(r, () => limits.CheckAccountCreation(address)), r, logger), LoginWeight);
+                (_, r) => Remembered(SignInLog.Logged(core.Login(r, () => limits.CheckAccountCreation(address)), r, logger)), LoginWeight);
         });
 
     /// <summary>How many calls a login counts as: it writes a session and hashes, where most calls read a row.</summary>
@@ -155,12 +155,24 @@ public sealed class BackendEndpoints(BackendCore core, RateLimits limits, Server
         var hash = SessionTickets.Hash(ticket);
         if (_accounts.TryGetValue(hash, out var known)) return known;
         if (core.SessionAccount(ticket) is not { } account) return null;
-        if (_accounts.Count >= MaxRememberedTickets) _accounts.Clear();
-        _accounts[hash] = account;
+        Remember(hash, account);
         return account;
     }
 
     private const int MaxRememberedTickets = 100_000;
+
+    /// <summary>A new session's account, known from its sign-in, so its first call needs no lookup to be counted.</summary>
+    private BackendResult<LoginResult> Remembered(BackendResult<LoginResult> result)
+    {
+        if (result.Value is { } signedIn) Remember(SessionTickets.Hash(signedIn.SessionTicket), signedIn.PlayFabId);
+        return result;
+    }
+
+    private void Remember(string ticketHash, string account)
+    {
+        if (_accounts.Count >= MaxRememberedTickets) _accounts.Clear();
+        _accounts[ticketHash] = account;
+    }
 
     internal static Task Answer(HttpContext context, BackendError error, int status)
     {

@@ -56,6 +56,25 @@ public sealed class StorageBoundTests
         Assert.Equal(["Mail", "Quest"], kept.Keys.Order());
     }
 
+    [Theory]
+    [InlineData("Sqlite")]
+    [InlineData("Postgres")]
+    public async Task The_data_bound_counts_bytes_so_accented_text_fills_it_sooner(string store)
+    {
+        await using var deployment = new TestDeployment(store);
+        var server = await deployment.StartServerAsync();
+        using var client = new HttpGameBackend(server.Address);
+        await client.LoginAsync(Device("device-1"));
+        // Three bytes each in UTF-8: 21,000 of them fit the 64 KiB bound, 22,000 do not, though both are far fewer characters.
+        UpdateUserDataRequest Write(int letters) => new(new Dictionary<string, string> { ["Mail"] = new string('ệ', letters) });
+
+        var over = await client.UpdateUserDataAsync(Write(22_000));
+        var fits = await client.UpdateUserDataAsync(Write(21_000));
+
+        Assert.Equal("DataLengthExceeded", over.Error?.Name);
+        Assert.True(fits.IsSuccess);
+    }
+
     public static TheoryData<string, string, string> Refused => new()
     {
         // A mascot-shaped name with an event id that no scheduled event holds.

@@ -61,7 +61,8 @@ public sealed class BackendCore
             store.MarkLogin(account.PlayFabId, now);
             var ticket = SessionTickets.NewTicket();
             store.AddSession(SessionTickets.Hash(ticket), account.PlayFabId, now + Options.SessionLifetime);
-            store.TrimSessions(account.PlayFabId, Math.Max(1, Options.MaxSessionsPerAccount));
+            // A new account has this one session only.
+            if (!created) store.TrimSessions(account.PlayFabId, Math.Max(1, Options.MaxSessionsPerAccount));
             return BackendResult<LoginResult>.Ok(new LoginResult(ticket, account.PlayFabId, created, previous,
                 Payload(store, account, request.InfoRequestParameters, request.Kind, request.Credential)));
         });
@@ -145,8 +146,9 @@ public sealed class BackendCore
             if (request.Data.Count == 0) return BackendResult<UpdateUserDataResult>.Ok(new UpdateUserDataResult(store.GetUserDataVersion(id)));
             // Written first, counted after: the write holds the account, so a racing write cannot slip a key past the cap, and a refusal rolls it back.
             long version = store.SetUserData(id, request.Data);
-            if (store.CountUserDataKeys(id) > Options.MaxKeys) return BackendError.DataLengthExceeded($"an account holds at most {Options.MaxKeys} keys");
-            if (store.UserDataChars(id) > Options.MaxDataChars) return BackendError.DataLengthExceeded($"an account holds at most {Options.MaxDataChars} characters of data");
+            var (keys, bytes) = store.UserDataSize(id);
+            if (keys > Options.MaxKeys) return BackendError.DataLengthExceeded($"an account holds at most {Options.MaxKeys} keys");
+            if (bytes > Options.MaxDataBytes) return BackendError.DataLengthExceeded($"an account holds at most {Options.MaxDataBytes} bytes of data");
             return BackendResult<UpdateUserDataResult>.Ok(new UpdateUserDataResult(version));
         });
     }

@@ -20,8 +20,8 @@ public sealed record BackendOptions
     /// <summary>The most keys one account may hold.</summary>
     public int MaxKeys { get; init; } = 64;
 
-    /// <summary>The most characters one account's user data may hold, keys and values together: about three of the game's largest full saves.</summary>
-    public int MaxDataChars { get; init; } = 64 * 1024;
+    /// <summary>The most bytes (UTF-8) one account's user data may hold, keys and values together: about three of the game's largest full saves.</summary>
+    public int MaxDataBytes { get; init; } = 64 * 1024;
 
     /// <summary>The most live sessions one account keeps; a login past it ends the oldest.</summary>
     public int MaxSessionsPerAccount { get; init; } = 8;

@@ -63,13 +63,10 @@ public interface IBackendStore : IDisposable
     /// <summary>The entries of the named keys only; a key the account lacks is left out.</summary>
     IReadOnlyDictionary<string, string> GetUserData(string playFabId, IReadOnlyCollection<string> keys);
 
-    /// <summary>The characters the account's user data holds, keys and values together.</summary>
-    long UserDataChars(string playFabId);
-
     long GetUserDataVersion(string playFabId);
 
-    /// <summary>How many keys the account's user data holds.</summary>
-    int CountUserDataKeys(string playFabId);
+    /// <summary>How many keys the account's user data holds, and their bytes in UTF-8, keys and values together.</summary>
+    (int Keys, long Bytes) UserDataSize(string playFabId);
 
     /// <summary>Writes every entry and raises the data version once; returns the new version.</summary>
     long SetUserData(string playFabId, IReadOnlyDictionary<string, string> data);

@@ -174,14 +174,16 @@ public sealed class SqliteBackendStore : IBackendStore
         return result;
     }
 
-    public long UserDataChars(string playFabId) =>
-        Convert.ToInt64(Scalar("SELECT COALESCE(SUM(length(key) + length(value)), 0) FROM user_data WHERE player_id = $id", ("$id", playFabId)));
-
     public long GetUserDataVersion(string playFabId) =>
         Convert.ToInt64(Scalar("SELECT data_version FROM accounts WHERE player_id = $id", ("$id", playFabId)) ?? 0L);
 
-    public int CountUserDataKeys(string playFabId) =>
-        Convert.ToInt32(Scalar("SELECT COUNT(*) FROM user_data WHERE player_id = $id", ("$id", playFabId)));
+    public (int Keys, long Bytes) UserDataSize(string playFabId)
+    {
+        (int, long) size = (0, 0);
+        Query("SELECT COUNT(*), COALESCE(SUM(length(CAST(key AS BLOB)) + length(CAST(value AS BLOB))), 0) FROM user_data WHERE player_id = $id",
+            r => size = (r.GetInt32(0), r.GetInt64(1)), ("$id", playFabId));
+        return size;
+    }
 
     public long SetUserData(string playFabId, IReadOnlyDictionary<string, string> data) => InTransaction(() =>
     {

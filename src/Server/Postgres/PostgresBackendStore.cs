@@ -176,14 +176,17 @@ public sealed class PostgresBackendStore : IBackendStore
         return (IReadOnlyDictionary<string, string>)result;
     });
 
-    public long UserDataChars(string playFabId) => OneStatement(t =>
-        Convert.ToInt64(t.Scalar("SELECT COALESCE(SUM(length(key) + length(value)), 0) FROM user_data WHERE player_id = @id", ("id", playFabId))));
-
     public long GetUserDataVersion(string playFabId) => OneStatement(t =>
         Convert.ToInt64(t.Scalar("SELECT data_version FROM accounts WHERE player_id = @id", ("id", playFabId)) ?? 0L));
 
-    public int CountUserDataKeys(string playFabId) => OneStatement(t =>
-        Convert.ToInt32(t.Scalar("SELECT COUNT(*) FROM user_data WHERE player_id = @id", ("id", playFabId))));
+    // octet_length reads a stored value's size from its header; length would decompress every large value to count its characters.
+    public (int Keys, long Bytes) UserDataSize(string playFabId) => OneStatement(t =>
+    {
+        (int, long) size = (0, 0);
+        t.Query("SELECT COUNT(*), COALESCE(SUM(octet_length(key) + octet_length(value)), 0) FROM user_data WHERE player_id = @id",
+            r => size = (Convert.ToInt32(r.GetValue(0)), Convert.ToInt64(r.GetValue(1))), ("id", playFabId));
+        return size;
+    });
 
     public long SetUserData(string playFabId, IReadOnlyDictionary<string, string> data) => InTransaction(t =>
     {
