@@ -37,7 +37,7 @@ public static class ServerLoad
             try
             {
                 // The first process makes and migrates the database; the others find it ready.
-                for (int i = 0; i < processes; i++) servers.Add(await ServerProcess.StartAsync(database, CoresOf(i), Unlimited));
+                for (int i = 0; i < processes; i++) servers.Add(await ServerProcess.StartAsync(database, CoresOf(i), [.. Unlimited, .. ExtraSettings()]));
                 using var handler = new SocketsHttpHandler { MaxConnectionsPerServer = 1024, PooledConnectionLifetime = TimeSpan.FromMinutes(5) };
                 // A warm-up as large as the largest round: the servers' code compiled at its final tier and their thread pools grown.
                 await RoundAsync(servers, handler, clientCounts.Max(), "warm-up", print: false);
@@ -77,6 +77,10 @@ public static class ServerLoad
         Console.WriteLine($"| {servers.Count} | {clients} | {seconds * 1000:0} ms | {all.Length / seconds:0} | {Percentile(all, 0.5):0.0} ms | {Percentile(all, 0.95):0.0} ms | {Percentile(whole, 0.5):0} ms | {Percentile(whole, 0.95):0} ms | {failures.Sum()} | " +
                           $"{used.Client * 1000 / all.Length:0.00} / {used.Servers * 1000 / all.Length:0.00} / {used.Database * 1000 / all.Length:0.00} | {used.MachineBusy:P0} |");
     }
+
+    /// <summary>Server settings to try, from <c>SERVER_LOAD_SETTINGS</c> ("Name=value" separated by spaces), after the bench's own.</summary>
+    private static string[] ExtraSettings() =>
+        (Environment.GetEnvironmentVariable("SERVER_LOAD_SETTINGS") ?? "").Split(' ', StringSplitOptions.RemoveEmptyEntries);
 
     /// <summary>
     /// With <c>SERVER_LOAD_CORES</c>=k, server process i runs on k cores of its own (the machine's
