@@ -109,4 +109,18 @@ public sealed class RewardTableTests
         Assert.Equal(2, ConfigRewardCheck.Run(tables));
         Assert.Equal(2, log.Errors.Count(e => e.StartsWith("Config ConfigSeasonPass line 2 column", StringComparison.Ordinal) && e.Contains("unreadable JSON", StringComparison.Ordinal)));
     }
+
+    [Fact]
+    public void A_season_pass_cell_shared_by_many_rows_is_reported_on_each_of_them()
+    {
+        using var log = Engine.Logging.Log.Capture();
+        var tables = new ConfigTables();
+        const string ladder = "[{\"level\":1,\"freeReward\":[{\"itemID\":\"nosuchitem\",\"quantity\":1}]}]";
+        tables.Fill(new MemoryConfigSource().With("ConfigSeasonPass", TableText.Of("Id LevelData GrandPrize",
+            $"58001\t{ladder}\t[]", "58002\t[]\t[]", $"58003\t{ladder}\t[]")));
+
+        Assert.Equal(2, ConfigRewardCheck.Run(tables));
+        Assert.Equal(["line 2", "line 4"], log.Errors.Where(e => e.Contains("unknown item id 'nosuchitem'", StringComparison.Ordinal))
+            .Select(e => e["Config ConfigSeasonPass ".Length..e.IndexOf(" column", StringComparison.Ordinal)]));
+    }
 }

@@ -72,38 +72,44 @@ public static class ConfigRewardCheck
 
     private static int CheckSeasonPass(ConfigSeasonPass table)
     {
+        // The schedule repeats a few ladders over many seasons: each distinct cell is read once, and its faults reported on every row that holds it.
+        var levelFaults = new Dictionary<string, List<string>>(StringComparer.Ordinal);
+        var prizeFaults = new Dictionary<string, List<string>>(StringComparer.Ordinal);
+        int levelColumn = IndexOfColumn<ConfigSeasonPassRecord>(nameof(ConfigSeasonPassRecord.LevelData));
+        int prizeColumn = IndexOfColumn<ConfigSeasonPassRecord>(nameof(ConfigSeasonPassRecord.GrandPrize));
         int faults = 0;
         for (int i = 0; i < table.Records.Count; i++)
         {
             var record = table.Records[i];
             int line = table.GetLineNumber(i);
-            faults += CheckJson(line, nameof(ConfigSeasonPassRecord.LevelData), record.LevelData,
+            faults += ReportEach(line, levelColumn, record.LevelData, levelFaults,
                 text => ConfigSeasonPass.ReadLevelData(text).SelectMany(l => l.FreeReward.Concat(l.PremiumReward)));
-            faults += CheckJson(line, nameof(ConfigSeasonPassRecord.GrandPrize), record.GrandPrize, ConfigSeasonPass.ReadGrandPrize);
+            faults += ReportEach(line, prizeColumn, record.GrandPrize, prizeFaults, ConfigSeasonPass.ReadGrandPrize);
         }
         return faults;
     }
 
-    private static int CheckJson(int line, string column, string text, Func<string, IEnumerable<ConfigSeasonPass.ItemInfoJson>> read)
+    private static int ReportEach(int line, int column, string text, Dictionary<string, List<string>> known, Func<string, IEnumerable<ConfigSeasonPass.ItemInfoJson>> read)
     {
-        int columnIndex = IndexOfColumn<ConfigSeasonPassRecord>(column);
+        if (!known.TryGetValue(text, out var found)) known[text] = found = JsonFaults(text, read);
+        foreach (var fault in found) Report("ConfigSeasonPass", line, column, fault, text);
+        return found.Count;
+    }
+
+    private static List<string> JsonFaults(string text, Func<string, IEnumerable<ConfigSeasonPass.ItemInfoJson>> read)
+    {
+        var faults = new List<string>();
         try
         {
-            int faults = 0;
             foreach (var item in read(text))
-            {
-                if (QelUtils.GetItemTypeFromId(item.ItemId) != QelItemType.None) continue;
-                faults++;
-                Report("ConfigSeasonPass", line, columnIndex, "unknown item id '" + LogQuote.Clip(item.ItemId) + "'", text);
-            }
-            return faults;
+                if (QelUtils.GetItemTypeFromId(item.ItemId) == QelItemType.None) faults.Add("unknown item id '" + LogQuote.Clip(item.ItemId) + "'");
         }
         catch (JsonException ex)
         {
             // The JSON library's message copies the cell from the fault to its end.
-            Report("ConfigSeasonPass", line, columnIndex, "unreadable JSON (" + StoredTextFault.Describe(ex) + ")", text);
-            return 1;
+            faults.Add("unreadable JSON (" + StoredTextFault.Describe(ex) + ")");
         }
+        return faults;
     }
 
     internal static int IndexOfColumn<T>(string column) where T : IConfigRecord
