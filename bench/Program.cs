@@ -7,8 +7,10 @@ using BenchmarkDotNet.Running;
 // The same, lane on and off alternately in one process: dotnet run -c Release --project bench -- tween-timings 20000 mixed both [rounds]
 // Our table reader against Sep, alternating rounds in one process: dotnet run -c Release --project bench -- table-reader [rounds]
 // The game server under load, one and two processes on one PostgreSQL database: bench/server-load.sh [client counts]
+// The shipped tables' cold and warm load, one process a run: bench/config-load.sh [runs]
 if (args is ["server-load", .. var counts])
     await Bench.ServerLoad.RunAsync(counts.Length > 0 ? counts.Select(int.Parse).ToArray() : [10, 50, 100, 250, 500], [1, 2]);
+else if (args is ["config-load", .. var warmRounds]) Bench.ConfigLoadTimings.Run(warmRounds is [var w] ? int.Parse(w) : 30);
 else if (args is ["table-reader", .. var tableRounds]) Bench.TableReaderTimings.Run(tableRounds is [var tr] ? int.Parse(tr) : 41);
 else if (args is ["path-queries"]) Bench.PathQueryTimings.Run();
 else if (args is ["frame-timings"]) Bench.FrameTimings.Run([0, 1, 2]);
