@@ -29,7 +29,7 @@ public sealed class DecoDataArray
     /// </summary>
     public static DecoDataArray? Read(JsonObject record)
     {
-        void Refuse(string why) => Log.Error($"Layout record refused ({why}): {record.ToJsonString()}");
+        void Refuse(string why) => Log.Error($"Layout record refused ({why}): {Text(record)}");
 
         string? info = null;
         if (record["Info"] is { } infoNode)
@@ -53,6 +53,19 @@ public sealed class DecoDataArray
             if (size is null || !size.IsFinite || !(size.X > 0 && size.Y > 0 && size.Z > 0)) { Refuse("\"Size\" is not above zero on every axis"); return null; }
         }
         return new DecoDataArray { Info = info, Position = position, WorldDirect = direct, Size = size };
+    }
+
+    // A record built in code may hold numbers no JSON text can.
+    private static string Text(JsonObject record)
+    {
+        try
+        {
+            return record.ToJsonString();
+        }
+        catch (ArgumentException)
+        {
+            return "(not writable as JSON)";
+        }
     }
 
     /// <summary>
