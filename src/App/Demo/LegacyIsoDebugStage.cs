@@ -7,8 +7,8 @@ using Pomelu.IsoTools.DecoSystem;
 namespace App.Demo;
 
 /// <summary>
-/// The first iso engine's debug room: a generated room with its floor and back walls, a dozen
-/// decorations in a tree (a vase on a table, a rug, a picture on the wall) drawn as prisms in the
+/// The first iso engine's debug room: a generated room with its floor and two back walls, a dozen
+/// decorations in a tree (a vase on a table, a rug, a picture and a clock on the walls) drawn as prisms in the
 /// order the engine's depth sort gives, and an A* path across the floor. "Turn" turns the room,
 /// and with it the whole tree; the walking grid and the path follow.
 /// </summary>
@@ -18,7 +18,8 @@ public sealed class LegacyIsoDebugStage : Behaviour
     public const string PathLayer = "Carpet";
 
     private static readonly Vector2 RoomSize = new(8, 8);
-    private const float WallHeight = 3f;
+    private const float WallHeight = 1.6f;
+    private const float WallThickness = 0.25f;
 
     private readonly List<Deco> _decos = new();
     private readonly List<GameObject> _dots = new();
@@ -60,10 +61,9 @@ public sealed class LegacyIsoDebugStage : Behaviour
             ListAreas =
             [
                 new AreaParameters { Face = 3, SortingLayerName = "Indoor", PieceSize = RoomSize, UseRootSorting = true },
-                new AreaParameters { IsWall = true, Face = 3, SortingLayerName = "Indoor", FLLocalPos = new Vector3(RoomSize.X, 0, 0), PieceSize = new Vector2(RoomSize.Y, WallHeight), UseRootSorting = true },
             ],
         });
-        _room.Spr!.Sprite = PrismArt.Room("room", RoomSize, WallHeight, new Color(0.78f, 0.66f, 0.5f), new Color(0.62f, 0.72f, 0.8f));
+        _room.Spr!.Sprite = PrismArt.Floor("room", RoomSize, new Color(0.78f, 0.66f, 0.5f));
         _areas.AddRoom(_room);
         _room.Apply(null, null);
     }
@@ -71,7 +71,11 @@ public sealed class LegacyIsoDebugStage : Behaviour
     private void BuildFurniture()
     {
         var floor = _room.LstAreaPieces[0];
-        var wall = _room.LstAreaPieces[1];
+        // The back walls stand just past the floor; each offers its face on the floor's edge to hang things on.
+        var wallColor = new Color(0.62f, 0.72f, 0.8f);
+        var wallFace = new AreaParameters { IsWall = true, Face = 3, SortingLayerName = "Indoor", PieceSize = new Vector2(RoomSize.Y, WallHeight), UseRootSorting = true };
+        var right = Place("right wall", new Vector3(WallThickness, RoomSize.Y, WallHeight), wallColor, floor, new Vector3(RoomSize.X, 0, 0), IsoDirect.FL, wallFace, aligned: false);
+        var left = Place("left wall", new Vector3(WallThickness, RoomSize.X, WallHeight), wallColor, floor, new Vector3(0, RoomSize.Y, 0), IsoDirect.FR, wallFace, aligned: false);
         var table = Place("table", new Vector3(3, 2, 1), new Color(0.65f, 0.42f, 0.25f), floor, new Vector3(3, 3, 0), IsoDirect.FL,
             new AreaParameters { Face = 3, SortingLayerName = "Indoor", FLLocalPos = new Vector3(0, 0, 1), PieceSize = new Vector2(3, 2), UseRootSorting = true });
         var top = table.LstAreaPieces[0];
@@ -84,13 +88,14 @@ public sealed class LegacyIsoDebugStage : Behaviour
         Place("lamp", new Vector3(1, 1, 2f), new Color(0.95f, 0.85f, 0.4f), floor, new Vector3(7, 7, 0), IsoDirect.FL);
         Place("plant", new Vector3(1, 1, 1.2f), new Color(0.3f, 0.7f, 0.3f), floor, new Vector3(0, 0, 0), IsoDirect.FL);
         Place("box", new Vector3(2, 1, 0.6f), new Color(0.8f, 0.75f, 0.65f), floor, new Vector3(5, 6, 0), IsoDirect.FR);
-        // The picture hangs where it shows on the wall: the floor point under (8, 3, 1.2).
-        Place("picture", new Vector3(0.1f, 2, 1.2f), new Color(0.9f, 0.9f, 0.95f), wall, new Vector3(9.2f, 4.2f, 0), IsoDirect.FL, wallHang: true);
+        // Hung where they show on their walls: the floor points under (8, 3, 0.3) and (5, 8, 0.5).
+        Place("picture", new Vector3(0.1f, 2, 1f), new Color(0.9f, 0.9f, 0.95f), right.LstAreaPieces[0], new Vector3(8.3f, 3.3f, 0), IsoDirect.FL, wallHang: true, aligned: false);
+        Place("clock", new Vector3(1, 0.1f, 0.8f), new Color(0.95f, 0.6f, 0.3f), left.LstAreaPieces[0], new Vector3(5.5f, 8.5f, 0), IsoDirect.FL, wallHang: true, aligned: false);
     }
 
     private static Vector3 Lifted(Vector3 p) => IsoUtils.RemoveZOfPosition(p);
 
-    private Deco Place(string name, Vector3 size, Color color, AreaPiece on, Vector3 at, int direct, AreaParameters? surface = null, string layer = "Indoor", bool wallHang = false)
+    private Deco Place(string name, Vector3 size, Color color, AreaPiece on, Vector3 at, int direct, AreaParameters? surface = null, string layer = "Indoor", bool wallHang = false, bool aligned = true)
     {
         var deco = Make<Deco>(name, new DecoParameters
         {
@@ -101,7 +106,7 @@ public sealed class LegacyIsoDebugStage : Behaviour
             BRSprite = PrismArt.Box(name + "_back", size, color, back: true),
             ListAreas = surface is null ? [] : [surface],
         });
-        deco.Alignment = !wallHang;
+        deco.Alignment = aligned;
         deco.WorldDirect = direct;
         deco.Position = at;
         deco.Apply(on, null);
@@ -127,7 +132,7 @@ public sealed class LegacyIsoDebugStage : Behaviour
         _grid.size = RoomSize;
         _grid.Init();
         foreach (var deco in _room.LstAreaPieces[0].LstChilds)
-            if (deco.SortingLayerName != "Carpet") _grid.Add(deco, true);
+            if (deco.SortingLayerName != "Carpet" && !deco.Name.EndsWith("wall", StringComparison.Ordinal)) _grid.Add(deco, true);
         _grid.Setup();
         foreach (var dot in _dots) Destroy(dot);
         _dots.Clear();

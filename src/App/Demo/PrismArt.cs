@@ -35,11 +35,11 @@ internal static class PrismArt
         return new Sprite(name, texture, new Rect(0, 0, width, height), new Vector2(size.Y / (size.X + size.Y), 0f), PixelsPerUnit);
     }
 
-    /// <summary>A room's floor with its two back walls, x = size.x and y = size.y, <paramref name="wallHeight"/> tall.</summary>
-    public static Sprite Room(string name, Vector2 size, float wallHeight, Color floor, Color wall)
+    /// <summary>A room's floor of whole tiles in a light and dark check.</summary>
+    public static Sprite Floor(string name, Vector2 size, Color floor)
     {
         int width = (int)MathF.Ceiling((size.X + size.Y) * Tile * PixelsPerUnit);
-        int height = (int)MathF.Ceiling(((size.X + size.Y) * 0.5f + wallHeight) * Tile * PixelsPerUnit);
+        int height = (int)MathF.Ceiling((size.X + size.Y) * 0.5f * Tile * PixelsPerUnit);
         var pixels = new byte[width * height * 4];
         float edge = 1.2f / (Tile * PixelsPerUnit);
         for (int row = 0; row < height; row++)
@@ -47,27 +47,12 @@ internal static class PrismArt
             {
                 float a = ((col + 0.5f) / PixelsPerUnit - size.Y * Tile) / Tile;
                 float b = (height - row - 0.5f) / PixelsPerUnit / Tile;
-                int at = (row * width + col) * 4;
-                // Floor: x − y = a and (x + y) / 2 = b.
+                // x − y = a and (x + y) / 2 = b.
                 float fx = b + a * 0.5f, fy = b - a * 0.5f;
-                if (fx >= 0 && fy >= 0 && fx <= size.X && fy <= size.Y)
-                {
-                    bool line = Frac(fx) < edge || Frac(fy) < edge;
-                    bool check = ((int)fx + (int)fy) % 2 == 0;
-                    Put(pixels, at, floor, line ? 0.7f : check ? 1f : 0.9f);
-                    continue;
-                }
-                // Right wall x = size.x: y = size.x − a, z = b − (size.x + y) / 2.
-                float ry = size.X - a, rz = b - (size.X + ry) * 0.5f;
-                if (ry >= 0 && ry <= size.Y && rz >= 0 && rz <= wallHeight)
-                {
-                    Put(pixels, at, wall, rz > wallHeight - edge * 2 ? 0.6f : 0.8f);
-                    continue;
-                }
-                // Left wall y = size.y: x = a + size.y, z = b − (x + size.y) / 2.
-                float lx = a + size.Y, lz = b - (lx + size.Y) * 0.5f;
-                if (lx >= 0 && lx <= size.X && lz >= 0 && lz <= wallHeight)
-                    Put(pixels, at, wall, lz > wallHeight - edge * 2 ? 0.5f : 0.66f);
+                if (!(fx >= 0 && fy >= 0 && fx <= size.X && fy <= size.Y)) continue;
+                bool line = Frac(fx) < edge || Frac(fy) < edge;
+                bool check = ((int)fx + (int)fy) % 2 == 0;
+                Put(pixels, (row * width + col) * 4, floor, line ? 0.7f : check ? 1f : 0.9f);
             }
         var texture = new Texture(name, width, height, pixels);
         return new Sprite(name, texture, new Rect(0, 0, width, height), new Vector2(size.Y / (size.X + size.Y), 0f), PixelsPerUnit);
