@@ -21,7 +21,6 @@ public sealed class LegacyIsoDebugStage : Behaviour
     private const float WallHeight = 1.6f;
     private const float WallThickness = 0.25f;
 
-    private readonly List<Deco> _decos = new();
     private readonly List<GameObject> _dots = new();
     private AreaManager _areas = null!;
     private DecoRoot _room = null!;
@@ -121,7 +120,6 @@ public sealed class LegacyIsoDebugStage : Behaviour
         deco.Bind(sprite);
         deco.AreaManager = _areas;
         deco.SetupParameters(parameters);
-        _decos.Add(deco);
         return deco;
     }
 

@@ -56,7 +56,7 @@ internal sealed class LegacyIsoFixture
         return deco;
     }
 
-    /// <summary>A room of <paramref name="size"/> tiles with one floor over all of it and a back wall along y = size.y.</summary>
+    /// <summary>A room of <paramref name="size"/> tiles with one floor over all of it, filed with the area manager and placed.</summary>
     public DecoRoot Room(string name, Vector3 size)
     {
         var room = Blank<DecoRoot>(name);
