@@ -25,7 +25,7 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
     public EffectName? Effect { get; init; }
 
     /// <summary>The scenes <c>--scene</c> can open.</summary>
-    public static IReadOnlyList<string> Scenes { get; } = [Qel.SceneLogin.Name, Qel.Mansion2.SceneMansion2.Name, Demo.DemoScene.Name];
+    public static IReadOnlyList<string> Scenes { get; } = [Qel.SceneLogin.Name, Qel.Mansion2.SceneMansion2.Name, Demo.DemoScene.Name, Demo.LegacyIsoDebugScene.Name];
 
     /// <summary>The scene to start in (<c>--scene</c>), or null for the usual first scene.</summary>
     public string? Scene { get; init; }

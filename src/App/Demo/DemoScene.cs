@@ -100,7 +100,10 @@ public static class DemoScene
 
         var minigame = new DemoMinigame { Startup = managers.GetComponent<DemoStartup>(), Manager = MinigameFeature.Build(scene, canvasObject.Transform) };
         managers.AddComponent(minigame);
-        var samples = UISampleViewTemplate.Build(canvasObject.Transform, ("2048", minigame.Open)).GetComponent<UISampleView>();
+        (string, Action)[] bar = IsDevelopmentBuild
+            ? [("2048", minigame.Open), ("Legacy iso", () => scene.World.Scenes.LoadScene(LegacyIsoDebugScene.Name))]
+            : [("2048", minigame.Open)];
+        var samples = UISampleViewTemplate.Build(canvasObject.Transform, bar).GetComponent<UISampleView>();
         managers.AddComponent(new DemoUI { SampleView = samples, Popup = popup });
     }
 

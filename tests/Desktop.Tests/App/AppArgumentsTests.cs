@@ -29,6 +29,7 @@ public class AppArgumentsTests
     [InlineData("--scene scene_login", "scene_login")]
     [InlineData("--smoke-frames 120 --scene scene_mansion_2 --screenshot smoke/mansion.png", "scene_mansion_2")]
     [InlineData("--scene scene_demo --popup SamplePopup", "scene_demo")]
+    [InlineData("--smoke-frames 30 --scene legacy_iso_debug", "legacy_iso_debug")]
     public void Scene_switch_names_a_registered_scene_to_start_in(string line, string scene)
     {
         Assert.Equal(scene, AppArguments.Parse(Split(line)).Scene);
@@ -141,7 +142,7 @@ public class AppArgumentsTests
     [InlineData("--check-png a.png --popup SamplePopup", "stands alone")]
     [InlineData("--popup", "needs a value")]
     [InlineData("--scene", "needs a value")]
-    [InlineData("--scene scene_nowhere", "needs one of scene_login, scene_mansion_2, scene_demo, not 'scene_nowhere'")]
+    [InlineData("--scene scene_nowhere", "needs one of scene_login, scene_mansion_2, scene_demo, legacy_iso_debug, not 'scene_nowhere'")]
     [InlineData("--scene Scene_Login", "not 'Scene_Login'")]
     [InlineData("--check-png a.png --scene scene_login", "stands alone")]
     [InlineData("--fullscreen", "Unknown argument '--fullscreen'")]

@@ -5,7 +5,7 @@ namespace Pomelu.IsoTools2.PathFinding;
 public sealed partial class IsoPathFinding
 {
     private readonly SlotTable<Node> _openSlots = new();
-    private readonly OpenHeap _open = new();
+    private readonly OpenHeap<Node, HeapAccess> _open = new();
     private int _searchStamp;
 
     /// <summary>

@@ -1,47 +1,59 @@
 namespace Pomelu.IsoTools2.PathFinding;
 
-/// <summary>The search's open nodes as a binary heap, smallest F first and, among equal F, lowest slot first.</summary>
-internal sealed class OpenHeap
+/// <summary>
+/// A search's open nodes as a binary heap, smallest F first and, among equal F, lowest slot first.
+/// <typeparamref name="TAccess"/> reads a node's keys and keeps its heap place; a struct, so each
+/// grid's heap is compiled for its own node type.
+/// </summary>
+internal sealed class OpenHeap<TNode, TAccess>
+    where TNode : class
+    where TAccess : struct, IOpenHeapAccess<TNode>
 {
-    private IsoPathFinding.Node[] _items = new IsoPathFinding.Node[64];
+    private TNode[] _items = new TNode[64];
     private int _count;
 
     public int Count => _count;
 
     public void Clear()
     {
-        for (int i = 0; i < _count; i++) _items[i].HeapIndex = -1;
+        for (int i = 0; i < _count; i++) default(TAccess).HeapIndex(_items[i]) = -1;
+        Array.Clear(_items, 0, _count);
         _count = 0;
     }
 
-    public void Push(IsoPathFinding.Node node)
+    public void Push(TNode node)
     {
         if (_count == _items.Length) Array.Resize(ref _items, _count * 2);
         _items[_count] = node;
-        node.HeapIndex = _count;
+        default(TAccess).HeapIndex(node) = _count;
         _count++;
-        Up(node.HeapIndex);
+        Up(_count - 1);
     }
 
-    public IsoPathFinding.Node Pop()
+    public TNode Pop()
     {
         var top = _items[0];
         _count--;
         if (_count > 0)
         {
             _items[0] = _items[_count];
-            _items[0].HeapIndex = 0;
+            default(TAccess).HeapIndex(_items[0]) = 0;
             Down(0);
         }
         _items[_count] = null!;
-        top.HeapIndex = -1;
+        default(TAccess).HeapIndex(top) = -1;
         return top;
     }
 
     /// <summary>The node's F went down while it stayed in the same slot.</summary>
-    public void Decreased(IsoPathFinding.Node node) => Up(node.HeapIndex);
+    public void Decreased(TNode node) => Up(default(TAccess).HeapIndex(node));
 
-    private static bool Before(IsoPathFinding.Node a, IsoPathFinding.Node b) => a.F < b.F || (a.F == b.F && a.Slot < b.Slot);
+    private static bool Before(TNode a, TNode b)
+    {
+        var access = default(TAccess);
+        float fa = access.F(a), fb = access.F(b);
+        return fa < fb || (fa == fb && access.Slot(a) < access.Slot(b));
+    }
 
     private void Up(int i)
     {
@@ -71,9 +83,9 @@ internal sealed class OpenHeap
         Move(node, i);
     }
 
-    private void Move(IsoPathFinding.Node node, int at)
+    private void Move(TNode node, int at)
     {
         _items[at] = node;
-        node.HeapIndex = at;
+        default(TAccess).HeapIndex(node) = at;
     }
 }

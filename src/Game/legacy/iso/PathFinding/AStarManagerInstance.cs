@@ -1,0 +1,7 @@
+namespace Pomelu.IsoTools;
+
+/// <summary>The world's most recently created walking grid.</summary>
+public sealed class AStarManagerInstance
+{
+    public AStarManager? Manager { get; set; }
+}
