@@ -185,7 +185,7 @@ public static class Program
         PomeluResourceManager.Resources?.Prefetch(LoginArt.Paths);
         DemoEffect.Use(world, arguments.Effect);
         if (DemoScene.IsOffered(arguments, DemoScene.IsDevelopmentBuild)) DemoScene.Register(world, arguments.Popup, load: false);
-        SceneLogin.Register(world, GameManagersTemplate.Build);
+        SceneLogin.Register(world, GameManagersTemplate.Build, UIUserAccountPopupTemplate.Build);
         if (arguments.Comic) ComicPreview.Register(world, GameManagersTemplate.Build);
         Action<Scene> mansion = MansionStartPopup.Handles(arguments.Popup) ? scene => MansionStartPopup.Build(scene, arguments.Popup!)
             : arguments.GroupEdit is { } group ? scene => MansionStartGroupEdit.Build(scene, group)

@@ -35,10 +35,11 @@ public sealed class WorldLoginServices : ILoginServices
         return Task.CompletedTask;
     }
 
-    public void InitAssetKit() => Idle("banner preloading");
+    public void InitAssetKit() => LoadAssetKit.Init();
 
     public Task InitAdverts()
     {
+        if (GameContext.Current.Find<LoginServiceStarters>()?.Adverts is { } start) return start();
         Idle("adverts: no advert ready");
         return Task.CompletedTask;
     }

@@ -143,6 +143,11 @@ public sealed class BackButtonController : ManualSingletonMono<BackButtonControl
                     language.Hide();
                     return true;
                 }
+                if (login.UserAccount is UIUserAccountPopup { IsShown: true } account)
+                {
+                    account.OnCloseClick();
+                    return true;
+                }
                 return false;
             default:
                 return HandleEscOnMansionView();
