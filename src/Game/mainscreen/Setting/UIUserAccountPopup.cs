@@ -29,6 +29,9 @@ public sealed class UIUserAccountPopup : Behaviour, IUserAccountPopup
 
     public bool IsShown => _tweenComp?.VisibilityState == VisibilityState.Shown;
 
+    // A fresh tween counts as showing and ignores a show until it has been hidden once.
+    protected override void Awake() => _tweenComp?.Hide(true);
+
     public void Show(Action<PlayFabProviderType> onChoose) => Show(new Param { Callback = onChoose });
 
     public void Show(Param param)
