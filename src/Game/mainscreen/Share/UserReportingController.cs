@@ -62,6 +62,8 @@ public sealed class UserReportingController : ManualSingletonMono<UserReportingC
         var summary = (_ipfSummary?.Text ?? "").Trim();
         if (summary.Length < MinSummaryLength)
         {
+            // The form stays open with what was typed, for the player to add to.
+            Log.Info($"report refused: a summary of {summary.Length} characters, {MinSummaryLength} needed");
             UIManager.ShowAlertMessage(_alertInvalidSubmit, AlertType.Error);
             return;
         }

@@ -11,6 +11,7 @@ public sealed class AdPlacementTable
 {
     private static readonly JsonSerializerOptions Options = new() { PropertyNameCaseInsensitive = true };
     private readonly Dictionary<string, AdPlacementSettings> _placements;
+    private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
 
     public AdPlacementTable(IReadOnlyDictionary<string, AdPlacementSettings>? placements = null, float seconds = 5f)
     {
@@ -24,7 +25,16 @@ public sealed class AdPlacementTable
     /// <summary>The placement's settings; null for one the file does not name.</summary>
     public AdPlacementSettings? Find(string placement) => _placements.GetValueOrDefault(placement);
 
-    public AdPlacementSettings this[string placement] => Find(placement) ?? new AdPlacementSettings();
+    /// <summary>The placement's settings; one the file does not name takes the defaults, logged once per name.</summary>
+    public AdPlacementSettings this[string placement]
+    {
+        get
+        {
+            if (Find(placement) is { } settings) return settings;
+            if (_reportedMissing.Add(placement)) Log.Error($"Advert placement {placement} is not in the placements file; it takes the defaults");
+            return new AdPlacementSettings();
+        }
+    }
 
     public static AdPlacementTable Load(string? path)
     {
