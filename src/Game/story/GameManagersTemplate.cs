@@ -34,6 +34,7 @@ public static class GameManagersTemplate
             TutorialLayerTemplate.Build(parent);
             UIGlobalManagerTemplate.Build(parent);
             UILoadingHint.AttachTo(parent);
-            UserReportingTemplate.Build(parent);
+            if (parent.GameObject.GetComponentInChildren<Tirn.UI.UIManager>(includeInactive: true)?.AlertManager is { } alerts) UserReportingTemplate.BuildUnder(alerts.Transform);
+            else UserReportingTemplate.Build(parent);
         })).Root;
 }

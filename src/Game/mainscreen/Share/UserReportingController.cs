@@ -64,7 +64,7 @@ public sealed class UserReportingController : ManualSingletonMono<UserReportingC
         {
             // The form stays open with what was typed, for the player to add to.
             Log.Info($"report refused: a summary of {summary.Length} characters, {MinSummaryLength} needed");
-            UIManager.ShowAlertMessage(_alertInvalidSubmit, AlertType.Error);
+            UIManager.ShowAlertMessage(LayoutTexts.Translated(_alertInvalidSubmit), AlertType.Error);
             return;
         }
         if (_reporting is not null)

@@ -8,16 +8,13 @@ using Tirn.Utils;
 namespace Qel;
 
 /// <summary>
-/// Builds the bug-report form on a canvas of its own above the popups: a dimming overlay and one
-/// panel with the screenshot preview, the summary field, Send and a close button. The controller sits
-/// on the canvas, so the form is hidden as it wakes and shows when a report's screenshot is ready.
+/// Builds the bug-report form: a dimming overlay and one panel with the screenshot preview, the
+/// summary field, Send and a close button. The controller sits on the form's root, so the form is
+/// hidden as it wakes and shows when a report's screenshot is ready.
 /// </summary>
 public static class UserReportingTemplate
 {
     public const string Name = "UserReporting";
-
-    /// <summary>Above the global UI, below the loading overlay.</summary>
-    public const int SortingOrder = 320;
 
     public const string TitleText = "Report a problem";
     public const string HintText = "Tell us what went wrong (at least 10 characters):";
@@ -26,17 +23,22 @@ public static class UserReportingTemplate
     private static readonly Vector2 PanelSize = new(900, 600);
     private static readonly Color Ink = new(0.33f, 0.2f, 0.16f);
 
+    /// <summary>
+    /// The form in the popups' canvas, just under <paramref name="alerts"/>: over every popup (the
+    /// rate-us popup opens it from the settings) and under the alert that refuses a short summary.
+    /// </summary>
+    public static UserReportingController BuildUnder(Transform alerts)
+    {
+        var controller = Build(alerts.Parent!);
+        controller.Transform.SetSiblingIndex(alerts.GetSiblingIndex());
+        return controller;
+    }
+
     public static UserReportingController Build(Transform parent)
     {
         var root = new GameObject(Name, parent, ui: true);
         root.SetActive(false);
         root.RectTransform!.Stretch();
-        var canvas = root.AddComponent<Canvas>();
-        canvas.SortingOrder = SortingOrder;
-        canvas.MatchWidthOrHeight = 0.5f;
-        canvas.RenderMode = RenderMode.ScreenSpaceCamera;
-        root.AddComponent<AutoSetUiCamera>();
-        root.AddComponent<GraphicRaycaster>();
         var group = root.AddComponent<NembToggleGroup>();
 
         var overlay = UIWidgets.Stretched("Overlay", root.Transform);

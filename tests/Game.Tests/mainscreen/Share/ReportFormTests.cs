@@ -16,11 +16,11 @@ public sealed class ReportFormTests : IDisposable
     [Theory]
     [InlineData("   too short  ", false)]
     [InlineData("The shop button does nothing", true)]
-    public void A_rating_below_five_opens_the_form_which_sends_a_long_enough_summary_and_keeps_a_short_one_open(string summary, bool sent)
+    public void A_rating_below_five_opens_the_form_which_sends_a_long_enough_summary_and_keeps_a_short_one_open_until_the_back_key(string summary, bool sent)
     {
         var f = new SettingFixture();
         f.World.Services.Replace(new OutsideServices { Reports = new FolderUserReporting(_folder, () => null) });
-        var form = UserReportingTemplate.Build(f.Host.Scene.CreateRoot("GlobalViews").Transform);
+        var form = UserReportingTemplate.BuildUnder(f.UI.AlertManager!.Transform);
         var panel = form._nembTglReportForm!.GameObject;
         f.Host.Step();
         Assert.False(panel.ActiveSelf);
@@ -43,5 +43,13 @@ public sealed class ReportFormTests : IDisposable
         Assert.Equal(!sent, f.Alerts().Contains(form._alertInvalidSubmit));
         var reports = Path.Combine(_folder, FolderUserReporting.SubFolder);
         Assert.Equal(sent ? 1 : 0, Directory.Exists(reports) ? Directory.GetDirectories(reports).Length : 0);
+
+        if (sent) return;
+        var back = f.Host.Scene.CreateRoot("BackKey").AddComponent<Qel.Playing.BackButtonController>();
+        f.Host.Step();
+        f.Tap(back.HandleBack);
+        Assert.False(form.IsFormShown);
+        Assert.False(panel.ActiveSelf);
+        Assert.Null(UIManager.Instance!.PopupManager!.GetTopVisiblePopup());
     }
 }
