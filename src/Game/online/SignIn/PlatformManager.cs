@@ -19,7 +19,7 @@ public sealed class PlatformManager
 
     public static bool IsEditor => CurrenPlatform is Platform.AndroidEditor or Platform.IOSEditor or Platform.OtherEditor;
 
-    /// <summary>The platform a setting names; unset is Android, and any other text is logged once and read as Android.</summary>
+    /// <summary>The platform a setting names; unset is Android, and any other text is logged and read as Android.</summary>
     public static PlatformManager FromSetting(string? setting)
     {
         switch (setting?.Trim().ToLowerInvariant())

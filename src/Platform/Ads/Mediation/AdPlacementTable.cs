@@ -12,6 +12,8 @@ public sealed class AdPlacementTable
     private static readonly JsonSerializerOptions Options = new() { PropertyNameCaseInsensitive = true };
     private readonly Dictionary<string, AdPlacementSettings> _placements;
     private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
+    // A file that could not be read was logged once for all its placements.
+    private bool _unread;
 
     public AdPlacementTable(IReadOnlyDictionary<string, AdPlacementSettings>? placements = null, float seconds = 5f)
     {
@@ -31,7 +33,7 @@ public sealed class AdPlacementTable
         get
         {
             if (Find(placement) is { } settings) return settings;
-            if (_reportedMissing.Add(placement)) Log.Error($"Advert placement {placement} is not in the placements file; it takes the defaults");
+            if (!_unread && _reportedMissing.Add(placement)) Log.Error($"Advert placement {placement} is not in the placements file; it takes the defaults");
             return new AdPlacementSettings();
         }
     }
@@ -41,7 +43,7 @@ public sealed class AdPlacementTable
         if (path is null || !File.Exists(path))
         {
             Log.Error($"The advert placements file was not found ({path}); every placement takes the defaults");
-            return new AdPlacementTable();
+            return new AdPlacementTable { _unread = true };
         }
         return Parse(File.ReadAllText(path), path);
     }
@@ -54,6 +56,7 @@ public sealed class AdPlacementTable
             var root = document.RootElement;
             float seconds = root.TryGetProperty("seconds", out var s) && s.TryGetSingle(out var value) && value > 0 && value < 120 ? value : 5f;
             var placements = new Dictionary<string, AdPlacementSettings>(StringComparer.Ordinal);
+            var malformed = new List<string>();
             if (root.TryGetProperty("placements", out var list) && list.ValueKind == JsonValueKind.Object)
                 foreach (var entry in list.EnumerateObject())
                 {
@@ -67,14 +70,18 @@ public sealed class AdPlacementTable
                     catch (JsonException ex)
                     {
                         Log.Error($"Advert placement {entry.Name} in {source} is malformed ({ex.Message}); it takes the defaults");
+                        malformed.Add(entry.Name);
                     }
                 }
-            return new AdPlacementTable(placements, seconds);
+            var table = new AdPlacementTable(placements, seconds);
+            // A malformed entry was told as it was read.
+            table._reportedMissing.UnionWith(malformed);
+            return table;
         }
         catch (JsonException ex)
         {
             Log.Error($"The advert placements file {source} is malformed ({ex.Message}); every placement takes the defaults");
-            return new AdPlacementTable();
+            return new AdPlacementTable { _unread = true };
         }
     }
 }
