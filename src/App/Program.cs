@@ -47,6 +47,13 @@ public static class Program
             return 2;
         }
 
+        if (arguments.Popup == MansionStartPopup.ReportFormName && string.IsNullOrEmpty(Environment.GetEnvironmentVariable(DataFolder.OverrideVariable)))
+        {
+            // The three-star rating is kept in the save, and a real one would never be asked to rate again.
+            Console.Error.WriteLine($"--popup {arguments.Popup} stores a rating: set {DataFolder.OverrideVariable} to a data folder to use it");
+            return 2;
+        }
+
         if (arguments.Progress is { } quest)
         {
             if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable(DataFolder.OverrideVariable)))
