@@ -47,6 +47,13 @@ public static class Program
             return 2;
         }
 
+        if (arguments.Popup == MansionStartPopup.ReportFormName && string.IsNullOrEmpty(Environment.GetEnvironmentVariable(DataFolder.OverrideVariable)))
+        {
+            // The three-star rating is kept in the save, and a real one would never be asked to rate again.
+            Console.Error.WriteLine($"--popup {arguments.Popup} stores a rating: set {DataFolder.OverrideVariable} to a data folder to use it");
+            return 2;
+        }
+
         if (arguments.Progress is { } quest)
         {
             if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable(DataFolder.OverrideVariable)))
@@ -186,7 +193,8 @@ public static class Program
         DemoEffect.Use(world, arguments.Effect);
         if (DemoScene.IsOffered(arguments, DemoScene.IsDevelopmentBuild)) DemoScene.Register(world, arguments.Popup, load: false);
         if (DemoScene.IsDevelopmentBuild || arguments.Scene == LegacyIsoDebugScene.Name) LegacyIsoDebugScene.Register(world);
-        SceneLogin.Register(world, GameManagersTemplate.Build);
+        if (LoginStartAccount.Handles(arguments.Popup)) LoginStartAccount.Register(world, GameManagersTemplate.Build, UIUserAccountPopupTemplate.Build);
+        else SceneLogin.Register(world, GameManagersTemplate.Build, UIUserAccountPopupTemplate.Build);
         if (arguments.Comic) ComicPreview.Register(world, GameManagersTemplate.Build);
         Action<Scene> mansion = MansionStartPopup.Handles(arguments.Popup) ? scene => MansionStartPopup.Build(scene, arguments.Popup!)
             : arguments.GroupEdit is { } group ? scene => MansionStartGroupEdit.Build(scene, group)
@@ -226,7 +234,7 @@ public static class Program
 
     /// <summary>The title screen, unless a switch names a scene or shows something on the demo scene.</summary>
     public static string StartScene(AppArguments arguments) =>
-        arguments.Level is not null ? LevelScene.Name : arguments.Tutorial is not null || arguments.Profiles || arguments.Curtain is not null || arguments.Progress is not null || arguments.GroupEdit is not null || arguments.Quest is not null || arguments.View is not null ? SceneMansion2.Name : arguments.Scene ?? (MansionStartPopup.Handles(arguments.Popup) ? SceneMansion2.Name : null) ?? (arguments.Popup is not null || arguments.Effect is not null ? DemoScene.Name : SceneLogin.Name);
+        arguments.Level is not null ? LevelScene.Name : LoginStartAccount.Handles(arguments.Popup) ? SceneLogin.Name : arguments.Tutorial is not null || arguments.Profiles || arguments.Curtain is not null || arguments.Progress is not null || arguments.GroupEdit is not null || arguments.Quest is not null || arguments.View is not null ? SceneMansion2.Name : arguments.Scene ?? (MansionStartPopup.Handles(arguments.Popup) ? SceneMansion2.Name : null) ?? (arguments.Popup is not null || arguments.Effect is not null ? DemoScene.Name : SceneLogin.Name);
 
     private static int CheckScreenshot(string path)
     {

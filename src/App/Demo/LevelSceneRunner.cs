@@ -85,6 +85,7 @@ public sealed class LevelSceneRunner : Behaviour
             var map = LoadAssetKit.LoadAtlasAsync(MapLevelTemplate.TemplateName(MapId));
             await Task.WhenAll(startup, art, map);
             if (!startup.Result) throw new InvalidOperationException("The start-up did not finish");
+            await AdsStartup.Start(World);
             // The scene runs no tutorial, so the hint button is not held back for the tutorial's hint step.
             PlayerDataHub.Tutorial.CompleteAStep(nameof(QelTutorialStep.Hint));
             PlayScreenTemplate.RegisterMaps(World.Templates);

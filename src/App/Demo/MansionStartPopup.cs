@@ -35,12 +35,17 @@ public sealed class MansionStartPopup : Behaviour
     /// <summary>The settings tab <c>--popup Setting:TAB</c> opens at (News, Community, MoreGames); none for the first.</summary>
     public string? SettingTab { get; set; }
 
+    /// <summary><c>--popup ReportForm</c>: the rate-us popup is rated three stars, which opens the bug-report form.</summary>
+    public bool ReportForm { get; set; }
+
+    public const string ReportFormName = "ReportForm";
+
     /// <summary>The popup this opener shows is up (the last conversation's, for several).</summary>
-    public bool IsShown => _shownAll && UIManager.IsInstanceValid() && UIManager.Instance!.PopupManager?.GetPopup(Popup) is { VisibilityState: VisibilityState.Shown };
+    public bool IsShown => ReportForm ? UserReportingController.IsInstanceValid() && UserReportingController.Instance!.IsFormShown : _shownAll && UIManager.IsInstanceValid() && UIManager.Instance!.PopupManager?.GetPopup(Popup) is { VisibilityState: VisibilityState.Shown };
 
     private bool _shownAll;
 
-    public static bool Handles(string? popup) => NameOf(popup) is nameof(UIPopupName.PlayMap) or nameof(UIPopupName.PlayMapResult) or nameof(UIPopupName.Journey) or nameof(UIPopupName.GamePause) or nameof(UIPopupName.Outdoor) or nameof(UIPopupName.Quest) or nameof(UIPopupName.Dialogue) or nameof(UIPopupName.Reward) or nameof(UIPopupName.Shop)
+    public static bool Handles(string? popup) => NameOf(popup) is ReportFormName or nameof(UIPopupName.PlayMap) or nameof(UIPopupName.PlayMapResult) or nameof(UIPopupName.Journey) or nameof(UIPopupName.GamePause) or nameof(UIPopupName.Outdoor) or nameof(UIPopupName.Quest) or nameof(UIPopupName.Dialogue) or nameof(UIPopupName.Reward) or nameof(UIPopupName.Shop)
         || EntryPopupPreview.Handles(NameOf(popup))
         || NameOf(popup) is nameof(UIPopupName.Setting) or nameof(UIPopupName.Language) or nameof(UIPopupName.Congratulation)
         || SettingStartPopup.Handles(NameOf(popup))
@@ -64,6 +69,11 @@ public sealed class MansionStartPopup : Behaviour
         SceneMansion2.Build(scene);
         var opener = scene.CreateRoot(nameof(MansionStartPopup)).AddComponent<MansionStartPopup>();
         opener.Popup = NameOf(popup)!;
+        if (opener.Popup == ReportFormName)
+        {
+            opener.Popup = nameof(UIPopupName.RateUs);
+            opener.ReportForm = true;
+        }
         var count = popup.Split(':').Skip(1).FirstOrDefault();
         if (count is null) return;
         if (SettingStartPopup.TakesTab(opener.Popup))
@@ -120,6 +130,7 @@ public sealed class MansionStartPopup : Behaviour
         if (Popup is nameof(UIPopupName.Setting) or nameof(UIPopupName.Language) or nameof(UIPopupName.Congratulation) || SettingStartPopup.Handles(Popup))
         {
             SettingStartPopup.Open(Popup, SettingTab);
+            if (ReportForm) StartCoroutine(RateBelowFive());
             return;
         }
         if (Popup == nameof(UIPopupName.UpdateNationality))
@@ -166,6 +177,15 @@ public sealed class MansionStartPopup : Behaviour
             return;
         }
         UIManager.ShowPopup(Popup, new LevelResultRequest(row, row?.PlayMode ?? Mod.Normal, new GameplayResult { Coin = 40, TimeComplete = 75 }, new EventResult()));
+    }
+
+    /// <summary>Three stars and Rate, as a player who is not pleased taps them.</summary>
+    private System.Collections.IEnumerator RateBelowFive()
+    {
+        UIRateUsPopup? rateUs = null;
+        yield return new WaitUntil(() => (rateUs = UIManager.Instance?.PopupManager?.GetPopup(Popup) as UIRateUsPopup) is { VisibilityState: VisibilityState.Shown });
+        rateUs!.OnStartBtnClick(2);
+        rateUs.OnRateClick();
     }
 
     protected override void LateUpdate()

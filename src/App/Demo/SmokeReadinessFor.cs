@@ -21,6 +21,8 @@ public static class SmokeReadinessFor
             return new SmokeReadiness("the prologue comic's first bubbles shown", () => ComicPreview.IsShown(world));
         if (arguments.Tutorial is { } step)
             return new SmokeReadiness($"the tutorial step {step} ready", () => TutorialManager.IsInstanceValid() && TutorialManager.Instance!.CurrentStep is { IsReady: true } current && current.Step == step);
+        if (LoginStartAccount.Handles(arguments.Popup))
+            return new SmokeReadiness("the title screen's account popup shown", () => LoginStartAccount.IsShown(world));
         if (MansionStartPopup.Handles(arguments.Popup))
             return new SmokeReadiness($"the popup {arguments.Popup} shown over the mansion", () => Root<MansionStartPopup>(world, nameof(MansionStartPopup)) is { IsShown: true });
         if (arguments.GroupEdit is { } group)

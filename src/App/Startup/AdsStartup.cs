@@ -18,8 +18,11 @@ public static class AdsStartup
     /// <summary>The local mediation's counts per placement, in the data folder, so its caps hold across restarts.</summary>
     public const string PlacementLogFile = "ads-placements.json";
 
-    /// <summary>Puts the advert service behind the game's card adverts; a world with other adverts (a test's instant ones) keeps them.</summary>
-    public static async Task Attach(World world, string? contentRoot)
+    /// <summary>
+    /// Puts the advert service behind the game's card adverts and hands its start-up to the login's
+    /// adverts step; a world with other adverts (a test's instant ones) keeps them.
+    /// </summary>
+    public static void Attach(World world, string? contentRoot)
     {
         if (world.Services.Find<IRewardedAdverts>() is not AdvertCardRewardedAdverts) return;
         var table = AdPlacementTable.Load(contentRoot is null ? null : Path.Combine(contentRoot, "Ads", "placements.json"));
@@ -30,11 +33,20 @@ public static class AdsStartup
         var hub = PlayerDataHub.Current;
         var wrapper = new IronSourceManager(mediation, Environment.GetEnvironmentVariable(AppKeyVariable) ?? "", () => hub.Services.Analytics);
         var ads = new AdsManager(wrapper, hub.LocalData, () => hub.Services.Analytics, () => world.Clock.UtcNow.ToLocalTime(), () => RemoveAdsPrompt(world));
-        await ads.Init();
         world.Services.Replace(wrapper);
         world.Services.Replace(ads);
         world.Services.Replace<IRewardedAdverts>(new AdsManagerRewardedAdverts(ads, wrapper));
         world.Services.Replace<Qel.Playing.IInterstitialAdverts>(new AdsManagerInterstitials(ads));
+        Task? started = null;
+        world.Services.Replace(new LoginServiceStarters { Adverts = () => started ??= Start(ads) });
+    }
+
+    /// <summary>The advert service's start, once: the day's record is read before any advert is counted.</summary>
+    public static Task Start(World world) => world.Services.Find<LoginServiceStarters>()?.Adverts?.Invoke() ?? Task.CompletedTask;
+
+    private static async Task Start(AdsManager ads)
+    {
+        await ads.Init();
         Log.Info("Advert service ready");
     }
 

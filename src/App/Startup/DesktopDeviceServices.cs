@@ -1,7 +1,9 @@
 using Engine;
 using Engine.Desktop;
 using Engine.Logging;
+using Engine.Rendering;
 using Platform.Country;
+using Platform.Settings;
 using Platform.SignIn;
 using Qel;
 using Qel.PlayerData;
@@ -37,16 +39,11 @@ public static class DesktopDeviceServices
         world.Services.Register<IClipboard>(new SdlClipboard());
         world.Services.Register<ILinkOpener>(new SdlLinkOpener());
         world.Services.Register<IAppInfo>(new AppInfo(Environment.GetEnvironmentVariable(AppInfo.StorePageVariable)));
-        world.Services.Register(new PlatformManager());
+        world.Services.Register(PlatformManager.FromSetting(Environment.GetEnvironmentVariable(PlatformManager.SettingVariable)));
         world.Services.Register(IpCountryLookupSetting.FromEnvironment());
-        // Shares land under the data folder's shared/ and notifications in its notifications.json; the
-        // other outside services stay the in-memory stand-ins.
-        world.Services.Register(new OutsideServices
-        {
-            Share = new Platform.Share.FolderShareSheet(data),
-            TemporaryCacheFolder = Path.Combine(data, "cache"),
-            Notifications = new Platform.Notifications.FileLocalNotificationManager(data, world.Clock),
-        });
+        // The outside services keep their records in the data folder: analytics and attribution in
+        // analytics.jsonl, remote-config.json's overrides, notifications.json, shares under shared/ and reports under reports/.
+        world.Services.Register(OutsideServices.ForDataFolder(data, world.Clock, () => world.Services.Find<IScreenCapture>(), OutsideServiceKeys.FromEnvironment()));
 
         var folder = Path.Combine(data, SignInFolder);
         // Without a key the stand-ins still sign (with a key of this run only), and the backend refuses their tokens.

@@ -102,7 +102,9 @@ public sealed class GameStartup
         var userData = PlayFabUserData.ForWorld(_world, backend);
         var titleData = new PlayFabTitleData();
         GameContext.For(_world).Get<PlayFabManager>().Connect(backend, userData, titleData);
-        var services = PlayerDataServices.FromWorld(_world, userData, new AnalyticsManager(new LogAnalyticsSink()), titleData);
+        // Analytics report to the world's outside services once their start-up has succeeded; a world without them logs every event.
+        var analytics = _world.Services.Find<OutsideServices>()?.CreateAnalyticsManager() ?? new AnalyticsManager(new LogAnalyticsSink());
+        var services = PlayerDataServices.FromWorld(_world, userData, analytics, titleData);
         GameContext.For(_world).Get<ProgressServices>().UseWorld(_world);
         GameContext.For(_world).Get<ProgressServices>().RewardPopup = static () => new UIRewardDlgPresenter();
         // The parts and their first JSON round trip are built on a worker: the serializer's first use
@@ -118,7 +120,7 @@ public sealed class GameStartup
         });
         PlayerDataHub.Install(context);
         StoreStartup.Attach(_world);
-        await AdsStartup.Attach(_world, Pomelu.ResourceManager.ContentPaths.TryFindRoot());
+        AdsStartup.Attach(_world, Pomelu.ResourceManager.ContentPaths.TryFindRoot());
         ShopPopupsInstaller.Install(_world);
         // Each part's load costs one to a few milliseconds on the frame loop (the first one more):
         // once a frame's share is spent, the next parts start in the next frame, in the same order.

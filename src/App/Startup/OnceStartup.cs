@@ -14,6 +14,7 @@ public sealed class OnceStartup : ILoginStartup
 {
     private readonly World _world;
     private Task<bool>? _run;
+    private Task<bool>? _direct;
     private Task<bool>? _login;
 
     private OnceStartup(World world) => _world = world;
@@ -23,14 +24,24 @@ public sealed class OnceStartup : ILoginStartup
 
     public bool HasRun => _run is { IsCompleted: true };
 
-    public Task<bool> RunAsync(IStartupView view)
+    /// <summary>A scene opened without the title screen: the core steps, then the services the login's own steps would start.</summary>
+    public Task<bool> RunAsync(IStartupView view) => _direct ??= StartServices(Core(view));
+
+    public Task<bool> RunAsync(ILoginStartupView view) => _login ??= LogWhenReady(Core(new LoginView(_world, view)));
+
+    private Task<bool> Core(IStartupView view)
     {
         if (_run is not null) return _run;
         var startup = new GameStartup(_world);
         return _run = startup.RunAsync(startup.CoreSteps(), view);
     }
 
-    public Task<bool> RunAsync(ILoginStartupView view) => _login ??= LogWhenReady(RunAsync(new LoginView(_world, view)));
+    private async Task<bool> StartServices(Task<bool> run)
+    {
+        bool ok = await run;
+        if (ok) await AdsStartup.Start(_world);
+        return ok;
+    }
 
     /// <summary>The login's buttons are enabled as this completes, so its time is when the title screen can be used.</summary>
     private static async Task<bool> LogWhenReady(Task<bool> run)

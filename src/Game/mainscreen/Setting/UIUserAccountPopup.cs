@@ -11,7 +11,7 @@ namespace Qel;
 /// The account popup: one button for the social network and one for the platform's games service.
 /// It only reports the chosen provider to whoever opened it; a provider already linked is disabled.
 /// </summary>
-public sealed class UIUserAccountPopup : Behaviour
+public sealed class UIUserAccountPopup : Behaviour, IUserAccountPopup
 {
     public const float HideSeconds = 0.5f;
 
@@ -28,6 +28,11 @@ public sealed class UIUserAccountPopup : Behaviour
     }
 
     public bool IsShown => _tweenComp?.VisibilityState == VisibilityState.Shown;
+
+    // A fresh tween counts as showing and ignores a show until it has been hidden once.
+    protected override void Awake() => _tweenComp?.Hide(true);
+
+    public void Show(Action<PlayFabProviderType> onChoose) => Show(new Param { Callback = onChoose });
 
     public void Show(Param param)
     {

@@ -62,7 +62,9 @@ public sealed class UserReportingController : ManualSingletonMono<UserReportingC
         var summary = (_ipfSummary?.Text ?? "").Trim();
         if (summary.Length < MinSummaryLength)
         {
-            UIManager.ShowAlertMessage(_alertInvalidSubmit, AlertType.Error);
+            // The form stays open with what was typed, for the player to add to.
+            Log.Info($"report refused: a summary of {summary.Length} characters, {MinSummaryLength} needed");
+            UIManager.ShowAlertMessage(LayoutTexts.Translated(_alertInvalidSubmit), AlertType.Error);
             return;
         }
         if (_reporting is not null)

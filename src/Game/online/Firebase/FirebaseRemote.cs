@@ -87,6 +87,19 @@ public sealed class FirebaseRemote : Singleton<FirebaseRemote>
     /// <summary>The key's text; the caller's default while remote configuration is unavailable.</summary>
     public string GetStringConfig(RemoteConfigKey key, string defaultVal) => Read(key, defaultVal, static v => v.StringValue);
 
+    /// <summary>
+    /// The key's text when <paramref name="isWellFormed"/> accepts it; a text its reader cannot use is
+    /// logged once per key and the caller's default stands, so a broken value never turns a rule off.
+    /// </summary>
+    public string GetStringConfig(RemoteConfigKey key, string defaultVal, Func<string, bool> isWellFormed)
+    {
+        var text = GetStringConfig(key, defaultVal);
+        if (isWellFormed(text)) return text;
+        if (_reported.Add(key + "/form"))
+            Log.Error($"remote config {key}: '{text}' is not of the form its reader needs; '{defaultVal}' is used");
+        return defaultVal;
+    }
+
     public static bool IsNullOrDefault<T>(T value) => EqualityComparer<T>.Default.Equals(value, default!);
 
     private T Read<T>(RemoteConfigKey key, T defaultVal, Func<RemoteConfigValue, T> read)

@@ -13,7 +13,8 @@ namespace Qel;
 /// The login scene ("scene_login"), where the game starts: the persistent root with the managers, the
 /// login art with the logo, the play and account buttons, the last backend id with its copy button,
 /// the language and help buttons, the version, the update prompt and the try-again box. The host
-/// hands it the builder of the game's persistent root, which gathers areas above the login's own.
+/// hands it the builders of the game's persistent root and of the account popup, which live in areas
+/// above the login's own.
 /// </summary>
 public static class SceneLogin
 {
@@ -27,9 +28,10 @@ public static class SceneLogin
     public const string Prompt = "Login/prompt_panel";
     public const string Box = "Login/box_panel";
 
-    public static void Register(World world, Func<Scene, GameObject> persistentRoot) => world.Scenes.Register(Name, scene => Build(scene, persistentRoot));
+    public static void Register(World world, Func<Scene, GameObject> persistentRoot, Func<Transform, IUserAccountPopup>? accountPopup = null) =>
+        world.Scenes.Register(Name, scene => Build(scene, persistentRoot, accountPopup));
 
-    public static void Build(Scene scene, Func<Scene, GameObject> persistentRoot)
+    public static void Build(Scene scene, Func<Scene, GameObject> persistentRoot, Func<Transform, IUserAccountPopup>? accountPopup = null)
     {
         persistentRoot(scene);
         var camera = scene.CreateRoot("Main Camera").AddComponent<Camera>();
@@ -80,11 +82,15 @@ public static class SceneLogin
 
         var prompt = UpdatePrompt(root, authen, out var promptText);
         var box = MessageBox(root);
+        // Over the buttons and under the try-again box.
+        var userAccount = accountPopup?.Invoke(root);
 
         controller.Bind(authen, language.GameObject, help.GameObject, version);
         controller.PrologueComic = new LoginPrologueComic(Qel.Playing.UIPrologueComicTemplate.Build(root), controller.SetupStartGame);
         controller.LanguageObject = UIWidgets.Stretched("LanguageObject", root).AddComponent<UILanguageObject>();
         authen.Bind(controller, box, play.GameObject, account.GameObject, cloudId, copy.GameObject, prompt, promptText);
+        controller.UserAccount = userAccount;
+        authen.UserAccountPopup = userAccount;
     }
 
     /// <summary>The login controller of <paramref name="scene"/>, when it is the login scene.</summary>

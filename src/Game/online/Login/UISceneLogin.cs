@@ -41,6 +41,9 @@ public sealed partial class UISceneLogin : Behaviour, ILoginStartupView
 
     public ILoginLanguageWidget? LanguageObject { get; set; }
 
+    /// <summary>The login screen's account popup, where the build has one.</summary>
+    public IUserAccountPopup? UserAccount { get; set; }
+
     public GameObject? ButtonLanguage => _btnLanguage;
 
     public GameObject? ButtonHelp => _btnHelp;

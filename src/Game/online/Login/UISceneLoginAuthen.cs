@@ -51,6 +51,9 @@ public sealed partial class UISceneLoginAuthen : Behaviour
 
     public UISceneLoginMessageBox? MessageBox => _msgBox;
 
+    /// <summary>The account popup the scene holds; without one the world's registered popup serves.</summary>
+    public IUserAccountPopup? UserAccountPopup { get; set; }
+
     /// <summary>The last press of play, skip or an account choice, up to its sign-in's end.</summary>
     public Task? Playing { get; private set; }
 
@@ -186,7 +189,7 @@ public sealed partial class UISceneLoginAuthen : Behaviour
     public bool CanShowButtonUserAccount() =>
         _lastLoginData.LoginType is not (PlayFabLoginType.GPGS or PlayFabLoginType.Apple) && AccountPopup is not null;
 
-    private static IUserAccountPopup? AccountPopup => GameContext.Current.Find<IUserAccountPopup>();
+    private IUserAccountPopup? AccountPopup => UserAccountPopup ?? GameContext.Current.Find<IUserAccountPopup>();
 
     private static ILoginServices LoginServices => GameContext.Current.Find<ILoginServices>() ?? GameContext.Current.Get<WorldLoginServices>();
 

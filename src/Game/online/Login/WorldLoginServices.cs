@@ -9,12 +9,12 @@ namespace Qel;
 /// <summary>
 /// The login's services as the world has them: each one present in the scene is started; one that is
 /// missing does what its service does with nothing to offer (the advert start-up completes with no
-/// advert ready) and says so in the log. The login markers go to the player data's analytics, or to
-/// the log before it is installed.
+/// advert ready) and says so in the log. The login markers go to the player data's analytics, or
+/// before it is installed to the world's outside analytics (the log in a world without them).
 /// </summary>
 public sealed class WorldLoginServices : ILoginServices
 {
-    private readonly AnalyticsManager _logOnly = new(new LogAnalyticsSink());
+    private AnalyticsManager? _beforePlayerData;
 
     public void InitLocalNotification()
     {
@@ -35,10 +35,11 @@ public sealed class WorldLoginServices : ILoginServices
         return Task.CompletedTask;
     }
 
-    public void InitAssetKit() => Idle("banner preloading");
+    public void InitAssetKit() => LoadAssetKit.Init();
 
     public Task InitAdverts()
     {
+        if (GameContext.Current.Find<LoginServiceStarters>()?.Adverts is { } start) return start();
         Idle("adverts: no advert ready");
         return Task.CompletedTask;
     }
@@ -70,7 +71,11 @@ public sealed class WorldLoginServices : ILoginServices
     }
 
     public void LogWhenUserLogin(AnalyticEventID id) =>
-        (GameContext.Current.Find<PlayerDataContext>()?.Services.Analytics ?? _logOnly).LogEvent(id);
+        (GameContext.Current.Find<PlayerDataContext>()?.Services.Analytics ?? BeforePlayerData()).LogEvent(id);
+
+    /// <summary>Before the player data is installed: the world's outside analytics, or the log.</summary>
+    private AnalyticsManager BeforePlayerData() =>
+        _beforePlayerData ??= GameContext.Current.Find<OutsideServices>()?.CreateAnalyticsManager() ?? new AnalyticsManager(new LogAnalyticsSink());
 
     private static void Idle(string service) => Log.Info($"Login start-up: no {service} service in this build, nothing to start");
 }

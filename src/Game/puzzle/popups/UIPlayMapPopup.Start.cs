@@ -81,10 +81,10 @@ public sealed partial class UIPlayMapPopup
         pass.MapIndex = record.Index;
     }
 
-    /// <summary>The start's interstitial, which plays over the level as it starts; the gate reads the registered default spacing.</summary>
+    /// <summary>The start's interstitial, which plays over the level as it starts, spaced by remote configuration.</summary>
     private static void CheckShowAdsIntersitial(ConfigMapTurnLevelRecord record, IInterstitialAdverts adverts)
     {
-        var (show, reason) = InterstitialGates.StartGame(InterstitialGates.DefaultStartGame, record.Index, adverts.StartGameCount, PlayerDataHub.IAP.DidPlayerBuyIAP());
+        var (show, reason) = InterstitialGates.StartGame(InterstitialGates.RemoteStartGame(), record.Index, adverts.StartGameCount, PlayerDataHub.IAP.DidPlayerBuyIAP());
         if (!show)
         {
             SmartDebug.Log("Inter ads", reason, DebugLogColorType.orange);

@@ -143,9 +143,9 @@ public sealed partial class UIPlayMapResultPopup
         if (row is null) return;
         var controller = PlayingController.IsInstanceValid() ? PlayingController.Instance : null;
         var adverts = LevelAdvertCounters.For(World);
-        var facts = new InterstitialGates.EndGameFacts(true, InterstitialGates.DefaultUnlockAtQuest,
+        var facts = new InterstitialGates.EndGameFacts(InterstitialGates.RemoteEndGameSwitch(), InterstitialGates.RemoteUnlockAtQuest(),
             PlayerDataHub.Quest.GetAllCompletedQuests().Contains(InterstitialGates.DefaultUnlockAtQuest),
-            PlayerDataHub.IAP.DidPlayerBuyIAP(), controller?.HasRewardedAdsBefore ?? false, InterstitialGates.DefaultInterAdsMap, row.Index,
+            PlayerDataHub.IAP.DidPlayerBuyIAP(), controller?.HasRewardedAdsBefore ?? false, InterstitialGates.RemoteInterAdsMap(), row.Index,
             adverts.EndGameCount);
         var (show, reason) = InterstitialGates.EndGame(facts);
         if (!show)

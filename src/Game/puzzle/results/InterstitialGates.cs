@@ -1,11 +1,12 @@
 using System.Globalization;
+using Qel.Firebase;
 
 namespace Qel.Playing;
 
 /// <summary>
 /// Whether an interstitial may follow the start or the end of a level. The remote texts split at
-/// '_'; a text that does not split as its gate needs (the empty text while remote configuration is
-/// unavailable too) skips that gate. Each answer says why not, for the log.
+/// '_'; the remote readers below give the registered default for a text that does not split as its
+/// gate needs (logged once), and a gate handed such a text skips itself. Each answer says why not, for the log.
 /// </summary>
 public static class InterstitialGates
 {
@@ -14,6 +15,22 @@ public static class InterstitialGates
     public const string DefaultInterAdsMap = "13_2_27";
     public const string StartGamePlacement = "Inter_StartGame";
     public const string EndGamePlacement = "Inter_EndGame";
+
+    /// <summary>"first level_level starts between two": two whole numbers.</summary>
+    public static string RemoteStartGame() =>
+        FirebaseRemote.Instance.GetStringConfig(RemoteConfigKey.number_start_game_show_ads, DefaultStartGame, text => AllInts(text, 2));
+
+    /// <summary>A quest id whose second piece is the first level with an end-of-level interstitial.</summary>
+    public static string RemoteUnlockAtQuest() =>
+        FirebaseRemote.Instance.GetStringConfig(RemoteConfigKey.ads_inter_unlock_at_quest_id, DefaultUnlockAtQuest,
+            text => text.Split('_') is [{ Length: > 0 }, var level] && TryInt(level, out _));
+
+    /// <summary>Three whole numbers: the first level, the levels between two interstitials, the level the spacing ends at.</summary>
+    public static string RemoteInterAdsMap() =>
+        FirebaseRemote.Instance.GetStringConfig(RemoteConfigKey.inter_ads_map, DefaultInterAdsMap, text => AllInts(text, 3));
+
+    /// <summary>False turns the end-of-level interstitial off.</summary>
+    public static bool RemoteEndGameSwitch() => FirebaseRemote.Instance.GetBoolConfig(RemoteConfigKey.show_endgame_interstitial_ads, true);
 
     /// <summary>Shows the gate's interstitial when one is ready, else logs that none is; the caller's flow goes on either way.</summary>
     public static void Watch(IInterstitialAdverts adverts, string placement)
@@ -60,6 +77,12 @@ public static class InterstitialGates
             && a <= facts.LevelIndex && facts.LevelIndex < c && facts.EndsSinceLast < b)
             return (false, $"Not show inter_ads, need show inter ads after more{b - facts.EndsSinceLast} level");
         return (true, "");
+    }
+
+    private static bool AllInts(string text, int count)
+    {
+        var parts = text.Split('_');
+        return parts.Length == count && parts.All(part => TryInt(part, out _));
     }
 
     private static bool TryInt(string text, out int value) => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);

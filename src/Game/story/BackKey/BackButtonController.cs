@@ -65,7 +65,7 @@ public sealed class BackButtonController : ManualSingletonMono<BackButtonControl
             Log.Info($"Esc: curTutStep {step.Step}");
             return;
         }
-        if (HandleEscToHideTooltip() || HandleEscToHideNPCTooltip() || HandleEscWaiting() || HandleEscOverlay() || HandleEscPrologueComic() || HandleEscToHidePopup() || HandleEscOnScene()) return;
+        if (HandleEscToHideTooltip() || HandleEscToHideNPCTooltip() || HandleEscWaiting() || HandleEscOverlay() || HandleEscReportForm() || HandleEscPrologueComic() || HandleEscToHidePopup() || HandleEscOnScene()) return;
         HandleEscToQuitGame();
     }
 
@@ -95,6 +95,14 @@ public sealed class BackButtonController : ManualSingletonMono<BackButtonControl
     /// <summary>A screen over the popups that is no popup (the store's purchase sheet) answers first.</summary>
     public bool HandleEscOverlay() =>
         World.Services.Find<IBackKeyOverlay>() is { } overlay && (overlay is not EngineObject o || EngineObject.IsAlive(o)) && overlay.OnBackClick();
+
+    /// <summary>The bug-report form, open over the scene, closes as its close button does.</summary>
+    public bool HandleEscReportForm()
+    {
+        if (!UserReportingController.IsInstanceValid() || UserReportingController.Instance is not { IsFormShown: true } form) return false;
+        form.OnCloseClick();
+        return true;
+    }
 
     public bool HandleEscPrologueComic()
     {
@@ -141,6 +149,11 @@ public sealed class BackButtonController : ManualSingletonMono<BackButtonControl
                 if (login.LanguageObject is UILanguageObject { IsShown: true } language)
                 {
                     language.Hide();
+                    return true;
+                }
+                if (login.UserAccount is UIUserAccountPopup { IsShown: true } account)
+                {
+                    account.OnCloseClick();
                     return true;
                 }
                 return false;

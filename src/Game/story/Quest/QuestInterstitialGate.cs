@@ -1,4 +1,5 @@
 using System.Globalization;
+using Qel.Firebase;
 
 namespace Qel.Quest;
 
@@ -13,6 +14,11 @@ public static class QuestInterstitialGate
     public const string DefaultRemote = "C1_12_1";
     public const string UnlockQuest = "C1_12";
     public const string Placement = "Inter_CompleteQuest";
+
+    /// <summary>The remote text: a quest id of two pieces and a mode; one of another form is logged once and the default stands.</summary>
+    public static string Remote() =>
+        FirebaseRemote.Instance.GetStringConfig(RemoteConfigKey.show_do_quest_inter_ads, DefaultRemote,
+            text => text.Split('_') is [{ Length: > 0 }, { Length: > 0 }, "1" or "2"]);
 
     public readonly record struct Facts(int SpentStars, IReadOnlyList<int> GiftBoxStars, bool LastQuestInPage, Func<string, bool> IsQuestDone,
         bool DidPurchase, bool HasInterstitial);

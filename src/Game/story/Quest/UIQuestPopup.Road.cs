@@ -225,9 +225,10 @@ public partial class UIQuestPopup
         if (EngineObject.IsAlive(this)) CheckShowInterAds();
     }
 
-    /// <summary>The interstitial check after a quest, by the registered default of the remote text unless one is given.</summary>
-    public void CheckShowInterAds(string remote = QuestInterstitialGate.DefaultRemote)
+    /// <summary>The interstitial check after a quest, by the remote text unless one is given.</summary>
+    public void CheckShowInterAds(string? remote = null)
     {
+        remote ??= QuestInterstitialGate.Remote();
         var hub = PlayerDataHub.Current;
         var adverts = Qel.Playing.LevelAdvertCounters.For(World);
         var facts = new QuestInterstitialGate.Facts(hub.Quest.GetTotalSpentStar(),

@@ -11,6 +11,9 @@ public sealed class AdPlacementTable
 {
     private static readonly JsonSerializerOptions Options = new() { PropertyNameCaseInsensitive = true };
     private readonly Dictionary<string, AdPlacementSettings> _placements;
+    private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
+    // A file that could not be read was logged once for all its placements.
+    private bool _unread;
 
     public AdPlacementTable(IReadOnlyDictionary<string, AdPlacementSettings>? placements = null, float seconds = 5f)
     {
@@ -24,14 +27,23 @@ public sealed class AdPlacementTable
     /// <summary>The placement's settings; null for one the file does not name.</summary>
     public AdPlacementSettings? Find(string placement) => _placements.GetValueOrDefault(placement);
 
-    public AdPlacementSettings this[string placement] => Find(placement) ?? new AdPlacementSettings();
+    /// <summary>The placement's settings; one the file does not name takes the defaults, logged once per name.</summary>
+    public AdPlacementSettings this[string placement]
+    {
+        get
+        {
+            if (Find(placement) is { } settings) return settings;
+            if (!_unread && _reportedMissing.Add(placement)) Log.Error($"Advert placement {placement} is not in the placements file; it takes the defaults");
+            return new AdPlacementSettings();
+        }
+    }
 
     public static AdPlacementTable Load(string? path)
     {
         if (path is null || !File.Exists(path))
         {
             Log.Error($"The advert placements file was not found ({path}); every placement takes the defaults");
-            return new AdPlacementTable();
+            return new AdPlacementTable { _unread = true };
         }
         return Parse(File.ReadAllText(path), path);
     }
@@ -44,6 +56,7 @@ public sealed class AdPlacementTable
             var root = document.RootElement;
             float seconds = root.TryGetProperty("seconds", out var s) && s.TryGetSingle(out var value) && value > 0 && value < 120 ? value : 5f;
             var placements = new Dictionary<string, AdPlacementSettings>(StringComparer.Ordinal);
+            var malformed = new List<string>();
             if (root.TryGetProperty("placements", out var list) && list.ValueKind == JsonValueKind.Object)
                 foreach (var entry in list.EnumerateObject())
                 {
@@ -57,14 +70,18 @@ public sealed class AdPlacementTable
                     catch (JsonException ex)
                     {
                         Log.Error($"Advert placement {entry.Name} in {source} is malformed ({ex.Message}); it takes the defaults");
+                        malformed.Add(entry.Name);
                     }
                 }
-            return new AdPlacementTable(placements, seconds);
+            var table = new AdPlacementTable(placements, seconds);
+            // A malformed entry was told as it was read.
+            table._reportedMissing.UnionWith(malformed);
+            return table;
         }
         catch (JsonException ex)
         {
             Log.Error($"The advert placements file {source} is malformed ({ex.Message}); every placement takes the defaults");
-            return new AdPlacementTable();
+            return new AdPlacementTable { _unread = true };
         }
     }
 }

@@ -3,6 +3,7 @@ using Game.Tests.PlatformBackend;
 using Qel;
 using Qel.PlayerData;
 using Qel.PlayFab;
+using GamePlatform = Qel.Platform;
 
 namespace Game.Tests.online.Login;
 
@@ -205,6 +206,34 @@ public sealed class PlayDecisionTests : IDisposable
             Assert.Contains("Login provider failed, maybe internet or banned", log.Errors);
             Assert.True(_f.Login.ButtonHelp!.ActiveSelf);
         }
+    }
+
+    [Theory]
+    [InlineData(GamePlatform.Android, "txtSignInGoogle", "online", "Google+")]
+    [InlineData(GamePlatform.IOS, "txtSignInApple", "buttons", "")]
+    public void The_title_screens_account_popup_offers_the_platforms_sign_in_and_the_back_key_closes_it(GamePlatform platform, string caption, string outcome, string logins)
+    {
+        _f.World.Services.Replace(new PlatformManager { Current = platform });
+        SceneLogin.Register(_f.World, GameManagersTemplate.Build, UIUserAccountPopupTemplate.Build);
+        _f.Start();
+        var popup = Assert.IsType<UIUserAccountPopup>(_f.Login.UserAccount);
+        Assert.True(_f.Authen.UserAccountButton!.ActiveSelf);
+
+        _f.Tap(_f.Authen.OnUserAccountClick);
+        Assert.True(_f.StepUntil(() => popup.IsShown));
+        Assert.True(Qel.Playing.BackButtonController.Instance!.HandleEscOnScene());
+        Assert.True(_f.StepUntil(() => !popup.GameObject.ActiveSelf));
+        _f.Tap(_f.Authen.OnUserAccountClick);
+        Assert.True(_f.StepUntil(() => popup.IsShown));
+        Assert.Equal(SettingTexts.Get(caption, LocalizationCategory.Authen), popup._tmpLoginService!.Value);
+        using var log = Log.Capture();
+        _f.Tap(popup.OnLoginServiceClick);
+        Assert.True(_f.StepUntil(() => Outcome() is "online" || (Outcome() is "buttons" && log.Entries.Count > 0)));
+
+        Assert.Equal(outcome, Outcome());
+        Assert.Equal(logins, string.Join(",", _f.Logins.Select(l => $"{l.Kind}{(l.CreateAccount ? "+" : "-")}")));
+        // The Apple road is taken, and this world holds no Apple sign-in.
+        Assert.Equal(platform == GamePlatform.IOS, log.Entries.Any(e => e.Message.Contains("No Apple sign-in service", StringComparison.Ordinal)));
     }
 
     private sealed class ChoosingPopup(PlayFabProviderType provider) : IUserAccountPopup

@@ -47,6 +47,31 @@ public sealed class AdvertCapTests
     }
 
     [Fact]
+    public async Task A_placement_the_file_does_not_name_takes_the_defaults_logged_once_and_its_adverts_still_play()
+    {
+        var path = Path.Combine(Path.GetTempPath(), "hm-ads-" + Guid.NewGuid().ToString("N") + ".json");
+        try
+        {
+            int rewarded = 0;
+            var mediation = new FakeAdMediation(AdPlacementTable.Parse(Placements), (_, _) => Task.FromResult(RewardedAdvertOutcome.Rewarded), () => 0.5, () => Start,
+                new AdPlacementLog(path));
+            mediation.RewardedVideoRewarded += _ => rewarded++;
+            mediation.Initialize("");
+            using var log = Engine.Logging.Log.Capture();
+
+            await mediation.ShowRewardedAsync("Free_Coin");
+            await mediation.ShowRewardedAsync("Free_Coin");
+
+            Assert.Equal(2, rewarded);
+            Assert.Single(log.Errors, e => e.Contains("Free_Coin", StringComparison.Ordinal));
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
     public void An_unreadable_log_is_logged_and_starts_the_day_afresh()
     {
         var path = Path.Combine(Path.GetTempPath(), "hm-ads-" + Guid.NewGuid().ToString("N") + ".json");
