@@ -43,6 +43,8 @@ public sealed class EventSeasonPass : EventController, IEventSeasonPass
         var running = Events.GetCurEventTimeData(QelEventType.SeasonPass);
         if (running is null)
         {
+            // No season runs now: the ladder stays for the part that mails what the last one left.
+            CurLevelData = null;
             Log.Warning("Season Pass Time: Null");
             return;
         }
