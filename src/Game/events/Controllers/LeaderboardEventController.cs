@@ -12,7 +12,6 @@ public abstract class LeaderboardEventController : EventController, IEventLeader
 
     protected LeaderboardEventController(PlayerDataContext hub, LiveServices live, IEventManager events, QelEventType kind) : base(hub, live, events)
     {
-        _eventType = kind;
         LeaderBoardInfo = new LeaderBoardInfo { EventType = kind, eventController = this };
     }
 
