@@ -66,6 +66,14 @@ public sealed class EventManager : ManualSingletonMono<EventManager>, IEventMana
 
     public EventController? GetEventController(QelEventType eventType) => Events.GetEventController(eventType);
 
+    /// <summary>The controller of a leaderboard kind (the coin contest, the collect-item leaderboard); null for any other.</summary>
+    public LeaderboardEventController? GetLeaderboardController(QelEventType eventType) => eventType switch
+    {
+        QelEventType.CoinContest => Events.LeaderBoard,
+        QelEventType.CollectItemLeaderboard => Events.CollectItemLeaderboard,
+        _ => null,
+    };
+
     public EventData GetMascotData(QelEventType eventType) => Events.GetMascotData(eventType);
 
     public IReadOnlyDictionary<QelEventType, EventTimeData> _dctCurEvents => _events?.Schedule.CurrentEvents ?? EventSchedule.Unknown.CurrentEvents;

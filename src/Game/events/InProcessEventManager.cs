@@ -147,7 +147,8 @@ public sealed partial class InProcessEventManager : IEventManager
     private T? ReadTitleData<T>(PlayFabTitleKey key) where T : class
     {
         var text = _hub.Services.TitleData.GetText(key);
-        SmartDebug.Log("Event", $"{key}: {text}", DebugLogColorType.cyan);
+        // The length, not the text: a schedule runs to thousands of entries.
+        SmartDebug.Log("Event", $"{key}: {text.Length} characters", DebugLogColorType.cyan);
         if (string.IsNullOrWhiteSpace(text)) return null;
         try
         {

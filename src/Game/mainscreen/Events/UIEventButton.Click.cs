@@ -116,7 +116,7 @@ public sealed partial class UIEventButton
             Log.Error("need update event rank " + EventType);
             return;
         }
-        if (Manager?.GetEventController(EventType) is not LeaderboardEventController leaderboard) return;
+        if (Manager?.GetLeaderboardController(EventType) is not { } leaderboard) return;
         if (leaderboard.Phrase is EventLeaderboardPhrase.WarmUp or EventLeaderboardPhrase.FinishWarmUp)
         {
             _rank?.SetActive(false);

@@ -81,7 +81,7 @@ public sealed partial class UIEventButton : Behaviour
                 if (_eventPart is not null) _eventPart.OnCompleteEventMap += OnCompleteEventMap;
                 break;
             case QelEventType.CoinContest or QelEventType.CollectItemLeaderboard:
-                if (Manager?.GetEventController(eventType) is LeaderboardEventController leaderboard)
+                if (Manager?.GetLeaderboardController(eventType) is { } leaderboard)
                 {
                     _listened = leaderboard;
                     leaderboard.EventOnUpdateRank += OnUpdateRank;
@@ -133,7 +133,7 @@ public sealed partial class UIEventButton : Behaviour
         var skin = UISkin.For(World);
         if (_rank is not null) _rank.SetActive(false);
         if (_bigIcon is not null) _bigIcon.GameObject.SetActive(false);
-        var phrase = (events.GetEventController(EventType) as LeaderboardEventController)?.Phrase;
+        var phrase = events.GetLeaderboardController(EventType)?.Phrase;
         switch (EventType)
         {
             case QelEventType.CollectItemLeaderboard:
@@ -177,7 +177,7 @@ public sealed partial class UIEventButton : Behaviour
     {
         if (_rank is null) return;
         _rank.SetActive(true);
-        var to = (Manager?.GetEventController(EventType) as LeaderboardEventController)?.Rank ?? 0;
+        var to = Manager?.GetLeaderboardController(EventType)?.Rank ?? 0;
         rank = to;
         WriteRank(to);
     }
