@@ -20,9 +20,11 @@ public sealed partial class UIEventButton
     {
         var events = Manager;
         if (events is null) return;
-        if (events.HasEvent(EventType))
+        var left = events.GetTimeLeft(EventType);
+        // A leaderboard stays while listed, to show its results; any other kind leaves once its end passes.
+        bool leaderboard = EventType is QelEventType.CoinContest or QelEventType.CollectItemLeaderboard;
+        if (events.HasEvent(EventType) && (leaderboard || left > TimeSpan.Zero))
         {
-            var left = events.GetTimeLeft(EventType);
             var hub = GameContext.For(World).Find<PlayerDataContext>();
             switch (EventType)
             {
@@ -50,8 +52,7 @@ public sealed partial class UIEventButton
             }
             return;
         }
-        if (EventType is QelEventType.CoinContest or QelEventType.CollectItemLeaderboard) return;
-        if (groupButton is null) return;
+        if (leaderboard || groupButton is null) return;
         groupButton.TurnOffEvent(EventType);
         GameObject.SetActive(false);
     }
