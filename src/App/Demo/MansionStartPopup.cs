@@ -101,9 +101,9 @@ public sealed class MansionStartPopup : Behaviour
     {
         if (Popup == EventGroup)
         {
-            // Once the mansion has listed the season screens, its HUD's own event set-up has run.
+            // Once the mansion's start has run (its HUD set-up hides the panels), the panel opens as a tap does.
             if (_startup is not { IsCompleted: true } || _opened || !UIGlobal.IsInstanceValid() || !UIGlobal.Instance!.GroupButton.IsAttached
-                || !UIManager.IsInstanceValid() || UIManager.Instance!.PopupManager?.database.Find(nameof(UIPopupName.SeasonPass)) is null) return;
+                || World.ActiveScene?.FindRoot("MansionCanvas")?.GetComponent<UISceneMansion2>() is not { IsStarted: true }) return;
             _opened = true;
             if (_startup.Result) _ = ShowEventGroup(World);
             return;
