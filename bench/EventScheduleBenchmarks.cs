@@ -33,9 +33,9 @@ public class EventScheduleBenchmarks
         {
             SaveStore = world.SaveStore,
             Preferences = world.Preferences,
-            UserData = new PlayFabUserData(new NoBackend(), _ => Task.CompletedTask),
+            UserData = new PlayFabUserData(new SilentUserData(), _ => Task.CompletedTask),
             Analytics = new AnalyticsManager(new RecordingAnalyticsSink()),
-            SubscribeSecondTick = _ => new NoTick(),
+            SubscribeSecondTick = _ => new NoSecondTick(),
         }, PlayerPartCatalog.All(new ProgressServices(), live));
         world.Services.Replace(hub);
         hub.Setup(new Dictionary<PlayFabUserDataKey, string>()).GetAwaiter().GetResult();
@@ -63,21 +63,4 @@ public class EventScheduleBenchmarks
 
     [Benchmark]
     public void Setup1000() => _events.Apply(_schedule, _now, fromBackend: true);
-
-    private sealed class NoBackend : IUserDataBackend
-    {
-        public bool IsSignedIn => true;
-
-        public Task<UserDataWriteResult> UpdateUserDataAsync(IReadOnlyDictionary<string, string> entries) => Task.FromResult(UserDataWriteResult.Success);
-
-        public Task<IReadOnlyDictionary<string, string>> GetUserDataAsync() =>
-            Task.FromResult<IReadOnlyDictionary<string, string>>(new Dictionary<string, string>());
-    }
-
-    private sealed class NoTick : IDisposable
-    {
-        public void Dispose()
-        {
-        }
-    }
 }
