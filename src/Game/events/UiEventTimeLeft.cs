@@ -42,7 +42,7 @@ public sealed class UiEventTimeLeft : Behaviour
         if (eventType is QelEventType.CoinContest or QelEventType.CollectItemLeaderboard && events?.CanShowIconClaimEventReward(eventType) == true)
         {
             EventType = eventType;
-            if (Label is not null) Label.Value = ResultText;
+            if (Label is not null) Label.Value = Localized(ResultText);
         }
     }
 
@@ -55,7 +55,7 @@ public sealed class UiEventTimeLeft : Behaviour
         var left = events.GetTimeLeft(EventType);
         if (EventType is QelEventType.CoinContest or QelEventType.CollectItemLeaderboard && left <= TimeSpan.Zero)
         {
-            Label.Value = ResultText;
+            Label.Value = Localized(ResultText);
             return;
         }
         if (events.GetCurEventTimeData(EventType) is null)
@@ -66,6 +66,9 @@ public sealed class UiEventTimeLeft : Behaviour
         var localization = GameContext.For(World).Find<I2LocalizationManager>();
         Label.Value = localization is null ? QelUtils.ParseTimeSpanToHHMMSS(left) : QelUtils.ParseTimeSpanToText(left, localization);
     }
+
+    private string Localized(string key) =>
+        GameContext.For(World).Find<I2LocalizationManager>() is { } localization && localization.GetString(key) is { Length: > 0 } text ? text : key;
 
     private EventManager? Manager() => GameContext.For(World).Find<EventManager>() is { } m && IsAlive(m) ? m : null;
 
