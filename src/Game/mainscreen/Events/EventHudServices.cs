@@ -4,10 +4,10 @@ namespace Qel.Event;
 
 /// <summary>
 /// The seams the HUD fills for the live events of its world: the notice hub asks the controllers
-/// for claimable milestones, the controllers tell the hub of a claim, and the scheduler reruns the
-/// feature-button set-up once the events unlock.
+/// for claimable milestones, the controllers tell the hub of a claim, the scheduler reruns the
+/// feature-button set-up once the events unlock, and the event guides fold the open panel.
 /// </summary>
-public sealed class EventHudServices : IEventMilestones, IEventRewardNotice, IEventSetupChain
+public sealed class EventHudServices : IEventMilestones, IEventRewardNotice, IEventSetupChain, IEventGroupPanel
 {
     private readonly World _world;
     private readonly UIGlobalGroupButton _container;
@@ -24,6 +24,7 @@ public sealed class EventHudServices : IEventMilestones, IEventRewardNotice, IEv
         world.Services.Replace<IEventMilestones>(services);
         world.Services.Replace<IEventRewardNotice>(services);
         world.Services.Replace<IEventSetupChain>(services);
+        world.Services.Replace<IEventGroupPanel>(services);
     }
 
     private EventManager? Manager => _world.Services.Find<EventManager>() is { } m && EngineObject.IsAlive(m) ? m : null;
@@ -42,4 +43,13 @@ public sealed class EventHudServices : IEventMilestones, IEventRewardNotice, IEv
     }
 
     public Task Setup(long serverUtcSeconds) => _container.Setup(serverUtcSeconds);
+
+    public void HideGroupPanel() => _container.HideGroupButton();
+
+    /// <summary>Brings the folded panel back, or folds it.</summary>
+    public void ShowGroupButtons(bool shown)
+    {
+        if (shown) _container.ReShow();
+        else _container.HideGroupButton();
+    }
 }

@@ -103,6 +103,28 @@ public sealed class EventPanelTests
         Assert.Same(p.Group.ButtonOf(QelEventType.CollectItem), p.Group.currentButtonEvent);
     }
 
+    [Fact]
+    public void The_notice_hub_asks_the_running_events_controller_and_hears_of_its_claims()
+    {
+        var p = new Panel();
+        var milestones = new Qel.Config.ConfigEventMilestoneReward();
+        milestones.LoadFromString("Index\tReward\tRewardBox\n10\t1_100;\tOrangeNormal\n");
+        p.F.Progress.Live.CollectItemReward = () => milestones;
+        NoticeManager notices = null!;
+        p.F.Tap(() => notices = p.F.Host.Scene.CreateRoot("Notices").AddComponent<NoticeManager>());
+        p.F.Host.Step();
+        notices.Init();
+        p.Run(null, 52001);
+        var collect = p.F.Events.Events.CollectItem;
+
+        collect.FinishEventMap(12);
+        notices.CheckShowNoticeCanClaimEventReward(QelEventType.CollectItem);
+        Assert.Equal(1, notices.CachedValue(global::Notice.CollectItemReward));
+
+        Assert.True(collect.TryClaimMilestoneReward(10));
+        Assert.Equal(0, notices.CachedValue(global::Notice.CollectItemReward));
+    }
+
     [Theory]
     [InlineData(0, 0)]
     [InlineData(2, 2)]
