@@ -68,9 +68,9 @@ public class SeasonPassBenchmarks
         {
             SaveStore = world.SaveStore,
             Preferences = world.Preferences,
-            UserData = new PlayFabUserData(new NoBackend(), _ => Task.CompletedTask),
+            UserData = new PlayFabUserData(new SilentUserData(), _ => Task.CompletedTask),
             Analytics = new AnalyticsManager(new RecordingAnalyticsSink()),
-            SubscribeSecondTick = _ => new NoTick(),
+            SubscribeSecondTick = _ => new NoSecondTick(),
         }, PlayerPartCatalog.All(new ProgressServices(), live));
         world.Services.Replace(hub);
         hub.Setup(new Dictionary<PlayFabUserDataKey, string>()).GetAwaiter().GetResult();
@@ -103,22 +103,5 @@ public class SeasonPassBenchmarks
                 .Append(",\"freeReward\":[{\"itemID\":\"1\",\"quantity\":100}],\"premiumReward\":[{\"itemID\":\"2\",\"quantity\":5},{\"itemID\":\"2001\",\"quantity\":1}]}");
         }
         return sb.Append("]\t[{\"itemID\":\"2\",\"quantity\":99}]\n").ToString();
-    }
-
-    private sealed class NoBackend : IUserDataBackend
-    {
-        public bool IsSignedIn => true;
-
-        public Task<UserDataWriteResult> UpdateUserDataAsync(IReadOnlyDictionary<string, string> entries) => Task.FromResult(UserDataWriteResult.Success);
-
-        public Task<IReadOnlyDictionary<string, string>> GetUserDataAsync() =>
-            Task.FromResult<IReadOnlyDictionary<string, string>>(new Dictionary<string, string>());
-    }
-
-    private sealed class NoTick : IDisposable
-    {
-        public void Dispose()
-        {
-        }
     }
 }

@@ -53,6 +53,7 @@ public sealed partial class ArchitectureTests
         ("mansion/Profile", ["Qel", "Qel.Quest"]),
         ("online/Icons", ["Qel.UI"]),
         ("mainscreen/Setting", ["Qel", "Qel.Setting"]),
+        ("mainscreen/Events", ["Qel", "Qel.Event"]),
         ("story/BackKey", ["Qel.Playing"]),
     ];
 

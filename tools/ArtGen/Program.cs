@@ -51,6 +51,7 @@ public static class Program
         SeasonPassArt.Write(output);
         SettingsArt.Write(output);
         SeasonMascotArt.Write(output);
+        EventMascotArt.Write(output);
         FlagArt.Write(output);
         SettingSwitchArt.Write(output);
         foreach (var file in output.Written) Console.WriteLine(file);

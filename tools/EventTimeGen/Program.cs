@@ -2,7 +2,8 @@ namespace EventTimeGen;
 
 /// <summary>
 /// Writes the rolling live-event schedule (title data "EventTime") and the season-pass and seasonal
-/// reward rows its events name, so a season pass and a seasonal event run on any date for years.
+/// reward rows its events name, so an event of every kind runs on any date for years, and the
+/// coin contest's rank rewards (title data "ConfigReward").
 /// Output is a pure function of this code. Usage: EventTimeGen [--out &lt;content folder&gt;].
 /// </summary>
 public static class Program
@@ -20,6 +21,7 @@ public static class Program
         }
         var schedule = Schedule.Build();
         Write(Path.Combine(contentRoot, "Backend", "TitleData", "EventTime.json"), Schedule.ToJson(schedule));
+        Write(Path.Combine(contentRoot, "Backend", "TitleData", "ConfigReward.json"), Schedule.ConfigRewardJson());
         Write(Path.Combine(contentRoot, "Android", "ab_configs", "ConfigSeasonPass.txt"), SeasonPassRows.Write(schedule));
         Write(Path.Combine(contentRoot, "Android", "ab_configs", "ConfigEventSeasonReward.txt"), SeasonRewardRows.Write(schedule));
         return 0;

@@ -21,7 +21,7 @@ public static class SeasonPassRows
 
     private static readonly string[] GrandOptions = ["10029_2", "10028_2", "10029_1", "10028_1"];
 
-    public static string Write((List<ScheduledEvent> SeasonPasses, List<ScheduledEvent> SeasonEvents) schedule)
+    public static string Write((List<ScheduledEvent> SeasonPasses, List<ScheduledEvent> SeasonEvents, List<ScheduledEvent> Others) schedule)
     {
         var sb = new StringBuilder("Id\tLevelData\tGrandPrize\n");
         for (int p = 0; p < schedule.SeasonPasses.Count; p++)

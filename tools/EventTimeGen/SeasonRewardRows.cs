@@ -9,7 +9,7 @@ namespace EventTimeGen;
 /// </summary>
 public static class SeasonRewardRows
 {
-    public static string Write((List<ScheduledEvent> SeasonPasses, List<ScheduledEvent> SeasonEvents) schedule)
+    public static string Write((List<ScheduledEvent> SeasonPasses, List<ScheduledEvent> SeasonEvents, List<ScheduledEvent> Others) schedule)
     {
         var sb = new StringBuilder("Id\tItemRewards\tEventPointPerItem\tMilestoneReward\tMilestonePoint\tSeasonOfferReward\n");
         foreach (var season in schedule.SeasonEvents)

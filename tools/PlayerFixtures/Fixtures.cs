@@ -5,7 +5,7 @@ using Qel.PlayerData;
 
 namespace PlayerFixtures;
 
-/// <summary>The saved players: a new one, one at the start of chapter 2, and one back after eight days away in chapter 2.</summary>
+/// <summary>The saved players: a new one, one at the start of chapter 2, one for the live events, and one back after eight days away in chapter 2.</summary>
 public static class Fixtures
 {
     /// <summary>The quest whose completion starts chapter 2.</summary>
@@ -28,6 +28,14 @@ public static class Fixtures
             ChapterTwo(hub);
             hub.DailyLogin.Init(day);
             hub.WelcomeBack.Init(day);
+            return Task.CompletedTask;
+        }),
+        new("events", "The chapter 2 player, past the quest that unlocks the live events, with today's daily login and welcome taken care of.", (hub, day) =>
+        {
+            ChapterTwo(hub);
+            hub.DailyLogin.Init(day);
+            hub.WelcomeBack.Init(day);
+            new DailyLoginClaim(hub, ConfigManager.DailyReward, _ => 0).ClaimTodayReward();
             return Task.CompletedTask;
         }),
         new("returning", "The chapter 2 player, back after eight days away: the welcome-back gift is due, then the daily login.", async (hub, day) =>

@@ -11,7 +11,7 @@ namespace App.Demo;
 
 /// <summary>
 /// Opens a level popup on the mansion scene once the scene has installed it (<c>--popup PlayMap</c>,
-/// <c>--popup PlayMapResult</c>, <c>--popup Journey</c>, <c>--popup GamePause</c> in its time-up form, <c>--popup Outdoor</c> as the HUD's garden button opens it, <c>--popup Quest</c>, <c>--popup Shop</c> (<c>Shop:TAB</c> at another tab), <c>--popup Dialogue</c>, and <c>--popup Dialogue:N</c> for the N-th of N conversations in a row,
+/// <c>--popup PlayMapResult</c>, <c>--popup Journey</c>, <c>--popup GamePause</c> in its time-up form, <c>--popup Outdoor</c> as the HUD's garden button opens it, <c>--popup Quest</c>, <c>--popup Group:Event</c> (the HUD's live-event panel), <c>--popup Shop</c> (<c>Shop:TAB</c> at another tab), <c>--popup Dialogue</c>, and <c>--popup Dialogue:N</c> for the N-th of N conversations in a row,
 /// each read to its end before the next opens, and <c>--popup PlayMap:N</c> for the pre-level popup of level N, the
 /// levels before it won). The result popup shows a won first level, so it grants, and <c>PlayMap:N</c> gives the stars
 /// of the levels before N: they need a data folder, as every switch that changes progress does.
@@ -41,7 +41,9 @@ public sealed class MansionStartPopup : Behaviour
     public const string ReportFormName = "ReportForm";
 
     /// <summary>The popup this opener shows is up (the last conversation's, for several).</summary>
-    public bool IsShown => ReportForm ? UserReportingController.IsInstanceValid() && UserReportingController.Instance!.IsFormShown : _shownAll && UIManager.IsInstanceValid() && UIManager.Instance!.PopupManager?.GetPopup(Popup) is { VisibilityState: VisibilityState.Shown };
+    public bool IsShown => ReportForm ? UserReportingController.IsInstanceValid() && UserReportingController.Instance!.IsFormShown
+        : Popup == EventGroup ? _shownAll && UIGlobal.IsInstanceValid() && UIGlobal.Instance!.GroupButton.GroupEventButton is { IsShowing: true, CanvasGroup.Alpha: >= 1f }
+        : _shownAll && UIManager.IsInstanceValid() && UIManager.Instance!.PopupManager?.GetPopup(Popup) is { VisibilityState: VisibilityState.Shown };
 
     private bool _shownAll;
 
@@ -52,7 +54,11 @@ public sealed class MansionStartPopup : Behaviour
         || NameOf(popup) is nameof(UIPopupName.UpdateNationality)
         || NameOf(popup) is nameof(UIPopupName.SeasonPass) or nameof(UIPopupName.SeasonPassGuide) or nameof(UIPopupName.EventSeason)
         || IsSeasonOffer(NameOf(popup))
-        || ShopPopupsPreview.Handles(NameOf(popup));
+        || ShopPopupsPreview.Handles(NameOf(popup))
+        || popup == EventGroup;
+
+    /// <summary>The HUD's live-event panel, opened as its feature button opens it.</summary>
+    public const string EventGroup = "Group:Event";
 
     public static bool ChangesProgress(string? popup) => popup == nameof(UIPopupName.PlayMapResult) || (NameOf(popup) == nameof(UIPopupName.PlayMap) && popup!.Contains(':'))
         || ShopPopupsPreview.ChangesProgress(popup);
@@ -73,6 +79,11 @@ public sealed class MansionStartPopup : Behaviour
         {
             opener.Popup = nameof(UIPopupName.RateUs);
             opener.ReportForm = true;
+        }
+        if (popup == EventGroup)
+        {
+            opener.Popup = EventGroup;
+            return;
         }
         var count = popup.Split(':').Skip(1).FirstOrDefault();
         if (count is null) return;
@@ -98,6 +109,15 @@ public sealed class MansionStartPopup : Behaviour
 
     protected override void Update()
     {
+        if (Popup == EventGroup)
+        {
+            // Once the mansion's start has run (its HUD set-up hides the panels), the panel opens as a tap does.
+            if (_startup is not { IsCompleted: true } || _opened || !UIGlobal.IsInstanceValid() || !UIGlobal.Instance!.GroupButton.IsAttached
+                || World.ActiveScene?.FindRoot("MansionCanvas")?.GetComponent<UISceneMansion2>() is not { IsStarted: true }) return;
+            _opened = true;
+            if (_startup.Result) _ = ShowEventGroup(World);
+            return;
+        }
         if (_startup is not { IsCompleted: true } || _opened || !UIManager.IsInstanceValid() || UIManager.Instance!.PopupManager?.database.Find(Popup) is null) return;
         _opened = true;
         if (!_startup.Result) return;
@@ -224,6 +244,28 @@ public sealed class MansionStartPopup : Behaviour
         catch (Exception ex)
         {
             Log.Exception(ex, "--popup " + popup);
+        }
+    }
+
+    /// <summary>
+    /// The live-event panel on the schedule the embedded backend serves, handed to the player data as a
+    /// sign-in would; the HUD's feature buttons are set up with it and the Events button's panel opens.
+    /// </summary>
+    private static async Task ShowEventGroup(World world)
+    {
+        try
+        {
+            var title = Qel.PlayFab.BackendTitleContent.Load(Pomelu.ResourceManager.ContentPaths.TryFindRoot()).TitleData;
+            var data = Qel.PlayerData.PlayerDataHub.Current.Services.TitleData;
+            foreach (var key in new[] { Qel.PlayFab.PlayFabTitleKey.EventTime, Qel.PlayFab.PlayFabTitleKey.ConfigReward })
+                if (title.TryGetValue(key.ToString(), out var text)) data.SetText(key, text);
+            var buttons = UIGlobal.Instance!.GroupButton;
+            await buttons.Setup(0);
+            buttons.ShowGroupButton(QelGroupButtonType.Event, null);
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, "--popup " + EventGroup);
         }
     }
 

@@ -75,6 +75,9 @@ public sealed class EventSchedule
         _ => QelEventType.None,
     };
 
+    /// <summary>The end of an entry as it was read at the evaluation.</summary>
+    public DateTime EndOf(EventTimeData entry) => _ends.TryGetValue(entry, out var end) ? end : entry.EndDateTime;
+
     public EventTimeData? GetCurrent(QelEventType eventType) => _current.GetValueOrDefault(eventType);
 
     public EventTimeData? GetLast(QelEventType eventType) => _last.GetValueOrDefault(eventType);

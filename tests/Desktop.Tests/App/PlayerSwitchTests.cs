@@ -16,7 +16,7 @@ public sealed class PlayerSwitchTests : IDisposable
     [Fact]
     public void The_shipped_players_are_new_chapter2_and_returning_and_others_are_unknown()
     {
-        Assert.Equal(["chapter2", "new", "returning"], PlayerSwitch.Names());
+        Assert.Equal(["chapter2", "events", "new", "returning"], PlayerSwitch.Names());
         Assert.False(PlayerSwitch.IsKnown("veteran"));
         Assert.False(PlayerSwitch.IsKnown("../returning"));
         Assert.Equal("returning", AppArguments.Parse(["--player", "returning", "--auto-play"]).Player);

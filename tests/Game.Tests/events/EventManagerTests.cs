@@ -41,4 +41,39 @@ public sealed class EventManagerTests
         Assert.Equal(QelEventMascotType.Noel, manager.GetMascotType(QelEventType.Season));
         Assert.Equal(2, ticks);
     }
+
+    private sealed class FollowUp : IEventUnlockFollowUp
+    {
+        public int Count { get; private set; }
+
+        public void OnEventsUnlocked() => Count++;
+    }
+
+    [Fact]
+    public async Task Completing_the_unlock_quest_sets_the_controllers_up_again_at_once()
+    {
+        var f = new LiveFixture();
+        var host = f.Data.Host;
+        host.World.Services.Replace(f.Live);
+        f.Data.Install();
+        await f.Hub.Setup(new Dictionary<PlayFabUserDataKey, string>
+        {
+            [PlayFabUserDataKey.Properties] = "{\"Version\":2,\"Coin\":0,\"EventDatas\":{\"52003\":{\"RewardPoint\":40,\"ClaimedRewards\":\"10\"}}}",
+        });
+        var followUp = new FollowUp();
+        host.World.Services.Replace<IEventUnlockFollowUp>(followUp);
+        var manager = host.Scene.CreateRoot("managers").AddComponent<EventManager>();
+        host.Step();
+        manager.Events.Apply(new EventTimeDataContainer { EventTime = [f.Running(52003)] }, f.NowSeconds, fromBackend: true);
+        Assert.Equal(0, manager.Events.CollectItem.CurrentEventPoint);
+
+        f.Quests.Completed.Add(QelDefines.EventUnLockQuest);
+        manager.OnCompleteQuest("C1_10");
+        Assert.Equal(0, followUp.Count);
+        manager.OnCompleteQuest(QelDefines.EventUnLockQuest);
+
+        Assert.Equal(40, manager.Events.CollectItem.CurrentEventPoint);
+        Assert.Equal([10], manager.Events.CollectItem.ClaimedMilestoneRewards);
+        Assert.Equal(1, followUp.Count);
+    }
 }

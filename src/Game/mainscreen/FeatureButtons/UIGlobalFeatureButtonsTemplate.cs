@@ -51,6 +51,7 @@ public static class UIGlobalFeatureButtonsTemplate
         var container = global.GroupButton;
         container.Attach(buttons, events, miniGamePanel, miniGames, () => Stack(buttons, mail));
         container.Init();
+        Qel.Event.EventHudServices.Register(view.World, container);
         return new Parts(buttons, events, mail, focus);
     }
 
@@ -90,10 +91,19 @@ public static class UIGlobalFeatureButtonsTemplate
 
     private static UIGroupEvent EventPanel(Transform parent)
     {
-        var go = UIWidgets.Rect("UIGroupEvent", parent, new Vector2(0f, 1f), new Vector2(ColumnX + ButtonSize / 2 + 130, FirstY - 60), new Vector2(240, 300));
+        // Grows right and down from beside the Events button as the running events fill it.
+        var go = UIWidgets.Rect("UIGroupEvent", parent, new Vector2(0f, 1f), new Vector2(ColumnX + ButtonSize / 2 + 16, FirstY + ButtonSize / 2), new Vector2(240, 300));
+        go.RectTransform!.Pivot = new Vector2(0f, 1f);
         go.AddComponent<CanvasGroup>();
         UIWidgets.Sliced(go, UISkin.Pill, new Color(0.15f, 0.08f, 0.2f, 0.88f)).RaycastTarget = false;
         var panel = go.AddComponent<UIGroupEvent>();
+        var generator = go.AddComponent<ListItemGenerator>();
+        generator._container = go.Transform;
+        generator._build = container => Qel.Event.UIEventButtonTemplate.Build(container);
+        generator._lstAllItems.Add(Qel.Event.UIEventButtonTemplate.Build(go.Transform));
+        panel._eventBtnGenerator = generator;
+        panel.PlaceButton = static (button, position) => Qel.Event.UIEventButtonTemplate.Place(button, position);
+        panel.Arranged = count => Qel.Event.UIEventButtonTemplate.Fit(go, count);
         panel.Init();
         return panel;
     }

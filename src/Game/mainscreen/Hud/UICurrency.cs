@@ -244,7 +244,7 @@ public sealed partial class UICurrency : Behaviour
 
     private void OnHeartChange(int hearts)
     {
-        CurrencyHeart?.SetHeart(hearts);
+        CurrencyHeart?.Setup(hearts);
         ObjHeartCountdown?.SetActive(false);
         if (hearts == 0 && _event is not null) OnHeartCountdown(_event.GetRefillTimeLeft());
     }

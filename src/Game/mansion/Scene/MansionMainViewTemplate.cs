@@ -223,7 +223,9 @@ public static class MansionMainViewTemplate
             image.PreserveAspect = true;
             image.RaycastTarget = false;
             heart.AddComponent<UICommonIcon>().SpriteName = UICommonIcon.IconHeart;
-            hearts.Hearts.Add(heart);
+            var slot = heart.AddComponent<Qel.Event.UIEventHeart>();
+            slot._imgHeart = image;
+            hearts._hearts.Add(slot);
         }
         bar.CurrencyHeart = hearts;
         PlusButton(pill.Transform, bar.OnButtonHeartClick);

@@ -17,6 +17,7 @@ public sealed class BackendTitleContentTests
         [nameof(PlayFabTitleKey.Mail)] = typeof(MailTitleData),
         [nameof(PlayFabTitleKey.MiniGame)] = typeof(MinigameSetup),
         [nameof(PlayFabTitleKey.EventTime)] = typeof(EventTimeDataContainer),
+        [nameof(PlayFabTitleKey.ConfigReward)] = typeof(ConfigRewardContainer),
     };
 
     [Fact]

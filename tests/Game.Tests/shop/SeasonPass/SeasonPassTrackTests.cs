@@ -19,7 +19,8 @@ public sealed class SeasonPassTrackTests
     {
         var table = new ConfigSeasonPass();
         table.LoadFromString(SeasonPassFixture.Table);
-        var controller = new EventSeasonPass(new LiveServices { SeasonPass = () => table });
+        var live = new Game.Tests.data.player.Live.LiveFixture();
+        var controller = new EventSeasonPass(live.Hub, new LiveServices { SeasonPass = () => table }, live.Events);
         controller.Setup(new EventTimeData { Id = SeasonPassFixture.SeasonId }, points);
 
         Assert.Equal((level, next, inNext), (controller.curLevel, controller.nextlevel, controller.curPointInNextLevel));

@@ -51,7 +51,7 @@ public sealed class SeasonScreensStartTests
     }
 
     [Fact]
-    public async Task The_season_buttons_sit_in_the_events_panel_of_a_view_with_feature_buttons()
+    public async Task The_events_panel_of_a_view_with_feature_buttons_holds_a_button_per_kind_and_never_shows_the_pass()
     {
         var f = await SeasonPassFixture.Create(running: true);
         var canvas = f.Host.Scene.CreateRoot("Canvas", ui: true);
@@ -65,8 +65,9 @@ public sealed class SeasonScreensStartTests
         f.Host.RunUntilComplete(install);
 
         var buttons = view.GetComponentsInChildren<Qel.Event.UIEventButton>(includeInactive: true);
-        Assert.Equal(2, buttons.Count);
+        Assert.Equal(Enum.GetValues<QelEventType>(), buttons.Select(b => b.EventType).Order());
         Assert.All(buttons, b => Assert.Same(parts.Events.Transform, b.Transform.Parent));
+        Assert.DoesNotContain(QelEventType.SeasonPass, parts.Events.listEventButtonShowning);
         Assert.Null(view.Transform.Find(SeasonEventButtonsTemplate.Name));
     }
 }

@@ -36,6 +36,19 @@ public sealed class LiveServices
     public Func<PlayerDataContext, IMapProgress?> Map { get; set; } =
         static hub => hub.FindPart(PlayFabUserDataKey.Map) is PlayerMap map ? new MapProgressView(map) : null;
 
+    public Func<ConfigEventMilestoneReward> CollectItemReward { get; set; } = static () => ConfigManager.EventCollectItemReward;
+
+    public Func<ConfigEventMilestoneReward> BeatThemeReward { get; set; } = static () => ConfigManager.EventBeatThemeReward;
+
+    public Func<ConfigCoinCompetitionReward> CoinCompetitionReward { get; set; } = static () => ConfigManager.CoinCompetition;
+
+    public Func<ConfigPropertyCompetitionLBReward> PropCompLBReward { get; set; } = static () => ConfigManager.PropCompLBReward;
+
+    public Func<ConfigEventSeasonReward> EventSeasonReward { get; set; } = static () => ConfigManager.EventSeasonReward;
+
+    /// <summary>Where a claimed event reward is told, so the notice badges look again; none without a HUD.</summary>
+    public Func<IEventRewardNotice?> RewardNotice { get; set; } = static () => GameContext.CurrentOrNull?.Find<IEventRewardNotice>();
+
     /// <summary>The level table of a beat-the-theme map theme.</summary>
     public Func<QelEventMapThemeType, ConfigMapTurnLevel?> BeatThemeTurn { get; set; } =
         static theme => ConfigManager.DctEventBeatThemeTurn.GetValueOrDefault(theme);

@@ -63,12 +63,36 @@ public static class GamePauseTemplate
         timeUp.ContentTimeup = offer;
 
         var hearts = UIWidgets.Stretched("ContentBeatTheme", page.Transform);
+        timeUp.CurrentHeart = HeartRow(hearts.Transform, new Vector2(0, 130));
         Line(hearts.Transform, "Hearts", new Vector2(0, 60), 34, "Giving up costs a heart.");
         Line(hearts.Transform, "Again", new Vector2(0, 0), 28, "Close again to give up.");
         hearts.SetActive(false);
         timeUp.ContentBeatTheme = hearts;
         page.SetActive(false);
         return page;
+    }
+
+    // Spent hearts stay in the row, greyed, so the player sees how many the event allows.
+    private static Event.UIEventCurrentHeart HeartRow(Transform parent, Vector2 position)
+    {
+        var row = UIWidgets.Centred("CurrentHeart", parent, position, new Vector2(3 * 56, 52));
+        var hearts = row.AddComponent<Event.UIEventCurrentHeart>();
+        for (int i = 0; i < QelDefines.EventBeatTheme_MaxHeart; i++)
+        {
+            var go = UIWidgets.Rect("Heart" + i, row.Transform, new Vector2(0f, 0.5f), new Vector2(28 + i * 56, 0), new Vector2(48, 48));
+            var image = go.AddComponent<Image>();
+            image.PreserveAspect = true;
+            image.RaycastTarget = false;
+            go.AddComponent<UICommonIcon>().SpriteName = UICommonIcon.IconHeart;
+            var heart = go.AddComponent<Event.UIEventHeart>();
+            heart._imgHeart = image;
+            heart._hideType = Event.HeartHideType.ChangeSprite;
+            heart._sprHeart = "full";
+            heart._sprGreyHeart = "grey";
+            heart.ApplySprite = static (img, name) => img.Color = name == "grey" ? new Color(0.45f, 0.42f, 0.48f) : new Color(0.9f, 0.2f, 0.35f);
+            hearts._hearts.Add(heart);
+        }
+        return hearts;
     }
 
     // The banner covers the whole screen, so nothing under it takes a tap while it waits.

@@ -28,6 +28,9 @@ public sealed class UIGamePauseTimeUp : Behaviour
 
     public GameObject? ContentBeatTheme { get; set; }
 
+    /// <summary>The hearts left, on the beat-theme page.</summary>
+    public Event.UIEventCurrentHeart? CurrentHeart { get; set; }
+
     public BlockBanner? BlockOverlay { get; set; }
 
     public Text? TmpBlockHint { get; set; }
@@ -109,6 +112,7 @@ public sealed class UIGamePauseTimeUp : Behaviour
     {
         ContentTimeup?.SetActive(false);
         ContentBeatTheme?.SetActive(true);
+        if (PlayerDataHub.IsInstalled && PlayerDataHub.Current.FindPart(PlayFab.PlayFabUserDataKey.Event) is PlayerEvent hearts) CurrentHeart?.Setup(hearts.CurHeart);
     }
 
     private async Task WatchAds()

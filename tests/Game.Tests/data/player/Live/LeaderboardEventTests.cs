@@ -128,7 +128,7 @@ public sealed class LeaderboardEventTests
         var rewarded = 0;
         f.Events.LeaderBoard.OnGetReward += () => rewarded++;
         var milestoneLeft = true;
-        collect.Events.CollectItemLeaderboard.CanClaimMilestoneReward = () => milestoneLeft;
+        collect.Events.CollectItemLeaderboard.CanClaimMilestoneRewardNow = () => milestoneLeft;
 
         f.Hub.EventCoinContest.ClaimRankReward();
         collect.Hub.EventCollectLeaderboard.ClaimRankReward();

@@ -4,15 +4,52 @@ using Qel.PlayerData;
 namespace Qel.Event;
 
 /// <summary>
-/// The season-pass controller's data: the season running at set-up, its levels from the season-pass
-/// table, and the display cursor the season-pass popup's slider moves while it animates gained points.
+/// The season-pass controller: the season running at set-up, its levels from the season-pass table,
+/// and the display cursor the season-pass popup's slider moves while it animates gained points.
+/// Stylist points are added through the season-pass part, not through this controller.
 /// </summary>
-public sealed class EventSeasonPass : IEventSeasonPass
+public sealed class EventSeasonPass : EventController, IEventSeasonPass
 {
-    private readonly LiveServices _live;
     private SeasonPassInfo[] _infos = [];
 
-    public EventSeasonPass(LiveServices live) => _live = live;
+    public EventSeasonPass(PlayerDataContext hub, LiveServices live, IEventManager events) : base(hub, live, events) { }
+
+    /// <summary>Asked at each set-up, so the HUD decides whether the ticket sticker shows.</summary>
+    public event Action? OnSetupSticker;
+
+    public override int LastRewardIndex => throw NotOffered(nameof(LastRewardIndex));
+
+    public override int NextRewardIndex => throw NotOffered(nameof(NextRewardIndex));
+
+    public override void FinishEventMap(int eventPoint) => throw NotOffered(nameof(FinishEventMap));
+
+    public override List<QelItemInfo> GetMilestoneReward(int index) => throw NotOffered(nameof(GetMilestoneReward));
+
+    public override bool IsUserCompleteEvent => false;
+
+    /// <summary>The level results under which stylist points are earned: ordinary levels and the point-collecting events.</summary>
+    public static bool CheckEventValid(QelEventType eventType) => eventType is QelEventType.None or QelEventType.CoinComp or QelEventType.CollectItem
+        or QelEventType.CoinContest or QelEventType.CollectItemLeaderboard;
+
+    /// <summary>The text trimmed and split at any of the separators, empty pieces dropped.</summary>
+    public static string[] SplitData(string? text, params char[] separators) =>
+        (text ?? "").Trim().Split(separators, StringSplitOptions.RemoveEmptyEntries);
+
+    /// <summary>Builds the running season's ladder and puts the player on it; without a running season the ladder stays as it was.</summary>
+    public override void Setup(QelEventType eventType, bool isLocal)
+    {
+        base.Setup(eventType, isLocal);
+        OnSetupSticker?.Invoke();
+        var running = Events.GetCurEventTimeData(QelEventType.SeasonPass);
+        if (running is null)
+        {
+            // No season runs now: the ladder stays for the part that mails what the last one left.
+            CurLevelData = null;
+            Log.Warning("Season Pass Time: Null");
+            return;
+        }
+        Setup(running, (Hub.FindPart(Qel.PlayFab.PlayFabUserDataKey.SeasonPass) as PlayerSeasonPass)?.StylistPoint ?? 0);
+    }
 
     public SeasonPassInfo[] Infos => (SeasonPassInfo[])_infos.Clone();
 
@@ -42,7 +79,7 @@ public sealed class EventSeasonPass : IEventSeasonPass
     {
         CurLevelData = running;
         var levels = new List<SeasonPassInfo>();
-        if (running is not null && !SeasonPassLevels.LoadSeasonPassInfos(_live.SeasonPass(), running.Id, levels))
+        if (running is not null && !SeasonPassLevels.LoadSeasonPassInfos(Live.SeasonPass(), running.Id, levels))
             Log.Error($"No data fround from event ID: {running.Id} ");
         _infos = levels.ToArray();
         LoadCursor(stylistPoint);
