@@ -247,6 +247,7 @@ public static class MansionMainViewTemplate
         glyph.AddComponent<UICommonIcon>().SpriteName = UICommonIcon.IconEventPoint;
         bar.TxtEventPoint = UIWidgets.Label(UIWidgets.Rect("Value", pill.Transform, new Vector2(0f, 0.5f), new Vector2(120, 2), new Vector2(110, 50)), "0", 30,
             UIPalette.Title, TextAnchor.MiddleCenter, UIPalette.TitleShadow);
+        pill.AddComponent<HudFlightAnchor>().ItemType = QelItemType.EventPoint;
         return pill;
     }
 
