@@ -29,6 +29,9 @@ public sealed class MansionStartPopup : Behaviour
     /// <summary>The level <c>--popup PlayMap:N</c> offers; null for the player's own next level.</summary>
     public int? Level { get; set; }
 
+    /// <summary>The event kind <c>--popup PlayMap:Season</c> opens the pre-level popup for, so the HUD shows the event points.</summary>
+    public QelEventType EventKind { get; set; }
+
     /// <summary>The tab <c>--popup Shop:TAB</c> opens the shop at; the energy tab by default.</summary>
     public TabType ShopTab { get; set; } = TabType.Energy;
 
@@ -77,10 +80,15 @@ public sealed class MansionStartPopup : Behaviour
             else Log.Error($"--popup {popup}: the shop's tabs are {string.Join(", ", Enum.GetNames<TabType>())}; it opens at Energy");
             return;
         }
+        if (opener.Popup == nameof(UIPopupName.PlayMap) && count == nameof(QelEventType.Season))
+        {
+            opener.EventKind = QelEventType.Season;
+            return;
+        }
         bool number = int.TryParse(count, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n) && n >= 1;
         if (number && opener.Popup == nameof(UIPopupName.PlayMap)) opener.Level = n;
         else if (number && opener.Popup == nameof(UIPopupName.Dialogue)) opener.Dialogues = n;
-        else Log.Error($"--popup {popup}: only Dialogue (a count) and PlayMap (a level) take a whole number of at least 1; it is left out");
+        else Log.Error($"--popup {popup}: only Dialogue (a count) and PlayMap (a level, or Season) take a whole number of at least 1; it is left out");
     }
 
     // Straight into the mansion, the start-up the title screen runs (tables, player data) runs here first.
@@ -155,7 +163,7 @@ public sealed class MansionStartPopup : Behaviour
         if (Popup == nameof(UIPopupName.PlayMap))
         {
             if (Level is { } level) ReachLevel(level);
-            UIManager.ShowPopup(Popup, new UIPlayMapPopup.Param());
+            UIManager.ShowPopup(Popup, new UIPlayMapPopup.Param { EventType = EventKind });
             return;
         }
         var row = ConfigManager.MapTurnLevel.Records.FirstOrDefault();
