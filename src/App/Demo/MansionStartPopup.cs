@@ -13,8 +13,9 @@ namespace App.Demo;
 /// Opens a level popup on the mansion scene once the scene has installed it (<c>--popup PlayMap</c>,
 /// <c>--popup PlayMapResult</c>, <c>--popup Journey</c>, <c>--popup GamePause</c> in its time-up form, <c>--popup Outdoor</c> as the HUD's garden button opens it, <c>--popup Quest</c>, <c>--popup Group:Event</c> (the HUD's live-event panel), <c>--popup Shop</c> (<c>Shop:TAB</c> at another tab), <c>--popup Dialogue</c>, and <c>--popup Dialogue:N</c> for the N-th of N conversations in a row,
 /// each read to its end before the next opens, and <c>--popup PlayMap:N</c> for the pre-level popup of level N, the
-/// levels before it won). The result popup shows a won first level, so it grants, and <c>PlayMap:N</c> gives the stars
-/// of the levels before N: they need a data folder, as every switch that changes progress does.
+/// levels before it won, <c>PlayMap:Season</c> for a seasonal-event level, and <c>PlayMapResult:Continue</c> for the result
+/// of the last won level continued once it has counted). The result popup shows a won first level, so it grants, and
+/// <c>PlayMap:N</c> gives the stars of the levels before N: they need a data folder, as every switch that changes progress does.
 /// </summary>
 public sealed class MansionStartPopup : Behaviour
 {
@@ -28,6 +29,15 @@ public sealed class MansionStartPopup : Behaviour
 
     /// <summary>The level <c>--popup PlayMap:N</c> offers; null for the player's own next level.</summary>
     public int? Level { get; set; }
+
+    /// <summary>The event kind <c>--popup PlayMap:Season</c> opens the pre-level popup for, so the HUD shows the event points.</summary>
+    public QelEventType EventKind { get; set; }
+
+    /// <summary>
+    /// <c>--popup PlayMapResult:Continue</c>: the result of the player's last won level, continued as a tap
+    /// does once it has finished counting, so the level's end and its interstitial follow.
+    /// </summary>
+    public bool ContinueResult { get; set; }
 
     /// <summary>The tab <c>--popup Shop:TAB</c> opens the shop at; the energy tab by default.</summary>
     public TabType ShopTab { get; set; } = TabType.Energy;
@@ -60,7 +70,7 @@ public sealed class MansionStartPopup : Behaviour
     /// <summary>The HUD's live-event panel, opened as its feature button opens it.</summary>
     public const string EventGroup = "Group:Event";
 
-    public static bool ChangesProgress(string? popup) => popup == nameof(UIPopupName.PlayMapResult) || (NameOf(popup) == nameof(UIPopupName.PlayMap) && popup!.Contains(':'))
+    public static bool ChangesProgress(string? popup) => NameOf(popup) == nameof(UIPopupName.PlayMapResult) || (NameOf(popup) == nameof(UIPopupName.PlayMap) && popup!.Contains(':'))
         || ShopPopupsPreview.ChangesProgress(popup);
 
     /// <summary>The season offer popups, one per seasonal mascot.</summary>
@@ -98,10 +108,20 @@ public sealed class MansionStartPopup : Behaviour
             else Log.Error($"--popup {popup}: the shop's tabs are {string.Join(", ", Enum.GetNames<TabType>())}; it opens at Energy");
             return;
         }
+        if (opener.Popup == nameof(UIPopupName.PlayMapResult) && count == "Continue")
+        {
+            opener.ContinueResult = true;
+            return;
+        }
+        if (opener.Popup == nameof(UIPopupName.PlayMap) && count == nameof(QelEventType.Season))
+        {
+            opener.EventKind = QelEventType.Season;
+            return;
+        }
         bool number = int.TryParse(count, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n) && n >= 1;
         if (number && opener.Popup == nameof(UIPopupName.PlayMap)) opener.Level = n;
         else if (number && opener.Popup == nameof(UIPopupName.Dialogue)) opener.Dialogues = n;
-        else Log.Error($"--popup {popup}: only Dialogue (a count) and PlayMap (a level) take a whole number of at least 1; it is left out");
+        else Log.Error($"--popup {popup}: only Dialogue (a count) and PlayMap (a level, or Season) take a whole number of at least 1, and PlayMapResult takes Continue; it is left out");
     }
 
     // Straight into the mansion, the start-up the title screen runs (tables, player data) runs here first.
@@ -186,7 +206,7 @@ public sealed class MansionStartPopup : Behaviour
         if (Popup == nameof(UIPopupName.PlayMap))
         {
             if (Level is { } level) ReachLevel(level);
-            UIManager.ShowPopup(Popup, new UIPlayMapPopup.Param());
+            UIManager.ShowPopup(Popup, new UIPlayMapPopup.Param { EventType = EventKind });
             return;
         }
         var row = ConfigManager.MapTurnLevel.Records.FirstOrDefault();
@@ -196,7 +216,28 @@ public sealed class MansionStartPopup : Behaviour
             UIManager.ShowPopup(Popup, UIGamePausePopup.Param.TimeOut(new LevelTimeUpRequest(row, row?.PlayMode ?? Mod.Normal, 0, new EventResult(), new GameplayResult())));
             return;
         }
+        if (ContinueResult)
+        {
+            var last = Qel.PlayerData.PlayerDataHub.Map.LastMapTurnLevel;
+            row = ConfigManager.MapTurnLevel.Records.FirstOrDefault(r => r.Index == last) ?? row;
+        }
         UIManager.ShowPopup(Popup, new LevelResultRequest(row, row?.PlayMode ?? Mod.Normal, new GameplayResult { Coin = 40, TimeComplete = 75 }, new EventResult()));
+        if (ContinueResult) _ = ContinueOnceCounted();
+    }
+
+    private async Task ContinueOnceCounted()
+    {
+        for (int frame = 0; frame < 6000; frame++)
+        {
+            if (UIManager.Instance!.PopupManager?.GetPopup(Popup) is UIPlayMapResultPopup { IsFinishAllEffect: true } result)
+            {
+                await World.DelayAsync(1f, realtime: true);
+                result.OnContinueClick();
+                return;
+            }
+            await World.NextFrameAsync();
+        }
+        Log.Error("--popup PlayMapResult:Continue: the result never finished counting");
     }
 
     /// <summary>Three stars and Rate, as a player who is not pleased taps them.</summary>

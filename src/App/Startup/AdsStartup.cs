@@ -28,7 +28,8 @@ public static class AdsStartup
         var table = AdPlacementTable.Load(contentRoot is null ? null : Path.Combine(contentRoot, "Ads", "placements.json"));
         var random = new Random(world.Random.Range(0, int.MaxValue));
         var mediation = new FakeAdMediation(table, async (placement, seconds) =>
-                await AdvertCard.Show(world, AdvertCard.CaptionFor(table[placement].RewardName, table[placement].RewardAmount), seconds).Outcome,
+                await AdvertCard.Show(world, AdvertCard.CaptionFor(table[placement].RewardName, table[placement].RewardAmount), seconds,
+                    pays: table[placement].RewardAmount > 0).Outcome,
             random.NextDouble, () => world.Clock.UtcNow.ToLocalTime(), new AdPlacementLog(Path.Combine(DataFolder.Resolve(), PlacementLogFile)));
         var hub = PlayerDataHub.Current;
         var wrapper = new IronSourceManager(mediation, Environment.GetEnvironmentVariable(AppKeyVariable) ?? "", () => hub.Services.Analytics);

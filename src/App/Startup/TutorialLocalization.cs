@@ -6,8 +6,9 @@ using Qel;
 namespace App.Startup;
 
 /// <summary>
-/// Hands the tutorial manager the function that localises its keys in the category <c>Tutorial</c>.
-/// The texts are the step list's own.
+/// Hands the tutorial manager the function that localises its keys in the category <c>Tutorial</c>:
+/// the game's texts in the language shown, which carry the translations, and the step list's own
+/// English where they have none.
 /// </summary>
 public static class TutorialLocalization
 {
@@ -17,7 +18,10 @@ public static class TutorialLocalization
         var list = world.Services.Find<TutorialStepList>() ?? TutorialStepList.Empty;
         var catalog = new DictionaryTextCatalog();
         foreach (var (key, text) in list.Texts) catalog.Set(LocalizationCategory.Tutorial + "/" + key, text);
-        var texts = new I2LocalizationManager(catalog);
-        manager.RegisterLocalizedFunc(key => texts.GetString(key, LocalizationCategory.Tutorial));
+        var english = new I2LocalizationManager(catalog);
+        manager.RegisterLocalizedFunc(key =>
+            world.Services.Find<I2LocalizationManager>() is { } texts && texts.TryGetString(key, LocalizationCategory.Tutorial, out var translated)
+                ? translated
+                : english.GetString(key, LocalizationCategory.Tutorial));
     }
 }

@@ -10,6 +10,7 @@ namespace Engine.UI;
 internal sealed class TextLayout
 {
     private const float Epsilon = 0.001f;
+    private const char NoBreakSpace = NoBreak.Space;
 
     private readonly List<Fragment> _fragments = new();
     private string _plain = "";
@@ -75,17 +76,17 @@ internal sealed class TextLayout
                 pendingStart = -1;
                 continue;
             }
-            if (char.IsWhiteSpace(ch))
+            if (Breaks(ch))
             {
                 int j = i;
-                while (j < n && plain[j] != '\n' && char.IsWhiteSpace(plain[j])) j++;
+                while (j < n && plain[j] != '\n' && Breaks(plain[j])) j++;
                 pendingStart = i;
                 pendingEnd = j;
                 i = j;
                 continue;
             }
             int end = i;
-            while (end < n && !char.IsWhiteSpace(plain[end])) end++;
+            while (end < n && !Breaks(plain[end])) end++;
             float word = Measure(i, end);
             float space = pendingStart >= 0 ? Measure(pendingStart, pendingEnd) : 0;
             if (wrap && _lineHasContent && _lineWidth + space + word > maxWidth + Epsilon)
@@ -104,6 +105,9 @@ internal sealed class TextLayout
         }
         EndLine(n);
     }
+
+    /// <summary>A line may break at white space, except at a no-break space, which binds the words beside it.</summary>
+    private static bool Breaks(char ch) => ch != NoBreakSpace && char.IsWhiteSpace(ch);
 
     /// <summary>Without wrapping every line is taken whole, so a one-style line is measured and kept without cutting its text.</summary>
     private void BuildUnwrapped()

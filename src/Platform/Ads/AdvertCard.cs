@@ -16,6 +16,7 @@ public sealed class AdvertCard : Behaviour
 
     private readonly TaskCompletionSource<RewardedAdvertOutcome> _outcome = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private float _left;
+    private bool _pays = true;
     private Text? _countdown;
 
     public float SecondsLeft => _left;
@@ -40,8 +41,11 @@ public sealed class AdvertCard : Behaviour
         return rewardAmount > 0 ? "Watch to the end for your reward" : "Thanks for playing!";
     }
 
-    /// <summary>Puts a card up in the world's scene for <paramref name="seconds"/> of real time; <paramref name="caption"/> says what it pays.</summary>
-    public static AdvertCard Show(World world, string caption, float seconds)
+    /// <summary>
+    /// Puts a card up in the world's scene for <paramref name="seconds"/> of real time; <paramref name="caption"/> says what it
+    /// pays. An advert that pays nothing (an interstitial) counts down to its end rather than to a reward.
+    /// </summary>
+    public static AdvertCard Show(World world, string caption, float seconds, bool pays = true)
     {
         var root = world.ActiveScene.CreateRoot("AdvertCard", ui: true);
         root.SetActive(false);
@@ -51,6 +55,7 @@ public sealed class AdvertCard : Behaviour
         root.AddComponent<GraphicRaycaster>();
         var card = root.AddComponent<AdvertCard>();
         card._left = seconds;
+        card._pays = pays;
 
         var shade = Rect("Shade", root.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero).AddComponent<Image>();
         shade.Color = new Color(0f, 0f, 0f, 0.8f);
@@ -97,7 +102,7 @@ public sealed class AdvertCard : Behaviour
     private void WriteCountdown()
     {
         if (_countdown is not null)
-            _countdown.Value = string.Format(CultureInfo.InvariantCulture, "Reward in {0}", (int)MathF.Ceiling(MathF.Max(0, _left)));
+            _countdown.Value = string.Format(CultureInfo.InvariantCulture, _pays ? "Reward in {0}" : "Ends in {0}", (int)MathF.Ceiling(MathF.Max(0, _left)));
     }
 
     private static GameObject Rect(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size)

@@ -15,7 +15,8 @@ namespace Desktop.Tests.App;
 
 /// <summary>
 /// Levels won one after another from the mansion: each shows its timer while it runs, each result's
-/// Continue brings the mansion back with its HUD, and nothing of the level or its result is left drawn.
+/// Continue brings the mansion back with its HUD, nothing of the result is drawn as the curtain opens,
+/// and nothing of the level or its result is left drawn.
 /// </summary>
 public sealed class LevelsInARowWalkTests
 {
@@ -54,7 +55,14 @@ public sealed class LevelsInARowWalkTests
             string title = result!.TxtTitle!.Value;
             host.StepSeconds(2.5);
             Run(host, result.OnContinueClick);
-            Assert.True(host.StepUntil(() => !controller.IsShowing && !curtain.IsUp, 1200), $"level {level}: Continue left the result up ({result.VisibilityState})");
+            // Frame by frame while the curtain opens on the mansion: nothing of the result is drawn over its HUD.
+            bool resultOverHud = false;
+            Assert.True(host.StepUntil(() =>
+            {
+                if (!curtain.IsUp && Drawn(host).Contains(title)) resultOverHud = true;
+                return !controller.IsShowing && !curtain.IsUp;
+            }, 1200), $"level {level}: Continue left the result up ({result.VisibilityState})");
+            Assert.False(resultOverHud, $"level {level}: the result was drawn as the curtain opened");
             host.Step(30);
 
             Assert.Equal(VisibilityState.Hidden, result.VisibilityState);

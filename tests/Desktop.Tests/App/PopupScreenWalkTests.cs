@@ -23,7 +23,7 @@ namespace Desktop.Tests.App;
 /// Vietnamese, measured with the shipped font: each control that takes a tap lies on the screen and
 /// is the frontmost control at its centre, every image has a picture, every text fits its box, no
 /// text shows in English once Vietnamese is chosen, and nothing logs an error; the same for the
-/// registered views; and the mansion's HUD buttons on their own, down to a window a little squarer than 4:3.
+/// registered views; the mansion's HUD buttons on their own, down to a window a little squarer than 4:3; and each HUD button tapped.
 /// </summary>
 public sealed class PopupScreenWalkTests
 {
@@ -230,9 +230,104 @@ public sealed class PopupScreenWalkTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    // HUD buttons the walk leaves, with why.
+    private static readonly Dictionary<string, string> LeavesTheMansion = new()
+    {
+        ["TitleButton"] = "it changes to the title screen, whose own walk is the login's",
+    };
+
+    /// <summary>
+    /// Each button the mansion's HUD shows, tapped as a player taps it, brings something up: a popup, a
+    /// panel, a tooltip that says why not, or an alert; none is dead, and none lies under another control.
+    /// Early in chapter 1 (locked buttons explain themselves) and late in chapter 2 (most buttons shown).
+    /// </summary>
+    [Theory]
+    [InlineData("C1_03")]
+    [InlineData("C2_10")]
+    public void Every_hud_button_answers_a_tap_with_a_screen_or_a_tip(string progress)
+    {
+        using var capture = Log.Capture();
+        var host = OpenMansion(1280, 720, "en", progress);
+        using (host.Enter())
+        {
+            UIManager.Instance!.PopupManager!.HideAllDialog();
+            PlayerDataHub.Props.AddStar(40, new Qel.Analytics.AnalyticsManager.SourceCurrency(Qel.Analytics.ResourceSource.Cheat));
+            // The buttons on their own: the pre-level popup's power-up lessons have their own walk above.
+            foreach (var step in Enum.GetValues<QelTutorialStep>().Where(s => s > QelTutorialStep.None)) PlayerDataHub.Tutorial.CompleteAStep(step.ToString());
+        }
+        // The HUD manager lays its bubbles out in its first second; a bubble asked for before then is not shown.
+        Assert.True(host.StepUntilLoaded(() => UIGlobalManager.IsInstanceValid() && UIGlobalManager.Instance!.IsInitTooltip, 60), "the HUD manager did not lay its bubbles out");
+        host.Step(120);
+        var view = host.Scene.Roots.Append(UIRoot(host)).SelectMany(r => r.GetComponentsInChildren<RectTransform>(true)).First(r => r.GameObject.Name == "MansionMainView").GameObject;
+        var quests = view.Transform.Find("QuestButton/Notice")!.GameObject;
+        Assert.True(quests.ActiveSelf, "the quest button's badge is off with stars for a quest");
+
+        var names = view.GetComponentsInChildren<Button>().Where(Tappable).Select(b => Path(b.GameObject)).Distinct().ToList();
+        Assert.Contains(names, n => n.EndsWith("/PlayButton", StringComparison.Ordinal));
+        var faults = new List<string>();
+        var walked = new List<string>();
+        foreach (var name in names)
+        {
+            var button = view.GetComponentsInChildren<Button>().FirstOrDefault(b => Path(b.GameObject) == name);
+            if (button is null || !Tappable(button) || LeavesTheMansion.ContainsKey(button.GameObject.Name)) continue;
+            walked.Add(button.GameObject.Name);
+            var (min, max) = ScreenRect((RectTransform)button.Transform);
+            var centre = (min + max) / 2;
+            var hit = host.World.Input.Raycast(centre).GameObject;
+            if (hit is null || ControlOf(hit) != button.GameObject)
+            {
+                faults.Add($"{name}: a tap at its centre reaches '{(hit is null ? "nothing" : Path(hit))}'");
+                continue;
+            }
+            var before = Shown(host, button.GameObject);
+            Tap(host, centre);
+            if (!host.StepUntilLoaded(() => Shown(host, button.GameObject).Except(before).Any(), 10))
+                faults.Add($"{name}: a tap shows nothing");
+            // A popup that loads its pictures shows them a little later: it is closed once it is up.
+            host.Step(60);
+            // Back to the bare mansion: a panel the button opened closes on a second tap; a popup's close may open the
+            // next one (the gem shop's the first-purchase gift), which is closed in turn.
+            bool panel = Shown(host, button.GameObject).Except(before).Any(p => p.StartsWith("MansionCanvas/", StringComparison.Ordinal));
+            if (panel && button.IsActiveAndEnabled) Tap(host, centre);
+            for (int round = 0; round < 4 && (round == 0 || UIManager.Instance!.PopupManager!.VisiblePopups.Count > 0); round++)
+            {
+                using (host.Enter())
+                {
+                    UIManager.Instance!.PopupManager!.HideAllDialog();
+                    while (UIGlobalManager.Instance!.OnBackClickBubbles()) { }
+                }
+                host.Step(90);
+            }
+            if (UIManager.Instance!.PopupManager!.VisiblePopups.Count > 0) faults.Add($"{name}: its popups did not close again");
+            host.Step(30);
+        }
+        Assert.Contains("PlayButton", walked);
+        faults.AddRange(capture.Errors.Select(e => $"error logged: {e.Split('\n')[0]}"));
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    private static bool Tappable(Button b) => b.IsActiveAndEnabled && b.Interactable && !IsFullWidth((RectTransform)b.Transform);
+
+    private static void Tap(HeadlessHost host, Vector2 at)
+    {
+        host.World.Input.FeedTouch(new Engine.Input.Touch(0, Engine.Input.TouchPhase.Began, at));
+        host.Step(9);
+        host.World.Input.FeedTouch(new Engine.Input.Touch(0, Engine.Input.TouchPhase.Ended, at));
+        host.Step();
+    }
+
+    // What a player sees come up: the UI graphics switched on anywhere, apart from the tapped button's own
+    // parts, the bubbles characters say by themselves and the mark the touch display leaves under a finger.
+    private static HashSet<string> Shown(HeadlessHost host, GameObject tapped) =>
+        host.Scene.Roots.Append(UIRoot(host)).Distinct()
+            .SelectMany(r => r.GetComponentsInChildren<Graphic>())
+            .Where(g => g.IsActiveAndEnabled && g.Color.A > 0 && g.GameObject != tapped && !IsUnder(g.GameObject, tapped))
+            .Where(g => g.GetComponentInParent<Pomelu.IsoTools.CharacterSystem.CharacterTalkBubble>() is null && g.GetComponentInParent<Pomelu.Fingers.FingerTouchDisplay>() is null)
+            .Select(g => Path(g.GameObject)).ToHashSet(StringComparer.Ordinal);
+
     private static readonly Lazy<HostFont> ShippedFont = new(() => HostFont.Load(System.IO.Path.Combine(AppContext.BaseDirectory, "content", "fonts", "DejaVuSans.ttf")));
 
-    private static HeadlessHost OpenMansion(int width, int height, string language)
+    private static HeadlessHost OpenMansion(int width, int height, string language, string? progress = null)
     {
         var host = new HeadlessHost(new WorldOptions { RandomSeed = 12345, SaveStore = new MemorySaveStore(), Preferences = new MemoryPreferences() }).DrivenFromThisThread();
         host.World.Screen.Width = width;
@@ -245,12 +340,13 @@ public sealed class PopupScreenWalkTests
         host.World.Services.Replace(new MansionStartOptions { OpeningTutorial = false });
         // The mansion as the program builds it: the shop's and the season's screens join it.
         ShopScreensInstaller.Register(host.World);
-        host.World.Scenes.Register(SceneMansion2.Name, scene =>
+        Action<Scene> build = scene =>
         {
             SeasonScreensInstaller.EnsureEventManager(scene.World, scene);
             MansionStartPopup.Build(scene, nameof(UIPopupName.Quest));
             SeasonScreensStarter.Attach(scene);
-        });
+        };
+        host.World.Scenes.Register(SceneMansion2.Name, progress is null ? build : ProgressSwitch.Building(progress, includeQuest: true, build));
         OnGameThread(host, () => host.World.Scenes.LoadScene(SceneMansion2.Name));
         Assert.True(host.StepUntilLoaded(() => host.World.Services.Find<MansionManager>() is { IsReady: true } && Shown(nameof(UIPopupName.Quest)), 60), "the mansion did not open its quest book");
         return host;

@@ -23,13 +23,15 @@ namespace Desktop.Tests.Tutorial;
 /// <summary>
 /// A new player's guided start in the real mansion scene with the shipped content, on the headless
 /// host: the app's start-up and scene as the app loads them, driven only by what the player's
-/// fingers reach (taps through the input the game reads, a pinch, the level's right taps).
+/// fingers reach (taps through the input the game reads, a pinch, the level's right taps), on to the
+/// third quest from the HUD's quest button, with the HUD's buttons checked against the unlocks on the way.
 /// </summary>
 public sealed class NewPlayerStartTests
 {
     private const string PlayerName = "Robin";
     private const string FirstQuest = "C1_01";
     private const string SecondQuest = "C1_02";
+    private const string ThirdQuest = "C1_03";
 
     private readonly MemorySaveStore _saves = new();
     private readonly MemoryPreferences _preferences = new();
@@ -221,6 +223,28 @@ public sealed class NewPlayerStartTests
         Tap(Component<TutorialBigStepBasicClickFunc>(QelTutorialStep.Radar).ObjBtn!);
         Until(() => Manager.CurrentStep is null, "the end of the tutorial");
         WinAndContinue(playing, "the second game");
+        AssertHudButtons("after the second game");
+
+        // The third quest as a player reaches it once the tutorial is over: the HUD's quest button, then Go on its row.
+        var quests = World.ActiveScene.FindRoot("MansionCanvas")!.Transform.FindDeep("QuestButton")!.GameObject;
+        Tap(quests);
+        Until(() => Shown(UIPopupName.Quest) is not null && UIGlobalManager.Waiting is not { IsShowing: true }, "the quest book from the HUD");
+        var row = Shown(UIPopupName.Quest)!.GameObject.GetComponentsInChildren<UIQuestItem>().Single(r => r.ItemInfo?.Record.Id == ThirdQuest);
+        Until(() => row.IsGotoEnabled, "Go on " + ThirdQuest);
+        Tap(row._btnGoto!.GameObject);
+        // Its script talks and has the player choose, as often as it asks, until the HUD is back.
+        Func<bool> over = () => PlayerDataHub.Quest.IsQuestCompleted(ThirdQuest) && Dialogue is null && !change.IsShown && play.ActiveInHierarchy
+            && play.GetComponent<UIGlobalAnimationItem>() is not { IsMoving: true };
+        for (int guard = 0; guard < 40 && !over(); guard++)
+        {
+            Until(() => over() || change.IsShown && !change.IsLockUI || Dialogue is { } d && (d._objBtnNext!.ActiveInHierarchy || d._inputComp!.IsShown),
+                $"the third quest's script (popups: {string.Join(", ", UIManager.Instance!.PopupManager!.VisiblePopups.Select(p => p.GameObject.Name))})");
+            if (over()) break;
+            if (change.IsShown && !change.IsLockUI) ChooseAndAccept(change, 0, null);
+            else TalkThrough(() => Dialogue is null || change.IsShown);
+        }
+        Assert.True(over(), "the third quest's script did not end");
+        AssertHudButtons("after the third quest");
 
         string[] opening = Enum.GetValues<QelTutorialStep>().Where(s => s is > QelTutorialStep.None and <= QelTutorialStep.Radar).Select(s => s.ToString()).ToArray();
         Assert.Equal(opening, PlayerDataHub.Tutorial.ReadOnlyLstCompletedSteps);
@@ -234,7 +258,7 @@ public sealed class NewPlayerStartTests
         var startup = next.Start(() => OnceStartup.For(next.World).RunAsync(new SilentStartupView()));
         Assert.True(next.StepUntilLoaded(() => startup.IsCompleted), "the next start did not finish");
         Assert.Equal(opening, PlayerDataHub.Tutorial.ReadOnlyLstCompletedSteps);
-        Assert.Equal([FirstQuest, SecondQuest], PlayerDataHub.Quest.ReadOnlyLstCompletedQuests);
+        Assert.Equal([FirstQuest, SecondQuest, ThirdQuest], PlayerDataHub.Quest.ReadOnlyLstCompletedQuests);
         Assert.Equal(stars, PlayerDataHub.Props.Star);
         Assert.Equal(chair, PlayerDataHub.Mansion.GetGroupOption(chairGroup));
     }
@@ -268,6 +292,23 @@ public sealed class NewPlayerStartTests
         var drawn = Drawn();
         Assert.DoesNotContain(title, drawn);
         Assert.DoesNotContain(timer.TmpTimeLeft!.Value, drawn);
+    }
+
+    /// <summary>
+    /// The HUD's buttons once it has settled are those the unlocks give a new player early in chapter 1: the
+    /// counters' plus buttons, settings, the bottom row and Play, the locked profile's tip button; no garden
+    /// (chapter 2), no mini-game or first-purchase gift (past "C1_11"), no friends (their popup is not built).
+    /// </summary>
+    private void AssertHudButtons(string when)
+    {
+        var view = World.ActiveScene.FindRoot("MansionCanvas")!.Transform.FindDeep("MansionMainView")!;
+        Until(() => view.GameObject.GetComponentsInChildren<UIGlobalAnimationItem>().All(i => !i.IsMoving), "the HUD to settle " + when);
+        _host.Step(30);
+        var shown = view.GameObject.GetComponentsInChildren<Button>().Where(b => b.IsActiveAndEnabled && b.Interactable).Select(b => b.Transform.Parent!.Name + "/" + b.GameObject.Name)
+            .Order(StringComparer.Ordinal).ToList();
+        string[] expected = ["Energy/Plus", "Gem/Plus", "LeftButtons/ProfileButton", "MansionMainView/JourneyButton", "MansionMainView/PlayButton", "MansionMainView/QuestButton",
+            "MansionMainView/SettingButton", "MansionMainView/TitleButton"];
+        Assert.True(expected.SequenceEqual(shown), $"{when} the HUD shows {string.Join(", ", shown)}");
     }
 
     private HashSet<string> Drawn()

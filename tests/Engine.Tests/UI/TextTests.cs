@@ -54,6 +54,24 @@ public class TextTests
         Assert.Equal(new[] { "aaa bbb ccc" }, Runs(f).Select(r => r.Text));
     }
 
+    [Theory]
+    [InlineData("aaa bbb ccc", "aaa\nbbb ccc")]
+    [InlineData("aaa bbb\nccc ddd eee", "aaa bbb\nccc\nddd eee")]
+    public void Lines_kept_together_at_their_end_leave_no_word_alone_on_the_last_line(string value, string lines)
+    {
+        var (f, text) = Setup(NoBreak.KeepLastWordsTogether(value), new Vector2(40, 100));
+        Assert.Equal(lines.Split('\n'), Runs(f).Select(r => r.Text!.Replace(NoBreak.Space, ' ')));
+        Assert.Equal(lines.Split('\n').Length, text.LineCount);
+    }
+
+    [Theory]
+    [InlineData("one", "one")]
+    [InlineData("one two", "one two")]
+    [InlineData("one two three ", "one two\u00A0three ")]
+    [InlineData("a  b c\nd e\n\nf g h", "a  b\u00A0c\nd e\n\nf g\u00A0h")]
+    public void Keeping_the_last_words_together_binds_the_last_gap_of_lines_of_three_words_or_more(string value, string kept) =>
+        Assert.Equal(kept, NoBreak.KeepLastWordsTogether(value));
+
     [Fact]
     public void A_word_longer_than_the_line_breaks_inside_and_colours_survive_the_break()
     {

@@ -78,6 +78,15 @@ public sealed class TimerKitTests
         Timer.AddLimitTime(30);
         Ticks(1);
         Assert.Equal((210, 29, "00:29"), (Timer.LimitTime, Timer.TimeLeft, Timer.TmpTimeLeft!.Value));
+
+        // The clock punches with its limited-count effect and comes back to its scale once its repeats are over.
+        var punch = Timer.TimerEffect!.ClockPunchEffect!;
+        Assert.Same(Timer.Transform, punch.Transform);
+        _hud.Host.StepSeconds(0.2);
+        Assert.NotEqual(System.Numerics.Vector3.One, Timer.Transform.LocalScale);
+        _hud.Host.StepSeconds(punch._duration * punch._loopCount);
+        Assert.Equal(System.Numerics.Vector3.One, Timer.Transform.LocalScale);
+        Assert.False(punch.Running?.IsActive ?? false);
     }
 
     [Fact]

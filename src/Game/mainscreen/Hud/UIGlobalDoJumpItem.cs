@@ -60,12 +60,16 @@ public sealed partial class UIGlobalDoJumpItem : Behaviour
         };
     }
 
-    /// <summary>Flies from <paramref name="rTransFrom"/> to the counter of <paramref name="type"/>, growing to the counter's icon, and pulses the counter.</summary>
+    /// <summary>
+    /// Flies from <paramref name="rTransFrom"/> to the counter of <paramref name="type"/>, growing to the counter's icon, and pulses
+    /// the counter, which is lifted over the popups until it has pulsed.
+    /// </summary>
     public async Task JumpToUIGlobal(QelItemType type, int amount, RectTransform? rTransFrom, Sprite? sprite, Vector2 sizeDelta, float duration, float jumpPower,
         CancellationToken cancel)
     {
         if (IsPlaying) return;
         IsPlaying = true;
+        Transform? lifted = null;
         try
         {
             StopTweens();
@@ -78,6 +82,8 @@ public sealed partial class UIGlobalDoJumpItem : Behaviour
             _rTrans.SizeDelta = sizeDelta;
             if (info.ImgTarget?.RectTransform is { } counterIcon)
                 _tweenerSizeDelta = _rTrans.DOSizeDelta(counterIcon.SizeDelta, Math.Max(0f, duration)).SetUpdate(true);
+            lifted = anchor;
+            HudFlightLift.For(World).Lift(anchor);
             await _jumpComp.Play(rTransFrom!, anchor, null, null, Power(jumpPower), 1, Ease.Flash, duration, 0f, inactiveWhenComplete: true, cancel);
             Land();
             if (_layer is not null) await _layer.Pulse(anchor, cancel);
@@ -85,6 +91,7 @@ public sealed partial class UIGlobalDoJumpItem : Behaviour
         finally
         {
             StopTweens();
+            if (lifted is not null) HudFlightLift.For(World).Lower(lifted);
             IsPlaying = false;
         }
     }

@@ -98,6 +98,8 @@ public static class MansionMainViewTemplate
             new Color(0.35f, 0.72f, 0.25f));
         quests.RectTransform.AnchorMin = quests.RectTransform.AnchorMax = new Vector2(1f, 0f);
         quests.RectTransform.AnchoredPosition = new Vector2(-565, 66);
+        // Lit while a quest of the page can be done or the page's reward waits.
+        UINoticeTemplate.Build(quests.GameObject, new Vector2(-10, -10), 34, 20, [global::Notice.CanDoQuest, global::Notice.CanClaimPageReward]);
 
         var back = UIWidgets.Button("TitleButton", go.Transform, Vector2.Zero, new Vector2(180, 70), UISkin.ButtonBlue, "Title", BackToTitle,
             new Color(0.25f, 0.56f, 0.9f));
@@ -249,6 +251,7 @@ public static class MansionMainViewTemplate
         glyph.AddComponent<UICommonIcon>().SpriteName = UICommonIcon.IconEventPoint;
         bar.TxtEventPoint = UIWidgets.Label(UIWidgets.Rect("Value", pill.Transform, new Vector2(0f, 0.5f), new Vector2(120, 2), new Vector2(110, 50)), "0", 30,
             UIPalette.Title, TextAnchor.MiddleCenter, UIPalette.TitleShadow);
+        pill.AddComponent<HudFlightAnchor>().ItemType = QelItemType.EventPoint;
         return pill;
     }
 

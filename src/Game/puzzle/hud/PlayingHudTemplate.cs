@@ -50,7 +50,9 @@ public static class PlayingHudTemplate
 
         var effectObject = Ui("TimerEffect", parent, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         var effect = effectObject.AddComponent<UITimerKitEffect>();
-        effect.ClockPunchEffect = go.Transform;
+        var punch = go.AddComponent<UIPunchScaleLimitCountEffect>();
+        punch._punch = new Vector3(0.25f, 0.25f, 0f);
+        effect.ClockPunchEffect = punch;
         effect.RTransClockTimer = clock.RectTransform;
         effect.RTransCenter = Ui("Center", effectObject.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10, 10)).RectTransform;
         var jumper = Ui("Jumper", effectObject.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 80));

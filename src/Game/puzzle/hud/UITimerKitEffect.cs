@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine;
 using Engine.Tweening;
 using Engine.UI;
@@ -10,11 +9,8 @@ public sealed class UITimerKitEffect : Behaviour
 {
     public const int JumpPower = -3;
 
-    private Vector3 _clockScale = Vector3.One;
-    private bool _scaleKept;
-
-    /// <summary>The clock that punches; its scale when first punched is the one it returns to.</summary>
-    public Transform? ClockPunchEffect { get; set; }
+    /// <summary>The clock's limited punch, restarted from its origin scale each time time is added.</summary>
+    public UIPunchScaleLimitCountEffect? ClockPunchEffect { get; set; }
 
     public Text? TmpAmount { get; set; }
 
@@ -26,18 +22,7 @@ public sealed class UITimerKitEffect : Behaviour
 
     public void Setup() => RTransJumper?.GameObject.SetActive(false);
 
-    public void ShowEffectPunch()
-    {
-        if (ClockPunchEffect is null) return;
-        if (!_scaleKept)
-        {
-            _clockScale = ClockPunchEffect.LocalScale;
-            _scaleKept = true;
-        }
-        ClockPunchEffect.DOKill();
-        ClockPunchEffect.LocalScale = _clockScale;
-        ClockPunchEffect.DOPunchScale(new Vector3(0.25f), 0.5f, 4, 1f);
-    }
+    public void ShowEffectPunch() => ClockPunchEffect?.ShowEffect();
 
     /// <summary>
     /// Flies "+<paramref name="seconds"/>" from the centre to the clock: one second's wait, then one

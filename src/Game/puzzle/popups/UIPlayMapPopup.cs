@@ -24,6 +24,9 @@ public sealed partial class UIPlayMapPopup : UIPopup
     public const string UnlockAdvertQuest = "C1_12";
     /// <summary>The bonus seconds the advert button shows; the seconds added are the advert's reward.</summary>
     public const int BonusTimeStartGame = 20;
+    public const float WidthBtnPlayAlone = 210f;
+    /// <summary>Play beside the advert button, narrower so the two stand apart.</summary>
+    public const float WidthBtnPlayWithAds = 180f;
 
     private Param _param = new();
     private Task? _setup;
@@ -190,13 +193,26 @@ public sealed partial class UIPlayMapPopup : UIPopup
     private void InitPlayButtons(Config.ConfigMapTurnLevelRecord record)
     {
         if (BtnPlay is not null) BtnPlay.Interactable = true;
-        BtnAdsPlay?.SetActive(false);
+        SetPlayWidth(WidthBtnPlayAlone);
+        var binder = World.Services.Find<AdvertButtonBinder>();
+        if (BtnAdsPlay is { } ads)
+        {
+            if (binder?.Hide is { } hide) hide(ads);
+            else ads.SetActive(false);
+        }
         var welcome = PlayerDataHub.Current.WelcomeBack;
         bool replay = record.IsLoop ? welcome.LastMapTurnLoopID == record.Index : welcome.LastMapTurnLevelID == record.Index;
-        if (!replay || !PlayerDataHub.Quest.GetAllCompletedQuests().Contains(UnlockAdvertQuest)) return;
-        if (!UIPopupMinigame2048.Adverts(World).IsReady(AdsType)) return;
-        BtnAdsPlay?.SetActive(true);
+        if (!replay || !PlayerDataHub.Quest.GetAllCompletedQuests().Contains(UnlockAdvertQuest) || BtnAdsPlay is not { } button) return;
+        bool shown = binder?.Setup is { } setup ? setup(button, AdsType) : UIPopupMinigame2048.Adverts(World).IsReady(AdsType);
+        if (!shown) return;
+        button.SetActive(true);
+        SetPlayWidth(WidthBtnPlayWithAds);
         if (TxtAdsBonusValue is not null) TxtAdsBonusValue.Value = string.Format(CultureInfo.InvariantCulture, "+{0}{1}", BonusTimeStartGame, PlayingTexts.Get("strTimeSecond"));
+    }
+
+    private void SetPlayWidth(float width)
+    {
+        if (BtnPlay?.Transform is RectTransform rect) rect.SizeDelta = rect.SizeDelta with { X = width };
     }
 
     private static void RecordAttempt(Config.ConfigMapTurnLevelRecord record)

@@ -54,6 +54,7 @@ public static class ShopScreensInstaller
             static next => UISpecialWelcomeBackPopup.Key.Show(new UISpecialWelcomeBackPopup.Param { OnHide = next });
         world.Services.GetOrAdd(static () => new Qel.Playing.HintOfferOpener()).Open =
             static (onClose, onPurchase) => UISpecialHintPopup.Key.Show(new UISpecialHintPopup.Param { OnCloseClick = onClose, OnPurchaseComplete = onPurchase });
+        Ads.UIButtonAdsBinding.Install(world);
         var unlock = GameContext.For(world).Get<UIGlobalUnlockFollowUserData>();
         GameContext.For(world).Get<ProgressServices>().OnPurchasedSuccess = unlock.OnPurchasedSuccess;
         return true;

@@ -68,10 +68,11 @@ public sealed class UIIAPShopItem : Behaviour
         if (TmpGemAmount is not null) TmpGemAmount.Value = AmountText.Of(record.Amount + gems);
         GemRow?.SetActive(record.Amount + gems > 0);
         if (TmpTicketBenefits is not null)
-            TmpTicketBenefits.Value = string.Join("\n",
+            // A narrow card: each benefit ends on two words rather than one left alone on a line.
+            TmpTicketBenefits.Value = NoBreak.KeepLastWordsTogether(string.Join("\n",
                 SeasonTexts.Get(World, "txtExclusiveTicketEnergy", LocalizationCategory.SeasonPass, "Energy up to {0} instead of {1}",
                     QelDefines.PlayerEnergyCappingSeasonPassBonus, QelDefines.PlayerEnergyCapping),
-                SeasonTexts.Get(World, "txtExclusiveTicketCoin", LocalizationCategory.SeasonPass, "{0}% more coins from every level", QelDefines.SeasonPass_BonusCoin));
+                SeasonTexts.Get(World, "txtExclusiveTicketCoin", LocalizationCategory.SeasonPass, "{0}% more coins from every level", QelDefines.SeasonPass_BonusCoin)));
         SetupBtnBuy();
     }
 

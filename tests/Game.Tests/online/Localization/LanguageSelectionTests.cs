@@ -44,11 +44,15 @@ public sealed partial class LanguageSelectionTests
     public void Offered_languages_are_the_enabled_ones_in_the_allowed_list(string enabled, string offered) =>
         Assert.Equal(offered, string.Join(",", LanguageCatalogs.Offered(enabled.Split(','))));
 
-    /// <summary>Every shipped English text has a Vietnamese one with the same placeholders, so no screen falls back.</summary>
+    /// <summary>Every shipped English text, the tutorial step list's among them, has a Vietnamese one with the same placeholders, so no screen falls back.</summary>
     [Fact]
     public void The_vietnamese_texts_cover_every_english_term_with_its_placeholders()
     {
         var english = Terms(ShippedFile("English"));
+        var tutorial = Pomelu.Tutorial.TutorialStepList.Parse(File.ReadAllText(Path.Combine(ContentPaths.TryFindRoot()!, "Resources",
+            Pomelu.Tutorial.TutorialStepList.ResourcePath + ".json")));
+        Assert.NotEmpty(tutorial.Texts);
+        foreach (var (key, text) in tutorial.Texts) english.Add(LocalizationCategory.Tutorial + "/" + key, text);
         var vietnamese = Terms(ShippedFile("Vietnamese"));
         var problems = new List<string>();
         foreach (var (term, text) in english)

@@ -176,6 +176,28 @@ public sealed class LevelRoadTests
         if (starts) Assert.True(road.Controller.ParamPlaying!.BonusTime > 0);
     }
 
+    /// <summary>The advert button is the advert widget of the level's placement, offered on a replay past its quest while an advert is ready, with Play narrowed beside it.</summary>
+    [Theory]
+    [InlineData(true, true, true, true)]
+    [InlineData(true, true, false, false)]
+    [InlineData(false, true, true, false)]
+    [InlineData(true, false, true, false)]
+    public void The_advert_button_shows_on_a_replay_past_its_quest_while_an_advert_is_ready(bool replay, bool questDone, bool ready, bool shown)
+    {
+        var road = new LevelRoadFixture();
+        Qel.Ads.UIButtonAdsBinding.Install(road.World);
+        if (replay) road.Hub.WelcomeBack.LastMapTurnLevelID = 1;
+        if (questDone) road.Hub.Quest.ExportQuestModel().LstCompletedCurPageQuestIndex.Add(UIPlayMapPopup.UnlockAdvertQuest);
+        road.Adverts.Ready = ready;
+        var popup = road.OpenPlayMap();
+
+        var button = popup.BtnAdsPlay!.GetComponent<Qel.Ads.UIButtonAds>();
+        Assert.Equal(shown, popup.BtnAdsPlay.ActiveSelf);
+        Assert.Equal(shown ? UIPlayMapPopup.WidthBtnPlayWithAds : UIPlayMapPopup.WidthBtnPlayAlone, ((Engine.RectTransform)popup.BtnPlay!.Transform).SizeDelta.X);
+        Assert.NotNull(button);
+        if (replay && questDone) Assert.Equal(Qel.Ads.AdsType.Start_Game, button!.AdsType);
+    }
+
     [Fact]
     public void No_advert_ready_costs_nothing_and_starts_nothing()
     {

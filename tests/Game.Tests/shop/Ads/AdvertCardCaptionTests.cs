@@ -14,6 +14,18 @@ public sealed class AdvertCardCaptionTests
     public void The_caption_names_the_reward(string rewardName, int amount, string caption) =>
         Assert.Equal(caption, AdvertCard.CaptionFor(rewardName, amount));
 
+    /// <summary>An interstitial pays nothing, so its card counts down to its end, not to a reward.</summary>
+    [Theory]
+    [InlineData(true, "Reward in 5")]
+    [InlineData(false, "Ends in 5")]
+    public void The_countdown_speaks_of_a_reward_only_for_an_advert_that_pays(bool pays, string countdown)
+    {
+        var host = new Engine.Testing.HeadlessHost();
+        var card = AdvertCard.Show(host.World, "Thanks for playing!", 5f, pays);
+        host.Step();
+        Assert.Equal(countdown, card.GameObject.GetComponentsInChildren<Engine.UI.Text>().Single(t => t.Name == "Countdown").Value);
+    }
+
     [Fact]
     public void No_shipped_placement_shows_its_id()
     {

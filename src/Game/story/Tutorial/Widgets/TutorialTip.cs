@@ -32,7 +32,8 @@ public sealed class TutorialTip : Behaviour
         bubble.SizeDelta = size ?? DefaultSize;
         if (TxtTip is { } label)
         {
-            label.Value = tip ?? "";
+            // A tip ends on two words rather than one left alone on a line.
+            label.Value = NoBreak.KeepLastWordsTogether(tip ?? "");
             // A mirrored bubble keeps its text readable.
             label.RectTransform.LocalScale = new Vector3(localScaleX < 1 ? -1f : 1f, 1f, 1f);
         }
