@@ -47,7 +47,8 @@ public sealed class MansionStartPopup : Behaviour
         || NameOf(popup) is nameof(UIPopupName.UpdateNationality)
         || NameOf(popup) is nameof(UIPopupName.SeasonPass) or nameof(UIPopupName.SeasonPassGuide) or nameof(UIPopupName.EventSeason)
         || IsSeasonOffer(NameOf(popup))
-        || ShopPopupsPreview.Handles(NameOf(popup));
+        || ShopPopupsPreview.Handles(NameOf(popup))
+        || SocialStartPopup.Handles(NameOf(popup));
 
     public static bool ChangesProgress(string? popup) => popup == nameof(UIPopupName.PlayMapResult) || (NameOf(popup) == nameof(UIPopupName.PlayMap) && popup!.Contains(':'))
         || ShopPopupsPreview.ChangesProgress(popup);
@@ -92,6 +93,11 @@ public sealed class MansionStartPopup : Behaviour
         _opened = true;
         if (!_startup.Result) return;
         PlayScreenTemplate.RegisterMaps(World.Templates);
+        if (SocialStartPopup.Handles(Popup))
+        {
+            _ = SocialStartPopup.Open(World, Popup);
+            return;
+        }
         if (ShopPopupsPreview.Handles(Popup))
         {
             ShopPopupsPreview.Open(Popup);

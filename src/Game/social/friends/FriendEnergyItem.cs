@@ -56,7 +56,7 @@ public sealed class FriendEnergyItem : Behaviour
     {
         GameObject.SetActive(true);
         _playfabID = id;
-        if (IsAlive(textName)) textName!.Value = string.IsNullOrEmpty(name) ? NewPlayer : name;
+        if (IsAlive(textName)) textName!.Value = FriendTexts.Shown(name, NewPlayer);
         if (IsAlive(textStar)) textStar!.Value = stars > 0 ? "Stars " + stars : "";
         if (IsAlive(btnClaim)) btnClaim!.SetActive(claim);
         if (IsAlive(btnSend)) btnSend!.SetActive(!claim);

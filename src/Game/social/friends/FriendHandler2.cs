@@ -97,7 +97,7 @@ public sealed partial class FriendHandler2 : ManualSingletonMono<FriendHandler2>
     /// <summary>Clears a friend notice on the backend: 1 the energy notice, 2 the invitation notice.</summary>
     public void HideNotice(int type) => _ = Track(CloudScriptManager.CallCloudScript<SendNoticeRespone>(Backend, new SendNoticeRequest(type), reply =>
     {
-        var hub = NoticeManager.IsInstanceValid() ? NoticeManager.Instance : null;
+        var hub = NoticeManager.IsInstanceValid() && NoticeManager.Instance is { IsInit: true } ready ? ready : null;
         if (reply?.Result == 2) hub?.HideNoticeRecieveInvite();
         else if (reply?.Result == 1) hub?.HideNoticeRecieveEnergy();
     }, error => Log.Error("Friend notice not cleared: " + error.Report)));
@@ -146,7 +146,7 @@ public sealed partial class FriendHandler2 : ManualSingletonMono<FriendHandler2>
             _myPlayFabId = info.currentPlayerID;
             TotalEnergyClaimdToday = info.TotalEneryClaim;
             Log.Info("Friend info of day " + info.Day);
-            if (NoticeManager.IsInstanceValid() && NoticeManager.Instance is { } hub)
+            if (NoticeManager.IsInstanceValid() && NoticeManager.Instance is { IsInit: true } hub)
             {
                 if (info.NoticeInvitionRecieved) hub.ShowNoticeRecievedInvite();
                 else hub.HideNoticeRecieveInvite();

@@ -85,7 +85,7 @@ public sealed class FriendItemHandler2 : Behaviour
     private void Show(params GameObject?[] buttons)
     {
         GameObject.SetActive(true);
-        if (IsAlive(_tmpName)) _tmpName!.Value = string.IsNullOrEmpty(Name) ? FriendTexts.NewPlayer : Name;
+        if (IsAlive(_tmpName)) _tmpName!.Value = FriendTexts.Shown(Name, FriendTexts.NewPlayer);
         if (IsAlive(_tmpTimeOnline)) _tmpTimeOnline!.Value = LastOnlineText(LastDayLogin);
         if (IsAlive(_tmpPlayFabID)) _tmpPlayFabID!.Value = PlayFabID;
         foreach (var button in new[] { _btnDelete, _btnApply, _btnRefuse, _btnInvite, _btnCancelInvite })

@@ -29,6 +29,17 @@ public static class FriendTexts
     public static string Get(string key, params object[] args) =>
         GameContext.CurrentOrNull?.Find<I2LocalizationManager>() is { } texts ? texts.GetString(key, LocalizationCategory.Social, args) : key;
 
+    /// <summary>
+    /// A display name as the rows show it: the nickname before the "*" of a name that carries a
+    /// country code, the whole name otherwise, <paramref name="none"/> for no name.
+    /// </summary>
+    public static string Shown(string? name, string none)
+    {
+        if (string.IsNullOrEmpty(name)) return none;
+        var pieces = name.Split('*');
+        return pieces.Length == 2 && pieces[0].Length > 0 ? pieces[0] : name;
+    }
+
     /// <summary>A counter title: the text, then the count out of the limit.</summary>
     public static string Counter(string key, int count, int limit) => Get(key) + " " + count + "/" + limit;
 
