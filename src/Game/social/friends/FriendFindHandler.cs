@@ -93,6 +93,12 @@ public sealed class FriendFindHandler : ManualSingletonMono<FriendFindHandler>
 
     public void OnShowSuggestionsClick() => MakeNewFoundList(false);
 
+    /// <summary>The tab opens on the suggestions, unless a searched player's row is there.</summary>
+    public void OnFindTabOpened()
+    {
+        if (!IsAlive(_searchItem)) MakeNewFoundList(false);
+    }
+
     /// <summary>The invite, within the player's own limits; the other player's full lists are told by name.</summary>
     public void OnInviteClick(string playFabId, Action? cb)
     {
@@ -124,7 +130,7 @@ public sealed class FriendFindHandler : ManualSingletonMono<FriendFindHandler>
             }
             if (data.DictName.TryGetValue(playFabId, out var found))
             {
-                FriendSentHandler.Instance?.AddItem(found, playFabId, data.LastLoginDay.GetValueOrDefault(playFabId));
+                service.sentList?.AddItem(found, playFabId, data.LastLoginDay.GetValueOrDefault(playFabId));
                 data.DictName.Remove(playFabId);
                 data.LastLoginDay.Remove(playFabId);
             }

@@ -50,27 +50,27 @@ public sealed class FriendItemHandler2 : Behaviour
 
     public void OnDeleteBtnClick()
     {
-        if (Connected()) FriendListHandler.Instance?.OnDeleteBtn(PlayFabID, GameObject);
+        if (Connected()) Service?.friendList?.OnDeleteBtn(PlayFabID, GameObject);
     }
 
     public void OnApplyBtnClick()
     {
-        if (Connected()) FriendRecievedHandler.Instance?.OnApplyBtnClick(PlayFabID, CallBack);
+        if (Connected()) Service?.recievedList?.OnApplyBtnClick(PlayFabID, CallBack);
     }
 
     public void OnRefuseBtnClick()
     {
-        if (Connected()) FriendRecievedHandler.Instance?.RefuseID(PlayFabID, CallBack);
+        if (Connected()) Service?.recievedList?.RefuseID(PlayFabID, CallBack);
     }
 
     public void OnCancelInviteBtnClick()
     {
-        if (Connected()) FriendSentHandler.Instance?.RemoveID(PlayFabID, CallBack);
+        if (Connected()) Service?.sentList?.RemoveID(PlayFabID, CallBack);
     }
 
     public void OnInviteBtnClick()
     {
-        if (Connected()) FriendFindHandler.Instance?.OnInviteClick(PlayFabID, CallBack);
+        if (Connected()) Service?.findHandler?.OnInviteClick(PlayFabID, CallBack);
     }
 
     public void CallBack() => GameObject.SetActive(false);

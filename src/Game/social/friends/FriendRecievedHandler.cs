@@ -53,7 +53,7 @@ public sealed class FriendRecievedHandler : FriendListTab<FriendRecievedHandler>
             string? name = data.DictName.TryGetValue(id, out var known) && !string.IsNullOrEmpty(known) ? known : FriendTexts.NewPlayer;
             int days = data.LastLoginDay.GetValueOrDefault(id);
             int stars = data.DictStar.GetValueOrDefault(id);
-            FriendListHandler.Instance?.AddItem(name, id, days, stars);
+            service.friendList?.AddItem(name, id, days, stars);
             data.Remove(id);
             service.ListPlayFabIDRecieved.Remove(id);
             if (!service.ListFriend.Contains(id)) service.ListFriend.Add(id);

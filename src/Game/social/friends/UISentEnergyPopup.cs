@@ -83,7 +83,7 @@ public sealed class UISentEnergyPopup : UIPopup
     private void Bind(FriendEnergyItem? row, int index)
     {
         if (row is null) return;
-        var friends = FriendListHandler.Instance?.data;
+        var friends = FriendHandler2.Instance?.friendList?.data;
         if (index < 0 || index >= _playfabIds.Count || friends is null || !friends.LastLoginDay.ContainsKey(_playfabIds[index]))
         {
             row.GameObject.SetActive(false);

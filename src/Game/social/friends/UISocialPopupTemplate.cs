@@ -86,7 +86,15 @@ public static class UISocialPopupTemplate
             }),
             TabPanel = sentPanel,
         });
-        subTabs._tabItems.Add(new FriendTabItem { TabButton = SubTabButton(content.Transform, 3, "Social/txtFind", () => handler.OnChangeTabClick(3)), TabPanel = findPanel });
+        subTabs._tabItems.Add(new FriendTabItem
+        {
+            TabButton = SubTabButton(content.Transform, 3, "Social/txtFind", () =>
+            {
+                handler.OnChangeTabClick(3);
+                handler.findHandler?.OnFindTabOpened();
+            }),
+            TabPanel = findPanel,
+        });
 
         var send = UIWidgets.Button("BtnSendEnergy", content.Transform, new Vector2(-160, -245), new Vector2(280, 68), UISkin.ButtonBlue, "", handler.OnSentBtnClick,
             new Color(0.3f, 0.55f, 0.9f));
