@@ -26,6 +26,7 @@ internal sealed class FriendFixture : IDisposable
         World.Services.Replace(new PlayFabManager(Backend));
         Ui.Tap(() => UIGlobalManagerTemplate.Build(Host.Scene.CreateRoot("Global", ui: true).Transform));
         Assert.True(FriendPopupsInstaller.Install(World));
+        Assert.True(RewardPopupsInstaller.Install(World));
         if (signIn) Ui.Run(async () => Assert.True((await Backend.LoginAsync(Device("me"))).IsSuccess));
     }
 
