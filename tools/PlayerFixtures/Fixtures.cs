@@ -51,6 +51,8 @@ public static class Fixtures
         (hub, day) =>
         {
             ChapterTwo(hub);
+            // Met the outdoor guide on entering chapter 2, so the mansion opens on the friends straight away.
+            hub.Tutorial.CompleteAStep(nameof(QelTutorialStep.Outdoor));
             hub.DailyLogin.Init(day);
             hub.WelcomeBack.Init(day);
             return Task.CompletedTask;
