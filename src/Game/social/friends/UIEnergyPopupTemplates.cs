@@ -36,7 +36,9 @@ public static class UIEnergyPopupTemplates
         var (root, popup, _, panel) = UIPopupTemplate.Build<UISentEnergyPopup>(parent, SentName, PanelSize);
         Title(panel, "Social/txtSendEnergy");
         UIPopupTemplate.CloseButton(panel, PanelSize, popup.OnCloseClick);
-        FriendRowTemplate.Localized(UIWidgets.Centred("Hint", panel, new Vector2(0, 200), new Vector2(600, 40)).Transform, "Social/txtSendHint", 24).Color = Ink;
+        var hint = FriendRowTemplate.Localized(UIWidgets.Centred("Hint", panel, new Vector2(0, 200), new Vector2(600, 40)).Transform, "Social/txtSendHint", 24);
+        hint.Color = Ink;
+        hint.ShadowColor = Color.Clear;
         popup._scroll = List(panel);
         popup.txtNoFriendToSend = Empty(panel, "Social/txtNoFriendToSend");
         var send = UIWidgets.Button("SendAll", panel, new Vector2(0, -232), new Vector2(260, 74), UISkin.ButtonGreen, "", popup.OnSendAllEnergyBtnClick,
