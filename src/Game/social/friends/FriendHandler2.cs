@@ -72,11 +72,11 @@ public sealed partial class FriendHandler2 : ManualSingletonMono<FriendHandler2>
             return;
         }
         FriendWaiting.Show();
-        _ = Track(Refresh());
+        _ = Track(Refresh(overlay: true));
     }
 
     /// <summary>The reload at the start of a UTC day: no connectivity test and no overlay.</summary>
-    public void NewDayCountDown() => _ = Track(Refresh());
+    public void NewDayCountDown() => _ = Track(Refresh(overlay: false));
 
     public void ShowPanelLossWifi()
     {
@@ -121,8 +121,14 @@ public sealed partial class FriendHandler2 : ManualSingletonMono<FriendHandler2>
         }
     }
 
-    private async Task Refresh()
+    /// <param name="overlay">Whether this refresh showed the waiting overlay, which it then hides; the new day's shows none, so it leaves any other be.</param>
+    private async Task Refresh(bool overlay)
     {
+        void HideOverlay()
+        {
+            if (overlay) FriendWaiting.Hide();
+        }
+
         IsRefreshing = true;
         try
         {
@@ -131,13 +137,13 @@ public sealed partial class FriendHandler2 : ManualSingletonMono<FriendHandler2>
             await CloudScriptManager.CallCloudScript<GetPlayerFriendInfoRespone>(Backend, new GetPlayerFriendInfoRequest(), r => info = r, e => failed = e);
             if (failed is not null)
             {
-                FriendWaiting.Hide();
+                HideOverlay();
                 FriendTexts.AlertError(failed);
                 return;
             }
             if (info is null)
             {
-                FriendWaiting.Hide();
+                HideOverlay();
                 return;
             }
             _timeSearch = 0;
@@ -159,13 +165,13 @@ public sealed partial class FriendHandler2 : ManualSingletonMono<FriendHandler2>
             {
                 Log.Error("Friend list not read: " + list.Error!.Report);
                 _cantConect = true;
-                FriendWaiting.Hide();
+                HideOverlay();
                 return;
             }
             Apply(friends, World.Clock.UtcNow);
             OnChangeTabClick(0);
             FindListOtherPlayer();
-            FriendWaiting.Hide();
+            HideOverlay();
         }
         finally
         {

@@ -68,6 +68,24 @@ public sealed class FriendServiceTests : IDisposable
         Assert.All(rows, r => Assert.True(r._btnDelete!.ActiveSelf && !r._btnInvite!.ActiveSelf));
     }
 
+    /// <summary>The day countdown reaches the reload through the service the friends tab registers: no overlay, the new state read.</summary>
+    [Fact]
+    public void The_new_days_reload_reads_the_state_again_without_the_overlay()
+    {
+        _f.Open();
+        var rosa = _f.Friend("rosa", "Rosa", 12, gift: true);
+
+        _f.Ui.Tap(() =>
+        {
+            _f.World.Services.Find<Qel.CloudScript.IFriendNewDay>()!.NewDayCountDown();
+            Assert.False(_f.WaitingShown);
+        });
+        _f.Settle();
+
+        Assert.Equal([rosa.PlayFabId], _f.Friends.ListFriend);
+        Assert.Equal([rosa.PlayFabId], _f.Friends.ListFriendRecievedEnergy);
+    }
+
     [Fact]
     public void Offline_the_tab_shows_its_offline_panel_and_sends_nothing()
     {
