@@ -33,6 +33,7 @@ public sealed class BackendEndpoints(BackendCore core, RateLimits limits, Server
         Map<GetLeaderboardRequest, GetLeaderboardResult>(app, BackendRoutes.GetLeaderboard, core.GetLeaderboard);
         Map<GetLeaderboardAroundPlayerRequest, GetLeaderboardResult>(app, BackendRoutes.GetLeaderboardAroundPlayer, core.GetLeaderboardAroundPlayer);
         Map<GetSharedGroupDataRequest, GetSharedGroupDataResult>(app, BackendRoutes.GetSharedGroupData, core.GetSharedGroupData);
+        Map<GetFriendsListRequest, GetFriendsListResult>(app, BackendRoutes.GetFriendsList, core.GetFriendsList);
         app.MapFallback(context =>
         {
             logger.LogWarning("Unknown operation {Method} {Path}", context.Request.Method, Trim(context.Request.Path.Value));

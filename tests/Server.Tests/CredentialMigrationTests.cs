@@ -19,6 +19,7 @@ public sealed class CredentialMigrationTests
         var made = core.Login(new LoginRequest(LoginKind.AndroidDeviceId, "device-1", true, new InfoRequestParameters())).Value!;
         // The database as the schema before hashing left it: the credential in the clear, the version one step back.
         Sql(test, "UPDATE credentials SET credential = 'device-1' WHERE kind = 1",
+            "ALTER TABLE friendships DROP COLUMN since", "ALTER TABLE gifts DROP COLUMN sent", "DROP TABLE notice_marks",
             kind == "Postgres" ? "UPDATE schema_version SET version = 5" : "PRAGMA user_version = 5");
 
         using var reopened = test.Open();

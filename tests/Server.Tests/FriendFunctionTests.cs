@@ -31,7 +31,7 @@ public sealed class FriendFunctionTests
         Assert.Equal(1, (await CallAsync(b, "getPlayerFriendInfoRequest", []))["TotalEneryClaim"]!.GetValue<int>());
         var search = await CallAsync(a, "getListPlayerSearchRequest", new JsonObject { ["PlayfabIDs"] = new JsonArray(b.PlayFabId, "0123456789ABCDEF") });
         Assert.Equal([b.PlayFabId], search["DictName"]!.AsObject().Select(p => p.Key));
-        Assert.Equal(BackendCore.DayNumber(deployment.Now), search["LastLoginDay"]![b.PlayFabId]!.GetValue<int>());
+        Assert.Equal(0, search["LastLoginDay"]![b.PlayFabId]!.GetValue<int>());
         await b.UpdateUserDataAsync(new UpdateUserDataRequest(new Dictionary<string, string>
         {
             ["Quest"] = "{\"CurPage\":\"1_2\",\"LstCompletedCurPageQuestIndex\":[\"C1_04\"],\"Secret\":1}",

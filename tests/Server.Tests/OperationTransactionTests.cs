@@ -36,7 +36,7 @@ public sealed class OperationTransactionTests
         var core = new BackendCore(test.Store, () => clock);
         var me = core.Login(Device("me")).Value!;
         var friends = new[] { core.Login(Device("friend-1")).Value!.PlayFabId, core.Login(Device("friend-2")).Value!.PlayFabId };
-        foreach (var friend in friends) test.Store.SetFriendship(me.PlayFabId, friend, accepted: true);
+        foreach (var friend in friends) test.Store.SetFriendship(me.PlayFabId, friend, accepted: true, since: 0);
         clock = Now;
         var faulty = new BackendCore(FaultingStore.Over(test.Store, failAt, occurrence, fault == "drop" ? DropConnections(test) : FaultingStore.Throws), () => clock);
 

@@ -54,6 +54,7 @@ public static class Program
         EventMascotArt.Write(output);
         FlagArt.Write(output);
         SettingSwitchArt.Write(output);
+        SocialArt.Write(output);
         foreach (var file in output.Written) Console.WriteLine(file);
         return 0;
     }

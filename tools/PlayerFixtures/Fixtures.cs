@@ -50,7 +50,21 @@ public static class Fixtures
             await hub.WelcomeBack.SetupData();
             hub.WelcomeBack.Init(left);
         }),
+        Friends,
     ];
+
+    /// <summary>The chapter 2 player with three friends, one invitation waiting, three gifts received and two sent on the day it is installed.</summary>
+    public static Fixture Friends => new("friends",
+        "The chapter 2 player with friends on the embedded backend: three friends, an invitation waiting, three gifts to claim and two sent, dated the day it is installed.",
+        (hub, day) =>
+        {
+            ChapterTwo(hub);
+            // Met the outdoor guide on entering chapter 2, so the mansion opens on the friends straight away.
+            hub.Tutorial.CompleteAStep(nameof(QelTutorialStep.Outdoor));
+            hub.DailyLogin.Init(day);
+            hub.WelcomeBack.Init(day);
+            return Task.CompletedTask;
+        }, new FriendCounts(Friends: 3, Invitations: 1, GiftsReceived: 3, GiftsSent: 2));
 
     /// <summary>Every quest up to the first of chapter 2 done, pages turned, and the opening tutorial finished.</summary>
     private static void ChapterTwo(PlayerDataContext hub)

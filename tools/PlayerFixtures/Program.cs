@@ -78,6 +78,7 @@ public static class Program
             ["SavedAt"] = SavedAt.ToString("yyyy/MM/dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture),
             ["Times"] = Fixtures.Times.Select(t => new Dictionary<string, string> { ["File"] = t.File, ["Field"] = t.Field, ["Unit"] = t.Unit }).ToList(),
         };
+        if (fixture.Friends is { } friends) manifest["Friends"] = friends;
         await File.WriteAllTextAsync(Path.Combine(folder, "player.json"),
             JsonSerializer.Serialize(manifest, new JsonSerializerOptions { WriteIndented = true }) + "\n");
     }

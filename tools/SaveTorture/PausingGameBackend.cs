@@ -46,6 +46,8 @@ public sealed class PausingGameBackend(IGameBackend inner, WriteGate gate) : IGa
 
     public Task<BackendResult<GetSharedGroupDataResult>> GetSharedGroupDataAsync(GetSharedGroupDataRequest request) => inner.GetSharedGroupDataAsync(request);
 
+    public Task<BackendResult<GetFriendsListResult>> GetFriendsListAsync(GetFriendsListRequest request) => inner.GetFriendsListAsync(request);
+
     public void ForgetAllCredentials() => inner.ForgetAllCredentials();
 
     private async Task<T> Write<T>(string operation, Func<Task<T>> call)

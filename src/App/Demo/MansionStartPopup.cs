@@ -65,7 +65,8 @@ public sealed class MansionStartPopup : Behaviour
         || NameOf(popup) is nameof(UIPopupName.SeasonPass) or nameof(UIPopupName.SeasonPassGuide) or nameof(UIPopupName.EventSeason)
         || IsSeasonOffer(NameOf(popup))
         || ShopPopupsPreview.Handles(NameOf(popup))
-        || popup == EventGroup;
+        || popup == EventGroup
+        || SocialStartPopup.Handles(NameOf(popup));
 
     /// <summary>The HUD's live-event panel, opened as its feature button opens it.</summary>
     public const string EventGroup = "Group:Event";
@@ -142,6 +143,11 @@ public sealed class MansionStartPopup : Behaviour
         _opened = true;
         if (!_startup.Result) return;
         PlayScreenTemplate.RegisterMaps(World.Templates);
+        if (SocialStartPopup.Handles(Popup))
+        {
+            _ = SocialStartPopup.Open(World, Popup);
+            return;
+        }
         if (ShopPopupsPreview.Handles(Popup))
         {
             ShopPopupsPreview.Open(Popup);

@@ -76,6 +76,7 @@ public static class PlayerSwitch
             File.WriteAllText(Path.Combine(saves, fileName), text);
             written++;
         }
+        FriendSeed.Seed(manifest["Friends"], data, utcNow);
         return written;
     }
 

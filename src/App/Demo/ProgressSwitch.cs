@@ -58,6 +58,8 @@ public static class ProgressSwitch
         foreach (var step in Enum.GetValues<QelTutorialStep>())
             if (step is > QelTutorialStep.None and <= QelTutorialStep.Radar) tutorial.CompleteAStep(step.ToString());
         if (quest.IsQuestCompleted(TutorialDefine.OpeningMantelQuestId)) tutorial.CompleteAStep(nameof(QelTutorialStep.HoldToChangeGroup));
+        // A player in chapter 2 met the outdoor guide on entering it.
+        if (quest.GetCurrentChapter() >= QelDefines.ChapterOpenOutdoor) tutorial.CompleteAStep(nameof(QelTutorialStep.Outdoor));
         RecordWonLevels(PlayerDataHub.Map);
         return Task.CompletedTask;
     }

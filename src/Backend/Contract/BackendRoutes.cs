@@ -28,4 +28,5 @@ public static class BackendRoutes
     public const string GetLeaderboard = "get-leaderboard";
     public const string GetLeaderboardAroundPlayer = "get-leaderboard-around-player";
     public const string GetSharedGroupData = "get-shared-group-data";
+    public const string GetFriendsList = "get-friends-list";
 }

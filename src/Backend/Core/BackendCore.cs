@@ -283,6 +283,19 @@ public sealed class BackendCore
         });
     }
 
+    /// <summary>The caller's friends and invitations either way, each with its tag, last login and "PlatformStar" statistic: one read.</summary>
+    public BackendResult<GetFriendsListResult> GetFriendsList(string? ticket, GetFriendsListRequest request)
+    {
+        return Reading(store =>
+        {
+            if (Session(store, ticket) is not { } id) return BackendError.NotAuthenticated();
+            var friends = store.GetFriendRows(id, FriendFunctions.FriendBoard).Select(row => new FriendInfo(row.FriendId, row.DisplayName,
+                [row.Accepted ? "confirmed" : row.InvitedByOther ? "recieved" : "sent"],
+                new FriendProfile(row.LastLogin ?? row.Created, row.Statistic is { } star ? [new StatisticModel(FriendFunctions.FriendBoard, star)] : [])));
+            return BackendResult<GetFriendsListResult>.Ok(new GetFriendsListResult([.. friends]));
+        });
+    }
+
     /// <summary>Days since 1970-01-01 in UTC: the day number the server functions count gifts by.</summary>
     public static int DayNumber(DateTime utc) => (int)(utc - DateTime.UnixEpoch).TotalDays;
 

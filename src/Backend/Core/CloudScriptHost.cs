@@ -27,7 +27,7 @@ internal sealed class CloudScriptHost(IBackendStore store, Func<DateTime> utcNow
         {
             return BackendError.InvalidParams("the function parameter is not JSON");
         }
-        if ((_friends.Run(name, playFabId, parameters, day) ?? _clubs.Run(name, playFabId, parameters)) is { } functionAnswer)
+        if ((_friends.Run(name, playFabId, parameters, day, utcNow().Ticks) ?? _clubs.Run(name, playFabId, parameters)) is { } functionAnswer)
             return functionAnswer.Value is { } result
                 ? BackendResult<ExecuteCloudScriptResult>.Ok(new ExecuteCloudScriptResult(name, result.ToJsonString()))
                 : functionAnswer.Error!;
@@ -41,14 +41,21 @@ internal sealed class CloudScriptHost(IBackendStore store, Func<DateTime> utcNow
         return BackendResult<ExecuteCloudScriptResult>.Ok(new ExecuteCloudScriptResult(name, answer.ToJsonString()));
     }
 
+    /// <summary>
+    /// The day's gifts and the notices: each notice is raised by an invitation or unclaimed gift that
+    /// came after the player last marked that kind seen. Three small reads: the hub polls it every few seconds.
+    /// </summary>
     private JsonObject FriendInfo(string me, int day)
     {
         var friends = store.GetFriendships(me);
         var gifts = store.GetGifts(me, day);
+        var marks = store.GetNoticeMarks(me);
+        long invitationsSeen = marks.TryGetValue(FriendFunctions.InvitationNotice, out var i) ? i : -1;
+        long energySeen = marks.TryGetValue(FriendFunctions.EnergyNotice, out var e) ? e : -1;
         return new JsonObject
         {
-            ["NoticeInvitionRecieved"] = friends.Any(f => !f.Accepted && f.InvitedByOther),
-            ["NoticeEnergyRecieved"] = gifts.Any(g => g.ReceiverId == me && !g.Claimed),
+            ["NoticeInvitionRecieved"] = friends.Any(f => !f.Accepted && f.InvitedByOther && f.Since > invitationsSeen),
+            ["NoticeEnergyRecieved"] = gifts.Any(g => g.ReceiverId == me && !g.Claimed && g.Sent > energySeen),
             ["LstFriendSentEnergy"] = Ids(gifts.Where(g => g.SenderId == me).Select(g => g.ReceiverId)),
             ["LstFriendRecievedEnergy"] = Ids(gifts.Where(g => g.ReceiverId == me && !g.Claimed).Select(g => g.SenderId)),
             ["TotalEneryClaim"] = gifts.Count(g => g.ReceiverId == me && g.Claimed),

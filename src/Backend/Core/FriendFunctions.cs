@@ -10,30 +10,35 @@ namespace Backend;
 /// </summary>
 internal sealed class FriendFunctions(IBackendStore store)
 {
+    /// <summary>The kinds of friend notice a player marks seen: "sendNoticeRequest"'s types.</summary>
+    public const int EnergyNotice = 1;
+    public const int InvitationNotice = 2;
+
     public const int MaxFriends = 50;
     public const int MaxPendingInvitations = 50;
     public const int MaxClaimsPerDay = 20;
 
     /// <summary>The board the friends' search and suggestions draw on.</summary>
-    private const string FriendBoard = "PlatformStar";
+    public const string FriendBoard = "PlatformStar";
 
     private static readonly string[] LevelKeys = ["Quest", "Properties"];
 
     /// <summary>The function's answer, or null when the name is none of these functions.</summary>
-    public BackendResult<JsonObject>? Run(string name, string me, JsonObject parameters, int day) => name switch
+    /// <param name="now">The call's time in ticks: when an invitation or gift it makes came, or a notice was seen.</param>
+    public BackendResult<JsonObject>? Run(string name, string me, JsonObject parameters, int day, long now) => name switch
     {
-        "sendInviteRequest" => WithPeer(me, parameters, other => Invite(me, other)),
-        "sendApplyRequest" => WithPeer(me, parameters, other => Accept(me, other)),
+        "sendInviteRequest" => WithPeer(me, parameters, other => Invite(me, other, now)),
+        "sendApplyRequest" => WithPeer(me, parameters, other => Accept(me, other, now)),
         "sendDeleteFriendRequest" => WithPeer(me, parameters, other => Delete(me, other)),
-        "sendEnergyRequest" => WithPeers(parameters, ids => Send(me, ids, day)),
+        "sendEnergyRequest" => WithPeers(parameters, ids => Send(me, ids, day, now)),
         "claimEnergyRequest" => WithPeers(parameters, ids => Claim(me, ids, day)),
-        "getListPlayerSearchRequest" => WithPeers(parameters, ids => Describe(me, ids)),
+        "getListPlayerSearchRequest" => WithSearchIds(parameters, ids => Describe(me, ids, now)),
         "getLevelFriendsRequest" => WithPeers(parameters, ids => Levels(me, ids)),
-        "sendNoticeRequest" => Notice(parameters),
+        "sendNoticeRequest" => Notice(me, parameters, now),
         _ => (BackendResult<JsonObject>?)null,
     };
 
-    private BackendResult<JsonObject> Invite(string me, string other)
+    private BackendResult<JsonObject> Invite(string me, string other, long now)
     {
         LockBoth(me, other);
         var mine = store.GetFriendships(me);
@@ -44,18 +49,18 @@ internal sealed class FriendFunctions(IBackendStore store)
         var theirs = store.GetFriendships(other);
         if (theirs.Count(f => !f.Accepted && f.InvitedByOther) >= MaxPendingInvitations) return Answer("Player's recieved list is full");
         if (theirs.Count(f => f.Accepted) >= MaxFriends) return Answer("Player's friend list is full");
-        store.SetFriendship(me, other, accepted: false);
+        store.SetFriendship(me, other, accepted: false, since: now);
         return Answer("Invitation sent");
     }
 
-    private BackendResult<JsonObject> Accept(string me, string other)
+    private BackendResult<JsonObject> Accept(string me, string other, long now)
     {
         LockBoth(me, other);
         var mine = store.GetFriendships(me);
         if (!mine.Any(f => f.FriendId == other && !f.Accepted && f.InvitedByOther)) return BackendError.NotAllowed("no invitation from this player");
         if (store.GetFriendships(other).Count(f => f.Accepted) >= MaxFriends) return Answer(2, "Player's friend list is full");
         if (mine.Count(f => f.Accepted) >= MaxFriends) return BackendError.NotAllowed($"a player holds at most {MaxFriends} friends");
-        store.SetFriendship(other, me, accepted: true);
+        store.SetFriendship(other, me, accepted: true, since: now);
         return Answer(1, "Now friends");
     }
 
@@ -67,13 +72,13 @@ internal sealed class FriendFunctions(IBackendStore store)
     }
 
     /// <summary>All or nothing: every receiver a friend, none sent to yet today.</summary>
-    private BackendResult<JsonObject> Send(string me, IReadOnlyList<string> receivers, int day)
+    private BackendResult<JsonObject> Send(string me, IReadOnlyList<string> receivers, int day, long now)
     {
         var friends = store.GetFriendships(me).Where(f => f.Accepted).Select(f => f.FriendId).ToHashSet(StringComparer.Ordinal);
         if (!receivers.All(friends.Contains)) return BackendError.NotAllowed("energy is sent to friends only");
         var sent = store.GetGifts(me, day).Where(g => g.SenderId == me).Select(g => g.ReceiverId).ToHashSet(StringComparer.Ordinal);
         if (receivers.Any(sent.Contains)) return Answer(0, "one gift per friend per day", "info");
-        foreach (var receiver in receivers) store.AddGift(new StoredGift(me, receiver, day, Claimed: false));
+        foreach (var receiver in receivers) store.AddGift(new StoredGift(me, receiver, day, Claimed: false, Sent: now));
         return Answer(1, $"{receivers.Count} sent", "info");
     }
 
@@ -105,9 +110,10 @@ internal sealed class FriendFunctions(IBackendStore store)
     /// <summary>
     /// The display name and last login day of each id that is a friend, an invitation either way, or a
     /// player on the "PlatformStar" board (whose name and last login the board shows anyone); other ids
-    /// are left out, so an id alone tells a stranger nothing.
+    /// are left out, so an id alone tells a stranger nothing. The days are whole days since the last
+    /// login (since the account was made when it never signed in again).
     /// </summary>
-    private BackendResult<JsonObject> Describe(string me, IReadOnlyList<string> ids)
+    private BackendResult<JsonObject> Describe(string me, IReadOnlyList<string> ids, long now)
     {
         var related = store.GetFriendships(me).Select(f => f.FriendId).ToHashSet(StringComparer.Ordinal);
         var names = new JsonObject();
@@ -117,7 +123,7 @@ internal sealed class FriendFunctions(IBackendStore store)
             if (!related.Contains(id) && (id == me || !store.GetStatistics(id).ContainsKey(FriendBoard))) continue;
             if (store.GetAccount(id) is not { } account) continue;
             names[id] = account.DisplayName;
-            days[id] = BackendCore.DayNumber(account.LastLogin ?? account.Created);
+            days[id] = DaysSince(account.LastLogin ?? account.Created, now);
         }
         return BackendResult<JsonObject>.Ok(new JsonObject { ["LastLoginDay"] = days, ["DictName"] = names });
     }
@@ -170,11 +176,17 @@ internal sealed class FriendFunctions(IBackendStore store)
         }
     }
 
-    /// <summary>The notices are worked out from the tables on every read, so hiding one stores nothing: the kind is echoed back.</summary>
-    private static BackendResult<JsonObject> Notice(JsonObject parameters) =>
-        parameters["type"] is JsonValue value && value.TryGetValue<int>(out var kind) && kind is 1 or 2
-            ? Answer(kind, "hidden")
-            : BackendError.InvalidParams("type is 1 (energy) or 2 (invitations)");
+    /// <summary>Marks the kind's notice seen now: only gifts or invitations that come later raise it again. The kind is echoed back.</summary>
+    private BackendResult<JsonObject> Notice(string me, JsonObject parameters, long now)
+    {
+        if (parameters["type"] is not JsonValue value || !value.TryGetValue<int>(out var kind) || kind is not (EnergyNotice or InvitationNotice))
+            return BackendError.InvalidParams("type is 1 (energy) or 2 (invitations)");
+        store.SetNoticeMark(me, kind, now);
+        return Answer(kind, "hidden");
+    }
+
+    /// <summary>Whole days from a time to now, never below 0.</summary>
+    public static int DaysSince(DateTime time, long now) => (int)Math.Max(0, (now - time.Ticks) / TimeSpan.TicksPerDay);
 
     private BackendResult<JsonObject> WithPeer(string me, JsonObject parameters, Func<string, BackendResult<JsonObject>> call)
     {
@@ -192,6 +204,14 @@ internal sealed class FriendFunctions(IBackendStore store)
         var ids = array.Select(Text).ToList();
         if (ids.Any(id => id is null) || ids.Distinct().Count() != ids.Count) return BackendError.InvalidParams("PlayfabIDs lists each player once by id");
         return call(ids!);
+    }
+
+    /// <summary>Up to <see cref="MaxFriends"/> entries, none needed; an entry that is not an id is left out, as an unknown id is.</summary>
+    private static BackendResult<JsonObject> WithSearchIds(JsonObject parameters, Func<IReadOnlyList<string>, BackendResult<JsonObject>> call)
+    {
+        if (parameters["PlayfabIDs"] is not JsonArray array || array.Count > MaxFriends)
+            return BackendError.InvalidParams($"PlayfabIDs lists up to {MaxFriends} players");
+        return call([.. array.Select(Text).OfType<string>().Distinct(StringComparer.Ordinal)]);
     }
 
     private static string? Text(JsonNode? node) =>

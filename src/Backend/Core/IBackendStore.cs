@@ -81,8 +81,11 @@ public interface IBackendStore : IDisposable
 
     IReadOnlyList<StoredFriendship> GetFriendships(string playFabId);
 
-    /// <summary>Records an invitation from one player to another, or, with <paramref name="accepted"/>, a friendship.</summary>
-    void SetFriendship(string fromId, string toId, bool accepted);
+    /// <summary>
+    /// Records an invitation from one player to another, asked for at <paramref name="since"/> (ticks),
+    /// or, with <paramref name="accepted"/>, a friendship; accepting keeps the invitation's time.
+    /// </summary>
+    void SetFriendship(string fromId, string toId, bool accepted, long since);
 
     IReadOnlyList<StoredGift> GetGifts(string playFabId, int day);
 
@@ -94,6 +97,14 @@ public interface IBackendStore : IDisposable
 
     /// <summary>Adds a ledger entry; false when its order id or token is in the ledger already, also against a racing request.</summary>
     bool AddPurchase(StoredPurchase purchase);
+
+    /// <summary>The time (ticks) up to which the player has seen each kind of friend notice; a kind never marked is left out.</summary>
+    IReadOnlyDictionary<int, long> GetNoticeMarks(string playFabId);
+
+    void SetNoticeMark(string playFabId, int kind, long seen);
+
+    /// <summary>The player's friendships and invitations with each other account's name, times and value of one statistic, in one read.</summary>
+    IReadOnlyList<StoredFriendRow> GetFriendRows(string playFabId, string statistic);
 
     /// <summary>Ends a friendship or invitation between two players, whichever asked.</summary>
     void RemoveFriendship(string playerId, string otherId);

@@ -229,28 +229,52 @@ public sealed class SqliteBackendStore : IBackendStore
     public IReadOnlyList<StoredFriendship> GetFriendships(string playFabId)
     {
         var result = new List<StoredFriendship>();
-        Query("SELECT to_id, accepted, 0 FROM friendships WHERE from_id = $id UNION ALL SELECT from_id, accepted, 1 FROM friendships WHERE to_id = $id",
-            r => result.Add(new StoredFriendship(r.GetString(0), r.GetInt32(1) != 0, r.GetInt32(2) != 0)), ("$id", playFabId));
+        Query("SELECT to_id, accepted, 0, since FROM friendships WHERE from_id = $id UNION ALL SELECT from_id, accepted, 1, since FROM friendships WHERE to_id = $id",
+            r => result.Add(new StoredFriendship(r.GetString(0), r.GetInt32(1) != 0, r.GetInt32(2) != 0, r.GetInt64(3))), ("$id", playFabId));
         return result;
     }
 
-    public void SetFriendship(string fromId, string toId, bool accepted) =>
-        Execute("INSERT INTO friendships (from_id, to_id, accepted) VALUES ($from, $to, $accepted) " +
+    public void SetFriendship(string fromId, string toId, bool accepted, long since) =>
+        Execute("INSERT INTO friendships (from_id, to_id, accepted, since) VALUES ($from, $to, $accepted, $since) " +
                 "ON CONFLICT (from_id, to_id) DO UPDATE SET accepted = excluded.accepted",
-            ("$from", fromId), ("$to", toId), ("$accepted", accepted ? 1 : 0));
+            ("$from", fromId), ("$to", toId), ("$accepted", accepted ? 1 : 0), ("$since", since));
+
+    public IReadOnlyList<StoredFriendRow> GetFriendRows(string playFabId, string statistic)
+    {
+        var result = new List<StoredFriendRow>();
+        Query("SELECT f.other, f.accepted, f.by_other, a.display_name, a.created, a.last_login, s.value FROM " +
+              "(SELECT to_id AS other, accepted, 0 AS by_other, since FROM friendships WHERE from_id = $id " +
+              "UNION ALL SELECT from_id, accepted, 1, since FROM friendships WHERE to_id = $id) f " +
+              "JOIN accounts a ON a.player_id = f.other LEFT JOIN statistics s ON s.player_id = f.other AND s.name = $stat ORDER BY f.since, f.other",
+            r => result.Add(new StoredFriendRow(r.GetString(0), r.GetInt32(1) != 0, r.GetInt32(2) != 0, r.GetString(3), new DateTime(r.GetInt64(4), DateTimeKind.Utc),
+                r.IsDBNull(5) ? null : new DateTime(r.GetInt64(5), DateTimeKind.Utc), r.IsDBNull(6) ? null : r.GetInt32(6))),
+            ("$id", playFabId), ("$stat", statistic));
+        return result;
+    }
+
+    public IReadOnlyDictionary<int, long> GetNoticeMarks(string playFabId)
+    {
+        var result = new Dictionary<int, long>();
+        Query("SELECT kind, seen FROM notice_marks WHERE player_id = $id", r => result[r.GetInt32(0)] = r.GetInt64(1), ("$id", playFabId));
+        return result;
+    }
+
+    public void SetNoticeMark(string playFabId, int kind, long seen) =>
+        Execute("INSERT INTO notice_marks (player_id, kind, seen) VALUES ($id, $kind, $seen) ON CONFLICT (player_id, kind) DO UPDATE SET seen = excluded.seen",
+            ("$id", playFabId), ("$kind", kind), ("$seen", seen));
 
     public IReadOnlyList<StoredGift> GetGifts(string playFabId, int day)
     {
         var result = new List<StoredGift>();
-        Query("SELECT sender_id, receiver_id, day, claimed FROM gifts WHERE day = $day AND (sender_id = $id OR receiver_id = $id) ORDER BY sender_id, receiver_id",
-            r => result.Add(new StoredGift(r.GetString(0), r.GetString(1), r.GetInt32(2), r.GetInt32(3) != 0)), ("$day", day), ("$id", playFabId));
+        Query("SELECT sender_id, receiver_id, day, claimed, sent FROM gifts WHERE day = $day AND (sender_id = $id OR receiver_id = $id) ORDER BY sender_id, receiver_id",
+            r => result.Add(new StoredGift(r.GetString(0), r.GetString(1), r.GetInt32(2), r.GetInt32(3) != 0, r.GetInt64(4))), ("$day", day), ("$id", playFabId));
         return result;
     }
 
     public void AddGift(StoredGift gift) =>
-        Execute("INSERT INTO gifts (sender_id, receiver_id, day, claimed) VALUES ($sender, $receiver, $day, $claimed) " +
+        Execute("INSERT INTO gifts (sender_id, receiver_id, day, claimed, sent) VALUES ($sender, $receiver, $day, $claimed, $sent) " +
                 "ON CONFLICT (sender_id, receiver_id, day) DO NOTHING",
-            ("$sender", gift.SenderId), ("$receiver", gift.ReceiverId), ("$day", gift.Day), ("$claimed", gift.Claimed ? 1 : 0));
+            ("$sender", gift.SenderId), ("$receiver", gift.ReceiverId), ("$day", gift.Day), ("$claimed", gift.Claimed ? 1 : 0), ("$sent", gift.Sent));
 
     public string? PurchaseOwner(string orderId, string purchaseToken) =>
         Scalar("SELECT player_id FROM purchases WHERE order_id = $order OR purchase_token = $token LIMIT 1",

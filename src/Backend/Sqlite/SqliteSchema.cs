@@ -98,6 +98,16 @@ internal static class SqliteSchema
         """
         UPDATE credentials SET credential = hm_sha256(credential) WHERE kind IN (0, 1, 2, 3);
         """,
+        // When each invitation and gift came (ticks; 0 for those made before), and the friend notices each player has seen.
+        """
+        ALTER TABLE friendships ADD COLUMN since INTEGER NOT NULL DEFAULT 0;
+        ALTER TABLE gifts ADD COLUMN sent INTEGER NOT NULL DEFAULT 0;
+        CREATE TABLE notice_marks (
+            player_id TEXT NOT NULL,
+            kind INTEGER NOT NULL,
+            seen INTEGER NOT NULL,
+            PRIMARY KEY (player_id, kind));
+        """,
     ];
 
     public static int Latest => Steps.Length;

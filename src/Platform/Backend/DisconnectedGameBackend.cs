@@ -43,6 +43,8 @@ public sealed class DisconnectedGameBackend : IGameBackend
 
     public Task<BackendResult<GetSharedGroupDataResult>> GetSharedGroupDataAsync(GetSharedGroupDataRequest request) => Refuse<GetSharedGroupDataResult>();
 
+    public Task<BackendResult<GetFriendsListResult>> GetFriendsListAsync(GetFriendsListRequest request) => Refuse<GetFriendsListResult>();
+
     public Task<BackendResult<Unit>> LogoutAsync() => Refuse<Unit>();
 
     public void ForgetAllCredentials()

@@ -135,6 +135,8 @@ public sealed class EmbeddedGameBackend : IGameBackend, IDisposable
 
     public Task<BackendResult<GetSharedGroupDataResult>> GetSharedGroupDataAsync(GetSharedGroupDataRequest request) => Run(ticket => _core.GetSharedGroupData(ticket, request));
 
+    public Task<BackendResult<GetFriendsListResult>> GetFriendsListAsync(GetFriendsListRequest request) => Run(ticket => _core.GetFriendsList(ticket, request));
+
     public Task<BackendResult<Unit>> LogoutAsync()
     {
         string? ticket;

@@ -119,6 +119,9 @@ public sealed class HttpGameBackend : IGameBackend, IDisposable
     public Task<BackendResult<GetSharedGroupDataResult>> GetSharedGroupDataAsync(GetSharedGroupDataRequest request) =>
         Post<GetSharedGroupDataRequest, GetSharedGroupDataResult>(BackendRoutes.GetSharedGroupData, request);
 
+    public Task<BackendResult<GetFriendsListResult>> GetFriendsListAsync(GetFriendsListRequest request) =>
+        Post<GetFriendsListRequest, GetFriendsListResult>(BackendRoutes.GetFriendsList, request);
+
     /// <summary>Forgets the session here at once, then asks the server to end it.</summary>
     public Task<BackendResult<Unit>> LogoutAsync()
     {

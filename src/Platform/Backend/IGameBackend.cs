@@ -49,6 +49,8 @@ public interface IGameBackend : IUserDataBackend
 
     Task<BackendResult<GetSharedGroupDataResult>> GetSharedGroupDataAsync(GetSharedGroupDataRequest request);
 
+    Task<BackendResult<GetFriendsListResult>> GetFriendsListAsync(GetFriendsListRequest request);
+
     /// <summary>Ends the session on this side and on the backend: its ticket is no longer valid anywhere.</summary>
     Task<BackendResult<Unit>> LogoutAsync();
 

@@ -101,6 +101,16 @@ internal static class PostgresSchema
         """
         UPDATE credentials SET credential = upper(encode(sha256(convert_to(credential, 'UTF8')), 'hex')) WHERE kind IN (0, 1, 2, 3);
         """,
+        // When each invitation and gift came (ticks; 0 for those made before), and the friend notices each player has seen.
+        """
+        ALTER TABLE friendships ADD COLUMN since BIGINT NOT NULL DEFAULT 0;
+        ALTER TABLE gifts ADD COLUMN sent BIGINT NOT NULL DEFAULT 0;
+        CREATE TABLE notice_marks (
+            player_id TEXT NOT NULL,
+            kind INTEGER NOT NULL,
+            seen BIGINT NOT NULL,
+            PRIMARY KEY (player_id, kind));
+        """,
     ];
 
     /// <summary>The server's own tables, beside the store's numbered steps: counters shared by every server process.</summary>

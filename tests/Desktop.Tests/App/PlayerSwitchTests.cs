@@ -14,9 +14,9 @@ public sealed class PlayerSwitchTests : IDisposable
     private JsonObject Save(string file) => JsonNode.Parse(File.ReadAllText(Path.Combine(_data, "saves", file)))!.AsObject();
 
     [Fact]
-    public void The_shipped_players_are_new_chapter2_and_returning_and_others_are_unknown()
+    public void The_shipped_players_are_new_chapter2_friends_and_returning_and_others_are_unknown()
     {
-        Assert.Equal(["chapter2", "events", "new", "returning"], PlayerSwitch.Names());
+        Assert.Equal(["chapter2", "events", "friends", "new", "returning"], PlayerSwitch.Names());
         Assert.False(PlayerSwitch.IsKnown("veteran"));
         Assert.False(PlayerSwitch.IsKnown("../returning"));
         Assert.Equal("returning", AppArguments.Parse(["--player", "returning", "--auto-play"]).Player);
@@ -38,6 +38,26 @@ public sealed class PlayerSwitchTests : IDisposable
         Assert.Contains("C2_01", Save("QuestModel.sav")["LstCompletedQuests"]!.AsArray().Select(q => (string?)q));
         Assert.Contains("HoldToChangeGroup", Save("TutorialModel.sav")["LstCompletedSteps"]!.AsArray().Select(q => (string?)q));
         Assert.Equal(Save("PropsModel.sav")["Coin"]!.ToString(), Save("WelcomeBackModel.sav")["LastCoin"]!.ToString());
+    }
+
+    /// <summary>The friends' player comes with its friends on the embedded backend, signed in by the folder's install id, the gifts dated the day of the install.</summary>
+    [Fact]
+    public async Task Friends_is_installed_with_three_friends_an_invitation_and_todays_gifts_on_the_embedded_backend()
+    {
+        var now = new DateTime(2026, 6, 1, 15, 0, 0, DateTimeKind.Utc);
+
+        PlayerSwitch.Install("friends", _data, now);
+
+        using var backend = global::Platform.Backend.EmbeddedGameBackend.OpenInFolder(_data, () => now.AddMinutes(1));
+        var id = new global::Qel.PlayFab.PlayFabInstallId(_data).Id;
+        Assert.True((await backend.LoginAsync(new global::Backend.LoginRequest(global::Backend.LoginKind.AndroidDeviceId, id, false, new global::Backend.InfoRequestParameters())))
+            .IsSuccess);
+        var friends = (await backend.GetFriendsListAsync(new global::Backend.GetFriendsListRequest())).Value!.Friends;
+        var info = JsonNode.Parse((await backend.ExecuteCloudScriptAsync(new global::Backend.ExecuteCloudScriptRequest("getPlayerFriendInfoRequest", "{}")))
+            .Value!.FunctionResult!)!;
+        Assert.Equal(["confirmed", "confirmed", "confirmed", "recieved"], friends.Select(f => f.Tags.Single()).Order());
+        Assert.Equal((3, 2, 0), (info["LstFriendRecievedEnergy"]!.AsArray().Count, info["LstFriendSentEnergy"]!.AsArray().Count, (int)info["TotalEneryClaim"]!));
+        Assert.True((bool)info["NoticeInvitionRecieved"]! && (bool)info["NoticeEnergyRecieved"]!);
     }
 
     [Theory]

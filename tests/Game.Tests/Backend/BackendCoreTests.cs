@@ -29,7 +29,7 @@ public sealed class BackendCoreTests : IDisposable
         var core = new BackendCore(_store, () => Now);
         var me = core.Login(new LoginRequest(LoginKind.AndroidDeviceId, "me", true, None)).Value!;
         int today = BackendCore.DayNumber(Now);
-        _store.SetFriendship("P2", me.PlayFabId, accepted: false);
+        _store.SetFriendship("P2", me.PlayFabId, accepted: false, since: 0);
         _store.AddGift(new StoredGift("P3", me.PlayFabId, today, Claimed: false));
         _store.AddGift(new StoredGift("P4", me.PlayFabId, today, Claimed: true));
         _store.AddGift(new StoredGift("P5", me.PlayFabId, today - 1, Claimed: false));

@@ -79,6 +79,8 @@ public sealed class UIGlobalGroupButton
         await Chain.SetupEvents(serverUtcSeconds);
         if (_miniGames is not null) await _miniGames.Setup(serverUtcSeconds);
         SetupButtons();
+        // The schedule is fetched again once quest "C1_11" is done, which also unlocks the social button.
+        Tirn.Utils.GameContext.CurrentOrNull?.Find<UIGlobalUnlockFollowUserData>()?.SetupButtonSocial();
         Chain.ResetEventSeason();
         Chain.ResetSeasonPass(serverUtcSeconds);
     }

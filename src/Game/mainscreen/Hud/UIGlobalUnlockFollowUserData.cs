@@ -12,8 +12,8 @@ namespace Qel;
 /// </summary>
 public sealed class UIGlobalUnlockFollowUserData
 {
-    /// <summary>Friends come with the profile: both open once the first chapter's profile quest is done.</summary>
-    public const string SocialUnlockAfterQuest = QelDefines.ProfileUnlockAfterQuest;
+    /// <summary>Friends open with the live events and the first-purchase gift, once quest "C1_11" is done.</summary>
+    public const string SocialUnlockAfterQuest = QelDefines.QuestOpenFirstPurchase;
 
     public const string FirstPurchaseGiftPopup = nameof(UIPopupName.FirstPurchaseGift);
 
@@ -32,20 +32,54 @@ public sealed class UIGlobalUnlockFollowUserData
     /// <summary>Whether the buttons' guides may show; only when no entry popup took the mansion's start.</summary>
     public bool CanShowGuide { get; private set; }
 
+    /// <summary>The mansion's entry: the outdoor button (and its guide, when allowed), then the gift, then the social button.</summary>
     public void OnInit(bool canShowGuide)
     {
         IsInitiated = true;
         CanShowGuide = canShowGuide;
-        Changed?.Invoke();
+        bool guideStarted = SetupButtonOutdoor(canShowGuide);
+        InitButtonFirstPurchaseGift(!guideStarted);
+        SetupButtonSocial();
     }
 
+    /// <summary>After a quest: the outdoor button with its guide allowed, then the gift once by a quest unless the guide took the turn.</summary>
     public void OnCompleteAQuest()
     {
         CompletedQuests++;
         QuestCompleted?.Invoke();
-        CompleteAQuestButtonFirstIAPGift(true);
+        bool guideStarted = SetupButtonOutdoor(true);
+        CompleteAQuestButtonFirstIAPGift(!guideStarted);
         Changed?.Invoke();
     }
+
+    /// <summary>
+    /// The outdoor button shows from chapter 2; its guide (the tutorial step "Outdoor") starts once,
+    /// when guides are allowed and the running tutorial has that step. Whether the guide started.
+    /// </summary>
+    public bool SetupButtonOutdoor(bool canShowGuide)
+    {
+        Changed?.Invoke();
+        if (!PlayerDataHub.IsInstalled || !canShowGuide || PlayerDataHub.Quest.GetCurrentChapter() < QelDefines.ChapterOpenOutdoor
+            || PlayerDataHub.Tutorial.IsStepCompleted(QelTutorialStep.Outdoor)) return false;
+        if (Tirn.Utils.GameContext.CurrentOrNull?.Find<ITutorialDriver>() is not { } tutorial || !tutorial.HasStep(nameof(QelTutorialStep.Outdoor))) return false;
+        tutorial.ShowStep(nameof(QelTutorialStep.Outdoor));
+        return true;
+    }
+
+    /// <summary>At the mansion's entry: the gift's popup opens again while a first purchase waits for its gift, when it may.</summary>
+    public void InitButtonFirstPurchaseGift(bool canShowPopup)
+    {
+        Changed?.Invoke();
+        if (!PlayerDataHub.IsInstalled) return;
+        var iap = PlayerDataHub.IAP;
+        if (iap.IsClaimedFirstPurchase() || !canShowPopup || !iap.IsPurchased()) return;
+        UIManager.ShowPopup(FirstPurchaseGiftPopup);
+    }
+
+    /// <summary>Shows the social button once it is unlocked; called at the entry and after the event schedule's refetch.</summary>
+    public void SetupButtonSocial() => Changed?.Invoke();
+
+    public bool IsFeatureSocialUnlocked() => PlayerDataHub.IsInstalled && PlayerDataHub.Quest.IsQuestCompleted(SocialUnlockAfterQuest);
 
     /// <summary>Once its quest is done, the gift is offered once by a quest: its button shows, and the popup when it may.</summary>
     public void CompleteAQuestButtonFirstIAPGift(bool canShowPopup)
@@ -94,7 +128,7 @@ public sealed class UIGlobalUnlockFollowUserData
 
     public bool IsOutdoorUnlocked() => PlayerDataHub.IsInstalled && PlayerDataHub.Quest.GetCurrentChapter() >= QelDefines.ChapterOpenOutdoor;
 
-    public bool IsSocialUnlocked() => PlayerDataHub.IsInstalled && PlayerDataHub.Quest.IsQuestCompleted(SocialUnlockAfterQuest);
+    public bool IsSocialUnlocked() => IsFeatureSocialUnlocked();
 
     /// <summary>
     /// The gift button shows until the gift is claimed, from its quest on, or earlier once a purchase

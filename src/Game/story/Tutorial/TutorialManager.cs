@@ -94,6 +94,8 @@ public sealed class TutorialManager : ManualSingletonMono<TutorialManager>, ITut
         if (EngineObject.IsAlive(Overlay) && Overlay!.GameObject.ActiveSelf) TutorialEvents.Forget(Overlay.Hide(false), "Tutorial overlay");
     }
 
+    public bool HasStep(string stepType) => GetStep(stepType) is not null;
+
     /// <summary>The first step whose name is exactly <paramref name="stepType"/>.</summary>
     public TutorialStep? GetStep(string stepType)
     {

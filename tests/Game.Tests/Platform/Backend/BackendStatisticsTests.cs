@@ -66,11 +66,12 @@ public sealed class BackendStatisticsTests
                 core.UpdatePlayerStatistics(ticket, Stats(("Global", 7)));
             }
             Sql(path, "DROP INDEX statistics_by_board; DROP TABLE purchases; DROP TABLE club_members; DROP TABLE clubs; " +
-                      "DROP TABLE provider_signers; DROP TABLE provider_nonces; PRAGMA user_version = 1;");
+                      "DROP TABLE provider_signers; DROP TABLE provider_nonces; DROP TABLE notice_marks; ALTER TABLE friendships DROP COLUMN since; " +
+                      "ALTER TABLE gifts DROP COLUMN sent; PRAGMA user_version = 1;");
 
             using (var store = SqliteBackendStore.OpenFile(path)) Assert.Equal(7, store.GetStatistics(id)["Global"]);
 
-            Assert.Equal(6L, Sql(path, "PRAGMA user_version"));
+            Assert.Equal(7L, Sql(path, "PRAGMA user_version"));
             Assert.Equal(1L, Sql(path, "SELECT count(*) FROM sqlite_master WHERE type = 'index' AND name = 'statistics_by_board'"));
             Assert.Equal(1L, Sql(path, "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'purchases'"));
             Assert.Equal(1L, Sql(path, "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'clubs'"));

@@ -111,6 +111,9 @@ internal sealed class FaultInjectingGameBackend(IGameBackend inner) : IGameBacke
     public Task<BackendResult<GetSharedGroupDataResult>> GetSharedGroupDataAsync(GetSharedGroupDataRequest request) =>
         Apply(nameof(GetSharedGroupDataAsync), () => inner.GetSharedGroupDataAsync(request), request);
 
+    public Task<BackendResult<GetFriendsListResult>> GetFriendsListAsync(GetFriendsListRequest request) =>
+        Apply(nameof(GetFriendsListAsync), () => inner.GetFriendsListAsync(request), request);
+
     public Task<BackendResult<Unit>> LogoutAsync() => Apply(nameof(LogoutAsync), inner.LogoutAsync);
 
     public void ForgetAllCredentials() => inner.ForgetAllCredentials();

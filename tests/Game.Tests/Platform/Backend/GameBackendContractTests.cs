@@ -7,7 +7,7 @@ namespace Game.Tests.PlatformBackend;
 /// What every implementation of the backend contract answers. A derived class supplies clients (each
 /// one player's connection) on one shared backend whose clock is <see cref="Now"/>.
 /// </summary>
-public abstract class GameBackendContractTests
+public abstract partial class GameBackendContractTests
 {
     private static readonly InfoRequestParameters All = new(GetTitleData: true, GetUserAccountInfo: true, GetUserData: true);
 

@@ -15,7 +15,7 @@ public sealed class UIGlobalButtonTests
         // With no popup there, only the locked profile shows: its tip is its answer.
         { [], [], ["Profile"] },
         { AllPopups, [], ["Profile", "Quest", "Setting"] },
-        { AllPopups, ["C1_1", "C1_11"], ["FirstPurchaseGift", "Profile", "Quest", "Setting"] },
+        { AllPopups, ["C1_1", "C1_11"], ["FirstPurchaseGift", "Profile", "Quest", "Setting", "Social"] },
         { AllPopups, ["C1_1", "C1_11", "C1_20"], ["FirstPurchaseGift", "Profile", "Quest", "Setting", "Social"] },
         { AllPopups, ["C1_1", "C1_11", "C1_20", "C2_1"], ["FirstPurchaseGift", "Outdoor", "Profile", "Quest", "Setting", "Social"] },
         // Unlocked by progress but without their popups: settings, friends, the gift and the profile stay hidden.
@@ -40,19 +40,20 @@ public sealed class UIGlobalButtonTests
     public void The_gift_button_goes_once_the_gift_is_claimed_and_the_buttons_follow_a_completed_quest()
     {
         var f = new HudFixture(AllPopups);
-        f.Complete("C1_1", "C1_11");
+        f.Complete("C1_1");
         f.Tap(f.Hud.InitSceneMansion);
         f.Host.Step();
+        Assert.DoesNotContain("Social", f.Shown());
+
+        f.Complete("C1_11");
+        f.Tap(f.Hud.UnlockComp.OnCompleteAQuest);
+        f.Host.Step();
+        Assert.Contains("Social", f.Shown());
         Assert.Contains("FirstPurchaseGift", f.Shown());
 
         f.Tap(f.Hud.UnlockComp.ClaimFirstPurchaseGift);
         f.Host.Step();
         Assert.DoesNotContain("FirstPurchaseGift", f.Shown());
-
-        f.Complete("C1_20");
-        f.Tap(f.Hud.UnlockComp.OnCompleteAQuest);
-        f.Host.Step();
-        Assert.Contains("Social", f.Shown());
     }
 
     [Theory]

@@ -11,4 +11,10 @@ public interface ITutorialDriver
 
     /// <summary>Forgets every step listener, as a removed account leaves none behind.</summary>
     void Reset() { }
+
+    /// <summary>Whether the tutorial has a step of this name to show.</summary>
+    bool HasStep(string step) => false;
+
+    /// <summary>Hides the step shown now, if any, and shows the named one.</summary>
+    void ShowStep(string step) { }
 }
