@@ -53,6 +53,7 @@ public static class Program
         SeasonMascotArt.Write(output);
         FlagArt.Write(output);
         SettingSwitchArt.Write(output);
+        Fashion.FashionArt.Write(output);
         foreach (var file in output.Written) Console.WriteLine(file);
         return 0;
     }
