@@ -35,6 +35,9 @@ public sealed class MansionStartPopup : Behaviour
     /// <summary>The settings tab <c>--popup Setting:TAB</c> opens at (News, Community, MoreGames); none for the first.</summary>
     public string? SettingTab { get; set; }
 
+    /// <summary>The section <c>--popup Profile:TAB</c> opens the profile at; none for the bio tab.</summary>
+    public string? ProfileTab { get; set; }
+
     /// <summary>The popup this opener shows is up (the last conversation's, for several).</summary>
     public bool IsShown => _shownAll && UIManager.IsInstanceValid() && UIManager.Instance!.PopupManager?.GetPopup(Popup) is { VisibilityState: VisibilityState.Shown };
 
@@ -47,7 +50,8 @@ public sealed class MansionStartPopup : Behaviour
         || NameOf(popup) is nameof(UIPopupName.UpdateNationality)
         || NameOf(popup) is nameof(UIPopupName.SeasonPass) or nameof(UIPopupName.SeasonPassGuide) or nameof(UIPopupName.EventSeason)
         || IsSeasonOffer(NameOf(popup))
-        || ShopPopupsPreview.Handles(NameOf(popup));
+        || ShopPopupsPreview.Handles(NameOf(popup))
+        || ProfileStartPopup.Handles(NameOf(popup));
 
     public static bool ChangesProgress(string? popup) => popup == nameof(UIPopupName.PlayMapResult) || (NameOf(popup) == nameof(UIPopupName.PlayMap) && popup!.Contains(':'))
         || ShopPopupsPreview.ChangesProgress(popup);
@@ -66,6 +70,11 @@ public sealed class MansionStartPopup : Behaviour
         opener.Popup = NameOf(popup)!;
         var count = popup.Split(':').Skip(1).FirstOrDefault();
         if (count is null) return;
+        if (ProfileStartPopup.Handles(opener.Popup))
+        {
+            opener.ProfileTab = count;
+            return;
+        }
         if (SettingStartPopup.TakesTab(opener.Popup))
         {
             opener.SettingTab = count;
@@ -120,6 +129,11 @@ public sealed class MansionStartPopup : Behaviour
         if (Popup is nameof(UIPopupName.Setting) or nameof(UIPopupName.Language) or nameof(UIPopupName.Congratulation) || SettingStartPopup.Handles(Popup))
         {
             SettingStartPopup.Open(Popup, SettingTab);
+            return;
+        }
+        if (ProfileStartPopup.Handles(Popup))
+        {
+            ProfileStartPopup.Open(World, ProfileTab);
             return;
         }
         if (Popup == nameof(UIPopupName.UpdateNationality))

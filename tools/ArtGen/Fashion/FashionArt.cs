@@ -18,7 +18,7 @@ internal static class FashionArt
     /// <summary>The drawn layers, back to front; each slot draws on the layer of its own name.</summary>
     public static readonly string[] Layers = ["Skin", "Bottom", "Shoes", "Top", "OutfitSet", "Face", "FacialFeature", "Hair", "Headwear", "ItemFaceUp", "ItemFaceDown", "Backup", "Handheld"];
 
-    private static readonly string[] Sections = ["Appearance", "Outfit", "Accessories"];
+    private static readonly string[] Sections = ["Bio", "Appearance", "Outfit", "Accessories"];
 
     private static readonly string[] Slots = ["Hair", "Face", "FacialFeature", "Top", "Bottom", "OutfitSet", "Shoes", "Headwear", "ItemFaceUp", "ItemFaceDown", "Backup", "Handheld"];
 
@@ -77,6 +77,7 @@ internal static class FashionArt
         var white = Rgba.Hex(0xFFFFFF);
         return name switch
         {
+            "Bio" => [new(Shapes.Circle(48, 38, 13), white), new((x, y) => Shapes.Circle(48, 80, 26)(x, y) && y < 72, white)],
             "Appearance" or "Face" => [new(Shapes.Circle(48, 46, 20), white), new(Shapes.Circle(41, 42, 3), Rgba.Hex(0x333344)), new(Shapes.Circle(55, 42, 3), Rgba.Hex(0x333344))],
             "Hair" => [new(Shapes.Circle(48, 48, 20), white), new((x, y) => Shapes.Circle(48, 48, 20)(x, y) && y < 44, Rgba.Hex(0x6B4226))],
             "Outfit" or "Top" or "OutfitSet" => [new(Shapes.Polygon((30, 34), (40, 28), (56, 28), (66, 34), (72, 46), (62, 50), (62, 70), (34, 70), (34, 50), (24, 46)), white)],

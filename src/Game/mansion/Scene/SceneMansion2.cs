@@ -109,6 +109,7 @@ public static class SceneMansion2
         Minigame2048Popups.Install(world);
         SettingPopupsInstaller.Install(world);
         NationalityPopupInstaller.Install(world);
+        Qel.Profile.ProfilePopupInstaller.Install(world);
         foreach (var install in world.Services.Find<MansionSceneAddOns>()?.Popups ?? []) install(world);
         return Task.CompletedTask;
     }
