@@ -44,7 +44,7 @@ public sealed class FashionManager
     /// </summary>
     public async Task Init()
     {
-        var atlas = PomeluResourceManager.StreamingAssetKit is { } kit ? await kit.LoadAtlasAsync(QelDefines.BundleFashion) : null;
+        var atlas = PomeluResourceManager.StreamingAssetKit is not null ? await LoadAssetKit.LoadAtlasAsync(QelDefines.BundleFashion) : null;
         if (atlas is null || !ReferenceEquals(atlas, _atlas)) OnLoaded(atlas);
         _atlas = atlas;
         IsInitiated = true;
