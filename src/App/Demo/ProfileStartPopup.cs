@@ -8,7 +8,8 @@ namespace App.Demo;
 
 /// <summary>
 /// Opens the profile popup for <c>--popup Profile</c> on its bio tab, or <c>Profile:TAB</c> at a wardrobe
-/// section (Appearance, Outfit, Accessories) with the first item the player does not own tried on.
+/// section (Appearance, Outfit, Accessories) with the first item the player does not own tried on, then the
+/// next slot that lists one not owned, so its price shows beside the owned ones.
 /// </summary>
 public static class ProfileStartPopup
 {
@@ -42,16 +43,19 @@ public static class ProfileStartPopup
                 await world.NextFrameAsync();
             }
             if (popup?.ProfileFashion is not { } fashion) return;
-            // Slot after slot of the section, until one lists an item the player does not own.
+            // Slot after slot of the section: the first item not owned is tried on, the next slot with one stays shown.
+            bool triedOn = false;
             foreach (var slot in FashionManager.Instance.GetListSubInType(fashion.CurFashionType))
             {
                 fashion.Setup(slot);
                 await world.NextFrameAsync();
+                await world.NextFrameAsync();
                 var cell = popup.GameObject.GetComponentsInChildren<UIProfileFashionItem>()
                     .FirstOrDefault(c => c.GameObject.ActiveInHierarchy && c.FashionSettingRecord is not null && !c.IsOwned);
                 if (cell is null) continue;
+                if (triedOn) return;
                 cell.OnSelectClick();
-                return;
+                triedOn = true;
             }
         }
         catch (Exception ex)
