@@ -26,5 +26,5 @@ public static class ProfileTexts
     public static string Term(string key) => nameof(LocalizationCategory.ProfilePopup) + "/" + key;
 
     /// <summary>A key of the profile's own category; <paramref name="category"/> NONE for the shared texts.</summary>
-    public static string Get(string key, LocalizationCategory category = LocalizationCategory.ProfilePopup) => SettingTexts.Get(key, category);
+    public static string Get(string key, LocalizationCategory category = LocalizationCategory.ProfilePopup, params object[] args) => SettingTexts.Get(key, category, args);
 }

@@ -49,7 +49,7 @@ public static class UIProfileBioTemplate
         var skin = UISkin.For(button.GameObject.World);
         state.ImgBg = image;
         state.SprBgOn = skin.Sprite(UISkin.ButtonGreen);
-        state.SprBgOff = skin.Sprite(UISkin.PanelInset);
+        state.SprBgOff = skin.Sprite(UISkin.ButtonBlue);
         return state;
     }
 

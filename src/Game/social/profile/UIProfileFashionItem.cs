@@ -10,6 +10,7 @@ using Qel.Fashion;
 using Qel.PlayerData;
 using Qel.PlayFab;
 using Tirn.UI;
+using Tirn.Utils;
 
 namespace Qel.Profile;
 
@@ -115,7 +116,7 @@ public sealed class UIProfileFashionItem : Behaviour
     {
         if (IsBuying || _id is null) return;
         if (BuyRefusal(_id) is not { } setting) return;
-        UIManager.ShowMessage(ProfileTexts.Get(ProfileTexts.AskBuyTitle), ProfileTexts.Get(ProfileTexts.AskBuyMessage), UIMessageBox.MessageBoxType.OK_Cancel, action =>
+        UIManager.ShowMessage(ProfileTexts.Get(ProfileTexts.AskBuyTitle), ProfileTexts.Get(ProfileTexts.AskBuyMessage, LocalizationCategory.ProfilePopup, setting.Coin), UIMessageBox.MessageBoxType.OK_Cancel, action =>
         {
             if (action == UIMessageBox.MessageBoxAction.Accept) _purchase = ProcessBuyFashion(setting);
             return true;
@@ -169,6 +170,9 @@ public sealed class UIProfileFashionItem : Behaviour
         if (_profileFashion?.ProfileCharacter?.FashionCharacter?.IsUsing(setting.Id) == true)
         {
             _profileFashion.SaveOwnedWorn();
+            // The item the player just bought is seen: its new mark from the inventory goes.
+            if (NoticeManager.IsInstanceValid()) NoticeManager.Instance!.OnSelectFashionItem(setting.Id);
+            _profileFashion.RefreshFashionNotice();
             Refresh();
         }
         else Select();

@@ -46,7 +46,7 @@ public static class UIProfileFashionTemplate
     /// <summary>A filter button; its returned highlight shows while its filter is the one in use.</summary>
     private static GameObject Filter(Transform panel, string name, Vector2 position, string key, Action onClick)
     {
-        var button = ProfileWidgets.Button(panel, name, position, new Vector2(92, 54), UISkin.PanelInset, key, onClick, ProfileWidgets.Cream, 20);
+        var button = ProfileWidgets.Button(panel, name, position, new Vector2(92, 54), UISkin.ButtonBlue, key, onClick, ProfileWidgets.Blue, 20);
         var on = UIWidgets.Stretched("On", button.Transform);
         UIWidgets.Sliced(on, UISkin.ButtonGreen, ProfileWidgets.Green).RaycastTarget = false;
         on.Transform.SetAsFirstSibling();

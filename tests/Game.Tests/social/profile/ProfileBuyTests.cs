@@ -35,10 +35,14 @@ public sealed class ProfileBuyTests
         f.Run(() => cell.Purchase);
 
         Assert.Equal(f.Texts.GetString(ProfileTexts.AskBuyTitle, LocalizationCategory.ProfilePopup), box.Title);
+        Assert.Contains("1700", box.Message);
         Assert.Equal(left, f.Hub.Props.Coin);
         Assert.Equal(bought, f.Hub.Inventory.IsContainItem(Sweater));
         Assert.Equal(bought ? [Sweater] : [], f.Hub.Profile.ExportData().LstUsingFashions);
         Assert.Equal(bought, cell._nembTglCheck!.ActiveSelf);
+        // Bought, it is seen: the inventory's new mark does not stay on it.
+        Assert.False(cell._objNotice!.ActiveSelf);
+        Assert.Empty(f.Notices.NewFashionIds);
         Assert.False(cell._nembTglBtnBuy!.ActiveSelf && bought);
         Assert.True(popup.ProfileFashion!.ProfileCharacter!.FashionCharacter!.IsUsing(Sweater));
     }
