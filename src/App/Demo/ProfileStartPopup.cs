@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Logging;
+using Qel;
 using Qel.Fashion;
 using Qel.Profile;
 using Tirn.UI;
@@ -44,7 +45,7 @@ public static class ProfileStartPopup
             }
             if (popup?.ProfileFashion is not { } fashion) return;
             // Slot after slot of the section: the first item not owned is tried on, the next slot with one stays shown.
-            bool triedOn = false;
+            FashionSubType? triedOn = null;
             foreach (var slot in FashionManager.Instance.GetListSubInType(fashion.CurFashionType))
             {
                 fashion.Setup(slot);
@@ -53,10 +54,12 @@ public static class ProfileStartPopup
                 var cell = popup.GameObject.GetComponentsInChildren<UIProfileFashionItem>()
                     .FirstOrDefault(c => c.GameObject.ActiveInHierarchy && c.FashionSettingRecord is not null && !c.IsOwned);
                 if (cell is null) continue;
-                if (triedOn) return;
+                if (triedOn is not null) return;
                 cell.OnSelectClick();
-                triedOn = true;
+                triedOn = slot;
             }
+            // No later slot lists one: the tried-on item's slot shows again.
+            if (triedOn is { } shown) fashion.Setup(shown);
         }
         catch (Exception ex)
         {

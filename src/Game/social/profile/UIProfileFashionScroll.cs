@@ -46,7 +46,7 @@ public sealed class UIProfileFashionScroll : Behaviour
         }
         _totalRow = rows;
         _scrollFashionRow.ItemCount = rows;
-        _scrollFashionRow.ScrollToItem(0);
+        if (rows > 0) _scrollFashionRow.ScrollToItem(0);
     }
 
     public void RegisterItem(UIProfileFashionItem cell)
