@@ -70,4 +70,33 @@ public sealed class FashionManagerTests
         Assert.False(popup.ProfileBio!._profileCharacter!._rectTranCharacter!.GameObject.ActiveSelf);
         f.Close(popup);
     }
+
+    [Fact]
+    public void A_row_naming_no_slot_and_ids_the_library_lacks_are_logged_and_skipped_and_the_avatar_still_builds()
+    {
+        var f = new ProfileFixture();
+        var tables = Tirn.Utils.GameContext.For(f.World).Get<Qel.Config.ConfigSet>().Tables.Fashion;
+        tables.Clear();
+        tables.LoadFromString(System.IO.File.ReadAllText(System.IO.Path.Combine(Pomelu.ResourceManager.ContentPaths.TryFindRoot()!, "Android", "ab_configs", "ConfigFashion.txt"))
+            .Replace("10401007\tSweater\tTop", "10401007\tSweater\tCape"));
+        var library = f.Wardrobe.GlobalLibrary!;
+        var kept = new Pomelu.CharacterCreator.GlobalLibraryAsset();
+        kept.ListSlots.AddRange(library.ListSlots.Where(s => s!.Id is not "10401005" and not "10501007"));
+        f.Wardrobe.SetLibraries(kept, f.Wardrobe.SpriteLibraryAsset!, f.Wardrobe.BackSpriteLibraryAsset!);
+        using var log = Log.Capture();
+
+        f.Tap(f.Wardrobe.InitFashionData);
+        var popup = f.Open();
+        var dresser = popup.ProfileFashion!.ProfileCharacter!.FashionCharacter!;
+        f.Tap(() => dresser.SelectFashions(["10501007"]));
+
+        Assert.Equal(["10401005", "10401006"], f.Wardrobe.GetListFashionsInSubType(FashionSubType.Top));
+        Assert.Contains(log.Errors, e => e.Contains("Cannot parse enum") && e.Contains("Cape"));
+        Assert.Contains("Default fashion not found in the slot library 10401005", log.Errors);
+        Assert.Contains("Fashion not found in the slot library 10501007", log.Errors);
+        // The rest of the defaults are worn: the skin, skirt, hair and face.
+        Assert.Equal("10501005", dresser.CharacterAvatar!.GetSlotId("Bottom"));
+        Assert.Equal("", dresser.CharacterAvatar.GetSlotId("Top"));
+        f.Close(popup);
+    }
 }
