@@ -55,6 +55,7 @@ public static class Program
         FlagArt.Write(output);
         SettingSwitchArt.Write(output);
         SocialArt.Write(output);
+        Fashion.FashionArt.Write(output);
         foreach (var file in output.Written) Console.WriteLine(file);
         return 0;
     }

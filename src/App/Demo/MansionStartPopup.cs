@@ -50,6 +50,9 @@ public sealed class MansionStartPopup : Behaviour
 
     public const string ReportFormName = "ReportForm";
 
+    /// <summary>The section <c>--popup Profile:TAB</c> opens the profile at; none for the bio tab.</summary>
+    public string? ProfileTab { get; set; }
+
     /// <summary>The popup this opener shows is up (the last conversation's, for several).</summary>
     public bool IsShown => ReportForm ? UserReportingController.IsInstanceValid() && UserReportingController.Instance!.IsFormShown
         : Popup == EventGroup ? _shownAll && UIGlobal.IsInstanceValid() && UIGlobal.Instance!.GroupButton.GroupEventButton is { IsShowing: true, CanvasGroup.Alpha: >= 1f }
@@ -66,7 +69,8 @@ public sealed class MansionStartPopup : Behaviour
         || IsSeasonOffer(NameOf(popup))
         || ShopPopupsPreview.Handles(NameOf(popup))
         || popup == EventGroup
-        || SocialStartPopup.Handles(NameOf(popup));
+        || SocialStartPopup.Handles(NameOf(popup))
+        || ProfileStartPopup.Handles(NameOf(popup));
 
     /// <summary>The HUD's live-event panel, opened as its feature button opens it.</summary>
     public const string EventGroup = "Group:Event";
@@ -98,6 +102,11 @@ public sealed class MansionStartPopup : Behaviour
         }
         var count = popup.Split(':').Skip(1).FirstOrDefault();
         if (count is null) return;
+        if (ProfileStartPopup.Handles(opener.Popup))
+        {
+            opener.ProfileTab = count;
+            return;
+        }
         if (SettingStartPopup.TakesTab(opener.Popup))
         {
             opener.SettingTab = count;
@@ -177,6 +186,11 @@ public sealed class MansionStartPopup : Behaviour
         {
             SettingStartPopup.Open(Popup, SettingTab);
             if (ReportForm) StartCoroutine(RateBelowFive());
+            return;
+        }
+        if (ProfileStartPopup.Handles(Popup))
+        {
+            ProfileStartPopup.Open(World, ProfileTab);
             return;
         }
         if (Popup == nameof(UIPopupName.UpdateNationality))

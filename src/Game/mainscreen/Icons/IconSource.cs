@@ -29,7 +29,7 @@ public readonly record struct IconSource(IconSourceKind Kind, string Collection 
             QelItemType.MansionGroupOption => GroupOptionIcon(id),
             QelItemType.Theme => Of(QelDefines.BundleThemeIcons, id),
             QelItemType.Deco => DecoIcon(id),
-            QelItemType.Fashion => Of(QelDefines.BundleFashionIcon, id),
+            QelItemType.Fashion or QelItemType.FashionSkin or QelItemType.SkinTone => Of(QelDefines.BundleFashionIcon, id),
             _ when Enum.IsDefined(type) => Of(QelDefines.BundleCommonsName, id),
             _ => new(IconSourceKind.Unhandled),
         };

@@ -110,6 +110,7 @@ public static class SceneMansion2
         SettingPopupsInstaller.Install(world);
         NationalityPopupInstaller.Install(world);
         Qel.Community.FriendPopupsInstaller.Install(world);
+        Qel.Profile.ProfilePopupInstaller.Install(world);
         foreach (var install in world.Services.Find<MansionSceneAddOns>()?.Popups ?? []) install(world);
         return Task.CompletedTask;
     }

@@ -9,7 +9,7 @@ public sealed class QelUtilsGameRulesTests
 {
     private readonly Engine.Testing.HeadlessHost _host = new();
 
-    public QelUtilsGameRulesTests() => BadWordExtension.Init(new[] { " darn ", "heck" });
+    public QelUtilsGameRulesTests() => BadWordExtension.Init(new[] { " darn ", "heck", "Dang" });
 
     [Theory]
     [InlineData("", NicknameInvalidType.Empty)]
@@ -25,6 +25,14 @@ public sealed class QelUtilsGameRulesTests
     [InlineData("Trần Đức_^~", NicknameInvalidType.None)]
     [InlineData("Nguyễn Thị Ả", NicknameInvalidType.None)]
     [InlineData("Zoë", NicknameInvalidType.ContainInvalidCharacter)]
+    [InlineData("abc", NicknameInvalidType.None)]
+    [InlineData("dang", NicknameInvalidType.ContainInvalidCharacter)]
+    [InlineData("DaNg", NicknameInvalidType.ContainInvalidCharacter)]
+    [InlineData("Dangs", NicknameInvalidType.None)]
+    [InlineData("ab\u0007c", NicknameInvalidType.ContainInvalidCharacter)]
+    [InlineData("<b>Mina</b>", NicknameInvalidType.ContainInvalidCharacter)]
+    [InlineData("王小明", NicknameInvalidType.ContainInvalidCharacter)]
+    [InlineData("Mina\nRose", NicknameInvalidType.ContainInvalidCharacter)]
     public void Nicknames_are_checked_for_length_characters_and_listed_words(string? input, NicknameInvalidType expected) =>
         Assert.Equal(expected, QelUtils.CheckInvalidNickName(input));
 
@@ -146,4 +154,15 @@ public sealed class QelUtilsGameRulesTests
         Assert.Equal(new[] { "1_0", "1_1", "2_0" }, QelUtils.GetChapterMapsUnlocked(completed));
         Assert.Equal(new[] { "1_0" }, QelUtils.GetChapterMapsUnlocked(Array.Empty<string>()));
     }
+
+    /// <summary>The first listed word found, in list order and without regard to case, is wrapped in red; nothing without a match or a list.</summary>
+    [Theory]
+    [InlineData("the Heck of it", "the <color=#ff0000>Heck</color> of it")]
+    [InlineData("darn and heck", "<color=#ff0000>darn</color> and heck")]
+    [InlineData("nothing here", null)]
+    public void Listed_words_are_highlighted_in_the_text_as_typed(string text, string? expected) =>
+        Assert.Equal(expected, BadWordExtension.HighlightBadwords(text, ["darn", "heck"]));
+
+    [Fact]
+    public void Highlighting_without_a_list_gives_nothing() => Assert.Null(BadWordExtension.HighlightBadwords("heck", null));
 }

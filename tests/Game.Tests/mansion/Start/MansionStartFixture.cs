@@ -68,6 +68,9 @@ internal sealed class MansionStartFixture
         Host.Scene.CreateRoot("Hud").AddComponent<UIGlobal>();
         Host.Step();
         ((EventLeaderBoard)Events.LeaderBoard).OnCheckNotice += () => NoticeChecks++;
+        // The wardrobe's collection is read before the start, so the start's wardrobe step finds it loaded.
+        var wardrobe = Host.Start(() => Qel.Fashion.FashionManager.Instance.Init());
+        Assert.True(Host.StepUntilLoaded(() => wardrobe.IsCompleted), "the wardrobe did not load");
     }
 
     public NpcFixture Npcs { get; }

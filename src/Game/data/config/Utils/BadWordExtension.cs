@@ -1,5 +1,6 @@
 using System.Collections.Frozen;
 using System.Text;
+using Engine.Logging;
 using Tirn.Utils;
 
 namespace Qel;
@@ -25,6 +26,29 @@ public static class BadWordExtension
 
     /// <summary>True when the trimmed text is exactly one of the stored words.</summary>
     public static bool IsContainBadwords(string? text) => Words.Contains((text ?? string.Empty).Trim());
+
+    /// <summary>
+    /// The text with the first listed word found in it (in list order, compared lower-cased) wrapped in
+    /// a red colour tag, logged; null when the list is null or holds no word of the text.
+    /// </summary>
+    public static string? HighlightBadwords(string? text, IReadOnlyList<string>? words)
+    {
+        if (words is null || text is null) return null;
+        var lower = text.ToLowerInvariant();
+        foreach (var word in words)
+        {
+            if (string.IsNullOrEmpty(word)) continue;
+            int at = lower.IndexOf(word.ToLowerInvariant(), StringComparison.Ordinal);
+            if (at < 0) continue;
+            var marked = text.Insert(at + word.Length, "</color>").Insert(at, "<color=#ff0000>");
+            Log.Info(marked);
+            return marked;
+        }
+        return null;
+    }
+
+    /// <summary>The framework filter's pattern of one word, its letters matched as written.</summary>
+    public static string AddRegex(string word) => Tirn.Utils.BadWordExtension.AddRegex(word);
 
     internal static int AcceptedCharCount => AcceptedChars.Count;
 

@@ -8,7 +8,10 @@ public sealed class BadWordList
 
     public bool IsInitialized { get; private set; }
 
-    /// <summary>Stores the words trimmed, in order; a missing or empty list keeps the earlier one.</summary>
+    /// <summary>
+    /// Stores the words trimmed and lower-cased, in order, since the nickname check compares the
+    /// lower-cased name; a missing or empty list keeps the earlier one.
+    /// </summary>
     public void Init(IEnumerable<string?>? words)
     {
         var list = words?.ToList();
@@ -16,7 +19,7 @@ public sealed class BadWordList
         lock (_gate)
         {
             _words.Clear();
-            foreach (var word in list) _words.Add((word ?? string.Empty).Trim());
+            foreach (var word in list) _words.Add((word ?? string.Empty).Trim().ToLowerInvariant());
             IsInitialized = true;
         }
     }

@@ -45,9 +45,9 @@ public sealed class PlayerProfile : PlayerPart<ProfileModel, ProfileData>
 
     public bool IsFashionUnlocked(string fashionId) => Model.LstUnlockFashions.Contains(fashionId);
 
-    /// <summary>The first worn skin tone, or the default skin.</summary>
+    /// <summary>The first worn item of the wardrobe's skin slot, or the default skin.</summary>
     public string SkinToneId() =>
-        Model.LstUsingFashions.FirstOrDefault(id => QelUtils.GetItemTypeFromId(id) == QelItemType.SkinTone) ?? QelDefines.FashionDefaultSkinId;
+        Model.LstUsingFashions.FirstOrDefault(id => Config.ConfigManager.Fashion.GetById(id)?.SlotName == QelDefines.FashionSkinSlotName) ?? QelDefines.FashionDefaultSkinId;
 
     /// <summary>Wardrobe items granted by rewards are counted in the inventory first, then owned here.</summary>
     internal static void RegisterRewards(PlayerRewardRouter router, PlayerDataContext hub)

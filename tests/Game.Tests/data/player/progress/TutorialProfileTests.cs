@@ -133,7 +133,8 @@ public sealed class TutorialProfileTests
         Assert.Equal(Gender.Unisex, f.Hub.Profile.ExportBioData().Gender);
         Assert.Equal("hi", f.Hub.Profile.ExportBioData().AboutMe);
         Assert.Equal(new[] { "a", "a" }, f.Hub.Profile.ExportData().LstUnlockFashions);
-        Assert.Equal("9002", f.Hub.Profile.SkinToneId());
+        // No worn item lies in the wardrobe's skin slot (an id of the old skin-tone range is none): the default skin.
+        Assert.Equal(QelDefines.FashionDefaultSkinId, f.Hub.Profile.SkinToneId());
 
         List<string>? worn = null;
         f.Hub.Profile.EventChangeUsingFashion += list => worn = list;

@@ -45,6 +45,7 @@ public sealed class PopupKeyTests
         Assert.True(EntryPopupsInstaller.Install(host.World));
         Assert.True(SettingPopupsInstaller.Install(host.World));
         Assert.True(NationalityPopupInstaller.Install(host.World));
+        Assert.True(Qel.Profile.ProfilePopupInstaller.Install(host.World));
         Assert.True(SeasonPassPopupsInstaller.Install(host.World));
 
         var link = ui.PopupManager!.database.Find(name);
