@@ -37,7 +37,7 @@ public static class ServerLoad
             try
             {
                 // The first process makes and migrates the database; the others find it ready.
-                for (int i = 0; i < processes; i++) servers.Add(await ServerProcess.StartAsync(database, CoresOf(i), [.. Unlimited, .. ExtraSettings()]));
+                for (int i = 0; i < processes; i++) servers.Add(await ServerProcess.StartAsync(database, CoresOf(i), [.. Unlimited, "ContentFolder=" + Content(), .. ExtraSettings()]));
                 using var handler = new SocketsHttpHandler { MaxConnectionsPerServer = 1024, PooledConnectionLifetime = TimeSpan.FromMinutes(5) };
                 // A warm-up as large as the largest round: the servers' code compiled at its final tier and their thread pools grown.
                 await RoundAsync(servers, handler, clientCounts.Max(), "warm-up", print: false);
@@ -76,6 +76,22 @@ public static class ServerLoad
         var whole = starts.Order().ToArray();
         Console.WriteLine($"| {servers.Count} | {clients} | {seconds * 1000:0} ms | {all.Length / seconds:0} | {Percentile(all, 0.5):0.0} ms | {Percentile(all, 0.95):0.0} ms | {Percentile(whole, 0.5):0} ms | {Percentile(whole, 0.95):0} ms | {failures.Sum()} | " +
                           $"{used.Client * 1000 / all.Length:0.00} / {used.Servers * 1000 / all.Length:0.00} / {used.Database * 1000 / all.Length:0.00} | {used.MachineBusy:P0} |");
+    }
+
+    /// <summary>
+    /// The content folder every server build is given, so builds compare alike: the repository's shipped
+    /// one by default, whose title data (the event schedule, about 170 KB) each sign-in answers as the
+    /// game asks it; <c>SERVER_LOAD_CONTENT</c>=none gives a folder that does not exist (no title data),
+    /// any other value names a folder.
+    /// </summary>
+    private static string Content()
+    {
+        var named = Environment.GetEnvironmentVariable("SERVER_LOAD_CONTENT");
+        if (named == "none") return Path.Combine(Path.GetTempPath(), "hm-no-content-" + Guid.NewGuid().ToString("N"));
+        if (!string.IsNullOrEmpty(named)) return named;
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (Directory.Exists(Path.Combine(dir.FullName, "content", "Backend"))) return Path.Combine(dir.FullName, "content");
+        throw new DirectoryNotFoundException("no content/Backend folder above the bench");
     }
 
     /// <summary>Server settings to try, from <c>SERVER_LOAD_SETTINGS</c> ("Name=value" separated by spaces), after the bench's own.</summary>
