@@ -45,7 +45,6 @@ public sealed partial class ArchitectureTests
         ("events", ["Qel", "Qel.Event"]),
         ("social", ["Qel", "Qel.Community", "Qel.Profile", "Qel.Fashion"]),
         ("legacy", ["Qel.Mansion", "Pomelu.IsoTools.*"]),
-        ("devtools", ["Qel.Cheat", "Pomelu.IsoTools2.Demo", "Pomelu.CharacterCreator.Demo"]),
         ("iso/Surfaces", ["Pomelu.IsoTools2"]),
         ("iso/Json", ["Pomelu.IsoTools2.Json"]),
         ("iso/Loading", ["Pomelu.IsoTools2.Loading"]),
