@@ -122,7 +122,7 @@ public static class Program
             Log.Info($"Hidden Mansion started, process {Environment.ProcessId}");
             Log.Info($"Data folder: {data}");
             if (arguments.Player is { } player && !InstallPlayer(player, data)) return 2;
-            Play(arguments, data);
+            Play(DevToolsSwitch.Filter(arguments, DevToolsSwitch.Built), data);
             return 0;
         }
         catch (Exception ex)
@@ -184,6 +184,10 @@ public static class Program
         _ = StartupWarmUp.Begin(PomeluResourceManager.Resources?.Folder);
         PomeluResourceManager.Resources?.Prefetch(LoginArt.Paths);
         DemoEffect.Use(world, arguments.Effect);
+#if DEVTOOLS
+        // The developer tools: only a development build references them.
+        Qel.Cheat.DevToolsStartup.Register(world);
+#endif
         if (DemoScene.IsOffered(arguments, DemoScene.IsDevelopmentBuild)) DemoScene.Register(world, arguments.Popup, load: false);
         SceneLogin.Register(world, GameManagersTemplate.Build);
         if (arguments.Comic) ComicPreview.Register(world, GameManagersTemplate.Build);

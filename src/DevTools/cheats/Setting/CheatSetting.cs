@@ -27,18 +27,16 @@ public sealed class CheatSetting : Behaviour
         _popupController = Wiring.Required(popupController, this, nameof(_popupController));
         _imgBtnCheat = Wiring.Required(imgBtnCheat, this, nameof(_imgBtnCheat));
         _objCheatArea = Wiring.Required(objCheatArea, this, nameof(_objCheatArea));
+        // Bound as its popup is built, which may wake before or after this component.
+        _popupController.OnShowingEvent.AddListener(OnShowStart);
+        _imgBtnCheat.Color = HiddenButtonColor;
     }
 
     public int CurCount => _curCount;
 
     public bool IsAreaShown => _objCheatArea is { } area && area.ActiveSelf;
 
-    protected override void Awake()
-    {
-        if (!Wiring.CheckBound(_popupController is not null, this)) return;
-        _popupController!.OnShowingEvent.AddListener(OnShowStart);
-        _imgBtnCheat!.Color = HiddenButtonColor;
-    }
+    protected override void Start() => Wiring.CheckBound(_popupController is not null, this);
 
     private void OnShowStart()
     {
