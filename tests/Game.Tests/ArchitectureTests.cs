@@ -172,14 +172,14 @@ public sealed partial class ArchitectureTests
             : ns == allowed;
 
     /// <summary>Closures, state machines and the like: their static fields are the compiler's caches.</summary>
-    private static bool IsCompilerGenerated(Type type)
+    internal static bool IsCompilerGenerated(Type type)
     {
         for (var t = type; t is not null; t = t.DeclaringType)
             if (t.IsDefined(typeof(CompilerGeneratedAttribute), inherit: false)) return true;
         return false;
     }
 
-    private static bool IsMutableHolder(Type type)
+    internal static bool IsMutableHolder(Type type)
     {
         for (var t = type; t is not null; t = t.BaseType)
             if (MutableHolders.Contains(t.IsGenericType ? t.GetGenericTypeDefinition() : t)) return true;
