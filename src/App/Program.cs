@@ -158,7 +158,7 @@ public static class Program
         {
             SmokeFrames = arguments.SmokeFrames,
             ScreenshotPath = arguments.Screenshot,
-            LoadFirstScene = world => world.Scenes.LoadScene(StartScene(arguments)),
+            LoadFirstScene = world => world.Scenes.LoadScene(DevToolsSwitch.Registered(world, StartScene(arguments))),
         };
         using var host = new DesktopHost(() => MakeWorld(arguments, data), options);
         host.Run();

@@ -1,11 +1,13 @@
 using Engine;
+using Pomelu.CharacterCreator.Demo;
 
 namespace Qel.Cheat;
 
-/// <summary>The development scenes, by name.</summary>
+/// <summary>The development scenes, by name (each name starts with <see cref="DevToolsStartup.ScenePrefix"/>).</summary>
 public static class DevScenes
 {
     public static void Register(World world)
     {
+        world.Scenes.Register(AvatarDemoScene.Name, AvatarDemoScene.Build);
     }
 }

@@ -33,4 +33,12 @@ public static class DevToolsSwitch
         }
         return arguments;
     }
+
+    /// <summary>The scene to start with: <paramref name="scene"/> when this build has it, else the title screen, logged.</summary>
+    public static string Registered(Engine.World world, string scene)
+    {
+        if (world.Scenes.Has(scene)) return scene;
+        Log.Error($"This build has no scene '{scene}'; starting normally");
+        return Qel.SceneLogin.Name;
+    }
 }
