@@ -1,5 +1,6 @@
 using Engine;
 using Pomelu.CharacterCreator.Demo;
+using Pomelu.IsoTools2.Demo;
 
 namespace Qel.Cheat;
 
@@ -9,5 +10,6 @@ public static class DevScenes
     public static void Register(World world)
     {
         world.Scenes.Register(AvatarDemoScene.Name, AvatarDemoScene.Build);
+        world.Scenes.Register(DemoEditScene.Name, DemoEditScene.Build);
     }
 }

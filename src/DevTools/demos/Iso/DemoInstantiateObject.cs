@@ -15,6 +15,9 @@ public sealed class DemoInstantiateObject : Behaviour
         _sprites = sprites;
     }
 
+    /// <summary>Raised for every demo object made, once it is set up.</summary>
+    public event Action<DemoObject>? ObjectCreated;
+
     public bool UsePoly
     {
         get => _usePoly;
@@ -37,6 +40,7 @@ public sealed class DemoInstantiateObject : Behaviour
         var kind = TemplateFor(_usePoly, config.Interact.GetListDecoInteractByDecoId(record.Id).Count > 0, record.LstMultiBoxs.Count > 0);
         var demo = DemoObjectTemplate.Build(Transform, kind, _sprites);
         demo.Setup(record, color, config.Surface.GetListSurfaceByDecoId(record.Id));
+        ObjectCreated?.Invoke(demo);
         return demo;
     }
 }

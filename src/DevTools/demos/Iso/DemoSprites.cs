@@ -4,7 +4,7 @@ using Engine.Rendering;
 
 namespace Pomelu.IsoTools2.Demo;
 
-/// <summary>The demo decorations' sprites by name, one whole-texture sprite per texture of its list, named as the texture.</summary>
+/// <summary>The demo decorations' sprites by name: a collection's sprites (each a texture with its sidecar's pivot), or whole textures named as the texture.</summary>
 public sealed class DemoSprites : Behaviour
 {
     public const float PixelsPerUnit = 100f;
@@ -18,6 +18,16 @@ public sealed class DemoSprites : Behaviour
         {
             _lstTexs.Add(texture);
             _dictSprites[texture.Name] = Sprite.Whole(texture, PixelsPerUnit);
+        }
+    }
+
+    public void Fill(IEnumerable<Sprite?> sprites)
+    {
+        foreach (var sprite in sprites)
+        {
+            if (sprite is null) continue;
+            _lstTexs.Add(sprite.Texture);
+            _dictSprites[sprite.Name] = sprite;
         }
     }
 
