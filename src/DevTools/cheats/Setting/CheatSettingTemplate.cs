@@ -26,7 +26,8 @@ public static class CheatSettingTemplate
         button.TintTransition = false;
         button.OnClick.AddListener(cheat.OnOpenTestModeClick);
 
-        var area = UIWidgets.Rect("CheatArea", panel, new Vector2(0.5f, 0), new Vector2(0, -50), new Vector2(520, 76));
+        // In the free row between the nickname and the account buttons.
+        var area = UIWidgets.Centred("CheatArea", panel, new Vector2(-20, 19), new Vector2(520, 76));
         UIWidgets.Sliced(area, UISkin.Panel, UIPalette.PanelFallback);
         CheatWidgets.Button(area.Transform, "BtnCheatPopup", new Vector2(-120, 0), new Vector2(220, 56), "Cheat popup", () => UICheatPopup.Key.Show());
         CheatWidgets.Button(area.Transform, "BtnHide", new Vector2(130, 0), new Vector2(200, 56), "Hide", cheat.Hide);
