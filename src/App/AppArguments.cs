@@ -123,7 +123,8 @@ public sealed record AppArguments(int? SmokeFrames, string? Screenshot, string? 
                     break;
                 case "--scene":
                     scene = ValueAfter(args, ref i);
-                    if (!Scenes.Contains(scene, StringComparer.Ordinal))
+                    // A development scene is looked up once the world knows whether this build has the tools.
+                    if (!Scenes.Contains(scene, StringComparer.Ordinal) && !scene.StartsWith(Startup.DevToolsSwitch.ScenePrefix, StringComparison.Ordinal))
                         throw new ArgumentException($"--scene needs one of {string.Join(", ", Scenes)}, not '{scene}'");
                     break;
                 case "--level":

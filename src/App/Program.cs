@@ -129,7 +129,7 @@ public static class Program
             Log.Info($"Hidden Mansion started, process {Environment.ProcessId}");
             Log.Info($"Data folder: {data}");
             if (arguments.Player is { } player && !InstallPlayer(player, data)) return 2;
-            Play(arguments, data);
+            Play(DevToolsSwitch.Filter(arguments, DevToolsSwitch.Built), data);
             return 0;
         }
         catch (Exception ex)
@@ -165,7 +165,7 @@ public static class Program
         {
             SmokeFrames = arguments.SmokeFrames,
             ScreenshotPath = arguments.Screenshot,
-            LoadFirstScene = world => world.Scenes.LoadScene(StartScene(arguments)),
+            LoadFirstScene = world => world.Scenes.LoadScene(DevToolsSwitch.Registered(world, StartScene(arguments))),
         };
         using var host = new DesktopHost(() => MakeWorld(arguments, data), options);
         host.Run();
@@ -191,6 +191,10 @@ public static class Program
         _ = StartupWarmUp.Begin(PomeluResourceManager.Resources?.Folder);
         PomeluResourceManager.Resources?.Prefetch(LoginArt.Paths);
         DemoEffect.Use(world, arguments.Effect);
+#if DEVTOOLS
+        // The developer tools: only a development build references them.
+        Qel.Cheat.DevToolsStartup.Register(world);
+#endif
         if (DemoScene.IsOffered(arguments, DemoScene.IsDevelopmentBuild)) DemoScene.Register(world, arguments.Popup, load: false);
         if (DemoScene.IsDevelopmentBuild || arguments.Scene == LegacyIsoDebugScene.Name) LegacyIsoDebugScene.Register(world);
         if (LoginStartAccount.Handles(arguments.Popup)) LoginStartAccount.Register(world, GameManagersTemplate.Build, UIUserAccountPopupTemplate.Build);

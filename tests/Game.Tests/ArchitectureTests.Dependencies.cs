@@ -17,7 +17,7 @@ public sealed partial class ArchitectureTests
     internal static readonly string[] AreaLayers =
     [
         "framework", "effects", "data", "online", "events", "mainscreen", "iso",
-        "social", "puzzle", "mansion", "story", "shop", "legacy", "devtools",
+        "social", "puzzle", "mansion", "story", "shop", "legacy",
     ];
 
     /// <summary>

@@ -45,7 +45,6 @@ public sealed partial class ArchitectureTests
         ("events", ["Qel", "Qel.Event"]),
         ("social", ["Qel", "Qel.Community", "Qel.Profile", "Qel.Fashion"]),
         ("legacy", ["Qel.Mansion", "Pomelu.IsoTools.*"]),
-        ("devtools", ["Qel.Cheat", "Pomelu.IsoTools2.Demo", "Pomelu.CharacterCreator.Demo"]),
         ("iso/Surfaces", ["Pomelu.IsoTools2"]),
         ("iso/Json", ["Pomelu.IsoTools2.Json"]),
         ("iso/Loading", ["Pomelu.IsoTools2.Loading"]),
@@ -174,14 +173,14 @@ public sealed partial class ArchitectureTests
             : ns == allowed;
 
     /// <summary>Closures, state machines and the like: their static fields are the compiler's caches.</summary>
-    private static bool IsCompilerGenerated(Type type)
+    internal static bool IsCompilerGenerated(Type type)
     {
         for (var t = type; t is not null; t = t.DeclaringType)
             if (t.IsDefined(typeof(CompilerGeneratedAttribute), inherit: false)) return true;
         return false;
     }
 
-    private static bool IsMutableHolder(Type type)
+    internal static bool IsMutableHolder(Type type)
     {
         for (var t = type; t is not null; t = t.BaseType)
             if (MutableHolders.Contains(t.IsGenericType ? t.GetGenericTypeDefinition() : t)) return true;

@@ -22,7 +22,7 @@ public static class DemoScene
 {
     public const string Name = "scene_demo";
 
-#if DEBUG
+#if DEVTOOLS
     public const bool IsDevelopmentBuild = true;
 #else
     public const bool IsDevelopmentBuild = false;

@@ -95,13 +95,14 @@ public sealed partial class AuthenPlayFabManager
     public Task LoginCustomId(string customId, bool canCreate, Action<bool>? callback) =>
         Backend is { } backend ? backend.Authen.LoginOrCreateWithCustomId(customId, canCreate, data => _ = AfterGuestLogin(data, callback)) : Fail(callback);
 
-    private async Task AfterGuestLogin(PlayFabLoginData data, Action<bool>? callback)
+    /// <summary>A guest-kind sign-in's end: remembered as the last sign-in when it succeeded, then the caller told.</summary>
+    internal async Task AfterGuestLogin(PlayFabLoginData data, Action<bool>? callback)
     {
         if (data.Success) await UpdateLastAuthen(PlayFabLoginType.CustomId);
         callback?.Invoke(data.Success);
     }
 
-    private static Task Fail(Action<bool>? callback)
+    internal static Task Fail(Action<bool>? callback)
     {
         Log.Error("No backend to sign in to");
         callback?.Invoke(false);

@@ -44,23 +44,6 @@ public sealed partial class PlayFabAuthen(PlayFabManager manager)
     /// <summary>The login by a stored id, which is a guest's device id: sent again as a device-id login.</summary>
     public Task LoginOrCreateWithCustomId(string id, bool canCreate, Action<PlayFabLoginData>? callback) => LoginAndroidDeviceId(id, canCreate, callback);
 
-#if DEBUG
-    /// <summary>The developer login, in development builds only; a type it does not serve answers at once with a failed outcome.</summary>
-    public Task CheatLoginOrCreate(string id, PlayFabLoginType loginType, bool createAccount, Action<PlayFabLoginData>? callback)
-    {
-        switch (loginType)
-        {
-            case PlayFabLoginType.CustomId: return manager.Authen.LoginWithId(id, createAccount, callback);
-            case PlayFabLoginType.AndroidDeviceId: return manager.Authen.LoginAndroidDeviceId(id, createAccount, callback);
-            case PlayFabLoginType.IphoneDeviceId: return manager.Authen.LoginIosDeviceId(id, createAccount, callback);
-            default:
-                Log.Error($"other login type, not support {loginType}");
-                callback?.Invoke(new PlayFabLoginData(BackendError.InvalidParams($"no developer login of type {loginType}"), loginType));
-                return Task.CompletedTask;
-        }
-    }
-#endif
-
     private async Task Login(LoginKind kind, string credential, bool createAccount, PlayFabLoginType loginType, Action<PlayFabLoginData>? callback)
     {
         var answer = await manager.Backend.LoginAsync(new LoginRequest(kind, credential ?? "", createAccount, PlayFabUtils.GetFormRequestOnLogin()));

@@ -114,16 +114,4 @@ public sealed class AuthenPlayFabManagerTests : IDisposable
         Assert.Equal(PlayFabUtils.GetDeviceId(), stored.LoginId);
         Assert.Equal("", Manager.GetErrorMessage(null));
     }
-
-    [Fact]
-    public void The_developer_login_is_in_development_builds_only()
-    {
-#if DEBUG
-        const bool development = true;
-#else
-        const bool development = false;
-#endif
-        Assert.Equal(development, typeof(AuthenPlayFabManager).GetMethod("loginCustomCheat") is not null);
-        Assert.Equal(development, typeof(PlayFabAuthen).GetMethod("CheatLoginOrCreate") is not null);
-    }
 }

@@ -23,9 +23,11 @@ internal sealed class LoginFixture : IDisposable
 {
     private readonly SqliteBackendStore _store = SqliteBackendStore.OpenInMemory();
 
-    public LoginFixture(bool realMansion = false)
+    public LoginFixture(bool realMansion = false, BackendOptions? backendOptions = null)
     {
-        Backend = new FaultInjectingGameBackend(new EmbeddedGameBackend(_store, () => DateTime.UtcNow));
+        Backend = new FaultInjectingGameBackend(backendOptions is null
+            ? new EmbeddedGameBackend(_store, () => DateTime.UtcNow)
+            : new EmbeddedGameBackend(_store, () => DateTime.UtcNow, backendOptions));
         var playFab = GameContext.For(World).Get<PlayFabManager>();
         UserData = new PlayFabUserData(Backend, _ => Task.CompletedTask);
         playFab.Connect(Backend, UserData, new PlayFabTitleData());

@@ -1,6 +1,7 @@
 using Backend;
 using Engine.Logging;
 using Qel;
+using Qel.Cheat;
 using Qel.PlayFab;
 
 namespace Game.Tests.online.PlayFab;
@@ -35,9 +36,7 @@ public sealed class PlayFabAuthenTests : IDisposable
         {
             "guest" => _f.Authen.LoginOrCreateWithDeviceId(d => outcome = d),
             "stored id" => _f.Authen.LoginOrCreateWithCustomId(exists ? device : "never-seen", false, d => outcome = d),
-#if DEBUG
             "cheat custom id" => _f.Authen.CheatLoginOrCreate("dev-7", PlayFabLoginType.CustomId, true, d => outcome = d),
-#endif
             _ => throw new ArgumentOutOfRangeException(nameof(operation)),
         });
 
@@ -56,7 +55,6 @@ public sealed class PlayFabAuthenTests : IDisposable
         }
     }
 
-#if DEBUG
     [Fact]
     public async Task A_developer_login_of_a_type_it_does_not_serve_answers_at_once()
     {
@@ -69,7 +67,6 @@ public sealed class PlayFabAuthenTests : IDisposable
         Assert.Contains("other login type, not support GPGS", log.Errors);
         Assert.Empty(_f.Backend.Sent);
     }
-#endif
 
     [Fact]
     public async Task Outcomes_are_handled_as_they_arrive_so_the_last_answered_login_fills_the_snapshot()

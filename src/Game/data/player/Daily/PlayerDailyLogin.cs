@@ -50,7 +50,8 @@ public sealed class PlayerDailyLogin : PlayerPart<DailyLoginModel, DailyLoginDat
         }
     }
 
-    private int WeekLength => _live.DailyReward().GetLastDay();
+    /// <summary>The last day of the daily-reward table.</summary>
+    internal int WeekLength => _live.DailyReward().GetLastDay();
 
     private int MilestoneLength => _live.DailyMilestoneReward().GetLastDay();
 
@@ -127,6 +128,9 @@ public sealed class PlayerDailyLogin : PlayerPart<DailyLoginModel, DailyLoginDat
 
     /// <summary>A box can be opened once the cycle's count has reached its day.</summary>
     public bool CanClaimMilestoneReward(int milestoneDay) => Model.LastMilestoneDay >= milestoneDay && !IsMilestoneRewardClaimed(milestoneDay);
+
+    /// <summary>The developer tools' way to move the calendar; not saved by itself.</summary>
+    internal void SetLastClaimedUTCDay(int utcDay) => Model.LastClaimedUTCDay = utcDay;
 
     public void ResetWeek()
     {

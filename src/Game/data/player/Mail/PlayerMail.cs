@@ -97,6 +97,14 @@ public sealed class PlayerMail : PlayerPart<MailModel, MailContainerData>
         _ = Hub.SaveDataToPlayFab(PlayFabUserDataKey.Mail);
     }
 
+    /// <summary>Adds a personal mail unless one of its id exists, without saving (the developer tools' test mail).</summary>
+    internal bool AddPersonalMailRecord(MailData mail)
+    {
+        if (mail.Id is not { } id || !Model.PersonalMails.TryAdd(id, mail)) return false;
+        MarkDirty(false);
+        return true;
+    }
+
     /// <summary>Drops personal mails ended 30 days or more ago. A mail whose end cannot be read is logged and kept.</summary>
     public void CheckRemoveOldMails()
     {

@@ -1,0 +1,46 @@
+using Engine.Logging;
+using Qel;
+
+namespace Pomelu.CharacterCreator.Demo;
+
+/// <summary>
+/// The avatar demo over the wardrobe's collection: its slot library and sprite library, and the default
+/// look by slot ids. Without the collection it says so and shows the bare avatar.
+/// </summary>
+public sealed class UIDemoAssetBundle : UIDemo
+{
+    internal string _atlasName = "fashion";
+    internal string _slotAssetName = "GlobalAsset";
+    internal string _libraryAssetName = "LibraryAsset";
+    internal List<string> _lstDefaultSlotIds = new();
+
+    /// <summary>Completes when the collection was read (or found missing) and the avatar built.</summary>
+    public Task Started { get; private set; } = Task.CompletedTask;
+
+    protected override void Start() => Started = StartFromCollection();
+
+    private async Task StartFromCollection()
+    {
+        var atlas = await LoadAssetKit.LoadAtlasAsync(_atlasName);
+        _slotLibrary = atlas?.GetAsset(_slotAssetName) as GlobalLibraryAsset;
+        _libraryAsset = atlas?.GetAsset(_libraryAssetName) as SpriteLibraryAsset;
+        if (_slotLibrary is null)
+            Log.Error($"The avatar demo found no '{_slotAssetName}' in the collection '{_atlasName}'; showing the bare avatar");
+        if (_avatar is not null) AvatarDemoFigure.AddLayers(_avatar, _slotLibrary);
+        StartDemo();
+        if (_avatar is null) return;
+        _avatar.DefalutSlots = DefaultSlots(_slotLibrary, _lstDefaultSlotIds);
+        _avatar.Build();
+        RefreshShownItem();
+    }
+
+    /// <summary>The first slot asset of each id, in the ids' order; an id the library lacks is skipped.</summary>
+    public static List<SlotAsset> DefaultSlots(GlobalLibraryAsset? library, IEnumerable<string> ids)
+    {
+        var slots = new List<SlotAsset>();
+        if (library is null) return slots;
+        foreach (var id in ids)
+            if (library.GetSlot(id) is { } slot) slots.Add(slot);
+        return slots;
+    }
+}
