@@ -3,6 +3,7 @@ using Engine;
 using Engine.Logging;
 using Platform.Backend;
 using Qel.CloudScript;
+using Qel.Event;
 using Qel.PlayFab;
 using Tirn.Utils;
 

@@ -77,7 +77,7 @@ public sealed class FriendServiceTests : IDisposable
 
         _f.Ui.Tap(() =>
         {
-            _f.World.Services.Find<Qel.CloudScript.IFriendNewDay>()!.NewDayCountDown();
+            _f.World.Services.Find<Qel.Event.IFriendNewDay>()!.NewDayCountDown();
             Assert.False(_f.WaitingShown);
         });
         _f.Settle();
