@@ -23,7 +23,14 @@ public sealed class ServerProcess : IDisposable
     public int Pid => _process.Id;
 
     /// <param name="cores">The cores the process may run on (as <c>taskset -c</c> takes them), or null for any.</param>
-    public static async Task<ServerProcess> StartAsync(string connectionString, string? cores, params string[] settings)
+    public static Task<ServerProcess> StartAsync(string connectionString, string? cores, params string[] settings) =>
+        StartAsync("Postgres", connectionString, cores, settings);
+
+    /// <summary>A server on its own SQLite file at <paramref name="path"/>.</summary>
+    public static Task<ServerProcess> StartSqliteAsync(string path, params string[] settings) =>
+        StartAsync("Sqlite", "Data Source=" + path, null, settings);
+
+    private static async Task<ServerProcess> StartAsync(string store, string connectionString, string? cores, string[] settings)
     {
         var dll = ServerBuild();
         int port = FreePort();
@@ -35,7 +42,7 @@ public sealed class ServerProcess : IDisposable
         };
         if (cores is not null) foreach (var arg in new[] { "-c", cores, "dotnet" }) info.ArgumentList.Add(arg);
         info.ArgumentList.Add(dll);
-        foreach (var arg in new[] { "--urls", $"http://127.0.0.1:{port}", "--Server:Store=Postgres", $"--Server:ConnectionString={connectionString}" }
+        foreach (var arg in new[] { "--urls", $"http://127.0.0.1:{port}", $"--Server:Store={store}", $"--Server:ConnectionString={connectionString}" }
                      .Concat(settings.Select(s => "--Server:" + s)))
             info.ArgumentList.Add(arg);
         // The server logs every request at Information; the load would measure the console.
