@@ -59,8 +59,6 @@ public static class Fixtures
         (hub, day) =>
         {
             ChapterTwo(hub);
-            // Met the outdoor guide on entering chapter 2, so the mansion opens on the friends straight away.
-            hub.Tutorial.CompleteAStep(nameof(QelTutorialStep.Outdoor));
             hub.DailyLogin.Init(day);
             hub.WelcomeBack.Init(day);
             return Task.CompletedTask;
@@ -79,6 +77,8 @@ public static class Fixtures
         foreach (var step in Enum.GetValues<QelTutorialStep>())
             if (step is > QelTutorialStep.None and <= QelTutorialStep.Radar) hub.Tutorial.CompleteAStep(step.ToString());
         hub.Tutorial.CompleteAStep(nameof(QelTutorialStep.HoldToChangeGroup));
+        // Met the outdoor guide on entering chapter 2, so the mansion opens on what each fixture is for.
+        hub.Tutorial.CompleteAStep(nameof(QelTutorialStep.Outdoor));
         hub.Props.AddCoin(1500, new AnalyticsManager.SourceCurrency(ResourceSource.FinishGame));
     }
 }
