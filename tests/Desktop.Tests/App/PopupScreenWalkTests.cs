@@ -280,9 +280,25 @@ public sealed class PopupScreenWalkTests
         Assert.True(hidden.Count == 0, $"feature buttons not shown: {string.Join(", ", hidden)}");
         var faults = new List<string>();
         var walked = new List<string>();
-        foreach (var name in names)
+        Button? Find(string path) => view.GetComponentsInChildren<Button>().FirstOrDefault(b => Path(b.GameObject) == path);
+        // The buttons, then the entries of each panel a feature button opens, each with that panel opened first.
+        var queue = new Queue<(string Name, string? Panel)>(names.Select(n => (n, (string?)null)));
+        var queued = names.ToHashSet(StringComparer.Ordinal);
+        while (queue.TryDequeue(out var item))
         {
-            var button = view.GetComponentsInChildren<Button>().FirstOrDefault(b => Path(b.GameObject) == name);
+            var name = item.Name;
+            if (item.Panel is { } opener)
+            {
+                var group = Find(opener);
+                if (group is not null && Tappable(group)) Tap(host, ScreenCentre(group));
+                if (group is null || !host.StepUntilLoaded(() => Find(name) is { } entry && Tappable(entry) && !FadedOut(entry.GameObject), 10))
+                {
+                    faults.Add($"{name}: its panel did not open again");
+                    continue;
+                }
+                host.Step(60);
+            }
+            var button = Find(name);
             if (button is null || !Tappable(button) || LeavesTheMansion.ContainsKey(button.GameObject.Name)) continue;
             walked.Add(button.GameObject.Name);
             var (min, max) = ScreenRect((RectTransform)button.Transform);
@@ -302,6 +318,10 @@ public sealed class PopupScreenWalkTests
             // Back to the bare mansion: a panel the button opened closes on a second tap; a popup's close may open the
             // next one (the gem shop's the first-purchase gift), which is closed in turn.
             bool panel = Shown(host, button.GameObject).Except(before).Any(p => p.StartsWith("MansionCanvas/", StringComparison.Ordinal));
+            // A panel that presses its first entry itself (the games') has that entry's popup over it: walked through its button.
+            if (panel && FeatureButtons.Contains(button.GameObject.Name) && UIManager.Instance!.PopupManager!.VisiblePopups.Count == 0)
+                foreach (var entry in view.GetComponentsInChildren<Button>().Where(b => Tappable(b) && !FadedOut(b.GameObject)).Select(b => Path(b.GameObject)).Where(queued.Add))
+                    queue.Enqueue((entry, name));
             if (panel && button.IsActiveAndEnabled) Tap(host, centre);
             for (int round = 0; round < 4 && (round == 0 || UIManager.Instance!.PopupManager!.VisiblePopups.Count > 0); round++)
             {
@@ -313,15 +333,21 @@ public sealed class PopupScreenWalkTests
                 host.Step(90);
             }
             if (UIManager.Instance!.PopupManager!.VisiblePopups.Count > 0) faults.Add($"{name}: its popups did not close again");
+            if (item.Panel is not null && UIGlobal.Instance!.GroupButton.IsShowing)
+                using (host.Enter()) UIGlobal.Instance!.GroupButton.HideGroupButton();
             host.Step(30);
         }
         Assert.Contains("PlayButton", walked);
-        if (signedIn) Assert.Subset(walked.ToHashSet(), FeatureButtons.ToHashSet());
+        var unwalked = FeatureButtons.Concat(PanelEntries).Where(f => signedIn && !walked.Contains(f)).ToList();
+        Assert.True(unwalked.Count == 0, $"not walked: {string.Join(", ", unwalked)} (walked {string.Join(", ", walked)})");
         faults.AddRange(capture.Errors.Select(e => $"error logged: {e.Split('\n')[0]}"));
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     private static readonly string[] FeatureButtons = ["EventGroupButton", "MinigameGroupButton", "SeasonPassGroupButton", "MailButton"];
+
+    // The entries of the feature buttons' panels on the shipped title data: a live event.
+    private static readonly string[] PanelEntries = ["EventButton"];
 
     // The shipped title data handed to the player data as a sign-in would, then the HUD's set-up and the mail list at
     // the time of day, as the mansion runs them once it has the server time.
@@ -338,6 +364,12 @@ public sealed class PopupScreenWalkTests
 
     // A button in a closed panel (its group faded out and taking no input) is not on the screen until the panel opens.
     private static bool Tappable(Button b) => b.IsActiveAndEnabled && b.Interactable && CanvasGroup.AllowsInteraction(b.GameObject) && !IsFullWidth((RectTransform)b.Transform);
+
+    private static Vector2 ScreenCentre(Button button)
+    {
+        var (min, max) = ScreenRect((RectTransform)button.Transform);
+        return (min + max) / 2;
+    }
 
     private static bool FadedOut(GameObject go)
     {
