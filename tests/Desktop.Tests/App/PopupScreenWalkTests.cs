@@ -12,6 +12,7 @@ using Qel;
 using Qel.Config;
 using Qel.Mansion2;
 using Qel.PlayerData;
+using Qel.PlayFab;
 using Qel.Playing;
 using Tirn.UI;
 
@@ -239,12 +240,15 @@ public sealed class PopupScreenWalkTests
     /// <summary>
     /// Each button the mansion's HUD shows, tapped as a player taps it, brings something up: a popup, a
     /// panel, a tooltip that says why not, or an alert; none is dead, and none lies under another control.
-    /// Early in chapter 1 (locked buttons explain themselves) and late in chapter 2 (most buttons shown).
+    /// Early in chapter 1 (locked buttons explain themselves), late in chapter 2 (most buttons shown), and late in
+    /// chapter 2 with the title data a sign-in brings (the live events, the season pass, the mini-game and a mail),
+    /// which adds the feature buttons.
     /// </summary>
     [Theory]
-    [InlineData("C1_03")]
-    [InlineData("C2_10")]
-    public void Every_hud_button_answers_a_tap_with_a_screen_or_a_tip(string progress)
+    [InlineData("C1_03", false)]
+    [InlineData("C2_10", false)]
+    [InlineData("C2_10", true)]
+    public void Every_hud_button_answers_a_tap_with_a_screen_or_a_tip(string progress, bool signedIn)
     {
         using var capture = Log.Capture();
         var host = OpenMansion(1280, 720, "en", progress);
@@ -258,17 +262,43 @@ public sealed class PopupScreenWalkTests
         // The HUD manager lays its bubbles out in its first second; a bubble asked for before then is not shown.
         Assert.True(host.StepUntilLoaded(() => UIGlobalManager.IsInstanceValid() && UIGlobalManager.Instance!.IsInitTooltip, 60), "the HUD manager did not lay its bubbles out");
         host.Step(120);
+        if (signedIn)
+        {
+            // After the mansion's own start with no server time, which would otherwise hide the mail button again.
+            Assert.True(host.StepUntilLoaded(() => MailManager.Instance.ServerTime is not null, 60), "the mansion did not start its mail list");
+            var setup = host.Start(SetUpAsSignedIn);
+            Assert.True(host.StepUntilLoaded(() => setup.IsCompleted, 60) && setup.IsCompletedSuccessfully, "the feature buttons were not set up: " + setup.Exception);
+            host.Step(60);
+        }
         var view = host.Scene.Roots.Append(UIRoot(host)).SelectMany(r => r.GetComponentsInChildren<RectTransform>(true)).First(r => r.GameObject.Name == "MansionMainView").GameObject;
         var quests = view.Transform.Find("QuestButton/Notice")!.GameObject;
         Assert.True(quests.ActiveSelf, "the quest button's badge is off with stars for a quest");
 
         var names = view.GetComponentsInChildren<Button>().Where(Tappable).Select(b => Path(b.GameObject)).Distinct().ToList();
         Assert.Contains(names, n => n.EndsWith("/PlayButton", StringComparison.Ordinal));
+        var hidden = FeatureButtons.Where(f => signedIn && !names.Any(n => n.EndsWith("/" + f, StringComparison.Ordinal))).ToList();
+        Assert.True(hidden.Count == 0, $"feature buttons not shown: {string.Join(", ", hidden)}");
         var faults = new List<string>();
         var walked = new List<string>();
-        foreach (var name in names)
+        Button? Find(string path) => view.GetComponentsInChildren<Button>().FirstOrDefault(b => Path(b.GameObject) == path);
+        // The buttons, then the entries of each panel a feature button opens, each with that panel opened first.
+        var queue = new Queue<(string Name, string? Panel)>(names.Select(n => (n, (string?)null)));
+        var queued = names.ToHashSet(StringComparer.Ordinal);
+        while (queue.TryDequeue(out var item))
         {
-            var button = view.GetComponentsInChildren<Button>().FirstOrDefault(b => Path(b.GameObject) == name);
+            var name = item.Name;
+            if (item.Panel is { } opener)
+            {
+                var group = Find(opener);
+                if (group is not null && Tappable(group)) Tap(host, ScreenCentre(group));
+                if (group is null || !host.StepUntilLoaded(() => Find(name) is { } entry && Tappable(entry) && !FadedOut(entry.GameObject), 10))
+                {
+                    faults.Add($"{name}: its panel did not open again");
+                    continue;
+                }
+                host.Step(60);
+            }
+            var button = Find(name);
             if (button is null || !Tappable(button) || LeavesTheMansion.ContainsKey(button.GameObject.Name)) continue;
             walked.Add(button.GameObject.Name);
             var (min, max) = ScreenRect((RectTransform)button.Transform);
@@ -288,6 +318,10 @@ public sealed class PopupScreenWalkTests
             // Back to the bare mansion: a panel the button opened closes on a second tap; a popup's close may open the
             // next one (the gem shop's the first-purchase gift), which is closed in turn.
             bool panel = Shown(host, button.GameObject).Except(before).Any(p => p.StartsWith("MansionCanvas/", StringComparison.Ordinal));
+            // A panel that presses its first entry itself (the games') has that entry's popup over it: walked through its button.
+            if (panel && FeatureButtons.Contains(button.GameObject.Name) && UIManager.Instance!.PopupManager!.VisiblePopups.Count == 0)
+                foreach (var entry in view.GetComponentsInChildren<Button>().Where(b => Tappable(b) && !FadedOut(b.GameObject)).Select(b => Path(b.GameObject)).Where(queued.Add))
+                    queue.Enqueue((entry, name));
             if (panel && button.IsActiveAndEnabled) Tap(host, centre);
             for (int round = 0; round < 4 && (round == 0 || UIManager.Instance!.PopupManager!.VisiblePopups.Count > 0); round++)
             {
@@ -299,14 +333,55 @@ public sealed class PopupScreenWalkTests
                 host.Step(90);
             }
             if (UIManager.Instance!.PopupManager!.VisiblePopups.Count > 0) faults.Add($"{name}: its popups did not close again");
+            if (item.Panel is not null && UIGlobal.Instance!.GroupButton.IsShowing)
+                using (host.Enter()) UIGlobal.Instance!.GroupButton.HideGroupButton();
             host.Step(30);
         }
         Assert.Contains("PlayButton", walked);
+        var unwalked = FeatureButtons.Concat(PanelEntries).Where(f => signedIn && !walked.Contains(f)).ToList();
+        Assert.True(unwalked.Count == 0, $"not walked: {string.Join(", ", unwalked)} (walked {string.Join(", ", walked)})");
         faults.AddRange(capture.Errors.Select(e => $"error logged: {e.Split('\n')[0]}"));
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
-    private static bool Tappable(Button b) => b.IsActiveAndEnabled && b.Interactable && !IsFullWidth((RectTransform)b.Transform);
+    private static readonly string[] FeatureButtons = ["EventGroupButton", "MinigameGroupButton", "SeasonPassGroupButton", "MailButton"];
+
+    // The entries of the feature buttons' panels on the shipped title data: a live event.
+    private static readonly string[] PanelEntries = ["EventButton"];
+
+    // The shipped title data handed to the player data as a sign-in would, then the HUD's set-up and the mail list at
+    // the time of day, as the mansion runs them once it has the server time.
+    private static async Task SetUpAsSignedIn()
+    {
+        var title = BackendTitleContent.Load(Pomelu.ResourceManager.ContentPaths.TryFindRoot()).TitleData;
+        var data = PlayerDataHub.Current.Services.TitleData;
+        foreach (var key in new[] { PlayFabTitleKey.EventTime, PlayFabTitleKey.ConfigReward, PlayFabTitleKey.MiniGame, PlayFabTitleKey.Mail })
+            data.SetText(key, title[key.ToString()]);
+        long now = Tirn.Utils.DateUtils.UtcSecondNow;
+        await UIGlobal.Instance!.GroupButton.Setup(now);
+        MailManager.Instance.Init(now);
+    }
+
+    // A button in a closed panel (its group faded out and taking no input) is not on the screen until the panel opens.
+    private static bool Tappable(Button b) => b.IsActiveAndEnabled && b.Interactable && CanvasGroup.AllowsInteraction(b.GameObject) && !IsFullWidth((RectTransform)b.Transform);
+
+    private static Vector2 ScreenCentre(Button button)
+    {
+        var (min, max) = ScreenRect((RectTransform)button.Transform);
+        return (min + max) / 2;
+    }
+
+    private static bool FadedOut(GameObject go)
+    {
+        float alpha = 1;
+        for (var t = go.Transform; t is not null; t = t.Parent)
+            foreach (var group in t.GameObject.GetComponents<CanvasGroup>().Where(g => g.Enabled))
+            {
+                alpha *= group.Alpha;
+                if (group.IgnoreParentGroups) return alpha <= 0;
+            }
+        return alpha <= 0;
+    }
 
     private static void Tap(HeadlessHost host, Vector2 at)
     {
@@ -317,11 +392,11 @@ public sealed class PopupScreenWalkTests
     }
 
     // What a player sees come up: the UI graphics switched on anywhere, apart from the tapped button's own
-    // parts, the bubbles characters say by themselves and the mark the touch display leaves under a finger.
+    // parts, what a faded-out group hides, the bubbles characters say by themselves and the mark the touch display leaves under a finger.
     private static HashSet<string> Shown(HeadlessHost host, GameObject tapped) =>
         host.Scene.Roots.Append(UIRoot(host)).Distinct()
             .SelectMany(r => r.GetComponentsInChildren<Graphic>())
-            .Where(g => g.IsActiveAndEnabled && g.Color.A > 0 && g.GameObject != tapped && !IsUnder(g.GameObject, tapped))
+            .Where(g => g.IsActiveAndEnabled && g.Color.A > 0 && g.GameObject != tapped && !IsUnder(g.GameObject, tapped) && !FadedOut(g.GameObject))
             .Where(g => g.GetComponentInParent<Pomelu.IsoTools.CharacterSystem.CharacterTalkBubble>() is null && g.GetComponentInParent<Pomelu.Fingers.FingerTouchDisplay>() is null)
             .Select(g => Path(g.GameObject)).ToHashSet(StringComparer.Ordinal);
 
