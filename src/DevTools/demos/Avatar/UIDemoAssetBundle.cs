@@ -25,6 +25,7 @@ public sealed class UIDemoAssetBundle : UIDemo
         var atlas = await LoadAssetKit.LoadAtlasAsync(_atlasName);
         _slotLibrary = atlas is null ? null : FashionAssetReader.ReadGlobal(atlas, _slotAssetName);
         _libraryAsset = atlas is null ? null : FashionAssetReader.ReadLibrary(atlas, _libraryAssetName)?.Front;
+        GiveIcons(_slotLibrary, _libraryAsset);
         if (_slotLibrary is null)
             Log.Error($"The avatar demo found no '{_slotAssetName}' in the collection '{_atlasName}'; showing the bare avatar");
         if (_avatar is not null) AvatarDemoFigure.AddLayers(_avatar, _slotLibrary);
@@ -33,6 +34,14 @@ public sealed class UIDemoAssetBundle : UIDemo
         _avatar.DefalutSlots = DefaultSlots(_slotLibrary, _lstDefaultSlotIds);
         _avatar.Build();
         RefreshShownItem();
+    }
+
+    /// <summary>A slot asset without an icon shows the art of its first layer, as the collection has no icons of its own.</summary>
+    public static void GiveIcons(GlobalLibraryAsset? library, SpriteLibraryAsset? sprites)
+    {
+        if (library is null || sprites is null) return;
+        foreach (var slot in library.ListSlots)
+            if (slot is { Icon: null, ListLayers: [var first, ..] }) slot.Icon = sprites.Find(first.Name, slot.Id)?.Sprite;
     }
 
     /// <summary>The first slot asset of each id, in the ids' order; an id the library lacks is skipped.</summary>
