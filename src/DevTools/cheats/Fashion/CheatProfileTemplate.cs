@@ -33,8 +33,9 @@ public static class CheatProfileTemplate
     private static GameObject Attach(GameObject cell)
     {
         if (cell.GetComponent<UIProfileFashionItem>() is not { } item || cell.GetComponent<UICheatFashionItem>() is not null) return cell;
-        var info = UIWidgets.Label(UIWidgets.Rect("CheatInfo", cell.Transform, new Vector2(0.5f, 1f), new Vector2(10, -30), new Vector2(170, 54)),
-            "", 14, new Color(0.55f, 0.1f, 0.1f), TextAnchor.UpperRight);
+        var info = UIWidgets.Label(UIWidgets.Rect("CheatInfo", cell.Transform, new Vector2(0f, 1f), new Vector2(44, -28), new Vector2(72, 48)),
+            "", 13, new Color(0.55f, 0.1f, 0.1f), TextAnchor.UpperLeft);
+        // In the top-left corner, clear of the owned mark and the icon.
         info.RaycastTarget = false;
         cell.AddComponent<UICheatFashionItem>().Bind(item, info);
         return cell;
