@@ -5,7 +5,7 @@ namespace Qel.Cheat;
 
 /// <summary>
 /// What a development build adds to the game's world: the popup "Cheat", the cheats over the settings,
-/// daily-login and profile popups and the login screen, and the development scenes. The app calls it once at
+/// daily-login, profile and pre-level popups and the login screen, and the development scenes. The app calls it once at
 /// start, before any scene is built.
 /// </summary>
 public static class DevToolsStartup
@@ -23,6 +23,7 @@ public static class DevToolsStartup
         world.Templates.Register(UISettingPopupTemplate.Name, CheatSettingTemplate.Build);
         world.Templates.Register(UIDailyLoginPopupTemplate.Name, CheatDailyLoginTemplate.Build);
         world.Templates.Register(Profile.UIProfilePopupTemplate.Name, CheatProfileTemplate.Build);
+        CheatPlayMapTemplate.Register(world.Templates);
         DevScenes.Register(world);
         world.Scenes.SceneLoaded += OnSceneLoaded;
     }
