@@ -4,8 +4,8 @@ using Tirn.UI;
 namespace Qel.Cheat;
 
 /// <summary>
-/// What a development build adds to the game's world: the popup "Cheat", the cheats over the settings
-/// and daily-login popups and the login screen, and the development scenes. The app calls it once at
+/// What a development build adds to the game's world: the popup "Cheat", the cheats over the settings,
+/// daily-login, profile and pre-level popups and the login screen, and the development scenes. The app calls it once at
 /// start, before any scene is built.
 /// </summary>
 public static class DevToolsStartup
@@ -22,6 +22,8 @@ public static class DevToolsStartup
         world.Templates.Register(UICheatPopupTemplate.Name, UICheatPopupTemplate.Build);
         world.Templates.Register(UISettingPopupTemplate.Name, CheatSettingTemplate.Build);
         world.Templates.Register(UIDailyLoginPopupTemplate.Name, CheatDailyLoginTemplate.Build);
+        world.Templates.Register(Profile.UIProfilePopupTemplate.Name, CheatProfileTemplate.Build);
+        CheatPlayMapTemplate.Register(world.Templates);
         DevScenes.Register(world);
         world.Scenes.SceneLoaded += OnSceneLoaded;
     }

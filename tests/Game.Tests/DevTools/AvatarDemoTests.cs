@@ -33,6 +33,20 @@ public sealed class AvatarDemoTests
         Assert.Empty(UIDemoAssetBundle.DefaultSlots(null, ["jeans"]));
     }
 
+    [Fact]
+    public void The_figure_takes_its_sprite_library_and_layers_before_it_wakes()
+    {
+        var host = new Engine.Testing.HeadlessHost();
+        var f = new AvatarFixture();
+        var avatar = AvatarDemoFigure.Build(host.Scene.CreateRoot("Stage").Transform);
+        AvatarDemoFigure.AddLayers(avatar, f.Library);
+
+        Assert.False(avatar.GameObject.ActiveSelf);
+        Assert.NotNull(avatar.SpriteLibrary);
+        Assert.NotEmpty(avatar.LayerControllers!.LstLayers);
+        Assert.False(avatar.Transform.Find("Mannequin")!.GameObject.ActiveSelf);
+    }
+
     public static TheoryData<string, TextLook, TextWeight, string, string> Looks => new()
     {
         {

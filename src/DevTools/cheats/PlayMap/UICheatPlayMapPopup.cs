@@ -13,6 +13,7 @@ public sealed class UICheatPlayMapPopup : Behaviour
     internal InputField? _inputMapTurnLevel;
     internal Text? _tmpTurnInfo;
     internal Mod _selectedMod;
+    private ConfigMapTurnLevelRecord? _shownRecord;
 
     /// <summary>The drop-down's options: every play mode, in value order, by name.</summary>
     public static IReadOnlyList<string> ModOptions { get; } = Enum.GetNames<Mod>();
@@ -26,10 +27,19 @@ public sealed class UICheatPlayMapPopup : Behaviour
 
     public void Select(int option) => _selectedMod = Enum.GetValues<Mod>()[Math.Clamp(option, 0, ModOptions.Count - 1)];
 
+    public Mod SelectedMod => _selectedMod;
+
     public void OnShow()
     {
-        if (_tmpTurnInfo is null || _controller?.MapTurnRecord is not { } record) return;
-        _tmpTurnInfo.Value = $"{record.Index}_loop:{record.IsLoop}_event:{_controller.EventType}";
+        _shownRecord = _controller?.MapTurnRecord;
+        if (_tmpTurnInfo is null || _controller is null) return;
+        _tmpTurnInfo.Value = _shownRecord is { } record ? $"{record.Index}_loop:{record.IsLoop}_event:{_controller.EventType}" : "";
+    }
+
+    // The popup finds its level after it starts to show; the line follows it.
+    protected override void Update()
+    {
+        if (_controller is not null && !ReferenceEquals(_controller.MapTurnRecord, _shownRecord)) OnShow();
     }
 
     /// <summary>The level of the typed index in the chosen mode; none logs "invalid map index" and changes nothing.</summary>

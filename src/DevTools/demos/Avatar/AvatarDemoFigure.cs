@@ -11,6 +11,8 @@ namespace Pomelu.CharacterCreator.Demo;
 /// </summary>
 public static class AvatarDemoFigure
 {
+    private const string MannequinName = "Mannequin";
+
     public static CharacterAvatar Build(Transform parent)
     {
         var root = new GameObject("Avatar", parent);
@@ -21,16 +23,22 @@ public static class AvatarDemoFigure
         bones.LstTrans.Add(spine);
         bones.Index();
         Mannequin(root.Transform);
-        root.AddComponent<SpriteLibrary>();
+        var library = root.AddComponent<SpriteLibrary>();
         var layers = root.AddComponent<AvatarLayers>();
         layers.Skeleton = bones;
-        return root.AddComponent<CharacterAvatar>();
+        // Bound here: the figure starts inactive, and the demo fills its library and layers before it wakes.
+        var avatar = root.AddComponent<CharacterAvatar>();
+        avatar.SpriteLibrary = library;
+        avatar.LayerControllers = layers;
+        return avatar;
     }
 
     /// <summary>Adds a drawn layer for each layer name of the library that the figure lacks.</summary>
     public static void AddLayers(CharacterAvatar avatar, GlobalLibraryAsset? library)
     {
         if (library is null || avatar.LayerControllers is not { } layers) return;
+        // The wardrobe's art draws the whole figure; the mannequin only stands in for a missing collection.
+        if (library.ListSlots.Count > 0) avatar.Transform.Find(MannequinName)?.GameObject.SetActive(false);
         int order = 10 + layers.LstLayers.Count;
         foreach (var slot in library.ListSlots)
         {
@@ -53,8 +61,9 @@ public static class AvatarDemoFigure
         }
     }
 
-    private static void Mannequin(Transform parent)
+    private static void Mannequin(Transform avatar)
     {
+        var parent = new GameObject(MannequinName, avatar).Transform;
         var skin = new Color(0.93f, 0.78f, 0.66f);
         Part(parent, "Head", new Vector3(0, 1.55f, 0), 0.62f, 0.7f, skin);
         Part(parent, "Body", new Vector3(0, 0.55f, 0), 0.9f, 1.2f, new Color(0.85f, 0.85f, 0.88f));

@@ -29,7 +29,8 @@ public static class AvatarDemoScene
 
         var stage = scene.CreateRoot("Stage");
         var avatar = AvatarDemoFigure.Build(stage.Transform);
-        avatar.Transform.LocalPosition = new Vector3(1.2f, -0.4f, 0);
+        avatar.Transform.LocalPosition = new Vector3(1.2f, -0.3f, 0);
+        avatar.Transform.LocalScale = new Vector3(2, 2, 1);
 
         var canvasObject = scene.CreateRoot("Canvas", ui: true);
         canvasObject.AddComponent(new Canvas { MatchWidthOrHeight = 0.5f, RenderMode = RenderMode.ScreenSpaceCamera });
