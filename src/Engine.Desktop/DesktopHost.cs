@@ -38,6 +38,7 @@ public sealed class DesktopHost : Game
     private bool _steppedBeforeFirstDraw;
     private Task _firstScene = Task.CompletedTask;
     private bool _firstSceneJoined;
+    private bool _drawableSized;
 
     private StartupFrame? _startupFrame;
     private bool? _focusWhenDeviceMade;
@@ -152,6 +153,20 @@ public sealed class DesktopHost : Game
         World.Step(Options.IsSmoke ? Options.FixedDelta : FramesDrawn == 0 ? 0f : (float)gameTime.ElapsedGameTime.TotalSeconds);
         if (World.QuitRequested) _quitRequested = true;
         base.Update(gameTime);
+    }
+
+    protected override bool BeginDraw()
+    {
+        // The GL drawable keeps the size the window was first made at (800 × 480) until its first
+        // swap, although the window already has the asked-for size: the first frame would show
+        // clipped in the top-left corner. A black swap takes that stale size, where it cannot be seen.
+        if (!_drawableSized)
+        {
+            _drawableSized = true;
+            GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
+            GraphicsDevice.Present();
+        }
+        return base.BeginDraw();
     }
 
     protected override void Draw(GameTime gameTime)
