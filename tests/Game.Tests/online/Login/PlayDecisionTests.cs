@@ -196,7 +196,7 @@ public sealed class PlayDecisionTests : IDisposable
         Assert.True(_f.Authen.UserAccountButton!.ActiveSelf);
         using var log = Log.Capture();
 
-        _f.Authen.OnUserAccountClick();
+        _f.Tap(_f.Authen.OnUserAccountClick);
         Assert.True(_f.StepUntil(() => Outcome() is not null));
 
         Assert.Equal(outcome, Outcome());
