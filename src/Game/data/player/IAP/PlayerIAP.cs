@@ -18,6 +18,7 @@ public sealed partial class PlayerIAP : PlayerPart<IAPModel, IAPData>
 
     private readonly ProgressServices _progress;
     private IStorePurchaseService? _store;
+    private readonly object _grantGate = new();
 
     public PlayerIAP(PlayerDataContext hub, ProgressServices progress) : base(hub, new IAPModel(hub.Saves)) => _progress = progress;
 
@@ -104,12 +105,17 @@ public sealed partial class PlayerIAP : PlayerPart<IAPModel, IAPData>
     public void OnIAPPurchaseCompleted(StoreProduct? product)
     {
         if (product is null) throw new InvalidOperationException("Product Is Null");
-        if (HasGranted(product.TransactionId))
+        // One transaction handed over twice at once (a start's own hand-over beside the store's, off the
+        // frame loop) is granted by whichever comes first; the other finds it granted.
+        lock (_grantGate)
         {
-            Log.Info($"Purchase {product.TransactionId} of {product.Id} was granted before; confirmed only");
-            return;
+            if (HasGranted(product.TransactionId))
+            {
+                Log.Info($"Purchase {product.TransactionId} of {product.Id} was granted before; confirmed only");
+                return;
+            }
+            HandlePurchaseData(product.Id, product, null);
         }
-        HandlePurchaseData(product.Id, product, null);
         _store?.HoldConfirmUntil(Hub.Saves.FlushAsync());
     }
 

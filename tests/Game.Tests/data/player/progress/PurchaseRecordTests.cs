@@ -22,6 +22,28 @@ public sealed class PurchaseRecordTests
         f.Player.Analytics.Events.Where(e => e.Name == name).Select(e => string.Join(",", e.Parameters.Select(p => $"{p.Name}={p.Value}"))).ToArray();
 
     [Fact]
+    public async Task A_transaction_handed_over_twice_at_once_is_granted_once()
+    {
+        var f = await Started();
+        int gems = f.Hub.Props.Gem;
+        const int Rounds = 40;
+
+        for (int round = 0; round < Rounds; round++)
+        {
+            var product = new StoreProduct("gem_100", "race-" + round);
+            using var start = new Barrier(2);
+            await Task.WhenAll(Enumerable.Range(0, 2).Select(_ => Task.Run(() =>
+            {
+                start.SignalAndWait();
+                f.Hub.IAP.OnIAPPurchaseCompleted(product);
+            })));
+        }
+
+        Assert.Equal(gems + 100 * Rounds, f.Hub.Props.Gem);
+        Assert.Equal(Rounds, f.Hub.IAP.AllPurchases["gem_100"]);
+    }
+
+    [Fact]
     public async Task An_accepted_purchase_is_granted_and_stored_before_the_store_is_told_and_the_popup_only_shows_it()
     {
         var f = await Started();
