@@ -48,13 +48,13 @@ public sealed class DemoTablesTests
         Assert.Equal(kind, DemoInstantiateObject.TemplateFor(poly, interactions, boxes));
 
     [Theory]
-    [InlineData(2210000, DemoSurfaceFaceName.HorizontalTile)]
-    [InlineData(2219999, DemoSurfaceFaceName.HorizontalTile)]
-    [InlineData(2220000, DemoSurfaceFaceName.VerticalTile)]
-    [InlineData(2229999, DemoSurfaceFaceName.VerticalTile)]
-    [InlineData(2230000, DemoSurfaceFaceName.None)]
-    [InlineData(1001, DemoSurfaceFaceName.None)]
-    public void Tile_id_ranges_pick_the_tile_face(int id, DemoSurfaceFaceName face) => Assert.Equal(face, DemoObject.TileKind(id));
+    [InlineData(2210000, Qel.Config.QelSurfaceFaceName.HorizontalTile)]
+    [InlineData(2219999, Qel.Config.QelSurfaceFaceName.HorizontalTile)]
+    [InlineData(2220000, Qel.Config.QelSurfaceFaceName.VerticalTile)]
+    [InlineData(2229999, Qel.Config.QelSurfaceFaceName.VerticalTile)]
+    [InlineData(2230000, Qel.Config.QelSurfaceFaceName.None)]
+    [InlineData(1001, Qel.Config.QelSurfaceFaceName.None)]
+    public void Tile_id_ranges_pick_the_tile_face(int id, Qel.Config.QelSurfaceFaceName face) => Assert.Equal(face, DemoObject.TileKind(id));
 
     [Fact]
     public void A_table_row_that_cannot_be_read_is_left_out_and_logged_and_the_rest_loads()

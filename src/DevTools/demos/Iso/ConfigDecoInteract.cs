@@ -1,4 +1,5 @@
 using Pomelu.ConfigSystem;
+using Qel.Config;
 
 namespace Pomelu.IsoTools2.Demo;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Pomelu.ConfigSystem;
+using Qel.Config;
 
 namespace Pomelu.IsoTools2.Demo;
 
@@ -59,7 +60,7 @@ public class ConfigDecoRecord : IConfigRecord
     public static List<string> FacesOf(int mask)
     {
         var faces = new List<string>();
-        foreach (var face in Enum.GetValues<DemoSurfaceFaceName>())
+        foreach (var face in Enum.GetValues<QelSurfaceFaceName>())
             if ((int)face is var n and >= 0 and < 32 && (mask & (1 << n)) != 0) faces.Add(face.ToString());
         return faces;
     }

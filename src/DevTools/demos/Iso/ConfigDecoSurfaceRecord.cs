@@ -1,4 +1,5 @@
 using Pomelu.ConfigSystem;
+using Qel.Config;
 
 namespace Pomelu.IsoTools2.Demo;
 
@@ -7,7 +8,7 @@ public class ConfigDecoSurfaceRecord : IConfigRecord
 {
     public int DecoId;
     public bool IsWall;
-    public DemoSurfaceFaceName FaceName;
+    public QelSurfaceFaceName FaceName;
     public DemoRendererSortingLayerName SortingLayerName;
     public int FLLocalPosX;
     public int FLLocalPosY;

@@ -4,6 +4,7 @@ using Engine;
 using Engine.Input.Gestures;
 using Pomelu.IsoTools2.Editing;
 using Pomelu.IsoTools2.Json;
+using Qel.Config;
 
 namespace Pomelu.IsoTools2.Demo;
 
@@ -61,11 +62,11 @@ public sealed class DemoObject : Behaviour
         attachment.LstFaces.AddRange(record.Faces);
         switch (TileKind(record.Id))
         {
-            case DemoSurfaceFaceName.HorizontalTile:
-                TileSurface(record, DemoSurfaceFaceName.HorizontalTile, parent: r => r is IsoRotation.BR or IsoRotation.BL, child: r => r is IsoRotation.FL or IsoRotation.FR);
+            case QelSurfaceFaceName.HorizontalTile:
+                TileSurface(record, QelSurfaceFaceName.HorizontalTile, parent: r => r is IsoRotation.BR or IsoRotation.BL, child: r => r is IsoRotation.FL or IsoRotation.FR);
                 break;
-            case DemoSurfaceFaceName.VerticalTile:
-                TileSurface(record, DemoSurfaceFaceName.VerticalTile, parent: r => r is IsoRotation.FL or IsoRotation.BR, child: r => r is IsoRotation.FR or IsoRotation.BL);
+            case QelSurfaceFaceName.VerticalTile:
+                TileSurface(record, QelSurfaceFaceName.VerticalTile, parent: r => r is IsoRotation.FL or IsoRotation.BR, child: r => r is IsoRotation.FR or IsoRotation.BL);
                 break;
             default:
                 if (attachment.IsoMultiBoxs is { } multi && record.LstMultiBoxs is { Count: > 0 } boxes) multi.LstBox.AddRange(boxes);
@@ -76,14 +77,14 @@ public sealed class DemoObject : Behaviour
     }
 
     /// <summary>The tile face an id's range gives (horizontal or vertical floor tiles), or none.</summary>
-    public static DemoSurfaceFaceName TileKind(int id) => id switch
+    public static QelSurfaceFaceName TileKind(int id) => id switch
     {
-        >= ConfigDecoRecord.HorizontalTileFirst and <= ConfigDecoRecord.HorizontalTileLast => DemoSurfaceFaceName.HorizontalTile,
-        >= ConfigDecoRecord.VerticalTileFirst and <= ConfigDecoRecord.VerticalTileLast => DemoSurfaceFaceName.VerticalTile,
-        _ => DemoSurfaceFaceName.None,
+        >= ConfigDecoRecord.HorizontalTileFirst and <= ConfigDecoRecord.HorizontalTileLast => QelSurfaceFaceName.HorizontalTile,
+        >= ConfigDecoRecord.VerticalTileFirst and <= ConfigDecoRecord.VerticalTileLast => QelSurfaceFaceName.VerticalTile,
+        _ => QelSurfaceFaceName.None,
     };
 
-    private void TileSurface(ConfigDecoRecord record, DemoSurfaceFaceName face, Func<IsoRotation, bool> parent, Func<IsoRotation, bool> child)
+    private void TileSurface(ConfigDecoRecord record, QelSurfaceFaceName face, Func<IsoRotation, bool> parent, Func<IsoRotation, bool> child)
     {
         _attachment!.LstFaces.Add(face.ToString());
         var surface = CreateASurface(SurfaceType.Floor, face.ToString(), nameof(DemoRendererSortingLayerName.Tile), new Vector3Int(record.SizeX, record.SizeY, 0), IsoRotation.FL, Vector3Int.Zero);
